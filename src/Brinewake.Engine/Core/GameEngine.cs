@@ -1,0 +1,360 @@
+using Brinewake.Engine.Backends.Null;
+using Brinewake.Engine.Input;
+using Brinewake.Engine.Rendering;
+
+namespace Brinewake.Engine.Core;
+
+/// <summary>
+/// One running game: its clock, scene, input, behaviours and the frame loop (see
+/// <see cref="Behaviour"/> for the order of a frame). Hosts call <see cref="Step"/> once a frame.
+/// Everything runs on the thread that steps it.
+/// </summary>
+public sealed class GameEngine : IDisposable
+{
+    public static GameEngine? Current { get; private set; }
+
+    private readonly List<Behaviour> behaviours = new();
+    private readonly List<Behaviour> toStart = new();
+    private readonly List<(EngineObject obj, float due)> destroys = new();
+    private bool needsCompaction;
+    private float fixedAccumulator;
+    private bool quitting;
+
+    public FrameClock Time { get; } = new();
+    public Scene Scene { get; } = new();
+    public InputState Input { get; } = new();
+    public IInputSource InputSource { get; set; }
+    public IRenderer Renderer { get; set; }
+    public ISceneLoader? SceneLoader { get; set; }
+
+    /// <summary>The drawable size in pixels; hosts keep it current.</summary>
+    public int ScreenWidth { get; set; } = 1280;
+    public int ScreenHeight { get; set; } = 760;
+
+    /// <summary>The scene asked for during this frame, loaded after it.</summary>
+    public string? PendingScene { get; private set; }
+
+    public string ActiveSceneName => Scene.Name;
+
+    /// <summary>Raised after a scene's objects are built, with its name.</summary>
+    public event Action<string>? SceneLoaded;
+
+    /// <summary>Raised once a frame after drawing (screenshots, overlays).</summary>
+    public event Action? FrameEnded;
+
+    public GameEngine(IInputSource? input = null, IRenderer? renderer = null)
+    {
+        StaticResets.ResetAll();
+        InputSource = input ?? new ScriptedInput();
+        Renderer = renderer ?? new NullRenderer();
+        Current = this;
+    }
+
+    /// <summary>Makes this engine the one static helpers (Time, Input, Find) speak to.</summary>
+    public void MakeCurrent() => Current = this;
+
+    public int BehaviourCount => behaviours.Count;
+
+    // Scenes
+
+    /// <summary>Asks for a scene; it replaces the current one after this frame. False (and a log line) for an unknown name.</summary>
+    public bool LoadScene(string name)
+    {
+        if (SceneLoader == null || string.IsNullOrEmpty(name) || !SceneLoader.Exists(name))
+        {
+            Log.Error($"unknown scene '{name}'");
+            return false;
+        }
+        PendingScene = name;
+        return true;
+    }
+
+    /// <summary>Loads a scene at once; for hosts before the first frame and for tests.</summary>
+    public bool LoadSceneNow(string name)
+    {
+        if (!LoadScene(name)) return false;
+        SwitchScene();
+        return true;
+    }
+
+    private void SwitchScene()
+    {
+        var name = PendingScene!;
+        PendingScene = null;
+        foreach (var root in Scene.Roots.ToArray())
+            if (!root.SurvivesSceneLoad) root.DestroyNow();
+        foreach (var (obj, _) in destroys)
+            if (obj.IsDestroyed) needsCompaction = true;
+        destroys.RemoveAll(d => d.obj.IsDestroyed);
+        Compact();
+        Scene.Name = name;
+        SceneLoader!.Build(name, this);
+        SceneLoaded?.Invoke(name);
+    }
+
+    // Registration (called by GameObject)
+
+    internal void RegisterBehaviour(Behaviour b)
+    {
+        b.createdFrame = Time.FrameCount;
+        behaviours.Add(b);
+        toStart.Add(b);
+        if (b.GameObject.ActiveInHierarchy) Wake(b);
+    }
+
+    internal void UnregisterBehaviour(Behaviour b, bool destroying)
+    {
+        if (b.IsDestroyed) return;
+        if (b.enableCalled)
+        {
+            b.enableCalled = false;
+            Call(b, LifecycleHook.OnDisable);
+        }
+        if (destroying && b.awoken) Call(b, LifecycleHook.OnDestroy);
+        b.IsDestroyed = true;
+        needsCompaction = true;
+    }
+
+    /// <summary>Registers the behaviours of a cloned tree and wakes the active ones.</summary>
+    internal void ActivateTree(GameObject root)
+    {
+        if (root.Transform.Parent == null) Scene.AddRoot(root);
+        var all = root.GetComponentsInChildren<Behaviour>(true);
+        foreach (var b in all)
+        {
+            b.createdFrame = Time.FrameCount;
+            behaviours.Add(b);
+            toStart.Add(b);
+        }
+        foreach (var b in all)
+            if (!b.IsDestroyed && b.GameObject.ActiveInHierarchy) Wake(b);
+    }
+
+    private void Wake(Behaviour b)
+    {
+        if (!b.awoken)
+        {
+            b.awoken = true;
+            Call(b, LifecycleHook.Awake);
+        }
+        if (b.Enabled && !b.enableCalled && !b.IsDestroyed && b.GameObject.ActiveInHierarchy)
+        {
+            b.enableCalled = true;
+            Call(b, LifecycleHook.OnEnable);
+        }
+    }
+
+    internal void OnHierarchyActiveChanged(GameObject go)
+    {
+        bool active = go.ActiveInHierarchy;
+        foreach (var b in go.GetComponentsInChildren<Behaviour>(true))
+        {
+            if (b.IsDestroyed) continue;
+            if (active)
+            {
+                if (b.GameObject.ActiveInHierarchy) Wake(b);
+            }
+            else if (b.enableCalled)
+            {
+                b.enableCalled = false;
+                b.StopAllCoroutines();
+                Call(b, LifecycleHook.OnDisable);
+            }
+        }
+    }
+
+    internal void RefreshEnabled(Behaviour b)
+    {
+        if (b.IsDestroyed || !b.awoken || !b.GameObject.ActiveInHierarchy) return;
+        if (b.Enabled) Wake(b);
+        else if (b.enableCalled)
+        {
+            b.enableCalled = false;
+            Call(b, LifecycleHook.OnDisable);
+        }
+    }
+
+    internal void OnGameObjectDestroyed(GameObject go) => needsCompaction = true;
+
+    internal void QueueDestroy(EngineObject o, float delay) => destroys.Add((o, Time.GameTime + MathF.Max(0f, delay)));
+
+    // The frame
+
+    /// <summary>Runs one frame of <paramref name="unscaledDelta"/> seconds, drawing at its end.</summary>
+    public void Step(float unscaledDelta)
+    {
+        Current = this;
+        Time.Advance(unscaledDelta);
+        int frame = Time.FrameCount;
+
+        InputSource.Poll(Input, this);
+
+        // Start hooks of behaviours created before this frame.
+        for (int i = 0; i < toStart.Count; i++)
+        {
+            var b = toStart[i];
+            if (b.IsDestroyed || b.started) { toStart.RemoveAt(i--); continue; }
+            if (b.createdFrame >= frame || !b.awoken || !b.IsActiveAndEnabled) continue;
+            b.started = true;
+            toStart.RemoveAt(i--);
+            Call(b, LifecycleHook.Start);
+        }
+
+        fixedAccumulator += Time.DeltaTime;
+        for (int steps = 0; fixedAccumulator >= Time.FixedDeltaTime && steps < 8; steps++)
+        {
+            fixedAccumulator -= Time.FixedDeltaTime;
+            RunHook(LifecycleHook.FixedUpdate);
+        }
+        if (fixedAccumulator > Time.FixedDeltaTime) fixedAccumulator = 0f;
+
+        RunHook(LifecycleHook.Update);
+        RunRoutinesAndInvokes();
+        RunHook(LifecycleHook.LateUpdate);
+        RunDestroys();
+        if (PendingScene != null) SwitchScene();
+        Renderer.Render(this);
+        FrameEnded?.Invoke();
+    }
+
+    private void RunHook(LifecycleHook hook)
+    {
+        int count = behaviours.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var b = behaviours[i];
+            if (!b.started || b.IsDestroyed) continue;
+            bool wanted = hook switch
+            {
+                LifecycleHook.Update => b.hooks.Update,
+                LifecycleHook.LateUpdate => b.hooks.LateUpdate,
+                _ => b.hooks.FixedUpdate,
+            };
+            if (wanted && b.IsActiveAndEnabled) Call(b, hook);
+        }
+    }
+
+    private void RunRoutinesAndInvokes()
+    {
+        int count = behaviours.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var b = behaviours[i];
+            if (b.IsDestroyed) continue;
+            if (b.routines.Count > 0 && b.GameObject.ActiveInHierarchy)
+            {
+                for (int r = 0; r < b.routines.Count; r++)
+                {
+                    if (b.IsDestroyed) break;
+                    b.routines[r].Step(this);
+                }
+                b.routines.RemoveAll(c => c.IsDone);
+            }
+            if (b.invokes.Count > 0) RunInvokes(b);
+        }
+    }
+
+    private void RunInvokes(Behaviour b)
+    {
+        for (int k = 0; k < b.invokes.Count; k++)
+        {
+            var inv = b.invokes[k];
+            if (inv.Cancelled || Time.GameTime < inv.DueTime || b.IsDestroyed) continue;
+            if (inv.RepeatRate > 0f) inv.DueTime += inv.RepeatRate;
+            else inv.Cancelled = true;
+            try
+            {
+                inv.Method.Invoke(b, inv.Method.GetParameters().Length == 0 ? null : new object?[] { null });
+            }
+            catch (System.Reflection.TargetInvocationException e)
+            {
+                Log.Error($"{b.GetType().Name}.{inv.MethodName} failed: {e.InnerException}");
+            }
+        }
+        b.invokes.RemoveAll(i => i.Cancelled);
+    }
+
+    private void RunDestroys()
+    {
+        if (destroys.Count > 0)
+        {
+            float now = Time.GameTime;
+            var due = new List<EngineObject>();
+            for (int i = 0; i < destroys.Count; i++)
+            {
+                if (destroys[i].due > now) continue;
+                due.Add(destroys[i].obj);
+                destroys.RemoveAt(i--);
+            }
+            foreach (var o in due)
+                if (!o.IsDestroyed) o.DestroyNow();
+        }
+        if (needsCompaction) Compact();
+    }
+
+    private void Compact()
+    {
+        behaviours.RemoveAll(b => b.IsDestroyed);
+        toStart.RemoveAll(b => b.IsDestroyed);
+        needsCompaction = false;
+    }
+
+    private static void Call(Behaviour b, LifecycleHook hook)
+    {
+        try
+        {
+            switch (hook)
+            {
+                case LifecycleHook.Awake: b.Awake(); break;
+                case LifecycleHook.OnEnable: b.OnEnable(); break;
+                case LifecycleHook.Start: b.Start(); break;
+                case LifecycleHook.FixedUpdate: b.FixedUpdate(); break;
+                case LifecycleHook.Update: b.Update(); break;
+                case LifecycleHook.LateUpdate: b.LateUpdate(); break;
+                case LifecycleHook.OnApplicationQuit: b.OnApplicationQuit(); break;
+                case LifecycleHook.OnDisable: b.OnDisable(); break;
+                case LifecycleHook.OnDestroy: b.OnDestroy(); break;
+            }
+        }
+        catch (Exception e) when (!IsFatal(e))
+        {
+            // One failing behaviour must not stop the frame for every other one.
+            Log.Error($"{b.GetType().Name}.{hook} on '{b.GameObject.Name}' failed: {e}");
+        }
+    }
+
+    private static bool IsFatal(Exception e) => e is OutOfMemoryException or StackOverflowException;
+
+    // Application events
+
+    /// <summary>Focus lost or window minimised (true), or restored (false).</summary>
+    public void Pause(bool paused)
+    {
+        foreach (var b in behaviours.ToArray())
+        {
+            if (!b.IsActiveAndEnabled) continue;
+            try { b.OnApplicationPause(paused); }
+            catch (Exception e) when (!IsFatal(e)) { Log.Error($"{b.GetType().Name}.OnApplicationPause failed: {e}"); }
+        }
+    }
+
+    /// <summary>Runs every quit hook once, then tears the scene down.</summary>
+    public void Quit()
+    {
+        if (quitting) return;
+        quitting = true;
+        foreach (var b in behaviours.ToArray())
+            if (b.IsActiveAndEnabled) Call(b, LifecycleHook.OnApplicationQuit);
+        foreach (var root in Scene.Roots.ToArray()) root.DestroyNow();
+        Compact();
+    }
+
+    public bool HasQuit => quitting;
+
+    public void Dispose()
+    {
+        if (!quitting) Quit();
+        Renderer.Dispose();
+        if (Current == this) Current = null;
+    }
+}

@@ -1,0 +1,41 @@
+namespace Brinewake.Engine.Core;
+
+public enum LogLevel { Debug, Info, Warning, Error, Off }
+
+/// <summary>Leveled log with one switch. Writes to stderr, and to an optional sink (tests watch it).</summary>
+public static class Log
+{
+    public static LogLevel MinLevel { get; set; } = LogLevel.Info;
+
+    /// <summary>Extra receiver of every line that passes the level, for tests and overlays.</summary>
+    public static Action<LogLevel, string>? Sink { get; set; }
+
+    private static readonly HashSet<string> onceKeys = new();
+
+    public static void Debug(string message) => Write(LogLevel.Debug, message);
+    public static void Info(string message) => Write(LogLevel.Info, message);
+    public static void Warning(string message) => Write(LogLevel.Warning, message);
+    public static void Error(string message) => Write(LogLevel.Error, message);
+
+    /// <summary>Logs a line only the first time its key is seen (missing resources and the like).</summary>
+    public static void Once(LogLevel level, string key, string message)
+    {
+        lock (onceKeys)
+        {
+            if (!onceKeys.Add(key)) return;
+        }
+        Write(level, message);
+    }
+
+    public static void Write(LogLevel level, string message)
+    {
+        if (level < MinLevel || level == LogLevel.Off) return;
+        Console.Error.WriteLine($"[{level}] {message}");
+        Sink?.Invoke(level, message);
+    }
+
+    internal static void ResetOnce()
+    {
+        lock (onceKeys) onceKeys.Clear();
+    }
+}

@@ -1,0 +1,54 @@
+namespace Brinewake.Engine.Core;
+
+/// <summary>One engine's clock: scaled and unscaled time, frame count and the fixed step.</summary>
+public sealed class FrameClock
+{
+    private float timeScale = 1f;
+
+    /// <summary>Scaled seconds since the engine started; stands still at time scale 0.</summary>
+    public float GameTime { get; private set; }
+    public float DeltaTime { get; private set; }
+    public float UnscaledTime { get; private set; }
+    public float UnscaledDeltaTime { get; private set; }
+    public int FrameCount { get; private set; }
+    public float FixedDeltaTime { get; set; } = 0.02f;
+
+    /// <summary>Largest scaled delta one frame may take, so a stall does not jump the game.</summary>
+    public float MaximumDeltaTime { get; set; } = 1f / 3f;
+
+    public float TimeScale
+    {
+        get => timeScale;
+        set => timeScale = value < 0f || float.IsNaN(value) ? 0f : value;
+    }
+
+    internal void Advance(float unscaledDelta)
+    {
+        if (unscaledDelta < 0f || float.IsNaN(unscaledDelta)) unscaledDelta = 0f;
+        FrameCount++;
+        UnscaledDeltaTime = unscaledDelta;
+        UnscaledTime += unscaledDelta;
+        DeltaTime = MathF.Min(unscaledDelta, MaximumDeltaTime) * timeScale;
+        GameTime += DeltaTime;
+    }
+}
+
+/// <summary>The current engine's clock, for game code.</summary>
+public static class Time
+{
+    private static FrameClock Clock => GameEngine.Current?.Time ?? Idle;
+    private static readonly FrameClock Idle = new();
+
+    public static float GameTime => Clock.GameTime;
+    public static float DeltaTime => Clock.DeltaTime;
+    public static float UnscaledTime => Clock.UnscaledTime;
+    public static float UnscaledDeltaTime => Clock.UnscaledDeltaTime;
+    public static int FrameCount => Clock.FrameCount;
+    public static float FixedDeltaTime => Clock.FixedDeltaTime;
+
+    public static float TimeScale
+    {
+        get => Clock.TimeScale;
+        set => Clock.TimeScale = value;
+    }
+}

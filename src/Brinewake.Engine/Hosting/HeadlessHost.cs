@@ -1,0 +1,42 @@
+using Brinewake.Engine.Core;
+using Brinewake.Engine.Input;
+
+namespace Brinewake.Engine.Hosting;
+
+/// <summary>No window, null renderer and audio, a fixed delta, scripted input; stepped by the caller.</summary>
+public sealed class HeadlessHost : IHost
+{
+    private bool quitRequested;
+
+    public GameEngine Engine { get; }
+    public ScriptedInput Input { get; }
+    public float FixedDelta { get; set; }
+
+    public HeadlessHost(float fixedDelta = 1f / 60f, int width = 1280, int height = 760)
+    {
+        FixedDelta = fixedDelta;
+        Input = new ScriptedInput();
+        Engine = new GameEngine(Input) { ScreenWidth = width, ScreenHeight = height };
+    }
+
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames && !Engine.HasQuit; i++)
+        {
+            Engine.Step(FixedDelta);
+            if (quitRequested) Engine.Quit();
+        }
+    }
+
+    /// <summary>Runs until the game quits or <paramref name="maxFrames"/> pass (default: until asked to quit).</summary>
+    public void Run() => Run(int.MaxValue);
+
+    public void Run(int maxFrames)
+    {
+        for (int i = 0; i < maxFrames && !Engine.HasQuit; i++) Step();
+    }
+
+    public void RequestQuit() => quitRequested = true;
+
+    public void Dispose() => Engine.Dispose();
+}
