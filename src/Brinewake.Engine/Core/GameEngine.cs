@@ -303,18 +303,7 @@ public sealed class GameEngine : IDisposable
     {
         try
         {
-            switch (hook)
-            {
-                case LifecycleHook.Awake: b.Awake(); break;
-                case LifecycleHook.OnEnable: b.OnEnable(); break;
-                case LifecycleHook.Start: b.Start(); break;
-                case LifecycleHook.FixedUpdate: b.FixedUpdate(); break;
-                case LifecycleHook.Update: b.Update(); break;
-                case LifecycleHook.LateUpdate: b.LateUpdate(); break;
-                case LifecycleHook.OnApplicationQuit: b.OnApplicationQuit(); break;
-                case LifecycleHook.OnDisable: b.OnDisable(); break;
-                case LifecycleHook.OnDestroy: b.OnDestroy(); break;
-            }
+            b.RunHook(hook);
         }
         catch (Exception e) when (!IsFatal(e))
         {
@@ -333,7 +322,7 @@ public sealed class GameEngine : IDisposable
         foreach (var b in behaviours.ToArray())
         {
             if (!b.IsActiveAndEnabled) continue;
-            try { b.OnApplicationPause(paused); }
+            try { b.RunPause(paused); }
             catch (Exception e) when (!IsFatal(e)) { Log.Error($"{b.GetType().Name}.OnApplicationPause failed: {e}"); }
         }
     }
