@@ -37,7 +37,7 @@ public sealed class PrefabTests : IDisposable
         public int Count;
         public GameObject? Target;
         public PrefabPart? Peer;
-        protected internal override void Awake() => woke.Add(GameObject.Name);
+        protected override void Awake() => woke.Add(GameObject.Name);
     }
 
     [Fact]

@@ -31,15 +31,15 @@ public sealed class SceneFileTests : IDisposable
         public Gauge? Peer;
         public TextAsset? Table;
         public string Secret => secret;
-        protected internal override void Awake() => calls.Add($"Awake {GameObject.Name}");
-        protected internal override void Start() => calls.Add($"Start {GameObject.Name}");
+        protected override void Awake() => calls.Add($"Awake {GameObject.Name}");
+        protected override void Start() => calls.Add($"Start {GameObject.Name}");
     }
 
     /// <summary>Looks, from its creation hook, for an object written after it in the same file.</summary>
     public sealed class Watcher : Behaviour
     {
         public string Look = "";
-        protected internal override void Awake() =>
+        protected override void Awake() =>
             calls.Add($"Watcher saw {GameObject.Find(Look)?.GetComponent<Gauge>()?.Count.ToString() ?? "nothing"}");
     }
 
