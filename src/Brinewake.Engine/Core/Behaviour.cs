@@ -61,19 +61,41 @@ public abstract class Behaviour : Component
         }
     }
 
+    /// <summary>A clone starts enabled or disabled like its original.</summary>
+    internal void CopyEnabledFlag(Behaviour original) => enabled = original.enabled;
+
     /// <summary>Enabled and on an object active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => enabled && !IsDestroyed && GameObject.ActiveInHierarchy;
 
-    protected internal virtual void Awake() { }
-    protected internal virtual void OnEnable() { }
-    protected internal virtual void Start() { }
-    protected internal virtual void FixedUpdate() { }
-    protected internal virtual void Update() { }
-    protected internal virtual void LateUpdate() { }
-    protected internal virtual void OnApplicationPause(bool paused) { }
-    protected internal virtual void OnApplicationQuit() { }
-    protected internal virtual void OnDisable() { }
-    protected internal virtual void OnDestroy() { }
+    protected virtual void Awake() { }
+    protected virtual void OnEnable() { }
+    protected virtual void Start() { }
+    protected virtual void FixedUpdate() { }
+    protected virtual void Update() { }
+    protected virtual void LateUpdate() { }
+    protected virtual void OnApplicationPause(bool paused) { }
+    protected virtual void OnApplicationQuit() { }
+    protected virtual void OnDisable() { }
+    protected virtual void OnDestroy() { }
+
+    /// <summary>Runs one lifecycle hook; the engine's only way in, so the hooks stay protected.</summary>
+    internal void RunHook(LifecycleHook hook)
+    {
+        switch (hook)
+        {
+            case LifecycleHook.Awake: Awake(); break;
+            case LifecycleHook.OnEnable: OnEnable(); break;
+            case LifecycleHook.Start: Start(); break;
+            case LifecycleHook.FixedUpdate: FixedUpdate(); break;
+            case LifecycleHook.Update: Update(); break;
+            case LifecycleHook.LateUpdate: LateUpdate(); break;
+            case LifecycleHook.OnApplicationQuit: OnApplicationQuit(); break;
+            case LifecycleHook.OnDisable: OnDisable(); break;
+            case LifecycleHook.OnDestroy: OnDestroy(); break;
+        }
+    }
+
+    internal void RunPause(bool paused) => OnApplicationPause(paused);
 
     // Routines
 
@@ -196,9 +218,9 @@ internal sealed class HookSet
             if (cache.TryGetValue(t, out var h)) return h;
             h = new HookSet
             {
-                Update = Overrides(t, nameof(Behaviour.Update)),
-                LateUpdate = Overrides(t, nameof(Behaviour.LateUpdate)),
-                FixedUpdate = Overrides(t, nameof(Behaviour.FixedUpdate)),
+                Update = Overrides(t, "Update"),
+                LateUpdate = Overrides(t, "LateUpdate"),
+                FixedUpdate = Overrides(t, "FixedUpdate"),
             };
             cache[t] = h;
             return h;

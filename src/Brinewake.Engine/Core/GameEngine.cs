@@ -115,11 +115,19 @@ public sealed class GameEngine : IDisposable
         needsCompaction = true;
     }
 
-    /// <summary>Registers the behaviours of a cloned tree and wakes the active ones.</summary>
-    internal void ActivateTree(GameObject root)
+    /// <summary>
+    /// Brings detached trees (clones, objects read from a scene file) into this scene. Every tree
+    /// joins the scene before any behaviour wakes, so a creation hook finds every object of the batch.
+    /// </summary>
+    internal void AdoptTrees(IReadOnlyList<GameObject> roots)
     {
-        if (root.Transform.Parent == null) Scene.AddRoot(root);
-        var all = root.GetComponentsInChildren<Behaviour>(true);
+        var all = new List<Behaviour>();
+        foreach (var root in roots)
+        {
+            root.AdoptInto(this);
+            if (root.Transform.Parent == null) Scene.AddRoot(root);
+            all.AddRange(root.GetComponentsInChildren<Behaviour>(true));
+        }
         foreach (var b in all)
         {
             b.createdFrame = Time.FrameCount;
@@ -303,18 +311,7 @@ public sealed class GameEngine : IDisposable
     {
         try
         {
-            switch (hook)
-            {
-                case LifecycleHook.Awake: b.Awake(); break;
-                case LifecycleHook.OnEnable: b.OnEnable(); break;
-                case LifecycleHook.Start: b.Start(); break;
-                case LifecycleHook.FixedUpdate: b.FixedUpdate(); break;
-                case LifecycleHook.Update: b.Update(); break;
-                case LifecycleHook.LateUpdate: b.LateUpdate(); break;
-                case LifecycleHook.OnApplicationQuit: b.OnApplicationQuit(); break;
-                case LifecycleHook.OnDisable: b.OnDisable(); break;
-                case LifecycleHook.OnDestroy: b.OnDestroy(); break;
-            }
+            b.RunHook(hook);
         }
         catch (Exception e) when (!IsFatal(e))
         {
@@ -333,7 +330,7 @@ public sealed class GameEngine : IDisposable
         foreach (var b in behaviours.ToArray())
         {
             if (!b.IsActiveAndEnabled) continue;
-            try { b.OnApplicationPause(paused); }
+            try { b.RunPause(paused); }
             catch (Exception e) when (!IsFatal(e)) { Log.Error($"{b.GetType().Name}.OnApplicationPause failed: {e}"); }
         }
     }

@@ -15,13 +15,13 @@ public sealed class LifecycleTests : IDisposable
     private sealed class Probe : Behaviour
     {
         public string Tag2 = "";
-        protected internal override void Awake() => calls.Add($"{Tag2}Awake@{Time.FrameCount}");
-        protected internal override void OnEnable() => calls.Add($"{Tag2}OnEnable");
-        protected internal override void Start() => calls.Add($"{Tag2}Start@{Time.FrameCount}");
-        protected internal override void Update() => calls.Add($"{Tag2}Update@{Time.FrameCount}");
-        protected internal override void LateUpdate() => calls.Add($"{Tag2}LateUpdate@{Time.FrameCount}");
-        protected internal override void OnDisable() => calls.Add($"{Tag2}OnDisable");
-        protected internal override void OnDestroy() => calls.Add($"{Tag2}OnDestroy@{Time.FrameCount}");
+        protected override void Awake() => calls.Add($"{Tag2}Awake@{Time.FrameCount}");
+        protected override void OnEnable() => calls.Add($"{Tag2}OnEnable");
+        protected override void Start() => calls.Add($"{Tag2}Start@{Time.FrameCount}");
+        protected override void Update() => calls.Add($"{Tag2}Update@{Time.FrameCount}");
+        protected override void LateUpdate() => calls.Add($"{Tag2}LateUpdate@{Time.FrameCount}");
+        protected override void OnDisable() => calls.Add($"{Tag2}OnDisable");
+        protected override void OnDestroy() => calls.Add($"{Tag2}OnDestroy@{Time.FrameCount}");
     }
 
     [Fact]
@@ -49,7 +49,7 @@ public sealed class LifecycleTests : IDisposable
     private sealed class Spawner : Behaviour
     {
         private bool done;
-        protected internal override void Update()
+        protected override void Update()
         {
             if (done) return;
             done = true;
@@ -105,7 +105,7 @@ public sealed class LifecycleTests : IDisposable
 
     private sealed class Destroyer : Behaviour
     {
-        protected internal override void Update()
+        protected override void Update()
         {
             if (Time.FrameCount == 2) Destroy(GameObject);
         }
@@ -143,7 +143,7 @@ public sealed class LifecycleTests : IDisposable
 
     private sealed class Thrower : Behaviour
     {
-        protected internal override void Update() => throw new InvalidOperationException("boom");
+        protected override void Update() => throw new InvalidOperationException("boom");
     }
 
     [Fact]
@@ -158,8 +158,8 @@ public sealed class LifecycleTests : IDisposable
 
     private sealed class Quitter : Behaviour
     {
-        protected internal override void OnApplicationQuit() => calls.Add("Quit");
-        protected internal override void OnDestroy() => calls.Add("Destroy");
+        protected override void OnApplicationQuit() => calls.Add("Quit");
+        protected override void OnDestroy() => calls.Add("Destroy");
     }
 
     [Fact]
@@ -175,6 +175,6 @@ public sealed class LifecycleTests : IDisposable
     private sealed class Pauser : Behaviour
     {
         public readonly List<bool> Seen = new();
-        protected internal override void OnApplicationPause(bool paused) => Seen.Add(paused);
+        protected override void OnApplicationPause(bool paused) => Seen.Add(paused);
     }
 }

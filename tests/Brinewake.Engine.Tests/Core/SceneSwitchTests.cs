@@ -19,13 +19,13 @@ public sealed class SceneSwitchTests : IDisposable
     {
         public string? SwitchTo;
         public bool RanAfterAsk;
-        protected internal override void Update()
+        protected override void Update()
         {
             if (SwitchTo == null) return;
             GameEngine.Current!.LoadScene(SwitchTo);
             RanAfterAsk = true;
         }
-        protected internal override void LateUpdate()
+        protected override void LateUpdate()
         {
             if (SwitchTo != null) RanAfterAsk = GameObject.Find(Name) == GameObject;
         }
