@@ -101,7 +101,7 @@ public sealed class Rigidbody : Behaviour
     public Vector3 GetPointVelocity(Vector3 worldPoint) =>
         Velocity + Vector3.Cross(AngularVelocity, worldPoint - WorldCenterOfMass);
 
-    protected internal override void FixedUpdate() => Integrate(Time.FixedDeltaTime);
+    protected override void FixedUpdate() => Integrate(Time.FixedDeltaTime);
 
     /// <summary>One step of <paramref name="dt"/> seconds with the forces gathered since the last.</summary>
     internal void Integrate(float dt)
