@@ -15,12 +15,16 @@ public sealed class WaveSpectrum
     public const float TwoPI = 6.2831855f;
 
     private readonly Fft2D fft;
+    // Per cell, fixed by the grid and the patch: wave vector, its x share k.x/|k| and the dispersion ω.
+    private readonly Vector2[] waveVectors;
+    private readonly float[] alongX;
+    private readonly float[] omegas;
 
     public int Width { get; }
     public int Height { get; }
 
     /// <summary>World extent of the patch along x and z.</summary>
-    public Vector2 PatchSize { get; set; }
+    public Vector2 PatchSize { get; }
 
     public Complex32[] H0 { get; }
 
@@ -39,6 +43,21 @@ public sealed class WaveSpectrum
         H0 = new Complex32[width * height];
         Data = new Complex32[width * height];
         Slope = new Complex32[width * height];
+        waveVectors = new Vector2[width * height];
+        alongX = new float[width * height];
+        omegas = new float[width * height];
+        for (int y = 0; y < height; y++)
+        {
+            for (int x = 0; x < width; x++)
+            {
+                int i = y * width + x;
+                var k = WaveVector(x, y, width, height, patchSize);
+                float kLen = MathF.Sqrt(k.X * k.X + k.Y * k.Y);
+                waveVectors[i] = k;
+                alongX[i] = kLen > 0f ? k.X / kLen : 0f;
+                omegas[i] = MathF.Sqrt(kLen * Gravity);
+            }
+        }
     }
 
     /// <summary>The signed frequency of grid index i on a side of n: i below n/2, else i − n.</summary>
@@ -120,14 +139,12 @@ public sealed class WaveSpectrum
             for (int x = 0; x < w; x++)
             {
                 int i = y * w + x;
-                var k = WaveVector(x, y, w, h, PatchSize);
-                float kLen = MathF.Sqrt(k.X * k.X + k.Y * k.Y);
-                float omega = MathF.Sqrt(kLen * Gravity);
-                var c = Complex32.FromAngle(t * omega);
+                var k = waveVectors[i];
+                var c = Complex32.FromAngle(t * omegas[i]);
                 var d = h0[i] * c + h0[mirrorRow + Mirror(x, w)].Conjugate * c.Conjugate;
                 slope[i] = d * new Complex32(0f, k.X) - d * k.Y;
                 // Adding i·(−i·k̂x·h) puts the sideways displacement in the imaginary part of the same transform.
-                if (x + y >= 1) d += d * (k.X / kLen);
+                d += d * alongX[i];
                 data[i] = d;
             }
         }
