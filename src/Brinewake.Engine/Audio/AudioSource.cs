@@ -176,10 +176,10 @@ public sealed class AudioSource : Behaviour
         oneShots.RemoveAll(v => v.Finished);
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (playOnAwake && clip != null) Play();
     }
 
-    protected internal override void OnDisable() => Stop();
+    protected override void OnDisable() => Stop();
 }

@@ -49,7 +49,7 @@ internal static class AudioFixtures
     public static AudioClip Render(string patch, string name = "fixture") =>
         SynthLibrary.FromText(name, patch) ?? throw new InvalidOperationException("fixture patch did not render");
 
-    /// <summary>Makes a fresh content folder holding the given patches (path without extension, text) the content root.</summary>
+    /// <summary>Makes a fresh content folder holding the given patches (path without extension, text) and adds it to the content roots.</summary>
     public static string UseContentRoot(params (string Path, string Text)[] patches)
     {
         var root = Path.Combine(Path.GetTempPath(), "brinewake-audio-" + Guid.NewGuid().ToString("N"));
@@ -59,7 +59,7 @@ internal static class AudioFixtures
             Directory.CreateDirectory(Path.GetDirectoryName(file)!);
             File.WriteAllText(file, text);
         }
-        Resources.ContentRoot = root;
+        Resources.AddContentRoot(root);
         return root;
     }
 

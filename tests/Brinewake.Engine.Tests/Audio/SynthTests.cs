@@ -7,7 +7,6 @@ namespace Brinewake.Engine.Tests.Audio;
 
 public sealed class SynthTests : IDisposable
 {
-    private readonly string savedRoot = Resources.ContentRoot;
     private readonly string root;
 
     public SynthTests()
@@ -21,21 +20,21 @@ public sealed class SynthTests : IDisposable
 
     public void Dispose()
     {
-        Resources.ContentRoot = savedRoot;
+        StaticResets.ResetAll();
         Directory.Delete(root, true);
     }
 
     [Fact]
     public void A_patch_file_renders_once_and_is_named_after_its_file()
     {
-        var clip = SynthLibrary.Load("Sound/SFX/FX_UI_Button");
+        var clip = Resources.Load<AudioClip>("Sound/SFX/FX_UI_Button");
         Assert.NotNull(clip);
         Assert.Equal("FX_UI_Button", clip.Name);
         Assert.Equal(1, clip.Channels);
         Assert.Equal(44100, clip.Frequency);
         // The square's envelope ends last: attack + decay + release.
         Assert.Equal(0.082f, clip.Length, 3);
-        Assert.Same(clip, SynthLibrary.Load("Sound/SFX/FX_UI_Button"));
+        Assert.Same(clip, Resources.Load<AudioClip>("Sound/SFX/FX_UI_Button"));
         Assert.Equal(clip.Data.ToArray(), AudioFixtures.Render(AudioFixtures.Button).Data.ToArray());
     }
 

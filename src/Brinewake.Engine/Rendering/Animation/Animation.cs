@@ -164,19 +164,19 @@ public sealed class Animation : Behaviour
 
     private AnimationState StateOf(AnimationClip c) => states.Find(s => s.Clip == c) ?? AddClip(c);
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         foreach (var c in clips)
             if (c != null && this[c.Name] == null) AddClip(c);
         if (clip != null) StateOf(clip);
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (playAutomatically && clip != null) Play();
     }
 
-    protected internal override void Update() => Step(Time.DeltaTime);
+    protected override void Update() => Step(Time.DeltaTime);
 
     // Advances every playing state by dt seconds, writes the pose, then starts what was queued.
     private void Step(float dt)
