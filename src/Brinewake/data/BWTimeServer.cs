@@ -31,7 +31,8 @@ public sealed class BWTimeServer
         StaticResets.Register(SetUp);
     }
 
-    private static void SetUp()
+    /// <summary>Marks the start of the per-frame tick at the current time (boot runs it; so does a test after putting its clock in place).</summary>
+    internal static void SetUp()
     {
         m_isGetTimeServer = 0;
         m_TimeServerDateTime = Clock.Now;

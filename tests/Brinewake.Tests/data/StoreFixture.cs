@@ -23,7 +23,6 @@ public sealed class StoreFixture : IDisposable
     public StoreFixture(RecordShape? shape = null)
     {
         Shape = shape ?? ShippedShape;
-        Clock.Use(() => UtcNow);
         Boot();
     }
 
@@ -39,6 +38,9 @@ public sealed class StoreFixture : IDisposable
     private void Boot()
     {
         Host = new HeadlessHost();
+        // A boot puts the system clock back; the test's clock goes in after it.
+        Clock.Use(() => UtcNow);
+        BWTimeServer.SetUp();
         Engine.Core.Log.Sink = (_, line) => Log.Add(line);
         AppPaths.DataDirectory = DataDir;
         PlayerPrefs.Open(DataDir);
