@@ -53,6 +53,8 @@ public sealed class LineRenderer : Renderer
     /// <summary>Points are world positions (true) or positions in the object's own space (false).</summary>
     public bool UseWorldSpace { get => useWorldSpace; set => useWorldSpace = value; }
 
+    internal override string? CreationShaderName => EffectShaderName;
+
     internal override Matrix4x4 DrawMatrix => useWorldSpace ? Matrix4x4.Identity : Transform.LocalToWorldMatrix;
 
     internal override Mesh? MeshFor(Camera camera)

@@ -169,8 +169,6 @@ public sealed class ParticleSystem : Behaviour
 /// <summary>Draws the particles of the object's <see cref="ParticleSystem"/> as quads facing the camera.</summary>
 public sealed class ParticleSystemRenderer : Renderer
 {
-    private const string DefaultShader = "Particles/Alpha Blended";
-
     private readonly Mesh quads = new("Particles");
     private ParticleSystem? system;
 
@@ -178,10 +176,7 @@ public sealed class ParticleSystemRenderer : Renderer
 
     internal override Matrix4x4 DrawMatrix => Matrix4x4.Identity;
 
-    protected internal override void Awake()
-    {
-        if (SharedMaterial == null) SharedMaterial = new Material(Shader.Find(DefaultShader));
-    }
+    internal override string? CreationShaderName => EffectShaderName;
 
     internal override Mesh? MeshFor(Camera camera)
     {

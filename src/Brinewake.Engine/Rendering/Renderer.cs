@@ -13,6 +13,9 @@ public abstract class Renderer : Behaviour
     /// <summary>The shader of the material a renderer makes when asked for one it does not have.</summary>
     public const string DefaultShaderName = "Mobile/Diffuse";
 
+    /// <summary>The shader of the material lines and particles get when made without one.</summary>
+    public const string EffectShaderName = "Particles/Alpha Blended";
+
     private static readonly List<Renderer> active = new();
     private static long nextSequence;
 
@@ -78,6 +81,14 @@ public abstract class Renderer : Behaviour
 
     /// <summary>Object to world for the mesh of <see cref="MeshFor"/>.</summary>
     internal virtual Matrix4x4 DrawMatrix => Transform.LocalToWorldMatrix;
+
+    /// <summary>The shader of the material given at creation when none is set; null gives none.</summary>
+    internal virtual string? CreationShaderName => null;
+
+    protected internal override void Awake()
+    {
+        if (sharedMaterial == null && CreationShaderName is string name) SharedMaterial = new Material(Shader.Find(name));
+    }
 
     protected internal override void OnEnable()
     {

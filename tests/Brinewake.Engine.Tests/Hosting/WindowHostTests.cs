@@ -249,8 +249,7 @@ public sealed class WindowDrawingTests : IClassFixture<VirtualDisplay>, IDisposa
             var go = new GameObject("widget" + i) { Layer = Layers.UI };
             var mesh = new Mesh("quad");
             mesh.MarkDynamic();
-            float x0 = -640f + i * 20f;
-            mesh.Vertices = new[] { new Vector3(x0, -50f, 0f), new Vector3(x0, 50f, 0f), new Vector3(x0 + 20f, -50f, 0f), new Vector3(x0 + 20f, 50f, 0f) };
+            mesh.Vertices = WidgetQuad(i, 0f);
             mesh.Triangles = new[] { 0, 1, 2, 1, 3, 2 };
             go.AddComponent<MeshFilter>().SharedMesh = mesh;
             var r = go.AddComponent<MeshRenderer>();
@@ -258,11 +257,14 @@ public sealed class WindowDrawingTests : IClassFixture<VirtualDisplay>, IDisposa
             r.ScissorRect = new Rect(0f, 0f, 640f, 760f);
             meshes.Add(mesh);
         }
+        // Every frame the widgets move up 10 units: their buffers are rewritten in place.
+        new GameObject("mover").AddComponent<Mover>().Meshes = meshes;
         host.Run();
         var (w, _, px) = Png.Read(Path.Combine(folder, "ui.png"));
-        Assert.True(Png.Close(Png.At(px, w, 320, 380), Color.Red), "a widget left of the clip edge");
-        Assert.True(Png.Close(Png.At(px, w, 960, 380), Color.Black), "a widget right of the clip edge is clipped");
-        Assert.True(Png.Close(Png.At(px, w, 320, 100), Color.Black), "nothing above the row");
+        // After five frames the row spans 0..100 above the centre: rows 280..380 from the top.
+        Assert.True(Png.Close(Png.At(px, w, 320, 330), Color.Red), "a widget left of the clip edge");
+        Assert.True(Png.Close(Png.At(px, w, 960, 330), Color.Black), "a widget right of the clip edge is clipped");
+        Assert.True(Png.Close(Png.At(px, w, 320, 420), Color.Black), "the row left where it started");
 
         var renderer = (RaylibRenderer)host.Engine.Renderer;
         int live = renderer.LiveHandles;
@@ -316,6 +318,25 @@ public sealed class WindowDrawingTests : IClassFixture<VirtualDisplay>, IDisposa
         Assert.True(Png.Close(Png.At(px, w, 5, 5), Color.Black));
         Assert.Equal(3, mirror.Renders);
         Assert.True(hidden.TargetTexture.IsCreated);
+    }
+
+    private static Vector3[] WidgetQuad(int i, float y)
+    {
+        float x0 = -640f + i * 20f;
+        return new[] { new Vector3(x0, y - 50f, 0f), new Vector3(x0, y + 50f, 0f), new Vector3(x0 + 20f, y - 50f, 0f), new Vector3(x0 + 20f, y + 50f, 0f) };
+    }
+
+    private sealed class Mover : Behaviour
+    {
+        public List<Mesh> Meshes = new();
+        protected internal override void Update()
+        {
+            for (int i = 0; i < Meshes.Count; i++)
+            {
+                Meshes[i].Vertices = WidgetQuad(i, 10f * Engine.Core.Time.FrameCount);
+                Meshes[i].RecalculateBounds();
+            }
+        }
     }
 
     private static Mesh Sphere(float radius, int slices, int stacks)
