@@ -25,6 +25,7 @@ public static class Resources
         roots.Add(DefaultContentRoot);
         RegisterLoader(TextAsset.LoadFile);
         RegisterLoader(ObjectFile.LoadPrefab);
+        RegisterLoader(Audio.SynthLibrary.Load);
         // Loaders and generators are set-up of the layers and stay; what was loaded and any
         // extra roots belong to one boot of the game.
         StaticResets.Register(() =>
