@@ -69,11 +69,17 @@ public sealed class Rigidbody : Behaviour
 
     /// <summary>
     /// Principal moments of inertia about the centre of mass, along the body's own axes. Until set,
-    /// those of a solid unit cube of the body's mass, stretched by the object's scale.
+    /// those of a solid box of the body's mass filling its box collider (a unit cube without one),
+    /// stretched by the object's scale.
     /// </summary>
     public Vector3 InertiaTensor
     {
-        get => inertiaTensor != Vector3.Zero ? inertiaTensor : BoxInertia(mass, Transform.LossyScale);
+        get
+        {
+            if (inertiaTensor != Vector3.Zero) return inertiaTensor;
+            var box = GetComponent<BoxCollider>()?.Size ?? Vector3.One;
+            return BoxInertia(mass, Vector3.Abs(box) * Transform.LossyScale);
+        }
         set => inertiaTensor = value.X > 0f && value.Y > 0f && value.Z > 0f ? value : Vector3.Zero;
     }
 

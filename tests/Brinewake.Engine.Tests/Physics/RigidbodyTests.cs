@@ -69,7 +69,6 @@ public sealed class RigidbodyTests : IDisposable
         body.Transform.Position = new Vector3(0f, 1f, 0f);
         body.CenterOfMass = new Vector3(0f, 1f, 0f); // world centre at (0, 2, 0)
         body.AngularVelocity = new Vector3(0f, 1f, 0f);
-        body.Velocity = new Vector3(0f, 0f, 0f);
         AssertNear(new Vector3(vx, vy, vz), body.GetPointVelocity(new Vector3(px, py + 2f, pz)));
     }
 
@@ -118,10 +117,14 @@ public sealed class RigidbodyTests : IDisposable
     }
 
     [Fact]
-    public void Inertia_defaults_to_a_box_of_the_object_scale()
+    public void Inertia_defaults_to_a_solid_box_of_the_collider_and_the_object_scale()
     {
         var body = Body(12f);
         body.Transform.LocalScale = new Vector3(1f, 2f, 3f);
         AssertNear(new Vector3(4f + 9f, 1f + 9f, 1f + 4f), body.InertiaTensor);
+        body.GameObject.AddComponent<BoxCollider>().Size = new Vector3(2f, 1f, 1f);
+        AssertNear(new Vector3(4f + 9f, 4f + 9f, 4f + 4f), body.InertiaTensor);
+        body.InertiaTensor = new Vector3(1f, 2f, 3f);
+        AssertNear(new Vector3(1f, 2f, 3f), body.InertiaTensor);
     }
 }
