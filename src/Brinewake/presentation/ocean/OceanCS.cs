@@ -107,10 +107,10 @@ public sealed partial class OceanCS : Behaviour
         tiles_y = TileCount(tiles_y, nameof(tiles_y));
         var patch = new Vector2(size.X, size.Z);
 
-        SetupOffscreenRendering();
         spectrum = new WaveSpectrum(width, height, patch);
         normalMaps = new OceanNormalMaps();
         surface = new OceanSurface(width, height, size);
+        SetupOffscreenRendering();
         CreateTiles();
         Transform.LocalScale = new Vector3(3f, 1f, 3f);
         Transform.Position = Vector3.Zero;
@@ -175,7 +175,7 @@ public sealed partial class OceanCS : Behaviour
         if (!inited)
         {
             inited = true;
-            ApplyWaterColor();
+            ApplyFirstFrameValues();
         }
         StepWaves(Time.GameTime, Time.DeltaTime);
     }
