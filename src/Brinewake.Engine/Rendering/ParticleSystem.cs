@@ -111,9 +111,9 @@ public sealed class ParticleSystem : Behaviour
     /// <summary>The colour of a particle at the given age.</summary>
     internal Color ColorAt(in Particle p) => Color.Lerp(StartColor, EndColor, p.Age / p.Lifetime);
 
-    protected internal override void Awake() => GameObject.GetOrAddComponent<ParticleSystemRenderer>();
+    protected override void Awake() => GameObject.GetOrAddComponent<ParticleSystemRenderer>();
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (PlayOnAwake)
         {
@@ -122,9 +122,9 @@ public sealed class ParticleSystem : Behaviour
         }
     }
 
-    protected internal override void OnDisable() => Stop(true);
+    protected override void OnDisable() => Stop(true);
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (state != State.Playing) return;
         float dt = Core.Time.DeltaTime;
@@ -207,12 +207,7 @@ public sealed class ParticleSystemRenderer : Renderer
             uv[v + 2] = new Vector2(1f, 0f);
             uv[v + 3] = new Vector2(1f, 1f);
             colors[v] = colors[v + 1] = colors[v + 2] = colors[v + 3] = system.ColorAt(p);
-            triangles[k] = v;
-            triangles[k + 1] = v + 1;
-            triangles[k + 2] = v + 2;
-            triangles[k + 3] = v + 1;
-            triangles[k + 4] = v + 3;
-            triangles[k + 5] = v + 2;
+            Mesh.WriteQuad(triangles, k, v);
         }
         quads.SetStreams(vertices, colors, uv, triangles);
         return quads;
