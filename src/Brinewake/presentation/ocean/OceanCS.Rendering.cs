@@ -25,6 +25,7 @@ public sealed partial class OceanCS : IWillRenderObject
     private Texture2D? textureA;
     private Texture2D? textureB;
     private Mesh? surfaceMesh;
+    private Mesh? placeholderMesh;
     private RenderTexture? reflectionTexture;
     private RenderTexture? refractionTexture;
     private Camera? offscreenCam;
@@ -51,7 +52,8 @@ public sealed partial class OceanCS : IWillRenderObject
         offscreenCam.ClearFlags = CameraClearFlags.SolidColor;
         offscreenCam.Enabled = false;
 
-        GameObject.GetOrAddComponent<MeshFilter>().SharedMesh = PlaceholderMesh();
+        placeholderMesh = PlaceholderMesh();
+        GameObject.GetOrAddComponent<MeshFilter>().SharedMesh = placeholderMesh;
         GameObject.GetOrAddComponent<MeshRenderer>().SharedMaterial = new Material(material) { RenderQueue = PlaceholderQueue };
 
         material.SetTexture("_Reflection", reflectionTexture);
@@ -208,6 +210,13 @@ public sealed partial class OceanCS : IWillRenderObject
         var p = Vector3.Transform(point + normal * 0.02f, toCamera);
         var n = Vector3.Normalize(Vector3.TransformNormal(normal, toCamera)) * side;
         return new Vector4(n, -Vector3.Dot(p, n));
+    }
+
+    /// <summary>The textures and meshes the sea made go with it.</summary>
+    protected override void OnDestroy()
+    {
+        foreach (var made in new EngineObject?[] { textureA, textureB, surfaceMesh, placeholderMesh })
+            if (made != null) EngineObject.DestroyImmediate(made);
     }
 
     /// <summary>Disabling the sea releases its render textures and unbinds them; nothing makes them again.</summary>

@@ -17,13 +17,14 @@ public sealed partial class OceanCS : Behaviour
     // Tiles past the first three are the ones that stay, and tile levels above one are not built.
     private const int MinTiles = 2;
     private const int MaxTiles = 3;
+    private static readonly Vector3 DefaultSize = new(150f, 1f, 150f);
 
     public int width = DefaultGrid;
     public int height = DefaultGrid;
     public int renderTexWidth = 128;
     public int renderTexHeight = 128;
     public float scale = 0.1f;
-    public Vector3 size = new(150f, 1f, 150f);
+    public Vector3 size = DefaultSize;
     public int tiles_x = 2;
     public int tiles_y = 2;
     public float pWindx = 10f;
@@ -105,6 +106,11 @@ public sealed partial class OceanCS : Behaviour
         height = GridSide(height, nameof(height));
         tiles_x = TileCount(tiles_x, nameof(tiles_x));
         tiles_y = TileCount(tiles_y, nameof(tiles_y));
+        if (!(size.X > 0f && size.Z > 0f && float.IsFinite(size.X + size.Z)))
+        {
+            Log.Warning($"OceanCS: patch size {size} is not positive; using {DefaultSize}");
+            size = DefaultSize;
+        }
         var patch = new Vector2(size.X, size.Z);
 
         spectrum = new WaveSpectrum(width, height, patch);

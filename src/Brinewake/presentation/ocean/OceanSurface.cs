@@ -29,9 +29,6 @@ public sealed class OceanSurface
     public Vector3[] Normals { get; }
     public Vector4[] Tangents { get; }
 
-    /// <summary>Whether <see cref="Update"/> has run, so the vertices carry the waves.</summary>
-    public bool HasWaves { get; private set; }
-
     public OceanSurface(int width, int height, Vector3 size)
     {
         this.width = width;
@@ -109,7 +106,6 @@ public sealed class OceanSurface
         }
         UpdateTangents();
         UpdateFoam(deltaTime);
-        HasWaves = true;
     }
 
     /// <summary>Unit direction to the next vertex along x; the last column looks across the seam.</summary>

@@ -85,6 +85,7 @@ public sealed class BoyancyCSTests : IDisposable
     [Fact]
     public void A_light_body_rides_the_waves_of_the_ocean_tagged_Ocean()
     {
+        Engine.Core.Random.InitState(1);
         var oceanObject = new GameObject("Ocean") { Tag = BoyancyCS.OceanTag };
         var ocean = oceanObject.AddComponent<OceanCS>();
         ocean.scale = 3f;
@@ -100,6 +101,6 @@ public sealed class BoyancyCSTests : IDisposable
             heights.Add(p.Y);
             Assert.True(MathF.Abs(p.Y + depth - water) < 0.25f, $"body at {p.Y}, water at {water}");
         }
-        Assert.True(heights.Max() - heights.Min() > 0.2f, "the body rises and falls with the waves");
+        Assert.True(heights.Max() - heights.Min() > 0.5f, "the body rises and falls with the waves");
     }
 }

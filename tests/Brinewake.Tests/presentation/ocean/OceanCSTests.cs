@@ -60,11 +60,15 @@ public sealed class OceanCSTests : IDisposable
     }
 
     [Fact]
-    public void A_grid_side_that_is_not_a_power_of_two_falls_back_with_a_warning()
+    public void Settings_it_cannot_use_fall_back_with_a_warning()
     {
-        var ocean = Ocean(o => o.width = 30);
+        var ocean = Ocean(o => { o.width = 30; o.size = new Vector3(0f, 1f, 150f); });
         Assert.Equal(32, ocean.width);
+        Assert.Equal(new Vector3(150f, 1f, 150f), ocean.size);
         Assert.Contains(warnings, w => w.Contains("width 30"));
+        Assert.Contains(warnings, w => w.Contains("patch size"));
+        host.Step(5);
+        Assert.All(ocean.Surface!.Vertices, v => Assert.True(float.IsFinite(v.Y)));
     }
 
     /// <summary>The world position of surface vertex (column, row), as the tile draws it.</summary>
