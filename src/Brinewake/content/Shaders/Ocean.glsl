@@ -51,13 +51,21 @@ vec3 Sky(vec3 dir)
     return mix(horizon * 1.08, zenith, pow(clamp(dir.y, 0.0, 1.0), 0.45));
 }
 
+// Four taps half a texel apart: the maps hold waves up to one texel long, which a single
+// filtered tap shows as a grid of texels in sharp highlights.
+vec2 Smoothed(sampler2D map, vec2 at)
+{
+    vec2 d = 0.5 / vec2(textureSize(map, 0));
+    vec4 sum = texture(map, at + vec2(-d.x, -d.y)) + texture(map, at + vec2(d.x, -d.y))
+             + texture(map, at + vec2(-d.x, d.y)) + texture(map, at + vec2(d.x, d.y));
+    return sum.xy * 0.5 - 1.0;
+}
+
 // The two normal maps are a quarter period apart; weighting them by cos and sin of the clock
 // rolls the ripples on. Their x and y tilt the surface along world x and z.
 vec3 Ripples(vec2 at)
 {
-    vec3 a = texture(_BumpA, at).xyz * 2.0 - 1.0;
-    vec3 b = texture(_BumpB, at).xyz * 2.0 - 1.0;
-    vec2 slope = a.xy * _BlendA + b.xy * _BlendB;
+    vec2 slope = Smoothed(_BumpA, at) * _BlendA + Smoothed(_BumpB, at) * _BlendB;
     return vec3(slope.x, 0.0, slope.y);
 }
 
@@ -93,7 +101,7 @@ void main()
 
     vec3 sunDir = dot(_SunDir.xyz, _SunDir.xyz) > 0.0 ? normalize(_SunDir.xyz) : _LightDir;
     vec3 sunColor = dot(_LightColor, _LightColor) > 0.0 ? _LightColor : vec3(1.0, 0.96, 0.88);
-    float glint = pow(max(dot(r, sunDir), 0.0), 1500.0) * 8.0 + pow(max(dot(r, sunDir), 0.0), 80.0) * 0.3;
+    float glint = pow(max(dot(r, sunDir), 0.0), 700.0) * 5.0 + pow(max(dot(r, sunDir), 0.0), 80.0) * 0.3;
     color += sunColor * glint;
 
     // Foam: the vertex amount (0 to 2) torn into sharp streaks by the ripple pattern.
