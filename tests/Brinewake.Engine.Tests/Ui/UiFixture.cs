@@ -73,32 +73,14 @@ public sealed class UiFixture : IDisposable
     public void Step(int frames = 1) => Host.Step(frames);
 
     public Vector2 PixelOf(GameObject go) =>
-        UIRoot.ScreenPointOf(go) ?? throw new XunitException($"'{go.Name}' has no touch area or widget under a root");
+        UiTapScript.PixelOf(go) ?? throw new XunitException($"'{go.Name}' has no touch area or widget under a root");
 
     /// <summary>Finds an active object by name and taps its centre: press one frame, release the next.</summary>
     public void Tap(string name) => Tap(PixelOf(GameObject.Find(name) ?? throw new XunitException($"no object named '{name}'")));
 
-    public void Tap(Vector2 pixel)
-    {
-        Host.Input.Press(pixel);
-        Step();
-        Host.Input.Release(pixel);
-        Step();
-    }
+    public void Tap(Vector2 pixel) => UiTapScript.Tap(Host, pixel);
 
-    /// <summary>Presses at a pixel, moves by <paramref name="delta"/> in <paramref name="steps"/> frames, releases.</summary>
-    public void Drag(Vector2 from, Vector2 delta, int steps = 10)
-    {
-        Host.Input.Press(from);
-        Step();
-        for (int i = 1; i <= steps; i++)
-        {
-            Host.Input.MoveTo(from + delta * i / steps);
-            Step();
-        }
-        Host.Input.Release(from + delta);
-        Step();
-    }
+    public void Drag(Vector2 from, Vector2 delta, int steps = 10) => UiTapScript.Drag(Host, from, delta, steps);
 
     public void Dispose() => Host.Dispose();
 }
