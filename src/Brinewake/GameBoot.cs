@@ -1,3 +1,4 @@
+using Brinewake.Engine.Content;
 using Brinewake.Engine.Core;
 using Brinewake.Engine.Platform;
 
@@ -9,6 +10,9 @@ public static class GameBoot
     public static void Start(GameEngine engine, GameOptions options, bool loadFirstScene = true)
     {
         if (options.DataDirectory != null) AppPaths.DataDirectory = Path.GetFullPath(options.DataDirectory);
+        PlayerPrefs.Open();
+        ComponentTypes.Register(typeof(GameBoot).Assembly);
+        engine.SceneLoader = new SceneFileLoader();
         if (loadFirstScene && !engine.LoadSceneNow(options.Scene) && options.Scene != GameOptions.FirstScene)
             engine.LoadSceneNow(GameOptions.FirstScene);
     }

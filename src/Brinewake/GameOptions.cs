@@ -9,6 +9,7 @@ public sealed record GameOptions
     public const string FirstScene = "Logo";
 
     public string Scene { get; init; } = FirstScene;
+    /// <summary>A data folder to use instead of the default (the command line's --data-dir is applied by AppPaths).</summary>
     public string? DataDirectory { get; init; }
     public bool Headless { get; init; }
     /// <summary>Frames to run before quitting; 0 runs until the window closes.</summary>
@@ -19,7 +20,7 @@ public sealed record GameOptions
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 760;
 
-    /// <summary>Reads the arguments; an unknown or malformed one is logged and skipped.</summary>
+    /// <summary>Reads the arguments left after AppPaths took its own; an unknown or malformed one is logged and skipped.</summary>
     public static GameOptions Parse(IReadOnlyList<string> args)
     {
         var o = new GameOptions();
@@ -37,7 +38,6 @@ public sealed record GameOptions
             switch (arg)
             {
                 case "--scene": o = o with { Scene = Next() ?? o.Scene }; break;
-                case "--data-dir": o = o with { DataDirectory = Next() }; break;
                 case "--headless": o = o with { Headless = true }; break;
                 case "--frames": o = o with { Frames = NextInt(o.Frames) }; break;
                 case "--screenshot": o = o with { ScreenshotPath = Next() }; break;

@@ -87,6 +87,7 @@ public sealed class GameDriver : IDisposable
     public void Dispose()
     {
         Host.Dispose();
+        PlayerPrefs.Use(new MemoryPreferenceStore());
         try
         {
             Directory.Delete(DataDirectory, recursive: true);

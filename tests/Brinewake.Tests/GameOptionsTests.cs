@@ -17,9 +17,8 @@ public sealed class GameOptionsTests
     [Fact]
     public void Arguments_set_their_options_and_bad_ones_are_skipped()
     {
-        var o = GameOptions.Parse(new[] { "--scene", "Lobby", "--data-dir", "/tmp/x", "--frames", "abc", "--bogus", "--headless", "--frames", "30" });
+        var o = GameOptions.Parse(new[] { "--scene", "Lobby", "--frames", "abc", "--bogus", "--headless", "--frames", "30" });
         Assert.Equal("Lobby", o.Scene);
-        Assert.Equal("/tmp/x", o.DataDirectory);
         Assert.True(o.Headless);
         Assert.Equal(30, o.Frames);
     }

@@ -3,38 +3,162 @@ using Brinewake.Engine.Core;
 namespace Brinewake.Engine.Content;
 
 /// <summary>
-/// Resources by path without extension. Files under the content root resolve by kind
-/// (.txt/.tsv/.json text, .yaml prefabs, .glsl shaders, .patch sounds, .svg sprites);
-/// procedural generators registered by path prefix answer the rest. A missing resource
-/// returns null and logs once.
+/// Resources by path without extension ("TextData/FishTemplate"), over one layered store: files in
+/// the content roots (searched in order, the game's own folder first), read by the loader
+/// registered for the asked type; then the procedural generator registered for the longest
+/// matching path prefix. Each path and type is made once and cached until unloaded. A missing
+/// resource returns null and logs once. Paths use '/' and never leave the content roots: rooted
+/// paths, ".." and '\' are refused with a log line. File names match case-sensitively everywhere.
 /// </summary>
 public static class Resources
 {
-    private static readonly Dictionary<(string, Type), EngineObject> loaded = new();
+    private static readonly Dictionary<(string Path, Type Type), EngineObject> loaded = new();
+    private static readonly Dictionary<Type, Func<string, EngineObject?>> loaders = new();
+    private static readonly List<(string Prefix, Func<string, Type, EngineObject?> Make)> generators = new();
+    private static readonly List<string> roots = new();
 
-    /// <summary>The folder that holds content/ files; defaults to "content" beside the executable.</summary>
-    public static string ContentRoot { get; set; } = Path.Combine(AppContext.BaseDirectory, "content");
+    /// <summary>The game's content folder, beside the executable.</summary>
+    public static string DefaultContentRoot { get; } = Path.Combine(AppContext.BaseDirectory, "content");
 
-    static Resources() => StaticResets.Register(() => loaded.Clear());
-
-    public static T? Load<T>(string path) where T : EngineObject
+    static Resources()
     {
-        if (loaded.TryGetValue((path, typeof(T)), out var cached) && !cached.IsDestroyed) return (T)cached;
-        EngineObject? result = null;
-        if (typeof(T) == typeof(TextAsset))
+        roots.Add(DefaultContentRoot);
+        RegisterLoader(TextAsset.LoadFile);
+        RegisterLoader(ObjectFile.LoadPrefab);
+        RegisterLoader(Audio.SynthLibrary.Load);
+        // Loaders and generators are set-up of the layers and stay; what was loaded and any
+        // extra roots belong to one boot of the game.
+        StaticResets.Register(() =>
         {
-            foreach (var ext in new[] { ".txt", ".tsv", ".json", ".xml", ".bytes" })
-            {
-                var file = Path.Combine(ContentRoot, path + ext);
-                if (File.Exists(file)) { result = new TextAsset(Path.GetFileName(path), File.ReadAllText(file)); break; }
-            }
+            loaded.Clear();
+            roots.RemoveRange(1, roots.Count - 1);
+        });
+    }
+
+    public static IReadOnlyList<string> ContentRoots => roots;
+
+    /// <summary>Adds a folder searched after the ones already there (tests, content packs). Reset at each boot.</summary>
+    public static void AddContentRoot(string folder)
+    {
+        var full = Path.GetFullPath(folder);
+        if (!roots.Contains(full)) roots.Add(full);
+    }
+
+    /// <summary>The full path of a content file ("Shaders/Unlit/Texture.glsl") in the first root that has it, or null.</summary>
+    public static string? ContentFile(string relativePathWithExtension)
+    {
+        if (!IsAllowed(relativePathWithExtension)) return null;
+        foreach (var root in roots)
+            if (ExistsWithExactCase(root, relativePathWithExtension)) return Path.Combine(root, relativePathWithExtension);
+        return null;
+    }
+
+    /// <summary>Makes resources of type <typeparamref name="T"/> from a path (the loader finds its files with <see cref="ContentFile"/>). Replaces an earlier loader of the type.</summary>
+    public static void RegisterLoader<T>(Func<string, T?> loader) where T : EngineObject =>
+        loaders[typeof(T)] = path => loader(path);
+
+    /// <summary>
+    /// Answers paths under <paramref name="prefix"/> ("Fish/") that no file answers, with the path and
+    /// the asked type; null when it cannot make that one. Replaces an earlier generator of the prefix.
+    /// </summary>
+    public static void RegisterGenerator(string prefix, Func<string, Type, EngineObject?> generator)
+    {
+        generators.RemoveAll(g => g.Prefix == prefix);
+        generators.Add((prefix, generator));
+        generators.Sort((a, b) => b.Prefix.Length.CompareTo(a.Prefix.Length));
+    }
+
+    public static T? Load<T>(string path) where T : EngineObject => (T?)Load(path, typeof(T));
+
+    public static EngineObject? Load(string path, Type type)
+    {
+        var found = Find(path, type);
+        if (found == null && IsAllowed(path))
+            Log.Once(LogLevel.Warning, $"missing:{type.Name}:{path}", $"missing resource {type.Name} '{path}'");
+        return found;
+    }
+
+    /// <summary>Like <see cref="Load"/> without the missing-resource line, for callers that report it with more context.</summary>
+    internal static EngineObject? Find(string path, Type type)
+    {
+        if (!IsAllowed(path)) return null;
+        if (loaded.TryGetValue((path, type), out var cached) && !cached.IsDestroyed) return cached;
+        EngineObject? made = null;
+        if (loaders.TryGetValue(type, out var loader)) made = Guarded(path, type, () => loader(path));
+        if (made == null)
+        {
+            var generator = generators.Find(g => path.StartsWith(g.Prefix, StringComparison.Ordinal)).Make;
+            if (generator != null) made = Guarded(path, type, () => generator(path, type));
         }
-        if (result == null)
+        if (made == null) return null;
+        if (!type.IsInstanceOfType(made))
         {
-            Log.Once(LogLevel.Warning, "missing:" + path, $"missing resource {typeof(T).Name} '{path}'");
+            Log.Once(LogLevel.Error, $"wrongtype:{type.Name}:{path}", $"resource '{path}' is a {made.GetType().Name}, not a {type.Name}");
             return null;
         }
-        loaded[(path, typeof(T))] = result;
-        return (T)result;
+        loaded[(path, type)] = made;
+        return made;
+    }
+
+    private static EngineObject? Guarded(string path, Type type, Func<EngineObject?> make)
+    {
+        try
+        {
+            return make();
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Log.Once(LogLevel.Error, $"failed:{type.Name}:{path}", $"loading {type.Name} '{path}' failed: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>Forgets and destroys what was loaded at the path; the next load makes a new one.</summary>
+    public static void Unload(string path)
+    {
+        foreach (var key in loaded.Keys.Where(k => k.Path == path).ToList())
+        {
+            var o = loaded[key];
+            loaded.Remove(key);
+            if (!o.IsDestroyed) o.DestroyNow();
+        }
+    }
+
+    /// <summary>
+    /// Drops the store's hold on everything loaded. Nothing is destroyed, since objects in the scene
+    /// may still use a resource; each lives on while used, and the next load makes a new one.
+    /// </summary>
+    public static void UnloadUnusedAssets() => loaded.Clear();
+
+    /// <summary>The number of loaded resources of a kind (a type and the types derived from it).</summary>
+    public static int LoadedCount(Type kind) => loaded.Values.Count(o => !o.IsDestroyed && kind.IsInstanceOfType(o));
+
+    public static int LoadedCount<T>() where T : EngineObject => LoadedCount(typeof(T));
+
+    private static bool IsAllowed(string path)
+    {
+        string? problem =
+            string.IsNullOrEmpty(path) ? "it is empty"
+            : path.Contains('\\') || path.Contains('\0') ? "it holds '\\' or a NUL"
+            : path.StartsWith('/') || Path.IsPathRooted(path) ? "it is rooted"
+            : path.Split('/').Contains("..") ? "it holds '..'"
+            : null;
+        if (problem == null) return true;
+        Log.Once(LogLevel.Error, "refused:" + path, $"refused resource path '{path}': {problem}");
+        return false;
+    }
+
+    // Walking the names also keeps the match case-sensitive where the file system is not.
+    private static bool ExistsWithExactCase(string root, string relative)
+    {
+        var full = Path.Combine(root, relative);
+        if (!File.Exists(full)) return false;
+        var folder = root;
+        foreach (var part in relative.Split('/'))
+        {
+            if (!Directory.EnumerateFileSystemEntries(folder).Any(e => Path.GetFileName(e) == part)) return false;
+            folder = Path.Combine(folder, part);
+        }
+        return true;
     }
 }

@@ -61,6 +61,9 @@ public abstract class Behaviour : Component
         }
     }
 
+    /// <summary>A clone starts enabled or disabled like its original.</summary>
+    internal void CopyEnabledFlag(Behaviour original) => enabled = original.enabled;
+
     /// <summary>Enabled and on an object active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => enabled && !IsDestroyed && GameObject.ActiveInHierarchy;
 

@@ -115,11 +115,19 @@ public sealed class GameEngine : IDisposable
         needsCompaction = true;
     }
 
-    /// <summary>Registers the behaviours of a cloned tree and wakes the active ones.</summary>
-    internal void ActivateTree(GameObject root)
+    /// <summary>
+    /// Brings detached trees (clones, objects read from a scene file) into this scene. Every tree
+    /// joins the scene before any behaviour wakes, so a creation hook finds every object of the batch.
+    /// </summary>
+    internal void AdoptTrees(IReadOnlyList<GameObject> roots)
     {
-        if (root.Transform.Parent == null) Scene.AddRoot(root);
-        var all = root.GetComponentsInChildren<Behaviour>(true);
+        var all = new List<Behaviour>();
+        foreach (var root in roots)
+        {
+            root.AdoptInto(this);
+            if (root.Transform.Parent == null) Scene.AddRoot(root);
+            all.AddRange(root.GetComponentsInChildren<Behaviour>(true));
+        }
         foreach (var b in all)
         {
             b.createdFrame = Time.FrameCount;

@@ -247,14 +247,20 @@ public sealed class GameObject : EngineObject
     /// <summary>Copies an object tree (a prefab template or a live object) into the current scene.</summary>
     public static GameObject Instantiate(GameObject original, Transform? parent = null, bool worldPositionStays = false)
     {
-        var engine = GameEngine.Current;
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var clone = CloneTree(original, engine, map);
-        // Copy component state once every clone exists, so references inside the tree point into the copy.
-        CopyState(original, map);
+        var clone = CloneDetached(original);
         if (parent != null) clone.Transform.SetParent(parent, worldPositionStays);
         clone.Name = original.Name + "(Clone)";
-        if (engine != null) engine.ActivateTree(clone);
+        GameEngine.Current?.AdoptTrees(new[] { clone });
+        return clone;
+    }
+
+    /// <summary>Copies an object tree outside any scene; its behaviours are neither registered nor woken.</summary>
+    internal static GameObject CloneDetached(GameObject original)
+    {
+        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var clone = CloneTree(original, map);
+        // Copy component state once every clone exists, so references inside the tree point into the copy.
+        CopyState(original, map);
         return clone;
     }
 
@@ -266,10 +272,9 @@ public sealed class GameObject : EngineObject
         return clone;
     }
 
-    private static GameObject CloneTree(GameObject src, GameEngine? engine, Dictionary<object, object> map)
+    private static GameObject CloneTree(GameObject src, Dictionary<object, object> map)
     {
         var dst = new GameObject(src.Name, null) { tag = src.tag, layer = src.layer, activeSelf = src.activeSelf };
-        dst.Engine = engine;
         map[src] = dst;
         map[src.Transform] = dst.Transform;
         dst.Transform.LocalPosition = src.Transform.LocalPosition;
@@ -279,16 +284,24 @@ public sealed class GameObject : EngineObject
         {
             if (c == src.Transform) continue;
             var copy = (Component)Activator.CreateInstance(c.GetType())!;
+            if (c is Behaviour b) ((Behaviour)copy).CopyEnabledFlag(b);
             copy.Attach(dst);
             dst.components.Add(copy);
             map[c] = copy;
         }
         foreach (var child in src.Transform.Children)
         {
-            var childCopy = CloneTree(child.GameObject, engine, map);
+            var childCopy = CloneTree(child.GameObject, map);
             childCopy.Transform.SetParentRaw(dst.Transform);
         }
         return dst;
+    }
+
+    /// <summary>Hands a detached tree to an engine; the engine then registers and wakes its behaviours.</summary>
+    internal void AdoptInto(GameEngine engine)
+    {
+        Engine = engine;
+        foreach (var child in Transform.Children) child.GameObject.AdoptInto(engine);
     }
 
     private static void CopyState(GameObject src, Dictionary<object, object> map)

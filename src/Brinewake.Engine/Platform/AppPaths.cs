@@ -1,9 +1,25 @@
+using System.Diagnostics.CodeAnalysis;
+using Brinewake.Engine.Core;
+
 namespace Brinewake.Engine.Platform;
 
-/// <summary>Where the player's data lives: --data-dir, else BRINEWAKE_DATA_DIR, else $XDG_DATA_HOME/brinewake (or ~/.local/share/brinewake).</summary>
+/// <summary>
+/// Where the player's data and the deployment settings live. The data folder is --data-dir, else
+/// BRINEWAKE_DATA_DIR, else $XDG_DATA_HOME/brinewake, else ~/.local/share/brinewake. The settings
+/// file is --settings, else BRINEWAKE_SETTINGS, else settings.toml in the data folder.
+/// These are the host's choices for the whole process, so a boot's static reset leaves them alone.
+/// </summary>
 public static class AppPaths
 {
+    public const string DataDirOption = "--data-dir";
+    public const string SettingsOption = "--settings";
+    public const string DataDirVariable = "BRINEWAKE_DATA_DIR";
+    public const string SettingsVariable = "BRINEWAKE_SETTINGS";
+    public const string SettingsFileName = "settings.toml";
+
     private static string? dataDirectory;
+    private static bool dataDirectoryCreated;
+    private static string? settingsFile;
 
     /// <summary>The player's data folder, created on first use.</summary>
     public static string DataDirectory
@@ -11,19 +27,87 @@ public static class AppPaths
         get
         {
             dataDirectory ??= DefaultDataDirectory();
-            Directory.CreateDirectory(dataDirectory);
+            if (!dataDirectoryCreated)
+            {
+                Directory.CreateDirectory(dataDirectory);
+                dataDirectoryCreated = true;
+            }
             return dataDirectory;
         }
-        set => dataDirectory = value;
+        set
+        {
+            dataDirectory = Path.GetFullPath(value);
+            dataDirectoryCreated = false;
+        }
     }
 
-    public static string DefaultDataDirectory()
+    /// <summary>The deployment settings file; it need not exist. Setting null goes back to the default.</summary>
+    [AllowNull]
+    public static string SettingsFile
     {
-        var env = Environment.GetEnvironmentVariable("BRINEWAKE_DATA_DIR");
+        get => settingsFile ?? DefaultSettingsFile();
+        set => settingsFile = value == null ? null : Path.GetFullPath(value);
+    }
+
+    public static string DefaultDataDirectory() =>
+        ResolveDataDirectory(null, Environment.GetEnvironmentVariable,
+            Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+
+    private static string DefaultSettingsFile()
+    {
+        var env = Environment.GetEnvironmentVariable(SettingsVariable);
+        return !string.IsNullOrWhiteSpace(env) ? Path.GetFullPath(env) : Path.Combine(DataDirectory, SettingsFileName);
+    }
+
+    /// <summary>The data folder's precedence, apart from the process so it can be checked case by case.</summary>
+    internal static string ResolveDataDirectory(string? commandLine, Func<string, string?> environment, string home)
+    {
+        if (!string.IsNullOrWhiteSpace(commandLine)) return Path.GetFullPath(commandLine);
+        var env = environment(DataDirVariable);
         if (!string.IsNullOrWhiteSpace(env)) return Path.GetFullPath(env);
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (string.IsNullOrWhiteSpace(xdg))
-            xdg = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return Path.Combine(xdg, "brinewake");
+        var xdg = environment("XDG_DATA_HOME");
+        // The XDG rules ignore a relative XDG_DATA_HOME.
+        var dataHome = !string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg) ? xdg : Path.Combine(home, ".local", "share");
+        return Path.GetFullPath(Path.Combine(dataHome, "brinewake"));
+    }
+
+    /// <summary>
+    /// Takes --data-dir and --settings (as "--opt value" or "--opt=value") out of the command line and
+    /// applies them; returns the remaining arguments in order. An option without a value is logged and ignored.
+    /// </summary>
+    public static string[] ApplyCommandLine(IReadOnlyList<string> args)
+    {
+        var rest = new List<string>();
+        for (int i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string? option = null, value = null;
+            foreach (var name in new[] { DataDirOption, SettingsOption })
+            {
+                if (arg == name)
+                {
+                    option = name;
+                    if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) value = args[++i];
+                }
+                else if (arg.StartsWith(name + "=", StringComparison.Ordinal))
+                {
+                    option = name;
+                    value = arg[(name.Length + 1)..];
+                }
+            }
+            if (option == null)
+            {
+                rest.Add(arg);
+                continue;
+            }
+            if (string.IsNullOrWhiteSpace(value))
+            {
+                Log.Error($"{option} needs a path; ignored");
+                continue;
+            }
+            if (option == DataDirOption) DataDirectory = value;
+            else SettingsFile = value;
+        }
+        return rest.ToArray();
     }
 }

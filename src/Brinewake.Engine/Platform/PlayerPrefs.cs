@@ -24,10 +24,20 @@ public static class PlayerPrefs
 {
     private static IPreferenceStore store = new MemoryPreferenceStore();
 
-    static PlayerPrefs() => StaticResets.Register(() => store = new MemoryPreferenceStore());
+    static PlayerPrefs() => StaticResets.Register(() => Use(new MemoryPreferenceStore()));
 
-    /// <summary>Puts a store in place (the host opens the player's store at boot).</summary>
-    public static void Use(IPreferenceStore newStore) => store = newStore;
+    /// <summary>Puts a store in place, closing the one it replaces.</summary>
+    public static void Use(IPreferenceStore newStore)
+    {
+        if (ReferenceEquals(newStore, store)) return;
+        var old = store;
+        store = newStore;
+        old.Dispose();
+    }
+
+    /// <summary>Opens the player's store, <see cref="SqlitePreferenceStore.FileName"/> in the data folder (the host does this at boot).</summary>
+    public static void Open(string? dataDirectory = null) =>
+        Use(SqlitePreferenceStore.Open(Path.Combine(dataDirectory ?? AppPaths.DataDirectory, SqlitePreferenceStore.FileName)));
 
     public static IPreferenceStore Store => store;
 

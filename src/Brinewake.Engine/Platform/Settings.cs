@@ -1,13 +1,129 @@
+using System.Globalization;
+using Brinewake.Engine.Core;
+using Tomlyn;
+using Tomlyn.Model;
+
 namespace Brinewake.Engine.Platform;
 
 /// <summary>
-/// Deployment settings (endpoints, ids, secrets, timings) from settings.toml beside the data
-/// folder; every read names its default, so a missing file or key changes nothing.
+/// Deployment settings (endpoints, ids, secrets, timings) from <see cref="AppPaths.SettingsFile"/>;
+/// every read names its default, so a missing file or key changes nothing. An empty section names
+/// the keys above the first table. The file is read once and kept until it is reloaded or another
+/// file is chosen. Values are never logged: some of them are secrets.
 /// </summary>
 public static class Settings
 {
-    public static string GetString(string section, string key, string defaultValue) => defaultValue;
-    public static int GetInt(string section, string key, int defaultValue) => defaultValue;
-    public static double GetDouble(string section, string key, double defaultValue) => defaultValue;
-    public static bool GetBool(string section, string key, bool defaultValue) => defaultValue;
+    private static readonly object gate = new();
+    private static string? loadedPath;
+    private static TomlTable loaded = new();
+
+    static Settings() => StaticResets.Register(Reload);
+
+    /// <summary>Reads the file again on the next read.</summary>
+    public static void Reload()
+    {
+        lock (gate) loadedPath = null;
+    }
+
+    /// <summary>Reads settings from another file from now on; null goes back to the default file.</summary>
+    public static void UseFile(string? path)
+    {
+        AppPaths.SettingsFile = path;
+        Reload();
+    }
+
+    public static string GetString(string section, string key, string defaultValue) =>
+        Find(section, key) switch
+        {
+            null => defaultValue,
+            string s => s,
+            // An id written as a bare number still reads as text.
+            var v and (long or double) => Convert.ToString(v, CultureInfo.InvariantCulture)!,
+            _ => WrongType(section, key, "text", defaultValue),
+        };
+
+    public static int GetInt(string section, string key, int defaultValue) =>
+        Find(section, key) switch
+        {
+            null => defaultValue,
+            long l when l is >= int.MinValue and <= int.MaxValue => (int)l,
+            _ => WrongType(section, key, "a whole number", defaultValue),
+        };
+
+    public static double GetDouble(string section, string key, double defaultValue) =>
+        Find(section, key) switch
+        {
+            null => defaultValue,
+            double d => d,
+            long l => l,
+            _ => WrongType(section, key, "a number", defaultValue),
+        };
+
+    public static bool GetBool(string section, string key, bool defaultValue) =>
+        Find(section, key) switch
+        {
+            null => defaultValue,
+            bool b => b,
+            _ => WrongType(section, key, "true or false", defaultValue),
+        };
+
+    private static object? Find(string section, string key)
+    {
+        var root = Current();
+        var table = root;
+        if (section.Length > 0)
+        {
+            if (!root.TryGetValue(section, out var s)) return null;
+            if (s is not TomlTable t) return WrongType<object?>(section, "", "a table", null);
+            table = t;
+        }
+        return table.TryGetValue(key, out var value) ? value : null;
+    }
+
+    private static TomlTable Current()
+    {
+        var path = AppPaths.SettingsFile;
+        lock (gate)
+        {
+            if (loadedPath != path)
+            {
+                loaded = Load(path);
+                loadedPath = path;
+            }
+            return loaded;
+        }
+    }
+
+    private static TomlTable Load(string path)
+    {
+        string text;
+        try
+        {
+            if (!File.Exists(path)) return new TomlTable();
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"settings: cannot read {path} ({e.GetType().Name}); using defaults");
+            return new TomlTable();
+        }
+        try
+        {
+            return TomlSerializer.Deserialize<TomlTable>(text) ?? new TomlTable();
+        }
+        catch (TomlException e)
+        {
+            // The parser's message may quote the line, and so a secret: give only the place.
+            var at = e.Line is { } line ? $" at line {line}, column {e.Column ?? 0}" : "";
+            Log.Warning($"settings: {path} is not valid TOML{at}; using defaults");
+            return new TomlTable();
+        }
+    }
+
+    private static T WrongType<T>(string section, string key, string expected, T defaultValue)
+    {
+        var name = key.Length == 0 ? $"[{section}]" : section.Length == 0 ? key : $"[{section}] {key}";
+        Log.Once(LogLevel.Warning, "settings:" + section + "." + key, $"settings: {name} should be {expected}; using the default");
+        return defaultValue;
+    }
 }

@@ -1,0 +1,58 @@
+using Brinewake.Engine.Core;
+
+namespace Brinewake.Engine.Platform;
+
+public enum ToastLength { Short, Long }
+
+/// <summary>Shows a short message that goes away by itself.</summary>
+public interface IToastPresenter
+{
+    void Show(string text, ToastLength length);
+}
+
+/// <summary>Shows a modal message with buttons.</summary>
+public interface IAlertPresenter
+{
+    /// <summary>
+    /// Shows the alert; <paramref name="onChosen"/> gets the index of the button pressed, or
+    /// <see cref="NativeUi.Dismissed"/> when the alert went away without a choice.
+    /// </summary>
+    void Show(string title, string message, IReadOnlyList<string> buttons, Action<int>? onChosen);
+}
+
+/// <summary>
+/// Where the game's toasts and alerts go. Until the widget toolkit puts its overlays in place
+/// (once per boot), they are written to the log and an alert answers at once as dismissed, so
+/// nothing waits on a dialog nobody can see.
+/// </summary>
+public static class NativeUi
+{
+    public const int Dismissed = -1;
+
+    private static readonly LogPresenter logPresenter = new();
+
+    static NativeUi() => StaticResets.Register(() =>
+    {
+        Toasts = logPresenter;
+        Alerts = logPresenter;
+    });
+
+    public static IToastPresenter Toasts { get; set; } = logPresenter;
+    public static IAlertPresenter Alerts { get; set; } = logPresenter;
+
+    public static void ShowToast(string text, ToastLength length = ToastLength.Long) => Toasts.Show(text, length);
+
+    public static void ShowAlert(string title, string message, IReadOnlyList<string> buttons, Action<int>? onChosen = null) =>
+        Alerts.Show(title, message, buttons, onChosen);
+
+    private sealed class LogPresenter : IToastPresenter, IAlertPresenter
+    {
+        public void Show(string text, ToastLength length) => Log.Info($"toast: {text}");
+
+        public void Show(string title, string message, IReadOnlyList<string> buttons, Action<int>? onChosen)
+        {
+            Log.Info($"alert: {title}: {message} [{string.Join(" | ", buttons)}]");
+            onChosen?.Invoke(Dismissed);
+        }
+    }
+}

@@ -1,0 +1,211 @@
+using System.Globalization;
+using Brinewake.Engine.Core;
+using Microsoft.Data.Sqlite;
+
+namespace Brinewake.Engine.Platform;
+
+/// <summary>
+/// The stored preference map in a SQLite file. Reads are served from a map loaded at open;
+/// writes wait in memory until <see cref="Commit"/>, which writes every real change in one
+/// transaction (write-ahead log, full sync), so a commit is durable on return and a crash never
+/// leaves half of one. A commit that changes nothing touches nothing: running timers are saved
+/// every frame. A damaged or unreadable file is kept aside under a new name and a fresh one opens.
+/// </summary>
+public sealed class SqlitePreferenceStore : IPreferenceStore
+{
+    public const string FileName = "prefs.db";
+
+    private readonly Dictionary<string, string> committed = new();
+    // Writes since the last commit; null marks a delete.
+    private readonly Dictionary<string, string?> pending = new();
+    private bool pendingClear;
+    private SqliteConnection? connection;
+    private SqliteCommand? upsert, delete;
+
+    /// <summary>The database file.</summary>
+    public string FilePath { get; }
+
+    /// <summary>Transactions written since the store opened (commits that changed nothing are not counted).</summary>
+    public long CommitCount { get; private set; }
+
+    private SqlitePreferenceStore(string path) => FilePath = path;
+
+    /// <summary>Opens (or creates) the store at <paramref name="path"/>; never throws.</summary>
+    public static SqlitePreferenceStore Open(string path)
+    {
+        var store = new SqlitePreferenceStore(Path.GetFullPath(path));
+        try
+        {
+            store.Load();
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            store.Close();
+            var aside = store.MoveAside();
+            Log.Warning($"preferences: {store.FilePath} could not be read ({e.Message}); kept as {aside ?? "(could not move it)"}, starting a fresh store");
+            try
+            {
+                store.Load();
+            }
+            catch (Exception again) when (again is SqliteException or IOException or UnauthorizedAccessException)
+            {
+                store.Close();
+                Log.Error($"preferences: cannot create {store.FilePath} ({again.Message}); changes stay in memory this run");
+            }
+        }
+        return store;
+    }
+
+    private void Load()
+    {
+        committed.Clear();
+        Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+        var cs = new SqliteConnectionStringBuilder { DataSource = FilePath, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = false };
+        connection = new SqliteConnection(cs.ToString());
+        connection.Open();
+        Execute("PRAGMA journal_mode=WAL");
+        Execute("PRAGMA synchronous=FULL");
+        using (var check = connection.CreateCommand())
+        {
+            check.CommandText = "PRAGMA quick_check";
+            var verdict = check.ExecuteScalar() as string;
+            if (verdict != "ok") throw new IOException("integrity check: " + verdict);
+        }
+        Execute("CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, value TEXT NOT NULL) WITHOUT ROWID");
+        using (var read = connection.CreateCommand())
+        {
+            read.CommandText = "SELECT key, value FROM prefs WHERE value IS NOT NULL";
+            using var reader = read.ExecuteReader();
+            while (reader.Read()) committed[reader.GetString(0)] = reader.GetString(1);
+        }
+        upsert = connection.CreateCommand();
+        upsert.CommandText = "INSERT INTO prefs (key, value) VALUES ($k, $v) ON CONFLICT(key) DO UPDATE SET value = excluded.value";
+        upsert.Parameters.Add("$k", SqliteType.Text);
+        upsert.Parameters.Add("$v", SqliteType.Text);
+        delete = connection.CreateCommand();
+        delete.CommandText = "DELETE FROM prefs WHERE key = $k";
+        delete.Parameters.Add("$k", SqliteType.Text);
+    }
+
+    private void Execute(string sql)
+    {
+        using var cmd = connection!.CreateCommand();
+        cmd.CommandText = sql;
+        cmd.ExecuteNonQuery();
+    }
+
+    /// <summary>Renames the file and its journal aside; returns the new name, or null when it could not.</summary>
+    private string? MoveAside()
+    {
+        var stamp = Clock.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var aside = $"{FilePath}.damaged-{stamp}";
+        for (int n = 2; File.Exists(aside); n++) aside = $"{FilePath}.damaged-{stamp}-{n}";
+        try
+        {
+            if (File.Exists(FilePath)) File.Move(FilePath, aside);
+            foreach (var suffix in new[] { "-wal", "-shm" })
+                if (File.Exists(FilePath + suffix)) File.Move(FilePath + suffix, aside + suffix);
+            return aside;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    public bool TryGet(string key, out string value)
+    {
+        if (pending.TryGetValue(key, out var p))
+        {
+            value = p ?? "";
+            return p != null;
+        }
+        if (!pendingClear && committed.TryGetValue(key, out var c))
+        {
+            value = c;
+            return true;
+        }
+        value = "";
+        return false;
+    }
+
+    public void Set(string key, string value) => pending[key] = value;
+
+    public void Delete(string key) => pending[key] = null;
+
+    public void DeleteAll()
+    {
+        pending.Clear();
+        pendingClear = true;
+    }
+
+    public bool HasKey(string key) => TryGet(key, out _);
+
+    public void Commit()
+    {
+        var changes = new List<(string Key, string? Value)>();
+        var keys = pendingClear ? committed.Keys.Union(pending.Keys).ToList() : pending.Keys.ToList();
+        foreach (var key in keys)
+        {
+            string? target = TryGet(key, out var v) ? v : null;
+            string? current = committed.TryGetValue(key, out var c) ? c : null;
+            if (target != current) changes.Add((key, target));
+        }
+        if (changes.Count > 0)
+        {
+            if (connection != null && !Write(changes)) return;
+            foreach (var (key, value) in changes)
+            {
+                if (value == null) committed.Remove(key);
+                else committed[key] = value;
+            }
+            CommitCount++;
+        }
+        pending.Clear();
+        pendingClear = false;
+    }
+
+    // One transaction for the whole commit; on failure nothing is written and the changes stay pending.
+    private bool Write(List<(string Key, string? Value)> changes)
+    {
+        try
+        {
+            using var tx = connection!.BeginTransaction();
+            upsert!.Transaction = tx;
+            delete!.Transaction = tx;
+            foreach (var (key, value) in changes)
+            {
+                if (value == null)
+                {
+                    delete.Parameters[0].Value = key;
+                    delete.ExecuteNonQuery();
+                }
+                else
+                {
+                    upsert.Parameters[0].Value = key;
+                    upsert.Parameters[1].Value = value;
+                    upsert.ExecuteNonQuery();
+                }
+            }
+            tx.Commit();
+            return true;
+        }
+        catch (SqliteException e)
+        {
+            Log.Error($"preferences: commit to {FilePath} failed ({e.Message}); the changes are kept for the next commit");
+            return false;
+        }
+    }
+
+    private void Close()
+    {
+        upsert?.Dispose();
+        delete?.Dispose();
+        connection?.Dispose();
+        upsert = delete = null;
+        connection = null;
+    }
+
+    /// <summary>Closes the file; writes not committed are dropped, as in a crash.</summary>
+    public void Dispose() => Close();
+}

@@ -1,0 +1,82 @@
+using K = Brinewake.Data.RecordKeys;
+
+namespace Brinewake.Data;
+
+/// <summary>How a badge shows: its sprite, its tier label ("1" to "3", hidden for the champion), its rank text and interface text id.</summary>
+public readonly record struct RankBadge(int Badge, string Sprite, string Tier, bool TierShown, string RankText, int TextId);
+
+// The battle's standing, buffs and per-match working values, and the rank badges.
+public partial class MyObject
+{
+    public uint m_dwMultiRankingPoint;
+    public int m_MultiMyBadge = NoRankBadge;
+    public bool m_flagMultiBuff1, m_flagMultiBuff2;
+
+    public ushort m_wMultiMapID = 1;
+    public ushort m_wMultiTime = 80;
+    public int m_MultiGameState;
+    public bool m_isMultiGameOver;
+    public bool m_isMultiGameSuccess;
+    public int m_MultiLeaderboardRank;
+    public long m_MultiLeaderboardRankPoint;
+    public string m_MyCountry = "aq";
+    public int m_MultiTotalDamage, m_PreMultiTotalDamage;
+    public int m_MultiAddDamage;
+    public int m_MultiMySlotIndex;
+    public string? m_MultiMyParticipantId;
+    public string? m_MultiMyName;
+    public int m_MultiMyAtk;
+
+    public void SaveMultiRankingPoint() => SaveU32(K.MultiRankingPoint, m_dwMultiRankingPoint);
+    public uint LoadMultiRankingPoint() => LoadU32(K.MultiRankingPoint, m_dwMultiRankingPoint);
+    public void SaveMultiMyBadge() => SaveInt(K.MultiMyBadge, m_MultiMyBadge);
+    public int LoadMultiMyBadge() => LoadInt(K.MultiMyBadge, m_MultiMyBadge);
+
+    public void SaveMultiBuff()
+    {
+        SecurityPlayerPrefs.SetBool(K.MultiBuff1, m_flagMultiBuff1);
+        SecurityPlayerPrefs.SetBool(K.MultiBuff2, m_flagMultiBuff2);
+    }
+
+    public void LoadMultiBuff()
+    {
+        m_flagMultiBuff1 = SecurityPlayerPrefs.GetBool(K.MultiBuff1, m_flagMultiBuff1);
+        m_flagMultiBuff2 = SecurityPlayerPrefs.GetBool(K.MultiBuff2, m_flagMultiBuff2);
+    }
+
+    /// <summary>The badge of players with no rank or a rank above 200,000.</summary>
+    public const int NoRankBadge = 13;
+
+    // Upper rank bound of badges 2 to 12.
+    private static readonly int[] BadgeRankBounds = [10, 50, 100, 500, 1_000, 5_000, 10_000, 25_000, 50_000, 100_000, 200_000];
+
+    private static readonly RankBadge[] Badges =
+    [
+        new(1, "IC_badge_champ", "1", false, "1st", 82),
+        new(2, "IC_badge_cristal", "1", true, "~10th", 83),
+        new(3, "IC_badge_cristal", "2", true, "~50th", 83),
+        new(4, "IC_badge_cristal", "3", true, "~100th", 83),
+        new(5, "IC_badge_gold", "1", true, "~500th", 84),
+        new(6, "IC_badge_gold", "2", true, "~1,000th", 84),
+        new(7, "IC_badge_gold", "3", true, "~5,000th", 84),
+        new(8, "IC_badge_silver", "1", true, "~10,000th", 85),
+        new(9, "IC_badge_silver", "2", true, "~25,000th", 85),
+        new(10, "IC_badge_silver", "3", true, "~50,000th", 85),
+        new(11, "IC_badge_bronz", "1", true, "~100,000th", 86),
+        new(12, "IC_badge_bronz", "2", true, "~200,000th", 86),
+        new(13, "IC_badge_bronz", "3", true, "200,001th~", 86),
+    ];
+
+    /// <summary>The badge (1 to 13) of a leaderboard rank; no rank (0 or below) is the last badge.</summary>
+    public static int GetRankBadge(int rank)
+    {
+        if (rank == 1) return 1;
+        if (rank < 2) return NoRankBadge;
+        for (int i = 0; i < BadgeRankBounds.Length; i++)
+            if (rank <= BadgeRankBounds[i]) return i + 2;
+        return NoRankBadge;
+    }
+
+    /// <summary>How a badge shows; a number outside 1 to 13 shows as badge 13.</summary>
+    public static RankBadge GetRankBadgeView(int badge) => Badges[(badge is >= 1 and <= NoRankBadge ? badge : NoRankBadge) - 1];
+}
