@@ -49,23 +49,26 @@ public sealed class UIAtlas
         return list;
     }
 
-    /// <summary>Rasterises every .svg file of a folder (names without extension) into one atlas; a bad file is logged and skipped.</summary>
-    public static UIAtlas LoadDirectory(string folder, ISpriteRasterizer rasterizer, float scale)
+    /// <summary>
+    /// Rasterises every .svg file of the folders (named without extension; a name in an earlier
+    /// folder hides the same name in a later one) into one atlas; a bad file is logged and skipped.
+    /// </summary>
+    public static UIAtlas LoadFolders(IEnumerable<string> folders, ISpriteRasterizer rasterizer, float scale)
     {
+        var files = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var folder in folders.Where(Directory.Exists))
+            foreach (var file in Directory.GetFiles(folder, "*.svg"))
+                files.TryAdd(Path.GetFileNameWithoutExtension(file), file);
         var bitmaps = new List<SpriteBitmap>();
-        if (Directory.Exists(folder))
+        foreach (var (name, file) in files.OrderBy(f => f.Key, StringComparer.Ordinal))
         {
-            foreach (var file in Directory.GetFiles(folder, "*.svg").OrderBy(f => f, StringComparer.Ordinal))
-            {
-                var name = Path.GetFileNameWithoutExtension(file);
-                SpriteBitmap? bmp = null;
-                try { bmp = rasterizer.Rasterize(name, File.ReadAllText(file), scale); }
-                catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Error($"sprite '{name}' unreadable: {e.Message}"); }
-                if (bmp != null) bitmaps.Add(bmp);
-                else Log.Error($"sprite '{name}' could not be drawn; skipped");
-            }
+            SpriteBitmap? bmp = null;
+            try { bmp = rasterizer.Rasterize(name, File.ReadAllText(file), scale); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Error($"sprite '{name}' unreadable: {e.Message}"); }
+            if (bmp != null) bitmaps.Add(bmp);
+            else Log.Error($"sprite '{name}' could not be drawn; skipped");
         }
-        else Log.Warning($"no sprite folder at {folder}");
+        if (files.Count == 0) Log.Warning("no sprites found in the content folders");
         return Build(bitmaps, scale);
     }
 

@@ -5,7 +5,7 @@ using Brinewake.Engine.Core;
 namespace Brinewake.Engine.Ui;
 
 /// <summary>
-/// The toolkit's text engine and sprite atlas, made on first use from the content folder (the
+/// The toolkit's text engine and sprite atlas, made on first use from the content roots (the
 /// atlas is rasterised once, at the pixel scale of the window at that moment). Content does not
 /// change while the game runs, so both live for the process.
 /// </summary>
@@ -16,13 +16,13 @@ public static class UiGraphics
 
     public static ITextEngine Text
     {
-        get => text ??= new SkiaTextEngine(Resources.ContentRoot);
+        get => text ??= new SkiaTextEngine(Resources.ContentFile);
         set => text = value;
     }
 
     public static UIAtlas Atlas
     {
-        get => atlas ??= UIAtlas.LoadDirectory(Path.Combine(Resources.ContentRoot, "Sprites"), new SkiaSvgRasterizer(), AtlasScaleFor(UIRoot.PixelsPerUnit));
+        get => atlas ??= UIAtlas.LoadFolders(Resources.ContentRoots.Select(r => Path.Combine(r, "Sprites")), new SkiaSvgRasterizer(), AtlasScaleFor(UIRoot.PixelsPerUnit));
         set => atlas = value;
     }
 

@@ -21,7 +21,7 @@ public class TextTests
     [MemberData(nameof(LanguageCases))]
     public void Every_language_shapes_without_missing_glyphs_and_draws_pixels(string text)
     {
-        var engine = new SkiaTextEngine(UiFixture.GameContentRoot);
+        var engine = UiFixture.NewTextEngine();
         var layout = (SkiaTextLayout)engine.Layout(new TextRequest(new[] { new TextRun(text, Color.White) }, 24));
         Assert.DoesNotContain(layout.Glyphs, g => g.Id == 0);
         Assert.True(layout.Width > 24 && layout.LineCount == 1);
@@ -35,7 +35,7 @@ public class TextTests
     public void Hindi_is_shaped_not_drawn_letter_by_letter()
     {
         // In "कि" the vowel sign is drawn before its consonant: shaping puts the consonant's glyph second.
-        var engine = new SkiaTextEngine(UiFixture.GameContentRoot);
+        var engine = UiFixture.NewTextEngine();
         SkiaTextLayout Shape(string t) => (SkiaTextLayout)engine.Layout(new TextRequest(new[] { new TextRun(t, Color.White) }, 24));
         var ki = Shape("कि");
         var ka = Shape("क");
@@ -46,7 +46,7 @@ public class TextTests
     [Fact]
     public void Measurement_does_not_depend_on_the_raster_scale()
     {
-        var engine = new SkiaTextEngine(UiFixture.GameContentRoot);
+        var engine = UiFixture.NewTextEngine();
         var layout = engine.Layout(new TextRequest(new[] { new TextRun("Tension 0.5 — 海", Color.White) }, 30));
         var one = new UiImage("1");
         var two = new UiImage("2");
@@ -63,7 +63,7 @@ public class TextTests
     [InlineData("", 0, 0)]
     public void Lines_wrap_at_spaces_between_ideographs_and_at_line_breaks(string text, float width, int lines)
     {
-        var engine = new SkiaTextEngine(UiFixture.GameContentRoot);
+        var engine = UiFixture.NewTextEngine();
         var layout = engine.Layout(new TextRequest(new[] { new TextRun(text, Color.White) }, 20, MaxWidth: width));
         Assert.Equal(lines, layout.LineCount);
         if (width > 0) Assert.All(layout.LineWidths, w => Assert.True(w <= width));

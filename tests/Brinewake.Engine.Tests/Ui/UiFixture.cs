@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brinewake.Engine.Backends.Skia;
 using Brinewake.Engine.Content;
 using Brinewake.Engine.Core;
 using Brinewake.Engine.Hosting;
@@ -21,14 +22,14 @@ public sealed class UiFixture : IDisposable
 
     public UiFixture(int width = 1280, int height = 760)
     {
-        Resources.ContentRoot = GameContentRoot;
+        Host = new HeadlessHost(width: width, height: height);
+        Resources.AddContentRoot(GameContentRoot);
         UiGraphics.Atlas = testAtlas ??= UIAtlas.Build(new[]
         {
             Flat("box", 20, 20, 0, 255),
             Flat("frame", 40, 40, 10, 200),
             Flat("anim_1", 10, 10, 0, 255), Flat("anim_2", 12, 12, 0, 255), Flat("anim_3", 14, 14, 0, 255),
         }, 1f);
-        Host = new HeadlessHost(width: width, height: height);
         Root = new GameObject("UI Root").AddComponent<UIRoot>();
     }
 
@@ -42,6 +43,9 @@ public sealed class UiFixture : IDisposable
             throw new XunitException("source tree not found above " + AppContext.BaseDirectory);
         }
     }
+
+    /// <summary>A text engine on the game's fonts.</summary>
+    public static SkiaTextEngine NewTextEngine() => new(p => Path.Combine(GameContentRoot, p));
 
     private static SpriteBitmap Flat(string name, int w, int h, float border, byte shade)
     {

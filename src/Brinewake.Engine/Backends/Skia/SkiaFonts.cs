@@ -22,16 +22,17 @@ internal sealed class SkiaFonts
     private readonly Dictionary<(int, FontStyle), FontFace> byCodepoint = new();
     private readonly Dictionary<string, FontFace> byIdentity = new();
 
-    public SkiaFonts(string contentRoot)
+    /// <param name="contentFile">Finds a content file's full path, or null.</param>
+    public SkiaFonts(Func<string, string?> contentFile)
     {
         for (int i = 0; i < 2; i++)
         {
             var style = (FontStyle)i;
-            var path = Path.Combine(contentRoot, FontFiles[i]);
-            var tf = File.Exists(path) ? SKTypeface.FromFile(path) : null;
+            var path = contentFile(FontFiles[i]);
+            var tf = path != null && File.Exists(path) ? SKTypeface.FromFile(path) : null;
             if (tf == null)
             {
-                Log.Once(LogLevel.Warning, "font:" + path, $"font file '{FontFiles[i]}' missing; using the system default");
+                Log.Once(LogLevel.Warning, "font:" + FontFiles[i], $"font file '{FontFiles[i]}' missing; using the system default");
                 tf = SKFontManager.Default.MatchFamily("Noto Sans", ToSkia(style)) ?? SKTypeface.Default;
             }
             primary[i] = Canonical(tf);

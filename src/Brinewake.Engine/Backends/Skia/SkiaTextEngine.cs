@@ -15,7 +15,8 @@ public sealed class SkiaTextEngine : ITextEngine
 {
     private readonly SkiaFonts fonts;
 
-    public SkiaTextEngine(string contentRoot) => fonts = new SkiaFonts(contentRoot);
+    /// <param name="contentFile">Finds a content file's full path (the game's fonts), or null.</param>
+    public SkiaTextEngine(Func<string, string?> contentFile) => fonts = new SkiaFonts(contentFile);
 
     public float RasterPadding => 2f;
 
