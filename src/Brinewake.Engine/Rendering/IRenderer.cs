@@ -5,5 +5,16 @@ namespace Brinewake.Engine.Rendering;
 /// <summary>Draws the engine's scene at the end of each frame.</summary>
 public interface IRenderer : IDisposable
 {
+    /// <summary>Draws every enabled camera, lowest depth first, into its target.</summary>
     void Render(GameEngine engine);
+
+    /// <summary>Draws one camera now, into its target (<see cref="Camera.Render"/>), whether or not it is enabled.</summary>
+    void RenderCamera(Camera camera);
+
+    /// <summary>
+    /// Saves the next frame this renderer draws as a PNG file at <paramref name="path"/> and then
+    /// calls <paramref name="done"/> with whether it was written. False (with a log line) when
+    /// this renderer draws nothing to save.
+    /// </summary>
+    bool RequestScreenshot(string path, Action<bool>? done = null);
 }

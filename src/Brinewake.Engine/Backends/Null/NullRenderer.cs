@@ -7,5 +7,14 @@ namespace Brinewake.Engine.Backends.Null;
 public sealed class NullRenderer : IRenderer
 {
     public void Render(GameEngine engine) { }
+
+    public void RenderCamera(Camera camera) { }
+
+    public bool RequestScreenshot(string path, Action<bool>? done = null)
+    {
+        Log.Warning($"no screenshot '{path}': nothing is drawn without a window");
+        return false;
+    }
+
     public void Dispose() { }
 }

@@ -1,0 +1,51 @@
+using System.Numerics;
+using Brinewake.Engine.Core;
+using Brinewake.Engine.Input;
+using RL = Raylib_cs;
+
+namespace Brinewake.Engine.Backends.Raylib;
+
+/// <summary>The window's mouse as touch 0 (left button), its wheel, and the keys the game reads.</summary>
+public sealed class RaylibInput : IInputSource
+{
+    private static readonly (KeyCode key, RL.KeyboardKey raylib)[] Keys = BuildKeys();
+    private readonly List<KeyCode> held = new();
+
+    public void Poll(InputState state, GameEngine engine)
+    {
+        // Raylib measures from the top left in window units; the engine wants pixels from the bottom left.
+        var mouse = RL.Raylib.GetMousePosition();
+        float sx = engine.ScreenWidth / (float)Math.Max(1, RL.Raylib.GetScreenWidth());
+        float sy = engine.ScreenHeight / (float)Math.Max(1, RL.Raylib.GetScreenHeight());
+        var position = new Vector2(mouse.X * sx, engine.ScreenHeight - mouse.Y * sy);
+        state.SetPointer(position, RL.Raylib.IsMouseButtonDown(RL.MouseButton.Left), RL.Raylib.GetMouseWheelMove());
+        held.Clear();
+        foreach (var (key, raylib) in Keys)
+            if (RL.Raylib.IsKeyDown(raylib)) held.Add(key);
+        state.SetKeys(held);
+    }
+
+    private static (KeyCode, RL.KeyboardKey)[] BuildKeys()
+    {
+        var map = new List<(KeyCode, RL.KeyboardKey)>
+        {
+            (KeyCode.Escape, RL.KeyboardKey.Escape),
+            (KeyCode.Return, RL.KeyboardKey.Enter),
+            (KeyCode.Space, RL.KeyboardKey.Space),
+            (KeyCode.Backspace, RL.KeyboardKey.Backspace),
+            (KeyCode.Tab, RL.KeyboardKey.Tab),
+            (KeyCode.LeftArrow, RL.KeyboardKey.Left),
+            (KeyCode.RightArrow, RL.KeyboardKey.Right),
+            (KeyCode.UpArrow, RL.KeyboardKey.Up),
+            (KeyCode.DownArrow, RL.KeyboardKey.Down),
+            (KeyCode.LeftShift, RL.KeyboardKey.LeftShift),
+            (KeyCode.RightShift, RL.KeyboardKey.RightShift),
+            (KeyCode.LeftControl, RL.KeyboardKey.LeftControl),
+            (KeyCode.RightControl, RL.KeyboardKey.RightControl),
+        };
+        for (int i = 0; i < 26; i++) map.Add((KeyCode.A + i, RL.KeyboardKey.A + i));
+        for (int i = 0; i < 10; i++) map.Add((KeyCode.Alpha0 + i, RL.KeyboardKey.Zero + i));
+        for (int i = 0; i < 12; i++) map.Add((KeyCode.F1 + i, RL.KeyboardKey.F1 + i));
+        return map.ToArray();
+    }
+}

@@ -1,0 +1,42 @@
+using Brinewake.Engine.Input;
+using Brinewake.Engine.Rendering;
+
+namespace Brinewake.Engine.Hosting;
+
+/// <summary>What <see cref="WindowHost"/> opens and runs: a native window with its renderer and input.</summary>
+public sealed record WindowOptions
+{
+    public string Title { get; init; } = "Brinewake";
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 760;
+    public bool Resizable { get; init; } = true;
+    public bool VSync { get; init; } = true;
+    /// <summary>Frames per second to wait for; 0 runs as fast as the driver allows.</summary>
+    public int TargetFps { get; init; } = 60;
+    /// <summary>Stop after this many frames (tests and captures); null runs until the game quits.</summary>
+    public int? MaxFrames { get; init; }
+    /// <summary>Save frame <see cref="ScreenshotAfterFrames"/> as a PNG here, then quit.</summary>
+    public string? ScreenshotPath { get; init; }
+    public int ScreenshotAfterFrames { get; init; } = 30;
+}
+
+/// <summary>A native window as the host needs it; the Raylib backend provides the real one.</summary>
+public interface IWindow
+{
+    /// <summary>Opens the window; false when no window can be made (no display, no GL 3.3).</summary>
+    bool Open(WindowOptions options);
+
+    /// <summary>The user asked to close the window.</summary>
+    bool CloseRequested { get; }
+    bool IsFocused { get; }
+    bool IsMinimized { get; }
+    /// <summary>Seconds the last frame took.</summary>
+    float FrameTime { get; }
+    /// <summary>Drawable size in pixels.</summary>
+    int Width { get; }
+    int Height { get; }
+
+    IRenderer CreateRenderer();
+    IInputSource CreateInput();
+    void Close();
+}

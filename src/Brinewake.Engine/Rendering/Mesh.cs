@@ -1,0 +1,195 @@
+using System.Numerics;
+using Brinewake.Engine.Core;
+
+namespace Brinewake.Engine.Rendering;
+
+/// <summary>The vertex streams of a mesh, as flags: what changed since the drawing backend last uploaded it.</summary>
+[Flags]
+internal enum MeshParts
+{
+    None = 0,
+    Vertices = 1,
+    Normals = 2,
+    Tangents = 4,
+    Uv = 8,
+    Colors = 16,
+    Triangles = 32,
+    All = Vertices | Normals | Tangents | Uv | Colors | Triangles,
+}
+
+/// <summary>
+/// A triangle mesh built at run time. The getters return copies and the setters take copies,
+/// so change a mesh by setting its arrays again. Front faces wind clockwise as seen from the
+/// front (left-handed). Assigning triangles recomputes the bounds; moving vertices does not
+/// (call <see cref="RecalculateBounds"/>). Drawing uploads a mesh once and re-uploads only the
+/// streams that changed; destroying it frees its GPU copy.
+/// </summary>
+public sealed class Mesh : EngineObject
+{
+    private Vector3[] vertices = Array.Empty<Vector3>();
+    private Vector3[] normals = Array.Empty<Vector3>();
+    private Vector4[] tangents = Array.Empty<Vector4>();
+    private Vector2[] uv = Array.Empty<Vector2>();
+    private Color[] colors = Array.Empty<Color>();
+    private int[] triangles = Array.Empty<int>();
+    private int maxIndex = -1;
+
+    public Mesh(string name = "")
+    {
+        Name = name;
+    }
+
+    /// <summary>Streams changed since the last upload; the drawing backend takes and clears them.</summary>
+    internal MeshParts Changed { get; set; } = MeshParts.All;
+
+    /// <summary>The backend's copy on the GPU, released with the mesh.</summary>
+    internal IDisposable? Gpu { get; set; }
+
+    /// <summary>Changed often: the backend keeps its buffers ready for updates.</summary>
+    public bool IsDynamic { get; private set; }
+
+    public void MarkDynamic() => IsDynamic = true;
+
+    public Bounds Bounds { get; set; }
+
+    public int VertexCount => vertices.Length;
+
+    public Vector3[] Vertices
+    {
+        get => (Vector3[])vertices.Clone();
+        set => Set(ref vertices, value, MeshParts.Vertices);
+    }
+
+    public Vector3[] Normals
+    {
+        get => (Vector3[])normals.Clone();
+        set => Set(ref normals, value, MeshParts.Normals);
+    }
+
+    /// <summary>Tangent direction in x, y, z; w is free for the shader (sign or a custom amount).</summary>
+    public Vector4[] Tangents
+    {
+        get => (Vector4[])tangents.Clone();
+        set => Set(ref tangents, value, MeshParts.Tangents);
+    }
+
+    public Vector2[] Uv
+    {
+        get => (Vector2[])uv.Clone();
+        set => Set(ref uv, value, MeshParts.Uv);
+    }
+
+    public Color[] Colors
+    {
+        get => (Color[])colors.Clone();
+        set => Set(ref colors, value, MeshParts.Colors);
+    }
+
+    /// <summary>Vertex indices, three per triangle; assigning them recomputes the bounds.</summary>
+    public int[] Triangles
+    {
+        get => (int[])triangles.Clone();
+        set
+        {
+            var copy = value?.ToArray() ?? Array.Empty<int>();
+            int max = -1;
+            foreach (var i in copy)
+            {
+                if (i < 0 || i >= vertices.Length)
+                {
+                    Log.Error($"mesh '{Name}': triangle index {i} is outside its {vertices.Length} vertices; triangles not set");
+                    return;
+                }
+                max = Math.Max(max, i);
+            }
+            triangles = copy.Length % 3 == 0 ? copy : copy[..(copy.Length - copy.Length % 3)];
+            maxIndex = max;
+            Changed |= MeshParts.Triangles;
+            RecalculateBounds();
+        }
+    }
+
+    // Read-only views for the engine's own builders and the drawing backend (no copies).
+    internal ReadOnlySpan<Vector3> VertexData => vertices;
+    internal ReadOnlySpan<Vector3> NormalData => normals;
+    internal ReadOnlySpan<Vector4> TangentData => tangents;
+    internal ReadOnlySpan<Vector2> UvData => uv;
+    internal ReadOnlySpan<Color> ColorData => colors;
+    internal ReadOnlySpan<int> TriangleData => triangles;
+
+    /// <summary>False when vertices were removed after the triangles that use them were set.</summary>
+    internal bool IndicesInRange => maxIndex < vertices.Length;
+
+    private void Set<T>(ref T[] field, T[]? value, MeshParts part)
+    {
+        field = value?.ToArray() ?? Array.Empty<T>();
+        Changed |= part;
+    }
+
+    /// <summary>Replaces the vertex streams in place without the copies of the setters (engine builders).</summary>
+    internal void SetStreams(Vector3[] newVertices, Color[] newColors, Vector2[] newUv, int[] newTriangles)
+    {
+        vertices = newVertices;
+        colors = newColors;
+        uv = newUv;
+        triangles = newTriangles;
+        maxIndex = newVertices.Length - 1;
+        Changed |= MeshParts.Vertices | MeshParts.Colors | MeshParts.Uv | MeshParts.Triangles;
+        RecalculateBounds();
+    }
+
+    /// <summary>Removes every vertex and triangle.</summary>
+    public void Clear()
+    {
+        vertices = Array.Empty<Vector3>();
+        normals = Array.Empty<Vector3>();
+        tangents = Array.Empty<Vector4>();
+        uv = Array.Empty<Vector2>();
+        colors = Array.Empty<Color>();
+        triangles = Array.Empty<int>();
+        maxIndex = -1;
+        Changed = MeshParts.All;
+        Bounds = default;
+    }
+
+    public void RecalculateBounds() => Bounds = Bounds.Of(vertices);
+
+    /// <summary>Each vertex's normal is the area-weighted mean of the faces that use it.</summary>
+    public void RecalculateNormals()
+    {
+        var sums = new Vector3[vertices.Length];
+        for (int t = 0; t + 2 < triangles.Length; t += 3)
+        {
+            int a = triangles[t], b = triangles[t + 1], c = triangles[t + 2];
+            var face = Vector3.Cross(vertices[b] - vertices[a], vertices[c] - vertices[a]);
+            sums[a] += face;
+            sums[b] += face;
+            sums[c] += face;
+        }
+        for (int i = 0; i < sums.Length; i++)
+            sums[i] = sums[i].LengthSquared() > 0f ? Vector3.Normalize(sums[i]) : Vector3.Zero;
+        normals = sums;
+        Changed |= MeshParts.Normals;
+    }
+
+    /// <summary>A copy with the same streams (the backend makes its own GPU copy).</summary>
+    public Mesh Copy() => new(Name)
+    {
+        vertices = vertices,
+        normals = normals,
+        tangents = tangents,
+        uv = uv,
+        colors = colors,
+        triangles = triangles,
+        maxIndex = maxIndex,
+        Bounds = Bounds,
+        IsDynamic = IsDynamic,
+    };
+
+    internal override void DestroyNow()
+    {
+        Gpu?.Dispose();
+        Gpu = null;
+        IsDestroyed = true;
+    }
+}

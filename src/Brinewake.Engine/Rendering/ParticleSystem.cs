@@ -1,0 +1,226 @@
+using System.Numerics;
+using Brinewake.Engine.Core;
+
+namespace Brinewake.Engine.Rendering;
+
+/// <summary>
+/// A simple emitter: particles leave the object's position along its forward within a cone,
+/// fly with gravity, change colour over their life and die. Playing (emitting, and simulating
+/// what it emitted), paused, or stopped. <see cref="Stop"/> ends the emission; the system stays
+/// playing until its last particle dies. A system that does not loop ends its emission after
+/// <see cref="Duration"/>. With <see cref="PlayOnAwake"/> it starts each time it is enabled.
+/// Drawn by the <see cref="ParticleSystemRenderer"/> it adds to its object.
+/// </summary>
+public sealed class ParticleSystem : Behaviour
+{
+    private enum State { Stopped, Playing, Paused }
+
+    internal struct Particle
+    {
+        public Vector3 Position;
+        public Vector3 Velocity;
+        public float Age;
+        public float Lifetime;
+        public float Size;
+    }
+
+    public float Duration = 5f;
+    public bool Looping = true;
+    public bool PlayOnAwake = true;
+    public float StartLifetime = 5f;
+    public float StartSpeed = 5f;
+    public float StartSize = 1f;
+    public Color StartColor = Color.White;
+    /// <summary>The colour a particle reaches at the end of its life.</summary>
+    public Color EndColor = Color.White;
+    /// <summary>Particles emitted per second while emitting.</summary>
+    public float EmissionRate = 10f;
+    /// <summary>Half-angle in degrees of the emission cone around the object's forward.</summary>
+    public float ShapeAngle = 25f;
+    public float GravityModifier;
+    public int MaxParticles = 1000;
+    /// <summary>Particles keep their world place when the object moves (true) or move with it (false).</summary>
+    public bool SimulateInWorldSpace;
+
+    private readonly List<Particle> particles = new();
+    private State state;
+    private bool emitting;
+    private float emissionDebt;
+
+    /// <summary>Seconds since the last <see cref="Play"/> from stopped.</summary>
+    public float Time { get; private set; }
+
+    public bool IsPlaying => state == State.Playing;
+    public bool IsPaused => state == State.Paused;
+    public bool IsStopped => state == State.Stopped;
+    public bool IsEmitting => emitting && state == State.Playing;
+    public int ParticleCount => particles.Count;
+
+    internal List<Particle> Particles => particles;
+
+    public void Play()
+    {
+        if (state == State.Stopped)
+        {
+            Time = 0f;
+            emissionDebt = 0f;
+        }
+        state = State.Playing;
+        emitting = true;
+    }
+
+    public void Pause()
+    {
+        if (state == State.Playing) state = State.Paused;
+    }
+
+    /// <summary>Stops emitting; the living particles play out, or vanish at once with <paramref name="clear"/>.</summary>
+    public void Stop(bool clear = false)
+    {
+        emitting = false;
+        if (clear) particles.Clear();
+        if (particles.Count == 0) state = State.Stopped;
+    }
+
+    public void Clear() => particles.Clear();
+
+    /// <summary>Emits <paramref name="count"/> particles now (up to <see cref="MaxParticles"/>).</summary>
+    public void Emit(int count)
+    {
+        var origin = SimulateInWorldSpace ? Transform.Position : Vector3.Zero;
+        var rotation = SimulateInWorldSpace ? Transform.Rotation : Quaternion.Identity;
+        for (int i = 0; i < count && particles.Count < MaxParticles; i++)
+        {
+            particles.Add(new Particle
+            {
+                Position = origin,
+                Velocity = Vector3.Transform(ConeDirection(), rotation) * StartSpeed,
+                Lifetime = MathF.Max(StartLifetime, 1e-3f),
+                Size = StartSize,
+            });
+        }
+    }
+
+    private Vector3 ConeDirection()
+    {
+        float spread = Core.Random.Range(0f, Mathf.Clamp(ShapeAngle, 0f, 180f)) * Mathf.Deg2Rad;
+        float around = Core.Random.Range(0f, 2f * MathF.PI);
+        return new Vector3(MathF.Sin(spread) * MathF.Cos(around), MathF.Sin(spread) * MathF.Sin(around), MathF.Cos(spread));
+    }
+
+    /// <summary>The colour of a particle at the given age.</summary>
+    internal Color ColorAt(in Particle p) => Color.Lerp(StartColor, EndColor, p.Age / p.Lifetime);
+
+    protected internal override void Awake() => GameObject.GetOrAddComponent<ParticleSystemRenderer>();
+
+    protected internal override void OnEnable()
+    {
+        if (PlayOnAwake)
+        {
+            Stop(true);
+            Play();
+        }
+    }
+
+    protected internal override void OnDisable() => Stop(true);
+
+    protected internal override void Update()
+    {
+        if (state != State.Playing) return;
+        float dt = Core.Time.DeltaTime;
+        Simulate(dt);
+        if (emitting)
+        {
+            float emitTime = dt;
+            if (!Looping && Time + dt >= Duration)
+            {
+                emitTime = MathF.Max(0f, Duration - Time);
+                emitting = false;
+            }
+            emissionDebt += EmissionRate * emitTime;
+            // A little slack so that rates times frame times that should be whole do not round down.
+            int due = (int)MathF.Floor(emissionDebt + 1e-4f);
+            emissionDebt = MathF.Max(0f, emissionDebt - due);
+            Emit(due);
+        }
+        Time += dt;
+        if (!emitting && particles.Count == 0) state = State.Stopped;
+    }
+
+    private void Simulate(float dt)
+    {
+        var gravity = Engine.Physics.Physics.Gravity * GravityModifier * dt;
+        for (int i = particles.Count - 1; i >= 0; i--)
+        {
+            var p = particles[i];
+            p.Age += dt;
+            if (p.Age >= p.Lifetime)
+            {
+                particles.RemoveAt(i);
+                continue;
+            }
+            p.Velocity += gravity;
+            p.Position += p.Velocity * dt;
+            particles[i] = p;
+        }
+    }
+}
+
+/// <summary>Draws the particles of the object's <see cref="ParticleSystem"/> as quads facing the camera.</summary>
+public sealed class ParticleSystemRenderer : Renderer
+{
+    private readonly Mesh quads = new("Particles");
+    private ParticleSystem? system;
+
+    public ParticleSystemRenderer() => quads.MarkDynamic();
+
+    internal override Matrix4x4 DrawMatrix => Matrix4x4.Identity;
+
+    internal override string? CreationShaderName => EffectShaderName;
+
+    internal override Mesh? MeshFor(Camera camera)
+    {
+        if (system == null || system.IsDestroyed) system = GetComponent<ParticleSystem>();
+        if (system == null || system.ParticleCount == 0) return null;
+        var list = system.Particles;
+        var toWorld = system.SimulateInWorldSpace ? Matrix4x4.Identity : Transform.LocalToWorldMatrix;
+        var right = camera.Transform.Right * 0.5f;
+        var up = camera.Transform.Up * 0.5f;
+        var vertices = new Vector3[list.Count * 4];
+        var colors = new Color[list.Count * 4];
+        var uv = new Vector2[list.Count * 4];
+        var triangles = new int[list.Count * 6];
+        for (int i = 0; i < list.Count; i++)
+        {
+            var p = list[i];
+            var centre = Vector3.Transform(p.Position, toWorld);
+            var r = right * p.Size;
+            var u = up * p.Size;
+            int v = i * 4, k = i * 6;
+            // Bottom left, top left, bottom right, top right: clockwise from the camera.
+            vertices[v] = centre - r - u;
+            vertices[v + 1] = centre - r + u;
+            vertices[v + 2] = centre + r - u;
+            vertices[v + 3] = centre + r + u;
+            uv[v] = new Vector2(0f, 0f);
+            uv[v + 1] = new Vector2(0f, 1f);
+            uv[v + 2] = new Vector2(1f, 0f);
+            uv[v + 3] = new Vector2(1f, 1f);
+            colors[v] = colors[v + 1] = colors[v + 2] = colors[v + 3] = system.ColorAt(p);
+            triangles[k] = v;
+            triangles[k + 1] = v + 1;
+            triangles[k + 2] = v + 2;
+            triangles[k + 3] = v + 1;
+            triangles[k + 4] = v + 3;
+            triangles[k + 5] = v + 2;
+        }
+        quads.SetStreams(vertices, colors, uv, triangles);
+        return quads;
+    }
+
+    internal override void OnRemoved()
+    {
+        base.OnRemoved();
+        DestroyImmediate(quads);
+    }
+}

@@ -1,0 +1,504 @@
+using System.Diagnostics;
+using System.IO.Compression;
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Brinewake.Engine.Backends.Raylib;
+using Brinewake.Engine.Content;
+using Brinewake.Engine.Core;
+using Brinewake.Engine.Hosting;
+using Brinewake.Engine.Input;
+using Brinewake.Engine.Rendering;
+using Xunit;
+
+namespace Brinewake.Engine.Tests.Hosting;
+
+/// <summary>The host's loop with a scripted window: pause, quit, frame limits, screenshots.</summary>
+public sealed class WindowHostTests
+{
+    private sealed class FakeWindow : IWindow
+    {
+        public bool Focused = true, Minimized, Closing;
+        public int W = 1280, H = 760;
+        public bool Closed;
+        public readonly RecordingRenderer Renderer = new();
+        public bool Open(WindowOptions options) => true;
+        public bool CloseRequested => Closing;
+        public bool IsFocused => Focused;
+        public bool IsMinimized => Minimized;
+        public float FrameTime => 0.02f;
+        public int Width => W;
+        public int Height => H;
+        public IRenderer CreateRenderer() => Renderer;
+        public IInputSource CreateInput() => new ScriptedInput();
+        public void Close() => Closed = true;
+    }
+
+    private sealed class RecordingRenderer : IRenderer
+    {
+        public readonly List<(int frame, string path)> Screenshots = new();
+        public bool Disposed;
+        public void Render(GameEngine engine) { }
+        public void RenderCamera(Camera camera) { }
+        public bool RequestScreenshot(string path, Action<bool>? done = null)
+        {
+            Screenshots.Add((GameEngine.Current!.Time.FrameCount + 1, path));
+            done?.Invoke(true);
+            return true;
+        }
+        public void Dispose() => Disposed = true;
+    }
+
+    /// <summary>Runs a script at the given frames and records the application hooks.</summary>
+    private sealed class Script : Behaviour
+    {
+        public readonly Dictionary<int, Action> At = new();
+        public readonly List<string> Heard = new();
+        protected internal override void Update()
+        {
+            if (At.TryGetValue(Engine.Core.Time.FrameCount, out var a)) a();
+        }
+        protected internal override void OnApplicationPause(bool paused) => Heard.Add($"pause {paused} @{Engine.Core.Time.FrameCount}");
+        protected internal override void OnApplicationQuit() => Heard.Add("quit");
+    }
+
+    private static (WindowHost host, FakeWindow window, Script script) Make(WindowOptions? options = null)
+    {
+        var window = new FakeWindow();
+        var host = new WindowHost(options ?? new WindowOptions { MaxFrames = 10 }, window);
+        var script = new GameObject("script").AddComponent<Script>();
+        return (host, window, script);
+    }
+
+    [Fact]
+    public void Focus_loss_and_minimising_pause_and_coming_back_resumes()
+    {
+        var (host, window, script) = Make();
+        using var _ = host;
+        script.At[2] = () => window.Focused = false;
+        script.At[4] = () => window.Focused = true;
+        script.At[5] = () => window.Minimized = true;
+        script.At[7] = () => window.Minimized = false;
+        host.Run();
+        Assert.Equal(new[] { "pause True @2", "pause False @4", "pause True @5", "pause False @7", "quit" }, script.Heard);
+    }
+
+    [Fact]
+    public void A_window_that_never_had_focus_is_not_paused_by_it()
+    {
+        var (host, window, script) = Make();
+        using var _ = host;
+        window.Focused = false;
+        host.Run();
+        Assert.Equal(new[] { "quit" }, script.Heard);
+    }
+
+    [Fact]
+    public void Closing_the_window_runs_the_quit_hooks_then_closes_it()
+    {
+        var (host, window, script) = Make(new WindowOptions());
+        script.At[3] = () => window.Closing = true;
+        host.Run();
+        Assert.Equal(3, host.FramesRun);
+        Assert.Equal(new[] { "quit" }, script.Heard);
+        Assert.False(window.Closed);
+        host.Dispose();
+        Assert.True(window.Renderer.Disposed);
+        Assert.True(window.Closed);
+    }
+
+    [Fact]
+    public void The_screen_size_follows_the_window_and_the_delta_its_frame_time()
+    {
+        var (host, window, script) = Make(new WindowOptions { MaxFrames = 3 });
+        using var _ = host;
+        script.At[1] = () => (window.W, window.H) = (800, 600);
+        host.Run();
+        Assert.Equal((800, 600), (host.Engine.ScreenWidth, host.Engine.ScreenHeight));
+        Assert.Equal(3, host.FramesRun);
+        Assert.Equal(0.06f, host.Engine.Time.UnscaledTime, 4);
+    }
+
+    [Fact]
+    public void A_screenshot_is_asked_for_the_given_frame_and_the_run_ends_there()
+    {
+        var (host, window, _) = Make(new WindowOptions { ScreenshotPath = "shot.png", ScreenshotAfterFrames = 4 });
+        using var __ = host;
+        host.Run();
+        Assert.Equal(new[] { (4, "shot.png") }, window.Renderer.Screenshots);
+        Assert.Equal(4, host.FramesRun);
+        Assert.True(host.ScreenshotSaved);
+    }
+
+    [Fact]
+    public void Headless_drawing_has_no_screenshot()
+    {
+        using var host = new HeadlessHost();
+        Assert.False(host.Engine.Renderer.RequestScreenshot("x.png"));
+    }
+}
+
+/// <summary>A real window under a virtual display: drawing, shaders, clipping, GPU release.</summary>
+public sealed class WindowDrawingTests : IClassFixture<VirtualDisplay>, IDisposable
+{
+    private static readonly Color Sky = new(0.53f, 0.81f, 0.92f);
+    private readonly string folder = Directory.CreateTempSubdirectory("brinewake-window-").FullName;
+    private readonly string contentRoot = Resources.ContentRoot;
+
+    public WindowDrawingTests(VirtualDisplay display)
+    {
+        _ = display;
+        Resources.ContentRoot = Path.Combine(RepoRoot(), "src", "Brinewake", "content");
+    }
+
+    public void Dispose()
+    {
+        Resources.ContentRoot = contentRoot;
+        Directory.Delete(folder, true);
+    }
+
+    internal static string RepoRoot()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Brinewake.slnx"))) dir = dir.Parent;
+        return dir?.FullName ?? throw new InvalidOperationException("no Brinewake.slnx above the test folder");
+    }
+
+    private WindowHost Open(string shot, int frames = 30) =>
+        new(new WindowOptions { TargetFps = 0, VSync = false, ScreenshotPath = Path.Combine(folder, shot), ScreenshotAfterFrames = frames });
+
+    [WindowFact]
+    public void A_lit_sphere_draws_shaded_under_the_sky()
+    {
+        using var host = Open("sphere.png");
+        var camGo = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        camGo.Transform.Position = new Vector3(0f, 1f, -4f);
+        camGo.Transform.LookAt(Vector3.Zero);
+        var cam = camGo.AddComponent<Camera>();
+        cam.ClearFlags = CameraClearFlags.SolidColor;
+        cam.BackgroundColor = Sky;
+        var sun = new GameObject("Sun");
+        sun.Transform.EulerAngles = new Vector3(40f, 30f, 0f);
+        sun.AddComponent<Light>().Intensity = 1.1f;
+        var ball = new GameObject("Ball");
+        ball.AddComponent<MeshFilter>().SharedMesh = Sphere(1.2f, 32, 24);
+        var renderer = ball.AddComponent<MeshRenderer>();
+        renderer.SharedMaterial = new Material(Shader.Find("Mobile/Diffuse"));
+        Assert.False(renderer.SharedMaterial.Shader.IsFallback);
+        var tint = new Texture2D(1, 1);
+        tint.SetPixel(0, 0, new Color(0.95f, 0.55f, 0.2f));
+        tint.Apply();
+        renderer.SharedMaterial.MainTexture = tint;
+
+        host.Run();
+        Assert.True(host.ScreenshotSaved);
+        var (w, h, px) = Png.Read(Path.Combine(folder, "sphere.png"));
+        Assert.Equal((1280, 760), (w, h));
+        Assert.True(Png.Close(Png.At(px, w, 3, 3), Sky), "the corner shows the sky");
+        // The middle is the sphere: not sky, and shaded from lit to dark across it.
+        var shades = new HashSet<int>();
+        float darkest = 1f, brightest = 0f;
+        for (int y = h / 2 - 100; y < h / 2 + 100; y += 4)
+        for (int x = w / 2 - 100; x < w / 2 + 100; x += 4)
+        {
+            var c = Png.At(px, w, x, y);
+            Assert.False(Png.Close(c, Sky), $"sky at {x},{y} inside the sphere");
+            shades.Add(c.RByte / 8 * 1024 + c.GByte / 8 * 32 + c.BByte / 8);
+            float l = (c.R + c.G + c.B) / 3f;
+            darkest = MathF.Min(darkest, l);
+            brightest = MathF.Max(brightest, l);
+        }
+        Assert.True(shades.Count >= 8, $"only {shades.Count} shades");
+        Assert.True(brightest - darkest > 0.2f, $"flat shading: {darkest} to {brightest}");
+    }
+
+    [WindowFact]
+    public void Every_content_shader_compiles()
+    {
+        using var host = Open("unused.png", frames: 1);
+        var renderer = (RaylibRenderer)host.Engine.Renderer;
+        var names = ShaderLibrary.Names;
+        Assert.Superset(new HashSet<string> { "Mobile/Diffuse", "Unlit/Texture", "Unlit/Color", "Transparent/VertexLit", "MatCap/Vertex/Textured Multiply", "Unlit/Transparent" }, names.ToHashSet());
+        foreach (var name in names.Append("Hidden/Fallback"))
+        {
+            var def = name == "Hidden/Fallback" ? ShaderLibrary.Fallback : Shader.Find(name).Definition;
+            using var program = GpuShader.Compile(renderer, null, def);
+            Assert.True(program != null, $"'{name}' did not compile");
+        }
+    }
+
+    [WindowFact]
+    public void Ui_quads_through_an_orthographic_camera_are_clipped_and_their_gpu_copies_freed()
+    {
+        using var host = Open("ui.png", frames: 5);
+        var world = new GameObject("Main Camera").AddComponent<Camera>();
+        world.ClearFlags = CameraClearFlags.SolidColor;
+        world.BackgroundColor = Color.Black;
+        world.CullingMask = 1;
+        var ui = new GameObject("UICamera").AddComponent<Camera>();
+        ui.Transform.Position = new Vector3(0f, 0f, -10f);
+        ui.Orthographic = true;
+        ui.OrthographicSize = 380f;
+        ui.ClearFlags = CameraClearFlags.Depth;
+        ui.CullingMask = 1 << Layers.UI;
+        ui.Depth = 1f;
+        var material = new Material(Shader.Find("Unlit/Transparent")) { Color = Color.Red };
+        var meshes = new List<Mesh>();
+        // A row of small widgets across the screen, clipped to the left half.
+        for (int i = 0; i < 64; i++)
+        {
+            var go = new GameObject("widget" + i) { Layer = Layers.UI };
+            var mesh = new Mesh("quad");
+            mesh.MarkDynamic();
+            mesh.Vertices = WidgetQuad(i, 0f);
+            mesh.Triangles = new[] { 0, 1, 2, 1, 3, 2 };
+            go.AddComponent<MeshFilter>().SharedMesh = mesh;
+            var r = go.AddComponent<MeshRenderer>();
+            r.SharedMaterial = material;
+            r.ScissorRect = new Rect(0f, 0f, 640f, 760f);
+            meshes.Add(mesh);
+        }
+        // Every frame the widgets move up 10 units: their buffers are rewritten in place.
+        new GameObject("mover").AddComponent<Mover>().Meshes = meshes;
+        host.Run();
+        var (w, _, px) = Png.Read(Path.Combine(folder, "ui.png"));
+        // After five frames the row spans 0..100 above the centre: rows 280..380 from the top.
+        Assert.True(Png.Close(Png.At(px, w, 320, 330), Color.Red), "a widget left of the clip edge");
+        Assert.True(Png.Close(Png.At(px, w, 960, 330), Color.Black), "a widget right of the clip edge is clipped");
+        Assert.True(Png.Close(Png.At(px, w, 320, 420), Color.Black), "the row left where it started");
+
+        var renderer = (RaylibRenderer)host.Engine.Renderer;
+        int live = renderer.LiveHandles;
+        EngineObject.DestroyImmediate(meshes[0]);
+        Assert.Equal(live - 1, renderer.LiveHandles);
+    }
+
+    /// <summary>Draws a hidden camera into a texture just before the panel showing it is drawn.</summary>
+    private sealed class Mirror : Behaviour, IWillRenderObject
+    {
+        public Camera? Hidden;
+        public int Renders;
+        public void OnWillRenderObject(Camera camera)
+        {
+            if (camera == Hidden) return;
+            Renders++;
+            Hidden!.Render();
+        }
+    }
+
+    [WindowFact]
+    public void A_hidden_camera_drawn_on_demand_fills_a_render_texture_shown_on_a_panel()
+    {
+        using var host = Open("rtt.png", frames: 3);
+        var main = new GameObject("Main Camera").AddComponent<Camera>();
+        main.Transform.Position = new Vector3(0f, 0f, -10f);
+        main.ClearFlags = CameraClearFlags.SolidColor;
+        main.BackgroundColor = Color.Black;
+        main.CullingMask = 1;
+        var hidden = new GameObject("Hidden").AddComponent<Camera>();
+        hidden.ClearFlags = CameraClearFlags.SolidColor;
+        hidden.BackgroundColor = Color.Green;
+        hidden.CullingMask = 0;
+        hidden.TargetTexture = new RenderTexture(64, 64);
+        hidden.Enabled = false;
+        var panel = new GameObject("Panel");
+        var quad = new Mesh("panel")
+        {
+            Vertices = new[] { new Vector3(-2f, -2f, 0f), new Vector3(-2f, 2f, 0f), new Vector3(2f, -2f, 0f), new Vector3(2f, 2f, 0f) },
+            Uv = new[] { new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(1f, 0f), new Vector2(1f, 1f) },
+        };
+        quad.Triangles = new[] { 0, 1, 2, 1, 3, 2 };
+        panel.AddComponent<MeshFilter>().SharedMesh = quad;
+        panel.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.Find("Unlit/Texture")) { MainTexture = hidden.TargetTexture };
+        var mirror = panel.AddComponent<Mirror>();
+        mirror.Hidden = hidden;
+
+        host.Run();
+        var (w, h, px) = Png.Read(Path.Combine(folder, "rtt.png"));
+        Assert.True(Png.Close(Png.At(px, w, w / 2, h / 2), Color.Green), "the panel shows what the hidden camera drew");
+        Assert.True(Png.Close(Png.At(px, w, 5, 5), Color.Black));
+        Assert.Equal(3, mirror.Renders);
+        Assert.True(hidden.TargetTexture.IsCreated);
+    }
+
+    private static Vector3[] WidgetQuad(int i, float y)
+    {
+        float x0 = -640f + i * 20f;
+        return new[] { new Vector3(x0, y - 50f, 0f), new Vector3(x0, y + 50f, 0f), new Vector3(x0 + 20f, y - 50f, 0f), new Vector3(x0 + 20f, y + 50f, 0f) };
+    }
+
+    private sealed class Mover : Behaviour
+    {
+        public List<Mesh> Meshes = new();
+        protected internal override void Update()
+        {
+            for (int i = 0; i < Meshes.Count; i++)
+            {
+                Meshes[i].Vertices = WidgetQuad(i, 10f * Engine.Core.Time.FrameCount);
+                Meshes[i].RecalculateBounds();
+            }
+        }
+    }
+
+    private static Mesh Sphere(float radius, int slices, int stacks)
+    {
+        var vertices = new List<Vector3>();
+        for (int s = 0; s <= stacks; s++)
+        {
+            float phi = MathF.PI * s / stacks;
+            for (int i = 0; i <= slices; i++)
+            {
+                float theta = 2f * MathF.PI * i / slices;
+                vertices.Add(radius * new Vector3(MathF.Sin(phi) * MathF.Cos(theta), MathF.Cos(phi), MathF.Sin(phi) * MathF.Sin(theta)));
+            }
+        }
+        var triangles = new List<int>();
+        for (int s = 0; s < stacks; s++)
+        for (int i = 0; i < slices; i++)
+        {
+            int a = s * (slices + 1) + i, b = a + slices + 1;
+            triangles.AddRange(new[] { a, a + 1, b, a + 1, b + 1, b });
+        }
+        var mesh = new Mesh("sphere") { Vertices = vertices.ToArray() };
+        mesh.Triangles = triangles.ToArray();
+        mesh.RecalculateNormals();
+        return mesh;
+    }
+}
+
+/// <summary>Runs only where a window can open: a display, or Xvfb to make one.</summary>
+public sealed class WindowFactAttribute : FactAttribute
+{
+    public WindowFactAttribute() => Skip = VirtualDisplay.SkipReason;
+}
+
+/// <summary>
+/// Starts Xvfb on a free display number when DISPLAY is unset, points this process (native code
+/// included) at it, and stops it afterwards.
+/// </summary>
+public sealed class VirtualDisplay : IDisposable
+{
+    private readonly Process? xvfb;
+
+    public static string? SkipReason =>
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || FindXvfb() != null ? null : "no display and no Xvfb";
+
+    public VirtualDisplay()
+    {
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return;
+        var exe = FindXvfb() ?? throw new InvalidOperationException(SkipReason);
+        for (int n = 90; n < 190 && xvfb == null; n++)
+        {
+            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
+            var p = Process.Start(new ProcessStartInfo(exe, $":{n} -screen 0 1280x760x24 -nolisten tcp")
+            {
+                RedirectStandardError = true,
+                RedirectStandardOutput = true,
+            })!;
+            p.ErrorDataReceived += (_, _) => { };
+            p.BeginErrorReadLine();
+            p.OutputDataReceived += (_, _) => { };
+            p.BeginOutputReadLine();
+            var deadline = DateTime.UtcNow.AddSeconds(15);
+            while (!p.HasExited && !File.Exists($"/tmp/.X11-unix/X{n}") && DateTime.UtcNow < deadline) Thread.Sleep(50);
+            if (p.HasExited || !File.Exists($"/tmp/.X11-unix/X{n}"))
+            {
+                if (!p.HasExited) p.Kill();
+                p.Dispose();
+                continue;
+            }
+            xvfb = p;
+            SetDisplay($":{n}");
+        }
+        if (xvfb == null) throw new InvalidOperationException("Xvfb did not start");
+    }
+
+    public void Dispose()
+    {
+        if (xvfb == null) return;
+        SetDisplay(null);
+        if (!xvfb.HasExited)
+        {
+            xvfb.Kill();
+            xvfb.WaitForExit(5000);
+        }
+        xvfb.Dispose();
+    }
+
+    private static string? FindXvfb() =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Select(d => Path.Combine(d, "Xvfb")).FirstOrDefault(File.Exists);
+
+    // The window library reads the native environment, which Environment.SetEnvironmentVariable does not change.
+    [DllImport("libc", EntryPoint = "setenv")]
+    private static extern int NativeSetEnv(string name, string value, int overwrite);
+
+    [DllImport("libc", EntryPoint = "unsetenv")]
+    private static extern int NativeUnsetEnv(string name);
+
+    private static void SetDisplay(string? value)
+    {
+        Environment.SetEnvironmentVariable("DISPLAY", value);
+        if (value == null) NativeUnsetEnv("DISPLAY");
+        else NativeSetEnv("DISPLAY", value, 1);
+    }
+}
+
+/// <summary>Reads the 8-bit RGB or RGBA PNG files the renderer writes (rows top to bottom).</summary>
+internal static class Png
+{
+    public static (int width, int height, Color[] pixels) Read(string path)
+    {
+        var bytes = File.ReadAllBytes(path);
+        int width = 0, height = 0, channels = 0;
+        using var idat = new MemoryStream();
+        for (int pos = 8; pos < bytes.Length;)
+        {
+            int len = (bytes[pos] << 24) | (bytes[pos + 1] << 16) | (bytes[pos + 2] << 8) | bytes[pos + 3];
+            var type = System.Text.Encoding.ASCII.GetString(bytes, pos + 4, 4);
+            if (type == "IHDR")
+            {
+                width = Big(bytes, pos + 8);
+                height = Big(bytes, pos + 12);
+                Assert.Equal(8, bytes[pos + 16]);
+                channels = bytes[pos + 17] switch { 2 => 3, 6 => 4, var t => throw new InvalidDataException($"colour type {t}") };
+            }
+            else if (type == "IDAT") idat.Write(bytes, pos + 8, len);
+            pos += 12 + len;
+        }
+        idat.Position = 0;
+        using var z = new ZLibStream(idat, CompressionMode.Decompress);
+        using var raw = new MemoryStream();
+        z.CopyTo(raw);
+        var data = raw.ToArray();
+        int stride = width * channels;
+        var prev = new byte[stride];
+        var row = new byte[stride];
+        var pixels = new Color[width * height];
+        for (int y = 0; y < height; y++)
+        {
+            int filter = data[y * (stride + 1)];
+            Array.Copy(data, y * (stride + 1) + 1, row, 0, stride);
+            for (int i = 0; i < stride; i++)
+            {
+                int a = i >= channels ? row[i - channels] : 0, b = prev[i], c = i >= channels ? prev[i - channels] : 0;
+                row[i] += (byte)(filter switch { 1 => a, 2 => b, 3 => (a + b) / 2, 4 => Paeth(a, b, c), _ => 0 });
+            }
+            for (int x = 0; x < width; x++)
+                pixels[y * width + x] = Color.FromBytes(row[x * channels], row[x * channels + 1], row[x * channels + 2]);
+            (prev, row) = (row, prev);
+        }
+        return (width, height, pixels);
+    }
+
+    public static Color At(Color[] pixels, int width, int x, int yFromTop) => pixels[yFromTop * width + x];
+
+    public static bool Close(Color a, Color b) =>
+        Math.Abs(a.R - b.R) < 0.03f && Math.Abs(a.G - b.G) < 0.03f && Math.Abs(a.B - b.B) < 0.03f;
+
+    private static int Big(byte[] b, int i) => (b[i] << 24) | (b[i + 1] << 16) | (b[i + 2] << 8) | b[i + 3];
+
+    private static int Paeth(int a, int b, int c)
+    {
+        int p = a + b - c, pa = Math.Abs(p - a), pb = Math.Abs(p - b), pc = Math.Abs(p - c);
+        return pa <= pb && pa <= pc ? a : pb <= pc ? b : c;
+    }
+}
