@@ -24,8 +24,8 @@ public abstract class Collider : Behaviour
     /// <summary>The nearest point where the ray enters the shape, within <paramref name="maxDistance"/>.</summary>
     public abstract bool Raycast(Ray ray, out RaycastHit hit, float maxDistance);
 
-    protected internal override void OnEnable() => enabledColliders.Add(this);
-    protected internal override void OnDisable() => enabledColliders.Remove(this);
+    protected override void OnEnable() => enabledColliders.Add(this);
+    protected override void OnDisable() => enabledColliders.Remove(this);
 }
 
 /// <summary>Where a ray met a collider.</summary>

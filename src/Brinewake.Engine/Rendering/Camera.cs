@@ -278,6 +278,6 @@ public sealed class Camera : Behaviour
         }
     }
 
-    protected internal override void OnEnable() => enabledCameras.Add(this);
-    protected internal override void OnDisable() => enabledCameras.Remove(this);
+    protected override void OnEnable() => enabledCameras.Add(this);
+    protected override void OnDisable() => enabledCameras.Remove(this);
 }

@@ -25,6 +25,6 @@ public sealed class Light : Behaviour
     /// <summary>Unit vector from a surface toward the light, world space.</summary>
     public Vector3 DirectionToLight => -Transform.Forward;
 
-    protected internal override void OnEnable() => enabledLights.Add(this);
-    protected internal override void OnDisable() => enabledLights.Remove(this);
+    protected override void OnEnable() => enabledLights.Add(this);
+    protected override void OnDisable() => enabledLights.Remove(this);
 }

@@ -111,9 +111,9 @@ public sealed class ParticleSystem : Behaviour
     /// <summary>The colour of a particle at the given age.</summary>
     internal Color ColorAt(in Particle p) => Color.Lerp(StartColor, EndColor, p.Age / p.Lifetime);
 
-    protected internal override void Awake() => GameObject.GetOrAddComponent<ParticleSystemRenderer>();
+    protected override void Awake() => GameObject.GetOrAddComponent<ParticleSystemRenderer>();
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (PlayOnAwake)
         {
@@ -122,9 +122,9 @@ public sealed class ParticleSystem : Behaviour
         }
     }
 
-    protected internal override void OnDisable() => Stop(true);
+    protected override void OnDisable() => Stop(true);
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (state != State.Playing) return;
         float dt = Core.Time.DeltaTime;

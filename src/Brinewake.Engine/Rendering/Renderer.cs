@@ -85,18 +85,18 @@ public abstract class Renderer : Behaviour
     /// <summary>The shader of the material given at creation when none is set; null gives none.</summary>
     internal virtual string? CreationShaderName => null;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (sharedMaterial == null && CreationShaderName is string name) SharedMaterial = new Material(Shader.Find(name));
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         EnableSequence = nextSequence++;
         active.Add(this);
     }
 
-    protected internal override void OnDisable() => active.Remove(this);
+    protected override void OnDisable() => active.Remove(this);
 }
 
 /// <summary>Told when a camera is about to draw one of its object's renderers (<see cref="Camera.Current"/> is that camera).</summary>

@@ -23,7 +23,7 @@ public static class ShaderLibrary
         files = null;
     });
 
-    public static string ShaderFolder => Path.Combine(Resources.ContentRoot, "Shaders");
+    public static string ShaderFolder => Path.Combine(Resources.DefaultContentRoot, "Shaders");
 
     /// <summary>Every name that resolves to a real shader.</summary>
     public static IReadOnlyCollection<string> Names => Files.Keys.Union(registered.Keys).ToArray();

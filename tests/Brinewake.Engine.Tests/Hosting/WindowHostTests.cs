@@ -53,12 +53,12 @@ public sealed class WindowHostTests
     {
         public readonly Dictionary<int, Action> At = new();
         public readonly List<string> Heard = new();
-        protected internal override void Update()
+        protected override void Update()
         {
             if (At.TryGetValue(Engine.Core.Time.FrameCount, out var a)) a();
         }
-        protected internal override void OnApplicationPause(bool paused) => Heard.Add($"pause {paused} @{Engine.Core.Time.FrameCount}");
-        protected internal override void OnApplicationQuit() => Heard.Add("quit");
+        protected override void OnApplicationPause(bool paused) => Heard.Add($"pause {paused} @{Engine.Core.Time.FrameCount}");
+        protected override void OnApplicationQuit() => Heard.Add("quit");
     }
 
     private static (WindowHost host, FakeWindow window, Script script) Make(WindowOptions? options = null)
@@ -142,17 +142,15 @@ public sealed class WindowDrawingTests : IClassFixture<VirtualDisplay>, IDisposa
 {
     private static readonly Color Sky = new(0.53f, 0.81f, 0.92f);
     private readonly string folder = Directory.CreateTempSubdirectory("brinewake-window-").FullName;
-    private readonly string contentRoot = Resources.ContentRoot;
 
     public WindowDrawingTests(VirtualDisplay display)
     {
         _ = display;
-        Resources.ContentRoot = Path.Combine(RepoRoot(), "src", "Brinewake", "content");
+        Resources.AddContentRoot(Path.Combine(RepoRoot(), "src", "Brinewake", "content"));
     }
 
     public void Dispose()
     {
-        Resources.ContentRoot = contentRoot;
         Directory.Delete(folder, true);
     }
 
@@ -329,7 +327,7 @@ public sealed class WindowDrawingTests : IClassFixture<VirtualDisplay>, IDisposa
     private sealed class Mover : Behaviour
     {
         public List<Mesh> Meshes = new();
-        protected internal override void Update()
+        protected override void Update()
         {
             for (int i = 0; i < Meshes.Count; i++)
             {
