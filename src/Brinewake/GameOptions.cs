@@ -1,52 +1,56 @@
 using System.Globalization;
 using Brinewake.Engine.Core;
+using Brinewake.Engine.Hosting;
 
 namespace Brinewake;
 
-/// <summary>The command line: which scene, where the data lives, and how to run (window or headless).</summary>
+/// <summary>The command line: which scene, and how to run (a window, or headless for a number of frames).</summary>
 public sealed record GameOptions
 {
     public const string FirstScene = "Logo";
+
+    /// <summary>Frames a headless run takes when none are given.</summary>
+    public const int DefaultHeadlessFrames = 60;
 
     public string Scene { get; init; } = FirstScene;
     /// <summary>A data folder to use instead of the default (the command line's --data-dir is applied by AppPaths).</summary>
     public string? DataDirectory { get; init; }
     public bool Headless { get; init; }
-    /// <summary>Frames to run before quitting; 0 runs until the window closes.</summary>
-    public int Frames { get; init; }
-    /// <summary>Where to save a screenshot after <see cref="Frames"/> frames (window only).</summary>
-    public string? ScreenshotPath { get; init; }
-    public int TargetFps { get; init; } = 60;
-    public int Width { get; init; } = 1280;
-    public int Height { get; init; } = 760;
+    public WindowOptions Window { get; init; } = new();
+
+    /// <summary>Frames to run before quitting; null runs until the window closes.</summary>
+    public int? Frames => Window.MaxFrames;
 
     /// <summary>Reads the arguments left after AppPaths took its own; an unknown or malformed one is logged and skipped.</summary>
     public static GameOptions Parse(IReadOnlyList<string> args)
     {
         var o = new GameOptions();
+        var w = o.Window;
         for (int i = 0; i < args.Count; i++)
         {
             string arg = args[i];
             string? Next() => i + 1 < args.Count ? args[++i] : null;
-            int NextInt(int fallback)
+            int? NextInt(int min)
             {
                 var v = Next();
-                if (int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n >= 0) return n;
-                Log.Warning($"{arg} needs a whole number, got '{v}'");
-                return fallback;
+                if (int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n >= min) return n;
+                Log.Warning($"{arg} needs a whole number of at least {min}, got '{v}'");
+                return null;
             }
             switch (arg)
             {
                 case "--scene": o = o with { Scene = Next() ?? o.Scene }; break;
                 case "--headless": o = o with { Headless = true }; break;
-                case "--frames": o = o with { Frames = NextInt(o.Frames) }; break;
-                case "--screenshot": o = o with { ScreenshotPath = Next() }; break;
-                case "--fps": o = o with { TargetFps = NextInt(o.TargetFps) }; break;
-                case "--width": o = o with { Width = Math.Max(320, NextInt(o.Width)) }; break;
-                case "--height": o = o with { Height = Math.Max(240, NextInt(o.Height)) }; break;
+                case "--frames": w = w with { MaxFrames = NextInt(1) ?? w.MaxFrames }; break;
+                case "--screenshot": w = w with { ScreenshotPath = Next() }; break;
+                case "--fps": w = w with { TargetFps = NextInt(0) ?? w.TargetFps }; break;
+                case "--width": w = w with { Width = NextInt(320) ?? w.Width }; break;
+                case "--height": w = w with { Height = NextInt(240) ?? w.Height }; break;
                 default: Log.Warning($"unknown argument '{arg}'"); break;
             }
         }
-        return o;
+        // A screenshot is taken of the last frame asked for.
+        if (w.ScreenshotPath != null && w.MaxFrames is int last) w = w with { ScreenshotAfterFrames = last };
+        return o with { Window = w };
     }
 }

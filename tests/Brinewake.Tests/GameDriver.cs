@@ -2,6 +2,7 @@ using System.Numerics;
 using Brinewake.Engine.Core;
 using Brinewake.Engine.Hosting;
 using Brinewake.Engine.Platform;
+using Brinewake.Engine.Rendering;
 using Xunit.Sdk;
 
 namespace Brinewake.Tests;
@@ -16,6 +17,7 @@ public sealed class GameDriver : IDisposable
     public HeadlessHost Host { get; }
     public GameEngine Engine => Host.Engine;
     public string DataDirectory { get; }
+    private bool handedOn;
 
     private GameDriver(string dataDirectory, string? scene)
     {
@@ -28,10 +30,11 @@ public sealed class GameDriver : IDisposable
     public static GameDriver Boot(string? scene = null) =>
         new(Path.Combine(Path.GetTempPath(), "brinewake-test-" + Guid.NewGuid().ToString("N")), scene);
 
-    /// <summary>Boots again on the same data folder, as a player restarting the game.</summary>
+    /// <summary>Boots again on the same data folder, as a player restarting the game; the new driver owns the folder.</summary>
     public GameDriver Restart(string? scene = null)
     {
         Host.Dispose();
+        handedOn = true;
         return new GameDriver(DataDirectory, scene);
     }
 
@@ -82,10 +85,29 @@ public sealed class GameDriver : IDisposable
         Release(pixel);
     }
 
+    /// <summary>Where an active object shows on screen: its position through the front-most camera that draws its layer.</summary>
+    public Vector2 ScreenPointOf(string name)
+    {
+        var go = FindObject(name);
+        var camera = Camera.AllCameras
+            .Where(c => (c.CullingMask & (1 << go.Layer)) != 0)
+            .OrderByDescending(c => c.Depth)
+            .FirstOrDefault() ?? throw new XunitException($"no camera draws '{name}' (layer {go.Layer})");
+        var p = camera.WorldToScreenPoint(go.Transform.Position);
+        return new Vector2(p.X, p.Y);
+    }
+
+    public void Press(string name) => Press(ScreenPointOf(name));
+    public void Release(string name) => Release(ScreenPointOf(name));
+
+    /// <summary>Taps an object where it shows, through the same input path as a mouse click.</summary>
+    public void Tap(string name) => Tap(ScreenPointOf(name));
+
     public string Pref(string key, string fallback = "") => PlayerPrefs.GetString(key, fallback);
 
     public void Dispose()
     {
+        if (handedOn) return;
         Host.Dispose();
         PlayerPrefs.Use(new MemoryPreferenceStore());
         try

@@ -5,21 +5,31 @@ namespace Brinewake.Tests;
 public sealed class GameOptionsTests
 {
     [Fact]
-    public void Defaults_open_the_first_scene_in_a_window()
+    public void Defaults_open_the_first_scene_in_a_window_until_it_closes()
     {
         var o = GameOptions.Parse(Array.Empty<string>());
         Assert.Equal("Logo", o.Scene);
         Assert.False(o.Headless);
-        Assert.Equal(0, o.Frames);
-        Assert.Equal(60, o.TargetFps);
+        Assert.Null(o.Frames);
+        Assert.Equal(60, o.Window.TargetFps);
+        Assert.Equal((1280, 760), (o.Window.Width, o.Window.Height));
     }
 
     [Fact]
     public void Arguments_set_their_options_and_bad_ones_are_skipped()
     {
-        var o = GameOptions.Parse(new[] { "--scene", "Lobby", "--frames", "abc", "--bogus", "--headless", "--frames", "30" });
+        var o = GameOptions.Parse(new[] { "--scene", "Lobby", "--frames", "abc", "--bogus", "--headless", "--frames", "30", "--width", "10" });
         Assert.Equal("Lobby", o.Scene);
         Assert.True(o.Headless);
         Assert.Equal(30, o.Frames);
+        Assert.Equal(1280, o.Window.Width);
+    }
+
+    [Fact]
+    public void A_screenshot_is_taken_of_the_last_frame_asked_for()
+    {
+        var o = GameOptions.Parse(new[] { "--frames", "90", "--screenshot", "shot.png" });
+        Assert.Equal("shot.png", o.Window.ScreenshotPath);
+        Assert.Equal(90, o.Window.ScreenshotAfterFrames);
     }
 }

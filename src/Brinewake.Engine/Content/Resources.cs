@@ -26,6 +26,8 @@ public static class Resources
         RegisterLoader(TextAsset.LoadFile);
         RegisterLoader(ObjectFile.LoadPrefab);
         RegisterLoader(Audio.SynthLibrary.Load);
+        RegisterLoader(Rendering.MaterialFile.Load);
+        RegisterGenerator(Rendering.PrimitiveMeshes.ResourcePrefix, (path, _) => Rendering.PrimitiveMeshes.Generate(path));
         // Loaders and generators are set-up of the layers and stay; what was loaded and any
         // extra roots belong to one boot of the game.
         StaticResets.Register(() =>

@@ -1,3 +1,4 @@
+using Brinewake.Engine.Audio;
 using Brinewake.Engine.Input;
 using Brinewake.Engine.Rendering;
 
@@ -38,5 +39,7 @@ public interface IWindow
 
     IRenderer CreateRenderer();
     IInputSource CreateInput();
+    /// <summary>The sound output; the null device when there is no sound card.</summary>
+    IAudioDevice CreateAudioDevice();
     void Close();
 }

@@ -1,3 +1,4 @@
+using Brinewake.Engine.Audio;
 using Brinewake.Engine.Backends.Raylib;
 using Brinewake.Engine.Core;
 
@@ -12,6 +13,7 @@ public sealed class WindowHost : IHost
 {
     private readonly IWindow window;
     private readonly WindowOptions options;
+    private readonly IAudioDevice audio;
     private bool quitRequested;
     private bool paused;
     private bool everFocused;
@@ -29,6 +31,8 @@ public sealed class WindowHost : IHost
             ScreenWidth = this.window.Width,
             ScreenHeight = this.window.Height,
         };
+        audio = this.window.CreateAudioDevice();
+        AudioMixer.For(Engine).Device = audio;
     }
 
     public GameEngine Engine { get; }
@@ -76,6 +80,7 @@ public sealed class WindowHost : IHost
         closed = true;
         // The renderer frees its GPU copies while the window still exists.
         Engine.Dispose();
+        audio.Dispose();
         window.Close();
     }
 }

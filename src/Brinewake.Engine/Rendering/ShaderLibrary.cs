@@ -4,8 +4,8 @@ using Brinewake.Engine.Core;
 namespace Brinewake.Engine.Rendering;
 
 /// <summary>
-/// The shaders by name. Every <c>*.glsl</c> file under <c>Shaders/</c> of the content root
-/// registers the name of its <c>// name:</c> line (file format: <see cref="ShaderDefinition"/>),
+/// The shaders by name. Every <c>*.glsl</c> file under <c>Shaders/</c> of each content root
+/// registers the name of its <c>// name:</c> line (the first root's file wins) (file format: <see cref="ShaderDefinition"/>),
 /// so a new shader is a new file. Code can register more. A name nobody registered gets the
 /// built-in unlit stand-in, with one log line.
 /// </summary>
@@ -22,8 +22,6 @@ public static class ShaderLibrary
         registered.Clear();
         files = null;
     });
-
-    public static string ShaderFolder => Path.Combine(Resources.DefaultContentRoot, "Shaders");
 
     /// <summary>Every name that resolves to a real shader.</summary>
     public static IReadOnlyCollection<string> Names => Files.Keys.Union(registered.Keys).ToArray();
@@ -62,12 +60,20 @@ public static class ShaderLibrary
     /// <summary>The stand-in's definition, also used when a shader fails to compile.</summary>
     internal static ShaderDefinition Fallback => fallback ??= ShaderDefinition.Parse(ShaderPrelude.FallbackFile, "built-in")!;
 
-    private static Dictionary<string, ShaderDefinition> Files => files ??= ReadFolder(ShaderFolder);
-
-    private static Dictionary<string, ShaderDefinition> ReadFolder(string folder)
+    private static Dictionary<string, ShaderDefinition> Files
     {
-        var found = new Dictionary<string, ShaderDefinition>(StringComparer.Ordinal);
-        if (!Directory.Exists(folder)) return found;
+        get
+        {
+            if (files != null) return files;
+            files = new Dictionary<string, ShaderDefinition>(StringComparer.Ordinal);
+            foreach (var root in Resources.ContentRoots) ReadFolder(Path.Combine(root, "Shaders"), files);
+            return files;
+        }
+    }
+
+    private static void ReadFolder(string folder, Dictionary<string, ShaderDefinition> found)
+    {
+        if (!Directory.Exists(folder)) return;
         foreach (var path in Directory.GetFiles(folder, "*.glsl").OrderBy(p => p, StringComparer.Ordinal))
         {
             string text;
@@ -82,6 +88,5 @@ public static class ShaderLibrary
             if (!found.TryAdd(def.Name, def))
                 Log.Warning($"shader {Path.GetFileName(path)}: the name '{def.Name}' is taken by {found[def.Name].Origin}; skipped");
         }
-        return found;
     }
 }

@@ -1,3 +1,4 @@
+using Brinewake.Engine.Audio;
 using System.Diagnostics;
 using System.IO.Compression;
 using System.Numerics;
@@ -8,6 +9,7 @@ using Brinewake.Engine.Core;
 using Brinewake.Engine.Hosting;
 using Brinewake.Engine.Input;
 using Brinewake.Engine.Rendering;
+using Brinewake.TestSupport;
 using Xunit;
 
 namespace Brinewake.Engine.Tests.Hosting;
@@ -30,6 +32,7 @@ public sealed class WindowHostTests
         public int Height => H;
         public IRenderer CreateRenderer() => Renderer;
         public IInputSource CreateInput() => new ScriptedInput();
+        public IAudioDevice CreateAudioDevice() => NullAudioDevice.Instance;
         public void Close() => Closed = true;
     }
 
@@ -142,17 +145,9 @@ public sealed class WindowDrawingTests : IClassFixture<VirtualDisplay>, IDisposa
 {
     private static readonly Color Sky = new(0.53f, 0.81f, 0.92f);
     private readonly string folder = Directory.CreateTempSubdirectory("brinewake-window-").FullName;
+    public WindowDrawingTests(VirtualDisplay display) => _ = display;
 
-    public WindowDrawingTests(VirtualDisplay display)
-    {
-        _ = display;
-        Resources.AddContentRoot(Path.Combine(RepoRoot(), "src", "Brinewake", "content"));
-    }
-
-    public void Dispose()
-    {
-        Directory.Delete(folder, true);
-    }
+    public void Dispose() => Directory.Delete(folder, true);
 
     internal static string RepoRoot()
     {
@@ -161,8 +156,13 @@ public sealed class WindowDrawingTests : IClassFixture<VirtualDisplay>, IDisposa
         return dir?.FullName ?? throw new InvalidOperationException("no Brinewake.slnx above the test folder");
     }
 
-    private WindowHost Open(string shot, int frames = 30) =>
-        new(new WindowOptions { TargetFps = 0, VSync = false, ScreenshotPath = Path.Combine(folder, shot), ScreenshotAfterFrames = frames });
+    // The host's boot resets the content roots, so the game's shaders are added after it.
+    private WindowHost Open(string shot, int frames = 30)
+    {
+        var host = new WindowHost(new WindowOptions { TargetFps = 0, VSync = false, ScreenshotPath = Path.Combine(folder, shot), ScreenshotAfterFrames = frames });
+        Resources.AddContentRoot(Path.Combine(RepoRoot(), "src", "Brinewake", "content"));
+        return host;
+    }
 
     [WindowFact]
     public void A_lit_sphere_draws_shaded_under_the_sky()
@@ -178,7 +178,7 @@ public sealed class WindowDrawingTests : IClassFixture<VirtualDisplay>, IDisposa
         sun.Transform.EulerAngles = new Vector3(40f, 30f, 0f);
         sun.AddComponent<Light>().Intensity = 1.1f;
         var ball = new GameObject("Ball");
-        ball.AddComponent<MeshFilter>().SharedMesh = Sphere(1.2f, 32, 24);
+        ball.AddComponent<MeshFilter>().SharedMesh = PrimitiveMeshes.Sphere(1.2f, 32, 24);
         var renderer = ball.AddComponent<MeshRenderer>();
         renderer.SharedMaterial = new Material(Shader.Find("Mobile/Diffuse"));
         Assert.False(renderer.SharedMaterial.Shader.IsFallback);
@@ -335,168 +335,5 @@ public sealed class WindowDrawingTests : IClassFixture<VirtualDisplay>, IDisposa
                 Meshes[i].RecalculateBounds();
             }
         }
-    }
-
-    private static Mesh Sphere(float radius, int slices, int stacks)
-    {
-        var vertices = new List<Vector3>();
-        for (int s = 0; s <= stacks; s++)
-        {
-            float phi = MathF.PI * s / stacks;
-            for (int i = 0; i <= slices; i++)
-            {
-                float theta = 2f * MathF.PI * i / slices;
-                vertices.Add(radius * new Vector3(MathF.Sin(phi) * MathF.Cos(theta), MathF.Cos(phi), MathF.Sin(phi) * MathF.Sin(theta)));
-            }
-        }
-        var triangles = new List<int>();
-        for (int s = 0; s < stacks; s++)
-        for (int i = 0; i < slices; i++)
-        {
-            int a = s * (slices + 1) + i, b = a + slices + 1;
-            triangles.AddRange(new[] { a, a + 1, b, a + 1, b + 1, b });
-        }
-        var mesh = new Mesh("sphere") { Vertices = vertices.ToArray() };
-        mesh.Triangles = triangles.ToArray();
-        mesh.RecalculateNormals();
-        return mesh;
-    }
-}
-
-/// <summary>Runs only where a window can open: a display, or Xvfb to make one.</summary>
-public sealed class WindowFactAttribute : FactAttribute
-{
-    public WindowFactAttribute() => Skip = VirtualDisplay.SkipReason;
-}
-
-/// <summary>
-/// Starts Xvfb on a free display number when DISPLAY is unset, points this process (native code
-/// included) at it, and stops it afterwards.
-/// </summary>
-public sealed class VirtualDisplay : IDisposable
-{
-    private readonly Process? xvfb;
-
-    public static string? SkipReason =>
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || FindXvfb() != null ? null : "no display and no Xvfb";
-
-    public VirtualDisplay()
-    {
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return;
-        var exe = FindXvfb() ?? throw new InvalidOperationException(SkipReason);
-        for (int n = 90; n < 190 && xvfb == null; n++)
-        {
-            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
-            var p = Process.Start(new ProcessStartInfo(exe, $":{n} -screen 0 1280x760x24 -nolisten tcp")
-            {
-                RedirectStandardError = true,
-                RedirectStandardOutput = true,
-            })!;
-            p.ErrorDataReceived += (_, _) => { };
-            p.BeginErrorReadLine();
-            p.OutputDataReceived += (_, _) => { };
-            p.BeginOutputReadLine();
-            var deadline = DateTime.UtcNow.AddSeconds(15);
-            while (!p.HasExited && !File.Exists($"/tmp/.X11-unix/X{n}") && DateTime.UtcNow < deadline) Thread.Sleep(50);
-            if (p.HasExited || !File.Exists($"/tmp/.X11-unix/X{n}"))
-            {
-                if (!p.HasExited) p.Kill();
-                p.Dispose();
-                continue;
-            }
-            xvfb = p;
-            SetDisplay($":{n}");
-        }
-        if (xvfb == null) throw new InvalidOperationException("Xvfb did not start");
-    }
-
-    public void Dispose()
-    {
-        if (xvfb == null) return;
-        SetDisplay(null);
-        if (!xvfb.HasExited)
-        {
-            xvfb.Kill();
-            xvfb.WaitForExit(5000);
-        }
-        xvfb.Dispose();
-    }
-
-    private static string? FindXvfb() =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Select(d => Path.Combine(d, "Xvfb")).FirstOrDefault(File.Exists);
-
-    // The window library reads the native environment, which Environment.SetEnvironmentVariable does not change.
-    [DllImport("libc", EntryPoint = "setenv")]
-    private static extern int NativeSetEnv(string name, string value, int overwrite);
-
-    [DllImport("libc", EntryPoint = "unsetenv")]
-    private static extern int NativeUnsetEnv(string name);
-
-    private static void SetDisplay(string? value)
-    {
-        Environment.SetEnvironmentVariable("DISPLAY", value);
-        if (value == null) NativeUnsetEnv("DISPLAY");
-        else NativeSetEnv("DISPLAY", value, 1);
-    }
-}
-
-/// <summary>Reads the 8-bit RGB or RGBA PNG files the renderer writes (rows top to bottom).</summary>
-internal static class Png
-{
-    public static (int width, int height, Color[] pixels) Read(string path)
-    {
-        var bytes = File.ReadAllBytes(path);
-        int width = 0, height = 0, channels = 0;
-        using var idat = new MemoryStream();
-        for (int pos = 8; pos < bytes.Length;)
-        {
-            int len = (bytes[pos] << 24) | (bytes[pos + 1] << 16) | (bytes[pos + 2] << 8) | bytes[pos + 3];
-            var type = System.Text.Encoding.ASCII.GetString(bytes, pos + 4, 4);
-            if (type == "IHDR")
-            {
-                width = Big(bytes, pos + 8);
-                height = Big(bytes, pos + 12);
-                Assert.Equal(8, bytes[pos + 16]);
-                channels = bytes[pos + 17] switch { 2 => 3, 6 => 4, var t => throw new InvalidDataException($"colour type {t}") };
-            }
-            else if (type == "IDAT") idat.Write(bytes, pos + 8, len);
-            pos += 12 + len;
-        }
-        idat.Position = 0;
-        using var z = new ZLibStream(idat, CompressionMode.Decompress);
-        using var raw = new MemoryStream();
-        z.CopyTo(raw);
-        var data = raw.ToArray();
-        int stride = width * channels;
-        var prev = new byte[stride];
-        var row = new byte[stride];
-        var pixels = new Color[width * height];
-        for (int y = 0; y < height; y++)
-        {
-            int filter = data[y * (stride + 1)];
-            Array.Copy(data, y * (stride + 1) + 1, row, 0, stride);
-            for (int i = 0; i < stride; i++)
-            {
-                int a = i >= channels ? row[i - channels] : 0, b = prev[i], c = i >= channels ? prev[i - channels] : 0;
-                row[i] += (byte)(filter switch { 1 => a, 2 => b, 3 => (a + b) / 2, 4 => Paeth(a, b, c), _ => 0 });
-            }
-            for (int x = 0; x < width; x++)
-                pixels[y * width + x] = Color.FromBytes(row[x * channels], row[x * channels + 1], row[x * channels + 2]);
-            (prev, row) = (row, prev);
-        }
-        return (width, height, pixels);
-    }
-
-    public static Color At(Color[] pixels, int width, int x, int yFromTop) => pixels[yFromTop * width + x];
-
-    public static bool Close(Color a, Color b) =>
-        Math.Abs(a.R - b.R) < 0.03f && Math.Abs(a.G - b.G) < 0.03f && Math.Abs(a.B - b.B) < 0.03f;
-
-    private static int Big(byte[] b, int i) => (b[i] << 24) | (b[i + 1] << 16) | (b[i + 2] << 8) | b[i + 3];
-
-    private static int Paeth(int a, int b, int c)
-    {
-        int p = a + b - c, pa = Math.Abs(p - a), pb = Math.Abs(p - b), pc = Math.Abs(p - c);
-        return pa <= pb && pa <= pc ? a : pb <= pc ? b : c;
     }
 }

@@ -1,3 +1,4 @@
+using Brinewake.Engine.Audio;
 using Brinewake.Engine.Hosting;
 using Brinewake.Engine.Input;
 using Brinewake.Engine.Rendering;
@@ -34,6 +35,7 @@ public sealed class RaylibWindow : IWindow
 
     public IRenderer CreateRenderer() => new RaylibRenderer();
     public IInputSource CreateInput() => new RaylibInput();
+    public IAudioDevice CreateAudioDevice() => RaylibAudioDevice.OpenOrNull();
 
     public void Close()
     {
