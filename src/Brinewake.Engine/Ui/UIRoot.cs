@@ -1,5 +1,7 @@
 using System.Numerics;
+using Brinewake.Engine.Backends.Null;
 using Brinewake.Engine.Core;
+using Brinewake.Engine.Rendering;
 
 namespace Brinewake.Engine.Ui;
 
@@ -15,6 +17,15 @@ public sealed class UIRoot : Behaviour
 
     private static readonly List<UIRoot> active = new();
     private IUiEventReceiver? receiver;
+    private readonly UIRoot[] self;
+    private readonly UiCompositor compositor = new();
+    private readonly UiRootRenderer renderer;
+
+    public UIRoot()
+    {
+        self = new[] { this };
+        renderer = new UiRootRenderer(this);
+    }
 
     static UIRoot() => StaticResets.Register(() => active.Clear());
 
@@ -57,6 +68,20 @@ public sealed class UIRoot : Behaviour
     {
         if (GameObject.GetComponent<UIPanel>() == null) GameObject.AddComponent<UIPanel>();
         if (GameObject.Layer == Layers.Default) GameObject.Layer = Layers.UI;
+        if (GetComponentInChildren<Camera>(true) == null) MakeCamera();
+    }
+
+    /// <summary>A root without a camera of its own gets one that sees only its layer, over the scene.</summary>
+    private void MakeCamera()
+    {
+        var go = new GameObject("UI Camera") { Layer = GameObject.Layer };
+        go.Transform.SetParent(Transform, false);
+        var cam = go.AddComponent<Camera>();
+        cam.ClearFlags = CameraClearFlags.Depth;
+        cam.CullingMask = 1 << GameObject.Layer;
+        cam.Depth = 10 + sortingOrder;
+        cam.NearClipPlane = -10000f;
+        cam.FarClipPlane = 10000f;
     }
 
     protected override void OnEnable()
@@ -67,10 +92,30 @@ public sealed class UIRoot : Behaviour
 
     protected override void OnDisable() => active.Remove(this);
 
+    protected override void OnDestroy() => renderer.Dispose();
+
     protected override void Update()
     {
         var engine = GameEngine.Current;
         if (engine != null) UiEventRouter.For(engine).Process(engine);
+    }
+
+    /// <summary>
+    /// After the frame's changes: the cameras under the root keep the virtual screen's scale
+    /// (760 units high whatever the window), and, when something draws, the widgets go to the
+    /// renderers. Headless nothing is drawn, so nothing is rasterised either.
+    /// </summary>
+    protected override void LateUpdate()
+    {
+        float size = VirtualHeight * 0.5f * Transform.LossyScale.Y;
+        foreach (var cam in GetComponentsInChildren<Camera>())
+        {
+            cam.Orthographic = true;
+            cam.OrthographicSize = size;
+        }
+        if (GameEngine.Current?.Renderer is null or NullRenderer) return;
+        compositor.Build(self, PixelsPerUnit);
+        renderer.Draw(compositor.DrawCalls, 100000 * sortingOrder);
     }
 
     /// <summary>A window pixel (origin bottom left, +y up) in this root's units.</summary>

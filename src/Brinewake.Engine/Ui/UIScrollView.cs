@@ -225,7 +225,8 @@ public sealed class UIScrollView : Behaviour, IUiDragHandler
         if (restrictWithinPanel && dragEffect != UIScrollDragEffect.MomentumAndSpring) RestrictWithinBounds(true);
     }
 
-    protected override void LateUpdate()
+    // Moves in the frame hook, so the root's late hook draws where the content is now.
+    protected override void Update()
     {
         if (pressed) return;
         float dt = Time.UnscaledDeltaTime;

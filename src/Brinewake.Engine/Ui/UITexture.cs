@@ -1,4 +1,5 @@
 using Brinewake.Engine.Core;
+using Brinewake.Engine.Rendering;
 
 namespace Brinewake.Engine.Ui;
 
@@ -11,15 +12,16 @@ public sealed class UITexture : UIWidget
     [SerializeField] private float fillAmount = 1f;
     [SerializeField] private bool invert;
 
-    private UiImage? mainTexture;
+    [SerializeField] private Texture? mainTexture;
 
-    public UiImage? MainTexture
+    /// <summary>The picture: a loaded texture or a render texture.</summary>
+    public Texture? MainTexture
     {
         get => mainTexture;
         set { if (mainTexture != value) { mainTexture = value; MarkAsChanged(); } }
     }
 
-    /// <summary>The part of the image shown: x, y from its top-left corner, in fractions.</summary>
+    /// <summary>The part of the picture shown: x, y from its top-left corner, in fractions.</summary>
     public Rect UvRect { get => uvRect; set { if (uvRect != value) { uvRect = value; MarkAsChanged(); } } }
 
     /// <summary>Simple or filled (sliced needs a border, which only sprites have).</summary>
@@ -34,7 +36,9 @@ public sealed class UITexture : UIWidget
 
     public bool Invert { get => invert; set { if (invert != value) { invert = value; MarkAsChanged(); } } }
 
-    public override UiImage? Image => mainTexture;
+    public override UiImage? Image => null;
+
+    public override Texture? Texture => mainTexture is { IsDestroyed: false } t ? t : null;
 
     protected internal override bool SnapsToPixels => type != UIBasicType.Filled;
 
@@ -46,7 +50,7 @@ public sealed class UITexture : UIWidget
 
     protected override void OnFill(UiGeometry geometry, float pixelsPerUnit)
     {
-        if (mainTexture == null) return;
+        if (Texture == null) return;
         var uv = new UvRect(uvRect.XMin, uvRect.YMin, uvRect.XMax, uvRect.YMax);
         if (type == UIBasicType.Filled) UiShapes.Filled(geometry, LocalRect, uv, fillDirection, fillAmount, invert, Color);
         else UiShapes.Simple(geometry, LocalRect, uv, Color);

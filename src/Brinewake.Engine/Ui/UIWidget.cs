@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brinewake.Engine.Core;
+using Brinewake.Engine.Rendering;
 
 namespace Brinewake.Engine.Ui;
 
@@ -91,8 +92,11 @@ public abstract class UIWidget : UIRect
     /// <summary>Colour with the final alpha applied: what the vertices are tinted with.</summary>
     public Color FinalColor => color.WithAlpha(color.A * FinalAlpha);
 
-    /// <summary>The image the geometry samples; null draws nothing.</summary>
+    /// <summary>The toolkit image the geometry samples (atlas page, label raster); null draws nothing unless <see cref="Texture"/> is set.</summary>
     public abstract UiImage? Image { get; }
+
+    /// <summary>An engine texture to sample instead of <see cref="Image"/> (loaded pictures, render textures).</summary>
+    public virtual Texture? Texture => null;
 
     /// <summary>Whether drawing may nudge it onto whole pixels (text and 1:1 images).</summary>
     protected internal virtual bool SnapsToPixels => false;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brinewake.Engine.Core;
+using Brinewake.Engine.Rendering;
 
 namespace Brinewake.Engine.Ui;
 
@@ -9,7 +10,9 @@ namespace Brinewake.Engine.Ui;
 /// </summary>
 public sealed class UiDrawCall
 {
-    public UiImage Image { get; internal set; } = null!;
+    /// <summary>The toolkit image sampled, or null when <see cref="Texture"/> is.</summary>
+    public UiImage? Image { get; internal set; }
+    public Texture? Texture { get; internal set; }
     public UIRoot Root { get; internal set; } = null!;
     public UIPanel Panel { get; internal set; } = null!;
     public Rect? Clip { get; internal set; }
@@ -48,18 +51,20 @@ public sealed class UiCompositor
                 float alpha = w.FinalAlpha;
                 if (alpha <= 0f) continue;
                 var geo = w.BuildGeometry(pixelsPerUnit);
-                var image = w.Image;
-                if (geo.IsEmpty || image == null) continue;
+                var texture = w.Texture;
+                var image = texture == null ? w.Image : null;
+                if (geo.IsEmpty || (image == null && texture == null)) continue;
                 var m = entry.ToRoot;
                 if (w.SnapsToPixels) m = Snap(m, geo.Vertices[0].Position, pixelsPerUnit);
                 if (panel.Clip is { } clip && !Overlaps(geo, m, clip)) continue;
-                if (current == null || current.Image != image)
+                if (current == null || current.Image != image || current.Texture != texture)
                 {
                     if (next == pool.Count) pool.Add(new UiDrawCall());
                     current = pool[next++];
                     current.Vertices.Clear();
                     current.Indices.Clear();
                     current.Image = image;
+                    current.Texture = texture;
                     current.Root = panel.Root;
                     current.Panel = panel.Panel;
                     current.Clip = panel.Clip;

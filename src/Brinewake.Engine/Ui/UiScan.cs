@@ -7,7 +7,7 @@ namespace Brinewake.Engine.Ui;
 /// One walk over the active widget trees: panels in drawing order with their widgets in drawing
 /// order, and touch areas front-most first. Drawing and tap routing both read it, so what is
 /// drawn on top is what a tap reaches. Order: root sorting order, panel depth, widget depth,
-/// then nearer z, then later in the hierarchy.
+/// then nearer z, then later in the hierarchy. Objects it passes are put on their root's layer.
 /// </summary>
 internal sealed class UiScan
 {
@@ -76,6 +76,8 @@ internal sealed class UiScan
     private void Walk(GameObject go, UIRoot root, PanelEntry? panel, Matrix4x4 rootInverse)
     {
         if (!go.ActiveSelf || go.IsDestroyed) return;
+        // Everything under a root lives on its layer, as its camera and the taps expect.
+        if (go.Layer != root.GameObject.Layer) go.Layer = root.GameObject.Layer;
         int index = counter++;
         var toRoot = go.Transform.LocalToWorldMatrix * rootInverse;
         var ownPanel = go.GetComponent<UIPanel>();
