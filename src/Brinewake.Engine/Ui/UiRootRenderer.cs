@@ -114,7 +114,7 @@ internal sealed class UiRootRenderer
         }
         if (slot.Version != image.Version)
         {
-            Upload(image, slot.Texture);
+            image.CopyTo(slot.Texture);
             slot.Version = image.Version;
         }
         slot.LastUsed = frame;
@@ -122,17 +122,6 @@ internal sealed class UiRootRenderer
     }
 
     private static Material NewMaterial(Texture t) => new(Shader.Find(ShaderName)) { MainTexture = t, Name = "ui " + t.Name };
-
-    /// <summary>Toolkit images run top row first; textures bottom row first.</summary>
-    private static void Upload(UiImage image, Texture2D texture)
-    {
-        int row = image.Width * 4;
-        var flipped = new byte[image.Pixels.Length];
-        for (int y = 0; y < image.Height; y++)
-            Buffer.BlockCopy(image.Pixels, y * row, flipped, (image.Height - 1 - y) * row, row);
-        texture.SetPixelData(flipped);
-        texture.Apply();
-    }
 
     /// <summary>Frees the textures of released images and of images not drawn for a while (labels gone).</summary>
     private void ForgetUnused()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brinewake.Engine.Core;
+using Brinewake.Engine.Rendering;
 
 namespace Brinewake.Frame;
 
@@ -77,4 +78,40 @@ public partial class GlobalData
 
     /// <summary>The half-width in world units of an orthographic camera of that size.</summary>
     public static float GetMaxWorldCameraX(float fCameraSize) => g_fWidth / g_fHeight * fCameraSize;
+
+    /// <summary>Puts a unit quad object over a base-layout rectangle as the camera sees it; returns the rectangle in device pixels.</summary>
+    public static Rect SetWorldPositionScale(Camera pCamera, float fX, float fY, float fWidth, float fHeight, GameObject target, bool flagReverse)
+    {
+        var r = GetWorldRect(new Vector2(fX, fY), fWidth, fHeight, flagReverse);
+        Place(pCamera, fX + fWidth * 0.5f, fY + fHeight * 0.5f, fWidth, fHeight, target, flagReverse);
+        return r;
+    }
+
+    /// <summary>The same for a rectangle; returns it scaled by the device ratios.</summary>
+    public static Rect SetWorldPositionScale(Camera pCamera, Rect rect, GameObject target, bool flagReverse)
+    {
+        Place(pCamera, rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f, rect.Width, rect.Height, target, flagReverse);
+        return new Rect(rect.X * g_fWidthRatio, rect.Y * g_fHeightRatio, rect.Width * g_fWidthRatio, rect.Height * g_fHeightRatio);
+    }
+
+    /// <summary>The target keeps its own z; its scale covers the rectangle under a camera of size 20.</summary>
+    private static void Place(Camera camera, float cx, float cy, float w, float h, GameObject target, bool flagReverse)
+    {
+        var p = camera.ScreenToWorldPoint(GetScreenPosition(cx, cy, flagReverse, -10f));
+        target.Transform.Position = new Vector3(p.X, p.Y, target.Transform.Position.Z);
+        target.Transform.LocalScale = GetWorldScale(w, h, 20f, false);
+    }
+
+    /// <summary>The camera's screen-to-world conversion of the point (z is the distance from the camera).</summary>
+    public static Vector3 Get3DPosition(Camera pCamera, Vector3 v2DPos) => pCamera.ScreenToWorldPoint(v2DPos);
+
+    public static Vector3 GetWorldPosition(Camera pCamera, Vector3 vPos) => pCamera.ScreenToWorldPoint(vPos);
+
+    /// <summary>The screen point (x, y, 0) in the world, with z replaced by <paramref name="fZ"/>.</summary>
+    public static Vector3 GetWorldPosition(Camera pCamera, Vector2 vPos, float fZ) =>
+        pCamera.ScreenToWorldPoint(new Vector3(vPos, 0f)) with { Z = fZ };
+
+    /// <summary>A base-layout point in the world, with z replaced by <paramref name="fZ"/>.</summary>
+    public static Vector3 GetWorldPosition(Camera pCamera, float fX, float fY, bool flagReverse, float fZ) =>
+        pCamera.ScreenToWorldPoint(GetScreenPosition(fX, fY, flagReverse, -10f)) with { Z = fZ };
 }

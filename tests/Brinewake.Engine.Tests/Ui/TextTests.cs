@@ -143,4 +143,24 @@ public class TextTests
         Assert.Equal(150f, r.XMax, 2);
         Assert.Equal(0f, r.Center.Y, 2);
     }
+
+    [Fact]
+    public void A_3D_text_label_is_a_quad_of_its_text_at_its_character_size_from_its_anchor()
+    {
+        using var ui = new UiFixture();
+        var go = new GameObject("Name");
+        var text = go.AddComponent<TextLabel3D>();
+        text.Text = "Sea bream";
+        text.CharacterSize = 0.02f;
+        text.Anchor = UIPivot.BottomLeft;
+        ui.Step();
+
+        var mesh = go.GetComponent<Brinewake.Engine.Rendering.MeshFilter>()!.SharedMesh!;
+        Assert.Equal(4, mesh.VertexCount);
+        Assert.InRange(text.Size.X, 1f, 4f);
+        var min = mesh.Bounds.Min;
+        float pad = UiGraphics.Text.RasterPadding * 0.02f;
+        Assert.Equal(-pad, min.X, 3);
+        Assert.True(mesh.Bounds.Max.Y >= text.Size.Y);
+    }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brinewake.Engine.Core;
+using Brinewake.Engine.Rendering;
 using Brinewake.Frame;
 using Xunit;
 
@@ -56,6 +57,30 @@ public sealed class GlobalDataCoordinatesTests : IDisposable
         Assert.Equal(square.X, square.Z);
         Assert.Equal(200f / 760f * 4f, GlobalData.GetWorldScale(100, 200, 20, false).Z, 4);
         Assert.Equal(wh * 5, GlobalData.GetMaxWorldCameraX(5), 4);
+    }
+
+    [Fact]
+    public void A_quad_is_placed_where_the_camera_shows_the_layout_rectangle_keeping_its_z()
+    {
+        GlobalData.SetScreenMetrics(1280, 760);
+        using var host = new Brinewake.Engine.Hosting.HeadlessHost();
+        var cam = new GameObject("Camera").AddComponent<Camera>();
+        cam.Orthographic = true;
+        cam.OrthographicSize = 380;
+        cam.Transform.Position = new Vector3(0, 0, -100);
+        var quad = new GameObject("Fade");
+        quad.Transform.Position = new Vector3(5, 5, 7);
+
+        var r = GlobalData.SetWorldPositionScale(cam, 0, 0, 640, 380, quad, false);
+
+        Assert.Equal(new Rect(0, 380, 640, 380), r);
+        // The centre goes through GetScreenPosition with the same flag, which counts y the other way.
+        Assert.Equal(-320f, quad.Transform.Position.X, 3);
+        Assert.Equal(-190f, quad.Transform.Position.Y, 3);
+        Assert.Equal(7f, quad.Transform.Position.Z);
+        Assert.Equal(GlobalData.GetWorldScale(640, 380, 20, false), quad.Transform.LocalScale);
+        var corner = GlobalData.GetWorldPosition(cam, Vector2.Zero, 3);
+        Assert.Equal((-640f, -380f, 3f), (MathF.Round(corner.X, 2), MathF.Round(corner.Y, 2), corner.Z));
     }
 
     [Fact]
