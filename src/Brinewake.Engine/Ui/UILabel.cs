@@ -31,6 +31,7 @@ public sealed class UILabel : UIWidget
     [SerializeField] private int spacingY;
     [SerializeField] private int maxLineCount;
     [SerializeField] private bool supportEncoding = true;
+    [SerializeField] private int textId;
 
     private readonly UiImage image = new("label");
     private TextLayout? layout;
@@ -38,6 +39,17 @@ public sealed class UILabel : UIWidget
     private bool layoutDirty = true;
     private bool rasterDirty = true;
     private float rasterScale;
+
+    /// <summary>
+    /// Where a layout names its text by id instead of a literal: the game's interface-text lookup
+    /// (id to text in the player's language). Null leaves such labels with their literal text.
+    /// </summary>
+    public static Func<int, string?>? TextLookup { get; set; }
+
+    static UILabel() => StaticResets.Register(() => TextLookup = null);
+
+    /// <summary>An interface-text id; when set (above 0) the label takes that text on creation.</summary>
+    public int TextId { get => textId; set => textId = value; }
 
     public string Text
     {
@@ -111,6 +123,13 @@ public sealed class UILabel : UIWidget
     {
         var size = PrintedSize;
         SetDimensions((int)MathF.Ceiling(size.X), (int)MathF.Ceiling(size.Y));
+    }
+
+    protected override void Awake()
+    {
+        if (textId <= 0) return;
+        if (TextLookup?.Invoke(textId) is { } found) Text = found;
+        else Log.Once(LogLevel.Warning, "textid:" + textId, $"label '{Name}': no interface text {textId}");
     }
 
     private void Invalidate()

@@ -177,3 +177,41 @@ public class WidgetGeometryTests
         Assert.Equal(new Vector2(1920, 1080), UIRoot.UiToScreen(new Vector2(UIRoot.VirtualWidth / 2, 380)));
     }
 }
+
+public class ContainerTests
+{
+    [Theory]
+    [InlineData(UIGrid.Arrangement.Horizontal, 3, 2, 200f, 0f)]      // the third cell of the first row
+    [InlineData(UIGrid.Arrangement.Horizontal, 3, 4, 100f, -60f)]    // the fifth starts the second row
+    [InlineData(UIGrid.Arrangement.Vertical, 3, 2, 0f, -120f)]       // down the first column
+    [InlineData(UIGrid.Arrangement.Vertical, 3, 4, 100f, -60f)]
+    [InlineData(UIGrid.Arrangement.Horizontal, 0, 4, 400f, 0f)]      // no limit: one line
+    public void A_grid_places_its_active_children_on_cells(UIGrid.Arrangement arrangement, int perLine, int child, float x, float y)
+    {
+        using var ui = new UiFixture();
+        var grid = ui.Add("Grid").AddComponent<UIGrid>();
+        grid.CellWidth = 100;
+        grid.CellHeight = 60;
+        grid.MaxPerLine = perLine;
+        grid.Arrange = arrangement;
+        var kids = Enumerable.Range(0, 6).Select(i => ui.Add("Star" + i, grid.GameObject)).ToList();
+        kids[1].SetActive(false);
+        grid.Reposition();
+        var p = kids[child + 1].Transform.LocalPosition;   // the hidden child takes no cell
+        Assert.Equal(new Vector2(x, y), new Vector2(p.X, p.Y));
+    }
+
+    [Fact]
+    public void A_label_with_a_text_id_takes_its_text_from_the_lookup()
+    {
+        using var ui = new UiFixture();
+        UILabel.TextLookup = id => id == 44 ? "OK" : null;
+        var go = new GameObject("Label_OK");
+        go.SetActive(false);
+        var label = go.AddComponent<UILabel>();
+        label.Text = "literal";
+        label.TextId = 44;
+        go.SetActive(true);
+        Assert.Equal("OK", label.Text);
+    }
+}
