@@ -7,8 +7,8 @@ namespace Brinewake.Engine.Ui;
 public readonly record struct UiVertex(Vector3 Position, Vector2 Uv, Color Color);
 
 /// <summary>
-/// Triangles a widget produces for one image, first in the widget's local space, then moved into
-/// UI-root space by <see cref="Transform"/>. Reused between frames to keep allocations down.
+/// Triangles a widget produces for one image, in the widget's local space (the compositor moves
+/// them into UI-root space). Reused between frames to keep allocations down.
 /// </summary>
 public sealed class UiGeometry
 {
@@ -46,26 +46,6 @@ public sealed class UiGeometry
         for (int i = 1; i + 1 < points.Length; i++)
         {
             Indices.Add(b); Indices.Add(b + i); Indices.Add(b + i + 1);
-        }
-    }
-
-    /// <summary>Moves every vertex from local space by the matrix (row vectors, v * M).</summary>
-    public void Transform(Matrix4x4 m)
-    {
-        for (int i = 0; i < Vertices.Count; i++)
-        {
-            var v = Vertices[i];
-            Vertices[i] = v with { Position = Vector3.Transform(v.Position, m) };
-        }
-    }
-
-    /// <summary>Multiplies every vertex colour (panel and parent alpha).</summary>
-    public void Tint(Color c)
-    {
-        for (int i = 0; i < Vertices.Count; i++)
-        {
-            var v = Vertices[i];
-            Vertices[i] = v with { Color = v.Color * c };
         }
     }
 }

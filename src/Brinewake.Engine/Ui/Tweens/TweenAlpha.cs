@@ -21,8 +21,6 @@ public sealed class TweenAlpha : UITweener
 
     protected override void OnUpdate(float v, bool isFinished) => Value = Mathf.LerpUnclamped(from, to, v);
 
-    public override void SetStartToCurrentValue() => from = Value;
-    public override void SetEndToCurrentValue() => to = Value;
 
     public static TweenAlpha Begin(GameObject go, float duration, float alpha)
     {

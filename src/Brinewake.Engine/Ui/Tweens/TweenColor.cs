@@ -21,8 +21,6 @@ public sealed class TweenColor : UITweener
 
     protected override void OnUpdate(float v, bool isFinished) => Value = Color.Lerp(from, to, v);
 
-    public override void SetStartToCurrentValue() => from = Value;
-    public override void SetEndToCurrentValue() => to = Value;
 
     public static TweenColor Begin(GameObject go, float duration, Color color)
     {

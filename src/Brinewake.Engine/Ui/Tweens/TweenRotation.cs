@@ -16,8 +16,6 @@ public sealed class TweenRotation : UITweener
 
     protected override void OnUpdate(float v, bool isFinished) => Value = Vector3.Lerp(from, to, v);
 
-    public override void SetStartToCurrentValue() => from = Value;
-    public override void SetEndToCurrentValue() => to = Value;
 
     public static TweenRotation Begin(GameObject go, float duration, Vector3 euler)
     {

@@ -21,8 +21,6 @@ public sealed class TweenWidth : UITweener
 
     protected override void OnUpdate(float v, bool isFinished) => Value = (int)MathF.Round(Mathf.LerpUnclamped(from, to, v));
 
-    public override void SetStartToCurrentValue() => from = Value;
-    public override void SetEndToCurrentValue() => to = Value;
 
     public static TweenWidth Begin(GameObject go, float duration, int width)
     {

@@ -20,7 +20,6 @@ public abstract class UITweener : Behaviour
     [SerializeField] private float duration = 1f;
     [SerializeField] private float delay;
     [SerializeField] private bool ignoreTimeScale = true;
-    [SerializeField] private int tweenGroup;
 
     private float factor;
     private float direction = 1f;
@@ -37,7 +36,6 @@ public abstract class UITweener : Behaviour
     public float Duration { get => duration; set => duration = Math.Max(0f, value); }
     public float Delay { get => delay; set => delay = Math.Max(0f, value); }
     public bool IgnoreTimeScale { get => ignoreTimeScale; set => ignoreTimeScale = value; }
-    public int TweenGroup { get => tweenGroup; set => tweenGroup = value; }
 
     /// <summary>Where the tween is, 0 (from) to 1 (to), before easing.</summary>
     public float TweenFactor
@@ -122,23 +120,11 @@ public abstract class UITweener : Behaviour
         Sample(factor, false);
     }
 
-    /// <summary>Reverses the direction of play.</summary>
-    public void Toggle()
-    {
-        if (factor > 0f) direction = -direction;
-        else direction = 1f;
-        Enabled = true;
-    }
-
     public void SetOnFinished(Action callback) => EventDelegate.Set(OnFinished, new EventDelegate(callback));
     public void SetOnFinished(EventDelegate d) => EventDelegate.Set(OnFinished, d);
     public EventDelegate AddOnFinished(Action callback, bool oneShot = false) => EventDelegate.Add(OnFinished, callback, oneShot);
     public void AddOnFinished(EventDelegate d, bool oneShot = false) => EventDelegate.Add(OnFinished, d, oneShot);
     public bool RemoveOnFinished(EventDelegate d) => EventDelegate.Remove(OnFinished, d);
-
-    /// <summary>Sets the start and end values to the current one.</summary>
-    public abstract void SetStartToCurrentValue();
-    public abstract void SetEndToCurrentValue();
 
     /// <summary>Finds or adds a tween of type T on an object, set to play forward from the start over <paramref name="duration"/>.</summary>
     public static T Begin<T>(GameObject go, float duration) where T : UITweener, new()
