@@ -1,6 +1,7 @@
 using Brinewake.Engine.Content;
 using Brinewake.Engine.Core;
 using Brinewake.Engine.Platform;
+using Brinewake.Engine.Ui;
 
 namespace Brinewake;
 
@@ -11,6 +12,7 @@ public static class GameBoot
     {
         if (options.DataDirectory != null) AppPaths.DataDirectory = Path.GetFullPath(options.DataDirectory);
         PlayerPrefs.Open();
+        UiOverlays.Install();
         ComponentTypes.Register(typeof(GameBoot).Assembly);
         engine.SceneLoader = new SceneFileLoader();
         if (loadFirstScene && !engine.LoadSceneNow(options.Scene) && options.Scene != GameOptions.FirstScene)
