@@ -13,6 +13,9 @@ namespace Brinewake.Frame;
 /// </summary>
 public sealed class ResourceInfo
 {
+    /// <summary>How many lines the drawing operation gives: one per counter.</summary>
+    public const int LineCount = 7;
+
     public int m_dwToal;
     public int m_dwToalTextures;
     public int m_dwToalAudioClips;
