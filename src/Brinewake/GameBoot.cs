@@ -1,3 +1,4 @@
+using Brinewake.Engine.Audio;
 using Brinewake.Engine.Content;
 using Brinewake.Engine.Core;
 using Brinewake.Engine.Platform;
@@ -11,9 +12,19 @@ public static class GameBoot
     {
         if (options.DataDirectory != null) AppPaths.DataDirectory = Path.GetFullPath(options.DataDirectory);
         PlayerPrefs.Open();
+        SynthLibrary.CacheDirectory = Path.Combine(AppPaths.DataDirectory, "cache", "sound");
+        if (options.WavPath != null) AudioMixer.For(engine).Capture = WavCapture.Create(options.WavPath);
         ComponentTypes.Register(typeof(GameBoot).Assembly);
         engine.SceneLoader = new SceneFileLoader();
         if (loadFirstScene && !engine.LoadSceneNow(options.Scene) && options.Scene != GameOptions.FirstScene)
             engine.LoadSceneNow(GameOptions.FirstScene);
+    }
+
+    /// <summary>Ends what the boot started for the run: finishes the sound recording.</summary>
+    public static void Stop(GameEngine engine)
+    {
+        var mixer = AudioMixer.For(engine);
+        mixer.Capture?.Dispose();
+        mixer.Capture = null;
     }
 }
