@@ -113,7 +113,7 @@ public sealed class SoundClipTests : IDisposable
     public void The_table_names_no_clip_outside_this_list()
     {
         GlobalData.LoadSoundTemplateData(null);
-        var listed = ClipPaths.Select(row => (string)row[0]).ToHashSet();
+        var listed = Clips.Select(row => (string)row[0]).ToHashSet();
         Assert.All(GlobalData.g_SoundTemplateMgr.GetList(), row => Assert.Contains(row.m_szResouce, listed));
         Assert.All(GlobalData.LoopFXSoundIDs, id => Assert.Contains(GlobalData.g_SoundTemplateMgr.GetSoundTemplate(id)!.m_szResouce, loops));
     }
