@@ -8,7 +8,6 @@ namespace Brinewake.Frame;
 // effect switches with their plain preferences.
 public static partial class GlobalData
 {
-    public const byte SoundTypeBGM = KTSound.TypeBGM;
     public const string BGMSoundPath = "Sound/BGM/", SFXSoundPath = "Sound/SFX/";
     public const string BGMSoundKey = "bgm_sound", FXSoundKey = "fx_sound";
 
@@ -75,7 +74,7 @@ public static partial class GlobalData
     /// <summary>Registers a row; an id already registered lets go of its clip and is replaced.</summary>
     public static SoundTemplate AddSoundTemplateData(ushort wRefID, byte bType, string szSoundName)
     {
-        string path = (bType == SoundTypeBGM ? BGMSoundPath : SFXSoundPath) + szSoundName;
+        string path = (bType == KTSound.TypeBGM ? BGMSoundPath : SFXSoundPath) + szSoundName;
         if (g_SoundTemplateMgr.GetSoundTemplate(wRefID) is { } old)
         {
             old.UnLoadAsset();
@@ -162,6 +161,6 @@ public static partial class GlobalData
         return null;
     }
 
-    // The player's volume setting as a 0 to 1 factor; full before the player record exists.
+    // The player's volume setting as a 0 to 1 factor, from the record on its holder; full before the record exists.
     private static float PlayerVolume() => (GameObject.FindObjectOfType<MyObject>(true)?.m_wVolume ?? 100) / 100f;
 }
