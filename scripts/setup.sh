@@ -9,6 +9,8 @@ for pair in libX11.so.6:libx11-6 libXrandr.so.2:libxrandr2 libXinerama.so.1:libx
   ls /usr/lib/*-linux-gnu/"${pair%%:*}" >/dev/null 2>&1 || need+=("${pair##*:}")
 done
 fc-list 2>/dev/null | grep -q NotoSansCJK || need+=(fonts-noto-core fonts-noto-cjk fontconfig)
+# The ocean benchmark's reference transform (bench/ocean_fft_reference.py) runs on Debian's numpy.
+/usr/bin/python3 -c 'import numpy' >/dev/null 2>&1 || need+=(python3-numpy)
 if [ ${#need[@]} -gt 0 ]; then
   if [ "$(id -u)" -eq 0 ]; then
     apt-get update -qq >/dev/null

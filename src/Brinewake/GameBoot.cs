@@ -2,6 +2,8 @@ using Brinewake.Engine.Audio;
 using Brinewake.Engine.Content;
 using Brinewake.Engine.Core;
 using Brinewake.Engine.Platform;
+using Brinewake.Engine.Ui;
+using Brinewake.Presentation;
 
 namespace Brinewake;
 
@@ -14,6 +16,8 @@ public static class GameBoot
         PlayerPrefs.Open();
         SynthLibrary.CacheDirectory = Path.Combine(AppPaths.DataDirectory, "cache", "sound");
         if (options.WavPath != null) AudioMixer.For(engine).Capture = WavCapture.Create(options.WavPath);
+        UiOverlays.Install();
+        AudioClipSource.Install();
         ComponentTypes.Register(typeof(GameBoot).Assembly);
         engine.SceneLoader = new SceneFileLoader();
         if (loadFirstScene && !engine.LoadSceneNow(options.Scene) && options.Scene != GameOptions.FirstScene)

@@ -94,12 +94,7 @@ public sealed class LineRenderer : Renderer
         for (int i = 0; i < n - 1; i++)
         {
             int v = 2 * i, k = 6 * i;
-            triangles[k] = v;
-            triangles[k + 1] = v + 1;
-            triangles[k + 2] = v + 2;
-            triangles[k + 3] = v + 1;
-            triangles[k + 4] = v + 3;
-            triangles[k + 5] = v + 2;
+            Mesh.WriteQuad(triangles, k, v);
         }
         ribbon.SetStreams(vertices, colors, uv, triangles);
         return ribbon;

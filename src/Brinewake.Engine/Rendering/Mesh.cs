@@ -152,6 +152,17 @@ public sealed class Mesh : EngineObject
         Bounds = default;
     }
 
+    /// <summary>Writes the two triangles of a quad whose four vertices start at <paramref name="v"/>, at index <paramref name="k"/>.</summary>
+    internal static void WriteQuad(int[] triangles, int k, int v)
+    {
+        triangles[k] = v;
+        triangles[k + 1] = v + 1;
+        triangles[k + 2] = v + 2;
+        triangles[k + 3] = v + 1;
+        triangles[k + 4] = v + 3;
+        triangles[k + 5] = v + 2;
+    }
+
     public void RecalculateBounds() => Bounds = Bounds.Of(vertices);
 
     /// <summary>Each vertex's normal is the area-weighted mean of the faces that use it.</summary>

@@ -207,12 +207,7 @@ public sealed class ParticleSystemRenderer : Renderer
             uv[v + 2] = new Vector2(1f, 0f);
             uv[v + 3] = new Vector2(1f, 1f);
             colors[v] = colors[v + 1] = colors[v + 2] = colors[v + 3] = system.ColorAt(p);
-            triangles[k] = v;
-            triangles[k + 1] = v + 1;
-            triangles[k + 2] = v + 2;
-            triangles[k + 3] = v + 1;
-            triangles[k + 4] = v + 3;
-            triangles[k + 5] = v + 2;
+            Mesh.WriteQuad(triangles, k, v);
         }
         quads.SetStreams(vertices, colors, uv, triangles);
         return quads;

@@ -31,7 +31,6 @@ public static partial class GlobalData
         (44, 2, "BGM_Multi_Failure"), (45, 2, "FX_Enchant_01"), (46, 2, "FX_Enchant_02"),
     };
 
-    public static SoundTemplateMgr g_SoundTemplateMgr = new();
     public static bool g_flagLoadSound;
     public static KTSound?[] g_FXLoopSound = new KTSound?[LoopFXSoundIDs.Length];
     public static bool g_flagBGMSound = true;
@@ -41,18 +40,21 @@ public static partial class GlobalData
     // The switches' plain preferences; the forwards keep no state of their own.
     private static readonly DataSaveLoad soundOptionIO = new();
 
+    // The scene object of the screen that last filled the slots: the current screen.
+    private static GameObject? soundScreenObject;
+
     private static readonly bool soundResetRegistered = RegisterSoundReset();
 
     private static bool RegisterSoundReset()
     {
         StaticResets.Register(() =>
         {
-            g_SoundTemplateMgr = new SoundTemplateMgr();
             g_flagLoadSound = false;
             g_FXLoopSound = new KTSound?[LoopFXSoundIDs.Length];
             g_flagBGMSound = true;
             g_flagFXSound = true;
             g_BGMSoungMgr = null;
+            soundScreenObject = null;
         });
         return true;
     }
@@ -63,6 +65,7 @@ public static partial class GlobalData
     /// </summary>
     public static void LoadSoundTemplateData(GameObject? pScreenObject)
     {
+        soundScreenObject = pScreenObject;
         if (!g_flagLoadSound)
         {
             foreach (var (id, type, name) in soundTable) AddSoundTemplateData(id, type, name);
@@ -71,16 +74,19 @@ public static partial class GlobalData
         OnLoadLoopFX(pScreenObject);
     }
 
+    /// <summary>The same on the current screen's object, for the loading pipeline.</summary>
+    public static void LoadSoundTemplateData() => LoadSoundTemplateData(soundScreenObject);
+
     /// <summary>Registers a row; an id already registered lets go of its clip and is replaced.</summary>
     public static SoundTemplate AddSoundTemplateData(ushort wRefID, byte bType, string szSoundName)
     {
         string path = (bType == KTSound.TypeBGM ? BGMSoundPath : SFXSoundPath) + szSoundName;
-        if (g_SoundTemplateMgr.GetSoundTemplate(wRefID) is { } old)
+        if (GameTables.g_SoundTemplateMgr.GetSoundTemplate(wRefID) is { } old)
         {
             old.UnLoadAsset();
-            g_SoundTemplateMgr.RemoveSoundTemplate(wRefID);
+            GameTables.g_SoundTemplateMgr.RemoveSoundTemplate(wRefID);
         }
-        return g_SoundTemplateMgr.CreateSoundTemplate(wRefID, bType, path);
+        return GameTables.g_SoundTemplateMgr.CreateSoundTemplate(wRefID, bType, path);
     }
 
     /// <summary>Replaces the seven slots with new sounds on the given screen object.</summary>
@@ -92,7 +98,7 @@ public static partial class GlobalData
 
     /// <summary>A new, unplayed sound of the row on the host; null when the id has no row.</summary>
     public static KTSound? OnCreateFXSound(ushort wRefID, GameObject? pHost) =>
-        g_SoundTemplateMgr.GetSoundTemplate(wRefID) is { } row ? new KTSound(pHost, row) : null;
+        GameTables.g_SoundTemplateMgr.GetSoundTemplate(wRefID) is { } row ? new KTSound(pHost, row) : null;
 
     /// <summary>Plays a new instance of the sound on the host when effects are on. <paramref name="fVol"/> is not used: the player's volume is.</summary>
     public static void OnFXSoundPlay(ushort wRefID, GameObject? pHost, float fVol)

@@ -18,18 +18,18 @@ public sealed class ResourcesTests : IDisposable
     [Fact]
     public void Text_loads_by_path_without_extension_once_until_unloaded()
     {
-        content.Write("TextData/FishTemplate.txt", "id\tname\n1\tCod\n");
-        var first = Resources.Load<TextAsset>("TextData/FishTemplate");
+        content.Write("TextData/SampleTable.txt", "id\tname\n1\tCod\n");
+        var first = Resources.Load<TextAsset>("TextData/SampleTable");
         Assert.NotNull(first);
-        Assert.Equal("FishTemplate", first.Name);
+        Assert.Equal("SampleTable", first.Name);
         Assert.Equal("id\tname\n1\tCod\n", first.Text);
-        Assert.Same(first, Resources.Load<TextAsset>("TextData/FishTemplate"));
+        Assert.Same(first, Resources.Load<TextAsset>("TextData/SampleTable"));
         Assert.Equal(1, Resources.LoadedCount<TextAsset>());
 
-        Resources.Unload("TextData/FishTemplate");
+        Resources.Unload("TextData/SampleTable");
         Assert.True(first.IsDestroyed);
         Assert.Equal(0, Resources.LoadedCount<TextAsset>());
-        var second = Resources.Load<TextAsset>("TextData/FishTemplate");
+        var second = Resources.Load<TextAsset>("TextData/SampleTable");
         Assert.NotSame(first, second);
         Assert.Empty(content.Problems);
     }

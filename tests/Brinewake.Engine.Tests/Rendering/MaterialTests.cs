@@ -162,3 +162,25 @@ public sealed class MaterialTests : IDisposable
         Assert.NotSame(mesh, clone.GetComponent<MeshFilter>()!.Mesh);
     }
 }
+
+public sealed class SceneRenderSettingsTests : IDisposable
+{
+    private readonly HeadlessHost host = new();
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void A_scene_object_sets_the_fog_and_ambient_light_when_it_wakes()
+    {
+        var go = new GameObject("Settings");
+        go.SetActive(false);
+        var s = go.AddComponent<SceneRenderSettings>();
+        s.Fog = true;
+        s.FogColor = new Color(0.6f, 0.8f, 0.95f);
+        s.AmbientLight = Color.Gray;
+        Assert.False(RenderSettings.Fog);
+        go.SetActive(true);
+        Assert.True(RenderSettings.Fog);
+        Assert.Equal(new Color(0.6f, 0.8f, 0.95f), RenderSettings.FogColor);
+        Assert.Equal(Color.Gray, RenderSettings.AmbientLight);
+    }
+}

@@ -18,7 +18,7 @@ public sealed class SoundSlotTests : IDisposable
 
     public void Dispose() => fx.Dispose();
 
-    private static SoundTemplate Row(ushort id) => GlobalData.g_SoundTemplateMgr.GetSoundTemplate(id)!;
+    private static SoundTemplate Row(ushort id) => GameTables.g_SoundTemplateMgr.GetSoundTemplate(id)!;
 
     [Theory]
     [InlineData(1, 1, "Sound/BGM/BGM_Lobby")]
@@ -38,8 +38,8 @@ public sealed class SoundSlotTests : IDisposable
     [Fact]
     public void Every_row_finds_its_clip_and_ids_that_share_a_clip_name_have_rows_of_their_own()
     {
-        Assert.Equal(47, GlobalData.g_SoundTemplateMgr.GetCount());
-        Assert.All(GlobalData.g_SoundTemplateMgr.GetList(), row => Assert.NotNull(row.m_pAudioClip));
+        Assert.Equal(47, GameTables.g_SoundTemplateMgr.GetCount());
+        Assert.All(GameTables.g_SoundTemplateMgr.GetList(), row => Assert.NotNull(row.m_pAudioClip));
         Assert.NotSame(Row(5), Row(6));
         Assert.Equal(Row(5).m_szResouce, Row(8).m_szResouce);
         Assert.Empty(fx.Log);
@@ -56,11 +56,11 @@ public sealed class SoundSlotTests : IDisposable
     [Fact]
     public void The_next_screen_gets_seven_new_slots_on_its_own_object_without_reloading_a_clip()
     {
-        var rows = GlobalData.g_SoundTemplateMgr.GetList().ToDictionary(r => r.m_wID, r => (r, r.m_pAudioClip));
+        var rows = GameTables.g_SoundTemplateMgr.GetList().ToDictionary(r => r.m_wID, r => (r, r.m_pAudioClip));
         var slots = GlobalData.g_FXLoopSound.ToArray();
         var next = new GameObject("Next Screen");
         GlobalData.LoadSoundTemplateData(next);
-        Assert.All(GlobalData.g_SoundTemplateMgr.GetList(), r =>
+        Assert.All(GameTables.g_SoundTemplateMgr.GetList(), r =>
         {
             Assert.Same(rows[r.m_wID].r, r);
             Assert.Same(rows[r.m_wID].m_pAudioClip, r.m_pAudioClip);
@@ -206,7 +206,7 @@ public sealed class SoundSlotTests : IDisposable
         Assert.True(GlobalData.g_flagFXSound);
         Assert.False(GlobalData.g_flagLoadSound);
         Assert.Null(GlobalData.g_BGMSoungMgr);
-        Assert.Equal(0, GlobalData.g_SoundTemplateMgr.GetCount());
+        Assert.Equal(0, GameTables.g_SoundTemplateMgr.GetCount());
         Assert.All(GlobalData.g_FXLoopSound, Assert.Null);
     }
 }

@@ -1,16 +1,25 @@
-using Brinewake.Engine.Audio;
-using Brinewake.Engine.Content;
 using Brinewake.Engine.Core;
 
 namespace Brinewake.Data;
 
-/// <summary>One row of the sound table: a sound id, its kind (1 music, 2 one-shot, 3 loop) and its clip.</summary>
+/// <summary>
+/// Where sound rows get their clips. The table only needs to load a clip by path, know its length
+/// and release it; the audio layer installs its own source, and until then no clip is found.
+/// </summary>
+public interface ISoundClipSource
+{
+    EngineObject? Load(string path);
+    float Length(EngineObject clip);
+    void Release(EngineObject clip);
+}
+
+/// <summary>One sound id: its kind (1 music, 2 one-shot effect, 3 looped effect), its clip path and the clip once found.</summary>
 public sealed class SoundTemplate
 {
     public ushort m_wID;
     public byte m_bType;
     public string m_szResouce;
-    public AudioClip? m_pAudioClip;
+    public EngineObject? m_pAudioClip;
     public bool m_flagLoad;
 
     public SoundTemplate(ushort wID, byte bType, string szResouce)
@@ -21,24 +30,21 @@ public sealed class SoundTemplate
         OnLoad();
     }
 
-    /// <summary>The clip, loaded on the first call that finds it; a missing clip is looked for again next time.</summary>
-    public AudioClip? OnLoad()
+    /// <summary>The held clip, or a fresh attempt to load it; a missing clip is tried again on the next call.</summary>
+    public EngineObject? OnLoad()
     {
-        if (m_flagLoad && !EngineObject.IsNullOrDestroyed(m_pAudioClip)) return m_pAudioClip;
-        m_pAudioClip = Resources.Load<AudioClip>(m_szResouce);
+        if (m_flagLoad) return m_pAudioClip;
+        m_pAudioClip = SoundTemplateMgr.ClipSource.Load(m_szResouce);
         m_flagLoad = m_pAudioClip != null;
         return m_pAudioClip;
     }
 
-    /// <summary>The clip's length in seconds; 0 without a clip.</summary>
-    public float GetPlayTime() => m_pAudioClip?.Length ?? 0f;
+    /// <summary>The clip's length in seconds, 0 without a clip.</summary>
+    public float GetPlayTime() => m_pAudioClip == null ? 0f : SoundTemplateMgr.ClipSource.Length(m_pAudioClip);
 
-    /// <summary>
-    /// Lets go of the clip. The resource store keeps it: other rows may name the same clip, and
-    /// destroying it would silence them.
-    /// </summary>
     public void UnLoadAsset()
     {
+        if (m_pAudioClip != null) SoundTemplateMgr.ClipSource.Release(m_pAudioClip);
         m_pAudioClip = null;
         m_flagLoad = false;
     }

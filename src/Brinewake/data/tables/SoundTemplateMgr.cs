@@ -1,25 +1,41 @@
+using Brinewake.Engine.Core;
+
 namespace Brinewake.Data;
 
-/// <summary>The sound table: rows by sound id, filled in code at the first screen.</summary>
+/// <summary>The sound table: rows by sound id, filled in code by the sound services rather than read from a text resource.</summary>
 public sealed class SoundTemplateMgr
 {
-    public Dictionary<ushort, SoundTemplate> m_mapData = new();
-
-    public SoundTemplate? GetSoundTemplate(ushort wID) => m_mapData.GetValueOrDefault(wID);
-
-    /// <summary>A new row for the id, or the row already there (its kind and path unchanged).</summary>
-    public SoundTemplate CreateSoundTemplate(ushort wID, byte bType, string szResouce)
+    private sealed class NoClips : ISoundClipSource
     {
-        if (m_mapData.TryGetValue(wID, out var row)) return row;
-        row = new SoundTemplate(wID, bType, szResouce);
-        m_mapData.Add(wID, row);
+        public EngineObject? Load(string path) => null;
+        public float Length(EngineObject clip) => 0f;
+        public void Release(EngineObject clip) { }
+    }
+
+    public readonly Dictionary<ushort, SoundTemplate> m_mapData = new();
+
+    /// <summary>The clip source of every sound row; set by the audio layer at start-up.</summary>
+    public static ISoundClipSource ClipSource { get; set; } = new NoClips();
+
+    static SoundTemplateMgr() => StaticResets.Register(() => ClipSource = new NoClips());
+
+    public SoundTemplate? GetSoundTemplate(int id) => m_mapData.GetValueOrDefault(unchecked((ushort)id));
+
+    /// <summary>The row of that id; an existing row is returned unchanged, whatever kind and path are given.</summary>
+    public SoundTemplate CreateSoundTemplate(ushort id, byte type, string resourcePath)
+    {
+        if (m_mapData.TryGetValue(id, out var row)) return row;
+        row = new SoundTemplate(id, type, resourcePath);
+        m_mapData.Add(id, row);
         return row;
     }
 
-    public bool AddSoundTemplate(SoundTemplate pTemplate) => m_mapData.TryAdd(pTemplate.m_wID, pTemplate);
+    /// <summary>Adds the row unless its id is taken.</summary>
+    public bool AddSoundTemplate(SoundTemplate row) => m_mapData.TryAdd(row.m_wID, row);
 
-    /// <summary>Takes the row out without letting go of its clip; the caller does that first.</summary>
-    public SoundTemplate? RemoveSoundTemplate(ushort wID) => m_mapData.Remove(wID, out var row) ? row : null;
+    /// <summary>Takes the row out without releasing its clip; the caller releases it first.</summary>
+    public SoundTemplate? RemoveSoundTemplate(int id) =>
+        m_mapData.Remove(unchecked((ushort)id), out var row) ? row : null;
 
     public int GetCount() => m_mapData.Count;
 

@@ -66,7 +66,7 @@ public sealed class KTSound
     /// <summary>Plays at a world position. A sound already playing is stopped first, so no loop is left running unreachable.</summary>
     public void OnPlay(Vector3 vPosition, float fVolume, float fPitch, float fTime)
     {
-        var clip = m_pSoundTemplate.OnLoad();
+        var clip = m_pSoundTemplate.OnLoad() as AudioClip;
         if (clip == null || (m_bType == TypeBGM && !HasHost())) return;
         if (m_flagPlay) OnStop();
 

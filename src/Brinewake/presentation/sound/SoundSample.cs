@@ -29,7 +29,7 @@ public sealed class SoundSample : Behaviour
 
     private IEnumerator PlayAll()
     {
-        var rows = GlobalData.g_SoundTemplateMgr.GetList().OrderBy(r => r.m_wID).ToList();
+        var rows = GameTables.g_SoundTemplateMgr.GetList().OrderBy(r => r.m_wID).ToList();
         var music = rows.Where(r => r.m_bType == KTSound.TypeBGM)
             .Concat(extraMusic.Select(path => new SoundTemplate(0, KTSound.TypeBGM, path))).ToList();
         var effects = rows.Where(r => r.m_bType == KTSound.TypeFX).DistinctBy(r => r.m_szResouce).ToList();

@@ -1,3 +1,4 @@
+using Brinewake.Data;
 using Brinewake.Engine.Audio;
 using Brinewake.Engine.Content;
 using Brinewake.Frame;
@@ -114,8 +115,8 @@ public sealed class SoundClipTests : IDisposable
     {
         GlobalData.LoadSoundTemplateData(null);
         var listed = Clips.Select(row => (string)row[0]).ToHashSet();
-        Assert.All(GlobalData.g_SoundTemplateMgr.GetList(), row => Assert.Contains(row.m_szResouce, listed));
-        Assert.All(GlobalData.LoopFXSoundIDs, id => Assert.Contains(GlobalData.g_SoundTemplateMgr.GetSoundTemplate(id)!.m_szResouce, loops));
+        Assert.All(GameTables.g_SoundTemplateMgr.GetList(), row => Assert.Contains(row.m_szResouce, listed));
+        Assert.All(GlobalData.LoopFXSoundIDs, id => Assert.Contains(GameTables.g_SoundTemplateMgr.GetSoundTemplate(id)!.m_szResouce, loops));
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using Brinewake.Engine.Content;
 using Brinewake.Engine.Core;
 using Brinewake.Engine.Hosting;
 using Brinewake.Engine.Platform;
+using Brinewake.Presentation;
 
 namespace Brinewake.Tests.Presentation.Sound;
 
@@ -28,6 +29,7 @@ public sealed class SoundFixture : IDisposable
         Write(Music, "loop: true\nlength: 1\nlayers: [ { wave: sine, pitch: 220 } ]");
         Resources.AddContentRoot(root);
         PlayerPrefs.Use(new MemoryPreferenceStore());
+        AudioClipSource.Install();
         Engine.Core.Log.Sink = (_, line) => Log.Add(line);
     }
 

@@ -1,0 +1,169 @@
+using System.Numerics;
+using Brinewake.Engine.Core;
+using Brinewake.Engine.Rendering;
+
+namespace Brinewake.Engine.Ui;
+
+/// <summary>
+/// Hands a root's draw calls to the rendering layer: one mesh object per call, on the root's
+/// layer (which its UI camera draws), with an "Unlit/Transparent" material per image, the draw
+/// order in the renderers' sorting order, and the panel clip as the scissor rectangle. The mesh
+/// objects sit under a holder outside the widget tree, placed where the root is.
+/// </summary>
+internal sealed class UiRootRenderer
+{
+    public const string ShaderName = "Unlit/Transparent";
+
+    private sealed class Slot
+    {
+        public GameObject Go = null!;
+        public MeshRenderer Renderer = null!;
+        public Mesh Mesh = null!;
+    }
+
+    private sealed class ImageTexture
+    {
+        public Texture2D Texture = null!;
+        public Material Material = null!;
+        public int Version = -1;
+        public int LastUsed;
+    }
+
+    private readonly UIRoot root;
+    private readonly List<Slot> slots = new();
+    private readonly Dictionary<UiImage, ImageTexture> images = new();
+    private readonly Dictionary<Texture, Material> textures = new();
+    private GameObject? holder;
+    private int frame;
+
+    public UiRootRenderer(UIRoot root) => this.root = root;
+
+    public void Draw(IReadOnlyList<UiDrawCall> calls, int sortingBase)
+    {
+        frame++;
+        holder ??= new GameObject(root.Name + " (drawn)");
+        holder.Layer = root.GameObject.Layer;
+        var rt = root.Transform;
+        holder.Transform.Position = rt.Position;
+        holder.Transform.Rotation = rt.Rotation;
+        holder.Transform.LocalScale = rt.LossyScale;
+        int used = 0;
+        foreach (var call in calls)
+        {
+            if (call.Root != root) continue;
+            var material = MaterialFor(call);
+            if (material == null) continue;
+            var slot = SlotAt(used++);
+            Fill(slot.Mesh, call);
+            slot.Renderer.SharedMaterial = material;
+            slot.Renderer.SortingOrder = sortingBase + used;
+            slot.Renderer.ScissorRect = call.Clip is { } clip ? ToPixels(clip) : null;
+            slot.Go.Layer = holder.Layer;
+            if (!slot.Go.ActiveSelf) slot.Go.SetActive(true);
+        }
+        for (int i = used; i < slots.Count; i++)
+            if (slots[i].Go.ActiveSelf) slots[i].Go.SetActive(false);
+        ForgetUnused();
+    }
+
+    private Slot SlotAt(int i)
+    {
+        while (slots.Count <= i)
+        {
+            var go = new GameObject("draw call " + slots.Count);
+            go.Transform.SetParent(holder!.Transform, false);
+            var mesh = new Mesh("ui");
+            mesh.MarkDynamic();
+            go.AddComponent<MeshFilter>().SharedMesh = mesh;
+            slots.Add(new Slot { Go = go, Renderer = go.AddComponent<MeshRenderer>(), Mesh = mesh });
+        }
+        return slots[i];
+    }
+
+    /// <summary>Root-space vertices; v flips because textures count rows from the bottom.</summary>
+    private static void Fill(Mesh mesh, UiDrawCall call)
+    {
+        int n = call.Vertices.Count;
+        var pos = new Vector3[n];
+        var col = new Color[n];
+        var uv = new Vector2[n];
+        for (int i = 0; i < n; i++)
+        {
+            var v = call.Vertices[i];
+            pos[i] = v.Position;
+            col[i] = v.Color;
+            uv[i] = new Vector2(v.Uv.X, 1f - v.Uv.Y);
+        }
+        mesh.SetStreams(pos, col, uv, call.Indices.ToArray());
+    }
+
+    private Material? MaterialFor(UiDrawCall call)
+    {
+        if (call.Texture is { IsDestroyed: false } tex)
+        {
+            if (!textures.TryGetValue(tex, out var m)) textures[tex] = m = NewMaterial(tex);
+            return m;
+        }
+        var image = call.Image;
+        if (image == null || image.Released || image.Width == 0 || image.Height == 0) return null;
+        if (!images.TryGetValue(image, out var slot) || slot.Texture.Width != image.Width || slot.Texture.Height != image.Height)
+        {
+            if (slot != null) Free(slot);
+            var t = new Texture2D(image.Width, image.Height, image.Name) { WrapMode = TextureWrapMode.Clamp };
+            images[image] = slot = new ImageTexture { Texture = t, Material = NewMaterial(t) };
+        }
+        if (slot.Version != image.Version)
+        {
+            image.CopyTo(slot.Texture);
+            slot.Version = image.Version;
+        }
+        slot.LastUsed = frame;
+        return slot.Material;
+    }
+
+    private static Material NewMaterial(Texture t) => new(Shader.Find(ShaderName)) { MainTexture = t, Name = "ui " + t.Name };
+
+    /// <summary>Frees the textures of released images and of images not drawn for a while (labels gone).</summary>
+    private void ForgetUnused()
+    {
+        List<UiImage>? gone = null;
+        foreach (var (image, slot) in images)
+            if (image.Released || frame - slot.LastUsed > 120) (gone ??= new()).Add(image);
+        foreach (var t in textures.Keys.Where(t => t.IsDestroyed).ToList())
+        {
+            EngineObject.DestroyImmediate(textures[t]);
+            textures.Remove(t);
+        }
+        if (gone == null) return;
+        foreach (var image in gone)
+        {
+            Free(images[image]);
+            images.Remove(image);
+        }
+    }
+
+    private static void Free(ImageTexture slot)
+    {
+        EngineObject.DestroyImmediate(slot.Texture);
+        EngineObject.DestroyImmediate(slot.Material);
+    }
+
+    private static Rect ToPixels(Rect clip)
+    {
+        var a = UIRoot.UiToScreen(new Vector2(clip.XMin, clip.YMin));
+        var b = UIRoot.UiToScreen(new Vector2(clip.XMax, clip.YMax));
+        return Rect.MinMax(MathF.Floor(a.X), MathF.Floor(a.Y), MathF.Ceiling(b.X), MathF.Ceiling(b.Y));
+    }
+
+    public void Dispose()
+    {
+        foreach (var slot in images.Values) Free(slot);
+        images.Clear();
+        foreach (var m in textures.Values) EngineObject.DestroyImmediate(m);
+        textures.Clear();
+        foreach (var s in slots) EngineObject.DestroyImmediate(s.Mesh);
+        slots.Clear();
+        if (holder != null) EngineObject.Destroy(holder);
+        holder = null;
+    }
+}

@@ -1,0 +1,56 @@
+using System.Numerics;
+using Brinewake.Engine.Core;
+
+namespace Brinewake.Data;
+
+/// <summary>The fish table ("TextData/FishTemplate") and the fish lists the fight and the battle draw from.</summary>
+public sealed class FishTemplateMgr : KeyedTemplateRegistry<FishTemplate>
+{
+    public const string ResourceName = "TextData/FishTemplate";
+
+    /// <summary>Ids above this are battle fish.</summary>
+    private const int LastSinglePlayerId = 1000;
+
+    // Base length bounds (hundredths of a centimetre) and the model scale of each band; longer fish keep their scale.
+    private static readonly (float Bound, float Scale)[] ScaleBands =
+    {
+        (4000, 0.7f), (6000, 0.8f), (8000, 0.9f), (10000, 1.0f), (15000, 1.2f), (20000, 1.4f),
+        (25000, 1.6f), (30000, 1.8f), (35000, 2.0f), (40000, 2.1f), (50000, 2.2f), (60000, 2.3f),
+        (70000, 2.4f), (80000, 2.5f), (90000, 2.6f), (100000, 2.7f), (150000, 2.8f), (200000, 2.9f),
+        (300000, 3.0f),
+    };
+
+    protected override FishTemplate CreateRow(List<string> cells) => new(cells);
+
+    protected override ushort KeyOf(FishTemplate row) => row.m_wRefID;
+
+    /// <summary>The single-player fish of a map, in file order.</summary>
+    public List<FishTemplate> GetList(int mapId) =>
+        m_BaseTlist.FindAll(f => f.m_wMapID == mapId && f.m_wRefID <= LastSinglePlayerId);
+
+    /// <summary>The map's single-player fish of at most the given rarity: the fight's candidates.</summary>
+    public List<FishTemplate> GetListRare(int rarity, int mapId)
+    {
+        var list = GetList(mapId);
+        Log.Debug("地图id====" + mapId + "，，，，，，地图里面的鱼的种类====" + list.Count);
+        return list.FindAll(f => f.m_bRarity <= rarity);
+    }
+
+    /// <summary>Every battle fish (id 1000 and up), in file order.</summary>
+    public List<FishTemplate> GetListMulti() => m_BaseTlist.FindAll(f => f.m_wRefID >= LastSinglePlayerId);
+
+    /// <summary>The secret stage's fish: rarity exactly 3 on any map but 9 and 10; the rarity given does not count.</summary>
+    public List<FishTemplate> GetSecretList(int rarity) =>
+        m_BaseTlist.FindAll(f => f.m_bRarity == 3 && f.m_wMapID != 9 && f.m_wMapID != 10);
+
+    /// <summary>Scales a fish model uniformly by the row's base length band.</summary>
+    public void FishScale(FishTemplate row, Transform transform)
+    {
+        foreach (var (bound, scale) in ScaleBands)
+        {
+            if (row.m_fLength > bound) continue;
+            transform.LocalScale = new Vector3(scale);
+            return;
+        }
+    }
+}

@@ -1,0 +1,36 @@
+namespace Brinewake.Data;
+
+/// <summary>One sea map: a single name for all languages, its level, and the coins paid once its every fish has been caught.</summary>
+public sealed class MapTemplate
+{
+    public const int CellsRead = 4;
+
+    public ushort m_wMapID;
+    public string m_szName = "";
+    public ushort m_wLevel;
+    public uint m_dwReward;
+
+    public MapTemplate()
+    {
+    }
+
+    public MapTemplate(List<string> listValue) => SetUp(listValue);
+
+    public void SetUp(List<string> listValue)
+    {
+        var c = new TableCells(listValue, CellsRead);
+        m_wMapID = c.U16(0);
+        m_szName = c.Text(1);
+        m_wLevel = c.U16(2);
+        m_dwReward = c.U32(3);
+    }
+}
+
+public sealed class MapTemplateMgr : KeyedTemplateRegistry<MapTemplate>
+{
+    public const string ResourceName = "TextData/MapTemplate";
+
+    protected override MapTemplate CreateRow(List<string> cells) => new(cells);
+
+    protected override ushort KeyOf(MapTemplate row) => row.m_wMapID;
+}

@@ -1,0 +1,184 @@
+using System.Collections;
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
+using Brinewake.Engine.Core;
+using Brinewake.Engine.Platform;
+
+namespace Brinewake.Frame;
+
+/// <summary>
+/// The run's cache of downloaded asset bundles, by address and version. Bundles come only over
+/// https from under the configured base address ([bundles] base_url; empty turns downloads off),
+/// and their bytes must match the SHA-256 digest published with the version before they are
+/// opened. A checked archive is kept in the data folder, so the same version is not fetched twice.
+/// </summary>
+public static class AssetBundleMgr
+{
+    public const string SettingsSection = "bundles";
+    public const string BaseUrlKey = "base_url";
+
+    public sealed class AssetBundleRef
+    {
+        public AssetBundle? m_pBundle;
+        public int m_nVersion;
+        public string m_szUrl;
+
+        public AssetBundleRef(string szUrl, int nVersion)
+        {
+            m_szUrl = szUrl;
+            m_nVersion = nVersion;
+        }
+    }
+
+    // Address and version side by side: "a1" with 1 and "a" with 11 are different bundles.
+    public static readonly Dictionary<(string Url, int Version), AssetBundleRef> m_map = new();
+
+    private static readonly HttpClient DefaultHttp = NewClient(new SocketsHttpHandler());
+
+    /// <summary>How bundles are fetched; tests put in a client that trusts their loopback server.</summary>
+    internal static HttpClient Http { get; set; } = DefaultHttp;
+
+    static AssetBundleMgr() => StaticResets.Register(() =>
+    {
+        m_map.Clear();
+        Http = DefaultHttp;
+    });
+
+    /// <summary>A client that does not follow redirects, so a bundle cannot be fetched from anywhere but where it was asked.</summary>
+    internal static HttpClient NewClient(SocketsHttpHandler handler)
+    {
+        handler.AllowAutoRedirect = false;
+        return new HttpClient(handler);
+    }
+
+    public static AssetBundle? GetAssetBundle(string szUrl, int nVersion) =>
+        m_map.TryGetValue(Key(szUrl, nVersion), out var entry) ? entry.m_pBundle : null;
+
+    /// <summary>A routine that fetches, checks, opens and caches the bundle; a cached key ends after one frame.</summary>
+    public static IEnumerator DownLoadAssetBundle(string szUrl, int nVersion, string szSha256)
+    {
+        var key = Key(szUrl, nVersion);
+        if (m_map.ContainsKey(key))
+        {
+            yield return null;
+            yield break;
+        }
+        var address = AllowedAddress(szUrl);
+        var digest = ParseDigest(szUrl, szSha256);
+        if (address == null || digest == null) yield break;
+
+        var folder = CacheFolder(address, nVersion);
+        var archivePath = Path.Combine(folder, "bundle.zip");
+        var bytes = ReadCachedArchive(szUrl, archivePath, digest);
+        if (bytes == null)
+        {
+            var download = Http.GetByteArrayAsync(address);
+            yield return new WaitUntil(() => download.IsCompleted);
+            if (!download.IsCompletedSuccessfully)
+            {
+                Log.Error("WWW downalod:" + (download.Exception?.GetBaseException().Message ?? "cancelled"));
+                yield break;
+            }
+            bytes = download.Result;
+            if (!Matches(bytes, digest))
+            {
+                Log.Error($"asset bundle '{szUrl}' version {nVersion.ToString(CultureInfo.InvariantCulture)} refused: its SHA-256 digest does not match");
+                yield break;
+            }
+            KeepArchive(szUrl, archivePath, bytes);
+        }
+        // Another download of the same key finished first: this copy is let go unopened.
+        if (m_map.ContainsKey(key))
+        {
+            Log.Info($"asset bundle '{szUrl}' was loaded meanwhile; this copy is released");
+            yield break;
+        }
+        var bundle = AssetBundle.Open(szUrl, nVersion, bytes, Path.Combine(folder, "content"));
+        if (bundle != null) m_map[key] = new AssetBundleRef(szUrl, nVersion) { m_pBundle = bundle };
+    }
+
+    public static void UnLoad(string szUrl, int nVersion, bool flagAllObjects)
+    {
+        if (!m_map.Remove(Key(szUrl, nVersion), out var entry)) return;
+        entry.m_pBundle?.Unload(flagAllObjects);
+        entry.m_pBundle = null;
+    }
+
+    // Two spellings of one address are one bundle: they unpack into the same folder.
+    private static (string Url, int Version) Key(string szUrl, int nVersion) =>
+        (Uri.TryCreate(szUrl, UriKind.Absolute, out var address) ? address.AbsoluteUri : szUrl, nVersion);
+
+    private static Uri? AllowedAddress(string szUrl)
+    {
+        var configured = Settings.GetString(SettingsSection, BaseUrlKey, "");
+        if (!Uri.TryCreate(configured, UriKind.Absolute, out var baseAddress) || baseAddress.Scheme != Uri.UriSchemeHttps)
+        {
+            Log.Once(LogLevel.Warning, "bundles:base", $"asset bundles: [{SettingsSection}] {BaseUrlKey} is not an https address; downloads are off");
+            return null;
+        }
+        var basePath = baseAddress.AbsolutePath.EndsWith('/') ? baseAddress.AbsolutePath : baseAddress.AbsolutePath + "/";
+        if (Uri.TryCreate(szUrl, UriKind.Absolute, out var address)
+            && address.Scheme == Uri.UriSchemeHttps
+            && address.UserInfo.Length == 0
+            && string.Equals(address.Authority, baseAddress.Authority, StringComparison.OrdinalIgnoreCase)
+            && address.AbsolutePath.StartsWith(basePath, StringComparison.Ordinal))
+            return address;
+        Log.Error($"asset bundle '{szUrl}' refused: it is not an https address under the bundle base address");
+        return null;
+    }
+
+    private static byte[]? ParseDigest(string szUrl, string szSha256)
+    {
+        if (szSha256 is { Length: SHA256.HashSizeInBytes * 2 } && szSha256.All(Uri.IsHexDigit))
+            return Convert.FromHexString(szSha256);
+        Log.Error($"asset bundle '{szUrl}' refused: its digest is not a SHA-256 in hex");
+        return null;
+    }
+
+    private static bool Matches(byte[] bytes, byte[] digest) =>
+        CryptographicOperations.FixedTimeEquals(SHA256.HashData(bytes), digest);
+
+    // One folder per address and version; the name is a digest, so any address makes a safe name.
+    private static string CacheFolder(Uri address, int nVersion)
+    {
+        var key = address.AbsoluteUri + "\n" + nVersion.ToString(CultureInfo.InvariantCulture);
+        var name = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(key)));
+        return Path.Combine(AppPaths.DataDirectory, "bundles", name);
+    }
+
+    /// <summary>The kept archive when it is there and still matches the digest; otherwise null, and it is fetched again.</summary>
+    private static byte[]? ReadCachedArchive(string szUrl, string archivePath, byte[] digest)
+    {
+        byte[] bytes;
+        try
+        {
+            if (!File.Exists(archivePath)) return null;
+            bytes = File.ReadAllBytes(archivePath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"asset bundle '{szUrl}': the kept copy cannot be read ({e.GetType().Name}); fetching it again");
+            return null;
+        }
+        if (Matches(bytes, digest)) return bytes;
+        Log.Warning($"asset bundle '{szUrl}': the kept copy does not match its digest; fetching it again");
+        return null;
+    }
+
+    private static void KeepArchive(string szUrl, string archivePath, byte[] bytes)
+    {
+        var partial = archivePath + ".part";
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(archivePath)!);
+            File.WriteAllBytes(partial, bytes);
+            File.Move(partial, archivePath, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The bundle still opens from memory; only the next run fetches it again.
+            Log.Warning($"asset bundle '{szUrl}': it cannot be kept on disk ({e.GetType().Name})");
+        }
+    }
+}

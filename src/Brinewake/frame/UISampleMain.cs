@@ -1,0 +1,89 @@
+using System.Numerics;
+using Brinewake.Engine.Content;
+using Brinewake.Engine.Core;
+using Brinewake.Engine.Platform;
+using Brinewake.Engine.Ui;
+
+namespace Brinewake.Frame;
+
+/// <summary>
+/// The entry object of the widget sample scene ("UiSample"): fills its reusable list with 500
+/// records, and answers its buttons: a popup that tweens in and out over a blur, a toast, an
+/// alert, and a reset of the list.
+/// </summary>
+public sealed class UISampleMain : Behaviour, IUiEventReceiver
+{
+    public const int RecordCount = 500;
+    private static readonly string[] Icons = { "IC_coin", "IC_hook", "IC_feed", "IM_capsule_xp", "IC_star_on", "IC_bcoin" };
+
+    /// <summary>The objects this code looks up by name (the layout lint checks each exists once).</summary>
+    public static readonly string[] WidgetNames = { "Grid_Records", "ScrollView_Records", "UIBlur", "Button_Popup", "Button_Toast", "Button_Alert", "Button_Reset" };
+
+    private GameObject? popup;
+    private GameObject? blur;
+    private UIScrollView? list;
+
+    protected override void Awake()
+    {
+        blur = GameObject.Find("UIBlur");
+        blur?.SetActive(false);
+        list = GameObject.Find("ScrollView_Records")?.GetComponent<UIScrollView>();
+        var grid = GameObject.Find("Grid_Records")?.GetComponent<UIReuseGrid>();
+        if (grid == null) return;
+        for (int i = 0; i < RecordCount; i++) grid.AddItem(new UISampleRecord(i + 1, Icons[i % Icons.Length]), false);
+        grid.UpdateAllCellData();
+    }
+
+    public void OnUIEventResult(GameObject tapped)
+    {
+        switch (tapped.Name)
+        {
+            case "Button_Popup": OpenPopup(); break;
+            case "Button_Toast": NativeUi.ShowToast("Your catch was saved to the aquarium."); break;
+            case "Button_Alert": NativeUi.ShowAlert("Leave the sea?", "The fish you are fighting will get away.", new[] { "Stay", "Leave" }); break;
+            case "Button_Reset": list?.ResetPosition(); break;
+            case "UIBlur": ClosePopup(); break;
+        }
+    }
+
+    public void OnButtonPress(GameObject pressed) { }
+
+    public void OnButtonRelease(GameObject released) { }
+
+    private void OpenPopup()
+    {
+        if (popup != null && !popup.IsDestroyed) return;
+        var template = Resources.Load<GameObject>("Prefabs/Panel_GlobalPopup");
+        var root = UIRoot.Current;
+        if (template == null || root == null) return;
+        popup = GameObject.Instantiate(template, root.Transform);
+        popup.Transform.LocalPosition = new Vector3(0, 0, -1000);
+        if (popup.Transform.Find("general pop-up/Body/Label_Message")?.GameObject.GetComponent<UILabel>() is { } message)
+            message.Text = "Great catch!\nA 42.5 cm sea bream joins your aquarium.";
+        if (popup.Transform.Find("general pop-up/Sprite_Money/Label_Money")?.GameObject.GetComponent<UILabel>() is { } money)
+            money.Text = "1,250";
+        popup.Transform.Find("reward pop-up")?.GameObject.SetActive(false);
+        blur?.SetActive(true);
+        foreach (var tween in popup.GetComponents<UITweener>())
+        {
+            tween.ResetToBeginning();
+            tween.PlayForward();
+        }
+    }
+
+    private void ClosePopup()
+    {
+        if (popup == null || popup.IsDestroyed) return;
+        var closing = popup;
+        popup = null;
+        blur?.SetActive(false);
+        var tweens = closing.GetComponents<UITweener>();
+        if (tweens.Count == 0)
+        {
+            Destroy(closing);
+            return;
+        }
+        tweens[0].AddOnFinished(() => Destroy(closing), oneShot: true);
+        foreach (var tween in tweens) tween.PlayReverse();
+    }
+}

@@ -1,0 +1,232 @@
+using System.Numerics;
+using Brinewake.Engine.Core;
+using Brinewake.Engine.Rendering;
+
+namespace Brinewake.Presentation;
+
+/// <summary>
+/// The drawing side of the sea: the normal maps, the tiles' shared mesh and material, and the
+/// reflection and refraction of the scene rendered into textures by a hidden camera before the
+/// main camera draws the water, once a frame.
+/// </summary>
+public sealed partial class OceanCS : IWillRenderObject
+{
+    public const string ShaderName = "Water/Ocean";
+    public const string OffscreenCameraName = "DeepWaterOffscreenCam";
+
+    // The placeholder mesh's square: big enough that the main camera always sees it and so asks
+    // for the reflections, whatever part of the sea it looks at.
+    private const float PlaceholderHalfSize = 1024f;
+    private const int PlaceholderQueue = 1001;
+
+    /// <summary>The surface material every tile draws with; made from the ocean shader when the scene gives none.</summary>
+    public Material? material;
+
+    private Texture2D? textureA;
+    private Texture2D? textureB;
+    private Mesh? surfaceMesh;
+    private Mesh? placeholderMesh;
+    private RenderTexture? reflectionTexture;
+    private RenderTexture? refractionTexture;
+    private Camera? offscreenCam;
+    private int reflectedFrame = -1;
+
+    internal RenderTexture? ReflectionTexture => reflectionTexture;
+    internal RenderTexture? RefractionTexture => refractionTexture;
+    internal Camera? OffscreenCamera => offscreenCam;
+
+    /// <summary>Frames in which the reflection and refraction were rendered.</summary>
+    internal int ReflectionRenders { get; private set; }
+
+    private void SetupOffscreenRendering()
+    {
+        material ??= new Material(Shader.Find(ShaderName));
+        textureA = NormalMapTexture("OceanNormalsA");
+        textureB = NormalMapTexture("OceanNormalsB");
+        reflectionTexture = new RenderTexture(renderTexWidth, renderTexHeight, 24, "OceanReflection") { WrapMode = TextureWrapMode.Clamp };
+        refractionTexture = new RenderTexture(renderTexWidth, renderTexHeight, 24, "OceanRefraction") { WrapMode = TextureWrapMode.Clamp };
+
+        var camObject = new GameObject(OffscreenCameraName);
+        camObject.Transform.SetParent(Transform, false);
+        offscreenCam = camObject.AddComponent<Camera>();
+        offscreenCam.ClearFlags = CameraClearFlags.SolidColor;
+        offscreenCam.Enabled = false;
+
+        placeholderMesh = PlaceholderMesh();
+        GameObject.GetOrAddComponent<MeshFilter>().SharedMesh = placeholderMesh;
+        GameObject.GetOrAddComponent<MeshRenderer>().SharedMaterial = new Material(material) { RenderQueue = PlaceholderQueue };
+
+        material.SetTexture("_Reflection", reflectionTexture);
+        material.SetTexture("_Refraction", refractionTexture);
+        material.SetTexture("_BumpA", textureA);
+        material.SetTexture("_BumpB", textureB);
+        material.SetVector("_Size", new Vector4(size, 0f));
+        ApplyWaterColor();
+    }
+
+    private static Texture2D NormalMapTexture(string name) =>
+        new(OceanNormalMaps.Size, OceanNormalMaps.Size, name) { FilterMode = FilterMode.Bilinear, WrapMode = TextureWrapMode.Repeat };
+
+    /// <summary>Four points at the origin keeping the bounds of a 2048-wide square: draws nothing, always in view.</summary>
+    private static Mesh PlaceholderMesh()
+    {
+        float s = PlaceholderHalfSize;
+        var mesh = new Mesh("OceanPlaceholder")
+        {
+            Vertices = new[] { new Vector3(-s, 0f, s), new Vector3(s, 0f, s), new Vector3(s, 0f, -s), new Vector3(-s, 0f, -s) },
+            Uv = new Vector2[4],
+            Normals = new Vector3[4],
+        };
+        mesh.Triangles = new[] { 0, 1, 2, 2, 3, 0 };
+        mesh.Vertices = new Vector3[4];
+        return mesh;
+    }
+
+    /// <summary>Every tile draws the one surface mesh with the one material, so per-frame values reach them all.</summary>
+    private void DressTile(GameObject tile)
+    {
+        if (surfaceMesh == null)
+        {
+            surfaceMesh = new Mesh("OceanSurface");
+            surfaceMesh.MarkDynamic();
+            surfaceMesh.Vertices = surface!.BaseVertices;
+            surfaceMesh.Uv = surface.Uvs;
+            surfaceMesh.Normals = surface.Normals;
+            surfaceMesh.Tangents = surface.Tangents;
+            surfaceMesh.Triangles = surface.Indices;
+        }
+        tile.AddComponent<MeshFilter>().SharedMesh = surfaceMesh;
+        tile.AddComponent<MeshRenderer>().SharedMaterial = material;
+    }
+
+    private void UploadNormalMaps()
+    {
+        if (textureA == null || textureB == null || normalMaps == null) return;
+        textureA.SetPixelData(normalMaps.PixelsA);
+        textureA.Apply();
+        textureB.SetPixelData(normalMaps.PixelsB);
+        textureB.Apply();
+        material?.SetFloat("_BumpScale", pNormal_scale);
+    }
+
+    /// <summary>The colours of the water type, and the sun, on the shared material.</summary>
+    private void ApplyWaterColor()
+    {
+        if (material == null) return;
+        var (water, top) = WaterColors();
+        material.SetColor("_WaterColor", water);
+        material.SetColor("_SurfaceColor", top);
+    }
+
+    private void ApplyFirstFrameValues()
+    {
+        ApplyWaterColor();
+        material?.SetVector("_SunDir", SunDir);
+    }
+
+    private void ApplyFrameValues(float t)
+    {
+        if (material == null) return;
+        material.SetFloat("_BlendA", MathF.Cos(t));
+        material.SetFloat("_BlendB", MathF.Sin(t));
+    }
+
+    private void UploadSurface()
+    {
+        if (surfaceMesh == null || surface == null) return;
+        surfaceMesh.Vertices = surface.Vertices;
+        surfaceMesh.Normals = surface.Normals;
+        surfaceMesh.Tangents = surface.Tangents;
+        surfaceMesh.RecalculateBounds();
+    }
+
+    /// <summary>Before the main camera draws the sea, once a frame: its reflection and refraction.</summary>
+    public void OnWillRenderObject(Camera camera)
+    {
+        if (camera == offscreenCam || camera != Camera.Main) return;
+        if (reflectionTexture == null || refractionTexture == null || offscreenCam == null) return;
+        if (!renderReflection && !renderRefraction) return;
+        int frame = Time.FrameCount;
+        if (frame == reflectedFrame) return;
+        reflectedFrame = frame;
+        RenderReflectionAndRefraction(camera);
+    }
+
+    private void RenderReflectionAndRefraction(Camera cam)
+    {
+        var cameraObject = offscreenCam!;
+        var view = cam.WorldToCameraMatrix;
+        var projection = cam.ProjectionMatrix;
+        int mask = renderLayers & ~(1 << Layers.Water);
+        var surfaceHeight = new Vector3(0f, Transform.Position.Y, 0f);
+        // Alpha 0 marks where nothing was drawn: the shader shows its sky there.
+        cameraObject.BackgroundColor = RenderSettings.FogColor.WithAlpha(0f);
+        cameraObject.FieldOfView = cam.FieldOfView;
+        cameraObject.Aspect = cam.Aspect;
+
+        var mirror = ReflectionMatrix(new Vector4(0f, 1f, 0f, -surfaceHeight.Y));
+        cameraObject.Transform.SetPositionAndRotation(Vector3.Transform(cam.Transform.Position, mirror), cam.Transform.Rotation);
+        cameraObject.WorldToCameraMatrix = mirror * view;
+        cameraObject.CullingMask = renderReflection ? mask : 0;
+        cameraObject.TargetTexture = reflectionTexture;
+        cameraObject.InvertCulling = true;
+        cameraObject.ProjectionMatrix = projection;
+        cameraObject.ProjectionMatrix = cameraObject.CalculateObliqueMatrix(CameraSpacePlane(cameraObject, surfaceHeight, Vector3.UnitY, 1f));
+        cameraObject.Render();
+        cameraObject.InvertCulling = false;
+
+        cameraObject.Transform.SetPositionAndRotation(cam.Transform.Position, cam.Transform.Rotation);
+        cameraObject.WorldToCameraMatrix = view;
+        cameraObject.CullingMask = renderRefraction ? mask : 0;
+        cameraObject.TargetTexture = refractionTexture;
+        cameraObject.ProjectionMatrix = projection;
+        cameraObject.ProjectionMatrix = cameraObject.CalculateObliqueMatrix(CameraSpacePlane(cameraObject, surfaceHeight, Vector3.UnitY, -1f));
+        cameraObject.Render();
+
+        cameraObject.ProjectionMatrix = projection;
+        cameraObject.TargetTexture = null;
+        ReflectionRenders++;
+    }
+
+    /// <summary>The mirror about the plane (a, b, c, d) with a unit normal, for row vectors.</summary>
+    internal static Matrix4x4 ReflectionMatrix(Vector4 plane)
+    {
+        var n = new Vector3(plane.X, plane.Y, plane.Z);
+        float d = plane.W;
+        return new Matrix4x4(
+            1f - 2f * n.X * n.X, -2f * n.X * n.Y, -2f * n.X * n.Z, 0f,
+            -2f * n.Y * n.X, 1f - 2f * n.Y * n.Y, -2f * n.Y * n.Z, 0f,
+            -2f * n.Z * n.X, -2f * n.Z * n.Y, 1f - 2f * n.Z * n.Z, 0f,
+            -2f * d * n.X, -2f * d * n.Y, -2f * d * n.Z, 1f);
+    }
+
+    /// <summary>
+    /// The plane through <paramref name="point"/> (nudged 0.02 along the normal, so the water line
+    /// itself is not clipped away) in the camera's space; <paramref name="side"/> picks the side kept.
+    /// </summary>
+    internal static Vector4 CameraSpacePlane(Camera camera, Vector3 point, Vector3 normal, float side)
+    {
+        var toCamera = camera.WorldToCameraMatrix;
+        var p = Vector3.Transform(point + normal * 0.02f, toCamera);
+        var n = Vector3.Normalize(Vector3.TransformNormal(normal, toCamera)) * side;
+        return new Vector4(n, -Vector3.Dot(p, n));
+    }
+
+    /// <summary>The textures and meshes the sea made go with it.</summary>
+    protected override void OnDestroy()
+    {
+        foreach (var made in new EngineObject?[] { textureA, textureB, surfaceMesh, placeholderMesh })
+            if (made != null) EngineObject.DestroyImmediate(made);
+    }
+
+    /// <summary>Disabling the sea releases its render textures and unbinds them; nothing makes them again.</summary>
+    protected override void OnDisable()
+    {
+        if (reflectionTexture != null) EngineObject.DestroyImmediate(reflectionTexture);
+        if (refractionTexture != null) EngineObject.DestroyImmediate(refractionTexture);
+        reflectionTexture = null;
+        refractionTexture = null;
+        material?.SetTexture("_Reflection", null);
+        material?.SetTexture("_Refraction", null);
+    }
+}

@@ -1,0 +1,119 @@
+using System.Collections.Concurrent;
+using System.Net;
+using System.Net.Security;
+using System.Net.Sockets;
+using System.Security.Cryptography;
+using System.Security.Cryptography.X509Certificates;
+using System.Text;
+
+namespace Brinewake.Tests.Frame;
+
+/// <summary>
+/// A small HTTPS server on 127.0.0.1 with a certificate made for the test: it answers GET with the
+/// bytes put under a path, 404 otherwise, and counts the requests per path. <see cref="NewHandler"/>
+/// gives a client handler that trusts this certificate and nothing else.
+/// </summary>
+public sealed class LoopbackHttpsServer : IDisposable
+{
+    private readonly TcpListener listener = new(IPAddress.Loopback, 0);
+    private readonly X509Certificate2 certificate = MakeCertificate();
+    private readonly ConcurrentDictionary<string, byte[]> files = new();
+    private readonly ConcurrentDictionary<string, int> requests = new();
+    private readonly CancellationTokenSource stop = new();
+
+    public LoopbackHttpsServer()
+    {
+        listener.Start();
+        _ = Task.Run(AcceptLoop);
+    }
+
+    public string BaseAddress => $"https://127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}/";
+
+    public void Serve(string path, byte[] bytes) => files[path] = bytes;
+
+    public int Requests(string path) => requests.GetValueOrDefault(path);
+
+    public int AllRequests => requests.Values.Sum();
+
+    public SocketsHttpHandler NewHandler()
+    {
+        var handler = new SocketsHttpHandler();
+        handler.SslOptions.RemoteCertificateValidationCallback = (_, presented, _, _) =>
+            presented != null && presented.GetRawCertData().AsSpan().SequenceEqual(certificate.RawData);
+        return handler;
+    }
+
+    private static X509Certificate2 MakeCertificate()
+    {
+        using var key = ECDsa.Create(ECCurve.NamedCurves.nistP256);
+        var request = new CertificateRequest("CN=127.0.0.1", key, HashAlgorithmName.SHA256);
+        var names = new SubjectAlternativeNameBuilder();
+        names.AddIpAddress(IPAddress.Loopback);
+        request.CertificateExtensions.Add(names.Build());
+        using var made = request.CreateSelfSigned(DateTimeOffset.UtcNow.AddDays(-1), DateTimeOffset.UtcNow.AddDays(1));
+        // Through PKCS#12 so the server side holds a key it can use for the handshake.
+        return X509CertificateLoader.LoadPkcs12(made.Export(X509ContentType.Pfx), null);
+    }
+
+    private async Task AcceptLoop()
+    {
+        while (!stop.IsCancellationRequested)
+        {
+            TcpClient client;
+            try
+            {
+                client = await listener.AcceptTcpClientAsync(stop.Token);
+            }
+            catch (Exception e) when (e is OperationCanceledException or SocketException or ObjectDisposedException)
+            {
+                return;
+            }
+            _ = Task.Run(() => Answer(client));
+        }
+    }
+
+    private async Task Answer(TcpClient client)
+    {
+        using (client)
+        {
+            try
+            {
+                using var tls = new SslStream(client.GetStream());
+                await tls.AuthenticateAsServerAsync(certificate);
+                var path = await ReadRequestPath(tls);
+                if (path == null) return;
+                requests.AddOrUpdate(path, 1, (_, n) => n + 1);
+                var found = files.TryGetValue(path, out var body);
+                body ??= Array.Empty<byte>();
+                var head = $"HTTP/1.1 {(found ? "200 OK" : "404 Not Found")}\r\nContent-Length: {body.Length}\r\nContent-Type: application/zip\r\nConnection: close\r\n\r\n";
+                await tls.WriteAsync(Encoding.ASCII.GetBytes(head));
+                await tls.WriteAsync(body);
+                await tls.FlushAsync();
+            }
+            catch (Exception e) when (e is IOException or System.Security.Authentication.AuthenticationException or ObjectDisposedException)
+            {
+                // A client that gave up is no failure of the server.
+            }
+        }
+    }
+
+    private static async Task<string?> ReadRequestPath(Stream stream)
+    {
+        var head = new StringBuilder();
+        var one = new byte[1];
+        while (!head.ToString().EndsWith("\r\n\r\n", StringComparison.Ordinal))
+        {
+            if (await stream.ReadAsync(one) == 0 || head.Length > 16384) return null;
+            head.Append((char)one[0]);
+        }
+        var parts = head.ToString().Split(' ', 3);
+        return parts.Length == 3 && parts[0] == "GET" ? parts[1] : null;
+    }
+
+    public void Dispose()
+    {
+        stop.Cancel();
+        listener.Stop();
+        certificate.Dispose();
+    }
+}

@@ -1,0 +1,147 @@
+using System.Numerics;
+using Brinewake.Engine.Core;
+using Brinewake.Engine.Hosting;
+using Brinewake.Engine.Rendering;
+using Brinewake.Presentation;
+using Xunit;
+using Color = Brinewake.Engine.Core.Color;
+
+namespace Brinewake.Tests.Presentation.Ocean;
+
+/// <summary>The sea's drawing state, headless: materials, textures, the hidden camera and its passes.</summary>
+public sealed class OceanDrawingTests : IDisposable
+{
+    private readonly HeadlessHost host = new();
+    private readonly Camera main;
+
+    public OceanDrawingTests()
+    {
+        main = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        main.Transform.Position = new Vector3(0f, 4f, -10f);
+    }
+
+    public void Dispose() => host.Dispose();
+
+    private OceanCS Ocean(Action<OceanCS>? settings = null)
+    {
+        var ocean = new GameObject("Ocean").AddComponent<OceanCS>();
+        settings?.Invoke(ocean);
+        host.Step(2);
+        return ocean;
+    }
+
+    [Fact]
+    public void Every_tile_draws_the_surface_material_that_gets_the_frame_values()
+    {
+        var ocean = Ocean(o =>
+        {
+            o.SunDir = new Vector4(0.1f, 0.9f, 0.2f, 0f);
+            o.waterType = WaterType.Ice;
+            o.iceWaterColor = new Color(0.1f, 0.2f, 0.3f);
+            o.iceSurfaceColor = new Color(0.4f, 0.5f, 0.6f);
+        });
+        var material = ocean.material!;
+        Assert.Equal(OceanCS.ShaderName, material.Shader.Name);
+        Assert.False(material.Shader.IsFallback);
+        foreach (var tile in ocean.Tiles)
+            Assert.Same(material, tile.GetComponent<MeshRenderer>()!.SharedMaterial);
+
+        float t = host.Engine.Time.GameTime;
+        Assert.Equal(MathF.Cos(t), material.GetFloat("_BlendA"), 5);
+        Assert.Equal(MathF.Sin(t), material.GetFloat("_BlendB"), 5);
+        Assert.Equal(new Vector4(0.1f, 0.9f, 0.2f, 0f), material.GetVector("_SunDir"));
+        Assert.Equal(new Color(0.1f, 0.2f, 0.3f), material.GetColor("_WaterColor"));
+        Assert.Equal(new Color(0.4f, 0.5f, 0.6f), material.GetColor("_SurfaceColor"));
+        Assert.Equal(new Vector4(150f, 1f, 150f, 0f), material.GetVector("_Size"));
+        Assert.Same(ocean.ReflectionTexture, material.GetTexture("_Reflection"));
+        Assert.NotNull(material.GetTexture("_BumpA"));
+    }
+
+    [Fact]
+    public void The_surface_mesh_follows_the_waves()
+    {
+        var ocean = Ocean(o => o.scale = 4f);
+        var mesh = ocean.Tiles[0].GetComponent<MeshFilter>()!.SharedMesh!;
+        Assert.Equal(ocean.Surface!.Vertices, mesh.Vertices);
+        Assert.Equal(ocean.Surface.Tangents, mesh.Tangents);
+        Assert.Equal(32 * 32 * 6, mesh.Triangles.Length);
+        Assert.True(mesh.Bounds.Size.Y > 0f, "bounds take in the wave heights");
+    }
+
+    [Fact]
+    public void The_hidden_camera_waits_to_be_told_and_the_textures_have_depth()
+    {
+        var ocean = Ocean(o => { o.renderTexWidth = 256; o.renderTexHeight = 64; });
+        var hidden = ocean.OffscreenCamera!;
+        Assert.Equal(OceanCS.OffscreenCameraName, hidden.Name);
+        Assert.Same(ocean.Transform, hidden.Transform.Parent);
+        Assert.False(hidden.Enabled);
+        Assert.Equal(CameraClearFlags.SolidColor, hidden.ClearFlags);
+        Assert.Equal((256, 64, 24), (ocean.ReflectionTexture!.Width, ocean.ReflectionTexture.Height, ocean.ReflectionTexture.Depth));
+        Assert.Equal(24, ocean.RefractionTexture!.Depth);
+    }
+
+    [Fact]
+    public void Reflections_render_once_a_frame_for_the_main_camera_only()
+    {
+        var ocean = Ocean();
+        var other = new GameObject("Other").AddComponent<Camera>();
+        ocean.OnWillRenderObject(main);
+        ocean.OnWillRenderObject(main);
+        ocean.OnWillRenderObject(other);
+        ocean.OnWillRenderObject(ocean.OffscreenCamera!);
+        Assert.Equal(1, ocean.ReflectionRenders);
+        host.Step();
+        ocean.OnWillRenderObject(main);
+        Assert.Equal(2, ocean.ReflectionRenders);
+        // The hidden camera ends as it started: no target, the main camera's projection, normal culling.
+        Assert.Null(ocean.OffscreenCamera!.TargetTexture);
+        Assert.False(ocean.OffscreenCamera.InvertCulling);
+        Assert.Equal(main.ProjectionMatrix, ocean.OffscreenCamera.ProjectionMatrix);
+    }
+
+    [Fact]
+    public void With_both_renders_off_no_pass_runs()
+    {
+        var ocean = Ocean(o => { o.renderReflection = false; o.renderRefraction = false; });
+        ocean.OnWillRenderObject(main);
+        Assert.Equal(0, ocean.ReflectionRenders);
+    }
+
+    [Fact]
+    public void Disabling_releases_and_unbinds_the_textures_and_nothing_renders_after()
+    {
+        var ocean = Ocean();
+        var reflection = ocean.ReflectionTexture!;
+        ocean.Enabled = false;
+        Assert.True(reflection.IsDestroyed);
+        Assert.Null(ocean.ReflectionTexture);
+        Assert.Null(ocean.material!.GetTexture("_Reflection"));
+        Assert.Null(ocean.material.GetTexture("_Refraction"));
+        ocean.Enabled = true;
+        host.Step();
+        ocean.OnWillRenderObject(main);
+        Assert.Equal(0, ocean.ReflectionRenders);
+    }
+
+    [Theory]
+    [InlineData(0f, 3f, 1f, -3f)]
+    [InlineData(2f, 3f, 1f, 1f)]
+    [InlineData(-1f, 0f, 0f, -2f)]
+    public void The_mirror_reflects_heights_about_the_water_line(float water, float y, float x, float expectedY)
+    {
+        var m = OceanCS.ReflectionMatrix(new Vector4(0f, 1f, 0f, -water));
+        Assert.Equal(new Vector3(x, expectedY, 5f), Vector3.Transform(new Vector3(x, y, 5f), m));
+    }
+
+    [Theory]
+    [InlineData(1f, 1f, true)] // above the water, upper side kept
+    [InlineData(1f, -1f, false)]
+    [InlineData(-1f, -1f, true)] // under the water, lower side kept
+    public void The_clip_plane_keeps_the_side_asked_for(float y, float side, bool kept)
+    {
+        var plane = OceanCS.CameraSpacePlane(main, Vector3.Zero, Vector3.UnitY, side);
+        var p = Vector3.Transform(new Vector3(3f, y, 10f), main.WorldToCameraMatrix);
+        Assert.Equal(kept, Vector4.Dot(plane, new Vector4(p, 1f)) > 0f);
+    }
+}

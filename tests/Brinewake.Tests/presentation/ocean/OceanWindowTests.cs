@@ -1,0 +1,59 @@
+using System.Numerics;
+using Brinewake.Engine.Core;
+using Brinewake.Engine.Hosting;
+using Brinewake.Engine.Rendering;
+using Brinewake.TestSupport;
+using Xunit;
+
+namespace Brinewake.Tests.Presentation.Ocean;
+
+/// <summary>The fishing scene's sea in a real window under a virtual display.</summary>
+public sealed class OceanWindowTests : IClassFixture<VirtualDisplay>, IDisposable
+{
+    private static readonly Color Sky = new(0.62f, 0.78f, 0.92f);
+    private readonly string folder = Directory.CreateTempSubdirectory("brinewake-sea-").FullName;
+
+    public OceanWindowTests(VirtualDisplay display) => _ = display;
+
+    public void Dispose() => Directory.Delete(folder, true);
+
+    private static float Brightness(Color c) => (c.R + c.G + c.B) / 3f;
+
+    [WindowFact]
+    public void The_fishing_sea_shows_waves_a_bright_sky_reflection_and_a_darker_depth()
+    {
+        var shot = Path.Combine(folder, "sea.png");
+        using (var host = new WindowHost(new WindowOptions { TargetFps = 0, VSync = false, ScreenshotPath = shot, ScreenshotAfterFrames = 60 }))
+        {
+            GameBoot.Start(host.Engine, new GameOptions { Scene = "Fishing", DataDirectory = Path.Combine(folder, "data") });
+            // Where the fishing camera stands: a few metres above the water, looking out and a little down.
+            var eye = GameObject.Find("Main Camera")!;
+            var camera = eye.GetComponent<Camera>() ?? eye.AddComponent<Camera>();
+            camera.ClearFlags = CameraClearFlags.SolidColor;
+            camera.BackgroundColor = Sky;
+            RenderSettings.FogColor = Sky;
+            eye.Transform.Position = new Vector3(0f, 4f, -10f);
+            eye.Transform.EulerAngles = new Vector3(10f, 0f, 0f);
+            var ocean = GameObject.FindWithTag("Ocean")!.GetComponent<Brinewake.Presentation.OceanCS>()!;
+            host.Run();
+            Assert.True(host.ScreenshotSaved);
+            Assert.True(ocean.ReflectionRenders > 0 && ocean.ReflectionRenders <= host.FramesRun, "one reflection pass a frame at most");
+        }
+
+        var (w, h, px) = Png.Read(shot);
+        Color At(int x, int y) => px[y * w + x];
+        Assert.True(Png.Close(At(w / 2, 5), Sky), "the sky above the horizon");
+        var band = (int top, int bottom) =>
+            Enumerable.Range(top, bottom - top).SelectMany(y => Enumerable.Range(0, w / 8).Select(x => At(x * 8, y))).ToList();
+        var farSea = band(h / 2 - 30, h / 2 - 10);
+        var nearSea = band(h - 60, h - 10);
+        // Sea-coloured but for the sun's glints.
+        Assert.True(nearSea.Count(c => c.B > c.R + 0.1f) > nearSea.Count * 0.9, "the near water is not sea-coloured");
+        // Grazing angles mirror the bright sky; looking down shows the darker depth.
+        Assert.True(farSea.Average(Brightness) > nearSea.Average(Brightness) + 0.1f,
+            $"far sea {farSea.Average(Brightness):F2}, near sea {nearSea.Average(Brightness):F2}");
+        // Waves: many shades across the water, not a flat fill.
+        int shades = nearSea.Concat(farSea).Select(c => (c.RByte / 8, c.GByte / 8, c.BByte / 8)).Distinct().Count();
+        Assert.True(shades >= 40, $"only {shades} shades on the water");
+    }
+}

@@ -1,0 +1,198 @@
+"""Every figure of the tables, derived from a few smooth curves.
+
+The player climbs the eleven maps over the ninety levels. A map opens at its required level
+and is fished until the next map opens; its fish sit at levels spread across that band, and
+their strength, defence, hit points, experience and coins follow the level and the rarity.
+Gear piece n is meant for level 1 + 3.5 n, so piece 25 arrives near level 88. Hit points are
+set so that a player at the fish's own level, with the gear meant for that level, needs a
+number of hits that grows with rarity; experience and coins are set so that a level takes a
+number of catches that grows slowly with the level.
+"""
+
+MAX_LEVEL = 90
+GEAR_TOP = 25
+
+# Maps by the level at which they open (map 9 opens before map 2, map 10 before map 3).
+REQUIRED_LEVEL = {1: 1, 9: 5, 2: 10, 10: 15, 3: 20, 4: 30, 5: 40, 6: 50, 7: 60, 8: 70, 11: 80}
+MAP_ORDER = sorted(REQUIRED_LEVEL, key=REQUIRED_LEVEL.get)
+
+FISH_PER_MAP = 11
+# Rarity of each fish of a map by its place: 10 is the map's boss, 11 its challenge fish.
+RARITY = (1, 1, 1, 2, 2, 3, 3, 4, 4, 5, 4)
+# Where each fish's level sits in the map's level band, from its opening level to the next map's.
+LEVEL_PLACE = (0.0, 0.05, 0.1, 0.25, 0.3, 0.45, 0.5, 0.65, 0.7, 0.9, 1.0)
+
+STRENGTH_BY_RARITY = (0.85, 0.95, 1.05, 1.15, 1.3)
+DEXTERITY_BY_RARITY = (0.9, 1.0, 1.1, 1.2, 1.35)
+DEFENCE_BY_RARITY = (0.9, 1.0, 1.1, 1.2, 1.35)
+HITS_BY_RARITY = (30, 34, 38, 44, 55)
+EXP_BY_RARITY = (1.0, 1.3, 1.7, 2.3, 3.5)
+COIN_BY_RARITY = (1.0, 1.4, 2.0, 3.0, 5.0)
+AVERAGE_EXP_FACTOR = 1.5
+AVERAGE_COIN_FACTOR = 1.6
+
+
+def nice(x):
+    """Rounds to two or three significant figures, as prices and rewards are shown."""
+    x = float(x)
+    for limit, step in ((100, 1), (1000, 5), (10000, 10), (100000, 100)):
+        if x < limit:
+            return int(round(x / step) * step)
+    return int(round(x / 1000) * 1000)
+
+
+def rising(values):
+    """Makes a rounded series strictly rising again where rounding flattened it."""
+    out = []
+    for v in values:
+        out.append(max(v, out[-1] + 1) if out else v)
+    return out
+
+
+def next_level(map_id):
+    i = MAP_ORDER.index(map_id)
+    return REQUIRED_LEVEL[MAP_ORDER[i + 1]] if i + 1 < len(MAP_ORDER) else MAX_LEVEL
+
+
+def difficulty(map_id):
+    """0 for the first map to open, 10 for the last."""
+    return MAP_ORDER.index(map_id)
+
+
+# The player the figures are balanced for.
+def player_attack(level):
+    return 2 * level - 1
+
+
+def player_strength(level):
+    return 10 + 2 * (level - 1)
+
+
+def gear_for_level(level):
+    """The gear piece meant for a level, as a fraction: figures follow it smoothly between pieces."""
+    return max(0.0, min(GEAR_TOP, (level - 1) / 3.5))
+
+
+def level_for_gear(n):
+    return 1 + 3.5 * n
+
+
+# Gear figures by piece number n (0 is the starting piece).
+def rod_power(n):
+    return round(30 * (1 + n) ** 1.4)
+
+
+def reel_speed(n):
+    """Tenths of a per cent off the hit interval."""
+    return 12 * n
+
+
+def lure_damage(n):
+    return 10 + 7 * n
+
+
+def line_length(n):
+    return 120 + 50 * n
+
+
+BOAT_BLOCK = (0, 3, 6, 10, 14, 18, 22)
+BOAT_COST = (0, 30, 60, 100, 150, 220, 300)  # battle coins
+
+
+# Catches, experience and coins.
+def catches_per_level(level):
+    return 12 + 0.5 * level
+
+
+def exp_base(level):
+    return 10 + 3 * level + 0.08 * level ** 2
+
+
+def coin_base(level):
+    return 20 + 6 * level + 0.15 * level ** 2
+
+
+def coins_per_level(level):
+    return catches_per_level(level) * coin_base(level) * AVERAGE_COIN_FACTOR
+
+
+def gear_price(n):
+    return 0 if n == 0 else nice(coins_per_level(level_for_gear(n)) * 0.55)
+
+
+# Fish.
+def fish_level(map_id, place):
+    """The fish's level before rounding: figures follow it smoothly, the table cell holds it rounded."""
+    low = REQUIRED_LEVEL[map_id]
+    return low + LEVEL_PLACE[place - 1] * (next_level(map_id) - low)
+
+
+def fish_figures(level, rarity):
+    r = rarity - 1
+    strength = round(player_strength(level) * STRENGTH_BY_RARITY[r])
+    dexterity = max(1, round(level / 3 * DEXTERITY_BY_RARITY[r]))
+    defence = round((5 * level + 25) * DEFENCE_BY_RARITY[r])
+    hit = 110 * (player_attack(level) + rod_power(gear_for_level(level))) / (defence + 100)
+    hp = max(10, round(hit * HITS_BY_RARITY[r] / 10) * 10)
+    return {
+        "hp": hp,
+        "str": strength,
+        "dex": dexterity,
+        "dp": defence,
+        "exp": nice(exp_base(level) * EXP_BY_RARITY[r]),
+        "coin": nice(coin_base(level) * COIN_BY_RARITY[r]),
+    }
+
+
+def battle_fish_figures(map_id):
+    """A battle fish is a boss fought by up to four players for 80 seconds."""
+    figures = fish_figures(next_level(map_id), 5)
+    figures["hp"] = 80000 + 15000 * difficulty(map_id)
+    figures["exp"] *= 2
+    figures["coin"] *= 2
+    return figures
+
+
+def fish_book_rewards(coin):
+    return [nice(coin * k) for k in (6, 10, 16)]
+
+
+def map_reward(coins):
+    return nice(sum(coins) * 3)
+
+
+# Levels.
+def level_rows():
+    exps = rising([nice(catches_per_level(l) * exp_base(l + 1) * AVERAGE_EXP_FACTOR) for l in range(1, MAX_LEVEL + 1)])
+    money = rising([min(65535, nice(coins_per_level(l) * 0.3)) for l in range(1, MAX_LEVEL + 1)])
+    rows, total = [], 0
+    for level, exp, coins in zip(range(1, MAX_LEVEL + 1), exps, money):
+        total += exp
+        rows.append((level, exp, total, player_attack(level), player_strength(level), coins))
+    return rows
+
+
+# Aquarium tanks: tank 1 is open from the start; each later one boosts one gear value slot.
+TANKS = (
+    # cost, growth s, feed unit s, feed cool-down s, touch min, touch max (excluded),
+    # growth coin factor, feed coin factor, buffs of slots 0 to 3, slot extension cost
+    (0, 14400, 1800, 3600, 10, 20, 1.0, 0.10, (0, 0, 0, 0), 5000),
+    (30000, 18000, 2250, 4200, 9, 18, 1.25, 0.12, (0, 0, 20, 0), 10000),
+    (120000, 21600, 2700, 4800, 8, 16, 1.5, 0.14, (150, 0, 0, 0), 20000),
+    (400000, 28800, 3600, 5400, 7, 14, 1.75, 0.16, (0, 0, 0, 100), 40000),
+    (1000000, 36000, 4500, 6000, 6, 12, 2.0, 0.18, (0, 50, 0, 0), 80000),
+)
+
+# Smelting: eight option kinds, sections 0 to 24 (a gear tier's four grades are consecutive sections).
+SMELTING_SECTIONS = 25
+SMELTING_SCALE = {1: 3.0, 2: 1.2, 3: 0.8, 4: 4.0, 5: 0.25, 6: 0.3, 7: 0.3, 8: 0.3}
+GRADE_CHANCE = (42, 33, 20, 5)
+
+
+def smelting_bounds(kind, section):
+    low = SMELTING_SCALE[kind] * (1 + section) ** 1.25
+    return round(low, 2), round(low * 1.6, 2)
+
+
+def smelting_chance(section):
+    return GRADE_CHANCE[0 if section == 0 else (section - 1) % 4]
