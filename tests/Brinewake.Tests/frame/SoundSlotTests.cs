@@ -73,9 +73,12 @@ public sealed class SoundSlotTests : IDisposable
     }
 
     [Fact]
-    public void A_slot_plays_looped_on_the_screen_and_stops()
+    public void A_slot_plays_looped_on_the_screen_once_however_often_it_is_started_and_stops()
     {
         GlobalData.OnLoopFXPlay(0);
+        GlobalData.OnLoopFXPlay(0);
+        fx.Host.Step(2);
+        Assert.Equal(1, fx.Mixer.VoiceCount);
         var sea = GlobalData.g_FXLoopSound[0]!;
         Assert.True(sea.IsPlaying());
         Assert.True(sea.m_pAudioSource!.Loop);
