@@ -1,7 +1,9 @@
+using Brinewake.Engine.Audio;
 using Brinewake.Engine.Content;
 using Brinewake.Engine.Core;
 using Brinewake.Engine.Platform;
 using Brinewake.Engine.Ui;
+using Brinewake.Presentation;
 
 namespace Brinewake;
 
@@ -12,10 +14,21 @@ public static class GameBoot
     {
         if (options.DataDirectory != null) AppPaths.DataDirectory = Path.GetFullPath(options.DataDirectory);
         PlayerPrefs.Open();
+        SynthLibrary.CacheDirectory = Path.Combine(AppPaths.DataDirectory, "cache", "sound");
+        if (options.WavPath != null) AudioMixer.For(engine).Capture = WavCapture.Create(options.WavPath);
         UiOverlays.Install();
+        AudioClipSource.Install();
         ComponentTypes.Register(typeof(GameBoot).Assembly);
         engine.SceneLoader = new SceneFileLoader();
         if (loadFirstScene && !engine.LoadSceneNow(options.Scene) && options.Scene != GameOptions.FirstScene)
             engine.LoadSceneNow(GameOptions.FirstScene);
+    }
+
+    /// <summary>Ends what the boot started for the run: finishes the sound recording.</summary>
+    public static void Stop(GameEngine engine)
+    {
+        var mixer = AudioMixer.For(engine);
+        mixer.Capture?.Dispose();
+        mixer.Capture = null;
     }
 }

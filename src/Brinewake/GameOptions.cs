@@ -16,6 +16,8 @@ public sealed record GameOptions
     /// <summary>A data folder to use instead of the default (the command line's --data-dir is applied by AppPaths).</summary>
     public string? DataDirectory { get; init; }
     public bool Headless { get; init; }
+    /// <summary>A WAV file to record what the game played into; null records nothing.</summary>
+    public string? WavPath { get; init; }
     public WindowOptions Window { get; init; } = new();
 
     /// <summary>Frames to run before quitting; null runs until the window closes.</summary>
@@ -41,6 +43,7 @@ public sealed record GameOptions
             {
                 case "--scene": o = o with { Scene = Next() ?? o.Scene }; break;
                 case "--headless": o = o with { Headless = true }; break;
+                case "--wav": o = o with { WavPath = Next() }; break;
                 case "--frames": w = w with { MaxFrames = NextInt(1) ?? w.MaxFrames }; break;
                 case "--screenshot": w = w with { ScreenshotPath = Next() }; break;
                 case "--fps": w = w with { TargetFps = NextInt(0) ?? w.TargetFps }; break;

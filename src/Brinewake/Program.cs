@@ -25,6 +25,7 @@ public static class Program
         {
             GameBoot.Start(host.Engine, options);
             host.Run();
+            GameBoot.Stop(host.Engine);
             return options.Window.ScreenshotPath == null || host.ScreenshotSaved ? 0 : 1;
         }
     }
@@ -34,6 +35,7 @@ public static class Program
         using var host = new HeadlessHost(1f / 60f, options.Window.Width, options.Window.Height);
         GameBoot.Start(host.Engine, options);
         host.Run(options.Frames ?? GameOptions.DefaultHeadlessFrames);
+        GameBoot.Stop(host.Engine);
         return 0;
     }
 }

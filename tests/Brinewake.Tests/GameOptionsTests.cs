@@ -32,4 +32,11 @@ public sealed class GameOptionsTests
         Assert.Equal("shot.png", o.Window.ScreenshotPath);
         Assert.Equal(90, o.Window.ScreenshotAfterFrames);
     }
+
+    [Fact]
+    public void A_wav_path_records_what_was_played_and_none_records_nothing()
+    {
+        Assert.Null(GameOptions.Parse(Array.Empty<string>()).WavPath);
+        Assert.Equal("out.wav", GameOptions.Parse(new[] { "--wav", "out.wav", "--headless" }).WavPath);
+    }
 }

@@ -29,40 +29,86 @@ public static class Synth
             for (int k = 0; k < frames; k++) mix[k] += layerBuffer[k] * layer.Gain;
         }
         ApplyEffects(mix, patch.Effects, rate, loopLength);
-        Level(mix, patch.Gain, rate, patch.Loop);
+        Level(mix, patch, rate);
         return new AudioClip(name, mix, 1, rate);
     }
 
     private static void RenderLayer(SynthLayer layer, SynthPatch patch, float[] buffer, float loopLength, ref uint noise)
     {
         int rate = patch.Rate;
+        bool wrap = loopLength > 0f;
         float held = layer.HeldFor(patch, loopLength);
-        if (layer.Sequence != null)
+        if (layer.Sequence != null && layer.Glide != null)
+        {
+            RenderPhrases(buffer, layer, patch, wrap, ref noise);
+        }
+        else if (layer.Sequence != null)
         {
             float at = layer.Start;
             foreach (var note in layer.Sequence)
             {
                 float length = note.Beats * patch.SecondsPerBeat;
-                if (note.Frequency > 0f) RenderNote(buffer, layer, at, note.Frequency, length, rate, loopLength > 0f, ref noise);
+                foreach (float hz in note.Frequencies)
+                    RenderNote(buffer, layer, at, hz, length, rate, wrap, null, ref noise);
                 at += length;
             }
         }
-        else if (loopLength > 0f && layer.Start == 0f && held >= loopLength)
+        else if (wrap && layer.Start == 0f && held >= loopLength)
         {
             RenderDrone(buffer, layer, rate, ref noise);
         }
         else
         {
-            RenderNote(buffer, layer, layer.Start, layer.Frequency, held, rate, loopLength > 0f, ref noise);
+            RenderNote(buffer, layer, layer.Start, layer.Frequency, held, rate, wrap, null, ref noise);
+        }
+        layer.Tremolo?.Apply(buffer, rate, loopLength);
+    }
+
+    // Each run of notes between rests is one note whose pitch slides into the next over the glide time.
+    private static void RenderPhrases(float[] buffer, SynthLayer layer, SynthPatch patch, bool wrap, ref uint noise)
+    {
+        float glide = layer.Glide!.Value;
+        var notes = layer.Sequence!;
+        float at = layer.Start;
+        for (int i = 0; i < notes.Count;)
+        {
+            if (notes[i].Frequencies.Length == 0)
+            {
+                at += notes[i++].Beats * patch.SecondsPerBeat;
+                continue;
+            }
+            var starts = new List<float>();
+            var semitones = new List<float>();
+            float first = notes[i].Frequencies[0], length = 0f;
+            for (; i < notes.Count && notes[i].Frequencies.Length > 0; i++)
+            {
+                starts.Add(length);
+                semitones.Add(12f * MathF.Log2(notes[i].Frequencies[0] / first));
+                length += notes[i].Beats * patch.SecondsPerBeat;
+            }
+            int current = 0;
+            float Slide(float t)
+            {
+                while (current + 1 < starts.Count && t >= starts[current + 1]) current++;
+                float into = t - starts[current];
+                if (current == 0 || into >= glide) return semitones[current];
+                return semitones[current - 1] + (semitones[current] - semitones[current - 1]) * (into / glide);
+            }
+            RenderNote(buffer, layer, at, first, length, patch.Rate, wrap, Slide, ref noise);
+            at += length;
         }
     }
 
-    // One note: the oscillator from phase 0 under the envelope, from `start` for `held` seconds plus the release.
-    private static void RenderNote(float[] buffer, SynthLayer layer, float start, float frequency, float held, int rate, bool wrap, ref uint noise)
+    // One note: the oscillator from phase 0 under the envelope, from `start` for `held` seconds plus
+    // the release; its pitch moved by the layer's sweep and vibrato and by `slide` (semitones at a time).
+    private static void RenderNote(float[] buffer, SynthLayer layer, float start, float frequency, float held, int rate, bool wrap,
+        Func<float, float>? slide, ref uint noise)
     {
         var env = layer.Envelope;
+        var vibrato = layer.Vibrato;
         float semitones = layer.Sweep?.Semitones ?? 0f;
         float sweepTime = Math.Max(layer.Sweep?.Time ?? held, 1e-6f);
+        bool steady = semitones == 0f && vibrato == null && slide == null;
         int first = (int)MathF.Round(start * rate);
         int count = (int)MathF.Ceiling((held + env.Release) * rate);
         double phase = 0;
@@ -75,7 +121,12 @@ public static class Synth
                 at %= buffer.Length;
             }
             float t = (float)k / rate;
-            float f = semitones == 0f ? frequency : frequency * MathF.Pow(2f, semitones / 12f * Math.Min(1f, t / sweepTime));
+            float f = frequency;
+            if (!steady)
+            {
+                float offset = semitones * Math.Min(1f, t / sweepTime) + (vibrato?.SemitonesAt(t) ?? 0f) + (slide?.Invoke(t) ?? 0f);
+                f *= MathF.Pow(2f, offset / 12f);
+            }
             buffer[at] += Oscillate(layer.Waveform, phase, layer.Duty, ref noise) * env.LevelAt(t, held);
             phase += f / rate;
             phase -= Math.Floor(phase);
@@ -133,16 +184,43 @@ public static class Synth
         return x;
     }
 
-    // Master gain; then down to just below full scale if it would clip; a one-shot fades out over its
-    // last few milliseconds so a cut-off sound ends without a click.
-    private static void Level(float[] buffer, float gain, int rate, bool loop)
+    // Master gain, or the gain that brings the loudest stretch to the patch's level; then down to just
+    // below full scale if it would clip; a one-shot fades out over its last few milliseconds so a
+    // cut-off sound ends without a click.
+    private static void Level(float[] buffer, SynthPatch patch, int rate)
     {
+        float gain = patch.Gain;
+        if (patch.Level is { } dbfs && LoudestRms(buffer, rate) is > 0f and var rms) gain = MathF.Pow(10f, dbfs / 20f) / rms;
         float peak = 0f;
         foreach (float x in buffer) peak = Math.Max(peak, MathF.Abs(x * gain));
         if (peak > Ceiling) gain *= Ceiling / peak;
         for (int k = 0; k < buffer.Length; k++) buffer[k] *= gain;
-        if (loop) return;
+        if (patch.Loop) return;
         int fade = Math.Min(buffer.Length, (int)(EndFadeSeconds * rate));
         for (int k = 0; k < fade; k++) buffer[buffer.Length - 1 - k] *= (float)k / fade;
+    }
+
+    /// <summary>
+    /// How loud a clip sounds: the RMS level, in dBFS, of its loudest tenth of a second (of the whole
+    /// clip when shorter; of the first channel). Silence is -infinity.
+    /// </summary>
+    public static float ShortTermLevel(AudioClip clip)
+    {
+        var mono = new float[clip.Samples];
+        for (int i = 0; i < mono.Length; i++) mono[i] = clip.Data[i * clip.Channels];
+        return 20f * MathF.Log10(LoudestRms(mono, clip.Frequency));
+    }
+
+    private static float LoudestRms(float[] buffer, int rate)
+    {
+        int window = Math.Clamp(rate / 10, 1, buffer.Length);
+        double sum = 0, loudest = 0;
+        for (int k = 0; k < buffer.Length; k++)
+        {
+            sum += buffer[k] * (double)buffer[k];
+            if (k >= window) sum -= buffer[k - window] * (double)buffer[k - window];
+            if (k >= window - 1) loudest = Math.Max(loudest, sum);
+        }
+        return (float)Math.Sqrt(Math.Max(0, loudest) / window);
     }
 }

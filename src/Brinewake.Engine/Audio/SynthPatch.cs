@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.RegularExpressions;
 using YamlDotNet.Core;
 using YamlDotNet.Serialization;
 using YamlDotNet.Serialization.NamingConventions;
@@ -10,6 +11,7 @@ namespace Brinewake.Engine.Audio;
 /// renders a clip. Every key is optional except <c>layers</c>; unknown keys are errors.
 /// <code>
 /// gain: 0.8          # master level (default 1); the result is kept below full scale
+/// level: -18         # instead of gain: the loudest tenth of a second gets this RMS level, in dBFS
 /// length: 0.3        # seconds; a one-shot defaults to where its last layer (and echo) ends
 /// loop: false        # true: exactly `length` seconds whose end joins their start
 /// tempo: 120         # beats a minute, for layers with notes
@@ -24,15 +26,22 @@ namespace Brinewake.Engine.Audio;
 ///     length: 0.1    # seconds held (default: to the clip's end, else attack + decay)
 ///     env: { attack: 0.005, decay: 0.05, sustain: 0.4, release: 0.1 }
 ///     sweep: { semitones: -12, time: 0.1 }   # glide from the pitch (time: default the hold)
-///     notes: "C4 E4 G4:2 -:1"   # instead of one pitch: NOTE[:beats], "-" is a rest
+///     notes: "C4 E4+G4:2 -:1 [A4:0.5 B4:0.5]*4"   # instead of one pitch: NOTE[+NOTE...][:beats],
+///                    # "-" a rest, [...]*N the notes inside played N times
+///     glide: 0.08    # with notes: each run of notes between rests is one voice sliding between them
+///     vibrato: { rate: 5.5, depth: 0.3, delay: 0.1 }   # pitch wobble: Hz, semitones, seconds in
+///     tremolo: { rate: 0.25, depth: 0.6 }              # level wobble: Hz, 0 to 1
 ///     effects: [ { lowpass: 2000 } ]
 /// effects:           # on the sum, in order
 ///   - highpass: 120  # one-pole filters: cutoff in Hz
+///   - bandpass: { freq: 800, q: 4, to: 3000, time: 0.2 }   # resonant; to/time: glide from the clip's start
+///   - formant: o     # a sung vowel: a, e, i, o or u
 ///   - echo: { delay: 0.15, feedback: 0.4, mix: 0.3 }
 /// </code>
 /// Without an envelope a layer has a 2 ms attack and a 5 ms release. In a loop, a one-pitch layer
-/// that lasts the whole loop is a steady drone: its envelope is not used and its pitch is rounded to
-/// whole cycles of the loop; notes and echoes that run past the end sound again from the start.
+/// that lasts the whole loop is a steady drone: its envelope and vibrato are not used and its pitch
+/// is rounded to whole cycles of the loop, as is a tremolo's rate; notes and echoes that run past the
+/// end sound again from the start.
 /// </summary>
 public sealed class SynthPatch
 {
@@ -41,6 +50,7 @@ public sealed class SynthPatch
     internal const int MaxNotes = 4096;
 
     public float Gain { get; set; } = 1f;
+    public float? Level { get; set; }
     public float? Length { get; set; }
     public bool Loop { get; set; }
     public float Tempo { get; set; } = 120f;
@@ -75,6 +85,7 @@ public sealed class SynthPatch
     {
         Check(Layers != null && Layers.Count is > 0 and <= MaxLayers, $"a patch needs 1 to {MaxLayers} layers");
         Check(Gain is >= 0f and <= 4f, "gain must be 0 to 4");
+        Check(Level is null or (>= -60f and <= 0f), "level must be -60 to 0 dBFS");
         Check(Length is null or (> 0f and <= MaxLength), $"length must be above 0 and at most {MaxLength} s");
         Check(Tempo is >= 20f and <= 400f, "tempo must be 20 to 400");
         Check(Rate is >= 8000 and <= 48000, "rate must be 8000 to 48000");
@@ -93,6 +104,8 @@ public sealed class SynthPatch
             }
         }
         Check(!Loop || LoopLength() > 0f, "a loop needs a length (the patch's, a layer's or its notes')");
+        Check(!Loop || !Effects.Concat(Layers.SelectMany(l => l.Effects)).Any(e => e.Sweeps),
+            "a loop's filters cannot glide: the end would not meet the start");
         Check(ClipLength() <= MaxLength, $"the sound lasts longer than {MaxLength} s");
     }
 
@@ -132,6 +145,9 @@ public sealed class SynthLayer
     public SynthEnvelope? Env { get; set; }
     public SynthSweep? Sweep { get; set; }
     public string? Notes { get; set; }
+    public float? Glide { get; set; }
+    public SynthVibrato? Vibrato { get; set; }
+    public SynthTremolo? Tremolo { get; set; }
     public List<SynthEffectSpec> Effects { get; set; } = new();
 
     internal SynthWave Waveform { get; private set; }
@@ -157,9 +173,16 @@ public sealed class SynthLayer
         SynthPatch.Check(Length is null or (> 0f and <= SynthPatch.MaxLength), "length must be above 0 and at most the longest length");
         Env?.Validate();
         Sweep?.Validate();
+        Vibrato?.Validate();
+        Tremolo?.Validate();
         Effects ??= new();
         foreach (var e in Effects) e.Validate();
         if (Notes != null) Sequence = ParseNotes(Notes);
+        if (Glide != null)
+        {
+            SynthPatch.Check(Glide is >= 0f and <= 2f, "glide must be 0 to 2 s");
+            SynthPatch.Check(Sequence != null && Sequence.All(n => n.Frequencies.Length <= 1), "glide needs notes, one pitch at a time");
+        }
         SynthPatch.Check(HeldFor(patch, 0f) > 0f || patch.Length != null || patch.Loop,
             "no length: give the layer or the patch a length, or an envelope");
     }
@@ -200,7 +223,7 @@ public sealed class SynthLayer
     private static List<SynthNote> ParseNotes(string text)
     {
         var notes = new List<SynthNote>();
-        foreach (var token in text.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries))
+        foreach (var token in ExpandRepeats(text).Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries))
         {
             var parts = token.Split(':');
             SynthPatch.Check(parts.Length <= 2, $"bad note '{token}'");
@@ -208,16 +231,37 @@ public sealed class SynthLayer
             if (parts.Length == 2)
                 SynthPatch.Check(float.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out beats)
                     && beats is > 0f and <= 64f, $"bad note length in '{token}'");
-            float hz = parts[0] is "-" or "r" ? 0f : ParsePitch(parts[0]);
-            notes.Add(new SynthNote(hz, beats));
+            var pitches = parts[0] is "-" or "r" ? [] : parts[0].Split('+').Select(ParsePitch).ToArray();
+            notes.Add(new SynthNote(pitches, beats));
         }
         SynthPatch.Check(notes.Count is > 0 and <= SynthPatch.MaxNotes, $"notes must hold 1 to {SynthPatch.MaxNotes} notes");
         return notes;
     }
+
+    private static readonly Regex repeat = new(@"\[([^\[\]]*)\]\*(\d{1,4})", RegexOptions.CultureInvariant);
+
+    // Innermost groups first, so groups may nest; the text may not grow past what the note limit allows.
+    private static string ExpandRepeats(string text)
+    {
+        const int MaxText = SynthPatch.MaxNotes * 16;
+        string tooMany = $"notes must hold 1 to {SynthPatch.MaxNotes} notes";
+        while (repeat.IsMatch(text))
+        {
+            text = repeat.Replace(text, m =>
+            {
+                int times = int.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture);
+                SynthPatch.Check((long)(m.Groups[1].Length + 1) * times <= MaxText, tooMany);
+                return string.Join(' ', Enumerable.Repeat(m.Groups[1].Value, times));
+            });
+            SynthPatch.Check(text.Length <= MaxText, tooMany);
+        }
+        SynthPatch.Check(text.IndexOfAny(['[', ']']) < 0, "a repeat is [notes]*N");
+        return text;
+    }
 }
 
-/// <summary>A note of a sequence: its pitch (0 for a rest) and its length in beats.</summary>
-internal readonly record struct SynthNote(float Frequency, float Beats);
+/// <summary>A note of a sequence: its pitches (several for a chord, none for a rest) and its length in beats.</summary>
+internal readonly record struct SynthNote(float[] Frequencies, float Beats);
 
 /// <summary>Linear attack, decay to the sustain level, and release after the note is let go.</summary>
 public sealed class SynthEnvelope

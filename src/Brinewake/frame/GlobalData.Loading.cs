@@ -54,9 +54,6 @@ public static partial class GlobalData
     /// <summary>No texture is preloaded; the list stays empty.</summary>
     public static void OnLoadTexture() { }
 
-    // The sound table and the digit sets are filled by their own subsystems; until those are in,
-    // these jobs have nothing to load.
-    public static void LoadSoundTemplateData() { }
-
+    // The digit sets are filled by their own subsystem; until it is in, this job has nothing to load.
     public static void OnLoadNumberTexture() { }
 }

@@ -13,7 +13,7 @@ public sealed class SynthTests : IDisposable
     {
         StaticResets.ResetAll();
         root = AudioFixtures.UseContentRoot(
-            ("Sound/SFX/FX_UI_Button", AudioFixtures.Button),
+            ("Sound/SFX/Fixture_Button", AudioFixtures.Button),
             ("Sound/BGM/Loop", AudioFixtures.Loop),
             ("Sound/SFX/Broken", "layers: [ { wave: kazoo } ]"));
     }
@@ -27,14 +27,14 @@ public sealed class SynthTests : IDisposable
     [Fact]
     public void A_patch_file_renders_once_and_is_named_after_its_file()
     {
-        var clip = Resources.Load<AudioClip>("Sound/SFX/FX_UI_Button");
+        var clip = Resources.Load<AudioClip>("Sound/SFX/Fixture_Button");
         Assert.NotNull(clip);
-        Assert.Equal("FX_UI_Button", clip.Name);
+        Assert.Equal("Fixture_Button", clip.Name);
         Assert.Equal(1, clip.Channels);
         Assert.Equal(44100, clip.Frequency);
         // The square's envelope ends last: attack + decay + release.
         Assert.Equal(0.082f, clip.Length, 3);
-        Assert.Same(clip, Resources.Load<AudioClip>("Sound/SFX/FX_UI_Button"));
+        Assert.Same(clip, Resources.Load<AudioClip>("Sound/SFX/Fixture_Button"));
         Assert.Equal(clip.Data.ToArray(), AudioFixtures.Render(AudioFixtures.Button).Data.ToArray());
     }
 

@@ -1,0 +1,79 @@
+using System.Buffers.Binary;
+using Brinewake.Engine.Audio;
+using Brinewake.Engine.Core;
+using Xunit;
+
+namespace Brinewake.Engine.Tests.Audio;
+
+public sealed class SynthCacheTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("brinewake-synthcache-").FullName;
+    // Unique text, so no earlier render of this process answers for it.
+    private readonly string patch = $"# {Guid.NewGuid()}\nlength: 0.1\nlayers: [ {{ pitch: 441 }} ]";
+
+    public SynthCacheTests()
+    {
+        StaticResets.ResetAll();
+        SynthLibrary.CacheDirectory = folder;
+    }
+
+    public void Dispose()
+    {
+        StaticResets.ResetAll();
+        Directory.Delete(folder, true);
+    }
+
+    private string CacheFile => Path.Combine(folder, SynthCache.Key(patch) + ".pcm");
+
+    [Fact]
+    public void A_render_is_kept_on_disk_and_a_kept_render_is_used_instead_of_rendering()
+    {
+        var rendered = SynthLibrary.FromText("Sound/SFX/A", patch)!;
+        Assert.True(File.Exists(CacheFile));
+        Assert.Equal(12 + rendered.Samples * 4, new FileInfo(CacheFile).Length);
+
+        var other = $"# {Guid.NewGuid()}\nlength: 0.1\nlayers: [ {{ pitch: 441 }} ]";
+        var bytes = new byte[12 + 3 * 4];
+        "BWS1"u8.CopyTo(bytes);
+        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(4), 22050);
+        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(8), 3);
+        BinaryPrimitives.WriteSingleLittleEndian(bytes.AsSpan(16), 0.5f);
+        File.WriteAllBytes(Path.Combine(folder, SynthCache.Key(other) + ".pcm"), bytes);
+        var kept = SynthLibrary.FromText("Sound/SFX/B", other)!;
+        Assert.Equal(new[] { 0f, 0.5f, 0f }, kept.Data.ToArray());
+        Assert.Equal(22050, kept.Frequency);
+        Assert.Equal("B", kept.Name);
+    }
+
+    [Theory]
+    [InlineData(new byte[] { 1, 2, 3 })]
+    [InlineData(new byte[] { (byte)'B', (byte)'W', (byte)'S', (byte)'1', 0x44, 0xAC, 0, 0, 100, 0, 0, 0, 0, 0 })]
+    public void A_damaged_cache_file_is_rendered_again_and_rewritten(byte[] damaged)
+    {
+        File.WriteAllBytes(CacheFile, damaged);
+        AudioClip? clip = null;
+        var lines = AudioFixtures.Logged(() => clip = SynthLibrary.FromText("Sound/SFX/A", patch));
+        Assert.Single(lines);
+        Assert.Equal(4410, clip!.Samples);
+        Assert.Equal(12 + 4410 * 4, new FileInfo(CacheFile).Length);
+    }
+
+    [Fact]
+    public void A_cache_that_cannot_be_written_only_logs()
+    {
+        var blocker = Path.Combine(folder, "file");
+        File.WriteAllText(blocker, "");
+        SynthLibrary.CacheDirectory = Path.Combine(blocker, "sound");
+        AudioClip? clip = null;
+        var lines = AudioFixtures.Logged(() => clip = SynthLibrary.FromText("Sound/SFX/A", patch));
+        Assert.NotNull(clip);
+        Assert.Single(lines);
+    }
+
+    [Fact]
+    public void A_boot_turns_the_disk_cache_off()
+    {
+        StaticResets.ResetAll();
+        Assert.Null(SynthLibrary.CacheDirectory);
+    }
+}
