@@ -29,7 +29,7 @@ public sealed class VirtualDisplay : IDisposable
         var exe = FindXvfb() ?? throw new InvalidOperationException(SkipReason);
         for (int n = 90; n < 190 && xvfb == null; n++)
         {
-            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
+            if (!IsFree(n)) continue;
             var p = Process.Start(new ProcessStartInfo(exe, $":{n} -screen 0 1280x760x24 -nolisten tcp")
             {
                 RedirectStandardError = true,
@@ -63,6 +63,40 @@ public sealed class VirtualDisplay : IDisposable
             xvfb.WaitForExit(5000);
         }
         xvfb.Dispose();
+    }
+
+    // A display is free when no live server holds its lock; a lock left by a dead server is cleared.
+    private static bool IsFree(int n)
+    {
+        var lockFile = $"/tmp/.X{n}-lock";
+        var socket = $"/tmp/.X11-unix/X{n}";
+        if (File.Exists(lockFile))
+        {
+            if (int.TryParse(File.ReadAllText(lockFile).Trim(), out var pid) && IsAlive(pid)) return false;
+            try
+            {
+                File.Delete(lockFile);
+                File.Delete(socket);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return false;
+            }
+        }
+        return !File.Exists(socket);
+    }
+
+    private static bool IsAlive(int pid)
+    {
+        try
+        {
+            using var p = Process.GetProcessById(pid);
+            return !p.HasExited;
+        }
+        catch (ArgumentException)
+        {
+            return false;
+        }
     }
 
     private static string? FindXvfb() =>
