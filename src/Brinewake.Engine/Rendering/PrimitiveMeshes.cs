@@ -56,9 +56,11 @@ public static class PrimitiveMeshes
         var triangles = new List<int>();
         foreach (var n in normals)
         {
-            // Two axes across the face; their order keeps the winding the same on every face.
-            var u = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitX : Vector3.Cross(Vector3.UnitY, n);
-            var v = Vector3.Cross(n, u);
+            // Two axes across the face, u to the right and v up as seen from outside, so every
+            // face winds clockwise from outside like the other shapes.
+            var across = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitX : Vector3.Cross(Vector3.UnitY, n);
+            var v = Vector3.Cross(n, across);
+            var u = -across;
             int start = vertices.Count;
             vertices.Add((n - u - v) * h); uv.Add(new Vector2(0, 0));
             vertices.Add((n + u - v) * h); uv.Add(new Vector2(1, 0));

@@ -28,6 +28,21 @@ public sealed class MeshTests
     }
 
     [Fact]
+    public void Every_face_of_the_cube_winds_clockwise_from_outside()
+    {
+        var cube = PrimitiveMeshes.Cube(2f);
+        var (vertices, normals, triangles) = (cube.Vertices, cube.Normals, cube.Triangles);
+        for (int t = 0; t < triangles.Length; t += 3)
+        {
+            var (a, b, c) = (vertices[triangles[t]], vertices[triangles[t + 1]], vertices[triangles[t + 2]]);
+            var centre = (a + b + c) / 3f;
+            Assert.True(Vector3.Dot(Vector3.Cross(b - a, c - a), centre) > 0f, $"triangle {t / 3} faces inwards");
+        }
+        // Each corner sits one unit out along its face's normal.
+        Assert.All(Enumerable.Range(0, vertices.Length), i => Assert.Equal(1f, Vector3.Dot(normals[i], vertices[i]), 4));
+    }
+
+    [Fact]
     public void A_quad_facing_the_default_camera_gets_normals_toward_it()
     {
         var m = new Mesh
