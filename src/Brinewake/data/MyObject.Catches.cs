@@ -80,19 +80,17 @@ public partial class MyObject
         SaveInt(fishCountKeys[i], m_wFishCount[i]);
     }
 
-    /// <summary>Keeps the best catch: stores the entries only when the length beats the stored best cut to whole units.</summary>
+    /// <summary>
+    /// Keeps the best catch: the entries are stored only when the length beats the stored best as
+    /// stored, so a best never goes down; a catch that does not beat it changes nothing. A fish
+    /// never caught stores an empty best.
+    /// </summary>
     public void SaveFishData(int fishId)
     {
         int i = fishId - 1;
-        float stored = LoadFishBestLength(fishId);
         if (m_wFishCount[i] != 0 || m_wFishBookCount[i] != 0)
         {
-            float whole = MathF.Truncate(stored);
-            if (m_fFishBestLength[i] <= whole)
-            {
-                m_fFishBestLength[i] = whole;
-                return;
-            }
+            if (m_fFishBestLength[i] <= SecurityPlayerPrefs.GetFloat(fishBestLengthKeys[i], 0f)) return;
         }
         else
         {
@@ -174,12 +172,10 @@ public partial class MyObject
     public void SaveRewardTreasureNum(int index) => SaveInt(rewardTreasureNumKeys[index], m_wRewardTreasureNum[index]);
     public int LoadRewardTreasureNum(int index) => LoadInt(rewardTreasureNumKeys[index], m_wRewardTreasureNum[index]);
 
-    /// <summary>Sets, saves and returns the treasure mark: some treasure but the last one has its first-get mark.</summary>
+    /// <summary>Sets, saves and returns the treasure mark: some treasure has its first-get mark.</summary>
     public bool TreasureNew()
     {
-        m_flagTreasureNew = false;
-        for (int i = 0; i < m_wTreasureFirstGet.Length - 1 && !m_flagTreasureNew; i++)
-            m_flagTreasureNew = m_wTreasureFirstGet[i];
+        m_flagTreasureNew = Array.IndexOf(m_wTreasureFirstGet, true) >= 0;
         SaveTreasureNew();
         return m_flagTreasureNew;
     }

@@ -99,6 +99,11 @@ public partial class MyObject : Behaviour
         mapRarityScoreKeys = Family(K.Stem.MapRarityScore, m, 1);
         mapSuccessCountKeys = Family(K.Stem.MapSuccessCount, m, 1);
         mapRewardKeys = Family(K.Stem.MapReward, m, 1);
+        GetRodTemplate();
+        GetReelTemplate();
+        GetLureTemplate();
+        GetLineTemplate();
+        GetBoatTemplate();
     }
 
     // Keys stem + n for n = first .. first + count - 1: "FishCount12", "RealLock0".
@@ -125,8 +130,21 @@ public partial class MyObject : Behaviour
     partial void RefreshSpecialBuff();
     partial void ReportTutorialClear();
     partial void ReportFirstCatch(int fishId);
+    partial void ReportLevelUp();
+
+    /// <summary>The one record of the process, from its creation on its holder until it is destroyed.</summary>
+    public static MyObject? Instance { get; private set; }
+
+    static MyObject() => StaticResets.Register(() => Instance = null);
 
     // Lifecycle
+
+    protected override void Awake() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
 
     /// <summary>The record's first frame: reload, take the clock, and have the screen recompute every timer.</summary>
     protected override void Start()

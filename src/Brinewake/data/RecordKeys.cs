@@ -143,6 +143,9 @@ internal static class RecordKeys
     public const string VungleViewCount = "VungleViewCount";
     public const string AdColonyViewCount = "AdColonyViewCount";
 
+    // The aquarium's whole state, one text
+    public const string AquaSlotData = "AquaSlotData";
+
     // Battle
     public const string MultiRankingPoint = "MultiRankingPoint_V1";
     public const string MultiMyBadge = "MultiMyBadge";

@@ -48,23 +48,29 @@ public sealed class CatchesTests : IDisposable
     }
 
     [Theory]
-    [InlineData(42.7f, 42.5f, 42.5f, true)]
-    [InlineData(42.7f, 42.0f, 42f, false)]
-    [InlineData(42.7f, 41.0f, 42f, false)]
-    public void OnlyACatchLongerThanTheWholeBestIsStored(float stored, float caught, float entry, bool saved)
+    [InlineData(42.7f, 42.8f, true)]
+    [InlineData(42.7f, 42.5f, false)]
+    [InlineData(42.7f, 42.0f, false)]
+    [InlineData(42.7f, 42.7f, false)]
+    public void OnlyACatchLongerThanTheStoredBestIsStored(float stored, float caught, bool saved)
     {
         r.m_wFishCount[6] = 1;
         r.m_fFishBestLength[6] = stored;
+        r.m_wFishRankingPoint[6] = 11;
         r.SaveFishData(7);
         r.m_fFishBestLength[6] = caught;
         r.m_wFishRankingPoint[6] = 88;
         r.m_szFishDate[6] = "05/01/2024 12:00:00";
+        long commits = fx.Store.CommitCount;
 
         r.SaveFishData(7);
 
-        Assert.Equal(entry, r.m_fFishBestLength[6]);
+        // A catch that is not a new best changes neither the store nor the entries the caller set.
+        Assert.Equal(caught, r.m_fFishBestLength[6]);
+        Assert.Equal(88, r.m_wFishRankingPoint[6]);
         Assert.Equal(saved ? caught : stored, r.LoadFishBestLength(7));
-        Assert.Equal(saved ? 88 : 0, SecurityPlayerPrefs.GetInt("FishRankingPoint7", 0));
+        Assert.Equal(saved ? 88 : 11, SecurityPlayerPrefs.GetInt("FishRankingPoint7", 0));
+        if (!saved) Assert.Equal(commits, fx.Store.CommitCount);
     }
 
     [Fact]
@@ -91,11 +97,11 @@ public sealed class CatchesTests : IDisposable
     }
 
     [Fact]
-    public void TreasureNewIgnoresTheLastTreasure()
+    public void TreasureNewSeesEveryTreasureTheLastOneIncluded()
     {
-        r.m_wTreasureFirstGet[47] = true;
         Assert.False(r.TreasureNew());
-        r.m_wTreasureFirstGet[46] = true;
+        Assert.Equal(0, SecurityPlayerPrefs.GetInt("TreasureNew", -1));
+        r.m_wTreasureFirstGet[47] = true;
         Assert.True(r.TreasureNew());
         Assert.Equal(1, SecurityPlayerPrefs.GetInt("TreasureNew", 0));
     }

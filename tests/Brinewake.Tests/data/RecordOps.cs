@@ -25,6 +25,7 @@ public static class RecordOps
         "m_wMultiMapID", "m_wMultiTime", "m_MultiGameState", "m_isMultiGameOver", "m_isMultiGameSuccess",
         "m_MultiLeaderboardRank", "m_MultiLeaderboardRankPoint", "m_MultiTotalDamage", "m_PreMultiTotalDamage",
         "m_MultiAddDamage", "m_MultiMySlotIndex", "m_MultiMyParticipantId", "m_MultiMyName", "m_MultiMyAtk",
+        "m_pRodTemplate", "m_pReelTemplate", "m_pLureTemplate", "m_pLineTemplate", "m_pBoatTemplate", "m_pLevelUpTemplate",
     ];
 
     private static readonly MethodInfo[] PlainSaves = typeof(MyObject)
@@ -112,6 +113,8 @@ public static class RecordOps
         // Catches are stored only for fish that were caught; a language of 100 means none chosen.
         for (int i = 0; i < r.m_wFishCount.Length; i++) r.m_wFishCount[i] = (ushort)(1 + (seed + i) % 4);
         r.m_wLanguage = (ushort)(1 + seed % 15);
+        // The ability sums follow the slot abilities: every reload computes them again.
+        r.SetStats();
     }
 
     private static object Changed(object? value, int n) => value switch

@@ -12,6 +12,8 @@ public static class GameTables
     public static FishTemplateMgr g_FishTemplateMgr = new();
     public static ItemTemplateMgr g_ItemTemplateMgr = new();
     public static AquaTemplateMgr g_AquaTemplateMgr = new();
+    /// <summary>The aquarium's persisted state (not a table, but made and kept with them).</summary>
+    public static AquaSlotTemplateMgr g_AquaSlotTemplateMgr = new();
     public static LevelUpTemplateMgr g_LevelUpTemplateMgr = new();
     public static FishBookTemplateMgr g_FishBookTemplateMgr = new();
     public static MapTemplateMgr g_MapTemplateMgr = new();
@@ -23,7 +25,10 @@ public static class GameTables
 
     static GameTables() => StaticResets.Register(Reset);
 
-    /// <summary>Loads the eleven game tables in the order a screen's creation asks for them; each reads its text only once.</summary>
+    /// <summary>
+    /// Loads the eleven game tables in the order a screen's creation asks for them; each reads its
+    /// text only once. The player record's shape follows the loaded tables.
+    /// </summary>
     public static void LoadAll()
     {
         g_FishTemplateMgr.OnDataLoad(FishTemplateMgr.ResourceName);
@@ -37,6 +42,8 @@ public static class GameTables
         g_UITemplateMgr.OnDataLoad(UITemplateMgr.ResourceName);
         g_QuestTemplateMgr.OnDataLoad(QuestTemplateMgr.ResourceName);
         g_SmeltingTemplateMgr.OnDataLoad(SmeltingTemplateMgr.ResourceName);
+        RecordShape.Tables = new RecordShape(
+            g_FishTemplateMgr.GetCount(), g_MapTemplateMgr.GetCount(), g_ItemTemplateMgr.GetList(0).Count - 1, g_FishBookTemplateMgr.GetCount());
     }
 
     private static void Reset()
@@ -45,6 +52,7 @@ public static class GameTables
         g_FishTemplateMgr = new FishTemplateMgr();
         g_ItemTemplateMgr = new ItemTemplateMgr();
         g_AquaTemplateMgr = new AquaTemplateMgr();
+        g_AquaSlotTemplateMgr = new AquaSlotTemplateMgr();
         g_LevelUpTemplateMgr = new LevelUpTemplateMgr();
         g_FishBookTemplateMgr = new FishBookTemplateMgr();
         g_MapTemplateMgr = new MapTemplateMgr();

@@ -1,0 +1,50 @@
+namespace Brinewake.Engine.Services;
+
+/// <summary>How a games-service call ended.</summary>
+public enum GamesOutcome
+{
+    Succeeded,
+    Failed,
+    /// <summary>The call needs a signed-in user and there was none.</summary>
+    NotSignedIn,
+}
+
+/// <summary>The player as the games service knows them; empty id and name until a sign-in succeeds.</summary>
+public sealed record GamesUser(string Id, string UserName, bool Authenticated)
+{
+    public static readonly GamesUser SignedOut = new("", "", false);
+}
+
+/// <summary>
+/// The games service: sign-in of the local user, achievements, leaderboards, their views, and
+/// saved games by slot. Every call reports its outcome through its callback, on the main thread
+/// and never inside the call itself (the earliest is the end of the next frame), as a real
+/// service answering over the network would.
+/// </summary>
+public interface IGamesService
+{
+    GamesUser LocalUser { get; }
+
+    /// <summary>Signs the local user in; <paramref name="done"/> hears whether it worked.</summary>
+    void Authenticate(Action<bool> done);
+
+    void SignOut(Action<GamesOutcome>? done = null);
+
+    /// <summary>Reports progress (0 to 100; 100 unlocks) of an achievement; the best progress is kept.</summary>
+    void ReportProgress(string achievementId, double progress, Action<bool>? done = null);
+
+    /// <summary>Posts a score to a leaderboard; the best score is kept.</summary>
+    void ReportScore(long score, string leaderboardId, Action<bool>? done = null);
+
+    /// <summary>Shows the achievements; the outcome comes when the view is closed.</summary>
+    void ShowAchievementsUI(Action<GamesOutcome>? done = null);
+
+    /// <summary>Shows one leaderboard, or every one when <paramref name="leaderboardId"/> is null.</summary>
+    void ShowLeaderboardUI(string? leaderboardId, Action<GamesOutcome>? done = null);
+
+    /// <summary>Replaces the content of a saved-game slot of the signed-in user.</summary>
+    void WriteSavedGame(string slot, byte[] data, Action<GamesOutcome> done);
+
+    /// <summary>Reads a saved-game slot; a slot never written reads as succeeded with no bytes.</summary>
+    void ReadSavedGame(string slot, Action<GamesOutcome, byte[]> done);
+}

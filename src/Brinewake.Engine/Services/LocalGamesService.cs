@@ -1,0 +1,142 @@
+using System.Globalization;
+using System.Text;
+using Brinewake.Engine.Core;
+using Brinewake.Engine.Platform;
+
+namespace Brinewake.Engine.Services;
+
+/// <summary>
+/// The games service this machine can run: accounts, achievements, leaderboard scores and saved
+/// games kept as files under one folder (see <see cref="LocalGamesAccount"/>), and the views as
+/// alert overlays listing them. Sign-in and saved games can be set to fail, as a real service's
+/// may, for tests.
+/// </summary>
+public sealed class LocalGamesService : IGamesService
+{
+    private readonly string folder;
+    private LocalGamesAccount? account;
+
+    public LocalGamesService(string folder) => this.folder = Path.GetFullPath(folder);
+
+    /// <summary>Every sign-in attempt fails while set.</summary>
+    public bool FailSignIn { get; set; }
+
+    /// <summary>Every saved-game read and write fails while set.</summary>
+    public bool FailSavedGames { get; set; }
+
+    public GamesUser LocalUser { get; private set; } = GamesUser.SignedOut;
+
+    public void Authenticate(Action<bool> done)
+    {
+        LocalGamesAccount? signedIn = null;
+        if (FailSignIn)
+        {
+            Log.Info("games: sign-in failed (the service is set to fail)");
+        }
+        else
+        {
+            try
+            {
+                signedIn = LocalGamesAccount.SignIn(folder);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning($"games: cannot open the local account under {folder} ({e.GetType().Name}); sign-in failed");
+            }
+        }
+        NextFrame.Post(() =>
+        {
+            account = signedIn;
+            LocalUser = signedIn == null ? GamesUser.SignedOut : new GamesUser(signedIn.Id, signedIn.Name, true);
+            done(signedIn != null);
+        });
+    }
+
+    public void SignOut(Action<GamesOutcome>? done = null)
+    {
+        account = null;
+        LocalUser = GamesUser.SignedOut;
+        NextFrame.Post(() => done?.Invoke(GamesOutcome.Succeeded));
+    }
+
+    public void ReportProgress(string achievementId, double progress, Action<bool>? done = null)
+    {
+        var outcome = Run("achievement report", a => a.ReportProgress(achievementId, progress));
+        NextFrame.Post(() => done?.Invoke(outcome == GamesOutcome.Succeeded));
+    }
+
+    public void ReportScore(long score, string leaderboardId, Action<bool>? done = null)
+    {
+        var outcome = Run("score report", a => a.ReportScore(leaderboardId, score));
+        NextFrame.Post(() => done?.Invoke(outcome == GamesOutcome.Succeeded));
+    }
+
+    public void ShowAchievementsUI(Action<GamesOutcome>? done = null) =>
+        ShowList("Achievements", a => a.Achievements.Select(p => $"{p.Key}: {Percent(p.Value)}"), done);
+
+    public void ShowLeaderboardUI(string? leaderboardId, Action<GamesOutcome>? done = null) =>
+        ShowList("Leaderboards", a => a.Scores
+            .Where(p => leaderboardId == null || p.Key == leaderboardId)
+            .Select(p => $"{p.Key}: {p.Value.ToString("N0", CultureInfo.InvariantCulture)}"), done);
+
+    public void WriteSavedGame(string slot, byte[] data, Action<GamesOutcome> done)
+    {
+        var outcome = SavedGame("saved-game write", slot, a => a.WriteSlot(slot, data));
+        NextFrame.Post(() => done(outcome));
+    }
+
+    public void ReadSavedGame(string slot, Action<GamesOutcome, byte[]> done)
+    {
+        byte[] data = [];
+        var outcome = SavedGame("saved-game read", slot, a => data = a.ReadSlot(slot));
+        NextFrame.Post(() => done(outcome, outcome == GamesOutcome.Succeeded ? data : []));
+    }
+
+    /// <summary>A slot is a file of the account, so only a plainly named one is touched.</summary>
+    private GamesOutcome SavedGame(string what, string slot, Action<LocalGamesAccount> operation)
+    {
+        if (FailSavedGames)
+        {
+            Log.Info($"games: {what} failed (the service is set to fail)");
+            return GamesOutcome.Failed;
+        }
+        if (account != null && !LocalGamesAccount.IsPlainName(slot))
+        {
+            Log.Warning($"games: {what} refused: the slot name '{slot}' is not 1 to 64 letters, digits, '-' or '_'");
+            return GamesOutcome.Failed;
+        }
+        return Run(what, operation);
+    }
+
+    /// <summary>Runs an operation of the signed-in account; a file error is a failure, never a crash.</summary>
+    private GamesOutcome Run(string what, Action<LocalGamesAccount> operation)
+    {
+        if (account == null) return GamesOutcome.NotSignedIn;
+        try
+        {
+            operation(account);
+            return GamesOutcome.Succeeded;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"games: {what} failed ({e.GetType().Name})");
+            return GamesOutcome.Failed;
+        }
+    }
+
+    private void ShowList(string title, Func<LocalGamesAccount, IEnumerable<string>> lines, Action<GamesOutcome>? done)
+    {
+        if (account == null)
+        {
+            NextFrame.Post(() => done?.Invoke(GamesOutcome.NotSignedIn));
+            return;
+        }
+        var text = new StringBuilder();
+        foreach (var line in lines(account).Order(StringComparer.Ordinal)) text.AppendLine(line);
+        var message = text.Length > 0 ? text.ToString().TrimEnd() : "Nothing here yet.";
+        NativeUi.ShowAlert(title, message, ["OK"], _ => done?.Invoke(GamesOutcome.Succeeded));
+    }
+
+    private static string Percent(double progress) =>
+        Math.Clamp(progress, 0, 100).ToString("0.#", CultureInfo.InvariantCulture) + "%";
+}
