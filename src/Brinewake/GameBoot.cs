@@ -14,6 +14,7 @@ public static class GameBoot
         PlayerPrefs.Open();
         UiOverlays.Install();
         ComponentTypes.Register(typeof(GameBoot).Assembly);
+        Presentation.DigitImages.Register();
         engine.SceneLoader = new SceneFileLoader();
         if (loadFirstScene && !engine.LoadSceneNow(options.Scene) && options.Scene != GameOptions.FirstScene)
             engine.LoadSceneNow(GameOptions.FirstScene);

@@ -3,7 +3,6 @@ using Brinewake.Data;
 using Brinewake.Engine.Content;
 using Brinewake.Engine.Core;
 using Brinewake.Engine.Platform;
-using Brinewake.Presentation;
 
 namespace Brinewake.Frame;
 

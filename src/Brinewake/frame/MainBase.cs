@@ -73,23 +73,17 @@ public class MainBase : Behaviour, IUiEventReceiver
     private static UIBase? Live(UIBase? ui) => EngineObject.IsNullOrDestroyed(ui) ? null : ui;
 
     /// <summary>
-    /// The quit save: every running timer with the current time as its date, once per scene. The
-    /// record is the one the screen took at its creation; the holder may already have let go of
-    /// it on this same quit, and a fresh record would write defaults over the player's timers.
+    /// The quit save: every running timer with the current time as its date, once per scene (the
+    /// entry object and the screen both ask on the same quit).
     /// </summary>
     public void Quit()
     {
         if (m_AlreadyQuit) return;
         m_AlreadyQuit = true;
-        var r = Live(m_pUI)?.m_pMyChar;
-        if (EngineObject.IsNullOrDestroyed(r))
-        {
-            Log.Warning("Quit: the screen holds no player record; nothing saved");
-            return;
-        }
+        var r = SingleTon.MyChar;
         BWTimeServer.m_TimeServerDateTime = BWTimeServer.GetTimeServer();
         var now = BWTimeServer.ToDateText(BWTimeServer.m_TimeServerDateTime);
-        r!.m_szNowDate = now;
+        r.m_szNowDate = now;
         r.SaveNeedleTime();
         r.SaveNowDate();
         r.SaveNeedle();

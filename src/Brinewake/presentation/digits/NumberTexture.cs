@@ -22,8 +22,6 @@ public sealed class NumberTexture
     public bool m_flagLoad;
     public byte m_bType;
 
-    static NumberTexture() => DigitImages.Register();
-
     public NumberTexture(byte bType) => m_bType = bType;
 
     /// <summary>The resource path of a slot's image in a style, or null for a style outside 1 to 4.</summary>
