@@ -19,6 +19,7 @@ public static class GameBoot
         UiOverlays.Install();
         AudioClipSource.Install();
         ComponentTypes.Register(typeof(GameBoot).Assembly);
+        Presentation.DigitImages.Register();
         engine.SceneLoader = new SceneFileLoader();
         if (loadFirstScene && !engine.LoadSceneNow(options.Scene) && options.Scene != GameOptions.FirstScene)
             engine.LoadSceneNow(GameOptions.FirstScene);

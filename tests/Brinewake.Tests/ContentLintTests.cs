@@ -1,6 +1,8 @@
 using Brinewake.Engine.Content;
 using Brinewake.Engine.Core;
 using Brinewake.Engine.Hosting;
+using Brinewake.Engine.Platform;
+using Brinewake.Frame;
 using Xunit;
 
 namespace Brinewake.Tests;
@@ -23,9 +25,12 @@ public sealed class ContentLintTests : IDisposable
 
     private readonly HeadlessHost host = new();
     private readonly List<string> problems = new();
+    // The screens keep the device id in the data folder.
+    private readonly string dataFolder = Directory.CreateTempSubdirectory("brinewake-lint-").FullName;
 
     public ContentLintTests()
     {
+        AppPaths.DataDirectory = dataFolder;
         ComponentTypes.Register(typeof(Program).Assembly);
         host.Engine.SceneLoader = new SceneFileLoader();
         Log.Sink = (level, line) =>
@@ -38,6 +43,7 @@ public sealed class ContentLintTests : IDisposable
     {
         Log.Sink = null;
         host.Dispose();
+        Directory.Delete(dataFolder, true);
     }
 
     public static TheoryData<string> SceneNames => new(sceneNames);
@@ -58,8 +64,10 @@ public sealed class ContentLintTests : IDisposable
         Assert.True(host.Engine.LoadSceneNow(name), $"no scene file for {name}");
         host.Step();
         Assert.Empty(problems);
-        Assert.True(GameObject.Find("Main Camera")?.CompareTag("MainCamera"), "a \"Main Camera\" tagged MainCamera");
         Assert.NotNull(GameObject.Find("UI Root"));
+        if (GlobalData.GetUIBase is not { } screen) return;
+        Assert.True(screen.m_pMain?.m_pMainCamera?.CompareTag("MainCamera"), "a screen's scene has a camera tagged MainCamera");
+        Assert.True((screen.m_pMain!.m_pMainCamera!.CullingMask & (1 << Layers.UI)) == 0, "the main camera leaves the widgets to the UI camera");
     }
 
     [Theory]

@@ -27,11 +27,12 @@ public sealed class GameDriverTests
     [Fact]
     public void Each_boot_gets_its_own_data_folder_and_a_restart_keeps_what_was_committed()
     {
-        using var first = GameDriver.Boot("Logo");
+        // The widget sample has no entry object, so no quit save commits on the way out.
+        using var first = GameDriver.Boot("UiSample");
         PlayerPrefs.SetString("probe", "kept");
         PlayerPrefs.Save();
         PlayerPrefs.SetString("loose", "not committed");
-        using var again = first.Restart("Logo");
+        using var again = first.Restart("UiSample");
         Assert.Equal("kept", again.Pref("probe"));
         Assert.Equal("", again.Pref("loose"));
 

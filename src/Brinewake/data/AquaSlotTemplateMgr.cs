@@ -1,3 +1,4 @@
+using Brinewake.Frame;
 using System.Globalization;
 using System.Text;
 using Brinewake.Engine.Core;

@@ -9,7 +9,7 @@ namespace Brinewake.Frame;
 /// origin at the top left. The device metrics are taken once, at set-up
 /// (<see cref="SetScreenMetrics"/>); a later change of the window size is not seen.
 /// </summary>
-public partial class GlobalData
+public static partial class GlobalData
 {
     public static float m_fBaseWidth = 1280f;
     public static float m_fBaseHeight = 760f;

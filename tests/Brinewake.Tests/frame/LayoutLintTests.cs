@@ -20,10 +20,33 @@ public sealed class LayoutLintTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
+    // The screen base's lookups: the top bar (its parts by name under "LCLP"), the menu with the
+    // settings popup's switches, the side buttons and the quest badge.
+    private static readonly string[] TopBarNames = { "LCLP", "lure", "coin", "HP", "Label 1", "Sprite", "Label 2", "icon", "Label_Level", "Sprite 1" };
+    private static readonly string[] MenuNames = new[]
+    {
+        "MenuGroup", "MenuTitleBar_Label", "MenuBackBtn", "MenuBackBtn_Icon", "TreasureBookBtn_Limite_Icon", "TreasureBookBtn_Limite_Label",
+        "UID_ID_Label", "UID_Name_Label", "GoogleLoginBtn", "CsBtn", "SyncSaveBtn", "SyncLoadBtn", "Setting_Popup",
+        "Vibration", "Sound", "Unit", "Push2", "NightPush",
+    }
+        .Concat(new[] { "HomeBtn", "MapSelectBtn", "FishBookBtn", "TreasureBookBtn", "LanguageBtn", "SettingBtn" }
+            .SelectMany(b => new[] { b, b + "_Bg", b + "_Icon", b + "_Label" }))
+        .Concat(new[] { "Vibration", "Sound", "Unit", "Push", "NightPush" }
+            .SelectMany(s => new[] { s + "OnBtn", s + "OffBtn", s + "OnBtn_Bg", s + "OffBtn_Bg", s + "_Title_Label", s + "OnBtn_Label", s + "OffBtn_Label" }))
+        .ToArray();
+    private static readonly string[] SideNames = { "Pause_btn", "Shop_btn", "Fish_Book_btn" };
+    private static readonly string[] QuestNames = { "Quest_btn", "Sprite_Fin", "Sprite_New" };
+
     /// <summary>Names code finds by name in a file, and child-index paths it walks to a widget type.</summary>
     private static readonly Dictionary<string, (string[] names, (string path, Type type)[] positions)> Lookups = new()
     {
         ["Scenes/UiSample.yaml"] = (UISampleMain.WidgetNames, Array.Empty<(string, Type)>()),
+        ["Scenes/Lobby.yaml"] = (TopBarNames.Concat(MenuNames).Concat(SideNames).Concat(QuestNames).Append("Treasure").Append("UIBlur").ToArray(), Array.Empty<(string, Type)>()),
+        ["Scenes/Fishing.yaml"] = (TopBarNames.Concat(MenuNames).Concat(SideNames).Concat(QuestNames).Append("UIBlur").ToArray(), Array.Empty<(string, Type)>()),
+        ["Scenes/Fishing_multi.yaml"] = (TopBarNames.Concat(MenuNames).Append("Pause_btn").Append("multi_time_Label").Append("UIBlur").ToArray(), Array.Empty<(string, Type)>()),
+        ["Scenes/Shop.yaml"] = (TopBarNames.Append("UIBlur").ToArray(), Array.Empty<(string, Type)>()),
+        ["Scenes/Aqua.yaml"] = (TopBarNames.Append("UIBlur").ToArray(), Array.Empty<(string, Type)>()),
+        ["Scenes/Multi_result.yaml"] = (TopBarNames.Append("UIBlur").ToArray(), Array.Empty<(string, Type)>()),
         ["Prefabs/Panel_GlobalPopup.yaml"] = (new[] { "general pop-up", "Sprite_Exp", "Sprite_Money" },
             new[] { ("0/0/0", typeof(UILabel)), ("0/0/1", typeof(UILabel)), ("1/1", typeof(UILabel)) }),
         ["Prefabs/Panel_GlobalPopup_Buff.yaml"] = (new[] { "buff_explain", "buff_icon" },

@@ -1,5 +1,6 @@
 using Brinewake.Engine.Content;
 using Brinewake.Engine.Core;
+using Brinewake.Frame;
 
 namespace Brinewake.Data;
 

@@ -10,7 +10,8 @@ namespace Brinewake.Tests.Presentation.Ocean;
 /// <summary>The fishing scene's sea in a real window under a virtual display.</summary>
 public sealed class OceanWindowTests : IClassFixture<VirtualDisplay>, IDisposable
 {
-    private static readonly Color Sky = new(0.62f, 0.78f, 0.92f);
+    // The fishing scene's sky colour ("#9FC7EA"), which the water mirrors too.
+    private static readonly Color Sky = new(0.624f, 0.78f, 0.918f);
     private readonly string folder = Directory.CreateTempSubdirectory("brinewake-sea-").FullName;
 
     public OceanWindowTests(VirtualDisplay display) => _ = display;
@@ -26,14 +27,6 @@ public sealed class OceanWindowTests : IClassFixture<VirtualDisplay>, IDisposabl
         using (var host = new WindowHost(new WindowOptions { TargetFps = 0, VSync = false, ScreenshotPath = shot, ScreenshotAfterFrames = 60 }))
         {
             GameBoot.Start(host.Engine, new GameOptions { Scene = "Fishing", DataDirectory = Path.Combine(folder, "data") });
-            // Where the fishing camera stands: a few metres above the water, looking out and a little down.
-            var eye = GameObject.Find("Main Camera")!;
-            var camera = eye.GetComponent<Camera>() ?? eye.AddComponent<Camera>();
-            camera.ClearFlags = CameraClearFlags.SolidColor;
-            camera.BackgroundColor = Sky;
-            RenderSettings.FogColor = Sky;
-            eye.Transform.Position = new Vector3(0f, 4f, -10f);
-            eye.Transform.EulerAngles = new Vector3(10f, 0f, 0f);
             var ocean = GameObject.FindWithTag("Ocean")!.GetComponent<Brinewake.Presentation.OceanCS>()!;
             host.Run();
             Assert.True(host.ScreenshotSaved);

@@ -1,0 +1,216 @@
+using Brinewake.Data;
+using Brinewake.Engine.Core;
+using Brinewake.Engine.Rendering;
+using Brinewake.Engine.Ui;
+
+namespace Brinewake.Frame;
+
+/// <summary>
+/// The base of every screen controller; each scene has one, attached and bound by its entry
+/// object. On creation it registers as the current screen, lists the widgets under "UI Root"
+/// (those active at that moment, depth first, the root first) for lookup by name, loads the
+/// sound table and the game tables (once per run), takes and reloads the player record, and
+/// binds the shared widgets: the top bar, the quest badge, the menu, the settings switches and
+/// the blur. The virtual operations are the screens' hooks, in the order screens override them.
+/// </summary>
+public partial class UIBase : Behaviour
+{
+    public const string WidgetRootName = "UI Root";
+
+    public MainBase? m_pMain;
+    public GameObject? m_pUIGameObject;
+    public Camera? m_pUICamera;
+    public List<GameObject>? m_listUIGameObject;
+    public MyObject m_pMyChar = null!;
+
+    /// <summary>The fight phase of the fishing screens; above 0 the menu refuses scene changes.</summary>
+    public int m_nPhase;
+
+    // The fight state the hooked fish reads through its screen.
+    public bool m_flagStriking;
+    public int m_nStrikingCount;
+    public float m_pShakePlusDistance;
+
+    public QuestTemplate? m_pQuestTemplate;
+    public GameObject? m_pQuestNew, m_pQuestFin;
+
+    public GameObject? m_pTreasureBook, m_pPause, m_pLobbyBook, m_pShopMenu, m_pShopBtn;
+    /// <summary>The "new" badge template.</summary>
+    public GameObject? m_pNewObject;
+    public GameObject? m_pUIBlur;
+
+    /// <summary>The active scene's name, read once on creation.</summary>
+    public string SceneName_Value = "";
+
+    public bool uiBaseSyncSave, uiBaseSyncNoti, uiBaseCsNoti;
+    /// <summary>The scene change last asked for from the menu, for the fight's confirmation popup (0 none).</summary>
+    public ushort uiBaseChangeSceneNumber;
+
+    /// <summary>The device id the menu shows; the persisted device id replaces the placeholder on screens with a menu.</summary>
+    public string USER_UUID = "1234123412341234";
+
+    public const string BadgeTemplatePath = "Prefabs/Sprite_New";
+    private const int ShownIdLength = 12;
+
+    public void SetUp(MainBase pMain) => m_pMain = pMain;
+
+    /// <summary>The first listed widget object with exactly this name, or null (also without a widget root).</summary>
+    public GameObject? GetUIGameObject(string szName) => m_listUIGameObject?.Find(go => string.Equals(go.Name, szName, StringComparison.Ordinal));
+
+    private T? Widget<T>(string name) where T : class => GetUIGameObject(name)?.GetComponent<T>();
+
+    /// <summary>An interface text in the player's language.</summary>
+    protected string UIText(int id) => GlobalData.g_UITemplateMgr.GetTemplate(id, m_pMyChar.m_wLanguage);
+
+    private static void SetText(UILabel? label, string text)
+    {
+        if (label != null) label.Text = text;
+    }
+
+    private static void Hide(GameObject? go) => go?.SetActive(false);
+
+    /// <summary>A widget-event parameter holding a value of the expected type (a button passing an object on to a screen).</summary>
+    public static EventDelegate.Parameter MakeParameter(object _val, Type _type) => new(_val, _type);
+
+    /// <summary>Shows the widget root again (and puts its camera back when the entry object hid it).</summary>
+    public void OnShowUIGameObject()
+    {
+        if (m_pMain != null && m_pMain.m_flagLoadUIHide && m_pUICamera != null && m_pUICamera.Transform.Parent == null && m_pUIGameObject != null)
+            m_pUICamera.Transform.SetParent(m_pUIGameObject.Transform, false);
+        if (m_pUIGameObject != null && !m_pUIGameObject.ActiveSelf) m_pUIGameObject.SetActive(true);
+    }
+
+    /// <summary>Hides the widget root and takes its camera off it.</summary>
+    public void OnHideUIGameObject()
+    {
+        m_pUIGameObject?.SetActive(false);
+        m_pUICamera?.Transform.SetParent(null, true);
+    }
+
+    public bool uiBaseGetBlurisActive() => m_pUIBlur != null && m_pUIBlur.ActiveSelf;
+
+    public bool isUiBaseMenuGroup() => MenuGroup != null && MenuGroup.ActiveSelf;
+
+    // Lifecycle
+
+    /// <summary>The id of the start callback a screen asks for on creation; the plain base asks for none.</summary>
+    protected virtual int StartNotifierID => 0;
+
+    protected override void Awake()
+    {
+        BindBase();
+        if (StartNotifierID > 0) AttachStartNotifier(StartNotifierID);
+    }
+
+    private void BindBase()
+    {
+        m_pUIGameObject = GameObject.Find(WidgetRootName);
+        GlobalData.SetUIBase(this);
+        ListWidgets();
+
+        // Each screen refills the seven looped-effect slots on its own scene object.
+        GlobalData.LoadSoundTemplateData(GameObject);
+        GameTables.LoadAll();
+        m_pMyChar = SingleTon.MyChar;
+        m_pMyChar.Init();
+        SceneName_Value = GameEngine.Current?.ActiveSceneName ?? "";
+
+        if (SceneName_Value is "Lobby" or "Fishing")
+        {
+            var quest = GetUIGameObject("Quest_btn")?.Transform;
+            m_pQuestFin = quest?.Find("Sprite_Fin")?.GameObject;
+            m_pQuestNew = quest?.Find("Sprite_New")?.GameObject;
+            Hide(m_pQuestFin);
+            Hide(m_pQuestNew);
+        }
+
+        m_pTopUI = GetUIGameObject("LCLP");
+        if (m_pTopUI == null) return;
+        BindTopBar();
+        m_pNewObject ??= Engine.Content.Resources.Load<GameObject>(BadgeTemplatePath);
+        m_pPause = GetUIGameObject("Pause_btn");
+        m_pShopBtn = GetUIGameObject("Shop_btn");
+        m_pLobbyBook = GetUIGameObject("Fish_Book_btn");
+        m_pTreasureBook = GetUIGameObject("Treasure");
+        m_pShopMenu = GetUIGameObject("Shop");
+        if (SceneName_Value is "Lobby" or "Fishing" or "Fishing_multi")
+        {
+            SettingGroup = GetUIGameObject("Setting_Popup");
+            Hide(SettingGroup);
+        }
+        BindSettings();
+        BindMenu();
+        uiBaseChangeSceneNumber = 0;
+        uiBaseSyncNoti = false;
+        uiBaseCsNoti = false;
+        if (SceneName_Value != "MapSelect")
+        {
+            m_pUIBlur = GetUIGameObject("UIBlur");
+            Hide(m_pUIBlur);
+        }
+        m_pMyChar.BookNew();
+        if (SceneName_Value == "Fishing")
+        {
+            m_pMyChar.LoadMapNew();
+            m_pMyChar.LoadBookNew();
+        }
+    }
+
+    // Only objects active now are listed: a group shown later keeps its names out of reach.
+    private void ListWidgets()
+    {
+        if (m_pUIGameObject == null) return;
+        m_listUIGameObject = new List<GameObject>();
+        Collect(m_pUIGameObject);
+        foreach (var go in m_listUIGameObject)
+            if (go.GetComponent<Camera>() is { } camera) m_pUICamera = camera;
+        if (m_pUICamera == null) Log.Error("Not Find UI Camera!");
+    }
+
+    private void Collect(GameObject go)
+    {
+        if (!go.ActiveSelf) return;
+        m_listUIGameObject!.Add(go);
+        foreach (var child in go.Transform.Children) Collect(child.GameObject);
+    }
+
+    /// <summary>Battle coins off, then the top bar from the record.</summary>
+    protected override void Start()
+    {
+        m_isShowBCoin = false;
+        SetTopUI();
+    }
+
+    /// <summary>Puts the one-shot start notifier on the widget root (one, however often asked) with this screen's callback.</summary>
+    public void AttachStartNotifier(int nCallBackID)
+    {
+        if (m_pUIGameObject == null) return;
+        m_pUIGameObject.GetOrAddComponent<NGuiMain>().SetUpCallBack(nCallBackID, OnCallBackResult);
+    }
+
+    protected override void OnApplicationQuit() => m_pMain?.Quit();
+
+    // The screens' hooks. The base bodies of the menu's and popups' operations come with the menu.
+
+    public virtual void BackButtonInput() { }
+    public virtual void OnUIEventResult(GameObject pObject) { }
+    public virtual void OnUIItemEventResult(GameObject pObject) { }
+    public virtual void OnUIFishBookEventResult(GameObject pObject) { }
+    public virtual void OnUITreasureBookEventResult(GameObject pObject) { }
+    public virtual void OnButtonPress(GameObject pObject) { }
+    public virtual void OnButtonRelease(GameObject pObject) { }
+    public virtual void OnCallBackResult(int nValue, GameObject? pObject) { }
+    public virtual void uiBaseOnBlur(int _depth) { }
+    public virtual void uiBaseOffBlur() { }
+    public virtual void uiBaseOnMenu() { }
+    public virtual void uiBaseOffMenu() { }
+    public virtual void uiBasePopup(string szMessage, bool flagMoney = false, int nFishMoney = 0, bool isFood = false, bool isMCoin = false, bool isNeedle = false,
+        bool isXPCapsule = false, bool isCoinCapsule = false, bool isStrikingCapsule = false, bool _isTreasure = false) { }
+    public virtual void uiBaseSelectPopup(string szMessage, ushort wType) { }
+    public virtual void uiBaseSettingPopup(ushort wType) { }
+    public virtual void uiBaseCsPopup() { }
+    public virtual void uiBaseCombinePopup() { }
+    public virtual void DistanceFail() { }
+    public virtual void OnDisplayLandingCamRTT() { }
+    public virtual void OnMultiRoomExit() { }
+}

@@ -1,0 +1,91 @@
+using Brinewake.Data;
+using Brinewake.Engine.Core;
+using Brinewake.Frame;
+using Xunit;
+
+namespace Brinewake.Tests.Frame;
+
+/// <summary>Scene switching with the back-scene list kept in the player record.</summary>
+public sealed class SceneSwitchTests : IDisposable
+{
+    private readonly GameDriver game = GameDriver.Boot("Shop");
+
+    public void Dispose() => game.Dispose();
+
+    private static MyObject R => SingleTon.MyChar;
+
+    /// <summary>Sets the record's names and list, switches, and returns the scene asked of the engine ("" for none).</summary>
+    private string Switch(string name, string back, string home = "", string backScene = "", params string[] list)
+    {
+        R.m_szBackSceneNoName = home;
+        R.m_szBackSceneName = backScene;
+        R.m_pListBackSceneName.Clear();
+        R.m_pListBackSceneName.AddRange(list);
+        GlobalData.OnNextScene(name, false, back);
+        return game.Engine.PendingScene ?? "";
+    }
+
+    [Fact]
+    public void Lobby_clears_the_list_before_it_keeps_the_back_scene() =>
+        Check(Switch("Lobby", "X", list: new[] { "Aqua", "Shop" }), "Lobby", "Lobby", "X", "X");
+
+    [Fact]
+    public void A_back_scene_is_remembered_and_the_scene_leaves_the_list() =>
+        Check(Switch("Shop", "Aqua", list: new[] { "Shop", "FishBook" }), "Shop", "Shop", "Aqua", "FishBook", "Aqua");
+
+    [Fact]
+    public void Going_to_the_back_scene_with_no_back_scene_keeps_it_in_the_list()
+    {
+        Switch("Shop", "Aqua");
+        GlobalData.OnNextScene(R.m_szBackSceneName, true, "");
+        Check(game.Engine.PendingScene ?? "", "Aqua", "Aqua", "", "Aqua");
+    }
+
+    [Fact]
+    public void An_empty_name_goes_to_the_home_scene_once_the_lobby_has_started()
+    {
+        game.Load("Lobby");
+        game.Step();
+        Assert.Equal("Lobby", R.m_szBackSceneNoName);
+        R.m_pListBackSceneName.Add("Aqua");
+        GlobalData.OnNextScene("", false, "");
+        Check(game.Engine.PendingScene ?? "", "Lobby", "Lobby", "");
+    }
+
+    [Fact]
+    public void With_no_home_scene_an_empty_name_goes_back_one_step() =>
+        Check(Switch("", "", backScene: "Shop", list: new[] { "Aqua", "Shop" }), "Shop", "Shop", "Aqua", "Aqua");
+
+    [Theory]
+    [InlineData("FishingBattle")]
+    [InlineData("Aquarium")]
+    public void Those_back_scenes_pass_through_the_loading_scene(string back) =>
+        Check(Switch("", "", backScene: back, list: new[] { "Aqua" }), "Loading", back, "", "Aqua");
+
+    [Fact]
+    public void An_empty_request_with_neither_home_nor_back_scene_does_nothing()
+    {
+        R.m_szSceneName = "Shop";
+        Check(Switch("", ""), "", "Shop", "");
+    }
+
+    [Fact]
+    public void The_switch_happens_after_the_frame_and_the_next_scene_runs_at_normal_speed()
+    {
+        Time.TimeScale = 0f;
+        GlobalData.OnNextScene("Aqua", false, "Shop");
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal("Shop", game.Engine.ActiveSceneName);
+        game.Step();
+        Assert.Equal("Aqua", game.Engine.ActiveSceneName);
+        Assert.IsType<AquaUI>(GlobalData.GetUIBase);
+    }
+
+    private static void Check(string loaded, string expectedLoad, string scene, string back, params string[] list)
+    {
+        Assert.Equal(expectedLoad, loaded);
+        Assert.Equal(scene, R.m_szSceneName);
+        Assert.Equal(back, R.m_szBackSceneName);
+        Assert.Equal(list, R.m_pListBackSceneName);
+    }
+}
