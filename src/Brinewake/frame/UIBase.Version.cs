@@ -14,39 +14,40 @@ public partial class UIBase
     public const string StorePageKey = "page_url";
     public const string VersionMarker = "softwareVersion\">";
     private const int VersionTextLength = 100;
-    private static readonly TimeSpan StoreTimeout = TimeSpan.FromSeconds(15);
+    private static readonly TimeSpan RequestTimeout = TimeSpan.FromSeconds(15);
 
     /// <summary>The store lists a newer version than the running one.</summary>
     public static bool m_IsShowUpdate;
 
-    /// <summary>The client the check fetches with; tests put one in that trusts their loopback server.</summary>
-    internal static Func<HttpClient> StoreClientFactory = () => new HttpClient();
+    /// <summary>Makes the client of the store check and the support request (with its time-out); tests put in their own.</summary>
+    public static Func<HttpClient> HttpClientFactory = NewHttpClient;
+
+    private static HttpClient NewHttpClient() => new() { Timeout = RequestTimeout };
 
     static UIBase() => StaticResets.Register(() =>
     {
         m_IsShowUpdate = false;
-        StoreClientFactory = () => new HttpClient();
+        HttpClientFactory = NewHttpClient;
     });
 
-    /// <summary>The store page's address (https only); empty when unset or not https.</summary>
-    public static string appMarketUrl
+    /// <summary>An https address from the settings; empty (with one log line) when unset or not https.</summary>
+    private static string HttpsSetting(string section, string key)
     {
-        get
-        {
-            var url = Settings.GetString(StoreSection, StorePageKey, "");
-            if (url.Length == 0) return "";
-            if (Uri.TryCreate(url, UriKind.Absolute, out var uri) && uri.Scheme == Uri.UriSchemeHttps) return url;
-            Log.Once(LogLevel.Warning, "store-url", "store: page_url is not an https address; no version check");
-            return "";
-        }
+        var url = Settings.GetString(section, key, "");
+        if (url.Length == 0) return "";
+        if (Uri.TryCreate(url, UriKind.Absolute, out var uri) && uri.Scheme == Uri.UriSchemeHttps) return url;
+        Log.Once(LogLevel.Warning, section + "." + key, $"settings: [{section}] {key} is not an https address; not used");
+        return "";
     }
+
+    /// <summary>The store page's address (https only); empty when unset or not https.</summary>
+    public static string appMarketUrl => HttpsSetting(StoreSection, StorePageKey);
 
     public IEnumerator GetMarketVersion(string _PackageName = "")
     {
         var url = appMarketUrl;
         if (url.Length == 0 || NetworkStatus.Reachability != NetworkReachability.ReachableViaLocalAreaNetwork) yield break;
-        var client = StoreClientFactory();
-        client.Timeout = StoreTimeout;
+        var client = HttpClientFactory();
         var fetch = client.GetStringAsync(url);
         while (!fetch.IsCompleted) yield return null;
         client.Dispose();
