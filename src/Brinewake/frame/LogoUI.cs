@@ -271,7 +271,14 @@ public partial class LogoUI : UIBase
         base.BackButtonInput();
         if (Page_Agree == null || !Page_Agree.ActiveSelf) return;
         m_pMain?.Quit();
-        GameEngine.Current?.Quit();
+        // The process ends after this frame: quitting inside a frame hook would end the frame under it.
+        if (GameEngine.Current is not { } engine) return;
+        void QuitNow()
+        {
+            engine.FrameEnded -= QuitNow;
+            engine.Quit();
+        }
+        engine.FrameEnded += QuitNow;
     }
 
     protected override void OnAccountChanged(string message) => OnSelectPopup(message, 5);

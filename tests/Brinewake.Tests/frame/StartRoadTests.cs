@@ -183,4 +183,39 @@ public sealed class StartRoadTests : IDisposable
         Assert.True(GlobalData.isAdInit);
         Assert.DoesNotContain(game.Engine.Scene.Roots, go => go.Name == "FaceBookAdHandler");
     }
+
+    [Fact]
+    public void The_loading_text_changes_every_one_and_a_half_seconds_only_on_the_title_page()
+    {
+        StartLogo(NetworkReachability.None);
+        var logo = Logo;
+        logo.Page_Movie!.GetComponent<Engine.Ui.TweenAlpha>()!.Enabled = false;   // hold the start here
+        var texts = new[] { 175, 176, 177 }.Select(id => GlobalData.g_UITemplateMgr.GetTemplate(id, SingleTon.MyChar.m_wLanguage)).ToArray();
+        logo.Loading_Label!.Text = "-";
+        logo.Loading_Time = 1.4f;
+        game.Step(10);
+        Assert.Equal("-", logo.Loading_Label.Text);   // the title page is not shown yet
+
+        logo.Page_Logo!.SetActive(true);
+        logo.Loading_Label.Text = "-";
+        logo.Loading_Time = 0;
+        game.Step(89);
+        Assert.Equal("-", logo.Loading_Label.Text);
+        game.Step(2);
+        Assert.Contains(logo.Loading_Label.Text, texts);
+        Assert.True(logo.Loading_Time < 0.1f);
+    }
+
+    [Fact]
+    public void The_back_key_on_the_agreement_page_saves_and_quits()
+    {
+        Engine.Platform.DeviceInfo.UseSystemLanguage("ko-KR");
+        StartLogo(NetworkReachability.None);
+        game.RunUntil(() => Logo.Page_Agree!.ActiveSelf, Frames, "the agreement page");
+        var main = Logo.m_pMain!;
+        game.Host.Input.TapKey(Engine.Input.KeyCode.Escape);
+        game.Step(2);
+        Assert.True(main.m_AlreadyQuit);
+        Assert.True(game.Engine.HasQuit);
+    }
 }
