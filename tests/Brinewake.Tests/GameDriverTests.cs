@@ -46,7 +46,7 @@ public sealed class GameDriverTests
     {
         using var game = GameDriver.Boot("Logo");
         game.Step();
-        var p = game.ScreenPointOf("Buoy");
+        var p = game.ScreenPointOf("Distort");
         Assert.Equal(640f, p.X, 1f);
         Assert.InRange(p.Y, 300f, 460f);
         Assert.Throws<Xunit.Sdk.XunitException>(() => game.RunUntil(() => false, 3, "nothing"));

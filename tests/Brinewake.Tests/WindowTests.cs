@@ -15,11 +15,11 @@ public sealed class WindowTests : IClassFixture<VirtualDisplay>, IDisposable
     public void Dispose() => Directory.Delete(folder, true);
 
     [WindowFact]
-    public void The_game_opens_its_first_scene_and_draws_a_lit_mesh_under_the_sky()
+    public void The_game_opens_on_the_title_over_its_sea_backdrop()
     {
         var shot = Path.Combine(folder, "logo.png");
         var run = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "Brinewake.dll"), "--data-dir", Path.Combine(folder, "data"), "--frames", "20", "--screenshot", shot })
+        foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "Brinewake.dll"), "--data-dir", Path.Combine(folder, "data"), "--frames", "100", "--screenshot", shot })
             run.ArgumentList.Add(arg);
         using var game = Process.Start(run)!;
         var errors = game.StandardError.ReadToEndAsync();
@@ -30,12 +30,13 @@ public sealed class WindowTests : IClassFixture<VirtualDisplay>, IDisposable
         var (w, h, px) = Png.Read(shot);
         Assert.Equal((1280, 760), (w, h));
         Color At(int x, int y) => px[y * w + x];
-        // The sky fills the corners; the lit buoy in the middle shades from light to dark.
-        var sky = At(5, 5);
-        Assert.True(sky.B > sky.R && sky.B > 0.8f, $"corner is {sky}, not sky blue");
-        var centre = Enumerable.Range(0, 60).SelectMany(dy => Enumerable.Range(0, 60).Select(dx => At(w / 2 - 30 + dx, h / 2 - 30 + dy)));
-        var shades = centre.Select(c => (c.RByte / 16, c.GByte / 16, c.BByte / 16)).Distinct().Count();
-        Assert.True(shades >= 4, $"the middle shows {shades} shades: no lit mesh");
-        Assert.All(centre, c => Assert.True(c.R > c.B, $"middle pixel {c} is not the buoy's warm colour"));
+        // The backdrop fills the corners: not the clear colour and not black.
+        var corner = At(5, h - 5);
+        Assert.True(corner.B > corner.R && corner.B > 0.3f, $"corner is {corner}, not the sea backdrop");
+        // The title plate is coral behind light letters, above the middle.
+        var title = Enumerable.Range(0, 80).SelectMany(dy => Enumerable.Range(0, 400).Select(dx => At(w / 2 - 200 + dx, 220 + dy))).ToArray();
+        int coral = title.Count(c => c.R > 0.85f && c.G < 0.7f && c.B < 0.6f), light = title.Count(c => c.R > 0.95f && c.G > 0.9f && c.B > 0.8f);
+        Assert.True(coral > 2000, $"no coral title plate where the title is ({coral}; {title[0]}, {title[^1]})");
+        Assert.True(light > 1000, $"no light title letters where the title is ({light})");
     }
 }

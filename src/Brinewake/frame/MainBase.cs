@@ -48,6 +48,8 @@ public class MainBase : Behaviour, IUiEventReceiver
     protected override void OnApplicationQuit()
     {
         Log.Info("Quit");
+        var ads = BWADs.Instance.m_AdCombine;
+        if (ads.m_isShowBandBanner) ads.Combine_Show(AD_TYPE.Banner, ADMOB_TYPE.Band, true);
         Quit();
     }
 
@@ -82,35 +84,9 @@ public class MainBase : Behaviour, IUiEventReceiver
         m_AlreadyQuit = true;
         var r = SingleTon.MyChar;
         BWTimeServer.m_TimeServerDateTime = BWTimeServer.GetTimeServer();
-        var now = BWTimeServer.ToDateText(BWTimeServer.m_TimeServerDateTime);
-        r.m_szNowDate = now;
-        r.SaveNeedleTime();
-        r.SaveNowDate();
-        r.SaveNeedle();
-        r.SaveMapID();
-        r.SaveSecretOpenTime();
-        r.SaveAdBoatTime();
-        r.SaveLureEffectTime();
-        r.SaveSpecialBuffAll();
-        r.m_szFreeCoinNowDate = now;
-        r.SaveFreeCoinTime();
-        r.SaveFreeCoinNowDate();
-        r.m_szAdCoinNowDate = r.m_szAdNeedleNowDate = r.m_szAdFeedNowDate = r.m_szAdStimeCapsuleNowDate = now;
-        r.m_szAdXpCapsuleNowDate = r.m_szAdCoinCapsuleNowDate = r.m_szAdMcoinNowDate = now;
-        r.SaveAdCoinTime();
-        r.SaveAdCoinNowDate();
-        r.SaveAdNeedleTime();
-        r.SaveAdNeedleNowDate();
-        r.SaveAdFeedTime();
-        r.SaveAdFeedNowDate();
-        r.SaveAdStimeCapsuleTime();
-        r.SaveAdStimeCapsuleNowDate();
-        r.SaveAdXpCapsuleTime();
-        r.SaveAdXpCapsuleNowDate();
-        r.SaveAdCoinCapsuleTime();
-        r.SaveAdCoinCapsuleNowDate();
-        r.SaveAdMcoinTime();
-        r.SaveAdMcoinNowDate();
+        GameTables.g_AquaSlotTemplateMgr.OnDataSave();
+        BWADs.Instance.m_AdCombine.DestroyBanner();
+        UIBase.SaveRunningTimers(r, BWTimeServer.ToDateText(BWTimeServer.m_TimeServerDateTime), withHooksAndMap: true);
     }
 
     public float GetEndLoadingTime() => m_fEndLoadingTime;

@@ -3,12 +3,6 @@ namespace Brinewake.Frame;
 // The screens of the fifteen scenes on the screen base. What each shows and does comes with its
 // own part of the game; here each asks for its start callback and sets what the frame relies on.
 
-/// <summary>The start-up screen; its start callback is id 2.</summary>
-public class LogoUI : UIBase
-{
-    protected override int StartNotifierID => 2;
-}
-
 /// <summary>The lobby: once started, the home scene of an empty scene request.</summary>
 public class LobbyUI : UIBase
 {

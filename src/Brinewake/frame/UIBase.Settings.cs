@@ -128,6 +128,9 @@ public partial class UIBase
         m_pMyChar.m_flagVibration = _Enable;
         m_pMyChar.SaveVibration();
         Vibration?.Select(_Enable);
+        if (!SettingsShowing) return;
+        if (_Enable) Frame.Vibration.Fail();
+        else Frame.Vibration.Cancel();
     }
 
     /// <summary>Music and effects together; off stops the looped effects and the scene's music at once.</summary>

@@ -190,10 +190,9 @@ public partial class UIBase : Behaviour
 
     protected override void OnApplicationQuit() => m_pMain?.Quit();
 
-    // The screens' hooks. The base bodies of the menu's and popups' operations come with the menu.
+    // The screens' hooks; the common taps and the menu are in UIBase.Menu.cs.
 
     public virtual void BackButtonInput() { }
-    public virtual void OnUIEventResult(GameObject pObject) { }
     public virtual void OnUIItemEventResult(GameObject pObject) { }
     public virtual void OnUIFishBookEventResult(GameObject pObject) { }
     public virtual void OnUITreasureBookEventResult(GameObject pObject) { }
@@ -202,8 +201,6 @@ public partial class UIBase : Behaviour
     public virtual void OnCallBackResult(int nValue, GameObject? pObject) { }
     public virtual void uiBaseOnBlur(int _depth) { }
     public virtual void uiBaseOffBlur() { }
-    public virtual void uiBaseOnMenu() { }
-    public virtual void uiBaseOffMenu() { }
     public virtual void uiBasePopup(string szMessage, bool flagMoney = false, int nFishMoney = 0, bool isFood = false, bool isMCoin = false, bool isNeedle = false,
         bool isXPCapsule = false, bool isCoinCapsule = false, bool isStrikingCapsule = false, bool _isTreasure = false) { }
     public virtual void uiBaseSelectPopup(string szMessage, ushort wType) { }

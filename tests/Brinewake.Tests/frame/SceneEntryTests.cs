@@ -95,9 +95,12 @@ public sealed class SceneEntryTests
     public void A_tap_on_the_hook_field_reaches_the_screen_as_lure_and_presses_reach_it_too()
     {
         using var game = GameDriver.Boot("Lobby");
-        var main = (MainBase)GlobalData.GetUIBase!.m_pMain!;
+        var lobby = GlobalData.GetUIBase!;
+        var main = (MainBase)lobby.m_pMain!;
         var recorder = main.GameObject.AddComponent<RecordingScreen>();
         main.m_pUI = recorder;
+        // The lobby's own screen would take the hook field's tap to the shop.
+        EngineObject.Destroy(lobby);
         game.Step();
 
         game.Tap("UI Root/LCLP/lure/btn");

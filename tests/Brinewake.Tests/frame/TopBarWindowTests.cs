@@ -33,7 +33,12 @@ public sealed class TopBarWindowTests : IClassFixture<VirtualDisplay>
     {
         using var seed = GameDriver.Boot("Lobby");
         var r = GlobalData.GetUIBase!.m_pMyChar;
+        // The hook time follows its stamp when the screen recomputes it: 55 s along on a clock held
+        // at the tick's mark, so no second passes.
+        var now = Brinewake.Data.BWTimeServer.m_PrevDateTime.ToUniversalTime();
+        Clock.Use(() => now);
         (r.m_wNeedle, r.m_wNeedleTime, r.m_dwMoney, r.m_wLevel) = ((ushort)6, (ushort)545, 1000u, (ushort)7);
+        r.m_wNeedleEndTimestamp = Clock.Now.AddSeconds(-55);
         r.SaveNeedle();
         r.SaveNeedleTime();
         r.SaveMoney();

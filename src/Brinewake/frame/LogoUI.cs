@@ -1,0 +1,285 @@
+using System.Collections;
+using System.Xml;
+using Brinewake.Data;
+using Brinewake.Engine.Content;
+using Brinewake.Engine.Core;
+using Brinewake.Engine.Input;
+using Brinewake.Engine.Platform;
+using Brinewake.Engine.Rendering;
+using Brinewake.Engine.Services;
+using Brinewake.Engine.Ui;
+using Random = Brinewake.Engine.Core.Random;
+
+namespace Brinewake.Frame;
+
+/// <summary>
+/// The start-up screen: the company-logo page, the agreement page (Korean devices until agreed),
+/// the title page with its distortion effect, then the sign-in step, the first-start cloud load
+/// and the entry into "Fishing". Sign-in and cloud results arrive as flags polled each frame.
+/// </summary>
+public partial class LogoUI : UIBase
+{
+    public const string FirstGameStartKey = "FirstGameStart";
+    public const string AgreedKey = "agreed";
+    public const string PersonalTextPath = "Agreed/string_agreed_person";
+    public const string UseTextPath = "Agreed/string_agreed_use";
+    public const float LoadingTextSeconds = 1.5f;
+    public const int SignInCallBack = 10;
+    private static readonly int[] LoadingTexts = { 175, 176, 177 };
+
+    public GameObject? Page_Movie, Page_Agree, Page_Logo, Page_Permission, m_pPushCheckPopup;
+    public UILabel? Loading_Label;
+    public float Loading_Time;
+    public GameObject? FackBookAd_Handle_obj;
+    public UILabel? Agreed_Title_Label, Agreed_Discription_Label;
+    public UIScrollView? Agreed_ScrollView;
+    public GameObject? m_pGoogleLogo, m_BrinewakeLogo, m_title_bar_touch, m_Sprite_Loading;
+    public UITweener? m_pTweenScaleLogo;
+    public UIButton? m_pUIButtonTitle;
+    public GameObject? m_pSelectPopup, m_pSelectPopupChild;
+    public UITweener? m_pTweenScaleSelectPopup;
+    public UILabel? m_pUILabelSelectPopup, m_pUILabelOk, m_pUILabelCancle;
+    public MeshRenderer? m_pDistort;
+    public GameObject? m_pPopup;
+    public bool isShowMovie;
+    public int Agreed_Button_Index;
+    public bool m_flagPopup;
+    public bool m_VerCheck = true;
+    public bool LogoEffect_Complete;
+    public float m_fSplashTimer;
+    public ushort m_wSelectType;
+
+    protected override int StartNotifierID => 2;
+
+    private string Message(int id) => GlobalData.g_MessageTemplateMgr.GetTemplate(id, m_pMyChar.m_wLanguage);
+
+    private static void Show(GameObject? go, bool on) => go?.SetActive(on);
+
+    protected override void Awake()
+    {
+        Log.Info("1004 + LogoAwake");
+        base.Awake();
+        Page_Movie = GetUIGameObject("company_logo");
+        Page_Agree = GetUIGameObject("Agreed_Page");
+        Page_Logo = GetUIGameObject("Logo_Page");
+        Page_Permission = GetUIGameObject("Permission_Page");
+        m_pPushCheckPopup = GetUIGameObject("Agreed_popup");
+        Loading_Label = GetUIGameObject("Label_LoadingText")?.GetComponent<UILabel>();
+        Agreed_Title_Label = GetUIGameObject("Agreed_title_label")?.GetComponent<UILabel>();
+        Agreed_Discription_Label = GetUIGameObject("Agreed_discription_label")?.GetComponent<UILabel>();
+        Agreed_ScrollView = GetUIGameObject("Agreed_scroll_view")?.GetComponent<UIScrollView>();
+        m_pGoogleLogo = Page_Movie;
+        m_BrinewakeLogo = GetUIGameObject("logo");
+        m_pTweenScaleLogo = m_BrinewakeLogo?.GetComponent<TweenScale>();
+        m_title_bar_touch = GetUIGameObject("title_bar_touch");
+        m_Sprite_Loading = GetUIGameObject("Sprite_Loading");
+        m_pUIButtonTitle = GetUIGameObject("title_img")?.GetComponent<UIButton>();
+        m_pSelectPopup = GetUIGameObject("Select_Popup");
+        m_pSelectPopupChild = m_pSelectPopup?.Transform.Find("Popup")?.GameObject;
+        m_pTweenScaleSelectPopup = m_pSelectPopupChild?.GetComponent<TweenScale>();
+        m_pUILabelSelectPopup = GetUIGameObject("Label_SelectPopup")?.GetComponent<UILabel>();
+        m_pUILabelOk = GetUIGameObject("Label_OK")?.GetComponent<UILabel>();
+        m_pUILabelCancle = GetUIGameObject("Label_Cancel")?.GetComponent<UILabel>();
+        m_pDistort = GameObject.Find("Distort")?.GetComponent<MeshRenderer>();
+
+        if (Loading_Label != null) Loading_Label.Text = UIText(175);
+        Show(m_pGoogleLogo, false);
+        if (m_pUIButtonTitle != null) m_pUIButtonTitle.IsEnabled = false;
+        LogoEffect_Complete = false;
+        if (GetUIGameObject("Tocuh Screen_text")?.GetComponent<UILabel>() is { } touch) touch.Text = UIText(133);
+        m_pDistort?.GameObject.SetActive(true);
+        Show(m_pSelectPopup, false);
+        Show(m_BrinewakeLogo, false);
+        Show(m_title_bar_touch, false);
+        Show(m_Sprite_Loading, false);
+        BWPlatform.Instance.Init();
+        BWPlatform.Instance.OnPurchase = _ => OnPurchase(true);
+        foreach (var page in new[] { Page_Permission, Page_Movie, Page_Agree, Page_Logo, m_pPushCheckPopup }) Show(page, false);
+        m_pTweenScaleLogo?.SetOnFinished(Complete_LogoAni);
+        Page_Movie?.GetComponentInChildren<TweenAlpha>(true)?.SetOnFinished(Complete_Movie);
+        if (m_pUIButtonTitle != null) EventDelegate.Set(m_pUIButtonTitle.ClickHandlers, new EventDelegate(NextSceneLoad));
+        BWAdblix.Init();
+        Log.Info("1004 + LogoAwakeEnd");
+    }
+
+    protected override void Start()
+    {
+        base.Start();
+        BWPlatform.Instance.AnalyticsLogScreen("LogoUI");
+        BWAdblix.ActivityUserRetentionScene("Logo");
+        StartCoroutine(GetMarketVersion());
+        Set_MoviePage();
+    }
+
+    // Pages
+
+    public void Set_MoviePage()
+    {
+        if (Page_Movie?.GetComponentInChildren<TweenAlpha>(true) is { } fade)
+        {
+            fade.ResetToBeginning();
+            fade.Enabled = true;
+            fade.PlayForward();
+        }
+        isShowMovie = false;
+        Show(Page_Movie, true);
+    }
+
+    public void Set_PermissionPage() => Set_MoviePage();
+
+    public void Complete_Movie()
+    {
+        if (Page_Movie != null && Page_Movie.ActiveSelf) Page_Movie.SetActive(false);
+        isShowMovie = true;
+        Set_AgreedPage();
+    }
+
+    public void Set_AgreedPage()
+    {
+        Show(Page_Agree, true);
+        if (!Engine.Platform.DeviceInfo.SystemLanguage.StartsWith("ko", StringComparison.OrdinalIgnoreCase) || PlayerPrefs.GetInt(AgreedKey, 0) != 0) Complete_Agreed();
+        else Set_AgreedText(PersonalTextPath);
+    }
+
+    /// <summary>Shows an agreement text: the first child of "resources" is its title, the fourth its body.</summary>
+    public void Set_AgreedText(string path)
+    {
+        if (path.Length == 0)
+        {
+            Complete_Agreed();
+            return;
+        }
+        var text = Resources.Load<TextAsset>(path)?.Text ?? "";
+        try
+        {
+            var doc = new XmlDocument { XmlResolver = null };
+            doc.LoadXml(text);
+            var items = doc.DocumentElement?.Name == "resources" ? doc.DocumentElement.ChildNodes : null;
+            if (items != null && items.Count >= 4)
+            {
+                SetLabel(Agreed_Title_Label, items[0]!.InnerText);
+                SetLabel(Agreed_Discription_Label, items[3]!.InnerText);
+            }
+            else
+            {
+                Log.Warning("logo: agreement text '" + path + "' lacks its title or body");
+            }
+        }
+        catch (XmlException e)
+        {
+            Log.Warning("logo: agreement text '" + path + "' is not readable: " + e.Message);
+        }
+        Agreed_ScrollView?.ResetPosition();
+    }
+
+    private static void SetLabel(UILabel? label, string text)
+    {
+        if (label != null) label.Text = text.Trim();
+    }
+
+    public void Complete_Agreed()
+    {
+        PlayerPrefs.SetInt(AgreedKey, 1);
+        if (Page_Agree != null && Page_Agree.ActiveSelf) Page_Agree.SetActive(false);
+        Set_LogoPage();
+    }
+
+    public void Set_LogoPage()
+    {
+        Show(Page_Logo, true);
+        Show(m_BrinewakeLogo, true);
+        m_pTweenScaleLogo?.ResetToBeginning();
+        m_pTweenScaleLogo?.PlayForward();
+        Show(m_Sprite_Loading, true);
+    }
+
+    public void Complete_LogoAni()
+    {
+        GlobalData.OnFXSoundPlay(15, GameObject, 1f);
+        if (!GlobalData.isAdInit)
+        {
+            GlobalData.isAdInit = true;
+            FackBookAd_Handle_obj = new GameObject("FaceBookAdHandler");
+            BWADs.Instance.m_AdCombine.Combine_Init(FackBookAd_Handle_obj);
+        }
+        StartCoroutine(Background_Effect());
+    }
+
+    public IEnumerator Background_Effect()
+    {
+        m_fSplashTimer = 0.06f;
+        while (m_fSplashTimer <= 0.8f)
+        {
+            m_fSplashTimer += Time.DeltaTime;
+            m_pDistort?.Material?.SetFloat("_Timer", m_fSplashTimer);
+            yield return new WaitForSeconds(0.02f);
+        }
+        LogoEffect_Complete = true;
+        GlobalData.CreateTimeSchedule(SignInCallBack, null, OnCallBackResult, 0.2f, GlobalData.TimeScheduleName);
+    }
+
+    public IEnumerator OnStartTouch(float seconds)
+    {
+        yield return new WaitForSeconds(seconds);
+        NextScene();
+    }
+
+    public void NextScene()
+    {
+        if (m_pMyChar.m_flagTutorial) m_pMyChar.m_isCrossPromotion = false;
+        GlobalData.OnNextScene("Fishing", false, "");
+    }
+
+    public void NextSceneLoad() => NextScene();
+
+    public void Reload_Scene() => GameEngine.Current?.LoadScene("Logo");
+
+    public void OnPurchase(bool flag)
+    {
+        if (flag) Show(m_Sprite_Loading, true);
+    }
+
+    protected override void OnApplicationPause(bool flagPauseStatus)
+    {
+        base.OnApplicationPause(flagPauseStatus);
+        if (flagPauseStatus || !isShowMovie) return;
+        isShowMovie = false;
+        Complete_Movie();
+    }
+
+    public override void OnCallBackResult(int nValue, GameObject? pObject)
+    {
+        if (nValue == SignInCallBack) SignInStep();
+        base.OnCallBackResult(nValue, pObject);
+    }
+
+    private void SignInStep()
+    {
+        if (!LogoEffect_Complete) return;
+        if (!NetworkStatus.IsReachable)
+        {
+            NextScene();
+            return;
+        }
+        m_pMyChar.m_isPlatformLogin = m_pMyChar.LoadGoogleLogin();
+        if (m_pMyChar.m_isPlatformLogin != 0) BWPlatform.Instance.Login();
+        else NextScene();
+    }
+
+    public override void BackButtonInput()
+    {
+        base.BackButtonInput();
+        if (Page_Agree == null || !Page_Agree.ActiveSelf) return;
+        m_pMain?.Quit();
+        // The process ends after this frame: quitting inside a frame hook would end the frame under it.
+        if (GameEngine.Current is not { } engine) return;
+        void QuitNow()
+        {
+            engine.FrameEnded -= QuitNow;
+            engine.Quit();
+        }
+        engine.FrameEnded += QuitNow;
+    }
+
+    protected override void OnAccountChanged(string message) => OnSelectPopup(message, 5);
+}

@@ -1,0 +1,69 @@
+using System.Numerics;
+using Brinewake.Engine.Core;
+using Brinewake.Engine.Ui;
+
+namespace Brinewake.Frame;
+
+// The "new" badges of the menu and the pause button, and the quest button's marks, from the record's flags.
+public partial class UIBase
+{
+    public GameObject? m_pMapNew, m_pMapIconNew, m_pBookNew, m_pTreasureNew, m_pFishBookBtnNew, m_pPauseNew;
+
+    // A badge under the parent of the named widget, made when its flag is on and missing, removed when it is off.
+    private GameObject? Badge(GameObject? badge, bool on, GameObject? anchor, Vector3 at, bool underParent = true, int depth = 0)
+    {
+        if (!on || anchor == null)
+        {
+            if (badge != null && !badge.IsDestroyed) Destroy(badge);
+            return null;
+        }
+        if (badge != null && !badge.IsDestroyed) return badge;
+        if (m_pNewObject == null) return null;
+        var made = GameObject.Instantiate(m_pNewObject);
+        made.Name = m_pNewObject.Name;
+        made.Transform.SetParent(underParent ? anchor.Transform.Parent ?? anchor.Transform : anchor.Transform, false);
+        made.Transform.LocalPosition = at;
+        made.Transform.LocalScale = Vector3.One;
+        if (depth > 0 && made.GetComponent<UISprite>() is { } sprite) sprite.Depth = depth;
+        return made;
+    }
+
+    public void SetNewMark()
+    {
+        var r = m_pMyChar;
+        var badgeAt = new Vector3(0, 72, 0);
+        m_pMapNew = Badge(m_pMapNew, r.m_flagMapNew, MenuMapSelectBtn_Bg?.GameObject, badgeAt);
+        m_pMapIconNew = Badge(m_pMapIconNew, r.m_flagMapNew, GetUIGameObject("map_select_icon_img01"), new Vector3(0, 40, 0), depth: 300);
+        m_pBookNew = Badge(m_pBookNew, r.m_flagBookNew, MenuFishBookBtn_Bg?.GameObject, badgeAt);
+        m_pTreasureNew = Badge(m_pTreasureNew, r.m_flagTreasureNew, MenuTreasureBookBtn_Bg?.GameObject, badgeAt);
+        if (SceneName_Value == "Fishing")
+            m_pFishBookBtnNew = Badge(m_pFishBookBtnNew, r.m_flagBookNew, GetUIGameObject("Fish_Book_btn"), new Vector3(0, 36, 0), underParent: false);
+    }
+
+    /// <summary>The pause button's badge: added while a menu badge is due, removed only in secret mode outside a fight.</summary>
+    public void SetMenuNew()
+    {
+        var r = m_pMyChar;
+        if (!r.m_flagMapNew && !r.m_flagBookNew && !r.m_flagTreasureNew) return;
+        bool secretOutsideFight = r.SecretMode && m_nPhase <= 0;
+        bool has = m_pPauseNew != null && !m_pPauseNew.IsDestroyed;
+        if (!has && !secretOutsideFight) m_pPauseNew = Badge(null, true, m_pPause, new Vector3(0, 36, 0), underParent: false);
+        else if (has && secretOutsideFight) m_pPauseNew = Badge(m_pPauseNew, false, null, Vector3.Zero);
+    }
+
+    public void SetShopNew() { }
+
+    public void QuestStateCheck()
+    {
+        var r = m_pMyChar;
+        m_pQuestTemplate = GlobalData.g_QuestTemplateMgr.GetTemplate(r.m_QuestID);
+        if (r.m_QuestCount == 0 && r.m_QuestNewCheck)
+        {
+            m_pQuestNew?.SetActive(true);
+            m_pQuestFin?.SetActive(false);
+            return;
+        }
+        m_pQuestNew?.SetActive(false);
+        m_pQuestFin?.SetActive(m_pQuestTemplate != null && r.m_QuestCount == m_pQuestTemplate.Count);
+    }
+}

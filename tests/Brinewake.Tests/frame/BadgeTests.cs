@@ -1,0 +1,64 @@
+using Brinewake.Frame;
+using Xunit;
+
+namespace Brinewake.Tests.Frame;
+
+/// <summary>The menu's "new" badges, the pause button's badge and the quest marks in the lobby.</summary>
+public sealed class BadgeTests : IDisposable
+{
+    private readonly GameDriver game = GameDriver.Boot("Lobby");
+    private readonly UIBase ui;
+
+    public BadgeTests()
+    {
+        game.Step();
+        ui = GlobalData.GetUIBase!;
+    }
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void A_badge_follows_its_flag_and_is_made_once()
+    {
+        ui.m_pMyChar.m_flagBookNew = true;
+        ui.SetNewMark();
+        var badge = ui.m_pBookNew;
+        Assert.NotNull(badge);
+        ui.SetNewMark();
+        Assert.Same(badge, ui.m_pBookNew);
+        ui.m_pMyChar.m_flagBookNew = false;
+        ui.SetNewMark();
+        game.Step();
+        Assert.Null(ui.m_pBookNew);
+        Assert.True(badge!.IsDestroyed);
+    }
+
+    [Theory]
+    [InlineData(false, 0, true)]
+    [InlineData(true, 0, false)]    // secret mode outside a fight: no badge
+    [InlineData(true, 2, true)]     // secret mode during a fight keeps it
+    public void The_pause_badge_is_removed_only_in_secret_mode_outside_a_fight(bool secret, int phase, bool shown)
+    {
+        ui.m_pMyChar.m_flagMapNew = true;
+        ui.SetMenuNew();
+        Assert.NotNull(ui.m_pPauseNew);
+        (ui.m_pMyChar.SecretMode, ui.m_nPhase) = (secret, phase);
+        ui.SetMenuNew();
+        game.Step();
+        Assert.Equal(shown, ui.m_pPauseNew is { IsDestroyed: false });
+    }
+
+    [Fact]
+    public void The_quest_marks_show_new_before_the_first_count_and_finished_at_the_goal()
+    {
+        var r = ui.m_pMyChar;
+        (r.m_QuestCount, r.m_QuestNewCheck) = (0, true);
+        ui.QuestStateCheck();
+        Assert.True(ui.m_pQuestNew!.ActiveSelf);
+        Assert.False(ui.m_pQuestFin!.ActiveSelf);
+        r.m_QuestCount = ui.m_pQuestTemplate!.Count;
+        ui.QuestStateCheck();
+        Assert.False(ui.m_pQuestNew.ActiveSelf);
+        Assert.True(ui.m_pQuestFin.ActiveSelf);
+    }
+}

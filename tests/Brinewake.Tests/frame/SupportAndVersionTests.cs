@@ -1,0 +1,133 @@
+using System.Net;
+using System.Text;
+using Brinewake.Data;
+using Brinewake.Engine.Core;
+using Brinewake.Engine.Platform;
+using Brinewake.Frame;
+using Xunit;
+
+namespace Brinewake.Tests.Frame;
+
+/// <summary>The support request's answers and the store version check, against stand-ins for the services.</summary>
+public sealed class SupportAndVersionTests : IDisposable
+{
+    private readonly GameDriver game = GameDriver.Boot("Lobby");
+    private readonly CommonButtonTests.RecordingScreen ui;
+    private readonly string settings;
+
+    public SupportAndVersionTests()
+    {
+        settings = Path.Combine(game.DataDirectory, "test-settings.toml");
+        File.WriteAllText(settings, "[support]\nurl = \"https://support.example/cs\"\nmax_payout = 1000\n");
+        Settings.UseFile(settings);
+        NetworkStatus.Use(NetworkReachability.ReachableViaLocalAreaNetwork);
+        game.Step();
+        ui = new GameObject("Probe").AddComponent<CommonButtonTests.RecordingScreen>();
+        game.Step();
+    }
+
+    public void Dispose()
+    {
+        NetworkStatus.Use(null);
+        Settings.UseFile(null);
+        game.Dispose();
+    }
+
+    private static string Message(int id) => GlobalData.g_MessageTemplateMgr.GetTemplate(id, SingleTon.MyChar.m_wLanguage);
+
+    // Answers every request with one status and body, or fails it as a time-out would.
+    private sealed class Answer(HttpStatusCode status, string body, bool timeOut = false) : HttpMessageHandler
+    {
+        public string? Form;
+
+        protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
+        {
+            Form = request.Content == null ? null : await request.Content.ReadAsStringAsync(cancellationToken);
+            if (timeOut) throw new TaskCanceledException("timed out", new TimeoutException());
+            return new HttpResponseMessage(status) { Content = new StringContent(body, Encoding.UTF8) };
+        }
+    }
+
+    private string Ask(Answer answer)
+    {
+        UIBase.HttpClientFactory = () => new HttpClient(answer);
+        ui.VantrelCS("Lobby");
+        game.RunUntil(() => ui.Popups.Count > 0, 300, "the support answer");
+        return Assert.Single(ui.Popups);
+    }
+
+    [Theory]
+    [InlineData(HttpStatusCode.OK, " 500 ", 46, 500u)]
+    [InlineData(HttpStatusCode.OK, "5000", 46, 1000u)]    // capped by the setting
+    [InlineData(HttpStatusCode.OK, "0", 45, 0u)]
+    [InlineData(HttpStatusCode.OK, "-3", 45, 0u)]
+    [InlineData(HttpStatusCode.OK, "abc", 43, 0u)]
+    [InlineData(HttpStatusCode.InternalServerError, "500", 43, 0u)]
+    public void The_support_answer_pays_only_a_whole_positive_number(HttpStatusCode status, string body, int message, uint paid)
+    {
+        SingleTon.MyChar.m_dwMoney = 10;
+        var answer = new Answer(status, body);
+        Assert.Equal(Message(message), Ask(answer));
+        Assert.Equal(10 + paid, SingleTon.MyChar.m_dwMoney);
+        Assert.Contains("gameid=", answer.Form);
+        Assert.Contains("idx=", answer.Form);
+    }
+
+    [Fact]
+    public void A_timed_out_support_request_shows_the_error()
+    {
+        Assert.Equal(Message(43), Ask(new Answer(HttpStatusCode.OK, "100", timeOut: true)));
+        Assert.Equal(0u, SingleTon.MyChar.m_dwMoney);
+    }
+
+    [Fact]
+    public void A_payout_never_wraps_the_coins()
+    {
+        SingleTon.MyChar.m_dwMoney = uint.MaxValue - 5;
+        Ask(new Answer(HttpStatusCode.OK, "500"));
+        Assert.Equal(uint.MaxValue, SingleTon.MyChar.m_dwMoney);
+    }
+
+    [Fact]
+    public void Offline_the_support_request_sends_nothing()
+    {
+        NetworkStatus.Use(NetworkReachability.None);
+        var answer = new Answer(HttpStatusCode.OK, "100");
+        UIBase.HttpClientFactory = () => new HttpClient(answer);
+        ui.VantrelCS("Lobby");
+        game.Step(3);
+        Assert.Equal(Message(9), Assert.Single(ui.Popups));
+        Assert.Null(answer.Form);
+    }
+
+    [Theory]
+    [InlineData("<span itemprop=\"softwareVersion\"> 2.0.0 </span>", new[] { 2, 0, 0 })]
+    [InlineData("x softwareVersion\">1.10.0<", new[] { 1, 10, 0 })]
+    [InlineData("softwareVersion\">1.2</span>", null)]
+    [InlineData("softwareVersion\">1.a.3</span>", null)]
+    [InlineData("softwareVersion\">1.2.3", null)]
+    [InlineData("no marker here", null)]
+    public void The_store_version_is_read_after_its_marker(string page, int[]? expected)
+    {
+        Assert.Equal(expected, UIBase.ParseStoreVersion(page));
+    }
+
+    [Theory]
+    [InlineData("2.0.0", NetworkReachability.ReachableViaLocalAreaNetwork, true)]
+    [InlineData("1.7.1", NetworkReachability.ReachableViaLocalAreaNetwork, false)]
+    [InlineData("2.0.0", NetworkReachability.ReachableViaCarrierDataNetwork, false)]
+    public void The_version_check_reads_the_store_page_over_a_local_network(string listed, NetworkReachability network, bool update)
+    {
+        using var store = new LoopbackHttpsServer();
+        store.Serve("/app", Encoding.UTF8.GetBytes("<div itemprop=\"softwareVersion\">" + listed + "</div>"));
+        File.WriteAllText(settings, $"[store]\npage_url = \"{store.BaseAddress}app\"\n");
+        Settings.Reload();
+        UIBase.HttpClientFactory = () => new HttpClient(store.NewHandler());
+        NetworkStatus.Use(network);
+        SingleTon.MyChar.m_CurrentVer = new[] { 1, 7, 1 };
+        var check = ui.GetMarketVersion();
+        for (int i = 0; i < 2000 && check.MoveNext(); i++) Thread.Sleep(1);
+        Assert.Equal(update, UIBase.m_IsShowUpdate);
+        Assert.Equal(network == NetworkReachability.ReachableViaLocalAreaNetwork ? 1 : 0, store.Requests("/app"));
+    }
+}
