@@ -19,6 +19,8 @@ public sealed class GameEngine : IDisposable
     private bool needsCompaction;
     private float fixedAccumulator;
     private bool quitting;
+    private bool inFrame;
+    private bool quitAfterFrame;
 
     public FrameClock Time { get; } = new();
     public Scene Scene { get; } = new();
@@ -192,6 +194,7 @@ public sealed class GameEngine : IDisposable
     public void Step(float unscaledDelta)
     {
         Current = this;
+        inFrame = true;
         Time.Advance(unscaledDelta);
         int frame = Time.FrameCount;
 
@@ -223,6 +226,8 @@ public sealed class GameEngine : IDisposable
         if (PendingScene != null) SwitchScene();
         Renderer.Render(this);
         FrameEnded?.Invoke();
+        inFrame = false;
+        if (quitAfterFrame) Quit();
     }
 
     private void RunHook(LifecycleHook hook)
@@ -335,9 +340,14 @@ public sealed class GameEngine : IDisposable
         }
     }
 
-    /// <summary>Runs every quit hook once, then tears the scene down.</summary>
+    /// <summary>Runs every quit hook once, then tears the scene down. Asked during a frame, it happens after that frame.</summary>
     public void Quit()
     {
+        if (inFrame)
+        {
+            quitAfterFrame = true;
+            return;
+        }
         if (quitting) return;
         quitting = true;
         foreach (var b in behaviours.ToArray())

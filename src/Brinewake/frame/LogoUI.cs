@@ -271,14 +271,7 @@ public partial class LogoUI : UIBase
         base.BackButtonInput();
         if (Page_Agree == null || !Page_Agree.ActiveSelf) return;
         m_pMain?.Quit();
-        // The process ends after this frame: quitting inside a frame hook would end the frame under it.
-        if (GameEngine.Current is not { } engine) return;
-        void QuitNow()
-        {
-            engine.FrameEnded -= QuitNow;
-            engine.Quit();
-        }
-        engine.FrameEnded += QuitNow;
+        GameEngine.Current?.Quit();
     }
 
     protected override void OnAccountChanged(string message) => OnSelectPopup(message, 5);

@@ -156,6 +156,25 @@ public sealed class LifecycleTests : IDisposable
         Assert.Equal(new[] { "Quit", "Destroy" }, calls);
     }
 
+    [Fact]
+    public void Quit_asked_inside_a_frame_hook_happens_after_the_frame()
+    {
+        new GameObject("asks").AddComponent<QuitAsker>();
+        new GameObject("q").AddComponent<Quitter>();
+        host.Step();
+        Assert.True(host.Engine.HasQuit);
+        Assert.Equal(new[] { "Update@1", "Quit", "Destroy" }, calls);
+    }
+
+    private sealed class QuitAsker : Behaviour
+    {
+        protected override void Update()
+        {
+            calls.Add($"Update@{Time.FrameCount}");
+            GameEngine.Current!.Quit();
+        }
+    }
+
     private sealed class Quitter : Behaviour
     {
         protected override void OnApplicationQuit() => calls.Add("Quit");
