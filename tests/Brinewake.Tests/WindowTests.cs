@@ -14,20 +14,39 @@ public sealed class WindowTests : IClassFixture<VirtualDisplay>, IDisposable
 
     public void Dispose() => Directory.Delete(folder, true);
 
-    [WindowFact]
-    public void The_game_opens_on_the_title_over_its_sea_backdrop()
+    /// <summary>Runs the game for some frames and reads the screenshot of the last.</summary>
+    private (int w, int h, Color[] px) RunGame(string shotName, int frames, params string[] extra)
     {
-        var shot = Path.Combine(folder, "logo.png");
+        var shot = Path.Combine(folder, shotName);
         var run = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "Brinewake.dll"), "--data-dir", Path.Combine(folder, "data"), "--frames", "100", "--screenshot", shot })
+        foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "Brinewake.dll"), "--data-dir", Path.Combine(folder, "data"), "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", shot }.Concat(extra))
             run.ArgumentList.Add(arg);
         using var game = Process.Start(run)!;
         var errors = game.StandardError.ReadToEndAsync();
         game.StandardOutput.ReadToEnd();
         Assert.True(game.WaitForExit(120_000), "the game did not quit after its frames");
         Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}: {errors.Result}");
+        return Png.Read(shot);
+    }
 
-        var (w, h, px) = Png.Read(shot);
+    [WindowFact]
+    public void The_fishing_scene_draws_the_lit_sea_under_the_sky()
+    {
+        var (w, h, px) = RunGame("fishing.png", 30, "--scene", "Fishing");
+        Color At(int x, int y) => px[y * w + x];
+        // Sky between the top bar and the horizon; shaded water below it.
+        var sky = At(w / 2, 150);
+        Assert.True(sky.B > sky.R && sky.B > 0.8f, $"{sky} is not the sky");
+        var sea = Enumerable.Range(0, 40).SelectMany(dy => Enumerable.Range(0, 160).Select(dx => At(200 + dx * 4, h - 200 + dy))).ToArray();
+        Assert.True(sea.Count(c => c.B > c.R + 0.1f) > sea.Length * 0.8, "the lower half is not sea-coloured");
+        int shades = sea.Select(c => (c.RByte / 8, c.GByte / 8, c.BByte / 8)).Distinct().Count();
+        Assert.True(shades >= 20, $"only {shades} shades on the water: not a lit, moving surface");
+    }
+
+    [WindowFact]
+    public void The_game_opens_on_the_title_over_its_sea_backdrop()
+    {
+        var (w, h, px) = RunGame("logo.png", 100);
         Assert.Equal((1280, 760), (w, h));
         Color At(int x, int y) => px[y * w + x];
         // The backdrop fills the corners: not the clear colour and not black.
