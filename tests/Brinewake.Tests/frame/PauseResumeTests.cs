@@ -7,28 +7,8 @@ using K = Brinewake.Data.RecordKeys;
 namespace Brinewake.Tests.Frame;
 
 /// <summary>Pause saves the running timers, resume recomputes them and settles a started video; quit saves once.</summary>
-public sealed class PauseResumeTests : IDisposable
+public sealed class PauseResumeTests : LobbyOnTestClock
 {
-    private readonly GameDriver game;
-    private readonly UIBase ui;
-    private DateTime utc = new(2025, 6, 1, 12, 0, 0, DateTimeKind.Utc);
-
-    public PauseResumeTests()
-    {
-        // A boot puts the system clock back, so the test clock goes in after it.
-        game = GameDriver.Boot("Lobby");
-        Clock.Use(() => utc);
-        game.Step();
-        ui = GlobalData.GetUIBase!;
-    }
-
-    public void Dispose()
-    {
-        game.Dispose();
-        Clock.Use(null);
-    }
-
-    private MyObject R => ui.m_pMyChar;
 
     [Fact]
     public void Resumed_twenty_minutes_later_two_hooks_are_added_and_100_seconds_remain()

@@ -7,28 +7,8 @@ using K = Brinewake.Data.RecordKeys;
 namespace Brinewake.Tests.Frame;
 
 /// <summary>Hook regeneration, the cool-down recomputes and the per-frame duties, on a clock the test moves.</summary>
-public sealed class TimerStepTests : IDisposable
+public sealed class TimerStepTests : LobbyOnTestClock
 {
-    private readonly GameDriver game;
-    private readonly UIBase ui;
-    private DateTime utc = new(2025, 6, 1, 12, 0, 0, DateTimeKind.Utc);
-
-    public TimerStepTests()
-    {
-        // A boot puts the system clock back, so the test clock goes in after it.
-        game = GameDriver.Boot("Lobby");
-        Clock.Use(() => utc);
-        game.Step();
-        ui = GlobalData.GetUIBase!;
-    }
-
-    public void Dispose()
-    {
-        game.Dispose();
-        Clock.Use(null);
-    }
-
-    private MyObject R => ui.m_pMyChar;
     private ushort Max => GlobalData.Get_MaxNeedle(R.m_wLevel);
 
     private void StoreHookStamp(ushort timeLeft, double secondsAgo)
