@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Brinewake.Engine.Core;
 using Brinewake.Engine.Platform;
@@ -53,18 +52,7 @@ public sealed class TopBarWindowTests : IClassFixture<VirtualDisplay>
         PlayerPrefs.Use(new MemoryPreferenceStore());
 
         var shot = Path.Combine(seed.DataDirectory, "lobby.png");
-        var run = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "Brinewake.dll"), "--data-dir", seed.DataDirectory, "--scene", "Lobby", "--frames", "30", "--screenshot", shot })
-            run.ArgumentList.Add(arg);
-        using (var game = Process.Start(run)!)
-        {
-            var errors = game.StandardError.ReadToEndAsync();
-            game.StandardOutput.ReadToEnd();
-            Assert.True(game.WaitForExit(120_000), "the game did not quit after its frames");
-            Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}: {errors.Result}");
-        }
-        var (w, h, px) = Png.Read(shot);
-        Assert.Equal((1280, 760), (w, h));
+        var (w, h, px) = GameProcess.Screenshot(seed.DataDirectory, shot, 30, "--scene", "Lobby");
 
         float Light(int x, int y)
         {

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Brinewake.Engine.Core;
 using Brinewake.Engine.Ui;
@@ -44,18 +43,7 @@ public sealed class UISampleScreenshotTests : IClassFixture<VirtualDisplay>, IDi
     public void The_sample_draws_every_language_inside_its_label_rectangle()
     {
         var shot = Path.Combine(folder, "uisample.png");
-        var run = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "Brinewake.dll"), "--data-dir", Path.Combine(folder, "data"), "--scene", "UiSample", "--frames", "30", "--screenshot", shot })
-            run.ArgumentList.Add(arg);
-        using (var game = Process.Start(run)!)
-        {
-            var errors = game.StandardError.ReadToEndAsync();
-            game.StandardOutput.ReadToEnd();
-            Assert.True(game.WaitForExit(120_000), "the game did not quit after its frames");
-            Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}: {errors.Result}");
-        }
-        var (w, h, px) = Png.Read(shot);
-        Assert.Equal((1280, 760), (w, h));
+        var (w, h, px) = GameProcess.Screenshot(Path.Combine(folder, "data"), shot, 30, "--scene", "UiSample");
         Assert.True(px.Select(c => (c.RByte / 8, c.GByte / 8, c.BByte / 8)).Distinct().Count() > 200, "the screenshot is nearly blank");
 
         // Text is dark on the light card: count dark pixels inside each label and in a band around it.
