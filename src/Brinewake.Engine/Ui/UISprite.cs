@@ -7,15 +7,11 @@ namespace Brinewake.Engine.Ui;
 /// An atlas sprite by name: stretched, nine-sliced (corners keep their size) or filled in part.
 /// A name the atlas lacks draws a magenta box and is logged once; an empty name draws nothing.
 /// </summary>
-public sealed class UISprite : UIWidget
+public sealed class UISprite : UIBasicWidget
 {
     private static readonly Color Missing = new(1f, 0f, 1f);
 
     [SerializeField] private string spriteName = "";
-    [SerializeField] private UIBasicType type;
-    [SerializeField] private UIFillDirection fillDirection;
-    [SerializeField] private float fillAmount = 1f;
-    [SerializeField] private bool invert;
 
     private UIAtlas? atlas;
 
@@ -24,18 +20,6 @@ public sealed class UISprite : UIWidget
         get => spriteName;
         set { value ??= ""; if (spriteName != value) { spriteName = value; MarkAsChanged(); } }
     }
-
-    public UIBasicType Type { get => type; set { if (type != value) { type = value; MarkAsChanged(); } } }
-    public UIFillDirection FillDirection { get => fillDirection; set { if (fillDirection != value) { fillDirection = value; MarkAsChanged(); } } }
-
-    /// <summary>How much of a filled sprite shows, 0 to 1.</summary>
-    public float FillAmount
-    {
-        get => fillAmount;
-        set { value = Mathf.Clamp01(value); if (fillAmount != value) { fillAmount = value; MarkAsChanged(); } }
-    }
-
-    public bool Invert { get => invert; set { if (invert != value) { invert = value; MarkAsChanged(); } } }
 
     /// <summary>The atlas it draws from; the game's atlas unless set.</summary>
     public UIAtlas Atlas
@@ -56,7 +40,7 @@ public sealed class UISprite : UIWidget
         }
     }
 
-    protected internal override bool SnapsToPixels => type != UIBasicType.Filled;
+    protected internal override bool SnapsToPixels => Type != UIBasicType.Filled;
 
     public override void MakePixelPerfect()
     {
@@ -75,13 +59,13 @@ public sealed class UISprite : UIWidget
             return;
         }
         var uv = UvOf(a, s);
-        switch (type)
+        switch (Type)
         {
             case UIBasicType.Sliced when s.HasBorder:
                 UiShapes.Sliced(geometry, LocalRect, uv, s.Border, new Vector2(s.Width, s.Height), Color);
                 break;
             case UIBasicType.Filled:
-                UiShapes.Filled(geometry, LocalRect, uv, fillDirection, fillAmount, invert, Color);
+                UiShapes.Filled(geometry, LocalRect, uv, FillDirection, FillAmount, Invert, Color);
                 break;
             default:
                 UiShapes.Simple(geometry, LocalRect, uv, Color);

@@ -4,13 +4,9 @@ using Brinewake.Engine.Rendering;
 namespace Brinewake.Engine.Ui;
 
 /// <summary>A whole image (a downloaded icon, a drawn gauge), stretched or filled in part, with a tint.</summary>
-public sealed class UITexture : UIWidget
+public sealed class UITexture : UIBasicWidget
 {
     [SerializeField] private Rect uvRect = new(0, 0, 1, 1);
-    [SerializeField] private UIBasicType type;
-    [SerializeField] private UIFillDirection fillDirection;
-    [SerializeField] private float fillAmount = 1f;
-    [SerializeField] private bool invert;
 
     [SerializeField] private Texture? mainTexture;
 
@@ -24,23 +20,11 @@ public sealed class UITexture : UIWidget
     /// <summary>The part of the picture shown: x, y from its top-left corner, in fractions.</summary>
     public Rect UvRect { get => uvRect; set { if (uvRect != value) { uvRect = value; MarkAsChanged(); } } }
 
-    /// <summary>Simple or filled (sliced needs a border, which only sprites have).</summary>
-    public UIBasicType Type { get => type; set { if (type != value) { type = value; MarkAsChanged(); } } }
-    public UIFillDirection FillDirection { get => fillDirection; set { if (fillDirection != value) { fillDirection = value; MarkAsChanged(); } } }
-
-    public float FillAmount
-    {
-        get => fillAmount;
-        set { value = Mathf.Clamp01(value); if (fillAmount != value) { fillAmount = value; MarkAsChanged(); } }
-    }
-
-    public bool Invert { get => invert; set { if (invert != value) { invert = value; MarkAsChanged(); } } }
-
     public override UiImage? Image => null;
 
     public override Texture? Texture => mainTexture is { IsDestroyed: false } t ? t : null;
 
-    protected internal override bool SnapsToPixels => type != UIBasicType.Filled;
+    protected internal override bool SnapsToPixels => Type != UIBasicType.Filled;
 
     public override void MakePixelPerfect()
     {
@@ -52,7 +36,7 @@ public sealed class UITexture : UIWidget
     {
         if (Texture == null) return;
         var uv = new UvRect(uvRect.XMin, uvRect.YMin, uvRect.XMax, uvRect.YMax);
-        if (type == UIBasicType.Filled) UiShapes.Filled(geometry, LocalRect, uv, fillDirection, fillAmount, invert, Color);
+        if (Type == UIBasicType.Filled) UiShapes.Filled(geometry, LocalRect, uv, FillDirection, FillAmount, Invert, Color);
         else UiShapes.Simple(geometry, LocalRect, uv, Color);
     }
 }
