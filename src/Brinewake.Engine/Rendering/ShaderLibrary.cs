@@ -14,6 +14,7 @@ public static class ShaderLibrary
     private static readonly Dictionary<string, Shader> shaders = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, ShaderDefinition> registered = new(StringComparer.Ordinal);
     private static Dictionary<string, ShaderDefinition>? files;
+    private static int filesRootCount;
     private static ShaderDefinition? fallback;
 
     static ShaderLibrary() => StaticResets.Register(() =>
@@ -64,7 +65,9 @@ public static class ShaderLibrary
     {
         get
         {
-            if (files != null) return files;
+            // A root added later (an unpacked bundle) brings its shaders with it.
+            if (files != null && filesRootCount == Resources.ContentRoots.Count) return files;
+            filesRootCount = Resources.ContentRoots.Count;
             files = new Dictionary<string, ShaderDefinition>(StringComparer.Ordinal);
             foreach (var root in Resources.ContentRoots) ReadFolder(Path.Combine(root, "Shaders"), files);
             return files;

@@ -184,3 +184,31 @@ public sealed class SceneRenderSettingsTests : IDisposable
         Assert.Equal(Color.Gray, RenderSettings.AmbientLight);
     }
 }
+
+public sealed class ShaderFolderTests : IDisposable
+{
+    private readonly HeadlessHost host = new();
+    private readonly string root = Directory.CreateTempSubdirectory("brinewake-shaders-").FullName;
+
+    public void Dispose()
+    {
+        host.Dispose();
+        Directory.Delete(root, true);
+    }
+
+    [Fact]
+    public void A_content_root_added_later_brings_its_shaders()
+    {
+        Assert.False(ShaderLibrary.Exists("Test/Late"));
+        Directory.CreateDirectory(Path.Combine(root, "Shaders"));
+        File.WriteAllText(Path.Combine(root, "Shaders", "Late.glsl"), """
+            // name: Test/Late
+            #vertex
+            void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
+            #fragment
+            void main() { finalColor = vec4(1.0); }
+            """);
+        Brinewake.Engine.Content.Resources.AddContentRoot(root);
+        Assert.True(ShaderLibrary.Exists("Test/Late"));
+    }
+}
