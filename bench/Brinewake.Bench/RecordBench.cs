@@ -8,8 +8,8 @@ using Brinewake.Tests.Data;
 namespace Brinewake.Bench;
 
 /// <summary>
-/// A whole player record (132 fish, 11 maps, 48 treasures) saved value by value, as the screens
-/// save it, and reloaded as every screen's creation does. The commits of one save are printed.
+/// A whole player record (132 fish, 11 maps, 48 treasures) saved, merged from a cloud record with
+/// every value changed, and reloaded as every screen's creation does. The commits of one save are printed.
 /// </summary>
 [MemoryDiagnoser]
 public class RecordBench
@@ -18,6 +18,8 @@ public class RecordBench
     private HeadlessHost host = null!;
     private MyObject record = null!;
     private int seed;
+    private readonly string[] cloudTexts = new string[2];
+    private BWCloudeSaveLoad progress = null!;
 
     private static SqlitePreferenceStore Store => (SqlitePreferenceStore)PlayerPrefs.Store;
 
@@ -27,9 +29,16 @@ public class RecordBench
         host = new HeadlessHost();
         dir = Directory.CreateTempSubdirectory("brinewake-bench-").FullName;
         PlayerPrefs.Open(dir);
-        RecordShape.Tables = new RecordShape(132, 11, 48);
+        GameTables.LoadAll();
         record = new GameObject("MyChar").AddComponent<MyObject>();
         record.Init();
+        for (int i = 0; i < cloudTexts.Length; i++)
+        {
+            RecordOps.ChangeEverything(record, ++seed);
+            RecordOps.SaveEverything(record);
+            cloudTexts[i] = BWCloudeSaveLoad.LoadFromDisk().ToString();
+        }
+        progress = BWCloudeSaveLoad.LoadFromDisk();
         RecordOps.ChangeEverything(record, ++seed);
         RecordOps.SaveEverything(record);
 
@@ -59,6 +68,9 @@ public class RecordBench
 
     [Benchmark(Description = "whole record save, nothing changed")]
     public void SaveUnchanged() => RecordOps.SaveEverything(record);
+
+    [Benchmark(Description = "cloud record read and merged, every value changed")]
+    public void Merge() => progress.MergeWith(BWCloudeSaveLoad.FromString(cloudTexts[++seed % 2])!);
 
     [Benchmark(Description = "whole record reload")]
     public void Reload() => RecordOps.LoadEverything(record);

@@ -18,11 +18,13 @@ public interface IPreferenceStore : IDisposable
 
 /// <summary>
 /// The game's stored preferences: strings, ints and floats by key. Values are kept as text in
-/// the invariant culture. Changes are durable once <see cref="Save"/> returns.
+/// the invariant culture. Changes are durable once <see cref="Save"/> returns, except inside a
+/// <see cref="Batch"/>, whose writes are committed together when it ends.
 /// </summary>
 public static class PlayerPrefs
 {
     private static IPreferenceStore store = new MemoryPreferenceStore();
+    private static int batchDepth;
 
     static PlayerPrefs() => StaticResets.Register(() => Use(new MemoryPreferenceStore()));
 
@@ -32,6 +34,7 @@ public static class PlayerPrefs
         if (ReferenceEquals(newStore, store)) return;
         var old = store;
         store = newStore;
+        batchDepth = 0;
         old.Dispose();
     }
 
@@ -57,7 +60,37 @@ public static class PlayerPrefs
     public static bool HasKey(string key) => store.HasKey(key);
     public static void DeleteKey(string key) => store.Delete(key);
     public static void DeleteAll() => store.DeleteAll();
-    public static void Save() => store.Commit();
+    /// <summary>Commits every change so far, unless a batch is open: then its end commits.</summary>
+    public static void Save()
+    {
+        if (batchDepth == 0) store.Commit();
+    }
+
+    /// <summary>
+    /// Opens a batch: <see cref="Save"/> calls inside it commit nothing, and the end of the
+    /// outermost batch commits every write of it in one transaction. If the process dies before
+    /// that, none of the batch reaches the disk. Batches nest.
+    /// </summary>
+    public static BatchScope Batch()
+    {
+        batchDepth++;
+        return new BatchScope(store);
+    }
+
+    /// <summary>An open batch; disposing it ends it.</summary>
+    public readonly struct BatchScope : IDisposable
+    {
+        private readonly IPreferenceStore opened;
+
+        internal BatchScope(IPreferenceStore opened) => this.opened = opened;
+
+        public void Dispose()
+        {
+            // A batch opened on a store that has since been replaced ends with it.
+            if (!ReferenceEquals(opened, store) || batchDepth == 0) return;
+            if (--batchDepth == 0) store.Commit();
+        }
+    }
 }
 
 /// <summary>A store that lives in memory only: the default until the player's store is opened.</summary>

@@ -19,13 +19,16 @@ public sealed partial class AquaSlotTemplateMgr : MUIBase<AquaSlotTemplate>
     /// <summary>The registry loader's name for the aquarium; the state is read from the store, not from it.</summary>
     public const string ResourceName = "TextData/AquaSlotTemplate";
 
+    /// <summary>The encrypted key of the whole state's text.</summary>
+    public const string SaveKey = "AquaSlotData";
+
     private const int HeadFields = 3;
     private const int TankFields = 5;
     private const int FixedFields = HeadFields + TankFields * TankCount;
     private const int DefaultSlots = 10;
     private const int DefaultFood = 3;
 
-    public string m_szSaveAqua = RecordKeys.AquaSlotData;
+    public string m_szSaveAqua = SaveKey;
     public bool m_flagDataLoad;
     public int m_MaxAqua = TankCount;
     public int m_SelectAquaID;
@@ -51,7 +54,7 @@ public sealed partial class AquaSlotTemplateMgr : MUIBase<AquaSlotTemplate>
     {
         m_flagDataLoad = false;
         m_MaxAqua = TankCount;
-        m_szSaveAqua = RecordKeys.AquaSlotData;
+        m_szSaveAqua = SaveKey;
         m_ActiveAqua = new bool[TankCount];
         m_SelectSceneFullMark = new bool[TankCount];
         m_MaxSlotNum = new int[TankCount];

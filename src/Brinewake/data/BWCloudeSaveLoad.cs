@@ -108,154 +108,31 @@ public sealed partial class BWCloudeSaveLoad
         return gp;
     }
 
-    /// <summary>Fills <paramref name="gp"/> from the local store through the player record's loads; its times stay as they are.</summary>
+    /// <summary>
+    /// Fills <paramref name="gp"/> from the local store; the player record's fields are left alone
+    /// and the record's times stay as they are. Array entries beyond the local tables' lengths (from
+    /// a cloud record of a build with more rows) stay in the record.
+    /// </summary>
     public static BWCloudeSaveLoad LoadFromDisk(BWCloudeSaveLoad gp)
     {
         if (Record("take a snapshot") is not { } r) return gp;
-        int fish = r.m_wFishCount.Length, treasures = r.m_wTreasureCount.Length;
-        gp.m_wLevel = r.LoadLevel();
-        gp.m_biCurrentExp = r.LoadExp();
-        gp.m_dwMoney = r.LoadMoney();
-        gp.m_dwMultiMoney = r.LoadMultiMoney();
-        gp.m_wNeedle = r.LoadNeedle();
-        gp.m_dwRankingPoint = r.LoadRankingPoint();
-        gp.m_dwMultiRankingPoint = r.LoadMultiRankingPoint();
-        gp.m_flagTutorial = r.LoadTutorial();
-        gp.m_wRewardFishCount = r.LoadRewardFishCount();
-        gp.m_wRod = r.LoadRod();
-        gp.m_wReel = r.LoadReel();
-        gp.m_wLure = r.LoadLure();
-        gp.m_wLine = r.LoadLine();
-        gp.m_wBoat = r.LoadBoat();
-        gp.m_flagBookNew = r.LoadBookNew();
-        r.LoadBookReward();
-        gp.m_flagBookReward = r.m_flagBookReward;
-        gp.m_wFishBookCount = new ushort[fish];
-        gp.m_wFishCount = new ushort[fish];
-        for (int i = 0; i < fish; i++)
-        {
-            gp.m_wFishBookCount[i] = r.LoadFishBookCount(i + 1);
-            gp.m_wFishCount[i] = r.LoadFishCount(i + 1);
-        }
-        r.LoadFishData();
-        gp.m_fFishBestLength = r.m_fFishBestLength;
-        gp.m_wFishRankingPoint = r.m_wFishRankingPoint;
-        gp.m_szFishDate = r.m_szFishDate;
-        gp.m_wMapID = r.LoadMapID();
-        gp.m_flagMapNew = r.LoadMapNew();
-        r.LoadMapData();
-        gp.m_wRarityScore = r.m_wRarityScore;
-        gp.m_wSuccessCount = r.m_wSuccessCount;
-        gp.m_wMapWorkmanship = r.m_wMapWorkmanship;
-        gp.CapsuleItemSTime = r.CapsuleItemSTime;
-        gp.CapsuleItemXP = r.CapsuleItemXP;
-        gp.CapsuleItemCoin = r.CapsuleItemCoin;
-        gp.m_dwHotItemPurchaseAmount = r.LoadHotItemAmount();
-        gp.m_NowVersion = Fill(new int[3], r.LoadCurrentVersion);
-        gp.m_dwQuestID = r.LoadQuest();
-        gp.m_dwQuestCount = r.LoadQuestCount();
-        gp.m_dwFinishQuest = r.LoadFinishQuest();
-        gp.m_dwPowerUpCounter = r.LoadPowerUpCounter();
-        gp.m_dwReelSpeedUpCounter = r.LoadReelSpeedUpCounter();
-        gp.m_dwSDamageUpCounter = r.LoadSDamageUpCounter();
-        gp.m_dwLineUpCounter = r.LoadLineUpCounter();
-        gp.m_dwRewardClickNum = r.LoadRewardClickNum();
-        gp.m_dwTreasureCount = Fill(new ushort[treasures], r.LoadTreasureBookCount);
-        gp.m_dwTreasureFirstGet = Fill(new bool[treasures], r.LoadTreasureFirstGet);
-        gp.m_dwTreasureBuff = Fill(new ushort[4], r.LoadTreasureBuff);
-        gp.m_dwTreasureNew = r.LoadTreasureNew();
-        gp.FirstInAppBuy = r.InAppBuy;
-        gp.m_AquaSaveData = SecurityPlayerPrefs.GetString(RecordKeys.AquaSlotData, "");
-        gp.m_OneChanceOpenCount = r.LoadOneChanceOpenCount();
-        gp.m_OneChanceOpenLevel = r.LoadOneChanceOpenLevel();
-        gp.m_PackagePopupCount = r.LoadPackagePopupCount();
-        gp.m_PackagePopupDate = r.LoadPackagePopupDate();
-        gp.m_SecretOpenCount = r.LoadSecretOpenCount();
-        gp.m_RodLock = Fill(new bool[3], r.LoadRodLock);
-        gp.m_RealLock = Fill(new bool[3], r.LoadRealLock);
-        gp.m_LureLock = Fill(new bool[3], r.LoadLureLock);
-        gp.m_LineLock = Fill(new bool[3], r.LoadLineLock);
-        gp.m_RodAbility = Fill(new int[3], r.LoadRodAbility);
-        gp.m_RodAbilityValue = Fill(new float[3], r.LoadRodAbilityValue);
-        gp.m_RealAbility = Fill(new int[3], r.LoadRealAbility);
-        gp.m_RealAbilityValue = Fill(new float[3], r.LoadRealAbilityValue);
-        gp.m_LureAbility = Fill(new int[3], r.LoadLureAbility);
-        gp.m_LureAbilityValue = Fill(new float[3], r.LoadLureAbilityValue);
-        gp.m_LineAbility = Fill(new int[3], r.LoadLineAbility);
-        gp.m_LineAbilityValue = Fill(new float[3], r.LoadLineAbilityValue);
-        gp.m_SmeltingTutorial = r.LoadFlagSmelting();
+        foreach (var value in RecordValues.Carried) value.Snapshot(r, gp);
+        gp.m_AquaSaveData = SecurityPlayerPrefs.GetString(AquaSlotTemplateMgr.SaveKey, "");
         return gp;
     }
 
-    private static T[] Fill<T>(T[] array, Func<int, T> load)
-    {
-        for (int i = 0; i < array.Length; i++) array[i] = load(i);
-        return array;
-    }
-
     /// <summary>
-    /// Writes the player record's live values to the store (the values the cloud carries, and the
-    /// aquarium), then takes a fresh snapshot into this record and clears <see cref="Dirty"/>.
-    /// The gear slots and the smelting stage are saved by their own screens, not here.
+    /// Writes the player record's live values that the cloud carries, and the aquarium, to the
+    /// store in one commit; then takes a fresh snapshot into this record and clears <see cref="Dirty"/>.
     /// </summary>
     public void SaveToDisk()
     {
         if (Record("write to the store") is not { } r) return;
-        r.SaveLevel();
-        r.SaveExp();
-        r.SaveMoney();
-        r.SaveMultiMoney();
-        r.SaveNeedle();
-        r.SaveRankingPoint();
-        r.SaveMultiRankingPoint();
-        r.SaveTutorial();
-        r.SaveRewardFishCount();
-        r.SaveRod();
-        r.SaveReel();
-        r.SaveLure();
-        r.SaveLine();
-        r.SaveBoat();
-        r.SaveBookNew();
-        for (int id = 1; id <= r.m_wFishCount.Length; id++)
+        using (PlayerPrefs.Batch())
         {
-            r.SaveFishData(id);
-            r.SaveFishBookCount(id);
-            r.SaveFishCount(id, false);
+            foreach (var value in RecordValues.Carried) value.Save(r);
+            GameTables.g_AquaSlotTemplateMgr.OnDataSave();
         }
-        r.SaveMapID();
-        r.SaveMapNew();
-        for (int id = 1; id <= r.m_flagBookReward.Length; id++)
-        {
-            r.SaveBookReward(id);
-            r.SaveMapData(id);
-        }
-        r.SaveCapsuleItemSTime();
-        r.SaveCapsuleItemXP();
-        r.SaveCapsuleItemCoin();
-        r.SaveHotItemAmount();
-        r.SaveCurrentVersion();
-        r.SaveQuest();
-        r.SaveQuestCount();
-        r.SaveFinishQuest();
-        r.SavePowerUpCounter();
-        r.SaveReelSpeedUpCounter();
-        r.SaveSDamageUpCounter();
-        r.SaveLineUpCounter();
-        r.SaveRewardClickNum();
-        r.SaveTreasureNew();
-        for (int i = 0; i < r.m_wTreasureCount.Length; i++)
-        {
-            r.SaveTreasureBookCount(i);
-            r.SaveTreasureFirstGet(i);
-        }
-        for (int i = 0; i < r.m_wTreasureBuff.Length; i++) r.SaveTreasureBuff(i);
-        GameTables.g_AquaSlotTemplateMgr.OnDataSave();
-        r.SaveInAppBuy();
-        r.SaveOneChanceOpenCount();
-        r.SaveOneChanceOpenLevel();
-        r.SavePackagePopupCount();
-        r.SavePackagePopupDate();
-        r.SaveSecretOpenCount();
         LoadFromDisk(this);
         Dirty = false;
     }
@@ -292,7 +169,8 @@ public sealed partial class BWCloudeSaveLoad
     /// <summary>
     /// The record a cloud text holds, its aquarium already in place, or none. A text that is not a
     /// record, has no "GPv" tag, or fails <see cref="Problem"/> is refused whole: nothing changes and
-    /// the games-service front's failure flag is set. Only the "GPv3" tag carries the playing time on.
+    /// the games-service front's failure flag is set. A record without an aquarium, or with an empty
+    /// one, leaves the local aquarium as it is. Only the "GPv3" tag carries the playing time on.
     /// </summary>
     public static BWCloudeSaveLoad? FromString(string? serialized)
     {
@@ -319,7 +197,7 @@ public sealed partial class BWCloudeSaveLoad
             Refuse(problem);
             return null;
         }
-        GameTables.g_AquaSlotTemplateMgr.OnCloudeDataLoad((parsed.m_AquaSaveData ?? "").Split(';'), 0);
+        if (!string.IsNullOrEmpty(parsed.m_AquaSaveData)) GameTables.g_AquaSlotTemplateMgr.OnCloudeDataLoad(parsed.m_AquaSaveData.Split(';'), 0);
         parsed.mPlayingTime = version == Version ? parsed.m_totalPlayTime : TimeSpan.Zero;
         parsed.mLoadedTime = Clock.Now;
         return parsed;

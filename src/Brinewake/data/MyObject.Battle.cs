@@ -1,4 +1,4 @@
-using K = Brinewake.Data.RecordKeys;
+using V = Brinewake.Data.RecordValues;
 
 namespace Brinewake.Data;
 
@@ -9,7 +9,7 @@ public readonly record struct RankBadge(int Badge, string Sprite, string Tier, b
 public partial class MyObject
 {
     public uint m_dwMultiRankingPoint;
-    public int m_MultiMyBadge = NoRankBadge;
+    public int m_MultiMyBadge;
     public bool m_flagMultiBuff1, m_flagMultiBuff2;
 
     public ushort m_wMultiMapID = 1;
@@ -27,21 +27,21 @@ public partial class MyObject
     public string? m_MultiMyName;
     public int m_MultiMyAtk;
 
-    public void SaveMultiRankingPoint() => SaveU32(K.MultiRankingPoint, m_dwMultiRankingPoint);
-    public uint LoadMultiRankingPoint() => LoadU32(K.MultiRankingPoint, m_dwMultiRankingPoint);
-    public void SaveMultiMyBadge() => SaveInt(K.MultiMyBadge, m_MultiMyBadge);
-    public int LoadMultiMyBadge() => LoadInt(K.MultiMyBadge, m_MultiMyBadge);
+    public void SaveMultiRankingPoint() => V.MultiRankingPoint.Save(this);
+    public uint LoadMultiRankingPoint() => V.MultiRankingPoint.Read(this);
+    public void SaveMultiMyBadge() => V.MultiMyBadge.Save(this);
+    public int LoadMultiMyBadge() => V.MultiMyBadge.Read(this);
 
     public void SaveMultiBuff()
     {
-        SecurityPlayerPrefs.SetBool(K.MultiBuff1, m_flagMultiBuff1);
-        SecurityPlayerPrefs.SetBool(K.MultiBuff2, m_flagMultiBuff2);
+        V.MultiBuff1.Save(this);
+        V.MultiBuff2.Save(this);
     }
 
     public void LoadMultiBuff()
     {
-        m_flagMultiBuff1 = SecurityPlayerPrefs.GetBool(K.MultiBuff1, m_flagMultiBuff1);
-        m_flagMultiBuff2 = SecurityPlayerPrefs.GetBool(K.MultiBuff2, m_flagMultiBuff2);
+        V.MultiBuff1.Load(this);
+        V.MultiBuff2.Load(this);
     }
 
     /// <summary>The badge of players with no rank or a rank above 200,000.</summary>

@@ -1,5 +1,5 @@
 using Brinewake.Engine.Core;
-using K = Brinewake.Data.RecordKeys;
+using V = Brinewake.Data.RecordValues;
 
 namespace Brinewake.Data;
 
@@ -8,24 +8,24 @@ namespace Brinewake.Data;
 public partial class MyObject
 {
     // Per fish (F entries)
-    public ushort[] m_wFishCount = [];
-    public ushort[] m_wFishBookCount = [];
-    public float[] m_fFishBestLength = [];
-    public ushort[] m_wFishRankingPoint = [];
-    public string[] m_szFishDate = [];
-    public ushort[] m_wFishMoney = [];
+    public ushort[] m_wFishCount = null!;
+    public ushort[] m_wFishBookCount = null!;
+    public float[] m_fFishBestLength = null!;
+    public ushort[] m_wFishRankingPoint = null!;
+    public string[] m_szFishDate = null!;
+    public ushort[] m_wFishMoney = null!;
 
     // Per map: the three score arrays always hold 11 entries, the reward marks M.
-    public ushort[] m_wMapWorkmanship = [1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1];
-    public ushort[] m_wRarityScore = new ushort[RecordShape.MaxMaps];
-    public ushort[] m_wSuccessCount = new ushort[RecordShape.MaxMaps];
-    public bool[] m_flagBookReward = [];
+    public ushort[] m_wMapWorkmanship = null!;
+    public ushort[] m_wRarityScore = null!;
+    public ushort[] m_wSuccessCount = null!;
+    public bool[] m_flagBookReward = null!;
 
     // Per treasure (T entries), treasure buffs and the two reward numbers
-    public ushort[] m_wTreasureCount = [];
-    public bool[] m_wTreasureFirstGet = [];
-    public ushort[] m_wTreasureBuff = new ushort[4];
-    public int[] m_wRewardTreasureNum = new int[2];
+    public ushort[] m_wTreasureCount = null!;
+    public bool[] m_wTreasureFirstGet = null!;
+    public ushort[] m_wTreasureBuff = null!;
+    public int[] m_wRewardTreasureNum = null!;
 
     public bool m_flagMapNew, m_flagBookNew, m_flagTreasureNew;
 
@@ -34,28 +34,14 @@ public partial class MyObject
 
     private const string FishBookScene = "FishBook";
 
-    private void CreateCatchArrays()
-    {
-        int fish = shape.FishCount;
-        m_wFishCount = new ushort[fish];
-        m_wFishBookCount = new ushort[fish];
-        m_fFishBestLength = new float[fish];
-        m_wFishRankingPoint = new ushort[fish];
-        m_szFishDate = Enumerable.Repeat("", fish).ToArray();
-        m_wFishMoney = new ushort[fish];
-        m_flagBookReward = new bool[shape.MapCount];
-        m_wTreasureCount = new ushort[shape.TreasureCount];
-        m_wTreasureFirstGet = new bool[shape.TreasureCount];
-    }
-
     // Fish
 
-    public ushort LoadFishCount(int fishId) => LoadU16(fishCountKeys[fishId - 1], m_wFishCount[fishId - 1]);
-    public ushort LoadFishBookCount(int fishId) => LoadU16(fishBookCountKeys[fishId - 1], m_wFishBookCount[fishId - 1]);
-    public void SaveFishBookCount(int fishId) => SaveInt(fishBookCountKeys[fishId - 1], m_wFishBookCount[fishId - 1]);
+    public ushort LoadFishCount(int fishId) => V.FishCount.Read(this, fishId - 1);
+    public ushort LoadFishBookCount(int fishId) => V.FishBookCount.Read(this, fishId - 1);
+    public void SaveFishBookCount(int fishId) => V.FishBookCount.SaveAt(this, fishId - 1);
 
     /// <summary>The stored best length of the fish, leaving the record's entry alone.</summary>
-    public float LoadFishBestLength(int fishId) => SecurityPlayerPrefs.GetFloat(fishBestLengthKeys[fishId - 1], m_fFishBestLength[fishId - 1]);
+    public float LoadFishBestLength(int fishId) => V.BestCatch.Length.Read(this, fishId - 1);
 
     /// <summary>A fish has reached its book stage's cap: 5 catches at stage 0, 7 at stage 1, 10 at stage 2; none from stage 3.</summary>
     private bool IsFishCountCapped(int index) => m_wFishBookCount[index] switch
@@ -73,47 +59,17 @@ public partial class MyObject
         if (ActiveSceneName != FishBookScene && isFishCount)
         {
             if (IsFishCountCapped(i)) return;
-            m_wFishCount[i] = ToU16(LoadFishCount(wFishID) + 1);
+            m_wFishCount[i] = StoreKinds.ToU16(LoadFishCount(wFishID) + 1);
             if (m_wFishBookCount[i] == 0 && m_wFishCount[i] == 1 && FirstCatchAchievementFish.Contains(wFishID))
                 ReportFirstCatch(wFishID);
         }
-        SaveInt(fishCountKeys[i], m_wFishCount[i]);
+        V.FishCount.SaveAt(this, i);
     }
 
-    /// <summary>
-    /// Keeps the best catch: the entries are stored only when the length beats the stored best as
-    /// stored, so a best never goes down; a catch that does not beat it changes nothing. A fish
-    /// never caught stores an empty best.
-    /// </summary>
-    public void SaveFishData(int fishId)
-    {
-        int i = fishId - 1;
-        if (m_wFishCount[i] != 0 || m_wFishBookCount[i] != 0)
-        {
-            if (m_fFishBestLength[i] <= SecurityPlayerPrefs.GetFloat(fishBestLengthKeys[i], 0f)) return;
-        }
-        else
-        {
-            m_fFishBestLength[i] = 0;
-            m_wFishRankingPoint[i] = 0;
-            m_szFishDate[i] = "";
-        }
-        SecurityPlayerPrefs.SetFloat(fishBestLengthKeys[i], m_fFishBestLength[i]);
-        SaveInt(fishRankingPointKeys[i], m_wFishRankingPoint[i]);
-        SecurityPlayerPrefs.SetString(fishDateKeys[i], m_szFishDate[i]);
-        SaveInt(fishMoneyKeys[i], m_wFishMoney[i]);
-    }
+    /// <summary>Keeps the best catch: stored only when the length beats the stored best as stored, so a best never goes down.</summary>
+    public void SaveFishData(int fishId) => V.BestCatch.SaveAt(this, fishId - 1);
 
-    public void LoadFishData()
-    {
-        for (int i = 0; i < m_wFishCount.Length; i++)
-        {
-            m_fFishBestLength[i] = SecurityPlayerPrefs.GetFloat(fishBestLengthKeys[i], m_fFishBestLength[i]);
-            m_wFishRankingPoint[i] = LoadU16(fishRankingPointKeys[i], m_wFishRankingPoint[i]);
-            m_szFishDate[i] = SecurityPlayerPrefs.GetString(fishDateKeys[i], m_szFishDate[i]);
-            m_wFishMoney[i] = LoadU16(fishMoneyKeys[i], m_wFishMoney[i]);
-        }
-    }
+    public void LoadFishData() => V.BestCatch.Load(this);
 
     /// <summary>Sets, saves and returns the book mark: true when some fish of the fish book has reached its cap.</summary>
     public bool BookNew()
@@ -130,47 +86,40 @@ public partial class MyObject
     public void SaveMapData(int mapId)
     {
         int i = mapId - 1;
-        SaveInt(mapWorkmanshipKeys[i], m_wMapWorkmanship[i]);
-        SaveInt(mapRarityScoreKeys[i], m_wRarityScore[i]);
-        SaveInt(mapSuccessCountKeys[i], m_wSuccessCount[i]);
+        V.MapWorkmanship.SaveAt(this, i);
+        V.MapRarityScore.SaveAt(this, i);
+        V.MapSuccessCount.SaveAt(this, i);
     }
 
     public void LoadMapData()
     {
-        for (int i = 0; i < shape.MapCount; i++)
-        {
-            m_wMapWorkmanship[i] = LoadU16(mapWorkmanshipKeys[i], m_wMapWorkmanship[i]);
-            m_wRarityScore[i] = LoadU16(mapRarityScoreKeys[i], m_wRarityScore[i]);
-            m_wSuccessCount[i] = LoadU16(mapSuccessCountKeys[i], m_wSuccessCount[i]);
-        }
+        V.MapWorkmanship.Load(this);
+        V.MapRarityScore.Load(this);
+        V.MapSuccessCount.Load(this);
     }
 
-    public void SaveBookReward(int mapId) => SaveFlag(mapRewardKeys[mapId - 1], m_flagBookReward[mapId - 1]);
-
-    public void LoadBookReward()
-    {
-        for (int i = 0; i < m_flagBookReward.Length; i++) m_flagBookReward[i] = LoadFlag(mapRewardKeys[i]);
-    }
+    public void SaveBookReward(int mapId) => V.MapReward.SaveAt(this, mapId - 1);
+    public void LoadBookReward() => V.MapReward.Load(this);
 
     // Marks
 
-    public void SaveMapNew() => SaveFlag(K.MapNew, m_flagMapNew);
-    public bool LoadMapNew() => m_flagMapNew = LoadFlag(K.MapNew);
-    public void SaveBookNew() => SaveFlag(K.BookNew, m_flagBookNew);
-    public bool LoadBookNew() => m_flagBookNew = LoadFlag(K.BookNew);
-    public void SaveTreasureNew() => SaveFlag(K.TreasureNew, m_flagTreasureNew);
-    public bool LoadTreasureNew() => m_flagTreasureNew = LoadFlag(K.TreasureNew);
+    public void SaveMapNew() => V.MapNew.Save(this);
+    public bool LoadMapNew() => V.MapNew.LoadValue(this);
+    public void SaveBookNew() => V.BookNew.Save(this);
+    public bool LoadBookNew() => V.BookNew.LoadValue(this);
+    public void SaveTreasureNew() => V.TreasureNew.Save(this);
+    public bool LoadTreasureNew() => V.TreasureNew.LoadValue(this);
 
     // Treasures
 
-    public void SaveTreasureBookCount(int index) => SaveInt(treasureCountKeys[index], m_wTreasureCount[index]);
-    public ushort LoadTreasureBookCount(int index) => LoadU16(treasureCountKeys[index], m_wTreasureCount[index]);
-    public void SaveTreasureFirstGet(int index) => SecurityPlayerPrefs.SetBool(treasureFirstGetKeys[index], m_wTreasureFirstGet[index]);
-    public bool LoadTreasureFirstGet(int index) => SecurityPlayerPrefs.GetBool(treasureFirstGetKeys[index], m_wTreasureFirstGet[index]);
-    public void SaveTreasureBuff(int index) => SaveInt(treasureBuffKeys[index], m_wTreasureBuff[index]);
-    public ushort LoadTreasureBuff(int index) => LoadU16(treasureBuffKeys[index], m_wTreasureBuff[index]);
-    public void SaveRewardTreasureNum(int index) => SaveInt(rewardTreasureNumKeys[index], m_wRewardTreasureNum[index]);
-    public int LoadRewardTreasureNum(int index) => LoadInt(rewardTreasureNumKeys[index], m_wRewardTreasureNum[index]);
+    public void SaveTreasureBookCount(int index) => V.TreasureCount.SaveAt(this, index);
+    public ushort LoadTreasureBookCount(int index) => V.TreasureCount.Read(this, index);
+    public void SaveTreasureFirstGet(int index) => V.TreasureFirstGet.SaveAt(this, index);
+    public bool LoadTreasureFirstGet(int index) => V.TreasureFirstGet.Read(this, index);
+    public void SaveTreasureBuff(int index) => V.TreasureBuff.SaveAt(this, index);
+    public ushort LoadTreasureBuff(int index) => V.TreasureBuff.Read(this, index);
+    public void SaveRewardTreasureNum(int index) => V.RewardTreasureNum.SaveAt(this, index);
+    public int LoadRewardTreasureNum(int index) => V.RewardTreasureNum.Read(this, index);
 
     /// <summary>Sets, saves and returns the treasure mark: some treasure has its first-get mark.</summary>
     public bool TreasureNew()

@@ -34,7 +34,7 @@ public partial class MyObject
     // Figure k of the gear in slot k; a gear missing from the table adds nothing.
     private static int Figure(ItemTemplate? row, int k) => row?.m_wData[k] ?? 0;
 
-    partial void ApplyStats()
+    private void ApplyStats()
     {
         SetStats();
         SetAttackSpeed();
@@ -99,7 +99,7 @@ public partial class MyObject
     }
 
     // The current level's row: experience bounds, attack and strength.
-    partial void LoadLevelRow()
+    private void LoadLevelRow()
     {
         var row = GetLevelUpTemplate();
         if (row == null)
@@ -130,7 +130,6 @@ public partial class MyObject
 
         m_flagLevelUp = true;
         m_wLevel++;
-        ReportLevelUp();
         if (Array.IndexOf(AchievementLevels, m_wLevel) >= 0)
         {
             BWPlatform.Instance.ReportProgress(GamesIds.LevelAchievement(m_wLevel), 100, _ => { });
@@ -145,10 +144,10 @@ public partial class MyObject
         SetInfo();
     }
 
-    partial void ReportFirstCatch(int fishId) => BWPlatform.Instance.ReportProgress(GamesIds.FishAchievement(fishId), 100, _ => { });
+    private static void ReportFirstCatch(int fishId) => BWPlatform.Instance.ReportProgress(GamesIds.FishAchievement(fishId), 100, _ => { });
 
     // The aquarium is read from its stored text in the start-up scene, and elsewhere until it has been read once.
-    partial void LoadAquaState()
+    private void LoadAquaState()
     {
         var aquarium = GameTables.g_AquaSlotTemplateMgr;
         if (ActiveSceneName == StartUpScene || !aquarium.m_flagDataLoad) aquarium.OnDataLoad(AquaSlotTemplateMgr.ResourceName);

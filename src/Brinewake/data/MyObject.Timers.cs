@@ -1,4 +1,5 @@
-using K = Brinewake.Data.RecordKeys;
+using Brinewake.Engine.Platform;
+using V = Brinewake.Data.RecordValues;
 
 namespace Brinewake.Data;
 
@@ -10,126 +11,126 @@ public enum eSpecialBuff { FreeNeedle = 0, Rod = 1, Reel = 2, Line = 3, Max = 4 
 // and the daily ad view counters.
 public partial class MyObject
 {
-    public ushort m_wNeedleTime = 600;
-    public DateTime m_wNeedleEndTimestamp = Now;
-    public string m_szNowDate = BWTimeServer.ToDateText(Now);
+    public ushort m_wNeedleTime;
+    public DateTime m_wNeedleEndTimestamp;
+    public string m_szNowDate = null!;
     public ushort m_wFreeCoinTime;
-    public DateTime m_fFreeCoinEndTimestamp = Now;
-    public string m_szFreeCoinNowDate = BWTimeServer.ToDateText(Now);
+    public DateTime m_fFreeCoinEndTimestamp;
+    public string m_szFreeCoinNowDate = null!;
 
     public ushort m_wAdCoinTime;
-    public DateTime m_wAdCoinEndTimestamp = Now;
-    public string m_szAdCoinNowDate = BWTimeServer.ToDateText(Now);
+    public DateTime m_wAdCoinEndTimestamp;
+    public string m_szAdCoinNowDate = null!;
     public uint m_wAdNeedleTime;
-    public DateTime m_wAdNeedleEndTimestamp = Now;
-    public string m_szAdNeedleNowDate = BWTimeServer.ToDateText(Now);
+    public DateTime m_wAdNeedleEndTimestamp;
+    public string m_szAdNeedleNowDate = null!;
     public ushort m_wAdFeedTime;
-    public DateTime m_wAdFeedEndTimestamp = Now;
-    public string m_szAdFeedNowDate = BWTimeServer.ToDateText(Now);
+    public DateTime m_wAdFeedEndTimestamp;
+    public string m_szAdFeedNowDate = null!;
     public ushort m_wAdStimeCapsuleTime;
-    public DateTime m_wAdStimeCapsuleEndTimestamp = Now;
-    public string m_szAdStimeCapsuleNowDate = BWTimeServer.ToDateText(Now);
+    public DateTime m_wAdStimeCapsuleEndTimestamp;
+    public string m_szAdStimeCapsuleNowDate = null!;
     public ushort m_wAdXpCapsuleTime;
-    public DateTime m_wAdXpCapsuleEndTimestamp = Now;
-    public string m_szAdXpCapsuleNowDate = BWTimeServer.ToDateText(Now);
+    public DateTime m_wAdXpCapsuleEndTimestamp;
+    public string m_szAdXpCapsuleNowDate = null!;
     public ushort m_wAdCoinCapsuleTime;
-    public DateTime m_wAdCoinCapsuleEndTimestamp = Now;
-    public string m_szAdCoinCapsuleNowDate = BWTimeServer.ToDateText(Now);
+    public DateTime m_wAdCoinCapsuleEndTimestamp;
+    public string m_szAdCoinCapsuleNowDate = null!;
     public ushort m_wAdMcoinTime;
-    public DateTime m_wAdMcoinEndTimestamp = Now;
-    public string m_szAdMcoinNowDate = BWTimeServer.ToDateText(Now);
+    public DateTime m_wAdMcoinEndTimestamp;
+    public string m_szAdMcoinNowDate = null!;
 
-    public ushort m_wSecretOpenTime = 600;
-    public DateTime m_wSecretOpenEndTimestamp = Now;
-    public ushort m_wAdBoatTime = 1800;
-    public DateTime m_wAdBoatEndTimestamp = Now;
-    public ushort m_wLureEffectTime = 1800;
-    public DateTime m_wLureEffectEndTimestamp = Now;
+    public ushort m_wSecretOpenTime;
+    public DateTime m_wSecretOpenEndTimestamp;
+    public ushort m_wAdBoatTime;
+    public DateTime m_wAdBoatEndTimestamp;
+    public ushort m_wLureEffectTime;
+    public DateTime m_wLureEffectEndTimestamp;
 
     // Timed push events: the stored value is the period; the events move and test the end stamp.
-    public ushort BonusXpPushTime = 43200;
-    public DateTime BonusXpPushEndTime = Now;
+    public ushort BonusXpPushTime;
+    public DateTime BonusXpPushEndTime;
     public ushort BonusXpObtentionTime;
-    public DateTime BonusXpObtentionEndTime = Now;
+    public DateTime BonusXpObtentionEndTime;
     public ushort BigSaleChancePushTime;
-    public DateTime BigSaleChancePushEndTime = Now;
-    public ushort SecretEventPushTime = 18000;
-    public DateTime SecretEventPushEndTime = Now;
+    public DateTime BigSaleChancePushEndTime;
+    public ushort SecretEventPushTime;
+    public DateTime SecretEventPushEndTime;
 
-    public void SaveNeedleTime() => SaveTimer(K.NeedleTime, m_wNeedleTime, m_wNeedleEndTimestamp);
-    public ushort LoadNeedleTime() => LoadTimer(K.NeedleTime, m_wNeedleTime, out m_wNeedleEndTimestamp);
-    public void SaveNowDate() => SecurityPlayerPrefs.SetString(K.NowDate, m_szNowDate);
-    public string LoadNowDate() => SecurityPlayerPrefs.GetString(K.NowDate, m_szNowDate);
-    public void SaveFreeCoinTime() => SaveTimer(K.FreeCoinTime, m_wFreeCoinTime, m_fFreeCoinEndTimestamp);
-    public ushort LoadFreeCoinTime() => LoadTimer(K.FreeCoinTime, m_wFreeCoinTime, out m_fFreeCoinEndTimestamp);
-    public void SaveFreeCoinNowDate() => SecurityPlayerPrefs.SetString(K.FreeCoinNowDate, m_szFreeCoinNowDate);
-    public string LoadFreeCoinNowDate() => SecurityPlayerPrefs.GetString(K.FreeCoinNowDate, m_szFreeCoinNowDate);
+    public void SaveNeedleTime() => V.NeedleTime.Save(this);
+    public ushort LoadNeedleTime() => V.NeedleTime.Read(this);
+    public void SaveNowDate() => V.NowDate.Save(this);
+    public string LoadNowDate() => V.NowDate.Read(this);
+    public void SaveFreeCoinTime() => V.FreeCoinTime.Save(this);
+    public ushort LoadFreeCoinTime() => V.FreeCoinTime.Read(this);
+    public void SaveFreeCoinNowDate() => V.FreeCoinNowDate.Save(this);
+    public string LoadFreeCoinNowDate() => V.FreeCoinNowDate.Read(this);
 
-    public void SaveAdCoinTime() => SaveTimer(K.AdCoinTime, m_wAdCoinTime, m_wAdCoinEndTimestamp);
-    public ushort LoadAdCoinTime() => LoadTimer(K.AdCoinTime, m_wAdCoinTime, out m_wAdCoinEndTimestamp);
-    public void SaveAdCoinNowDate() => SecurityPlayerPrefs.SetString(K.AdCoinNowDate, m_szAdCoinNowDate);
-    public string LoadAdCoinNowDate() => SecurityPlayerPrefs.GetString(K.AdCoinNowDate, m_szAdCoinNowDate);
-    public void SaveAdNeedleTime() => SaveTimer(K.AdNeedleTime, (long)m_wAdNeedleTime, m_wAdNeedleEndTimestamp);
-    public uint LoadAdNeedleTime() => LoadTimer(K.AdNeedleTime, m_wAdNeedleTime, out m_wAdNeedleEndTimestamp);
-    public void SaveAdNeedleNowDate() => SecurityPlayerPrefs.SetString(K.AdNeedleNowDate, m_szAdNeedleNowDate);
-    public string LoadAdNeedleNowDate() => SecurityPlayerPrefs.GetString(K.AdNeedleNowDate, m_szAdNeedleNowDate);
-    public void SaveAdFeedTime() => SaveTimer(K.AdFeedTime, m_wAdFeedTime, m_wAdFeedEndTimestamp);
-    public ushort LoadAdFeedTime() => LoadTimer(K.AdFeedTime, m_wAdFeedTime, out m_wAdFeedEndTimestamp);
-    public void SaveAdFeedNowDate() => SecurityPlayerPrefs.SetString(K.AdFeedNowDate, m_szAdFeedNowDate);
-    public string LoadAdFeedNowDate() => SecurityPlayerPrefs.GetString(K.AdFeedNowDate, m_szAdFeedNowDate);
-    public void SaveAdStimeCapsuleTime() => SaveTimer(K.AdStimeCapsuleTime, m_wAdStimeCapsuleTime, m_wAdStimeCapsuleEndTimestamp);
-    public ushort LoadAdStimeCapsuleTime() => LoadTimer(K.AdStimeCapsuleTime, m_wAdStimeCapsuleTime, out m_wAdStimeCapsuleEndTimestamp);
-    public void SaveAdStimeCapsuleNowDate() => SecurityPlayerPrefs.SetString(K.AdStimeCapsuleNowDate, m_szAdStimeCapsuleNowDate);
-    public string LoadAdStimeCapsuleNowDate() => SecurityPlayerPrefs.GetString(K.AdStimeCapsuleNowDate, m_szAdStimeCapsuleNowDate);
-    public void SaveAdXpCapsuleTime() => SaveTimer(K.AdXpCapsuleTime, m_wAdXpCapsuleTime, m_wAdXpCapsuleEndTimestamp);
-    public ushort LoadAdXpCapsuleTime() => LoadTimer(K.AdXpCapsuleTime, m_wAdXpCapsuleTime, out m_wAdXpCapsuleEndTimestamp);
-    public void SaveAdXpCapsuleNowDate() => SecurityPlayerPrefs.SetString(K.AdXpCapsuleNowDate, m_szAdXpCapsuleNowDate);
-    public string LoadAdXpCapsuleNowDate() => SecurityPlayerPrefs.GetString(K.AdXpCapsuleNowDate, m_szAdXpCapsuleNowDate);
-    public void SaveAdCoinCapsuleTime() => SaveTimer(K.AdCoinCapsuleTime, m_wAdCoinCapsuleTime, m_wAdCoinCapsuleEndTimestamp);
-    public ushort LoadAdCoinCapsuleTime() => LoadTimer(K.AdCoinCapsuleTime, m_wAdCoinCapsuleTime, out m_wAdCoinCapsuleEndTimestamp);
-    public void SaveAdCoinCapsuleNowDate() => SecurityPlayerPrefs.SetString(K.AdCoinCapsuleNowDate, m_szAdCoinCapsuleNowDate);
-    public string LoadAdCoinCapsuleNowDate() => SecurityPlayerPrefs.GetString(K.AdCoinCapsuleNowDate, m_szAdCoinCapsuleNowDate);
-    public void SaveAdMcoinTime() => SaveTimer(K.AdMcoinTime, m_wAdMcoinTime, m_wAdMcoinEndTimestamp);
-    public ushort LoadAdMcoinTime() => LoadTimer(K.AdMcoinTime, m_wAdMcoinTime, out m_wAdMcoinEndTimestamp);
-    public void SaveAdMcoinNowDate() => SecurityPlayerPrefs.SetString(K.AdMcoinNowDate, m_szAdMcoinNowDate);
-    public string LoadAdMcoinNowDate() => SecurityPlayerPrefs.GetString(K.AdMcoinNowDate, m_szAdMcoinNowDate);
+    public void SaveAdCoinTime() => V.AdCoinTime.Save(this);
+    public ushort LoadAdCoinTime() => V.AdCoinTime.Read(this);
+    public void SaveAdCoinNowDate() => V.AdCoinNowDate.Save(this);
+    public string LoadAdCoinNowDate() => V.AdCoinNowDate.Read(this);
+    public void SaveAdNeedleTime() => V.AdNeedleTime.Save(this);
+    public uint LoadAdNeedleTime() => V.AdNeedleTime.Read(this);
+    public void SaveAdNeedleNowDate() => V.AdNeedleNowDate.Save(this);
+    public string LoadAdNeedleNowDate() => V.AdNeedleNowDate.Read(this);
+    public void SaveAdFeedTime() => V.AdFeedTime.Save(this);
+    public ushort LoadAdFeedTime() => V.AdFeedTime.Read(this);
+    public void SaveAdFeedNowDate() => V.AdFeedNowDate.Save(this);
+    public string LoadAdFeedNowDate() => V.AdFeedNowDate.Read(this);
+    public void SaveAdStimeCapsuleTime() => V.AdStimeCapsuleTime.Save(this);
+    public ushort LoadAdStimeCapsuleTime() => V.AdStimeCapsuleTime.Read(this);
+    public void SaveAdStimeCapsuleNowDate() => V.AdStimeCapsuleNowDate.Save(this);
+    public string LoadAdStimeCapsuleNowDate() => V.AdStimeCapsuleNowDate.Read(this);
+    public void SaveAdXpCapsuleTime() => V.AdXpCapsuleTime.Save(this);
+    public ushort LoadAdXpCapsuleTime() => V.AdXpCapsuleTime.Read(this);
+    public void SaveAdXpCapsuleNowDate() => V.AdXpCapsuleNowDate.Save(this);
+    public string LoadAdXpCapsuleNowDate() => V.AdXpCapsuleNowDate.Read(this);
+    public void SaveAdCoinCapsuleTime() => V.AdCoinCapsuleTime.Save(this);
+    public ushort LoadAdCoinCapsuleTime() => V.AdCoinCapsuleTime.Read(this);
+    public void SaveAdCoinCapsuleNowDate() => V.AdCoinCapsuleNowDate.Save(this);
+    public string LoadAdCoinCapsuleNowDate() => V.AdCoinCapsuleNowDate.Read(this);
+    public void SaveAdMcoinTime() => V.AdMcoinTime.Save(this);
+    public ushort LoadAdMcoinTime() => V.AdMcoinTime.Read(this);
+    public void SaveAdMcoinNowDate() => V.AdMcoinNowDate.Save(this);
+    public string LoadAdMcoinNowDate() => V.AdMcoinNowDate.Read(this);
 
-    public void SaveSecretOpenTime() => SaveTimer(K.SecretOpenTime, m_wSecretOpenTime, m_wSecretOpenEndTimestamp);
-    public ushort LoadSecretOpenTime() => LoadTimer(K.SecretOpenTime, m_wSecretOpenTime, out m_wSecretOpenEndTimestamp);
-    public void SaveAdBoatTime() => SaveTimer(K.AdBoatTime, m_wAdBoatTime, m_wAdBoatEndTimestamp);
-    public ushort LoadAdBoatTime() => LoadTimer(K.AdBoatTime, m_wAdBoatTime, out m_wAdBoatEndTimestamp);
-    public void SaveLureEffectTime() => SaveTimer(K.LureEffectTime, m_wLureEffectTime, m_wLureEffectEndTimestamp);
-    public ushort LoadLureEffectTime() => LoadTimer(K.LureEffectTime, m_wLureEffectTime, out m_wLureEffectEndTimestamp);
+    public void SaveSecretOpenTime() => V.SecretOpenTime.Save(this);
+    public ushort LoadSecretOpenTime() => V.SecretOpenTime.Read(this);
+    public void SaveAdBoatTime() => V.AdBoatTime.Save(this);
+    public ushort LoadAdBoatTime() => V.AdBoatTime.Read(this);
+    public void SaveLureEffectTime() => V.LureEffectTime.Save(this);
+    public ushort LoadLureEffectTime() => V.LureEffectTime.Read(this);
 
-    public void SaveBonusXpPushTime() => SaveTimer(K.BonusXpPushTime, BonusXpPushTime, BonusXpPushEndTime);
-    public ushort LoadBonusXpPushTime() => LoadTimer(K.BonusXpPushTime, BonusXpPushTime, out BonusXpPushEndTime);
-    public void SaveBonusXpObtentionTime() => SaveTimer(K.BonusXpObtentionTime, BonusXpObtentionTime, BonusXpObtentionEndTime);
-    public ushort LoadBonusXpObtentionTime() => LoadTimer(K.BonusXpObtentionTime, BonusXpObtentionTime, out BonusXpObtentionEndTime);
-    public void SaveBigSaleChancePushTime() => SaveTimer(K.BigSaleChancePushTime, BigSaleChancePushTime, BigSaleChancePushEndTime);
-    public ushort LoadBigSaleChancePushTime() => LoadTimer(K.BigSaleChancePushTime, BigSaleChancePushTime, out BigSaleChancePushEndTime);
-    public void SaveSecretEventPushTime() => SaveTimer(K.SecretEventPushTime, SecretEventPushTime, SecretEventPushEndTime);
-    public ushort LoadSecretEventPushTime() => LoadTimer(K.SecretEventPushTime, SecretEventPushTime, out SecretEventPushEndTime);
+    public void SaveBonusXpPushTime() => V.BonusXpPushTime.Save(this);
+    public ushort LoadBonusXpPushTime() => V.BonusXpPushTime.Read(this);
+    public void SaveBonusXpObtentionTime() => V.BonusXpObtentionTime.Save(this);
+    public ushort LoadBonusXpObtentionTime() => V.BonusXpObtentionTime.Read(this);
+    public void SaveBigSaleChancePushTime() => V.BigSaleChancePushTime.Save(this);
+    public ushort LoadBigSaleChancePushTime() => V.BigSaleChancePushTime.Read(this);
+    public void SaveSecretEventPushTime() => V.SecretEventPushTime.Save(this);
+    public ushort LoadSecretEventPushTime() => V.SecretEventPushTime.Read(this);
 
     // Special buff (saved and loaded as a group by the screen base)
     public bool m_isSpecialBuff;
-    public eSpecialBuff m_SpecialBuffType = eSpecialBuff.Max;
-    public ushort m_wSpecialBuffTime = 300;
+    public eSpecialBuff m_SpecialBuffType;
+    public ushort m_wSpecialBuffTime;
     public int m_SpecialFishAppearanceCount;
-    public string m_szSpecialBuffNowDate = BWTimeServer.ToDateText(Now);
+    public string m_szSpecialBuffNowDate = null!;
     public ushort[]? m_SpecialBuffItem;
     public string SpecialBuffText = "";
     public float m_fSpecialBuffDeltaTime;
 
-    public void SaveIsSpecialBuff() => SecurityPlayerPrefs.SetBool(K.IsSpecialBuff, m_isSpecialBuff);
-    public bool LoadIsSpecialBuff() => SecurityPlayerPrefs.GetBool(K.IsSpecialBuff, m_isSpecialBuff);
-    public void SaveSpecialBuffType() => SaveInt(K.SpecialBuffType, (int)m_SpecialBuffType);
-    public eSpecialBuff LoadSpecialBuffType() => (eSpecialBuff)LoadInt(K.SpecialBuffType, (int)m_SpecialBuffType);
-    public void SaveSpecialBuffTime() => SaveInt(K.SpecialBuffTime, m_wSpecialBuffTime);
-    public ushort LoadSpecialBuffTime() => LoadU16(K.SpecialBuffTime, m_wSpecialBuffTime);
-    public void SaveSpecialFishAppearanceCount() => SaveInt(K.SpecialFishAppearanceCount, m_SpecialFishAppearanceCount);
-    public int LoadSpecialFishAppearanceCount() => LoadInt(K.SpecialFishAppearanceCount, m_SpecialFishAppearanceCount);
-    public void SaveSpecialBuffNowDate() => SecurityPlayerPrefs.SetString(K.SpecialBuffNowDate, m_szSpecialBuffNowDate);
-    public string LoadSpecialBuffNowDate() => SecurityPlayerPrefs.GetString(K.SpecialBuffNowDate, m_szSpecialBuffNowDate);
+    public void SaveIsSpecialBuff() => V.IsSpecialBuff.Save(this);
+    public bool LoadIsSpecialBuff() => V.IsSpecialBuff.Read(this);
+    public void SaveSpecialBuffType() => V.SpecialBuffType.Save(this);
+    public eSpecialBuff LoadSpecialBuffType() => V.SpecialBuffType.Read(this);
+    public void SaveSpecialBuffTime() => V.SpecialBuffTime.Save(this);
+    public ushort LoadSpecialBuffTime() => V.SpecialBuffTime.Read(this);
+    public void SaveSpecialFishAppearanceCount() => V.SpecialFishAppearanceCount.Save(this);
+    public int LoadSpecialFishAppearanceCount() => V.SpecialFishAppearanceCount.Read(this);
+    public void SaveSpecialBuffNowDate() => V.SpecialBuffNowDate.Save(this);
+    public string LoadSpecialBuffNowDate() => V.SpecialBuffNowDate.Read(this);
 
     public void SaveSpecialBuffAll()
     {
@@ -169,12 +170,12 @@ public partial class MyObject
         if (!m_isSpecialBuff) return;
         m_fSpecialBuffDeltaTime += BWTimeServer.BWDeltatime;
         if (m_fSpecialBuffDeltaTime < 60) return;
-        RefreshSpecialBuff();
+        SpecialBuffRefreshing?.Invoke();
         m_fSpecialBuffDeltaTime = 0;
     }
 
     // Daily rewarded-video view counters per ad network
-    public DateTime m_wAdViewDay = Now;
+    public DateTime m_wAdViewDay;
     public ushort m_wHouseAdViewCount, m_wVungleViewCount, m_wAdColonyViewCount;
 
     private const long SecondsPerDay = 24 * 60 * 60;
@@ -183,26 +184,25 @@ public partial class MyObject
     public void Save_AdViewCount()
     {
         StartNewAdViewDay();
-        SaveInt(K.HouseAdViewCount, m_wHouseAdViewCount);
-        SaveInt(K.VungleViewCount, m_wVungleViewCount);
-        SaveInt(K.AdColonyViewCount, m_wAdColonyViewCount);
+        V.HouseAdViewCount.Save(this);
+        V.VungleViewCount.Save(this);
+        V.AdColonyViewCount.Save(this);
     }
 
     public void Load_AdViewCount()
     {
-        m_wHouseAdViewCount = LoadU16(K.HouseAdViewCount, m_wHouseAdViewCount);
-        m_wVungleViewCount = LoadU16(K.VungleViewCount, m_wVungleViewCount);
-        m_wAdColonyViewCount = LoadU16(K.AdColonyViewCount, m_wAdColonyViewCount);
-        var now = Now;
-        m_wAdViewDay = BWTimeServer.ParseDateText(SecurityPlayerPrefs.GetString(K.AdViewDate, BWTimeServer.ToDateText(now)), now);
+        V.HouseAdViewCount.Load(this);
+        V.VungleViewCount.Load(this);
+        V.AdColonyViewCount.Load(this);
+        V.AdViewDate.Load(this);
         StartNewAdViewDay();
     }
 
     private void StartNewAdViewDay()
     {
         if (BWTimeServer.GetElapsedSeconds(m_wAdViewDay) < SecondsPerDay) return;
-        m_wAdViewDay = Now;
-        SecurityPlayerPrefs.SetString(K.AdViewDate, BWTimeServer.ToDateText(m_wAdViewDay));
+        m_wAdViewDay = Clock.Now;
+        V.AdViewDate.Save(this);
         m_wHouseAdViewCount = m_wVungleViewCount = m_wAdColonyViewCount = 0;
     }
 }

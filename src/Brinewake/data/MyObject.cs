@@ -1,6 +1,5 @@
 using Brinewake.Engine.Core;
 using Brinewake.Engine.Platform;
-using K = Brinewake.Data.RecordKeys;
 
 namespace Brinewake.Data;
 
@@ -9,8 +8,10 @@ namespace Brinewake.Data;
 /// share during a run. One per process, a behaviour on the holder object that survives scene loads.
 /// Screens change its public fields and call the matching save, which writes one key of the
 /// encrypted store and commits; <see cref="Init"/> resets the record and reloads it, user id first.
-/// The per-fish, per-map and per-treasure keys are sized by <see cref="RecordShape.Tables"/> when
-/// the record is built, so the tables load first.
+/// Every stored value is declared once in <see cref="RecordValues"/>; the fields and their
+/// Save/Load members here are thin over those declarations. The per-fish, per-map and
+/// per-treasure keys are sized by <see cref="RecordShape.Tables"/> when the record is built, so
+/// the tables load first.
 /// </summary>
 public partial class MyObject : Behaviour
 {
@@ -58,47 +59,11 @@ public partial class MyObject : Behaviour
     public bool m_isauthenticated = true;
 
     private readonly RecordShape shape;
-    private readonly List<string[]> keyFamilies = new();
-    private readonly string[] treasureCountKeys, treasureFirstGetKeys, treasureBuffKeys, rewardTreasureNumKeys;
-    private readonly string[] rodLockKeys, realLockKeys, lureLockKeys, lineLockKeys;
-    private readonly string[] rodAbilityKeys, rodAbilityValueKeys, realAbilityKeys, realAbilityValueKeys;
-    private readonly string[] lureAbilityKeys, lureAbilityValueKeys, lineAbilityKeys, lineAbilityValueKeys;
-    private readonly string[] nowVerKeys;
-    private readonly string[] fishCountKeys, fishBestLengthKeys, fishRankingPointKeys, fishDateKeys, fishMoneyKeys, fishBookCountKeys;
-    private readonly string[] mapWorkmanshipKeys, mapRarityScoreKeys, mapSuccessCountKeys, mapRewardKeys;
 
     public MyObject()
     {
         shape = RecordShape.Tables;
-        CreateCatchArrays();
-        int t = shape.TreasureCount, f = shape.FishCount, m = shape.MapCount;
-        treasureCountKeys = Family(K.Stem.TreasureCount, t, 1);
-        treasureFirstGetKeys = Family(K.Stem.TreasureFirstGet, t, 1);
-        treasureBuffKeys = Family(K.Stem.TreasureBuff, 4, 1);
-        rewardTreasureNumKeys = Family(K.Stem.RewardTreasureNum, 2, 1);
-        rodLockKeys = Family(K.Stem.RodLock, 3, 0);
-        realLockKeys = Family(K.Stem.RealLock, 3, 0);
-        lureLockKeys = Family(K.Stem.LureLock, 3, 0);
-        lineLockKeys = Family(K.Stem.LineLock, 3, 0);
-        rodAbilityKeys = Family(K.Stem.RodAbility, 3, 0);
-        rodAbilityValueKeys = Family(K.Stem.RodAbilityValue, 3, 0);
-        realAbilityKeys = Family(K.Stem.RealAbility, 3, 0);
-        realAbilityValueKeys = Family(K.Stem.RealAbilityValue, 3, 0);
-        lureAbilityKeys = Family(K.Stem.LureAbility, 3, 0);
-        lureAbilityValueKeys = Family(K.Stem.LureAbilityValue, 3, 0);
-        lineAbilityKeys = Family(K.Stem.LineAbility, 3, 0);
-        lineAbilityValueKeys = Family(K.Stem.LineAbilityValue, 3, 0);
-        nowVerKeys = Family(K.Stem.NowVer, 3, 0);
-        fishCountKeys = Family(K.Stem.FishCount, f, 1);
-        fishBestLengthKeys = Family(K.Stem.FishBestLength, f, 1);
-        fishRankingPointKeys = Family(K.Stem.FishRankingPoint, f, 1);
-        fishDateKeys = Family(K.Stem.FishDate, f, 1);
-        fishMoneyKeys = Family(K.Stem.FishMoney, f, 1);
-        fishBookCountKeys = Family(K.Stem.FishBookCount, f, 1);
-        mapWorkmanshipKeys = Family(K.Stem.MapWorkmanship, m, 1);
-        mapRarityScoreKeys = Family(K.Stem.MapRarityScore, m, 1);
-        mapSuccessCountKeys = Family(K.Stem.MapSuccessCount, m, 1);
-        mapRewardKeys = Family(K.Stem.MapReward, m, 1);
+        foreach (var value in RecordValues.All) value.Build(this);
         GetRodTemplate();
         GetReelTemplate();
         GetLureTemplate();
@@ -106,31 +71,21 @@ public partial class MyObject : Behaviour
         GetBoatTemplate();
     }
 
-    // Keys stem + n for n = first .. first + count - 1: "FishCount12", "RealLock0".
-    private string[] Family(string stem, int count, int first)
-    {
-        var keys = new string[count];
-        for (int i = 0; i < count; i++) keys[i] = stem + (first + i).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        keyFamilies.Add(keys);
-        return keys;
-    }
+    /// <summary>The table sizes the record was built for.</summary>
+    public RecordShape Shape => shape;
 
-    /// <summary>Every logical key of the encrypted store the record reads or writes.</summary>
-    public IEnumerable<string> AllKeys() => K.Fixed.Concat(keyFamilies.SelectMany(keys => keys));
+    /// <summary>The start-up's first-start mark, kept in the store with the record's keys.</summary>
+    public const string FirstGameStartKey = "FirstGameStart";
 
-    // Steps that belong to other parts of the game, filled in where those live: the level row
-    // (experience bounds, attack, strength), the gear figures with the attack speed (SetStats,
-    // SetAttackSpeed), the sound options, the aquarium reload, the screen's timer refreshes and
-    // the analytics and achievement reports.
-    partial void LoadLevelRow();
-    partial void ApplyStats();
-    partial void LoadSoundOptions();
-    partial void LoadAquaState();
-    partial void RefreshTimers();
-    partial void RefreshSpecialBuff();
-    partial void ReportTutorialClear();
-    partial void ReportFirstCatch(int fishId);
-    partial void ReportLevelUp();
+    /// <summary>Every logical key of the encrypted store the record reads or writes, and the first-start mark and aquarium text beside it.</summary>
+    public IEnumerable<string> AllKeys() =>
+        RecordValues.All.SelectMany(v => v.Keys(shape)).Append(FirstGameStartKey).Append(AquaSlotTemplateMgr.SaveKey);
+
+    // What the current screen does for the record: read the sound switches with the rest of the
+    // values, recompute its timers, refresh the special buff. Without a screen nothing happens.
+    public event Action? SoundOptionsLoading;
+    public event Action? TimersRefreshing;
+    public event Action? SpecialBuffRefreshing;
 
     /// <summary>The one record of the process, from its creation on its holder until it is destroyed.</summary>
     public static MyObject? Instance { get; private set; }
@@ -151,7 +106,7 @@ public partial class MyObject : Behaviour
     {
         Init();
         BWTimeServer.m_TimeServerDateTime = BWTimeServer.GetTimeServer();
-        RefreshTimers();
+        TimersRefreshing?.Invoke();
     }
 
     protected override void Update() => m_fSkyTime += Time.DeltaTime;
@@ -171,17 +126,18 @@ public partial class MyObject : Behaviour
 
     /// <summary>
     /// Writes the store's user id and name to the plain preferences and commits. On the first
-    /// sign-in (the stored id was empty) every value of the record moves along to the new id's
-    /// keys in the same commit, so nothing of the progress is left behind under the empty id.
+    /// sign-in (the stored id was empty) every value of the record, the first-start mark and the
+    /// aquarium move along to the new id's keys in the same commit, so nothing of the progress is
+    /// left behind under the empty id.
     /// </summary>
     public void SaveUserID()
     {
+        using var batch = PlayerPrefs.Batch();
         var previous = PlayerPrefs.GetString(UserIdKey, "");
         if (previous.Length == 0 && SecurityPlayerPrefs.UserID.Length > 0)
             SecurityPlayerPrefs.CopyKeys(previous, SecurityPlayerPrefs.UserID, AllKeys());
         PlayerPrefs.SetString(UserIdKey, SecurityPlayerPrefs.UserID);
         PlayerPrefs.SetString(UserNameKey, SecurityPlayerPrefs.UserName);
-        PlayerPrefs.Save();
     }
 
     /// <summary>True when version <paramref name="low"/> (major, minor, patch) is older than <paramref name="high"/>.</summary>

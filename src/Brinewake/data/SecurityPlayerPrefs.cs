@@ -32,6 +32,8 @@ public static class SecurityPlayerPrefs
     private static byte[] _keys = [];
     private static byte[] _iv = [];
     private static Aes? cipher;
+    // Storage keys by user id and logical key: hashing them is the larger part of a read or write.
+    private static readonly Dictionary<(string UserId, string Key), string> storageKeys = new();
 
     /// <summary>The signed-in games-service user id; part of every stored key.</summary>
     public static string UserID = "";
@@ -45,6 +47,7 @@ public static class SecurityPlayerPrefs
         UserName = "";
         cipher?.Dispose();
         cipher = null;
+        storageKeys.Clear();
     });
 
     /// <summary>Derives the key material from the given secrets (tests pin them; the game reads settings).</summary>
@@ -58,6 +61,7 @@ public static class SecurityPlayerPrefs
         cipher?.Dispose();
         cipher = Aes.Create();
         cipher.Key = _keys;
+        storageKeys.Clear();
     }
 
     // Derived once, on first use, from the settings.
@@ -105,7 +109,9 @@ public static class SecurityPlayerPrefs
     internal static string StorageKey(string userId, string key)
     {
         KeyMaterial();
-        return MakeHash(userId + key + _saltForKey);
+        if (!storageKeys.TryGetValue((userId, key), out var hashed))
+            storageKeys[(userId, key)] = hashed = MakeHash(userId + key + _saltForKey);
+        return hashed;
     }
 
     // Values

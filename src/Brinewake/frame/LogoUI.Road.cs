@@ -56,9 +56,9 @@ public partial class LogoUI
         }
         else if (NetworkStatus.IsReachable && GamesService.Current.LocalUser.Authenticated)
         {
-            // "FirstGameStart" waits for the load's answer, so a failed restore is tried again next start.
-            Log.Info("!!!!!!!!!!!!! Start Cloud Load !!!!!!!!!!!!!!!!");
-            platform.AutoLoad();
+            // Progress made here since (a level above 1 or a catch) is not overwritten unasked.
+            if (HasProgress(m_pMyChar)) OnSelectPopup(Message(31), SyncLoadSelect);
+            else StartCloudLoad(platform);
         }
         else
         {
@@ -67,6 +67,15 @@ public partial class LogoUI
         }
         platform.isNowLogin = false;
     }
+
+    // "FirstGameStart" waits for the load's answer, so a failed restore is tried again next start.
+    private static void StartCloudLoad(BWPlatform platform)
+    {
+        Log.Info("!!!!!!!!!!!!! Start Cloud Load !!!!!!!!!!!!!!!!");
+        platform.AutoLoad();
+    }
+
+    private static bool HasProgress(MyObject r) => r.m_wLevel > 1 || r.m_wFishCount.Any(n => n > 0) || r.m_wFishBookCount.Any(n => n > 0);
 
     private void StepCloudLoad(BWPlatform platform)
     {
@@ -209,6 +218,11 @@ public partial class LogoUI
             m_IsShowUpdate = false;
             if (appMarketUrl.Length > 0) GlobalData.OpenUrl(appMarketUrl);
         }
+        else if (m_wSelectType == SyncLoadSelect)
+        {
+            CloseSelectPopup();
+            StartCloudLoad(BWPlatform.Instance);
+        }
         else if (m_wSelectType == 5)
         {
             // The adopted account's keys start empty, so the reload runs its first-start cloud load.
@@ -229,6 +243,12 @@ public partial class LogoUI
         {
             Show(m_BrinewakeLogo, true);
             m_IsShowUpdate = false;
+            NextScene();
+        }
+        else if (m_wSelectType == SyncLoadSelect)
+        {
+            // The player keeps this progress: the first-start restore is not offered again.
+            SecurityPlayerPrefs.SetInt(FirstGameStartKey, 1);
             NextScene();
         }
         else if (m_wSelectType == 5)

@@ -19,7 +19,7 @@ namespace Brinewake.Frame;
 /// </summary>
 public partial class LogoUI : UIBase
 {
-    public const string FirstGameStartKey = "FirstGameStart";
+    public const string FirstGameStartKey = MyObject.FirstGameStartKey;
     public const string AgreedKey = "agreed";
     public const string PersonalTextPath = "Agreed/string_agreed_person";
     public const string UseTextPath = "Agreed/string_agreed_use";
@@ -48,6 +48,9 @@ public partial class LogoUI : UIBase
     public bool LogoEffect_Complete;
     public float m_fSplashTimer;
     public ushort m_wSelectType;
+
+    /// <summary>The select popup kind of the cloud-load question, as the settings menu asks it.</summary>
+    private const ushort SyncLoadSelect = 4;
 
     protected override int StartNotifierID => 2;
 

@@ -56,7 +56,17 @@ public sealed class SingleTon : Behaviour
         // The record sizes its keys from the tables: they are loaded first.
         GameTables.LoadAll();
         m_MyObject = obj.AddComponent<MyObject>();
+        m_MyObject.SoundOptionsLoading += GlobalData.OnLoadLocalSoundOption;
+        m_MyObject.TimersRefreshing += RefreshScreenTimers;
+        m_MyObject.SpecialBuffRefreshing += () => GlobalData.GetUIBase?.SetSpecialBuff(BWTimeServer.m_TimeServerDateTime);
         return m_MyObject;
+    }
+
+    private static void RefreshScreenTimers()
+    {
+        if (GlobalData.GetUIBase is not { } ui) return;
+        ui.RecomputeTimers();
+        ui.AdTimeCheck();
     }
 
     /// <summary>Destroys the holder with the record on it; the next use of <see cref="MyChar"/> starts a new, default record.</summary>

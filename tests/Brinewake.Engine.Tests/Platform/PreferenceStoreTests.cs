@@ -115,6 +115,39 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal("v499", Read(store, "k499"));
     }
 
+    [Fact]
+    public void SavesInsideABatchCommitOnceAtTheOutermostEnd()
+    {
+        var store = Open();
+        PlayerPrefs.Use(store);
+        try
+        {
+            using (PlayerPrefs.Batch())
+            {
+                PlayerPrefs.SetString("a", "1");
+                PlayerPrefs.Save();
+                using (PlayerPrefs.Batch())
+                {
+                    PlayerPrefs.SetString("b", "2");
+                    PlayerPrefs.Save();
+                }
+                Assert.Equal(0, store.CommitCount);
+                PlayerPrefs.SetString("c", "3");
+            }
+            Assert.Equal(1, store.CommitCount);
+
+            PlayerPrefs.SetString("d", "4");
+            PlayerPrefs.Save();
+            Assert.Equal(2, store.CommitCount);
+        }
+        finally
+        {
+            PlayerPrefs.Use(new MemoryPreferenceStore());
+        }
+        store = Open();
+        Assert.Equal(["1", "2", "3", "4"], new[] { "a", "b", "c", "d" }.Select(k => Read(store, k)));
+    }
+
     [Theory]
     [InlineData("not a database at all, just text that happens to be here")]
     [InlineData("SQLite format 3\0 but the pages that follow are garbage")]

@@ -37,6 +37,8 @@ public sealed class AccountKeysTests : IDisposable
         r.SaveAdBoatTime();
         r.m_dwMoney = 5000;
         r.SaveMoney();
+        SecurityPlayerPrefs.SetInt(MyObject.FirstGameStartKey, 1);
+        SecurityPlayerPrefs.SetString(AquaSlotTemplateMgr.SaveKey, "aquarium text");
     }
 
     [Fact]
@@ -61,6 +63,20 @@ public sealed class AccountKeysTests : IDisposable
         Assert.Equal(6u, back.m_wAdCoinCount);
         Assert.Equal(900, back.m_wAdBoatTime);
         Assert.Equal(5000u, back.m_dwMoney);
+        Assert.Equal(1, SecurityPlayerPrefs.GetInt(MyObject.FirstGameStartKey, 0));
+        Assert.Equal("aquarium text", SecurityPlayerPrefs.GetString(AquaSlotTemplateMgr.SaveKey, ""));
+    }
+
+    [Fact]
+    public void TheFirstSignInMovesTheKeysInOneCommit()
+    {
+        var r = fx.NewRecord();
+        PlaySomeProgress(r);
+        long commits = fx.Store.CommitCount;
+
+        SignIn(r, "g-123");
+
+        Assert.Equal(commits + 1, fx.Store.CommitCount);
     }
 
     [Fact]

@@ -107,7 +107,7 @@ public sealed class CatchesTests : IDisposable
     }
 
     [Fact]
-    public void MapScoresAreSavedPerMapAndLoadedByTheScreens()
+    public void MapScoresAreSavedPerMapAndLoadedWithTheRest()
     {
         r.m_wMapWorkmanship[10] = 4;
         r.m_wRarityScore[10] = 250;
@@ -116,8 +116,7 @@ public sealed class CatchesTests : IDisposable
 
         fx.Restart();
         var back = fx.NewRecord();
-        Assert.Equal(1, back.m_wMapWorkmanship[10]);
-        back.LoadMapData();
         Assert.Equal([4, 250, 17], new int[] { back.m_wMapWorkmanship[10], back.m_wRarityScore[10], back.m_wSuccessCount[10] });
+        Assert.Equal(1, back.m_wMapWorkmanship[9]);
     }
 }

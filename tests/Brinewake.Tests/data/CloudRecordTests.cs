@@ -111,25 +111,34 @@ public sealed class CloudRecordTests : IDisposable
         Assert.DoesNotContain(fx.Store.Log, l => l.Contains("secret-marker"));
     }
 
-    public static TheoryData<string, Action<JsonObject>> Unfit => new()
+    public static TheoryData<string, string, Action<JsonObject>> Unfit => new()
     {
-        { "a lock array of two", j => j["m_RodLock"] = new JsonArray(true, false) },
-        { "one fish too few", j => j["m_wFishCount"]!.AsArray().RemoveAt(0) },
-        { "no treasure counts", j => j["m_dwTreasureCount"] = null },
-        { "level 200", j => j["m_wLevel"] = 200 },
-        { "level 0", j => j["m_wLevel"] = 0 },
-        { "map 12", j => j["m_wMapID"] = 12 },
-        { "a rod that does not exist", j => j["m_wRod"] = 1999 },
-        { "a boat that does not exist", j => j["m_wBoat"] = 5099 },
-        { "a missing fish date", j => j["m_szFishDate"]![3] = null },
-        { "a broken aquarium", j => j["m_AquaSaveData"] = "1;3;False" },
-        { "a level too wide for its field", j => j["m_wLevel"] = 70000 },
-        { "an endless ability value", j => j["m_LineAbilityValue"]![1] = JsonNode.Parse("1e50") },
+        { "no treasure counts", "m_dwTreasureCount", j => j["m_dwTreasureCount"] = null },
+        { "level 200", "m_wLevel", j => j["m_wLevel"] = 200 },
+        { "level 0", "m_wLevel", j => j["m_wLevel"] = 0 },
+        { "map 12", "m_wMapID", j => j["m_wMapID"] = 12 },
+        { "a rod that does not exist", "m_wRod", j => j["m_wRod"] = 1999 },
+        { "a reel where the rod goes", "m_wRod", j => j["m_wRod"] = 2001 },
+        { "a boat that does not exist", "m_wBoat", j => j["m_wBoat"] = 5099 },
+        { "a missing fish date", "m_szFishDate[3]", j => j["m_szFishDate"]![3] = null },
+        { "a missing popup date", "m_PackagePopupDate", j => j["m_PackagePopupDate"] = null },
+        { "a broken aquarium", "m_AquaSaveData", j => j["m_AquaSaveData"] = "1;3;False" },
+        { "a level too wide for its field", "the cloud text", j => j["m_wLevel"] = 70000 },
+        { "an endless ability value", "m_LineAbilityValue[1]", j => j["m_LineAbilityValue"]![1] = JsonNode.Parse("1e50") },
+        { "a treasure page buff of 999", "m_dwTreasureBuff[1]", j => j["m_dwTreasureBuff"]![1] = 999 },
+        { "a treasure level of 6", "m_dwTreasureCount[7]", j => j["m_dwTreasureCount"]![7] = 6 },
+        { "a quest the table lacks", "m_dwQuestID", j => j["m_dwQuestID"] = 999 },
+        { "a smelting stage of -5", "m_SmeltingTutorial", j => j["m_SmeltingTutorial"] = -5 },
+        { "an option kind of 9", "m_RealAbility[2]", j => j["m_RealAbility"]![2] = 9 },
+        { "an option value smelting never gives", "m_RodAbilityValue[0]", j => { j["m_RodAbility"]![0] = 1; j["m_RodAbilityValue"]![0] = 5000f; } },
+        { "a negative option value", "m_LureAbilityValue[0]", j => { j["m_LureAbility"]![0] = 2; j["m_LureAbilityValue"]![0] = -1f; } },
+        { "a negative purchase count", "m_dwHotItemPurchaseAmount", j => j["m_dwHotItemPurchaseAmount"] = -3 },
+        { "a negative click count", "m_dwRewardClickNum", j => j["m_dwRewardClickNum"] = -1 },
     };
 
     [Theory]
     [MemberData(nameof(Unfit))]
-    public void AnUnfitRecordIsRefusedWholeAndChangesNothing(string what, Action<JsonObject> spoil)
+    public void AnUnfitRecordIsRefusedWholeWithItsMemberNamedAndChangesNothing(string what, string member, Action<JsonObject> spoil)
     {
         R.m_dwMoney = 77;
         R.SaveMoney();
@@ -140,12 +149,14 @@ public sealed class CloudRecordTests : IDisposable
             j["m_AquaSaveData"] = "";
             spoil(j);
         });
+        fx.Store.Log.Clear();
 
         Assert.True(BWCloudeSaveLoad.FromString(text) == null, what);
 
         Assert.True(fx.Platform.mCloudFail);
         Assert.Equal(77u, R.m_dwMoney);
         Assert.Equal(before, StoredProgress());
+        if (member != "the cloud text") Assert.Single(fx.Store.Log, l => l.Contains("refused: " + member + " ", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -207,6 +218,72 @@ public sealed class CloudRecordTests : IDisposable
         Assert.Equal(4321u, SecurityPlayerPrefs.GetLong("Money", 0));
         Assert.Equal(50.5f, R.LoadFishBestLength(5));
         Assert.Equal(33.5f, R.LoadFishBestLength(6));
+    }
+
+    [Theory]
+    [InlineData("m_wFishCount", "m_wFishCount", -2)]
+    [InlineData("m_wFishCount", "m_wFishCount", 3)]
+    [InlineData("m_dwTreasureCount", "m_wTreasureCount", -5)]
+    [InlineData("m_dwTreasureCount", "m_wTreasureCount", 4)]
+    [InlineData("m_wRarityScore", "m_wRarityScore", -1)]
+    [InlineData("m_wRarityScore", "m_wRarityScore", 2)]
+    public void ArraysOfOtherLengthsMergeOverTheShorterLength(string member, string field, int delta)
+    {
+        var local = (ushort[])typeof(MyObject).GetField(field)!.GetValue(R)!;
+        Array.Fill(local, (ushort)1);
+        RecordOps.SaveEverything(R);
+        int cloudLength = local.Length + delta;
+        var text = Edited(j => j[member] = new JsonArray(Enumerable.Repeat(3, cloudLength).Select(v => (JsonNode?)v).ToArray()));
+        var progress = BWCloudeSaveLoad.LoadFromDisk();
+
+        Assert.True(progress.MergeWith(BWCloudeSaveLoad.FromString(text)!));
+        progress.SaveToDisk();
+
+        fx.Restart();
+        var back = (ushort[])typeof(MyObject).GetField(field)!.GetValue(fx.Record)!;
+        Assert.Equal(local.Length, back.Length);
+        for (int i = 0; i < back.Length; i++) Assert.Equal(i < cloudLength ? 3 : 1, back[i]);
+        // Entries beyond this build's tables stay in the cloud record, for a build that has them.
+        var carried = (ushort[])typeof(BWCloudeSaveLoad).GetField(member)!.GetValue(progress)!;
+        Assert.Equal(Math.Max(local.Length, cloudLength), carried.Length);
+        Assert.All(carried.Skip(local.Length), v => Assert.Equal(3, v));
+    }
+
+    [Fact]
+    public void AShortLockArrayMergesItsSlotsAndKeepsTheRest()
+    {
+        R.m_wRodLock[2] = true;
+        R.SaveRodLock();
+        var cloud = BWCloudeSaveLoad.FromString(Edited(j => j["m_RodLock"] = new JsonArray(true, true)))!;
+
+        Assert.True(BWCloudeSaveLoad.LoadFromDisk().MergeWith(cloud));
+
+        Assert.Equal([true, true, true], R.m_wRodLock);
+        Assert.True(SecurityPlayerPrefs.GetBool("RodLock1", false));
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    public void ARecordWithoutAnAquariumKeepsTheLocalOne(string? aquariumText)
+    {
+        var fish = new AquaSlotTemplate();
+        fish.SetUp(0, true, 12, 3, 88f, 2, "2024/04/30", "04/30/2024 09:00:00", 300);
+        fx.Aquarium.AddTItem(fish);
+        var aquarium = fx.Aquarium.OnDataSave();
+        var text = Edited(j =>
+        {
+            if (aquariumText == null) j.Remove("m_AquaSaveData");
+            else j["m_AquaSaveData"] = aquariumText;
+            j["m_dwMoney"] = 55;
+        });
+
+        var cloud = BWCloudeSaveLoad.FromString(text)!;
+        Assert.True(BWCloudeSaveLoad.LoadFromDisk().MergeWith(cloud));
+
+        Assert.Equal(55u, R.m_dwMoney);
+        Assert.Equal(fish.ToString(), fx.Aquarium.GetTList().Single().ToString());
+        Assert.Equal(aquarium, SecurityPlayerPrefs.GetString("AquaSlotData", ""));
     }
 
     [Fact]

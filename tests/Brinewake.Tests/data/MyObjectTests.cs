@@ -52,6 +52,17 @@ public sealed class MyObjectTests : IDisposable
             Assert.True(Equals(expected[f.Name], Snapshot(f.GetValue(back))), $"{f.Name}: saved {expected[f.Name]}, loaded {Snapshot(f.GetValue(back))}");
     }
 
+    [Fact]
+    public void EveryPublicFieldIsDeclaredOnceOrAWorkingValue()
+    {
+        var declared = RecordValues.All.SelectMany(v => v.Fields).ToList();
+        var fields = typeof(MyObject).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance)
+            .Select(f => f.Name).Where(n => !RecordOps.WorkingFields.Contains(n));
+
+        Assert.Equal(declared.Count, declared.Distinct().Count());
+        Assert.Equal(fields.Order(), declared.Order());
+    }
+
     private static string Snapshot(object? value) => value is Array a
         ? string.Join(",", a.Cast<object>().Select(v => Convert.ToString(v, System.Globalization.CultureInfo.InvariantCulture)))
         : Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture) ?? "null";

@@ -1,11 +1,13 @@
 using System.Reflection;
 using Brinewake.Data;
+using Brinewake.Engine.Platform;
 
 namespace Brinewake.Tests.Data;
 
 /// <summary>
-/// Whole-record moves for tests and the benchmark: every save operation of the record, every load
-/// (the reload plus the loads it leaves to the screens), and a change of every stored value.
+/// Whole-record moves for tests and the benchmark over the record's declarations: every stored
+/// value saved, every one loaded (the reload plus the loads it leaves to the screens), and a change
+/// of every stored value.
 /// </summary>
 public static class RecordOps
 {
@@ -21,77 +23,31 @@ public static class RecordOps
         "m_flagCheckFeed", "m_flagLevelUp", "m_flagFightingCameraAni", "m_flagActive", "m_flagViewShopAD", "m_flagPurchase",
         "m_flagOnePunch", "isoneCheck", "m_check", "m_isCrossPromotion", "PushCheck", "NightPushCheck", "MultiBackScene",
         "OneChanceBuyCoin", "isBigSale", "BigSaleShopMove", "m_isauthenticated", "m_MyCountry", "m_CurrentVer",
-        "m_SpecialBuffItem", "SpecialBuffText", "m_fSpecialBuffDeltaTime", "m_wAdViewDay",
+        "m_SpecialBuffItem", "SpecialBuffText", "m_fSpecialBuffDeltaTime",
         "m_wMultiMapID", "m_wMultiTime", "m_MultiGameState", "m_isMultiGameOver", "m_isMultiGameSuccess",
         "m_MultiLeaderboardRank", "m_MultiLeaderboardRankPoint", "m_MultiTotalDamage", "m_PreMultiTotalDamage",
         "m_MultiAddDamage", "m_MultiMySlotIndex", "m_MultiMyParticipantId", "m_MultiMyName", "m_MultiMyAtk",
         "m_pRodTemplate", "m_pReelTemplate", "m_pLureTemplate", "m_pLineTemplate", "m_pBoatTemplate", "m_pLevelUpTemplate",
     ];
 
-    private static readonly MethodInfo[] PlainSaves = typeof(MyObject)
-        .GetMethods(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly)
-        .Where(m => m.Name.StartsWith("Save", StringComparison.Ordinal) && m.GetParameters().Length == 0 && m.Name != nameof(MyObject.SaveUserID))
-        .ToArray();
+    /// <summary>The stored fields of the record, as its declarations name them.</summary>
+    public static IEnumerable<FieldInfo> StoredFields() => RecordValues.All
+        .SelectMany(v => v.Fields)
+        .Select(name => typeof(MyObject).GetField(name) ?? throw new InvalidOperationException($"no field {name}"));
 
-    /// <summary>The stored fields of the record: its public fields that are not working values.</summary>
-    public static IEnumerable<FieldInfo> StoredFields() => typeof(MyObject)
-        .GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly)
-        .Where(f => !WorkingFields.Contains(f.Name));
-
+    /// <summary>Every stored value, in one commit.</summary>
     public static void SaveEverything(MyObject r)
     {
-        foreach (var save in PlainSaves) save.Invoke(r, null);
-        for (int id = 1; id <= r.m_wFishCount.Length; id++)
-        {
-            r.SaveFishCount(id, false);
-            r.SaveFishBookCount(id);
-            r.SaveFishData(id);
-        }
-        for (int id = 1; id <= r.m_flagBookReward.Length; id++)
-        {
-            r.SaveMapData(id);
-            r.SaveBookReward(id);
-        }
-        for (int i = 0; i < r.m_wTreasureCount.Length; i++)
-        {
-            r.SaveTreasureBookCount(i);
-            r.SaveTreasureFirstGet(i);
-        }
-        for (int i = 0; i < r.m_wTreasureBuff.Length; i++) r.SaveTreasureBuff(i);
-        for (int i = 0; i < r.m_wRewardTreasureNum.Length; i++) r.SaveRewardTreasureNum(i);
+        using var batch = PlayerPrefs.Batch();
+        foreach (var value in RecordValues.All) value.Save(r);
     }
 
-    /// <summary>The reload, then the loads the screens make themselves (shop, aquarium, battle, timers, special buff).</summary>
+    /// <summary>The reload, then the values only their screens read (shop, battle, timers, special buff, ad views).</summary>
     public static void LoadEverything(MyObject r)
     {
         r.Init();
-        r.LoadMapData();
-        r.LoadSpecialBuffAll();
-        r.LoadMultiBuff();
-        r.m_MultiMyBadge = r.LoadMultiMyBadge();
-        r.LoadAdCoinCount();
-        r.LoadAdNeedleCount();
-        r.LoadAdFeedCount();
-        r.LoadAdStimeCapsuleCount();
-        r.LoadAdXpCapsuleCount();
-        r.LoadAdCoinCapsuleCount();
-        r.LoadAdMcoinCount();
-        r.LoadAquaWave();
-        r.m_isPlatformLogin = r.LoadGoogleLogin();
-        r.LoadCloudeSaveDate();
-        r.Load_AdViewCount();
-        r.m_wAdNeedleTime = r.LoadAdNeedleTime();
-        r.m_szAdNeedleNowDate = r.LoadAdNeedleNowDate();
-        r.m_wAdFeedTime = r.LoadAdFeedTime();
-        r.m_szAdFeedNowDate = r.LoadAdFeedNowDate();
-        r.m_wAdStimeCapsuleTime = r.LoadAdStimeCapsuleTime();
-        r.m_szAdStimeCapsuleNowDate = r.LoadAdStimeCapsuleNowDate();
-        r.m_wAdXpCapsuleTime = r.LoadAdXpCapsuleTime();
-        r.m_szAdXpCapsuleNowDate = r.LoadAdXpCapsuleNowDate();
-        r.m_wAdCoinCapsuleTime = r.LoadAdCoinCapsuleTime();
-        r.m_szAdCoinCapsuleNowDate = r.LoadAdCoinCapsuleNowDate();
-        r.m_wAdMcoinTime = r.LoadAdMcoinTime();
-        r.m_szAdMcoinNowDate = r.LoadAdMcoinNowDate();
+        foreach (var value in RecordValues.All)
+            if (value.Stage == LoadStage.OnDemand) value.Load(r);
     }
 
     /// <summary>Gives every stored field a new value (different from the current one, the same for the same seed).</summary>
@@ -113,6 +69,22 @@ public static class RecordOps
         // Catches are stored only for fish that were caught; a language of 100 means none chosen.
         for (int i = 0; i < r.m_wFishCount.Length; i++) r.m_wFishCount[i] = (ushort)(1 + (seed + i) % 4);
         r.m_wLanguage = (ushort)(1 + seed % 15);
+        // Values a cloud record is checked for stay within their ranges.
+        r.m_wLevel = (ushort)(1 + seed % 89);
+        r.m_wMapID = (ushort)(1 + seed % 11);
+        (r.m_wRod, r.m_wReel, r.m_wLure, r.m_wLine, r.m_wBoat) = (1001, 2001, 3001, 4001, 5001);
+        r.m_QuestID = (ushort)(1 + seed % 100);
+        r.m_flagSmelting = 1 + seed % 3;
+        for (int i = 0; i < r.m_wTreasureCount.Length; i++) r.m_wTreasureCount[i] = (ushort)((seed + i) % 6);
+        for (int i = 0; i < r.m_wTreasureBuff.Length; i++) r.m_wTreasureBuff[i] = (ushort)((seed + i) % 4);
+        foreach (var (kinds, values) in new[] { (r.m_wRodAbility, r.m_wRodAbilityValue), (r.m_wRealAbility, r.m_wRealAbilityValue), (r.m_wLureAbility, r.m_wLureAbilityValue), (r.m_wLineAbility, r.m_wLineAbilityValue) })
+        {
+            for (int i = 0; i < 3; i++)
+            {
+                kinds[i] = 1 + (seed + i) % 8;
+                values[i] = 1.25f + (seed + i) % 20;
+            }
+        }
         // The ability sums follow the slot abilities: every reload computes them again.
         r.SetStats();
     }

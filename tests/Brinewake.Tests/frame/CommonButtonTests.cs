@@ -119,7 +119,7 @@ public sealed class CommonButtonTests : IDisposable
         Assert.Equal(after, R.m_wNeedle);
         Assert.Equal(100 + money, R.m_dwMoney);
         Assert.False(ui.m_bFlagLevelUpPopup);
-        Assert.Equal(after, SecurityPlayerPrefs.GetInt(RecordKeys.Needle, -1));
+        Assert.Equal(after, SecurityPlayerPrefs.GetInt(RecordValues.Needle.Key, -1));
     }
 
     [Fact]

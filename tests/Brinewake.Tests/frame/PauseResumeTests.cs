@@ -2,7 +2,7 @@ using Brinewake.Data;
 using Brinewake.Engine.Platform;
 using Brinewake.Frame;
 using Xunit;
-using K = Brinewake.Data.RecordKeys;
+using V = Brinewake.Data.RecordValues;
 
 namespace Brinewake.Tests.Frame;
 
@@ -65,15 +65,15 @@ public sealed class PauseResumeTests : LobbyOnTestClock
         (R.m_wNeedle, R.m_wNeedleTime, R.m_wMapID) = (3, 250, 2);
         game.Engine.Quit();
         var now = BWTimeServer.ToDateText(Clock.Now);
-        Assert.Equal(3, SecurityPlayerPrefs.GetInt(K.Needle, -1));
-        Assert.Equal(250, SecurityPlayerPrefs.GetInt(K.NeedleTime, -1));
-        Assert.Equal(2, SecurityPlayerPrefs.GetInt(K.MapID, -1));
-        Assert.Equal(now, SecurityPlayerPrefs.GetString(K.NowDate, ""));
-        Assert.Equal(now, SecurityPlayerPrefs.GetString(K.AdMcoinNowDate, ""));
+        Assert.Equal(3, SecurityPlayerPrefs.GetInt(V.Needle.Key, -1));
+        Assert.Equal(250, SecurityPlayerPrefs.GetInt(V.NeedleTime.Key, -1));
+        Assert.Equal(2, SecurityPlayerPrefs.GetInt(V.MapID.Key, -1));
+        Assert.Equal(now, SecurityPlayerPrefs.GetString(V.NowDate.Key, ""));
+        Assert.Equal(now, SecurityPlayerPrefs.GetString(V.AdMcoinNowDate.Key, ""));
         Assert.True(ui.m_pMain!.m_AlreadyQuit);
 
         R.m_wNeedle = 9;
         ui.m_pMain.Quit();
-        Assert.Equal(3, SecurityPlayerPrefs.GetInt(K.Needle, -1));
+        Assert.Equal(3, SecurityPlayerPrefs.GetInt(V.Needle.Key, -1));
     }
 }

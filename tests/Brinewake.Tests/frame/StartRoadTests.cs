@@ -107,6 +107,34 @@ public sealed class StartRoadTests : IDisposable
         game.RunUntil(() => Scene == "Logo" && !Logo.m_flagPopup && Logo.LogoEffect_Complete, Frames, "the start again");
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_first_start_restore_over_local_progress_asks_first(bool load)
+    {
+        Service.Authenticate(_ => { });
+        game.Step(2);
+        var saved = BWCloudeSaveLoad.LoadFromDisk();
+        saved.m_wLevel = 7;
+        Service.WriteSavedGame(BWPlatform.AutoSaveSlot, saved.ToBytes(), _ => { });
+        game.Step(2);
+        SingleTon.MyChar.m_wLevel = 12;
+        SingleTon.MyChar.SaveLevel();
+        StartLogo(NetworkReachability.ReachableViaLocalAreaNetwork);
+
+        game.RunUntil(() => Logo.m_pSelectPopup!.ActiveSelf, Frames, "the cloud-load question");
+        Assert.Equal(4, Logo.m_wSelectType);
+        Assert.Equal(GlobalData.g_MessageTemplateMgr.GetTemplate(31, SingleTon.MyChar.m_wLanguage), Logo.m_pUILabelSelectPopup!.Text);
+        Assert.Equal(12, SecurityPlayerPrefs.GetInt("Level", 0));
+        game.Step(30);
+        game.Tap(load ? "Select_OK_btn" : "Select_Cancel_btn");
+
+        if (load) game.RunUntil(() => Logo.m_flagPopup, Frames, "the cloud popup");
+        else game.RunUntil(() => Scene == "Fishing", Frames, "Fishing");
+        Assert.Equal(load ? 7 : 12, SecurityPlayerPrefs.GetInt("Level", 0));
+        Assert.Equal(1, SecurityPlayerPrefs.GetInt(LogoUI.FirstGameStartKey, 0));
+    }
+
     [Fact]
     public void A_first_start_with_an_empty_slot_enters_Fishing_and_remembers_the_start()
     {

@@ -2,7 +2,7 @@ using Brinewake.Data;
 using Brinewake.Engine.Platform;
 using Brinewake.Frame;
 using Xunit;
-using K = Brinewake.Data.RecordKeys;
+using V = Brinewake.Data.RecordValues;
 
 namespace Brinewake.Tests.Frame;
 
@@ -42,7 +42,7 @@ public sealed class TimerStepTests : LobbyOnTestClock
         ui.SetNeedle(DateTime.MinValue, update);
         Assert.Equal(Max - missing + gained, R.m_wNeedle);
         Assert.Equal(timeAfter, R.m_wNeedleTime);
-        Assert.Equal(R.m_wNeedle, SecurityPlayerPrefs.GetInt(K.Needle, -1));
+        Assert.Equal(R.m_wNeedle, SecurityPlayerPrefs.GetInt(V.Needle.Key, -1));
     }
 
     [Fact]
@@ -77,7 +77,7 @@ public sealed class TimerStepTests : LobbyOnTestClock
         BWTimeServer.GetTimeServer();
         ui.SetAdCoinAfterTime(DateTime.MinValue);
         Assert.Equal(expected, R.m_wAdCoinTime);
-        Assert.Equal(expected, SecurityPlayerPrefs.GetInt(K.AdCoinTime, -1));
+        Assert.Equal(expected, SecurityPlayerPrefs.GetInt(V.AdCoinTime.Key, -1));
     }
 
     [Fact]
@@ -122,7 +122,7 @@ public sealed class TimerStepTests : LobbyOnTestClock
         (R.m_wLureEffect, R.m_wLureEffectTime) = (true, 0);
         game.Step();
         Assert.False(R.m_wLureEffect);
-        Assert.False(SecurityPlayerPrefs.GetBool(K.LureEffect, true));
+        Assert.False(SecurityPlayerPrefs.GetBool(V.LureEffect.Key, true));
     }
 
     [Fact]
