@@ -302,6 +302,19 @@ public sealed class CloudRecordTests : IDisposable
     }
 
     [Fact]
+    public void AWholeSaveIsOneCommitAndAnUnchangedOneNone()
+    {
+        var progress = BWCloudeSaveLoad.LoadFromDisk();
+        RecordOps.ChangeEverything(R, seed: 9);
+        long commits = fx.Store.Store.CommitCount;
+
+        progress.SaveToDisk();
+        Assert.Equal(commits + 1, fx.Store.Store.CommitCount);
+        progress.SaveToDisk();
+        Assert.Equal(commits + 1, fx.Store.Store.CommitCount);
+    }
+
+    [Fact]
     public void SaveToDiskClearsDirtyAndLeavesAFreshSnapshot()
     {
         var local = BWCloudeSaveLoad.LoadFromDisk();
