@@ -1,4 +1,3 @@
-using Brinewake.Engine.Backends.Null;
 using Brinewake.Engine.Input;
 using Brinewake.Engine.Rendering;
 
@@ -26,7 +25,7 @@ public sealed class GameEngine : IDisposable
     public Scene Scene { get; } = new();
     public InputState Input { get; } = new();
     public IInputSource InputSource { get; set; }
-    public IRenderer Renderer { get; set; }
+    public IRenderer Renderer { get; }
     public ISceneLoader? SceneLoader { get; set; }
 
     /// <summary>The drawable size in pixels; hosts keep it current.</summary>
@@ -44,11 +43,12 @@ public sealed class GameEngine : IDisposable
     /// <summary>Raised once a frame after drawing (screenshots, overlays).</summary>
     public event Action? FrameEnded;
 
-    public GameEngine(IInputSource? input = null, IRenderer? renderer = null)
+    /// <summary>Made by a host, which chooses the input and the renderer.</summary>
+    public GameEngine(IInputSource input, IRenderer renderer)
     {
         StaticResets.ResetAll();
-        InputSource = input ?? new ScriptedInput();
-        Renderer = renderer ?? new NullRenderer();
+        InputSource = input;
+        Renderer = renderer;
         Current = this;
     }
 

@@ -1,3 +1,4 @@
+using Brinewake.Engine.Backends.Null;
 using Brinewake.Engine.Core;
 using Brinewake.Engine.Input;
 
@@ -16,7 +17,7 @@ public sealed class HeadlessHost : IHost
     {
         FixedDelta = fixedDelta;
         Input = new ScriptedInput();
-        Engine = new GameEngine(Input) { ScreenWidth = width, ScreenHeight = height };
+        Engine = EngineFactory.Create(Input, new NullRenderer(), width, height);
     }
 
     public void Step(int frames = 1)

@@ -26,11 +26,7 @@ public sealed class WindowHost : IHost
         this.window = window ?? new RaylibWindow();
         if (!this.window.Open(this.options))
             throw new InvalidOperationException("cannot open a window (no display, or no OpenGL 3.3)");
-        Engine = new GameEngine(this.window.CreateInput(), this.window.CreateRenderer())
-        {
-            ScreenWidth = this.window.Width,
-            ScreenHeight = this.window.Height,
-        };
+        Engine = EngineFactory.Create(this.window.CreateInput(), this.window.CreateRenderer(), this.window.Width, this.window.Height);
         audio = this.window.CreateAudioDevice();
         AudioMixer.For(Engine).Device = audio;
     }

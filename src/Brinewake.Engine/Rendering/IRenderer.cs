@@ -5,6 +5,9 @@ namespace Brinewake.Engine.Rendering;
 /// <summary>Draws the engine's scene at the end of each frame.</summary>
 public interface IRenderer : IDisposable
 {
+    /// <summary>False for a renderer that draws nothing (headless): then nothing needs preparing for it.</summary>
+    bool Draws { get; }
+
     /// <summary>Draws every enabled camera, lowest depth first, into its target.</summary>
     void Render(GameEngine engine);
 

@@ -138,15 +138,26 @@ public sealed class Texture2D : Texture
         }
     }
 
-    /// <summary>Sets every pixel from RGBA bytes, rows bottom to top (the fast path for rasterised art).</summary>
+    /// <summary>Sets every pixel from RGBA bytes, rows bottom to top.</summary>
     public void SetPixelData(ReadOnlySpan<byte> rgba)
     {
-        if (rgba.Length != pixels.Length)
-        {
-            Log.Error($"texture '{Name}': {rgba.Length} bytes for {Width} x {Height} RGBA pixels; not set");
-            return;
-        }
-        rgba.CopyTo(pixels);
+        if (FitsPixels(rgba)) rgba.CopyTo(pixels);
+    }
+
+    /// <summary>Sets every pixel from RGBA bytes given top row first, as rasterisers write them.</summary>
+    internal void SetPixelDataTopRowFirst(ReadOnlySpan<byte> rgba)
+    {
+        if (!FitsPixels(rgba)) return;
+        int row = Width * 4;
+        for (int y = 0; y < Height; y++)
+            rgba.Slice(y * row, row).CopyTo(pixels.AsSpan((Height - 1 - y) * row, row));
+    }
+
+    private bool FitsPixels(ReadOnlySpan<byte> rgba)
+    {
+        if (rgba.Length == pixels.Length) return true;
+        Log.Error($"texture '{Name}': {rgba.Length} bytes for {Width} x {Height} RGBA pixels; not set");
+        return false;
     }
 
     /// <summary>Sends the pixels set so far to the GPU before the next draw.</summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Brinewake.Engine.Backends.Null;
 using Brinewake.Engine.Core;
 using Brinewake.Engine.Rendering;
 
@@ -102,8 +101,8 @@ public sealed class UIRoot : Behaviour
 
     /// <summary>
     /// After the frame's changes: the cameras under the root keep the virtual screen's scale
-    /// (760 units high whatever the window), and, when something draws, the widgets go to the
-    /// renderers. Headless nothing is drawn, so nothing is rasterised either.
+    /// (760 units high whatever the window), and, when the renderer draws, the widgets go to the
+    /// renderers. A renderer that draws nothing (headless) gets nothing rasterised either.
     /// </summary>
     protected override void LateUpdate()
     {
@@ -113,7 +112,7 @@ public sealed class UIRoot : Behaviour
             cam.Orthographic = true;
             cam.OrthographicSize = size;
         }
-        if (GameEngine.Current?.Renderer is null or NullRenderer) return;
+        if (GameEngine.Current?.Renderer.Draws != true) return;
         compositor.Build(self, PixelsPerUnit);
         renderer.Draw(compositor.DrawCalls, 100000 * sortingOrder);
     }

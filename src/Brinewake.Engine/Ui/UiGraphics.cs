@@ -1,31 +1,54 @@
-using Brinewake.Engine.Backends.Skia;
 using Brinewake.Engine.Content;
 using Brinewake.Engine.Core;
+using Brinewake.Engine.Rendering;
 
 namespace Brinewake.Engine.Ui;
 
 /// <summary>
-/// The toolkit's text engine and sprite atlas, made on first use from the content roots (the
-/// atlas is rasterised once, at the pixel scale of the window at that moment). Content does not
-/// change while the game runs, so both live for the process.
+/// The toolkit's text engine and SVG rasterizer, which the host gives (<see cref="Use"/>), and
+/// the sprite atlas, made on first use from the content roots (rasterised once, at the pixel
+/// scale of the window at that moment). Content does not change while the game runs, so the
+/// atlas lives for the process.
 /// </summary>
 public static class UiGraphics
 {
     private static ITextEngine? text;
+    private static ISpriteRasterizer? rasterizer;
     private static UIAtlas? atlas;
 
-    public static ITextEngine Text
+    /// <summary>Sets what measures and draws text and what turns SVG into pixels.</summary>
+    public static void Use(ITextEngine textEngine, ISpriteRasterizer svgRasterizer)
     {
-        get => text ??= new SkiaTextEngine(Resources.ContentFile);
-        set => text = value;
+        text = textEngine;
+        rasterizer = svgRasterizer;
     }
+
+    public static ITextEngine Text => text ?? throw NotGiven("text engine");
+
+    private static ISpriteRasterizer Rasterizer => rasterizer ?? throw NotGiven("SVG rasterizer");
 
     public static UIAtlas Atlas
     {
-        get => atlas ??= UIAtlas.LoadFolders(Resources.ContentRoots.Select(r => Path.Combine(r, "Sprites")), new SkiaSvgRasterizer(), AtlasScaleFor(UIRoot.PixelsPerUnit));
+        get => atlas ??= UIAtlas.LoadFolders(Resources.ContentRoots.Select(r => Path.Combine(r, "Sprites")), Rasterizer, AtlasScaleFor(UIRoot.PixelsPerUnit));
         set => atlas = value;
     }
 
     /// <summary>Sprites are rasterised at the window's pixel scale rounded up to a half, between 1 and 2.</summary>
     public static float AtlasScaleFor(float pixelsPerUnit) => Mathf.Clamp(MathF.Ceiling(pixelsPerUnit * 2f) / 2f, 1f, 2f);
+
+    /// <summary>
+    /// SVG text drawn at <paramref name="scale"/> pixels per SVG unit as a texture named
+    /// <paramref name="name"/>; null when it cannot be drawn.
+    /// </summary>
+    public static Texture2D? SvgToTexture(string name, string svgText, float scale)
+    {
+        var bitmap = Rasterizer.Rasterize(name, svgText, scale);
+        if (bitmap == null) return null;
+        var texture = new Texture2D(bitmap.PixelWidth, bitmap.PixelHeight, name);
+        texture.SetPixelDataTopRowFirst(bitmap.Pixels);
+        texture.Apply();
+        return texture;
+    }
+
+    private static InvalidOperationException NotGiven(string what) => new($"no {what}: the host gives the widget graphics theirs");
 }

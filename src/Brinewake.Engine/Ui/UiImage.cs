@@ -39,14 +39,10 @@ public sealed class UiImage
 
     public void Release() => Released = true;
 
-    /// <summary>Copies the pixels into a texture of the same size (textures count rows from the bottom) and applies them.</summary>
+    /// <summary>Copies the pixels into a texture of the same size and applies them.</summary>
     internal void CopyTo(Rendering.Texture2D texture)
     {
-        int row = Width * 4;
-        var flipped = new byte[Pixels.Length];
-        for (int y = 0; y < Height; y++)
-            Buffer.BlockCopy(Pixels, y * row, flipped, (Height - 1 - y) * row, row);
-        texture.SetPixelData(flipped);
+        texture.SetPixelDataTopRowFirst(Pixels);
         texture.Apply();
     }
 

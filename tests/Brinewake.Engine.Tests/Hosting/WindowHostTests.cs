@@ -4,11 +4,13 @@ using System.IO.Compression;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Brinewake.Engine.Backends.Raylib;
+using Brinewake.Engine.Backends.Skia;
 using Brinewake.Engine.Content;
 using Brinewake.Engine.Core;
 using Brinewake.Engine.Hosting;
 using Brinewake.Engine.Input;
 using Brinewake.Engine.Rendering;
+using Brinewake.Engine.Ui;
 using Brinewake.TestSupport;
 using Xunit;
 
@@ -40,6 +42,7 @@ public sealed class WindowHostTests
     {
         public readonly List<(int frame, string path)> Screenshots = new();
         public bool Disposed;
+        public bool Draws => true;
         public void Render(GameEngine engine) { }
         public void RenderCamera(Camera camera) { }
         public bool RequestScreenshot(string path, Action<bool>? done = null)
@@ -137,6 +140,30 @@ public sealed class WindowHostTests
     {
         using var host = new HeadlessHost();
         Assert.False(host.Engine.Renderer.RequestScreenshot("x.png"));
+    }
+
+    [Fact]
+    public void Headless_and_window_hosts_give_the_widgets_the_same_skia_text_engine()
+    {
+        ITextEngine headless;
+        using (new HeadlessHost()) headless = UiGraphics.Text;
+        using (Make().host) Assert.Same(headless, UiGraphics.Text);
+        Assert.IsType<SkiaTextEngine>(headless);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Widgets_reach_the_renderers_only_when_the_renderer_draws(bool window)
+    {
+        using IHost host = window ? Make().host : new HeadlessHost();
+        var root = new GameObject("UI Root").AddComponent<UIRoot>();
+        var picture = new GameObject("picture").AddComponent<UITexture>();
+        picture.Transform.SetParent(root.Transform, false);
+        picture.MainTexture = Texture2D.WhiteTexture;
+        picture.SetDimensions(10, 10);
+        host.Engine.Step(0.02f);
+        Assert.Equal(window, GameObject.Find("UI Root (drawn)") != null);
     }
 }
 

@@ -6,6 +6,8 @@ namespace Brinewake.Engine.Backends.Null;
 /// <summary>Draws nothing: the headless host's renderer.</summary>
 public sealed class NullRenderer : IRenderer
 {
+    public bool Draws => false;
+
     public void Render(GameEngine engine) { }
 
     public void RenderCamera(Camera camera) { }

@@ -34,6 +34,8 @@ public sealed class RaylibRenderer : IRenderer
     private bool scissorKnown;
     private (int x, int y, int w, int h)? scissor;
 
+    public bool Draws => true;
+
     internal void Track(GpuHandle h) => handles.Add(h);
     internal void Untrack(GpuHandle h) => handles.Remove(h);
 

@@ -13,10 +13,10 @@ namespace Brinewake.Engine.Backends.Skia;
 /// </summary>
 public sealed class SkiaTextEngine : ITextEngine
 {
-    private readonly SkiaFonts fonts;
+    private readonly Lazy<SkiaFonts> fonts;
 
-    /// <param name="contentFile">Finds a content file's full path (the game's fonts), or null.</param>
-    public SkiaTextEngine(Func<string, string?> contentFile) => fonts = new SkiaFonts(contentFile);
+    /// <param name="contentFile">Finds a content file's full path (the game's fonts), or null; asked on first use.</param>
+    public SkiaTextEngine(Func<string, string?> contentFile) => fonts = new(() => new SkiaFonts(contentFile));
 
     public float RasterPadding => 2f;
 
@@ -27,7 +27,7 @@ public sealed class SkiaTextEngine : ITextEngine
         var lines = new List<SkiaTextLayout.Line>();
         var (text, colours) = Flatten(request.Runs);
         float size = MathF.Max(0f, request.FontSize);
-        float ascent = fonts.Primary(request.Style).Ascent, descent = fonts.Primary(request.Style).Descent;
+        float ascent = fonts.Value.Primary(request.Style).Ascent, descent = fonts.Value.Primary(request.Style).Descent;
         var units = new List<Unit>();
         var shaped = new List<SkiaTextLayout.Glyph>();
         int paragraphStart = 0;
@@ -77,7 +77,7 @@ public sealed class SkiaTextEngine : ITextEngine
             if (i < end)
             {
                 int cp = CodepointAt(text, i, end, out len);
-                next = fonts.For(cp, request.Style, face);
+                next = fonts.Value.For(cp, request.Style, face);
             }
             bool split = i == end || (face != null && (next != face || colours[i] != colours[segStart]));
             if (split && face != null && i > segStart)

@@ -1,8 +1,7 @@
 using System.Globalization;
-using Brinewake.Engine.Backends.Skia;
 using Brinewake.Engine.Content;
-using Brinewake.Engine.Core;
 using Brinewake.Engine.Rendering;
+using Brinewake.Engine.Ui;
 
 namespace Brinewake.Presentation;
 
@@ -59,17 +58,7 @@ public static class DigitImages
     public static Texture2D? Make(string name)
     {
         if (!Parse(name, out int glyph, out var style)) return null;
-        var bitmap = new SkiaSvgRasterizer().Rasterize(name, Svg(Glyphs[glyph], style), Scale);
-        if (bitmap == null) return null;
-        var texture = new Texture2D(bitmap.PixelWidth, bitmap.PixelHeight, Prefix + name);
-        // The raster runs top to bottom; textures keep row 0 at the bottom.
-        var flipped = new byte[bitmap.Pixels.Length];
-        int row = bitmap.PixelWidth * 4;
-        for (int y = 0; y < bitmap.PixelHeight; y++)
-            Array.Copy(bitmap.Pixels, y * row, flipped, (bitmap.PixelHeight - 1 - y) * row, row);
-        texture.SetPixelData(flipped);
-        texture.Apply();
-        return texture;
+        return UiGraphics.SvgToTexture(Prefix + name, Svg(Glyphs[glyph], style), Scale);
     }
 
     private static bool Parse(string name, out int glyph, out Style style)

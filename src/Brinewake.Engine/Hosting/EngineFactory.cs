@@ -1,0 +1,26 @@
+using Brinewake.Engine.Backends.Skia;
+using Brinewake.Engine.Content;
+using Brinewake.Engine.Core;
+using Brinewake.Engine.Input;
+using Brinewake.Engine.Rendering;
+using Brinewake.Engine.Ui;
+
+namespace Brinewake.Engine.Hosting;
+
+/// <summary>
+/// Builds a host's engine and gives the widget graphics their backends. Both hosts measure and
+/// draw text and SVG through Skia, headless too, so layouts and hit tests measured headless are
+/// the window's. One text engine serves the process: its fonts load once, on first use.
+/// </summary>
+internal static class EngineFactory
+{
+    private static readonly SkiaTextEngine Text = new(Resources.ContentFile);
+    private static readonly SkiaSvgRasterizer Svg = new();
+
+    public static GameEngine Create(IInputSource input, IRenderer renderer, int width, int height)
+    {
+        var engine = new GameEngine(input, renderer) { ScreenWidth = width, ScreenHeight = height };
+        UiGraphics.Use(Text, Svg);
+        return engine;
+    }
+}
