@@ -40,7 +40,7 @@ public partial class MyObject
         SetAttackSpeed();
     }
 
-    /// <summary>Recomputes the gear figures after buffs and the eight ability sums, saving each sum.</summary>
+    /// <summary>Recomputes the gear figures after buffs and the eight ability sums, saving the sums in one commit.</summary>
     public void SetStats()
     {
         var aqua = GameTables.g_AquaSlotTemplateMgr.m_AquaBuff;
@@ -57,6 +57,7 @@ public partial class MyObject
             if (m_flagMultiBuff2) m_wItemData[2] = unchecked((ushort)(int)(lure + aqua[2] + lure * BattleLureShare));
         }
 
+        using var batch = Engine.Platform.PlayerPrefs.Batch();
         m_wUAtk = AbilitySum(1);
         SaveUAtk();
         m_wURealSpeed = AbilitySum(2);
