@@ -20,7 +20,7 @@ public partial class UIBase
     public const string VANTREL_POST_FIELD_GAME_ID = "gameid";
     public const string VANTREL_POST_FIELD_UUID = "idx";
 
-    public static string VANTREL_SUPPORT_URL => HttpsSetting(SupportSection, SupportUrlKey);
+    public static Uri? VANTREL_SUPPORT_URL => HttpService.HttpsSetting(SupportSection, SupportUrlKey);
     public static string VANTREL_SUPPORT_PAGE_URL => HttpsSetting(SupportSection, SupportPageKey);
     public static string VANTREL_GAME_ID => Settings.GetString(SupportSection, SupportGameIdKey, "brinewake");
 
@@ -43,7 +43,7 @@ public partial class UIBase
 
     private IEnumerator SupportRequest(string scene)
     {
-        var url = HttpService.HttpsSetting(SupportSection, SupportUrlKey);
+        var url = VANTREL_SUPPORT_URL;
         HttpRequest? post = null;
         if (url != null)
         {

@@ -41,6 +41,13 @@ public sealed class HttpServiceTests : IDisposable
     private static FakeNetwork Answering(HttpStatusCode status, string body) =>
         new((_, _) => Task.FromResult(new HttpResponseMessage(status) { Content = new StringContent(body) }));
 
+    // Answers 200 "hello" only once the test lets it.
+    private static FakeNetwork HeldUntil(Task release) => new(async (_, _) =>
+    {
+        await release;
+        return new HttpResponseMessage(HttpStatusCode.OK) { Content = new StringContent("hello") };
+    });
+
     private static HttpService Use(HttpMessageHandler? handler) => HttpService.Current = new HttpService(handler);
 
     private HttpRequest Answered(HttpRequest request)
@@ -71,11 +78,7 @@ public sealed class HttpServiceTests : IDisposable
     public void AnAnswerIsHandedOverOnTheMainThreadAtTheEndOfAFrame()
     {
         var release = new TaskCompletionSource();
-        var network = new FakeNetwork(async (_, _) =>
-        {
-            await release.Task;
-            return new HttpResponseMessage(HttpStatusCode.OK) { Content = new StringContent("hello") };
-        });
+        var network = HeldUntil(release.Task);
         var waiter = new GameObject("Waiter").AddComponent<Waiter>();
         waiter.Wait(Use(network).Get(Site));
         host.Step();
@@ -221,12 +224,7 @@ public sealed class HttpServiceTests : IDisposable
     public void AResetDropsTheServiceAndTheRequestsStillOut()
     {
         var release = new TaskCompletionSource();
-        var network = new FakeNetwork(async (_, _) =>
-        {
-            await release.Task;
-            return new HttpResponseMessage(HttpStatusCode.OK);
-        });
-        var old = Use(network);
+        var old = Use(HeldUntil(release.Task));
         var request = old.Get(Site);
         StaticResets.ResetAll();
         release.SetResult();
