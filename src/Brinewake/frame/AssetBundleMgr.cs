@@ -4,13 +4,14 @@ using System.Security.Cryptography;
 using System.Text;
 using Brinewake.Engine.Core;
 using Brinewake.Engine.Platform;
+using Brinewake.Engine.Services;
 
 namespace Brinewake.Frame;
 
 /// <summary>
-/// The run's cache of downloaded asset bundles, by address and version. Bundles come only over
-/// https from under the configured base address ([bundles] base_url; empty turns downloads off),
-/// and their bytes must match the SHA-256 digest published with the version before they are
+/// The run's cache of downloaded asset bundles, by address and version. Bundles come only from
+/// under the configured https base address ([bundles] base_url; empty turns downloads off),
+/// without following redirects, and their bytes must match the SHA-256 digest published with the version before they are
 /// opened. A checked archive is kept in the data folder, so the same version is not fetched twice.
 /// </summary>
 public static class AssetBundleMgr
@@ -34,23 +35,10 @@ public static class AssetBundleMgr
     // Address and version side by side: "a1" with 1 and "a" with 11 are different bundles.
     public static readonly Dictionary<(string Url, int Version), AssetBundleRef> m_map = new();
 
-    private static readonly HttpClient DefaultHttp = NewClient(new SocketsHttpHandler());
+    // Bundles are far larger than the other answers: they get the time-out .NET gives a client.
+    private static readonly TimeSpan DownloadTimeout = TimeSpan.FromSeconds(100);
 
-    /// <summary>How bundles are fetched; tests put in a client that trusts their loopback server.</summary>
-    internal static HttpClient Http { get; set; } = DefaultHttp;
-
-    static AssetBundleMgr() => StaticResets.Register(() =>
-    {
-        m_map.Clear();
-        Http = DefaultHttp;
-    });
-
-    /// <summary>A client that does not follow redirects, so a bundle cannot be fetched from anywhere but where it was asked.</summary>
-    internal static HttpClient NewClient(SocketsHttpHandler handler)
-    {
-        handler.AllowAutoRedirect = false;
-        return new HttpClient(handler);
-    }
+    static AssetBundleMgr() => StaticResets.Register(m_map.Clear);
 
     public static AssetBundle? GetAssetBundle(string szUrl, int nVersion) =>
         m_map.TryGetValue(Key(szUrl, nVersion), out var entry) ? entry.m_pBundle : null;
@@ -73,14 +61,14 @@ public static class AssetBundleMgr
         var bytes = ReadCachedArchive(szUrl, archivePath, digest);
         if (bytes == null)
         {
-            var download = Http.GetByteArrayAsync(address);
-            yield return new WaitUntil(() => download.IsCompleted);
-            if (!download.IsCompletedSuccessfully)
+            var download = HttpService.Current.Get(address, DownloadTimeout);
+            yield return download;
+            if (!download.Succeeded)
             {
-                Log.Error("WWW downalod:" + (download.Exception?.GetBaseException().Message ?? "cancelled"));
+                Log.Error("WWW downalod:" + download.Error);
                 yield break;
             }
-            bytes = download.Result;
+            bytes = download.Body;
             if (!Matches(bytes, digest))
             {
                 Log.Error($"asset bundle '{szUrl}' version {nVersion.ToString(CultureInfo.InvariantCulture)} refused: its SHA-256 digest does not match");
@@ -111,20 +99,20 @@ public static class AssetBundleMgr
 
     private static Uri? AllowedAddress(string szUrl)
     {
-        var configured = Settings.GetString(SettingsSection, BaseUrlKey, "");
-        if (!Uri.TryCreate(configured, UriKind.Absolute, out var baseAddress) || baseAddress.Scheme != Uri.UriSchemeHttps)
+        var baseAddress = HttpService.HttpsSetting(SettingsSection, BaseUrlKey);
+        if (baseAddress == null)
         {
-            Log.Once(LogLevel.Warning, "bundles:base", $"asset bundles: [{SettingsSection}] {BaseUrlKey} is not an https address; downloads are off");
+            Log.Once(LogLevel.Warning, "bundles:base", $"asset bundles: no https [{SettingsSection}] {BaseUrlKey} is set; downloads are off");
             return null;
         }
         var basePath = baseAddress.AbsolutePath.EndsWith('/') ? baseAddress.AbsolutePath : baseAddress.AbsolutePath + "/";
         if (Uri.TryCreate(szUrl, UriKind.Absolute, out var address)
-            && address.Scheme == Uri.UriSchemeHttps
+            && address.Scheme == baseAddress.Scheme
             && address.UserInfo.Length == 0
             && string.Equals(address.Authority, baseAddress.Authority, StringComparison.OrdinalIgnoreCase)
             && address.AbsolutePath.StartsWith(basePath, StringComparison.Ordinal))
             return address;
-        Log.Error($"asset bundle '{szUrl}' refused: it is not an https address under the bundle base address");
+        Log.Error($"asset bundle '{szUrl}' refused: it is not an address under the bundle base address");
         return null;
     }
 

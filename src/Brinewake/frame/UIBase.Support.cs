@@ -3,6 +3,7 @@ using System.Globalization;
 using Brinewake.Data;
 using Brinewake.Engine.Core;
 using Brinewake.Engine.Platform;
+using Brinewake.Engine.Services;
 
 namespace Brinewake.Frame;
 
@@ -19,7 +20,7 @@ public partial class UIBase
     public const string VANTREL_POST_FIELD_GAME_ID = "gameid";
     public const string VANTREL_POST_FIELD_UUID = "idx";
 
-    public static string VANTREL_SUPPORT_URL => HttpsSetting(SupportSection, SupportUrlKey);
+    public static Uri? VANTREL_SUPPORT_URL => HttpService.HttpsSetting(SupportSection, SupportUrlKey);
     public static string VANTREL_SUPPORT_PAGE_URL => HttpsSetting(SupportSection, SupportPageKey);
     public static string VANTREL_GAME_ID => Settings.GetString(SupportSection, SupportGameIdKey, "brinewake");
 
@@ -43,38 +44,21 @@ public partial class UIBase
     private IEnumerator SupportRequest(string scene)
     {
         var url = VANTREL_SUPPORT_URL;
-        Task<HttpResponseMessage>? post = null;
-        var client = HttpClientFactory();
-        if (url.Length > 0)
+        HttpRequest? post = null;
+        if (url != null)
         {
-            var form = new FormUrlEncodedContent(new Dictionary<string, string>
+            post = HttpService.Current.PostForm(url, new Dictionary<string, string>
             {
                 [VANTREL_POST_FIELD_GAME_ID] = VANTREL_GAME_ID,
                 [VANTREL_POST_FIELD_UUID] = USER_UUID,
             });
-            post = client.PostAsync(url, form);
-            while (!post.IsCompleted) yield return null;
+            yield return post;
         }
-        Task<string>? body = null;
-        if (post is { IsCompletedSuccessfully: true } && post.Result.IsSuccessStatusCode)
-        {
-            body = post.Result.Content.ReadAsStringAsync();
-            while (!body.IsCompleted) yield return null;
-        }
-        client.Dispose();
-        string? text = body is { IsCompletedSuccessfully: true } ? body.Result : null;
+        string? text = post is { Succeeded: true } ? post.Text : null;
         if (text != null) Log.Info("http text - " + text);
-        else Log.Warning("support: no answer (" + FailureOf(post) + ")");
+        else Log.Warning("support: no answer (" + (post?.Error ?? "no https endpoint set") + ")");
         OnSupportAnswer(scene, text);
     }
-
-    private static string FailureOf(Task<HttpResponseMessage>? post) => post switch
-    {
-        null => "no https endpoint set",
-        { IsCanceled: true } => "timed out",
-        { IsFaulted: true } => post.Exception!.GetBaseException().Message,
-        _ => "status " + (int)post.Result.StatusCode,
-    };
 
     // A missing answer or one that is not a whole number is an error; 0 or less means nothing waits.
     private void OnSupportAnswer(string scene, string? text)

@@ -3,6 +3,7 @@ using System.Globalization;
 using Brinewake.Data;
 using Brinewake.Engine.Core;
 using Brinewake.Engine.Platform;
+using Brinewake.Engine.Services;
 
 namespace Brinewake.Frame;
 
@@ -14,49 +15,31 @@ public partial class UIBase
     public const string StorePageKey = "page_url";
     public const string VersionMarker = "softwareVersion\">";
     private const int VersionTextLength = 100;
-    private static readonly TimeSpan RequestTimeout = TimeSpan.FromSeconds(15);
 
     /// <summary>The store lists a newer version than the running one.</summary>
     public static bool m_IsShowUpdate;
 
-    /// <summary>Makes the client of the store check and the support request (with its time-out); tests put in their own.</summary>
-    public static Func<HttpClient> HttpClientFactory = NewHttpClient;
+    static UIBase() => StaticResets.Register(() => m_IsShowUpdate = false);
 
-    private static HttpClient NewHttpClient() => new() { Timeout = RequestTimeout };
-
-    static UIBase() => StaticResets.Register(() =>
-    {
-        m_IsShowUpdate = false;
-        HttpClientFactory = NewHttpClient;
-    });
-
-    /// <summary>An https address from the settings; empty (with one log line) when unset or not https.</summary>
-    private static string HttpsSetting(string section, string key)
-    {
-        var url = Settings.GetString(section, key, "");
-        if (url.Length == 0) return "";
-        if (Uri.TryCreate(url, UriKind.Absolute, out var uri) && uri.Scheme == Uri.UriSchemeHttps) return url;
-        Log.Once(LogLevel.Warning, section + "." + key, $"settings: [{section}] {key} is not an https address; not used");
-        return "";
-    }
+    /// <summary>An https address from the settings as written; empty when unset or refused.</summary>
+    private static string HttpsSetting(string section, string key) =>
+        HttpService.HttpsSetting(section, key)?.OriginalString ?? "";
 
     /// <summary>The store page's address (https only); empty when unset or not https.</summary>
     public static string appMarketUrl => HttpsSetting(StoreSection, StorePageKey);
 
     public IEnumerator GetMarketVersion(string _PackageName = "")
     {
-        var url = appMarketUrl;
-        if (url.Length == 0 || NetworkStatus.Reachability != NetworkReachability.ReachableViaLocalAreaNetwork) yield break;
-        var client = HttpClientFactory();
-        var fetch = client.GetStringAsync(url);
-        while (!fetch.IsCompleted) yield return null;
-        client.Dispose();
-        if (!fetch.IsCompletedSuccessfully)
+        var page = HttpService.HttpsSetting(StoreSection, StorePageKey);
+        if (page == null || NetworkStatus.Reachability != NetworkReachability.ReachableViaLocalAreaNetwork) yield break;
+        var fetch = HttpService.Current.Get(page);
+        yield return fetch;
+        if (!fetch.Succeeded)
         {
-            Log.Warning("store: the store page could not be read: " + fetch.Exception?.GetBaseException().Message);
+            Log.Warning("store: the store page could not be read: " + fetch.Error);
             yield break;
         }
-        if (ParseStoreVersion(fetch.Result) is not { } store) yield break;
+        if (ParseStoreVersion(fetch.Text) is not { } store) yield break;
         var running = m_pMyChar.m_CurrentVer;
         m_IsShowUpdate = m_pMyChar.VersionCheck(store, running);
         Log.Info("store version " + string.Join('.', store) + ", installed " + string.Join('.', running) + ", update " + m_IsShowUpdate);

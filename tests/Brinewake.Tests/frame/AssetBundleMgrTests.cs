@@ -4,7 +4,9 @@ using System.Text;
 using Brinewake.Engine.Content;
 using Brinewake.Engine.Core;
 using Brinewake.Engine.Platform;
+using Brinewake.Engine.Services;
 using Brinewake.Frame;
+using Brinewake.TestSupport;
 using Xunit;
 
 namespace Brinewake.Tests.Frame;
@@ -12,7 +14,7 @@ namespace Brinewake.Tests.Frame;
 public sealed class AssetBundleMgrTests : IDisposable
 {
     private readonly GameDriver game = GameDriver.Boot();
-    private readonly LoopbackHttpsServer server = new();
+    private readonly LoopbackHttpServer server = new();
     private readonly Runner runner;
     private readonly List<string> lines = new();
     private readonly byte[] tips = Zip(("content/Packs/Tips.txt", "cast early"), ("content/Packs/Deep/Note.txt", "deep"));
@@ -22,7 +24,7 @@ public sealed class AssetBundleMgrTests : IDisposable
     public AssetBundleMgrTests()
     {
         UseBase(server.BaseAddress + "bundles/");
-        AssetBundleMgr.Http = AssetBundleMgr.NewClient(server.NewHandler());
+        HttpService.Current = new HttpService(server.NewHandler());
         Log.Sink = (_, line) => { lock (lines) lines.Add(line); };
         runner = new GameObject("Runner").AddComponent<Runner>();
         server.Serve("/bundles/tips.zip", tips);
@@ -62,19 +64,8 @@ public sealed class AssetBundleMgrTests : IDisposable
     private Coroutine Download(string url, int version, string digest)
     {
         var routine = runner.StartCoroutine(AssetBundleMgr.DownLoadAssetBundle(url, version, digest));
-        StepUntil(() => routine.IsDone);
+        game.Host.StepUntilAnswered(() => routine.IsDone, "the download");
         return routine;
-    }
-
-    // The network answers in real time, not in frames: give it a moment between frames.
-    private void StepUntil(Func<bool> done)
-    {
-        for (int frame = 0; frame < 20000 && !done(); frame++)
-        {
-            game.Step();
-            if (!done()) Thread.Sleep(1);
-        }
-        Assert.True(done(), "the download did not end");
     }
 
     private AssetBundle? DownloadTips()
@@ -187,7 +178,7 @@ public sealed class AssetBundleMgrTests : IDisposable
 
     [Theory]
     [InlineData("")]
-    [InlineData("http://127.0.0.1/bundles/")]
+    [InlineData("http://bundles.example/bundles/")]
     public void Without_an_https_base_address_nothing_is_fetched(string baseAddress)
     {
         UseBase(baseAddress);
@@ -226,7 +217,7 @@ public sealed class AssetBundleMgrTests : IDisposable
     {
         var one = runner.StartCoroutine(AssetBundleMgr.DownLoadAssetBundle(Url("tips.zip"), 1, Digest(tips)));
         var two = runner.StartCoroutine(AssetBundleMgr.DownLoadAssetBundle(Url("tips.zip"), 1, Digest(tips)));
-        StepUntil(() => one.IsDone && two.IsDone);
+        game.Host.StepUntilAnswered(() => one.IsDone && two.IsDone, "both downloads");
         Assert.Equal(2, server.Requests("/bundles/tips.zip"));
         Assert.True(Logged("this copy is released"));
         Assert.Single(AssetBundleMgr.m_map);

@@ -3,7 +3,9 @@ using System.Text;
 using Brinewake.Data;
 using Brinewake.Engine.Core;
 using Brinewake.Engine.Platform;
+using Brinewake.Engine.Services;
 using Brinewake.Frame;
+using Brinewake.TestSupport;
 using Xunit;
 
 namespace Brinewake.Tests.Frame;
@@ -50,9 +52,9 @@ public sealed class SupportAndVersionTests : IDisposable
 
     private string Ask(Answer answer)
     {
-        UIBase.HttpClientFactory = () => new HttpClient(answer);
+        HttpService.Current = new HttpService(answer);
         ui.VantrelCS("Lobby");
-        game.RunUntil(() => ui.Popups.Count > 0, 300, "the support answer");
+        game.Host.StepUntilAnswered(() => ui.Popups.Count > 0, "the support answer");
         return Assert.Single(ui.Popups);
     }
 
@@ -93,7 +95,7 @@ public sealed class SupportAndVersionTests : IDisposable
     {
         NetworkStatus.Use(NetworkReachability.None);
         var answer = new Answer(HttpStatusCode.OK, "100");
-        UIBase.HttpClientFactory = () => new HttpClient(answer);
+        HttpService.Current = new HttpService(answer);
         ui.VantrelCS("Lobby");
         game.Step(3);
         Assert.Equal(Message(9), Assert.Single(ui.Popups));
@@ -118,15 +120,15 @@ public sealed class SupportAndVersionTests : IDisposable
     [InlineData("2.0.0", NetworkReachability.ReachableViaCarrierDataNetwork, false)]
     public void The_version_check_reads_the_store_page_over_a_local_network(string listed, NetworkReachability network, bool update)
     {
-        using var store = new LoopbackHttpsServer();
+        using var store = new LoopbackHttpServer();
         store.Serve("/app", Encoding.UTF8.GetBytes("<div itemprop=\"softwareVersion\">" + listed + "</div>"));
         File.WriteAllText(settings, $"[store]\npage_url = \"{store.BaseAddress}app\"\n");
         Settings.Reload();
-        UIBase.HttpClientFactory = () => new HttpClient(store.NewHandler());
+        HttpService.Current = new HttpService(store.NewHandler());
         NetworkStatus.Use(network);
         SingleTon.MyChar.m_CurrentVer = new[] { 1, 7, 1 };
-        var check = ui.GetMarketVersion();
-        for (int i = 0; i < 2000 && check.MoveNext(); i++) Thread.Sleep(1);
+        var check = ui.StartCoroutine(ui.GetMarketVersion());
+        game.Host.StepUntilAnswered(() => check.IsDone, "the version check");
         Assert.Equal(update, UIBase.m_IsShowUpdate);
         Assert.Equal(network == NetworkReachability.ReachableViaLocalAreaNetwork ? 1 : 0, store.Requests("/app"));
     }

@@ -6,30 +6,36 @@ using System.Security.Cryptography;
 using System.Security.Cryptography.X509Certificates;
 using System.Text;
 
-namespace Brinewake.Tests.Frame;
+namespace Brinewake.TestSupport;
 
 /// <summary>
-/// A small HTTPS server on 127.0.0.1 with a certificate made for the test: it answers GET with the
-/// bytes put under a path, 404 otherwise, and counts the requests per path. <see cref="NewHandler"/>
-/// gives a client handler that trusts this certificate and nothing else.
+/// A small web server on 127.0.0.1, over https with a certificate made for the test (or plain
+/// http): it answers GET with the bytes put under a path, a redirect where one was put, 404
+/// otherwise, and counts the requests per path. <see cref="NewHandler"/> gives a client handler
+/// that trusts this certificate and nothing else.
 /// </summary>
-public sealed class LoopbackHttpsServer : IDisposable
+public sealed class LoopbackHttpServer : IDisposable
 {
     private readonly TcpListener listener = new(IPAddress.Loopback, 0);
-    private readonly X509Certificate2 certificate = MakeCertificate();
+    private readonly X509Certificate2? certificate;
     private readonly ConcurrentDictionary<string, byte[]> files = new();
+    private readonly ConcurrentDictionary<string, string> redirects = new();
     private readonly ConcurrentDictionary<string, int> requests = new();
     private readonly CancellationTokenSource stop = new();
 
-    public LoopbackHttpsServer()
+    public LoopbackHttpServer(bool https = true)
     {
+        if (https) certificate = MakeCertificate();
         listener.Start();
         _ = Task.Run(AcceptLoop);
     }
 
-    public string BaseAddress => $"https://127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}/";
+    public string BaseAddress => $"{(certificate != null ? "https" : "http")}://127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}/";
 
     public void Serve(string path, byte[] bytes) => files[path] = bytes;
+
+    /// <summary>Answers <paramref name="path"/> with a 302 to <paramref name="location"/>.</summary>
+    public void Redirect(string path, string location) => redirects[path] = location;
 
     public int Requests(string path) => requests.GetValueOrDefault(path);
 
@@ -38,8 +44,9 @@ public sealed class LoopbackHttpsServer : IDisposable
     public SocketsHttpHandler NewHandler()
     {
         var handler = new SocketsHttpHandler();
-        handler.SslOptions.RemoteCertificateValidationCallback = (_, presented, _, _) =>
-            presented != null && presented.GetRawCertData().AsSpan().SequenceEqual(certificate.RawData);
+        if (certificate != null)
+            handler.SslOptions.RemoteCertificateValidationCallback = (_, presented, _, _) =>
+                presented != null && presented.GetRawCertData().AsSpan().SequenceEqual(certificate.RawData);
         return handler;
     }
 
@@ -78,17 +85,27 @@ public sealed class LoopbackHttpsServer : IDisposable
         {
             try
             {
-                using var tls = new SslStream(client.GetStream());
-                await tls.AuthenticateAsServerAsync(certificate);
-                var path = await ReadRequestPath(tls);
-                if (path == null) return;
-                requests.AddOrUpdate(path, 1, (_, n) => n + 1);
-                var found = files.TryGetValue(path, out var body);
-                body ??= Array.Empty<byte>();
-                var head = $"HTTP/1.1 {(found ? "200 OK" : "404 Not Found")}\r\nContent-Length: {body.Length}\r\nContent-Type: application/zip\r\nConnection: close\r\n\r\n";
-                await tls.WriteAsync(Encoding.ASCII.GetBytes(head));
-                await tls.WriteAsync(body);
-                await tls.FlushAsync();
+                Stream stream = client.GetStream();
+                if (certificate != null)
+                {
+                    var tls = new SslStream(stream);
+                    await tls.AuthenticateAsServerAsync(certificate);
+                    stream = tls;
+                }
+                await using (stream)
+                {
+                    var path = await ReadRequestPath(stream);
+                    if (path == null) return;
+                    requests.AddOrUpdate(path, 1, (_, n) => n + 1);
+                    var found = files.TryGetValue(path, out var body);
+                    body ??= Array.Empty<byte>();
+                    var status = redirects.TryGetValue(path, out var location) ? $"302 Found\r\nLocation: {location}"
+                        : found ? "200 OK" : "404 Not Found";
+                    var head = $"HTTP/1.1 {status}\r\nContent-Length: {body.Length}\r\nContent-Type: application/zip\r\nConnection: close\r\n\r\n";
+                    await stream.WriteAsync(Encoding.ASCII.GetBytes(head));
+                    await stream.WriteAsync(body);
+                    await stream.FlushAsync();
+                }
             }
             catch (Exception e) when (e is IOException or System.Security.Authentication.AuthenticationException or ObjectDisposedException)
             {
@@ -114,6 +131,6 @@ public sealed class LoopbackHttpsServer : IDisposable
     {
         stop.Cancel();
         listener.Stop();
-        certificate.Dispose();
+        certificate?.Dispose();
     }
 }

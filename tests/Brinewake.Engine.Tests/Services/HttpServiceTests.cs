@@ -1,0 +1,236 @@
+using System.Collections;
+using System.Net;
+using Brinewake.Engine.Core;
+using Brinewake.Engine.Hosting;
+using Brinewake.Engine.Services;
+using Brinewake.Engine.Tests.Platform;
+using Brinewake.TestSupport;
+using Xunit;
+
+namespace Brinewake.Engine.Tests.Services;
+
+public sealed class HttpServiceTests : IDisposable
+{
+    private static readonly Uri Site = new("https://service.example/answer");
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+
+    private readonly HeadlessHost host = new();
+    private readonly PlatformFixture platform = new();
+
+    public void Dispose()
+    {
+        host.Dispose();
+        platform.Dispose();
+    }
+
+    // Stands in for the network: answers through the given function and notes what reached it.
+    private sealed class FakeNetwork(Func<HttpRequestMessage, CancellationToken, Task<HttpResponseMessage>> answer) : HttpMessageHandler
+    {
+        public int Calls;
+        public int AnsweredOnThread;
+
+        protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
+        {
+            Interlocked.Increment(ref Calls);
+            var response = await answer(request, cancellationToken);
+            AnsweredOnThread = Environment.CurrentManagedThreadId;
+            return response;
+        }
+    }
+
+    private static FakeNetwork Answering(HttpStatusCode status, string body) =>
+        new((_, _) => Task.FromResult(new HttpResponseMessage(status) { Content = new StringContent(body) }));
+
+    // Answers 200 "hello" only once the test lets it.
+    private static FakeNetwork HeldUntil(Task release) => new(async (_, _) =>
+    {
+        await release;
+        return new HttpResponseMessage(HttpStatusCode.OK) { Content = new StringContent("hello") };
+    });
+
+    private static HttpService Use(HttpMessageHandler? handler) => HttpService.Current = new HttpService(handler);
+
+    private HttpRequest Answered(HttpRequest request)
+    {
+        host.StepUntilAnswered(() => request.IsDone, "the request");
+        return request;
+    }
+
+    private sealed class Waiter : Behaviour
+    {
+        public HttpRequest? Request;
+        public int? ResumedOnThread;
+
+        public void Wait(HttpRequest request)
+        {
+            Request = request;
+            StartCoroutine(Resume());
+        }
+
+        private IEnumerator Resume()
+        {
+            yield return Request;
+            ResumedOnThread = Environment.CurrentManagedThreadId;
+        }
+    }
+
+    [Fact]
+    public void AnAnswerIsHandedOverOnTheMainThreadAtTheEndOfAFrame()
+    {
+        var release = new TaskCompletionSource();
+        var network = HeldUntil(release.Task);
+        var waiter = new GameObject("Waiter").AddComponent<Waiter>();
+        waiter.Wait(Use(network).Get(Site));
+        host.Step();
+        Assert.False(waiter.Request!.IsDone);
+
+        release.SetResult();
+        Assert.True(HttpService.Current.WaitForAnswers(Patience));
+        Assert.NotEqual(Environment.CurrentManagedThreadId, network.AnsweredOnThread);
+        Assert.False(waiter.Request.IsDone);    // arrived, but only a frame's end hands it over
+        Assert.Equal(0, waiter.Request.StatusCode);
+
+        host.Step();
+        Assert.True(waiter.Request.Succeeded);
+        Assert.Equal(200, waiter.Request.StatusCode);
+        Assert.Equal("hello", waiter.Request.Text);
+        Assert.Null(waiter.ResumedOnThread);
+        host.Step();
+        Assert.Equal(Environment.CurrentManagedThreadId, waiter.ResumedOnThread);
+    }
+
+    [Theory]
+    [InlineData(200, "fine", null)]
+    [InlineData(204, "", null)]
+    [InlineData(404, "gone", "status 404")]
+    [InlineData(500, "oops", "status 500")]
+    public void OnlyA2xxAnswerSucceedsAndEveryBodyIsKept(int status, string body, string? error)
+    {
+        var request = Answered(Use(Answering((HttpStatusCode)status, body)).Get(Site));
+        Assert.Equal(error == null, request.Succeeded);
+        Assert.Equal(error, request.Error);
+        Assert.Equal(status, request.StatusCode);
+        Assert.Equal(body, request.Text);
+    }
+
+    public static TheoryData<Exception> Failures => new()
+    {
+        new HttpRequestException("Connection refused (service.example:443)"),
+        new InvalidOperationException("the handler broke"),
+    };
+
+    [Theory]
+    [MemberData(nameof(Failures))]
+    public void AFailingExchangeStillEndsWithItsReason(Exception failure)
+    {
+        var request = Answered(Use(new FakeNetwork((_, _) => throw failure)).Get(Site));
+        Assert.False(request.Succeeded);
+        Assert.Equal(failure.Message, request.Error);
+        Assert.Equal(0, request.StatusCode);
+        Assert.Empty(request.Body);
+    }
+
+    [Fact]
+    public void ARequestThatOutlastsItsTimeOutEndsAsFailed()
+    {
+        var silent = new FakeNetwork(async (_, token) =>
+        {
+            await Task.Delay(Timeout.Infinite, token);
+            return new HttpResponseMessage(HttpStatusCode.OK);
+        });
+        var request = Answered(Use(silent).Get(Site, TimeSpan.FromMilliseconds(50)));
+        Assert.False(request.Succeeded);
+        Assert.Equal("timed out", request.Error);
+        Assert.Equal(0, request.StatusCode);
+    }
+
+    [Theory]
+    [InlineData("built in")]
+    [InlineData("given sockets handler")]
+    [InlineData("given classic handler")]
+    public void ARedirectIsAnsweredNotFollowed(string handler)
+    {
+        using var server = new LoopbackHttpServer(https: false);
+        server.Redirect("/old", "/new");
+        server.Serve("/new", "moved"u8.ToArray());
+        var http = Use(handler switch
+        {
+            "given sockets handler" => new SocketsHttpHandler(),
+            "given classic handler" => new HttpClientHandler(),
+            _ => null,
+        });
+        var request = Answered(http.Get(new Uri(server.BaseAddress + "old")));
+        Assert.Equal(302, request.StatusCode);
+        Assert.Equal("status 302", request.Error);
+        Assert.Equal(1, server.Requests("/old"));
+        Assert.Equal(0, server.Requests("/new"));
+    }
+
+    [Fact]
+    public void AFormIsPostedUrlEncoded()
+    {
+        HttpMethod? method = null;
+        string? form = null;
+        var network = new FakeNetwork(async (request, token) =>
+        {
+            method = request.Method;
+            form = await request.Content!.ReadAsStringAsync(token);
+            return new HttpResponseMessage(HttpStatusCode.OK);
+        });
+        Answered(Use(network).PostForm(Site, new Dictionary<string, string> { ["gameid"] = "brine wake", ["idx"] = "a&b" }));
+        Assert.Equal(HttpMethod.Post, method);
+        Assert.Equal("gameid=brine+wake&idx=a%26b", form);
+    }
+
+    [Theory]
+    [InlineData("https://service.example/cs", true)]
+    [InlineData("https://127.0.0.1:8443/cs", true)]
+    [InlineData("http://127.0.0.1:8080/cs", true)]
+    [InlineData("http://localhost/cs", true)]
+    [InlineData("http://[::1]/cs", true)]
+    [InlineData("http://service.example/cs", false)]
+    [InlineData("http://127.0.0.1.service.example/cs", false)]
+    [InlineData("ftp://service.example/cs", false)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("/cs", false)]
+    [InlineData("service.example/cs", false)]
+    [InlineData("", false)]
+    public void OnlyHttpsOrLoopbackHttpAddressesAreTakenFromSettings(string address, bool used)
+    {
+        platform.WriteSettings($"[support]\nurl = \"{address}\"\n");
+        var first = HttpService.HttpsSetting("support", "url");
+        var again = HttpService.HttpsSetting("support", "url");
+        Assert.Equal(used ? new Uri(address) : null, first);
+        Assert.Equal(first, again);
+        // A bad address says so once; an empty one is simply off.
+        int warnings = platform.Warnings.Count(w => w.Contains("[support] url is not an https address", StringComparison.Ordinal));
+        Assert.Equal(used || address.Length == 0 ? 0 : 1, warnings);
+    }
+
+    [Theory]
+    [InlineData("http://service.example/cs")]
+    [InlineData("file:///etc/passwd")]
+    public void ARefusedAddressIsNeverSentAndFailsAtTheEndOfTheFrame(string address)
+    {
+        var network = Answering(HttpStatusCode.OK, "sent");
+        var request = Use(network).Get(new Uri(address));
+        Assert.False(request.IsDone);
+        host.Step();
+        Assert.Equal("not an https address", request.Error);
+        Assert.Equal(0, network.Calls);
+    }
+
+    [Fact]
+    public void AResetDropsTheServiceAndTheRequestsStillOut()
+    {
+        var release = new TaskCompletionSource();
+        var old = Use(HeldUntil(release.Task));
+        var request = old.Get(Site);
+        StaticResets.ResetAll();
+        release.SetResult();
+        Assert.True(old.WaitForAnswers(Patience));
+        host.Step(2);
+        Assert.False(request.IsDone);
+        Assert.NotSame(old, HttpService.Current);
+    }
+}
