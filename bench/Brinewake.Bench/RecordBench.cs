@@ -59,17 +59,17 @@ public class RecordBench
         Directory.Delete(dir, true);
     }
 
+    // Every value gets a value it has never had before the save is timed.
+    [IterationSetup(Target = nameof(SaveChanged))]
+    public void ChangeEverything() => RecordOps.ChangeEverything(record, ++seed);
+
     [Benchmark(Description = "whole record save, every value changed")]
-    public void SaveChanged()
-    {
-        RecordOps.ChangeEverything(record, ++seed);
-        RecordOps.SaveEverything(record);
-    }
+    public void SaveChanged() => RecordOps.SaveEverything(record);
 
     [Benchmark(Description = "whole record save, nothing changed")]
     public void SaveUnchanged() => RecordOps.SaveEverything(record);
 
-    [Benchmark(Description = "cloud record read and merged, every value changed")]
+    [Benchmark(Description = "cloud record read and merged, every value changed (two records in turn)")]
     public void Merge() => progress.MergeWith(BWCloudeSaveLoad.FromString(cloudTexts[++seed % 2])!);
 
     [Benchmark(Description = "whole record reload")]

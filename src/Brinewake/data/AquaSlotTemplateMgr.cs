@@ -1,4 +1,4 @@
-using Brinewake.Frame;
+using Brinewake.Common;
 using System.Globalization;
 using System.Text;
 using Brinewake.Engine.Core;

@@ -32,8 +32,11 @@ public static class SecurityPlayerPrefs
     private static byte[] _keys = [];
     private static byte[] _iv = [];
     private static Aes? cipher;
-    // Storage keys by user id and logical key: hashing them is the larger part of a read or write.
+    // Hashing and enciphering are most of a read or write: storage keys by user id and logical key,
+    // and the stored text of a value (the cipher is deterministic) and its way back, are remembered.
     private static readonly Dictionary<(string UserId, string Key), string> storageKeys = new();
+    private static readonly Dictionary<string, string> storedOf = new(), valueOf = new();
+    private const int RememberedTexts = 8192;
 
     /// <summary>The signed-in games-service user id; part of every stored key.</summary>
     public static string UserID = "";
@@ -47,7 +50,7 @@ public static class SecurityPlayerPrefs
         UserName = "";
         cipher?.Dispose();
         cipher = null;
-        storageKeys.Clear();
+        ForgetDerived();
     });
 
     /// <summary>Derives the key material from the given secrets (tests pin them; the game reads settings).</summary>
@@ -61,7 +64,20 @@ public static class SecurityPlayerPrefs
         cipher?.Dispose();
         cipher = Aes.Create();
         cipher.Key = _keys;
+        ForgetDerived();
+    }
+
+    private static void ForgetDerived()
+    {
         storageKeys.Clear();
+        storedOf.Clear();
+        valueOf.Clear();
+    }
+
+    private static void Remember(Dictionary<string, string> map, string from, string to)
+    {
+        if (map.Count >= RememberedTexts) map.Clear();
+        map[from] = to;
     }
 
     // Derived once, on first use, from the settings.
@@ -119,8 +135,18 @@ public static class SecurityPlayerPrefs
     /// <summary>Writes the value under the key and commits.</summary>
     public static void SetSecurityValue(string key, string value)
     {
-        PlayerPrefs.SetString(StorageKey(UserID, key), Encrypt(value + MakeHash(value)));
+        PlayerPrefs.SetString(StorageKey(UserID, key), StoredText(value));
         PlayerPrefs.Save();
+    }
+
+    private static string StoredText(string value)
+    {
+        KeyMaterial();
+        if (storedOf.TryGetValue(value, out var stored)) return stored;
+        stored = Encrypt(value + MakeHash(value));
+        Remember(storedOf, value, stored);
+        Remember(valueOf, stored, value);
+        return stored;
     }
 
     /// <summary>The value text, or "" when it is missing or fails its checks.</summary>
@@ -128,6 +154,7 @@ public static class SecurityPlayerPrefs
     {
         var stored = PlayerPrefs.GetString(StorageKey(UserID, key), "");
         if (stored.Length == 0) return "";
+        if (valueOf.TryGetValue(stored, out var known)) return known;
         string text;
         try
         {
@@ -139,7 +166,9 @@ public static class SecurityPlayerPrefs
         }
         if (text.Length < _hashLen) return Damaged(key);
         var front = text[..^_hashLen];
-        return string.Equals(MakeHash(front), text[^_hashLen..], StringComparison.Ordinal) ? front : Damaged(key);
+        if (!string.Equals(MakeHash(front), text[^_hashLen..], StringComparison.Ordinal)) return Damaged(key);
+        Remember(valueOf, stored, front);
+        return front;
     }
 
     private static string Damaged(string key)

@@ -75,17 +75,7 @@ public static partial class GlobalData
     // Object utilities
 
     /// <summary>A unit quad in the x-y plane, facing -z, with its normals.</summary>
-    public static Mesh CreateMesh()
-    {
-        var mesh = new Mesh
-        {
-            Vertices = new[] { new Vector3(0.5f, 0.5f, 0), new Vector3(0.5f, -0.5f, 0), new Vector3(-0.5f, 0.5f, 0), new Vector3(-0.5f, -0.5f, 0) },
-            Uv = new[] { new Vector2(1, 1), new Vector2(1, 0), new Vector2(0, 1), new Vector2(0, 0) },
-            Triangles = new[] { 0, 1, 2, 2, 1, 3 },
-        };
-        mesh.RecalculateNormals();
-        return mesh;
-    }
+    public static Mesh CreateMesh() => PrimitiveMeshes.Quad(1f);
 
     /// <summary>A textured quad object for 2D overlays, scaled to cover <paramref name="fWidth"/> × <paramref name="fHeight"/> base pixels.</summary>
     public static GameObject CreateUIGameObject(string szName, Texture pTexture, string szShaderName, float fWidth, float fHeight, float fCarmeraSize, int nLayer)

@@ -6,6 +6,7 @@ using Brinewake.Engine.Core;
 using Brinewake.Engine.Platform;
 using Brinewake.Engine.Services;
 using Brinewake.Frame;
+using Brinewake.Loading;
 using Brinewake.TestSupport;
 using Xunit;
 

@@ -1,3 +1,4 @@
+using Brinewake.Common;
 using Brinewake.Data;
 using Brinewake.Engine.Core;
 using Brinewake.Frame;

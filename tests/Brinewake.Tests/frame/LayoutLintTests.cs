@@ -1,9 +1,11 @@
+using Brinewake.Common;
 using Brinewake.Engine.Content;
 using Brinewake.Engine.Core;
 using Brinewake.Engine.Hosting;
 using Brinewake.Engine.Ui;
 using Brinewake.Frame;
 using Xunit;
+using Brinewake.Samples;
 
 namespace Brinewake.Tests.Frame;
 

@@ -2,6 +2,7 @@ using Brinewake.Engine.Content;
 using Brinewake.Engine.Core;
 using Brinewake.Frame;
 using Xunit;
+using Brinewake.Loading;
 
 namespace Brinewake.Tests.Frame;
 

@@ -3,6 +3,7 @@ using Brinewake.Engine.Hosting;
 using Brinewake.Engine.Rendering;
 using Brinewake.Engine.Ui;
 using Brinewake.Frame;
+using Brinewake.Loading;
 using Brinewake.TestSupport;
 using Xunit;
 

@@ -3,6 +3,7 @@ using Brinewake.Engine.Core;
 using Brinewake.Engine.Rendering;
 using Brinewake.Frame;
 using Xunit;
+using Brinewake.Loading;
 
 namespace Brinewake.Tests.Frame;
 

@@ -18,7 +18,7 @@ public sealed class PresentationHost : IDisposable
         // The game's set-up takes the screen metrics once; so does this host.
         Brinewake.Frame.GlobalData.SetScreenMetrics(width, height);
         // Templates such as the log text name the game's components.
-        ComponentTypes.Register(typeof(Brinewake.Presentation.KTFPS).Assembly);
+        ComponentTypes.Register(typeof(Brinewake.Presentation.FadeInOut).Assembly);
         Log.Sink = (level, line) =>
         {
             if (level >= LogLevel.Warning) Warnings.Add(line);

@@ -1,6 +1,6 @@
+using Brinewake.Common;
 using Brinewake.Engine.Content;
 using Brinewake.Engine.Core;
-using Brinewake.Frame;
 
 namespace Brinewake.Data;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
+using Brinewake.Common;
 using Brinewake.Engine.Core;
 using Brinewake.Engine.Input;
-using Brinewake.Frame;
 
 namespace Brinewake.Presentation;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Brinewake.Engine.Content;
 using Brinewake.Engine.Core;
 using Brinewake.Engine.Rendering;
-using Brinewake.Frame;
 
 namespace Brinewake.Presentation;
 
@@ -117,7 +116,7 @@ public sealed class Cam_RTT
     private static GameObject MakePanel(int layer, out MeshRenderer renderer)
     {
         var panel = new GameObject(PanelName) { Layer = layer };
-        panel.AddComponent<MeshFilter>().SharedMesh = GlobalData.CreateMesh();
+        panel.AddComponent<MeshFilter>().SharedMesh = PrimitiveMeshes.Quad(1f);
         renderer = panel.AddComponent<MeshRenderer>();
         if (UIRootMetrics.FindRoot() is { } root) panel.Transform.SetParent(root.Transform, false);
         return panel;

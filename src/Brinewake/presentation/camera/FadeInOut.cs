@@ -1,7 +1,7 @@
 using System.Numerics;
+using Brinewake.Frame;
 using Brinewake.Engine.Core;
 using Brinewake.Engine.Rendering;
-using Brinewake.Frame;
 
 namespace Brinewake.Presentation;
 

@@ -1,5 +1,5 @@
+using Brinewake.Common;
 using Brinewake.Engine.Core;
-using Brinewake.Frame;
 
 namespace Brinewake.Presentation;
 

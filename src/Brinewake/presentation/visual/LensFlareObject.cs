@@ -1,7 +1,7 @@
+using Brinewake.Common;
 using Brinewake.Engine.Content;
 using Brinewake.Engine.Core;
 using Brinewake.Engine.Rendering;
-using Brinewake.Frame;
 
 namespace Brinewake.Presentation;
 

@@ -1,6 +1,6 @@
+using Brinewake.Common;
 using Brinewake.Engine.Core;
 using Brinewake.Engine.Rendering;
-using Brinewake.Frame;
 
 namespace Brinewake.Presentation;
 

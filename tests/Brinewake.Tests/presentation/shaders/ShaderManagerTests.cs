@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brinewake.Common;
 using Brinewake.Engine.Core;
 using Brinewake.Engine.Rendering;
 using Brinewake.Frame;

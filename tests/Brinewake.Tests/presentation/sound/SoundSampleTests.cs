@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using Brinewake.Engine.Hosting;
 using Xunit;
+using Brinewake.Samples;
 
 namespace Brinewake.Tests.Presentation.Sound;
 

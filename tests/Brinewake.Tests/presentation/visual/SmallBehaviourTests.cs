@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brinewake.Engine.Core;
 using Brinewake.Engine.Rendering;
+using Brinewake.Frame;
 using Brinewake.Presentation;
 using Xunit;
 

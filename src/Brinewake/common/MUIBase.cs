@@ -1,4 +1,5 @@
-namespace Brinewake.Frame;
+
+namespace Brinewake.Common;
 
 /// <summary>
 /// List container that every table registry stands on: rows in the order they were added,

@@ -1,8 +1,10 @@
 using System.Collections;
 using System.Globalization;
+using Brinewake.Common;
 using Brinewake.Engine.Core;
+using Brinewake.Frame;
 
-namespace Brinewake.Frame;
+namespace Brinewake.Loading;
 
 /// <summary>
 /// Runs a list of loading jobs once: configured before its start hook, it starts one job per entry

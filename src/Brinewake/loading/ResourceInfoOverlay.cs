@@ -2,8 +2,9 @@ using System.Numerics;
 using Brinewake.Engine.Core;
 using Brinewake.Engine.Rendering;
 using Brinewake.Engine.Ui;
+using Brinewake.Frame;
 
-namespace Brinewake.Frame;
+namespace Brinewake.Loading;
 
 /// <summary>
 /// Draws a <see cref="ResourceInfo"/> over the scene: one label per counter in an area 500 wide at

@@ -1,6 +1,6 @@
 using Brinewake.Engine.Core;
 
-namespace Brinewake.Frame;
+namespace Brinewake.Common;
 
 /// <summary>The single instance of a plain service class, made on first read (main thread only, so no lock).</summary>
 public static class Singleton<T> where T : class, new()

@@ -1,9 +1,10 @@
 using System.Collections;
 using Brinewake.Data;
-using Brinewake.Engine.Core;
 using Brinewake.Frame;
+using Brinewake.Engine.Core;
+using Brinewake.Presentation;
 
-namespace Brinewake.Presentation;
+namespace Brinewake.Samples;
 
 /// <summary>
 /// The entry of the "SoundSample" scene: plays every clip of the game once, the way the game plays

@@ -2,7 +2,7 @@ using System.Numerics;
 using Brinewake.Engine.Core;
 using Brinewake.Engine.Ui;
 
-namespace Brinewake.Frame;
+namespace Brinewake.Common;
 
 /// <summary>
 /// A long list shown through a fixed pool of cells inside a scroll view: the pool's lines form a

@@ -1,7 +1,8 @@
 using Brinewake.Engine.Content;
 using Brinewake.Engine.Core;
+using Brinewake.Frame;
 
-namespace Brinewake.Frame;
+namespace Brinewake.Loading;
 
 /// <summary>
 /// One loading job: kind 1 runs one of the shared resource loaders by number, kind 2 makes an

@@ -1,7 +1,7 @@
 using Brinewake.Engine.Core;
 using Brinewake.Engine.Ui;
 
-namespace Brinewake.Frame;
+namespace Brinewake.Common;
 
 /// <summary>
 /// The base of a reusable grid's cells: each list's cell class binds its widgets to a record in

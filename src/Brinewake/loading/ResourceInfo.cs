@@ -3,8 +3,9 @@ using Brinewake.Engine.Audio;
 using Brinewake.Engine.Content;
 using Brinewake.Engine.Core;
 using Brinewake.Engine.Rendering;
+using Brinewake.Frame;
 
-namespace Brinewake.Frame;
+namespace Brinewake.Loading;
 
 /// <summary>
 /// A debug count of what is loaded, by kind, taken once when it is made and shown for about ten

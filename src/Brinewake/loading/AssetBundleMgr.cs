@@ -5,8 +5,9 @@ using System.Text;
 using Brinewake.Engine.Core;
 using Brinewake.Engine.Platform;
 using Brinewake.Engine.Services;
+using Brinewake.Frame;
 
-namespace Brinewake.Frame;
+namespace Brinewake.Loading;
 
 /// <summary>
 /// The run's cache of downloaded asset bundles, by address and version. Bundles come only from

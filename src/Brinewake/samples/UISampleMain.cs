@@ -1,10 +1,12 @@
 using System.Numerics;
+using Brinewake.Common;
 using Brinewake.Engine.Content;
 using Brinewake.Engine.Core;
 using Brinewake.Engine.Platform;
 using Brinewake.Engine.Ui;
+using Brinewake.Frame;
 
-namespace Brinewake.Frame;
+namespace Brinewake.Samples;
 
 /// <summary>
 /// The entry object of the widget sample scene ("UiSample"): fills its reusable list with 500

@@ -1,7 +1,9 @@
+using Brinewake.Common;
 using Brinewake.Engine.Core;
 using Brinewake.Engine.Ui;
+using Brinewake.Frame;
 
-namespace Brinewake.Frame;
+namespace Brinewake.Samples;
 
 /// <summary>One record of the widget sample's list: a number and the icon it shows.</summary>
 public sealed class UISampleRecord : IReuseCellData

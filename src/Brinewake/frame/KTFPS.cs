@@ -2,9 +2,9 @@ using System.Globalization;
 using System.Numerics;
 using Brinewake.Engine.Core;
 using Brinewake.Engine.Rendering;
-using Brinewake.Frame;
+using Brinewake.Presentation;
 
-namespace Brinewake.Presentation;
+namespace Brinewake.Frame;
 
 /// <summary>
 /// The frame-rate display: every interval it shows the mean of the per-frame rates (scaled by the

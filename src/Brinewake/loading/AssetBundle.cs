@@ -1,8 +1,9 @@
 using System.IO.Compression;
 using Brinewake.Engine.Content;
 using Brinewake.Engine.Core;
+using Brinewake.Frame;
 
-namespace Brinewake.Frame;
+namespace Brinewake.Loading;
 
 /// <summary>
 /// An opened content pack: an archive of files under "content/", unpacked into a folder the
