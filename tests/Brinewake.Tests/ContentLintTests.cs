@@ -80,7 +80,7 @@ public sealed class ContentLintTests : IDisposable
     }
 
     /// <summary>A file's top-level objects, detached and not woken; a prefab is its one template.</summary>
-    private static IReadOnlyList<GameObject>? Read(string file)
+    internal static IReadOnlyList<GameObject>? Read(string file)
     {
         if (!file.StartsWith("Prefabs/", StringComparison.Ordinal)) return ObjectFile.ReadObjects(file);
         var template = Resources.Load<GameObject>(file[..^".yaml".Length]);

@@ -3,6 +3,8 @@ using Brinewake.Engine.Core;
 using Brinewake.Engine.Hosting;
 using Brinewake.Engine.Platform;
 using Brinewake.Engine.Rendering;
+using Brinewake.Frame;
+using Brinewake.TestSupport;
 using Xunit.Sdk;
 
 namespace Brinewake.Tests;
@@ -10,6 +12,7 @@ namespace Brinewake.Tests;
 /// <summary>
 /// Boots the real game in the headless host with a fresh temporary data folder and fixed 1/60 s
 /// frames, and drives it as a player would: load a scene, tap, step, wait for a condition.
+/// A widget the game looks up and does not find fails the test at the next step.
 /// One game at a time: the game's statics are reset at each boot.
 /// </summary>
 public sealed class GameDriver : IDisposable
@@ -17,13 +20,21 @@ public sealed class GameDriver : IDisposable
     public HeadlessHost Host { get; }
     public GameEngine Engine => Host.Engine;
     public string DataDirectory { get; }
+    private readonly UiTaps taps;
+    private readonly List<string> missedWidgets = new();
     private bool handedOn;
 
     private GameDriver(string dataDirectory, string? scene)
     {
         DataDirectory = dataDirectory;
         Host = new HeadlessHost();
+        taps = new UiTaps(Host.Input, () => Step());
+        // After the host: its engine resets the game's statics, the handler among them.
+        WidgetLookup.MissHandler = missedWidgets.Add;
         GameBoot.Start(Host.Engine, new GameOptions { DataDirectory = dataDirectory, Headless = true, Scene = scene ?? GameOptions.FirstScene }, loadFirstScene: scene != null);
+        if (missedWidgets.Count == 0) return;
+        // The caller never gets this driver to dispose.
+        Dispose();
     }
 
     /// <summary>Boots with a new empty data folder; with a scene name, that scene is loaded at once.</summary>
@@ -33,12 +44,26 @@ public sealed class GameDriver : IDisposable
     /// <summary>Boots again on the same data folder, as a player restarting the game; the new driver owns the folder.</summary>
     public GameDriver Restart(string? scene = null)
     {
+        FailOnMissedWidgets();
         Host.Dispose();
         handedOn = true;
         return new GameDriver(DataDirectory, scene);
     }
 
-    public void Step(int frames = 1) => Host.Step(frames);
+    public void Step(int frames = 1)
+    {
+        Host.Step(frames);
+        FailOnMissedWidgets();
+    }
+
+    /// <summary>Fails with the widget lookups that missed since the last check.</summary>
+    private void FailOnMissedWidgets()
+    {
+        if (missedWidgets.Count == 0) return;
+        var missed = string.Join("; ", missedWidgets);
+        missedWidgets.Clear();
+        throw new XunitException("widget lookups missed: " + missed);
+    }
 
     /// <summary>Asks for a scene and steps until it is the active one.</summary>
     public void Load(string scene, int maxFrames = 10)
@@ -66,24 +91,12 @@ public sealed class GameDriver : IDisposable
         FindObject(name).GetComponent<T>() ?? throw new XunitException($"'{name}' has no {typeof(T).Name}");
 
     /// <summary>Presses touch 0 at a pixel (origin bottom left) on the next frame.</summary>
-    public void Press(Vector2 pixel)
-    {
-        Host.Input.Press(pixel);
-        Step();
-    }
+    public void Press(Vector2 pixel) => taps.Press(pixel);
 
-    public void Release(Vector2 pixel)
-    {
-        Host.Input.Release(pixel);
-        Step();
-    }
+    public void Release(Vector2 pixel) => taps.Release(pixel);
 
     /// <summary>A press and a release at one pixel, a frame apart.</summary>
-    public void Tap(Vector2 pixel)
-    {
-        Press(pixel);
-        Release(pixel);
-    }
+    public void Tap(Vector2 pixel) => taps.Tap(pixel);
 
     /// <summary>Where an active object shows on screen: its position through the front-most camera that draws its layer.</summary>
     public Vector2 ScreenPointOf(string name)
@@ -97,11 +110,14 @@ public sealed class GameDriver : IDisposable
         return new Vector2(p.X, p.Y);
     }
 
-    public void Press(string name) => Press(ScreenPointOf(name));
-    public void Release(string name) => Release(ScreenPointOf(name));
+    /// <summary>The window pixel a finger on a widget lands on: the centre of its touch area.</summary>
+    public Vector2 TouchPointOf(string name) => UiTaps.PixelOf(FindObject(name));
 
-    /// <summary>Taps an object where it shows, through the same input path as a mouse click.</summary>
-    public void Tap(string name) => Tap(ScreenPointOf(name));
+    public void Press(string name) => Press(TouchPointOf(name));
+    public void Release(string name) => Release(TouchPointOf(name));
+
+    /// <summary>Taps a widget's touch area through the same input path as a mouse click.</summary>
+    public void Tap(string name) => Tap(TouchPointOf(name));
 
     public string Pref(string key, string fallback = "") => PlayerPrefs.GetString(key, fallback);
 
@@ -118,5 +134,7 @@ public sealed class GameDriver : IDisposable
         {
             // A leftover temp folder is harmless.
         }
+        // A lookup made after the last step fails the test too.
+        FailOnMissedWidgets();
     }
 }

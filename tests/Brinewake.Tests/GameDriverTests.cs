@@ -1,5 +1,7 @@
+using System.Numerics;
 using Brinewake.Engine.Core;
 using Brinewake.Engine.Platform;
+using Brinewake.Engine.Ui;
 using Xunit;
 
 namespace Brinewake.Tests;
@@ -50,5 +52,25 @@ public sealed class GameDriverTests
         Assert.Equal(640f, p.X, 1f);
         Assert.InRange(p.Y, 300f, 460f);
         Assert.Throws<Xunit.Sdk.XunitException>(() => game.RunUntil(() => false, 3, "nothing"));
+    }
+
+    [Fact]
+    public void A_tap_lands_on_the_centre_of_the_touch_area_not_on_the_objects_position()
+    {
+        using var game = GameDriver.Boot("MapSelect");
+        var button = new GameObject("Offset_btn");
+        button.Transform.SetParent(UIRoot.Current!.Transform, false);
+        button.Transform.LocalPosition = new Vector3(-300, -200, 0);
+        var touch = button.AddComponent<UIBoxCollider>();
+        (touch.AutoFit, touch.Center, touch.Size) = (false, new Vector2(160, 0), new Vector2(80, 80));
+        int clicks = 0;
+        button.AddComponent<UIButton>().ClickHandlers.Add(new EventDelegate(() => clicks++));
+        game.Step();
+
+        Assert.Equal(new Vector2(640 - 140, 380 - 200), game.TouchPointOf("Offset_btn"));
+        game.Tap("Offset_btn");
+        Assert.Equal(1, clicks);
+        var failure = Assert.Throws<Xunit.Sdk.XunitException>(() => game.Tap("Backdrop"));
+        Assert.Equal("'Backdrop' has no touch area to tap", failure.Message);
     }
 }

@@ -147,14 +147,14 @@ public partial class LogoUI
         if (template == null) return;
         m_pPopup = GameObject.Instantiate(template);
         m_pPopup.Name = template.Name;
-        m_pPopup.Transform.SetParent(GameObject.Find("touch screen")?.Transform ?? m_pUIGameObject?.Transform, false);
+        m_pPopup.Transform.SetParent(WidgetLookup.Find(Widgets.TouchScreen, nameof(LogoUI))?.Transform ?? m_pUIGameObject?.Transform, false);
         m_pPopup.Transform.LocalPosition = new System.Numerics.Vector3(0, 0, -1000);
         m_pPopup.Transform.LocalScale = System.Numerics.Vector3.One;
         var body = m_pPopup.Transform.GetChild(0).GetChild(0);
         if (body.GetChild(0).GameObject.GetComponent<UILabel>() is { } message) message.Text = szMessage;
         if (body.GetChild(1).GameObject.GetComponent<UILabel>() is { } hint) hint.Text = UIText(172);
-        m_pPopup.Transform.Find("general pop-up/Sprite_Money")?.GameObject.SetActive(false);
-        m_pPopup.Transform.Find("Serect_reward_popup")?.GameObject.SetActive(false);
+        PartObject(m_pPopup.Transform, GlobalPopupParts.Sprite_Money)?.SetActive(false);
+        PartObject(m_pPopup.Transform, GlobalPopupParts.Serect_reward_popup)?.SetActive(false);
         m_flagPopup = true;
     }
 
@@ -184,22 +184,22 @@ public partial class LogoUI
         GlobalData.OnFXSoundPlay(4, GameObject, 1f);
         switch (pObject.Name)
         {
-            case "Agreed_button_ok":
+            case Widgets.Agreed_button_ok:
                 Set_AgreedText(Agreed_Button_Index == 0 ? UseTextPath : "");
                 Agreed_Button_Index++;
                 break;
-            case "title_img":
+            case Widgets.title_img:
                 break;
-            case "company_logo_img":
-            case "google_logo_img":
+            case Widgets.company_logo_img:
+            case Widgets.google_logo_img:
                 Show(m_Sprite_Loading, false);
                 Show(m_pGoogleLogo, false);
                 GlobalData.CreateTimeSchedule(SignInCallBack, null, OnCallBackResult, 0.2f, GlobalData.TimeScheduleName);
                 break;
-            case "Select_OK_btn":
+            case Widgets.Select_OK_btn:
                 SelectOk();
                 break;
-            case "Select_Cancel_btn":
+            case Widgets.Select_Cancel_btn:
                 SelectCancel();
                 break;
             default:

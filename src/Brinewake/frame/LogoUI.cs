@@ -27,6 +27,35 @@ public partial class LogoUI : UIBase
     public const int SignInCallBack = 10;
     private static readonly int[] LoadingTexts = { 175, 176, 177 };
 
+    /// <summary>The widgets this screen looks up and the taps it answers, from "Layouts/Logo".</summary>
+    [WidgetNames("Layouts/Logo")]
+    public static class Widgets
+    {
+        public const string company_logo = "company_logo", company_logo_img = "company_logo_img", Agreed_Page = "Agreed_Page", Logo_Page = "Logo_Page";
+        public const string Permission_Page = "Permission_Page", Agreed_popup = "Agreed_popup", Label_LoadingText = "Label_LoadingText";
+        public const string Agreed_title_label = "Agreed_title_label", Agreed_discription_label = "Agreed_discription_label", Agreed_scroll_view = "Agreed_scroll_view";
+        public const string Agreed_button_ok = "Agreed_button_ok", logo = "logo", title_bar_touch = "title_bar_touch", TouchScreenText = "Tocuh Screen_text";
+        public const string Sprite_Loading = "Sprite_Loading", title_img = "title_img", TouchScreen = "touch screen";
+        public const string Select_Popup = "Select_Popup", Label_SelectPopup = "Label_SelectPopup", Label_OK = "Label_OK", Label_Cancel = "Label_Cancel";
+        public const string Select_OK_btn = "Select_OK_btn", Select_Cancel_btn = "Select_Cancel_btn";
+        [WidgetNames]
+        public const string google_logo_img = "google_logo_img";
+    }
+
+    /// <summary>The select popup's scaled box, by child path under it.</summary>
+    [WidgetNames("Layouts/Logo", Under = Widgets.Select_Popup)]
+    public static class SelectPopupParts
+    {
+        public const string Popup = "Popup";
+    }
+
+    /// <summary>The scene object behind the title, from "Scenes/Logo".</summary>
+    [WidgetNames("Scenes/Logo")]
+    public static class SceneObjects
+    {
+        public const string Distort = "Distort";
+    }
+
     public GameObject? Page_Movie, Page_Agree, Page_Logo, Page_Permission, m_pPushCheckPopup;
     public UILabel? Loading_Label;
     public float Loading_Time;
@@ -62,34 +91,34 @@ public partial class LogoUI : UIBase
     {
         Log.Info("1004 + LogoAwake");
         base.Awake();
-        Page_Movie = GetUIGameObject("company_logo");
-        Page_Agree = GetUIGameObject("Agreed_Page");
-        Page_Logo = GetUIGameObject("Logo_Page");
-        Page_Permission = GetUIGameObject("Permission_Page");
-        m_pPushCheckPopup = GetUIGameObject("Agreed_popup");
-        Loading_Label = GetUIGameObject("Label_LoadingText")?.GetComponent<UILabel>();
-        Agreed_Title_Label = GetUIGameObject("Agreed_title_label")?.GetComponent<UILabel>();
-        Agreed_Discription_Label = GetUIGameObject("Agreed_discription_label")?.GetComponent<UILabel>();
-        Agreed_ScrollView = GetUIGameObject("Agreed_scroll_view")?.GetComponent<UIScrollView>();
+        Page_Movie = GetUIGameObject(Widgets.company_logo);
+        Page_Agree = GetUIGameObject(Widgets.Agreed_Page);
+        Page_Logo = GetUIGameObject(Widgets.Logo_Page);
+        Page_Permission = GetUIGameObject(Widgets.Permission_Page);
+        m_pPushCheckPopup = GetUIGameObject(Widgets.Agreed_popup);
+        Loading_Label = Widget<UILabel>(Widgets.Label_LoadingText);
+        Agreed_Title_Label = Widget<UILabel>(Widgets.Agreed_title_label);
+        Agreed_Discription_Label = Widget<UILabel>(Widgets.Agreed_discription_label);
+        Agreed_ScrollView = Widget<UIScrollView>(Widgets.Agreed_scroll_view);
         m_pGoogleLogo = Page_Movie;
-        m_BrinewakeLogo = GetUIGameObject("logo");
+        m_BrinewakeLogo = GetUIGameObject(Widgets.logo);
         m_pTweenScaleLogo = m_BrinewakeLogo?.GetComponent<TweenScale>();
-        m_title_bar_touch = GetUIGameObject("title_bar_touch");
-        m_Sprite_Loading = GetUIGameObject("Sprite_Loading");
-        m_pUIButtonTitle = GetUIGameObject("title_img")?.GetComponent<UIButton>();
-        m_pSelectPopup = GetUIGameObject("Select_Popup");
-        m_pSelectPopupChild = m_pSelectPopup?.Transform.Find("Popup")?.GameObject;
+        m_title_bar_touch = GetUIGameObject(Widgets.title_bar_touch);
+        m_Sprite_Loading = GetUIGameObject(Widgets.Sprite_Loading);
+        m_pUIButtonTitle = Widget<UIButton>(Widgets.title_img);
+        m_pSelectPopup = GetUIGameObject(Widgets.Select_Popup);
+        m_pSelectPopupChild = PartObject(m_pSelectPopup?.Transform, SelectPopupParts.Popup);
         m_pTweenScaleSelectPopup = m_pSelectPopupChild?.GetComponent<TweenScale>();
-        m_pUILabelSelectPopup = GetUIGameObject("Label_SelectPopup")?.GetComponent<UILabel>();
-        m_pUILabelOk = GetUIGameObject("Label_OK")?.GetComponent<UILabel>();
-        m_pUILabelCancle = GetUIGameObject("Label_Cancel")?.GetComponent<UILabel>();
-        m_pDistort = GameObject.Find("Distort")?.GetComponent<MeshRenderer>();
+        m_pUILabelSelectPopup = Widget<UILabel>(Widgets.Label_SelectPopup);
+        m_pUILabelOk = Widget<UILabel>(Widgets.Label_OK);
+        m_pUILabelCancle = Widget<UILabel>(Widgets.Label_Cancel);
+        m_pDistort = WidgetLookup.Find<MeshRenderer>(SceneObjects.Distort, nameof(LogoUI));
 
         if (Loading_Label != null) Loading_Label.Text = UIText(175);
         Show(m_pGoogleLogo, false);
         if (m_pUIButtonTitle != null) m_pUIButtonTitle.IsEnabled = false;
         LogoEffect_Complete = false;
-        if (GetUIGameObject("Tocuh Screen_text")?.GetComponent<UILabel>() is { } touch) touch.Text = UIText(133);
+        if (Widget<UILabel>(Widgets.TouchScreenText) is { } touch) touch.Text = UIText(133);
         m_pDistort?.GameObject.SetActive(true);
         Show(m_pSelectPopup, false);
         Show(m_BrinewakeLogo, false);

@@ -18,9 +18,11 @@ public partial class UIBase
 
     private static readonly string[] CommonButtons =
     {
-        "MenuBackBtn", "HomeBtn", "MapSelectBtn", "FishBookBtn", "TreasureBookBtn", "LanguageBtn", "GoogleLoginBtn", "SettingBtn",
-        "VibrationOnBtn", "VibrationOffBtn", "UnitOnBtn", "UnitOffBtn", "SoundOnBtn", "SoundOffBtn", "PushOnBtn", "PushOffBtn",
-        "NightPushOnBtn", "NightPushOffBtn", "CsBtn", "SyncSaveBtn", "SyncLoadBtn", "Button_CoinRewardBase", "Button_CoinAdsBase", "lure", "coin",
+        MenuWidgets.MenuBackBtn, MenuWidgets.HomeBtn, MenuWidgets.MapSelectBtn, MenuWidgets.FishBookBtn, MenuWidgets.TreasureBookBtn, MenuWidgets.LanguageBtn,
+        MenuWidgets.GoogleLoginBtn, MenuWidgets.SettingBtn, MenuWidgets.Vibration.OnBtn, MenuWidgets.Vibration.OffBtn, MenuWidgets.Unit.OnBtn, MenuWidgets.Unit.OffBtn,
+        MenuWidgets.Sound.OnBtn, MenuWidgets.Sound.OffBtn, MenuWidgets.Push.OnBtn, MenuWidgets.Push.OffBtn, MenuWidgets.NightPush.OnBtn, MenuWidgets.NightPush.OffBtn,
+        MenuWidgets.CsBtn, MenuWidgets.SyncSaveBtn, MenuWidgets.SyncLoadBtn, LevelUpWidgets.Button_CoinRewardBase, LevelUpWidgets.Button_CoinAdsBase,
+        TopBarParts.lure, TopBarParts.coin,
     };
 
     private static readonly Dictionary<string, int> CommonCases = CommonButtons.Select((name, i) => (name, i)).ToDictionary(p => p.name, p => p.i, StringComparer.Ordinal);

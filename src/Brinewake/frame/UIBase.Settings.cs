@@ -30,19 +30,19 @@ public partial class UIBase
 
     private void BindSettings()
     {
-        Vibration = SettingSwitch.Find(GetUIGameObject, "Vibration", "Vibration");
+        Vibration = SettingSwitch.Find(this, MenuWidgets.Vibration);
         if (Vibration != null)
         {
             Titles(Vibration, 10, true);
             VibrationOnOff(m_pMyChar.m_flagVibration);
         }
-        Sound = SettingSwitch.Find(GetUIGameObject, "Sound", "Sound");
+        Sound = SettingSwitch.Find(this, MenuWidgets.Sound);
         if (Sound != null)
         {
             Titles(Sound, 8, true);
             SoundOnOff(GlobalData.g_flagBGMSound);
         }
-        Unit = SettingSwitch.Find(GetUIGameObject, "Unit", "Unit");
+        Unit = SettingSwitch.Find(this, MenuWidgets.Unit);
         if (Unit != null)
         {
             Titles(Unit, 9, false);
@@ -50,14 +50,14 @@ public partial class UIBase
         }
         m_pMyChar.PushCheck = PlayerPrefs.GetInt(PushCheckKey, PushOff) != PushOff;
         m_pMyChar.NightPushCheck = PlayerPrefs.GetInt(NightPushCheckKey, PushOff) != PushOff;
-        Push = SettingSwitch.Find(GetUIGameObject, "Push2", "Push");
+        Push = SettingSwitch.Find(this, MenuWidgets.Push);
         if (Push != null)
         {
             Titles(Push, 135, true);
             OnOffPush(false);
             Push.Group.SetActive(false);
         }
-        NightPush = SettingSwitch.Find(GetUIGameObject, "NightPush", "NightPush");
+        NightPush = SettingSwitch.Find(this, MenuWidgets.NightPush);
         if (NightPush != null)
         {
             Titles(NightPush, 0, true);
@@ -77,30 +77,30 @@ public partial class UIBase
 
     private void BindMenu()
     {
-        MenuGroup = GetUIGameObject("MenuGroup");
+        MenuGroup = GetOptionalUIGameObject(MenuWidgets.MenuGroup);
         if (MenuGroup == null) return;
-        MenuTitleBar_Label = Widget<UILabel>("MenuTitleBar_Label");
-        MenuBackBtn_Icon = Widget<UISprite>("MenuBackBtn_Icon");
-        MenuHomeBtn_Bg = Widget<UISprite>("HomeBtn_Bg");
-        MenuHomeBtn_Icon = Widget<UISprite>("HomeBtn_Icon");
-        MenuHomeBtn_Label = Widget<UILabel>("HomeBtn_Label");
-        MenuMapSelectBtn_Bg = Widget<UISprite>("MapSelectBtn_Bg");
-        MenuMapSelectBtn_Icon = Widget<UISprite>("MapSelectBtn_Icon");
-        MenuMapSelectBtn_Label = Widget<UILabel>("MapSelectBtn_Label");
-        MenuFishBookBtn_Bg = Widget<UISprite>("FishBookBtn_Bg");
-        MenuFishBookBtn_Icon = Widget<UISprite>("FishBookBtn_Icon");
-        MenuFishBookBtn_Label = Widget<UILabel>("FishBookBtn_Label");
-        MenuTreasureBookBtn_Bg = Widget<UISprite>("TreasureBookBtn_Bg");
-        MenuTreasureBookBtn_Icon = Widget<UISprite>("TreasureBookBtn_Icon");
-        MenuTreasureBookBtn_Label = Widget<UILabel>("TreasureBookBtn_Label");
-        MenuTreasureBookBtn_BoxCollider = Widget<UIBoxCollider>("TreasureBookBtn");
-        MenuTreasureBookBtn_LimiteIcon = Widget<UISprite>("TreasureBookBtn_Limite_Icon");
-        MenuTreasureBookBtn_Limite_Label = Widget<UILabel>("TreasureBookBtn_Limite_Label");
-        SettingBtn_Bg = Widget<UISprite>("SettingBtn_Bg");
-        SettingBtn_Icon = Widget<UISprite>("SettingBtn_Icon");
-        SettingBtn_Label = Widget<UILabel>("SettingBtn_Label");
-        MenuUID_ID_Label = Widget<UILabel>("UID_ID_Label");
-        MenuUID_Name_Label = Widget<UILabel>("UID_Name_Label");
+        MenuTitleBar_Label = Widget<UILabel>(MenuWidgets.MenuTitleBar_Label);
+        MenuBackBtn_Icon = Widget<UISprite>(MenuWidgets.MenuBackBtn_Icon);
+        MenuHomeBtn_Bg = Widget<UISprite>(MenuWidgets.HomeBtn_Bg);
+        MenuHomeBtn_Icon = Widget<UISprite>(MenuWidgets.HomeBtn_Icon);
+        MenuHomeBtn_Label = Widget<UILabel>(MenuWidgets.HomeBtn_Label);
+        MenuMapSelectBtn_Bg = Widget<UISprite>(MenuWidgets.MapSelectBtn_Bg);
+        MenuMapSelectBtn_Icon = Widget<UISprite>(MenuWidgets.MapSelectBtn_Icon);
+        MenuMapSelectBtn_Label = Widget<UILabel>(MenuWidgets.MapSelectBtn_Label);
+        MenuFishBookBtn_Bg = Widget<UISprite>(MenuWidgets.FishBookBtn_Bg);
+        MenuFishBookBtn_Icon = Widget<UISprite>(MenuWidgets.FishBookBtn_Icon);
+        MenuFishBookBtn_Label = Widget<UILabel>(MenuWidgets.FishBookBtn_Label);
+        MenuTreasureBookBtn_Bg = Widget<UISprite>(MenuWidgets.TreasureBookBtn_Bg);
+        MenuTreasureBookBtn_Icon = Widget<UISprite>(MenuWidgets.TreasureBookBtn_Icon);
+        MenuTreasureBookBtn_Label = Widget<UILabel>(MenuWidgets.TreasureBookBtn_Label);
+        MenuTreasureBookBtn_BoxCollider = Widget<UIBoxCollider>(MenuWidgets.TreasureBookBtn);
+        MenuTreasureBookBtn_LimiteIcon = Widget<UISprite>(MenuWidgets.TreasureBookBtn_Limite_Icon);
+        MenuTreasureBookBtn_Limite_Label = Widget<UILabel>(MenuWidgets.TreasureBookBtn_Limite_Label);
+        SettingBtn_Bg = Widget<UISprite>(MenuWidgets.SettingBtn_Bg);
+        SettingBtn_Icon = Widget<UISprite>(MenuWidgets.SettingBtn_Icon);
+        SettingBtn_Label = Widget<UILabel>(MenuWidgets.SettingBtn_Label);
+        MenuUID_ID_Label = Widget<UILabel>(MenuWidgets.UID_ID_Label);
+        MenuUID_Name_Label = Widget<UILabel>(MenuWidgets.UID_Name_Label);
         SetText(MenuFishBookBtn_Label, UIText(29));
         SetText(MenuHomeBtn_Label, UIText(11));
         SetText(MenuTreasureBookBtn_Label, UIText(119));

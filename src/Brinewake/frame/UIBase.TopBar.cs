@@ -26,30 +26,28 @@ public partial class UIBase
     private void BindTopBar()
     {
         var bar = m_pTopUI!.Transform;
-        T? Part<T>(string path) where T : class => bar.Find(path)?.GameObject.GetComponent<T>();
-        m_pUILabelNeedle = Part<UILabel>("lure/Label 1");
-        m_pUILabelNeedleTime = Part<UILabel>("lure/Sprite/Label 2");
-        m_pUILabelMoney = Part<UILabel>("coin/Label");
-        m_pUISpriteCoinIcon = Part<UISprite>("coin/icon");
-        m_pUILabelLevel = Part<UILabel>("HP/Label_Level");
-        m_pUILabelExp = Part<UILabel>("HP/Label");
-        m_pUISpriteExp = Part<UISprite>("HP/Sprite 1");
-        m_pUILabelMultileTime = Widget<UILabel>("multi_time_Label");
+        m_pUILabelNeedle = Part<UILabel>(bar, TopBarParts.NeedleLabel);
+        m_pUILabelNeedleTime = Part<UILabel>(bar, TopBarParts.NeedleTimeLabel);
+        m_pUILabelMoney = Part<UILabel>(bar, TopBarParts.MoneyLabel);
+        m_pUISpriteCoinIcon = Part<UISprite>(bar, TopBarParts.CoinIcon);
+        m_pUILabelLevel = Part<UILabel>(bar, TopBarParts.LevelLabel);
+        m_pUILabelExp = Part<UILabel>(bar, TopBarParts.ExpLabel);
+        m_pUISpriteExp = Part<UISprite>(bar, TopBarParts.ExpBar);
+        m_pUILabelMultileTime = GetOptionalUIGameObject(SideWidgets.multi_time_Label)?.GetComponent<UILabel>();
         if (m_pUILabelMultileTime != null) m_pUILabelMultileTime.Text = m_pMyChar.m_wMultiTime.ToString(CultureInfo.InvariantCulture);
-        m_pUIBoxColliderNeedle = ReportAsField(bar.Find("lure"));
-        m_pUIBoxColliderCoin = ReportAsField(bar.Find("coin"));
+        m_pUIBoxColliderNeedle = ReportAsField(PartObject(bar, TopBarParts.NeedleButton));
+        m_pUIBoxColliderCoin = ReportAsField(PartObject(bar, TopBarParts.CoinButton));
     }
 
     // The hook and coin fields are tapped through their "btn"; the tap reaches the screen under the
     // field's own name ("lure", "coin"), which is the name the common buttons answer to.
-    private UIBoxCollider? ReportAsField(Transform? field)
+    private UIBoxCollider? ReportAsField(GameObject? btn)
     {
-        var btn = field?.Find("btn")?.GameObject;
-        if (btn == null) return null;
+        if (btn?.Transform.Parent is not { } field) return null;
         var collider = btn.GetOrAddComponent<UIBoxCollider>();
         collider.NotifyReceiver = false;
         var tap = new EventDelegate(this, nameof(OnUIEventResult));
-        tap.Parameters[0] = MakeParameter(field!.GameObject, typeof(GameObject));
+        tap.Parameters[0] = MakeParameter(field.GameObject, typeof(GameObject));
         btn.GetOrAddComponent<UIButton>().ClickHandlers.Add(tap);
         return collider;
     }

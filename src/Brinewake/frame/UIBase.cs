@@ -54,11 +54,6 @@ public partial class UIBase : Behaviour
 
     public void SetUp(MainBase pMain) => m_pMain = pMain;
 
-    /// <summary>The first listed widget object with exactly this name, or null (also without a widget root).</summary>
-    public GameObject? GetUIGameObject(string szName) => m_listUIGameObject?.Find(go => string.Equals(go.Name, szName, StringComparison.Ordinal));
-
-    private T? Widget<T>(string name) where T : class => GetUIGameObject(name)?.GetComponent<T>();
-
     /// <summary>An interface text in the player's language.</summary>
     protected string UIText(int id) => GlobalData.g_UITemplateMgr.GetTemplate(id, m_pMyChar.m_wLanguage);
 
@@ -117,25 +112,25 @@ public partial class UIBase : Behaviour
 
         if (SceneName_Value is "Lobby" or "Fishing")
         {
-            var quest = GetUIGameObject("Quest_btn")?.Transform;
-            m_pQuestFin = quest?.Find("Sprite_Fin")?.GameObject;
-            m_pQuestNew = quest?.Find("Sprite_New")?.GameObject;
+            var quest = GetUIGameObject(QuestWidgets.Quest_btn)?.Transform;
+            m_pQuestFin = PartObject(quest, QuestParts.Sprite_Fin);
+            m_pQuestNew = PartObject(quest, QuestParts.Sprite_New);
             Hide(m_pQuestFin);
             Hide(m_pQuestNew);
         }
 
-        m_pTopUI = GetUIGameObject("LCLP");
+        m_pTopUI = GetOptionalUIGameObject(TopBarWidgets.LCLP);
         if (m_pTopUI == null) return;
         BindTopBar();
         m_pNewObject ??= Engine.Content.Resources.Load<GameObject>(BadgeTemplatePath);
-        m_pPause = GetUIGameObject("Pause_btn");
-        m_pShopBtn = GetUIGameObject("Shop_btn");
-        m_pLobbyBook = GetUIGameObject("Fish_Book_btn");
-        m_pTreasureBook = GetUIGameObject("Treasure");
-        m_pShopMenu = GetUIGameObject("Shop");
+        m_pPause = GetOptionalUIGameObject(SideWidgets.Pause_btn);
+        m_pShopBtn = GetOptionalUIGameObject(SideWidgets.Shop_btn);
+        m_pLobbyBook = GetOptionalUIGameObject(SideWidgets.Fish_Book_btn);
+        m_pTreasureBook = GetOptionalUIGameObject(SideWidgets.Treasure);
+        m_pShopMenu = GetOptionalUIGameObject(SideWidgets.Shop);
         if (SceneName_Value is "Lobby" or "Fishing" or "Fishing_multi")
         {
-            SettingGroup = GetUIGameObject("Setting_Popup");
+            SettingGroup = GetUIGameObject(MenuWidgets.Setting_Popup);
             Hide(SettingGroup);
         }
         BindSettings();
@@ -145,7 +140,7 @@ public partial class UIBase : Behaviour
         uiBaseCsNoti = false;
         if (SceneName_Value != "MapSelect")
         {
-            m_pUIBlur = GetUIGameObject("UIBlur");
+            m_pUIBlur = GetUIGameObject(BlurWidgets.UIBlur);
             Hide(m_pUIBlur);
         }
         m_pMyChar.BookNew();

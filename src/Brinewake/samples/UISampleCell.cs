@@ -22,6 +22,13 @@ public sealed class UISampleRecord : IReuseCellData
 /// <summary>A cell of the widget sample's reusable list: icon, title and value of its record.</summary>
 public sealed class UISampleCell : UIReuseScrollViewCell
 {
+    /// <summary>The cell's parts, by child path under the cell template of "Layouts/UiSample".</summary>
+    [WidgetNames("Layouts/UiSample", Under = "RecordCell")]
+    public static class Parts
+    {
+        public const string Icon = "Icon", Label_Title = "Label_Title", Label_Value = "Label_Value";
+    }
+
     private UISampleRecord? record;
 
     public override int Index => record?.Index ?? -1;
@@ -29,10 +36,12 @@ public sealed class UISampleCell : UIReuseScrollViewCell
     public override void UpdateData(IReuseCellData CellData)
     {
         record = (UISampleRecord)CellData;
-        if (Transform.Find("Icon")?.GameObject.GetComponent<UISprite>() is { } icon) icon.SpriteName = record.Icon;
-        if (Transform.Find("Label_Title")?.GameObject.GetComponent<UILabel>() is { } title) title.Text = $"Record {record.Number}";
-        if (Transform.Find("Label_Value")?.GameObject.GetComponent<UILabel>() is { } value) value.Text = $"{record.Number * 25:#,0}";
+        if (Part<UISprite>(Parts.Icon) is { } icon) icon.SpriteName = record.Icon;
+        if (Part<UILabel>(Parts.Label_Title) is { } title) title.Text = $"Record {record.Number}";
+        if (Part<UILabel>(Parts.Label_Value) is { } value) value.Text = $"{record.Number * 25:#,0}";
     }
+
+    private T? Part<T>(string path) where T : class => WidgetLookup.Part<T>(Transform, path, nameof(UISampleCell));
 
     public override void OnClick()
     {

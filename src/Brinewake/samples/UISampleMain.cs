@@ -18,8 +18,13 @@ public sealed class UISampleMain : Behaviour, IUiEventReceiver
     public const int RecordCount = 500;
     private static readonly string[] Icons = { "IC_coin", "IC_hook", "IC_feed", "IM_capsule_xp", "IC_star_on", "IC_bcoin" };
 
-    /// <summary>The objects this code looks up by name (the layout lint checks each exists once).</summary>
-    public static readonly string[] WidgetNames = { "Grid_Records", "ScrollView_Records", "UIBlur", "Button_Popup", "Button_Toast", "Button_Alert", "Button_Reset" };
+    /// <summary>The widgets this code looks up and the taps it answers, from "Layouts/UiSample".</summary>
+    [WidgetNames("Layouts/UiSample")]
+    public static class Widgets
+    {
+        public const string Grid_Records = "Grid_Records", ScrollView_Records = "ScrollView_Records", UIBlur = "UIBlur";
+        public const string Button_Popup = "Button_Popup", Button_Toast = "Button_Toast", Button_Alert = "Button_Alert", Button_Reset = "Button_Reset";
+    }
 
     private GameObject? popup;
     private GameObject? blur;
@@ -27,10 +32,10 @@ public sealed class UISampleMain : Behaviour, IUiEventReceiver
 
     protected override void Awake()
     {
-        blur = GameObject.Find("UIBlur");
+        blur = WidgetLookup.Find(Widgets.UIBlur, nameof(UISampleMain));
         blur?.SetActive(false);
-        list = GameObject.Find("ScrollView_Records")?.GetComponent<UIScrollView>();
-        var grid = GameObject.Find("Grid_Records")?.GetComponent<UIReuseGrid>();
+        list = WidgetLookup.Find<UIScrollView>(Widgets.ScrollView_Records, nameof(UISampleMain));
+        var grid = WidgetLookup.Find<UIReuseGrid>(Widgets.Grid_Records, nameof(UISampleMain));
         if (grid == null) return;
         for (int i = 0; i < RecordCount; i++) grid.AddItem(new UISampleRecord(i + 1, Icons[i % Icons.Length]), false);
         grid.UpdateAllCellData();
@@ -40,11 +45,11 @@ public sealed class UISampleMain : Behaviour, IUiEventReceiver
     {
         switch (tapped.Name)
         {
-            case "Button_Popup": OpenPopup(); break;
-            case "Button_Toast": NativeUi.ShowToast("Your catch was saved to the aquarium."); break;
-            case "Button_Alert": NativeUi.ShowAlert("Leave the sea?", "The fish you are fighting will get away.", new[] { "Stay", "Leave" }); break;
-            case "Button_Reset": list?.ResetPosition(); break;
-            case "UIBlur": ClosePopup(); break;
+            case Widgets.Button_Popup: OpenPopup(); break;
+            case Widgets.Button_Toast: NativeUi.ShowToast("Your catch was saved to the aquarium."); break;
+            case Widgets.Button_Alert: NativeUi.ShowAlert("Leave the sea?", "The fish you are fighting will get away.", new[] { "Stay", "Leave" }); break;
+            case Widgets.Button_Reset: list?.ResetPosition(); break;
+            case Widgets.UIBlur: ClosePopup(); break;
         }
     }
 
@@ -60,11 +65,11 @@ public sealed class UISampleMain : Behaviour, IUiEventReceiver
         if (template == null || root == null) return;
         popup = GameObject.Instantiate(template, root.Transform);
         popup.Transform.LocalPosition = new Vector3(0, 0, -1000);
-        if (popup.Transform.Find("general pop-up/Body/Label_Message")?.GameObject.GetComponent<UILabel>() is { } message)
+        if (WidgetLookup.Part<UILabel>(popup.Transform, GlobalPopupParts.Label_Message, nameof(UISampleMain)) is { } message)
             message.Text = "Great catch!\nA 42.5 cm sea bream joins your aquarium.";
-        if (popup.Transform.Find("general pop-up/Sprite_Money/Label_Money")?.GameObject.GetComponent<UILabel>() is { } money)
+        if (WidgetLookup.Part<UILabel>(popup.Transform, GlobalPopupParts.Label_Money, nameof(UISampleMain)) is { } money)
             money.Text = "1,250";
-        popup.Transform.Find("reward pop-up")?.GameObject.SetActive(false);
+        WidgetLookup.Child(popup.Transform, GlobalPopupParts.Serect_reward_popup, nameof(UISampleMain))?.SetActive(false);
         blur?.SetActive(true);
         foreach (var tween in popup.GetComponents<UITweener>())
         {

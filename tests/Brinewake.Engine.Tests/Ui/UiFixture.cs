@@ -4,6 +4,7 @@ using Brinewake.Engine.Content;
 using Brinewake.Engine.Core;
 using Brinewake.Engine.Hosting;
 using Brinewake.Engine.Ui;
+using Brinewake.TestSupport;
 using Xunit.Sdk;
 
 namespace Brinewake.Engine.Tests.Ui;
@@ -19,6 +20,7 @@ public sealed class UiFixture : IDisposable
 
     public HeadlessHost Host { get; }
     public UIRoot Root { get; }
+    private readonly UiTaps taps;
 
     public UiFixture(int width = 1280, int height = 760)
     {
@@ -31,6 +33,7 @@ public sealed class UiFixture : IDisposable
             Flat("anim_1", 10, 10, 0, 255), Flat("anim_2", 12, 12, 0, 255), Flat("anim_3", 14, 14, 0, 255),
         }, 1f);
         Root = new GameObject("UI Root").AddComponent<UIRoot>();
+        taps = new UiTaps(Host.Input, () => Host.Step());
     }
 
     /// <summary>The game's content folder in the source tree (fonts, sprites, layouts).</summary>
@@ -76,15 +79,14 @@ public sealed class UiFixture : IDisposable
 
     public void Step(int frames = 1) => Host.Step(frames);
 
-    public Vector2 PixelOf(GameObject go) =>
-        UiTapScript.PixelOf(go) ?? throw new XunitException($"'{go.Name}' has no touch area or widget under a root");
+    public Vector2 PixelOf(GameObject go) => UiTaps.PixelOf(go);
 
-    /// <summary>Finds an active object by name and taps its centre: press one frame, release the next.</summary>
-    public void Tap(string name) => Tap(PixelOf(GameObject.Find(name) ?? throw new XunitException($"no object named '{name}'")));
+    /// <summary>Finds an active object by name and taps its touch area: press one frame, release the next.</summary>
+    public void Tap(string name) => taps.Tap(GameObject.Find(name) ?? throw new XunitException($"no object named '{name}'"));
 
-    public void Tap(Vector2 pixel) => UiTapScript.Tap(Host, pixel);
+    public void Tap(Vector2 pixel) => taps.Tap(pixel);
 
-    public void Drag(Vector2 from, Vector2 delta, int steps = 10) => UiTapScript.Drag(Host, from, delta, steps);
+    public void Drag(Vector2 from, Vector2 delta, int steps = 10) => taps.Drag(from, delta, steps);
 
     public void Dispose() => Host.Dispose();
 }

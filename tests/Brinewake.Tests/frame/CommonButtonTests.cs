@@ -2,12 +2,16 @@ using Brinewake.Data;
 using Brinewake.Engine.Core;
 using Brinewake.Engine.Platform;
 using Brinewake.Engine.Services;
+using Brinewake.Engine.Ui;
 using Brinewake.Frame;
 using Xunit;
 
 namespace Brinewake.Tests.Frame;
 
-/// <summary>The taps every screen shares and the shared level-up reward, through a screen that records its popups.</summary>
+/// <summary>
+/// The taps every screen shares and the shared level-up reward, tapped where a finger would on a
+/// lobby whose screen records its popups.
+/// </summary>
 public sealed class CommonButtonTests : IDisposable
 {
     private readonly GameDriver game = GameDriver.Boot("Lobby");
@@ -16,8 +20,7 @@ public sealed class CommonButtonTests : IDisposable
     public CommonButtonTests()
     {
         game.Step();
-        ui = new GameObject("Probe").AddComponent<RecordingScreen>();
-        game.Step();
+        ui = RecordingScreen.Replace(game);
     }
 
     public void Dispose()
@@ -30,21 +33,11 @@ public sealed class CommonButtonTests : IDisposable
 
     private static string Message(int id) => GlobalData.g_MessageTemplateMgr.GetTemplate(id, SingleTon.MyChar.m_wLanguage);
 
-    private void TapCommon(string name)
+    /// <summary>Opens the menu as the screens do and taps one of its buttons.</summary>
+    private void TapInMenu(string button)
     {
-        ui.OnUIEventResult(new GameObject(name));
-        game.Step();
-    }
-
-    public sealed class RecordingScreen : UIBase
-    {
-        public readonly List<(string Message, ushort Kind)> Selects = new();
-        public readonly List<string> Popups = new();
-
-        public override void uiBaseSelectPopup(string szMessage, ushort wType) => Selects.Add((szMessage, wType));
-
-        public override void uiBasePopup(string szMessage, bool flagMoney = false, int nFishMoney = 0, bool isFood = false, bool isMCoin = false, bool isNeedle = false,
-            bool isXPCapsule = false, bool isCoinCapsule = false, bool isStrikingCapsule = false, bool _isTreasure = false) => Popups.Add(szMessage);
+        ui.uiBaseOnMenu();
+        game.Tap(button);
     }
 
     [Theory]
@@ -56,7 +49,7 @@ public sealed class CommonButtonTests : IDisposable
     public void A_scene_change_during_a_fight_asks_with_message_8_instead(string button, ushort wish)
     {
         (R.m_wLevel, ui.m_nPhase) = (12, 2);
-        TapCommon(button);
+        TapInMenu(button);
         Assert.Equal("Lobby", game.Engine.ActiveSceneName);
         Assert.Equal((Message(8), (ushort)1), Assert.Single(ui.Selects));
         Assert.Equal(wish, ui.uiBaseChangeSceneNumber);
@@ -66,7 +59,7 @@ public sealed class CommonButtonTests : IDisposable
     public void The_treasure_book_below_level_10_names_the_level_it_opens_at()
     {
         R.m_wLevel = 9;
-        TapCommon("TreasureBookBtn");
+        TapInMenu(UIBase.MenuWidgets.TreasureBookBtn);
         var text = Assert.Single(ui.Popups);
         Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, Message(77), 10), text);
         Assert.Contains("10", text);
@@ -77,7 +70,7 @@ public sealed class CommonButtonTests : IDisposable
     public void The_treasure_book_from_level_10_opens()
     {
         R.m_wLevel = 10;
-        TapCommon("TreasureBookBtn");
+        TapInMenu(UIBase.MenuWidgets.TreasureBookBtn);
         game.RunUntil(() => game.Engine.ActiveSceneName == "Treasure_Book", 30, "the treasure book");
     }
 
@@ -85,7 +78,7 @@ public sealed class CommonButtonTests : IDisposable
     public void Home_in_secret_mode_leaves_it_clears_the_retry_and_opens_the_shop()
     {
         (R.SecretMode, R.m_flagRetry) = (true, true);
-        TapCommon("HomeBtn");
+        TapInMenu(UIBase.MenuWidgets.HomeBtn);
         Assert.False(R.SecretMode);
         Assert.False(R.m_flagRetry);
         game.RunUntil(() => game.Engine.ActiveSceneName == "Shop", 30, "the shop");
@@ -100,9 +93,12 @@ public sealed class CommonButtonTests : IDisposable
     public void Offline_the_network_buttons_only_tell(string button, int message)
     {
         NetworkStatus.Use(NetworkReachability.None);
-        TapCommon(button);
+        if (button == UIBase.LevelUpWidgets.Button_CoinAdsBase) ui.BaseLevelUpPopup();
+        else ui.uiBaseOnMenu();
+        game.Tap(button);
         Assert.Equal(Message(message), Assert.Single(ui.Popups));
         Assert.False(GlobalData.isCoinAdButtonClick);
+        Assert.False(GlobalData.isADView);
     }
 
     [Theory]
@@ -115,7 +111,7 @@ public sealed class CommonButtonTests : IDisposable
         uint money = R.GetLevelUpTemplate()!.m_dwMoney;
         ui.BaseLevelUpPopup();
         Assert.True(ui.m_bFlagLevelUpPopup);
-        TapCommon("Button_CoinRewardBase");
+        game.Tap(UIBase.LevelUpWidgets.Button_CoinRewardBase);
         Assert.Equal(after, R.m_wNeedle);
         Assert.Equal(100 + money, R.m_dwMoney);
         Assert.False(ui.m_bFlagLevelUpPopup);
@@ -141,7 +137,7 @@ public sealed class CommonButtonTests : IDisposable
         (R.m_wLevel, R.m_dwMoney) = (4, 0);
         uint money = R.GetLevelUpTemplate()!.m_dwMoney;
         ui.BaseLevelUpPopup();
-        TapCommon("Button_CoinAdsBase");
+        game.Tap(UIBase.LevelUpWidgets.Button_CoinAdsBase);
         Assert.True(GlobalData.isADView);
         GlobalData.isAdRewarded = true;
         game.Engine.Pause(true);
@@ -153,29 +149,35 @@ public sealed class CommonButtonTests : IDisposable
     [Fact]
     public void The_settings_switches_persist_across_a_restart()
     {
-        TapCommon("VibrationOffBtn");
-        TapCommon("UnitOffBtn");
-        TapCommon("PushOffBtn");
-        using var again = game.Restart("Lobby");
+        // The base shows neither the settings popup nor the push switches (each screen does).
+        ui.SettingGroup!.SetActive(true);
+        ui.Push!.Group.SetActive(true);
+        game.Tap(UIBase.MenuWidgets.Vibration.OffBtn);
+        game.Tap(UIBase.MenuWidgets.Unit.OffBtn);
+        game.Tap(UIBase.MenuWidgets.Push.OnBtn);
+        // The shop has no push switch: it reads the stored setting without setting it again.
+        using var again = game.Restart("Shop");
         again.Step();
         var r = SingleTon.MyChar;
         Assert.False(r.m_flagVibration);
         Assert.True(r.m_flagUSAUnit);
-        Assert.Equal(1, PlayerPrefs.GetInt(UIBase.PushCheckKey, 0));
+        Assert.True(r.PushCheck);
+        Assert.Equal(0, PlayerPrefs.GetInt(UIBase.PushCheckKey, 1));
     }
 
     [Fact]
     public void The_sign_in_wait_greys_the_button_once_signed_in_and_gives_up_on_a_refusal()
     {
         NetworkStatus.Use(NetworkReachability.ReachableViaLocalAreaNetwork);
-        ui.GoogleLoginBtn_BoxCollider = ui.GameObject.AddComponent<Engine.Ui.UIBoxCollider>();
+        ui.uiBaseOnMenu();
+        var button = ui.GoogleLoginBtn_BoxCollider = game.Find<UIBoxCollider>(UIBase.MenuWidgets.GoogleLoginBtn);
         ((LocalGamesService)GamesService.Current).FailSignIn = true;
-        TapCommon("GoogleLoginBtn");
+        game.Tap(UIBase.MenuWidgets.GoogleLoginBtn);
         game.Step(5);
-        Assert.True(ui.GoogleLoginBtn_BoxCollider.Enabled);
+        Assert.True(button.Enabled);
 
         ((LocalGamesService)GamesService.Current).FailSignIn = false;
-        TapCommon("GoogleLoginBtn");
-        game.RunUntil(() => !ui.GoogleLoginBtn_BoxCollider.Enabled, 10, "the greyed sign-in button");
+        game.Tap(UIBase.MenuWidgets.GoogleLoginBtn);
+        game.RunUntil(() => !button.Enabled, 10, "the greyed sign-in button");
     }
 }

@@ -1,3 +1,4 @@
+using System.Reflection;
 using Brinewake.Common;
 using Brinewake.Engine.Content;
 using Brinewake.Engine.Core;
@@ -12,7 +13,8 @@ namespace Brinewake.Tests.Frame;
 /// <summary>
 /// Every scene, layout and prefab the game ships, read headless: its widgets are whole (sprites
 /// that exist, animations with frames, scroll views on clipping panels, lists with their parts),
-/// and the names and child positions the code looks up are there, once.
+/// the names the code declares it looks up are in their files once, and the child positions the
+/// code walks are there.
 /// </summary>
 public sealed class LayoutLintTests : IDisposable
 {
@@ -22,60 +24,48 @@ public sealed class LayoutLintTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
-    // The screen base's lookups: the top bar (its parts by name under "LCLP"), the menu with the
-    // settings popup's switches, the side buttons and the quest badge.
-    private static readonly string[] TopBarNames = { "LCLP", "lure", "coin", "HP", "Label 1", "Sprite", "Label 2", "icon", "Label_Level", "Sprite 1" };
-    private static readonly string[] MenuNames = new[]
+    /// <summary>Child-index paths the code walks in a template, with the widget it expects there.</summary>
+    private static readonly Dictionary<string, (string path, Type type)[]> Positions = new()
     {
-        "MenuGroup", "MenuTitleBar_Label", "MenuBackBtn", "MenuBackBtn_Icon", "TreasureBookBtn_Limite_Icon", "TreasureBookBtn_Limite_Label",
-        "UID_ID_Label", "UID_Name_Label", "GoogleLoginBtn", "CsBtn", "SyncSaveBtn", "SyncLoadBtn", "Setting_Popup",
-        "Vibration", "Sound", "Unit", "Push2", "NightPush",
-    }
-        .Concat(new[] { "HomeBtn", "MapSelectBtn", "FishBookBtn", "TreasureBookBtn", "LanguageBtn", "SettingBtn" }
-            .SelectMany(b => new[] { b, b + "_Bg", b + "_Icon", b + "_Label" }))
-        .Concat(new[] { "Vibration", "Sound", "Unit", "Push", "NightPush" }
-            .SelectMany(s => new[] { s + "OnBtn", s + "OffBtn", s + "OnBtn_Bg", s + "OffBtn_Bg", s + "_Title_Label", s + "OnBtn_Label", s + "OffBtn_Label" }))
-        .ToArray();
-    private static readonly string[] SideNames = { "Pause_btn", "Shop_btn", "Fish_Book_btn" };
-    private static readonly string[] QuestNames = { "Quest_btn", "Sprite_Fin", "Sprite_New" };
-
-    /// <summary>Names code finds by name in a file, and child-index paths it walks to a widget type.</summary>
-    private static readonly Dictionary<string, (string[] names, (string path, Type type)[] positions)> Lookups = new()
-    {
-        ["Scenes/UiSample.yaml"] = (UISampleMain.WidgetNames, Array.Empty<(string, Type)>()),
-        ["Scenes/Lobby.yaml"] = (TopBarNames.Concat(MenuNames).Concat(SideNames).Concat(QuestNames).Append("Treasure").Append("UIBlur").ToArray(), Array.Empty<(string, Type)>()),
-        ["Scenes/Fishing.yaml"] = (TopBarNames.Concat(MenuNames).Concat(SideNames).Concat(QuestNames).Append("UIBlur").ToArray(), Array.Empty<(string, Type)>()),
-        ["Scenes/Fishing_multi.yaml"] = (TopBarNames.Concat(MenuNames).Append("Pause_btn").Append("multi_time_Label").Append("UIBlur").ToArray(), Array.Empty<(string, Type)>()),
-        ["Scenes/Shop.yaml"] = (TopBarNames.Append("UIBlur").ToArray(), Array.Empty<(string, Type)>()),
-        ["Scenes/Aqua.yaml"] = (TopBarNames.Append("UIBlur").ToArray(), Array.Empty<(string, Type)>()),
-        ["Scenes/Multi_result.yaml"] = (TopBarNames.Append("UIBlur").ToArray(), Array.Empty<(string, Type)>()),
-        ["Prefabs/Panel_GlobalPopup.yaml"] = (new[] { "general pop-up", "Sprite_Exp", "Sprite_Money" },
-            new[] { ("0/0/0", typeof(UILabel)), ("0/0/1", typeof(UILabel)), ("1/1", typeof(UILabel)) }),
-        ["Prefabs/Panel_GlobalPopup_Buff.yaml"] = (new[] { "buff_explain", "buff_icon" },
-            new[] { ("0/0/0", typeof(UILabel)) }),
-        ["Prefabs/Global_LevelUp.yaml"] = (new[] { "Button_CoinRewardBase", "Button_CoinAdsBase" },
-            new[] { ("0/0", typeof(UILabel)), ("0/2/0", typeof(UIButton)), ("0/2/0/1/0", typeof(UILabel)), ("0/2/0/2", typeof(UILabel)), ("0/2/1", typeof(UIButton)) }),
+        ["Prefabs/Panel_GlobalPopup.yaml"] = new[] { ("0/0/0", typeof(UILabel)), ("0/0/1", typeof(UILabel)), ("1/1", typeof(UILabel)) },
+        ["Prefabs/Panel_GlobalPopup_Buff.yaml"] = new[] { ("0/0/0", typeof(UILabel)) },
+        ["Prefabs/Global_LevelUp.yaml"] = new[] { ("0/0", typeof(UILabel)), ("0/2/0", typeof(UIButton)), ("0/2/0/1/0", typeof(UILabel)), ("0/2/0/2", typeof(UILabel)), ("0/2/1", typeof(UIButton)) },
     };
 
-    public static TheoryData<string> ShippedFiles => new(
-        new[] { "Scenes", "Prefabs", "Layouts" }
-            .Select(f => Path.Combine(Resources.DefaultContentRoot, f))
-            .Where(Directory.Exists)
-            .SelectMany(f => Directory.EnumerateFiles(f, "*.yaml", SearchOption.AllDirectories))
-            .Select(f => Path.GetRelativePath(Resources.DefaultContentRoot, f).Replace('\\', '/'))
-            .Order(StringComparer.Ordinal));
+    /// <summary>Names the game declares it looks up (<see cref="WidgetNamesAttribute"/>): where, the file that holds them, the widget paths start under.</summary>
+    private sealed record Declared(string Where, string File, string? Under, string[] Names);
+
+    private static readonly Declared[] Declarations = typeof(Program).Assembly.GetTypes().SelectMany(DeclaredIn).ToArray();
+
+    private static IEnumerable<Declared> DeclaredIn(Type type)
+    {
+        var onType = type.GetCustomAttribute<WidgetNamesAttribute>();
+        foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.DeclaredOnly))
+        {
+            var attribute = field.GetCustomAttribute<WidgetNamesAttribute>() ?? onType;
+            if (attribute == null) continue;
+            var names = field.IsLiteral && field.FieldType == typeof(string) ? new[] { (string)field.GetRawConstantValue()! }
+                : field.IsInitOnly && field.GetValue(null) is IEnumerable<string> set ? set.ToArray()
+                : null;
+            if (names == null) continue;
+            var where = type.FullName!.Replace(type.Namespace + ".", "").Replace('+', '.') + "." + field.Name;
+            foreach (var file in attribute.Files) yield return new Declared(where, file + ".yaml", attribute.Under, names);
+        }
+    }
+
+    public static TheoryData<string> ShippedFiles => ContentLintTests.ShippedFiles;
 
     private static IReadOnlyList<GameObject> Read(string file)
     {
-        var objects = file.StartsWith("Prefabs/", StringComparison.Ordinal)
-            ? Resources.Load<GameObject>(file[..^".yaml".Length]) is { } t ? new[] { t } : null
-            : ObjectFile.ReadObjects(file);
+        var objects = ContentLintTests.Read(file);
         Assert.True(objects != null, $"{file} does not read");
         return objects!;
     }
 
     private static IEnumerable<GameObject> All(GameObject go) =>
         new[] { go }.Concat(go.Transform.Children.SelectMany(c => All(c.GameObject)));
+
+    public static TheoryData<string> DeclaringFiles => new(Declarations.Select(d => d.File).Distinct().Order(StringComparer.Ordinal));
 
     [Theory]
     [MemberData(nameof(ShippedFiles))]
@@ -100,23 +90,71 @@ public sealed class LayoutLintTests : IDisposable
     }
 
     [Theory]
-    [MemberData(nameof(ShippedFiles))]
-    public void Names_and_positions_the_code_looks_up_are_there_once(string file)
+    [MemberData(nameof(DeclaringFiles))]
+    public void Every_name_the_code_looks_up_is_in_its_file_once(string file)
     {
-        if (!Lookups.TryGetValue(file, out var lookup)) return;
-        var objects = Read(file);
-        var every = objects.SelectMany(All).ToList();
-        foreach (var name in lookup.names)
-            Assert.True(every.Count(o => o.Name == name) == 1, $"{file}: '{name}' appears {every.Count(o => o.Name == name)} times");
-        foreach (var (path, type) in lookup.positions)
+        var every = Read(file).SelectMany(All).ToList();
+        var problems = new List<string>();
+        var declared = Declarations.Where(d => d.File == file).ToList();
+        foreach (var d in declared.Where(d => d.Under == null))
+            foreach (var name in d.Names) Once(every, name, d.Where, problems);
+        foreach (var paths in declared.Where(d => d.Under != null).GroupBy(d => d.Under!))
         {
-            var t = objects[0].Transform;
+            if (Once(every, paths.Key, "where paths start", problems) is not { } under) continue;
+            foreach (var d in paths)
+                foreach (var path in d.Names) Resolve(under, path, d.Where, problems);
+        }
+        Assert.True(problems.Count == 0, file + ":\n" + string.Join("\n", problems));
+    }
+
+    [Theory]
+    [MemberData(nameof(ShippedFiles))]
+    public void No_file_holds_a_looked_up_name_twice(string file)
+    {
+        var counts = Read(file).SelectMany(All).GroupBy(o => o.Name).ToDictionary(g => g.Key, g => g.Count());
+        var twice = Declarations.Where(d => d.Under == null).SelectMany(d => d.Names).Distinct().Where(n => counts.GetValueOrDefault(n) > 1);
+        Assert.Empty(twice);
+    }
+
+    [Theory]
+    [MemberData(nameof(ShippedFiles))]
+    public void Child_positions_the_code_walks_hold_their_widgets(string file)
+    {
+        if (!Positions.TryGetValue(file, out var positions)) return;
+        var root = Read(file)[0].Transform;
+        foreach (var (path, type) in positions)
+        {
+            var t = root;
             foreach (var index in path.Split('/').Select(int.Parse))
             {
                 Assert.True(index < t.ChildCount, $"{file}: no child {path}");
                 t = t.GetChild(index);
             }
             Assert.True(t.GameObject.GetComponent(type) != null, $"{file}: child {path} ('{t.GameObject.Name}') has no {type.Name}");
+        }
+    }
+
+    // The one object of that name, else a problem and null.
+    private static Transform? Once(List<GameObject> every, string name, string where, List<string> problems)
+    {
+        var found = every.Where(o => o.Name == name).ToList();
+        if (found.Count == 1) return found[0].Transform;
+        problems.Add($"'{name}' ({where}) appears {found.Count} times");
+        return null;
+    }
+
+    // Each step of the path names exactly one child.
+    private static void Resolve(Transform t, string path, string where, List<string> problems)
+    {
+        foreach (var step in path.Split('/'))
+        {
+            var children = t.Children.Where(c => c.GameObject.Name == step).ToList();
+            if (children.Count != 1)
+            {
+                problems.Add($"'{path}' ({where}): '{t.GameObject.Name}' has {children.Count} children named '{step}'");
+                return;
+            }
+            t = children[0];
         }
     }
 }

@@ -95,43 +95,39 @@ public sealed class SceneEntryTests
     public void A_tap_on_the_hook_field_reaches_the_screen_as_lure_and_presses_reach_it_too()
     {
         using var game = GameDriver.Boot("Lobby");
-        var lobby = GlobalData.GetUIBase!;
-        var main = (MainBase)lobby.m_pMain!;
-        var recorder = main.GameObject.AddComponent<RecordingScreen>();
-        main.m_pUI = recorder;
-        // The lobby's own screen would take the hook field's tap to the shop.
-        EngineObject.Destroy(lobby);
-        game.Step();
+        var recorder = RecordingScreen.Replace(game);
+        // The common dispatch would take the hook field's tap to the shop.
+        recorder.PassOn = false;
 
         game.Tap("UI Root/LCLP/lure/btn");
         game.Tap("UI Root/LCLP/coin/btn");
-        game.Tap("Pause_btn");
+        game.Tap(UIBase.SideWidgets.Pause_btn);
         Assert.Equal(new[] { "lure", "coin", "Pause_btn" }, recorder.Taps);
         Assert.Equal(new[] { "Pause_btn" }, recorder.Presses);
         Assert.Equal(new[] { "Pause_btn" }, recorder.Releases);
     }
 
     [Fact]
-    public void A_tap_in_a_scene_whose_screen_is_gone_does_nothing()
+    public void A_tap_in_a_scene_whose_screen_is_gone_reaches_nothing_and_breaks_nothing()
     {
         using var game = GameDriver.Boot("Lobby");
-        var main = GlobalData.GetUIBase!.m_pMain!;
-        EngineObject.Destroy(main.m_pUI);
-        game.Step();
-        main.OnUIEventResult(game.FindObject("Pause_btn"));
-        main.OnButtonPress(null!);
-        game.Tap("Pause_btn");
-    }
-
-    /// <summary>A screen that notes what reaches it.</summary>
-    public sealed class RecordingScreen : UIBase
-    {
-        public List<string> Taps { get; } = new();
-        public List<string> Presses { get; } = new();
-        public List<string> Releases { get; } = new();
-
-        public override void OnUIEventResult(GameObject pObject) => Taps.Add(pObject.Name);
-        public override void OnButtonPress(GameObject pObject) => Presses.Add(pObject.Name);
-        public override void OnButtonRelease(GameObject pObject) => Releases.Add(pObject.Name);
+        var recorder = RecordingScreen.Replace(game);
+        var errors = new List<string>();
+        Log.Sink = (level, line) => { if (level == LogLevel.Error) errors.Add(line); };
+        try
+        {
+            game.Tap(UIBase.SideWidgets.Pause_btn);
+            Assert.Equal(new[] { "Pause_btn" }, recorder.Taps);
+            EngineObject.Destroy(recorder);
+            game.Step();
+            game.Tap(UIBase.SideWidgets.Pause_btn);
+            Assert.Equal(new[] { "Pause_btn" }, recorder.Taps);
+            Assert.Equal(new[] { "Pause_btn" }, recorder.Presses);
+            Assert.Empty(errors);
+        }
+        finally
+        {
+            Log.Sink = null;
+        }
     }
 }

@@ -42,10 +42,10 @@ public sealed class ScreenBaseTests
         Assert.Same(main, ui.m_pMain);
         Assert.Same(ui, GlobalData.GetUIBase);
         Assert.Equal("first", ui.GetUIGameObject("Twin")!.Tag);
-        Assert.Null(ui.GetUIGameObject("Hidden"));
+        Assert.Null(ui.GetOptionalUIGameObject("Hidden"));
         GameObject.Find("UI Root")!.Transform.Find("Group")!.GameObject.SetActive(true);
-        Assert.Null(ui.GetUIGameObject("Hidden"));
-        Assert.Null(ui.GetUIGameObject("twin"));
+        Assert.Null(ui.GetOptionalUIGameObject("Hidden"));
+        Assert.Null(ui.GetOptionalUIGameObject("twin"));
 
         // No top bar: the tables and the record are there, the shared widgets are not looked for.
         Assert.True(GlobalData.g_UITemplateMgr.m_flagDataLoad);
@@ -55,6 +55,29 @@ public sealed class ScreenBaseTests
         Assert.Null(ui.m_pNewObject);
         Assert.Equal("1234123412341234", ui.USER_UUID);
         Assert.Null(ui.m_pUIGameObject!.GetComponent<NGuiMain>());
+    }
+
+    [Fact]
+    public void A_needed_widget_that_is_not_listed_logs_one_line_answers_null_and_fails_the_test()
+    {
+        using var game = GameDriver.Boot();
+        BuildRoot();
+        var ui = new GameObject("Main").AddComponent<MainBase>().m_pUI!;
+        var lines = new List<string>();
+        Log.Sink = (level, line) => { if (level == LogLevel.Warning) lines.Add(line); };
+        try
+        {
+            Assert.Null(ui.GetUIGameObject("Hidden"));
+            Assert.Null(ui.GetOptionalUIGameObject("Hiden"));
+            Assert.Equal("UIBase: no widget named 'Hidden' under \"UI Root\"", Assert.Single(lines));
+            var failure = Assert.Throws<Xunit.Sdk.XunitException>(() => game.Step());
+            Assert.Equal("widget lookups missed: UIBase: no widget named 'Hidden' under \"UI Root\"", failure.Message);
+            game.Step();
+        }
+        finally
+        {
+            Log.Sink = null;
+        }
     }
 
     [Theory]

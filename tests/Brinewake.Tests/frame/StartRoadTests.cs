@@ -11,6 +11,8 @@ namespace Brinewake.Tests.Frame;
 public sealed class StartRoadTests : IDisposable
 {
     private const int Frames = 900;
+    // The cloud popup goes on a touch anywhere.
+    private static readonly System.Numerics.Vector2 Anywhere = new(640, 380);
     private GameDriver game = GameDriver.Boot("Shop");
 
     public void Dispose()
@@ -103,7 +105,7 @@ public sealed class StartRoadTests : IDisposable
         Assert.False(Logo.m_pUIButtonTitle!.IsEnabled);
         Assert.True(SingleTon.MyChar.m_wLoadFinish);
         Assert.Equal(1, SecurityPlayerPrefs.GetInt(LogoUI.FirstGameStartKey, 0));
-        game.Tap(new System.Numerics.Vector2(640, 380));
+        game.Tap(Anywhere);
         game.RunUntil(() => Scene == "Logo" && !Logo.m_flagPopup && Logo.LogoEffect_Complete, Frames, "the start again");
     }
 
@@ -149,7 +151,7 @@ public sealed class StartRoadTests : IDisposable
         Service.FailSavedGames = true;
         StartLogo(NetworkReachability.ReachableViaLocalAreaNetwork);
         game.RunUntil(() => Scene == "Logo" && Logo.m_flagPopup, Frames, "the failure popup");
-        game.Tap("Label_LoadingText");
+        game.Tap(Anywhere);
         game.RunUntil(() => Scene == "Fishing", Frames, "Fishing");
         Assert.Equal(0, SecurityPlayerPrefs.GetInt(LogoUI.FirstGameStartKey, 0));
     }

@@ -14,7 +14,7 @@ namespace Brinewake.Tests.Frame;
 public sealed class SupportAndVersionTests : IDisposable
 {
     private readonly GameDriver game = GameDriver.Boot("Lobby");
-    private readonly CommonButtonTests.RecordingScreen ui;
+    private readonly RecordingScreen ui;
     private readonly string settings;
 
     public SupportAndVersionTests()
@@ -24,8 +24,7 @@ public sealed class SupportAndVersionTests : IDisposable
         Settings.UseFile(settings);
         NetworkStatus.Use(NetworkReachability.ReachableViaLocalAreaNetwork);
         game.Step();
-        ui = new GameObject("Probe").AddComponent<CommonButtonTests.RecordingScreen>();
-        game.Step();
+        ui = RecordingScreen.Replace(game);
     }
 
     public void Dispose()

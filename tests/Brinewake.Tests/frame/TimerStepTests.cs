@@ -125,14 +125,16 @@ public sealed class TimerStepTests : LobbyOnTestClock
         Assert.False(SecurityPlayerPrefs.GetBool(V.LureEffect.Key, true));
     }
 
-    [Fact]
-    public void The_developer_grant_does_nothing_without_its_guard()
+    [Theory]
+    [InlineData(false, 7u, (ushort)1)]     // nothing in the game sets the guard: the key does nothing
+    [InlineData(true, 5000u, (ushort)9)]   // with it, the grant sets and saves the test record
+    public void The_developer_grant_on_key_H_needs_its_guard(bool guard, uint money, ushort level)
     {
-        R.m_dwMoney = 7;
-        game.Host.Input.KeyDown(Brinewake.Engine.Input.KeyCode.H);
-        game.Step();
-        game.Host.Input.KeyUp(Brinewake.Engine.Input.KeyCode.H);
-        game.Step();
-        Assert.Equal(7u, R.m_dwMoney);
+        (R.m_flagOnePunch, R.m_dwMoney, R.m_wLevel) = (guard, 7, 1);
+        var stored = (R.LoadMoney(), R.LoadLevel());
+        game.Host.Input.TapKey(Brinewake.Engine.Input.KeyCode.H);
+        game.Step(2);
+        Assert.Equal((money, level), (R.m_dwMoney, R.m_wLevel));
+        Assert.Equal(guard ? (money, level) : stored, (R.LoadMoney(), R.LoadLevel()));
     }
 }

@@ -5,6 +5,7 @@ using Brinewake.Engine.Hosting;
 using Brinewake.Engine.Ui;
 using Brinewake.Frame;
 using Brinewake.Frame.UI;
+using Brinewake.TestSupport;
 using Xunit;
 
 namespace Brinewake.Tests.Frame;
@@ -121,8 +122,8 @@ public class UIReuseGridTests
         view.DragEffect = UIScrollDragEffect.None;
         int before = Shown(grid).Sum(c => c.Binds);
 
-        var from = UiTapScript.PixelOf(grid.m_cellList![1].GameObject)!.Value;
-        UiTapScript.Drag(host, from, new Vector2(0, 100), steps: 5);
+        var from = UiTaps.PixelOf(grid.m_cellList![1].GameObject);
+        new UiTaps(host.Input, () => host.Step()).Drag(from, new Vector2(0, 100), steps: 5);
 
         Assert.True(view.ContentPosition.Y > 80);
         Assert.Equal(new[] { 1, 2, 3, 4, 5, 6, 7 }, Shown(grid).Select(c => c.Shown!.Id).OrderBy(i => i));
