@@ -63,7 +63,22 @@ public static class PlayerPrefs
     /// <summary>Commits every change so far, unless a batch is open: then its end commits.</summary>
     public static void Save()
     {
-        if (batchDepth == 0) store.Commit();
+        if (batchDepth == 0) Commit();
+    }
+
+    /// <summary>True while a batch is open.</summary>
+    public static bool InBatch => batchDepth > 0;
+
+    /// <summary>
+    /// Runs right before every commit, so a writer that holds back work inside a batch (the
+    /// encrypted store enciphers a batch's values together) puts its values in first.
+    /// </summary>
+    public static event Action? Flushing;
+
+    private static void Commit()
+    {
+        Flushing?.Invoke();
+        store.Commit();
     }
 
     /// <summary>
@@ -88,7 +103,7 @@ public static class PlayerPrefs
         {
             // A batch opened on a store that has since been replaced ends with it.
             if (!ReferenceEquals(opened, store) || batchDepth == 0) return;
-            if (--batchDepth == 0) store.Commit();
+            if (--batchDepth == 0) Commit();
         }
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json;
 using Brinewake.Engine.Core;
 using Microsoft.Data.Sqlite;
 
@@ -20,6 +21,8 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
     private readonly Dictionary<string, string?> pending = new();
     private bool pendingClear;
     private SqliteConnection? connection;
+    // Every change of a commit goes in as one JSON parameter: binding a statement a row costs more
+    // than the rows themselves.
     private SqliteCommand? upsert, delete;
 
     /// <summary>The database file.</summary>
@@ -79,12 +82,11 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
             while (reader.Read()) committed[reader.GetString(0)] = reader.GetString(1);
         }
         upsert = connection.CreateCommand();
-        upsert.CommandText = "INSERT INTO prefs (key, value) VALUES ($k, $v) ON CONFLICT(key) DO UPDATE SET value = excluded.value";
-        upsert.Parameters.Add("$k", SqliteType.Text);
-        upsert.Parameters.Add("$v", SqliteType.Text);
+        upsert.CommandText = "INSERT INTO prefs (key, value) SELECT key, value FROM json_each($rows) WHERE true ON CONFLICT(key) DO UPDATE SET value = excluded.value";
+        upsert.Parameters.Add("$rows", SqliteType.Text);
         delete = connection.CreateCommand();
-        delete.CommandText = "DELETE FROM prefs WHERE key = $k";
-        delete.Parameters.Add("$k", SqliteType.Text);
+        delete.CommandText = "DELETE FROM prefs WHERE key IN (SELECT value FROM json_each($keys))";
+        delete.Parameters.Add("$keys", SqliteType.Text);
     }
 
     private void Execute(string sql)
@@ -171,21 +173,19 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         try
         {
             using var tx = connection!.BeginTransaction();
-            upsert!.Transaction = tx;
-            delete!.Transaction = tx;
-            foreach (var (key, value) in changes)
+            var sets = changes.Where(c => c.Value != null).ToDictionary(c => c.Key, c => c.Value!);
+            if (sets.Count > 0)
             {
-                if (value == null)
-                {
-                    delete.Parameters[0].Value = key;
-                    delete.ExecuteNonQuery();
-                }
-                else
-                {
-                    upsert.Parameters[0].Value = key;
-                    upsert.Parameters[1].Value = value;
-                    upsert.ExecuteNonQuery();
-                }
+                upsert!.Transaction = tx;
+                upsert.Parameters[0].Value = JsonSerializer.Serialize(sets);
+                upsert.ExecuteNonQuery();
+            }
+            var deletes = changes.Where(c => c.Value == null).Select(c => c.Key).ToList();
+            if (deletes.Count > 0)
+            {
+                delete!.Transaction = tx;
+                delete.Parameters[0].Value = JsonSerializer.Serialize(deletes);
+                delete.ExecuteNonQuery();
             }
             tx.Commit();
             return true;

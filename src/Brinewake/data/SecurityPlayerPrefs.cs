@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
@@ -37,6 +38,9 @@ public static class SecurityPlayerPrefs
     private static readonly Dictionary<(string UserId, string Key), string> storageKeys = new();
     private static readonly Dictionary<string, string> storedOf = new(), valueOf = new();
     private const int RememberedTexts = 8192;
+    // Inside a batch values wait here, by storage key, and are enciphered together before the commit.
+    private static readonly Dictionary<string, string> waiting = new();
+    private const int EncipherAloneBelow = 64;
 
     /// <summary>The signed-in games-service user id; part of every stored key.</summary>
     public static string UserID = "";
@@ -44,14 +48,18 @@ public static class SecurityPlayerPrefs
     /// <summary>The signed-in user's display name (not part of any key).</summary>
     public static string UserName = "";
 
-    static SecurityPlayerPrefs() => StaticResets.Register(() =>
+    static SecurityPlayerPrefs()
     {
-        UserID = "";
-        UserName = "";
-        cipher?.Dispose();
-        cipher = null;
-        ForgetDerived();
-    });
+        StaticResets.Register(() =>
+        {
+            UserID = "";
+            UserName = "";
+            cipher?.Dispose();
+            cipher = null;
+            ForgetDerived();
+        });
+        PlayerPrefs.Flushing += PutWaitingValues;
+    }
 
     /// <summary>Derives the key material from the given secrets (tests pin them; the game reads settings).</summary>
     internal static void UseSecrets(byte[] salt, string keyPhrase, string cipherPhrase)
@@ -72,6 +80,7 @@ public static class SecurityPlayerPrefs
         storageKeys.Clear();
         storedOf.Clear();
         valueOf.Clear();
+        waiting.Clear();
     }
 
     private static void Remember(Dictionary<string, string> map, string from, string to)
@@ -132,27 +141,73 @@ public static class SecurityPlayerPrefs
 
     // Values
 
-    /// <summary>Writes the value under the key and commits.</summary>
+    /// <summary>Writes the value under the key and commits (inside a batch: at the batch's end).</summary>
     public static void SetSecurityValue(string key, string value)
     {
-        PlayerPrefs.SetString(StorageKey(UserID, key), StoredText(value));
+        var storageKey = StorageKey(UserID, key);
+        if (PlayerPrefs.InBatch && !storedOf.ContainsKey(value))
+        {
+            waiting[storageKey] = value;
+            return;
+        }
+        waiting.Remove(storageKey);
+        PlayerPrefs.SetString(storageKey, StoredText(value));
         PlayerPrefs.Save();
     }
 
     private static string StoredText(string value)
     {
-        KeyMaterial();
         if (storedOf.TryGetValue(value, out var stored)) return stored;
         stored = Encrypt(value + MakeHash(value));
+        Remember(value, stored);
+        return stored;
+    }
+
+    private static void Remember(string value, string stored)
+    {
         Remember(storedOf, value, stored);
         Remember(valueOf, stored, value);
-        return stored;
+    }
+
+    // Enciphers the batch's values on every core (each with a cipher of its own) and puts them in the store.
+    private static void PutWaitingValues()
+    {
+        if (waiting.Count == 0) return;
+        var entries = waiting.ToArray();
+        waiting.Clear();
+        var texts = new string[entries.Length];
+        if (entries.Length < EncipherAloneBelow)
+        {
+            for (int i = 0; i < entries.Length; i++) texts[i] = StoredText(entries[i].Value);
+        }
+        else
+        {
+            KeyMaterial();
+            // Ranges of a few dozen values per task, each range with one cipher transform.
+            Parallel.ForEach(Partitioner.Create(0, entries.Length, EncipherAloneBelow / 2), range =>
+            {
+                using var aes = Aes.Create();
+                using var encryptor = aes.CreateEncryptor(_keys, _iv);
+                for (int i = range.Item1; i < range.Item2; i++)
+                {
+                    var plain = Encoding.UTF8.GetBytes(entries[i].Value + MakeHash(entries[i].Value));
+                    texts[i] = Convert.ToBase64String(encryptor.TransformFinalBlock(plain, 0, plain.Length));
+                }
+            });
+        }
+        for (int i = 0; i < entries.Length; i++)
+        {
+            PlayerPrefs.SetString(entries[i].Key, texts[i]);
+            Remember(entries[i].Value, texts[i]);
+        }
     }
 
     /// <summary>The value text, or "" when it is missing or fails its checks.</summary>
     public static string GetSecurityValue(string key)
     {
-        var stored = PlayerPrefs.GetString(StorageKey(UserID, key), "");
+        var storageKey = StorageKey(UserID, key);
+        if (waiting.TryGetValue(storageKey, out var pending)) return pending;
+        var stored = PlayerPrefs.GetString(storageKey, "");
         if (stored.Length == 0) return "";
         if (valueOf.TryGetValue(stored, out var known)) return known;
         string text;
@@ -177,16 +232,26 @@ public static class SecurityPlayerPrefs
         return "";
     }
 
-    public static void DeleteKey(string key) => PlayerPrefs.DeleteKey(StorageKey(UserID, key));
+    public static void DeleteKey(string key)
+    {
+        var storageKey = StorageKey(UserID, key);
+        waiting.Remove(storageKey);
+        PlayerPrefs.DeleteKey(storageKey);
+    }
 
     /// <summary>Clears the whole preference map, plain preferences included (no commit).</summary>
-    public static void DeleteAll() => PlayerPrefs.DeleteAll();
+    public static void DeleteAll()
+    {
+        waiting.Clear();
+        PlayerPrefs.DeleteAll();
+    }
 
     public static void Save() => PlayerPrefs.Save();
 
     /// <summary>Copies the stored values of <paramref name="keys"/> from one user's keys to another's (no commit).</summary>
     internal static void CopyKeys(string fromUserId, string toUserId, IEnumerable<string> keys)
     {
+        PutWaitingValues();
         foreach (var key in keys)
             if (PlayerPrefs.Store.TryGet(StorageKey(fromUserId, key), out var stored))
                 PlayerPrefs.SetString(StorageKey(toUserId, key), stored);

@@ -115,6 +115,27 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal("v499", Read(store, "k499"));
     }
 
+    [Theory]
+    [InlineData("plain", "text")]
+    [InlineData("quote\"and\\backslash", "line\nbreak\ttab\u0001control")]
+    [InlineData("낚시 🐟", "ปลา 🎣 и рыба")]
+    [InlineData("empty", "")]
+    public void AnyTextSurvivesACommitAndAReopen(string key, string value)
+    {
+        var store = Open();
+        store.Set(key, value);
+        store.Set("other", "x");
+        store.Commit();
+        store.Delete("other");
+        store.Set(key + "2", value + value);
+        store.Commit();
+
+        store = Reopen(store);
+        Assert.Equal(value, Read(store, key));
+        Assert.Equal(value + value, Read(store, key + "2"));
+        Assert.Null(Read(store, "other"));
+    }
+
     [Fact]
     public void SavesInsideABatchCommitOnceAtTheOutermostEnd()
     {

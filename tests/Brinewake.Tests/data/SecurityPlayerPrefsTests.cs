@@ -29,6 +29,29 @@ public sealed class SecurityPlayerPrefsTests : IDisposable
         Assert.Equal(value, SecurityPlayerPrefs.GetString(key, "none"));
     }
 
+    [Theory]
+    [InlineData(10)]
+    [InlineData(300)]
+    public void ABatchStoresItsValuesAsSingleWritesDo(int count)
+    {
+        UseTestSecrets();
+        var values = Enumerable.Range(0, count).ToDictionary(i => "Batch" + i, i => "value " + i * 7);
+        using (Brinewake.Engine.Platform.PlayerPrefs.Batch())
+        {
+            foreach (var (key, value) in values) SecurityPlayerPrefs.SetString(key, value);
+            SecurityPlayerPrefs.SetString("Dropped", "soon gone");
+            SecurityPlayerPrefs.DeleteKey("Dropped");
+            Assert.Equal("value 7", SecurityPlayerPrefs.GetString("Batch1", "none"));
+        }
+
+        foreach (var (key, value) in values)
+            Assert.Equal(SecurityPlayerPrefs.Encrypt(value + SecurityPlayerPrefs.MakeHash(value)), StoreFixture.StoredText(key));
+        fx.Restart();
+        UseTestSecrets();
+        Assert.All(values, kv => Assert.Equal(kv.Value, SecurityPlayerPrefs.GetString(kv.Key, "none")));
+        Assert.Equal("none", SecurityPlayerPrefs.GetString("Dropped", "none"));
+    }
+
     [Fact]
     public void MakeHashIsLowerCaseHexMd5()
     {
