@@ -1,4 +1,4 @@
-using Brinewake.Engine.Tests.Hosting;
+using Brinewake.TestSupport;
 using Xunit;
 
 namespace Brinewake.Engine.Tests;
@@ -12,7 +12,7 @@ public sealed class ArchitectureTests
     [InlineData("SkiaSharp", "Backends/Skia/")]
     public void Only_its_backend_folder_uses_a_native_library(string library, string allowedFolder)
     {
-        var src = Path.Combine(WindowDrawingTests.RepoRoot(), "src");
+        var src = Path.Combine(RepoPaths.Root(), "src");
         var offenders = Directory.EnumerateFiles(src, "*.cs", SearchOption.AllDirectories)
             .Select(f => Path.GetRelativePath(src, f).Replace('\\', '/'))
             .Where(f => !f.Contains("/bin/") && !f.Contains("/obj/") && !f.Contains(allowedFolder))
@@ -48,7 +48,7 @@ public sealed class ArchitectureTests
     /// <summary>A project's assembly as this configuration built it (the test project builds the game first without linking it).</summary>
     private static string CompiledAssembly(string project)
     {
-        var root = WindowDrawingTests.RepoRoot();
+        var root = RepoPaths.Root();
         var output = Path.GetRelativePath(Path.Combine(root, "tests", "Brinewake.Engine.Tests"), AppContext.BaseDirectory);
         var path = Path.Combine(root, "src", project, output, project + ".dll");
         Assert.True(File.Exists(path), $"{path} not found: build the solution first");

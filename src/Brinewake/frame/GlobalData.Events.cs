@@ -111,7 +111,7 @@ public static partial class GlobalData
             r.m_QuestCount++;
             if (r.m_QuestCount == q.Count) r.m_finishQuest = true;
         }
-        if (r.m_szSceneName == "Fishing") GetUIScene<FightingUI>()?.SetQuestLabel();
+        if (r.m_szSceneName == "Fishing") GetUIBase?.SetQuestLabel();
         r.SaveQuest();
         r.SaveFinishQuest();
         r.SaveQuestCount();

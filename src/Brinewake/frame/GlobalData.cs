@@ -3,6 +3,7 @@ using Brinewake.Data;
 using Brinewake.Engine.Content;
 using Brinewake.Engine.Core;
 using Brinewake.Engine.Platform;
+using Brinewake.Services;
 
 namespace Brinewake.Frame;
 
@@ -15,9 +16,13 @@ namespace Brinewake.Frame;
 public static partial class GlobalData
 {
     // Rewarded-video flow of the ad rewards.
-    public static bool ADLureEffect, ADStart, ADRetry, ADRetry_complete, ADGift, ADGift_complete;
-    public static int ADFailCount;
-    public static bool isADView;
+    public static bool ADLureEffect, ADRetry, ADRetry_complete, ADGift, ADGift_complete;
+
+    // The ad coordinator's video state, under the names the screens use.
+    public static bool isADView { get => Ads.isADView; set => Ads.isADView = value; }
+    public static bool ADStart { get => Ads.ADStart; set => Ads.ADStart = value; }
+    public static int ADFailCount { get => Ads.ADFailCount; set => Ads.ADFailCount = value; }
+    private static BWADCombine Ads => BWADs.Instance.m_AdCombine;
 
     /// <summary>Catches the fishing screen counts for its ad trigger.</summary>
     public static int g_SuccessFish;
@@ -60,9 +65,7 @@ public static partial class GlobalData
     // The one-time set-up; every boot of the game puts the same start values back.
     private static void SetUp()
     {
-        ADLureEffect = ADStart = ADRetry = ADRetry_complete = ADGift = ADGift_complete = false;
-        ADFailCount = 0;
-        isADView = false;
+        ADLureEffect = ADRetry = ADRetry_complete = ADGift = ADGift_complete = false;
         g_SuccessFish = 0;
         isAdShopCoin = isAdShopNeedle = isAdShopStimeCapsule = isAdShopXpCapsule = isAdShopCoinCapsule = isAdShopMcoin = isAdShopFeed = isAdRandomMcoin = false;
         isAdInit = isAdRewarded = isinstallInit = false;

@@ -8,6 +8,7 @@ using Brinewake.Engine.Platform;
 using Brinewake.Engine.Rendering;
 using Brinewake.Engine.Services;
 using Brinewake.Engine.Ui;
+using Brinewake.Services;
 using Random = Brinewake.Engine.Core.Random;
 
 namespace Brinewake.Frame;

@@ -2,6 +2,7 @@ using Brinewake.Data;
 using Brinewake.Engine.Core;
 using Brinewake.Engine.Rendering;
 using Brinewake.Engine.Ui;
+using Brinewake.Services;
 
 namespace Brinewake.Frame;
 

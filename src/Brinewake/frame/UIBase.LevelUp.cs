@@ -18,6 +18,17 @@ public partial class UIBase
     /// <summary>Coins plus an amount, stopping at the largest value instead of wrapping.</summary>
     public static uint AddCapped(uint coins, ulong amount) => (uint)Math.Min(uint.MaxValue, coins + amount);
 
+    /// <summary>The level-up popup's double-coin reward, once its video was watched.</summary>
+    private static void GrantAdBonusCoin()
+    {
+        if (!GlobalData.isCoinAdButtonClick) return;
+        var r = SingleTon.MyChar;
+        r.m_dwMoney = AddCapped(r.m_dwMoney, GlobalData.g_AdBonusCoin);
+        r.SaveMoney();
+        GlobalData.GetUIBase?.BaseLevelUpReward();
+        GlobalData.isCoinAdButtonClick = false;
+    }
+
     private uint LevelMoney => m_pMyChar.GetLevelUpTemplate()?.m_dwMoney ?? 0;
 
     public void BaseLevelUpPopup()

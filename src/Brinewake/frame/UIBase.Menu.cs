@@ -4,6 +4,7 @@ using Brinewake.Engine.Audio;
 using Brinewake.Engine.Core;
 using Brinewake.Engine.Platform;
 using Brinewake.Engine.Ui;
+using Brinewake.Services;
 
 namespace Brinewake.Frame;
 
@@ -196,7 +197,7 @@ public partial class UIBase
         TreasureBookCheck();
         if (SceneName_Value == "Lobby")
         {
-            Frame.Vibration.Cancel();
+            Services.Vibration.Cancel();
             foreach (var source in MenuAudioSources())
             {
                 source.Enabled = true;

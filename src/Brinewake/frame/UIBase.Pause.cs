@@ -1,5 +1,6 @@
 using Brinewake.Data;
 using Brinewake.Engine.Core;
+using Brinewake.Services;
 
 namespace Brinewake.Frame;
 
@@ -19,7 +20,7 @@ public partial class UIBase
 
     private void OnPause()
     {
-        Frame.Vibration.Cancel();
+        Services.Vibration.Cancel();
         BWTimeServer.m_TimeServerDateTime = BWTimeServer.GetTimeServer();
         BWAdblix.EndSession();
         GameTables.g_AquaSlotTemplateMgr.OnDataSave();
@@ -107,11 +108,13 @@ public partial class UIBase
         if (GlobalData.isAdRewarded)
         {
             ads.Combine_Reward_Complete();
+            GrantAdBonusCoin();
             GlobalData.isAdRewarded = false;
         }
         else if (GlobalData.isADView)
         {
             ads.Combine_Show_Fail();
+            GlobalData.isCoinAdButtonClick = false;
         }
         ads.m_isShowMiddleBanner = ads.m_isShowFullBanner = ads.m_isShowBandBanner = false;
     }

@@ -129,8 +129,8 @@ public partial class UIBase
         m_pMyChar.SaveVibration();
         Vibration?.Select(_Enable);
         if (!SettingsShowing) return;
-        if (_Enable) Frame.Vibration.Fail();
-        else Frame.Vibration.Cancel();
+        if (_Enable) Services.Vibration.Fail();
+        else Services.Vibration.Cancel();
     }
 
     /// <summary>Music and effects together; off stops the looped effects and the scene's music at once.</summary>

@@ -199,6 +199,9 @@ public partial class UIBase : Behaviour
     public virtual void uiBasePopup(string szMessage, bool flagMoney = false, int nFishMoney = 0, bool isFood = false, bool isMCoin = false, bool isNeedle = false,
         bool isXPCapsule = false, bool isCoinCapsule = false, bool isStrikingCapsule = false, bool _isTreasure = false) { }
     public virtual void uiBaseSelectPopup(string szMessage, ushort wType) { }
+
+    /// <summary>Redraws the screen's quest label after quest counting; screens without one do nothing.</summary>
+    public virtual void SetQuestLabel() { }
     public virtual void uiBaseSettingPopup(ushort wType) { }
     public virtual void uiBaseCsPopup() { }
     public virtual void uiBaseCombinePopup() { }

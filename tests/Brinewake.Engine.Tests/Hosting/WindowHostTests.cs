@@ -176,18 +176,11 @@ public sealed class WindowDrawingTests : IClassFixture<VirtualDisplay>, IDisposa
 
     public void Dispose() => Directory.Delete(folder, true);
 
-    internal static string RepoRoot()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Brinewake.slnx"))) dir = dir.Parent;
-        return dir?.FullName ?? throw new InvalidOperationException("no Brinewake.slnx above the test folder");
-    }
-
     // The host's boot resets the content roots, so the game's shaders are added after it.
     private WindowHost Open(string shot, int frames = 30)
     {
         var host = new WindowHost(new WindowOptions { TargetFps = 0, VSync = false, ScreenshotPath = Path.Combine(folder, shot), ScreenshotAfterFrames = frames });
-        Resources.AddContentRoot(Path.Combine(RepoRoot(), "src", "Brinewake", "content"));
+        Resources.AddContentRoot(Path.Combine(RepoPaths.Root(), "src", "Brinewake", "content"));
         return host;
     }
 

@@ -5,6 +5,7 @@ using Brinewake.Engine.Physics;
 using Brinewake.Engine.Rendering;
 using Brinewake.Frame;
 using Xunit;
+using Brinewake.Screens;
 
 namespace Brinewake.Tests.Frame;
 

@@ -3,6 +3,7 @@ using Brinewake.Engine.Core;
 using Brinewake.Engine.Ui;
 using Brinewake.Frame;
 using Xunit;
+using Brinewake.Screens;
 
 namespace Brinewake.Tests.Frame;
 

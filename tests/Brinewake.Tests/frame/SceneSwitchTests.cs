@@ -2,6 +2,7 @@ using Brinewake.Data;
 using Brinewake.Engine.Core;
 using Brinewake.Frame;
 using Xunit;
+using Brinewake.Screens;
 
 namespace Brinewake.Tests.Frame;
 

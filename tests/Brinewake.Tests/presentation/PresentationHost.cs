@@ -16,7 +16,7 @@ public sealed class PresentationHost : IDisposable
     {
         Host = new HeadlessHost(frameTime, width, height);
         // The game's set-up takes the screen metrics once; so does this host.
-        Brinewake.Frame.GlobalData.SetScreenMetrics(width, height);
+        Brinewake.Presentation.ScreenSpace.SetScreenMetrics(width, height);
         // Templates such as the log text name the game's components.
         ComponentTypes.Register(typeof(Brinewake.Presentation.FadeInOut).Assembly);
         Log.Sink = (level, line) =>

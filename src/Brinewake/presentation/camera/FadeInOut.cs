@@ -1,5 +1,4 @@
 using System.Numerics;
-using Brinewake.Frame;
 using Brinewake.Engine.Core;
 using Brinewake.Engine.Rendering;
 
@@ -56,7 +55,7 @@ public sealed class FadeInOut
     {
         m_fWidth = fWidth;
         m_fHeight = fHeight;
-        m_Rect = GlobalData.GetWorldRect(Vector2.Zero, fWidth, fHeight, false);
+        m_Rect = ScreenSpace.GetWorldRect(Vector2.Zero, fWidth, fHeight, false);
     }
 
     /// <summary>Starts a fade of that type; other values change nothing. The end is never cleared.</summary>

@@ -1,4 +1,6 @@
-namespace Brinewake.Frame;
+using Brinewake.Frame;
+
+namespace Brinewake.Screens;
 
 // The scene entry classes: each attaches its scene's screen and binds it before the base creation.
 

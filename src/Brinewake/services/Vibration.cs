@@ -1,0 +1,10 @@
+using Brinewake.Engine.Core;
+
+namespace Brinewake.Services;
+
+/// <summary>Vibration is recorded in the log and otherwise ignored on the desktop.</summary>
+public static class Vibration
+{
+    public static void Fail() => Log.Debug("vibration: fail pattern");
+    public static void Cancel() { }
+}
