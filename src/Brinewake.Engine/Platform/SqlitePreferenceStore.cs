@@ -173,18 +173,28 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         try
         {
             using var tx = connection!.BeginTransaction();
-            var sets = changes.Where(c => c.Value != null).ToDictionary(c => c.Key, c => c.Value!);
-            if (sets.Count > 0)
+            if (changes.Any(c => c.Value != null))
             {
                 upsert!.Transaction = tx;
-                upsert.Parameters[0].Value = JsonSerializer.Serialize(sets);
+                upsert.Parameters[0].Value = Json(changes, w =>
+                {
+                    w.WriteStartObject();
+                    foreach (var (key, value) in changes)
+                        if (value != null) w.WriteString(key, value);
+                    w.WriteEndObject();
+                });
                 upsert.ExecuteNonQuery();
             }
-            var deletes = changes.Where(c => c.Value == null).Select(c => c.Key).ToList();
-            if (deletes.Count > 0)
+            if (changes.Any(c => c.Value == null))
             {
                 delete!.Transaction = tx;
-                delete.Parameters[0].Value = JsonSerializer.Serialize(deletes);
+                delete.Parameters[0].Value = Json(changes, w =>
+                {
+                    w.WriteStartArray();
+                    foreach (var (key, value) in changes)
+                        if (value == null) w.WriteStringValue(key);
+                    w.WriteEndArray();
+                });
                 delete.ExecuteNonQuery();
             }
             tx.Commit();
@@ -195,6 +205,16 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
             Log.Error($"preferences: commit to {FilePath} failed ({e.Message}); the changes are kept for the next commit");
             return false;
         }
+    }
+
+    // Only SQLite reads this text, so only what JSON itself requires is escaped.
+    private static readonly JsonWriterOptions Relaxed = new() { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
+    private static string Json(List<(string Key, string? Value)> changes, Action<Utf8JsonWriter> write)
+    {
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>(changes.Count * 128);
+        using (var writer = new Utf8JsonWriter(buffer, Relaxed)) write(writer);
+        return System.Text.Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 
     private void Close()

@@ -183,8 +183,9 @@ public static class SecurityPlayerPrefs
         else
         {
             KeyMaterial();
-            // Ranges of a few dozen values per task, each range with one cipher transform.
-            Parallel.ForEach(Partitioner.Create(0, entries.Length, EncipherAloneBelow / 2), range =>
+            // One range of values per core, each with one cipher transform.
+            int perCore = (entries.Length + Environment.ProcessorCount - 1) / Environment.ProcessorCount;
+            Parallel.ForEach(Partitioner.Create(0, entries.Length, perCore), range =>
             {
                 using var aes = Aes.Create();
                 using var encryptor = aes.CreateEncryptor(_keys, _iv);
