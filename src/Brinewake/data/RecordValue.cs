@@ -30,6 +30,9 @@ internal abstract class RecordValue
     /// <summary>The cloud record's member name, or null for values the cloud does not carry.</summary>
     public string? CloudName { get; protected set; }
 
+    /// <summary>The cloud record carries this value.</summary>
+    public virtual bool Carried => CloudName != null;
+
     public LoadStage Stage { get; protected set; } = LoadStage.Info;
 
     protected RecordValue(string fieldExpression) => Field = NameOf(fieldExpression);
@@ -421,6 +424,8 @@ internal sealed class BestCatches(Family<float> length, Family<ushort> rankingPo
     public Family<float> Length => length;
 
     public override IEnumerable<string> Fields => parts.SelectMany(p => p.Fields);
+
+    public override bool Carried => true;
 
     public override IEnumerable<string> Keys(RecordShape shape) => parts.SelectMany(p => p.Keys(shape));
     public override void Build(MyObject r) => Each(p => p.Build(r));

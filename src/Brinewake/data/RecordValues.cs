@@ -215,7 +215,7 @@ internal static class RecordValues
         .ToArray();
 
     /// <summary>The declarations the cloud record carries.</summary>
-    public static readonly RecordValue[] Carried = All.Where(v => v.CloudName != null || v is BestCatches).ToArray();
+    public static readonly RecordValue[] Carried = All.Where(v => v.Carried).ToArray();
 
     // Builders
 
