@@ -27,30 +27,23 @@ public sealed class VirtualDisplay : IDisposable
     {
         if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return;
         var exe = FindXvfb() ?? throw new InvalidOperationException(SkipReason);
-        for (int n = 90; n < 190 && xvfb == null; n++)
+        // Xvfb picks a free display and writes its number on standard output once it takes clients.
+        var p = Process.Start(new ProcessStartInfo(exe, "-displayfd 1 -screen 0 1280x760x24 -nolisten tcp")
         {
-            if (!IsFree(n)) continue;
-            var p = Process.Start(new ProcessStartInfo(exe, $":{n} -screen 0 1280x760x24 -nolisten tcp")
-            {
-                RedirectStandardError = true,
-                RedirectStandardOutput = true,
-            })!;
-            p.ErrorDataReceived += (_, _) => { };
-            p.BeginErrorReadLine();
-            p.OutputDataReceived += (_, _) => { };
-            p.BeginOutputReadLine();
-            var deadline = DateTime.UtcNow.AddSeconds(15);
-            while (!p.HasExited && !File.Exists($"/tmp/.X11-unix/X{n}") && DateTime.UtcNow < deadline) Thread.Sleep(50);
-            if (p.HasExited || !File.Exists($"/tmp/.X11-unix/X{n}"))
-            {
-                if (!p.HasExited) p.Kill();
-                p.Dispose();
-                continue;
-            }
-            xvfb = p;
-            SetDisplay($":{n}");
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+        })!;
+        p.ErrorDataReceived += (_, _) => { };
+        p.BeginErrorReadLine();
+        var line = p.StandardOutput.ReadLineAsync();
+        if (!line.Wait(TimeSpan.FromSeconds(15)) || !int.TryParse(line.Result, out var display))
+        {
+            if (!p.HasExited) p.Kill();
+            p.Dispose();
+            throw new InvalidOperationException("Xvfb did not start");
         }
-        if (xvfb == null) throw new InvalidOperationException("Xvfb did not start");
+        xvfb = p;
+        SetDisplay($":{display}");
     }
 
     public void Dispose()
@@ -63,40 +56,6 @@ public sealed class VirtualDisplay : IDisposable
             xvfb.WaitForExit(5000);
         }
         xvfb.Dispose();
-    }
-
-    // A display is free when no live server holds its lock; a lock left by a dead server is cleared.
-    private static bool IsFree(int n)
-    {
-        var lockFile = $"/tmp/.X{n}-lock";
-        var socket = $"/tmp/.X11-unix/X{n}";
-        if (File.Exists(lockFile))
-        {
-            if (int.TryParse(File.ReadAllText(lockFile).Trim(), out var pid) && IsAlive(pid)) return false;
-            try
-            {
-                File.Delete(lockFile);
-                File.Delete(socket);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                return false;
-            }
-        }
-        return !File.Exists(socket);
-    }
-
-    private static bool IsAlive(int pid)
-    {
-        try
-        {
-            using var p = Process.GetProcessById(pid);
-            return !p.HasExited;
-        }
-        catch (ArgumentException)
-        {
-            return false;
-        }
     }
 
     private static string? FindXvfb() =>
