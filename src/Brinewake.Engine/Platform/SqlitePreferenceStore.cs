@@ -176,7 +176,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
             if (changes.Any(c => c.Value != null))
             {
                 upsert!.Transaction = tx;
-                upsert.Parameters[0].Value = Json(changes, w =>
+                upsert.Parameters[0].Value = Json(changes.Count, w =>
                 {
                     w.WriteStartObject();
                     foreach (var (key, value) in changes)
@@ -188,7 +188,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
             if (changes.Any(c => c.Value == null))
             {
                 delete!.Transaction = tx;
-                delete.Parameters[0].Value = Json(changes, w =>
+                delete.Parameters[0].Value = Json(changes.Count, w =>
                 {
                     w.WriteStartArray();
                     foreach (var (key, value) in changes)
@@ -210,9 +210,9 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
     // Only SQLite reads this text, so only what JSON itself requires is escaped.
     private static readonly JsonWriterOptions Relaxed = new() { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
-    private static string Json(List<(string Key, string? Value)> changes, Action<Utf8JsonWriter> write)
+    private static string Json(int rows, Action<Utf8JsonWriter> write)
     {
-        var buffer = new System.Buffers.ArrayBufferWriter<byte>(changes.Count * 128);
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>(rows * 128);
         using (var writer = new Utf8JsonWriter(buffer, Relaxed)) write(writer);
         return System.Text.Encoding.UTF8.GetString(buffer.WrittenSpan);
     }

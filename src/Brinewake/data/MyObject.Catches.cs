@@ -75,7 +75,7 @@ public partial class MyObject
     public bool BookNew()
     {
         m_flagBookNew = false;
-        for (int i = 0; i < shape.FishBookCount && !m_flagBookNew; i++)
+        for (int i = 0; i < Shape.FishBookCount && !m_flagBookNew; i++)
             m_flagBookNew = IsFishCountCapped(i);
         SaveBookNew();
         return m_flagBookNew;

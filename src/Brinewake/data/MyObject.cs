@@ -58,11 +58,9 @@ public partial class MyObject : Behaviour
     public bool isBigSale, BigSaleShopMove;
     public bool m_isauthenticated = true;
 
-    private readonly RecordShape shape;
-
     public MyObject()
     {
-        shape = RecordShape.Tables;
+        Shape = RecordShape.Tables;
         foreach (var value in RecordValues.All) value.Build(this);
         GetRodTemplate();
         GetReelTemplate();
@@ -72,14 +70,14 @@ public partial class MyObject : Behaviour
     }
 
     /// <summary>The table sizes the record was built for.</summary>
-    public RecordShape Shape => shape;
+    public RecordShape Shape { get; }
 
     /// <summary>The start-up's first-start mark, kept in the store with the record's keys.</summary>
     public const string FirstGameStartKey = "FirstGameStart";
 
     /// <summary>Every logical key of the encrypted store the record reads or writes, and the first-start mark and aquarium text beside it.</summary>
     public IEnumerable<string> AllKeys() =>
-        RecordValues.All.SelectMany(v => v.Keys(shape)).Append(FirstGameStartKey).Append(AquaSlotTemplateMgr.SaveKey);
+        RecordValues.All.SelectMany(v => v.Keys(Shape)).Append(FirstGameStartKey).Append(AquaSlotTemplateMgr.SaveKey);
 
     // What the current screen does for the record: read the sound switches with the rest of the
     // values, recompute its timers, refresh the special buff. Without a screen nothing happens.

@@ -144,7 +144,7 @@ internal class Scalar<T> : RecordValue
     /// <summary>The stored value, the field's current value when there is none; the field is left alone.</summary>
     public virtual T Read(MyObject r) => kind.Read(key, field(r));
 
-    public override void Load(MyObject r) => field(r) = Read(r);
+    public override void Load(MyObject r) => LoadValue(r);
 
     /// <summary>Reads the stored value into the field and returns it.</summary>
     public T LoadValue(MyObject r) => field(r) = Read(r);
@@ -346,16 +346,12 @@ internal class Family<T> : RecordValue
 
     public override void Load(MyObject r)
     {
-        var stored = KeysFor(r.Shape);
-        var array = field(r);
-        for (int i = 0; i < stored.Length; i++) array[i] = kind.Read(stored[i], array[i]);
+        for (int i = 0; i < count(r.Shape); i++) LoadAt(r, i);
     }
 
     public override void Save(MyObject r)
     {
-        var stored = KeysFor(r.Shape);
-        var array = field(r);
-        for (int i = 0; i < stored.Length; i++) kind.Write(stored[i], array[i]);
+        for (int i = 0; i < count(r.Shape); i++) SaveAt(r, i);
     }
 
     /// <summary>
@@ -387,10 +383,8 @@ internal class Family<T> : RecordValue
 
     public override void Merge(BWCloudeSaveLoad other, BWCloudeSaveLoad into, MyObject r)
     {
-        int n = Take(other, into, r);
-        if (n == 0) return;
-        var stored = KeysFor(r.Shape);
-        for (int i = 0; i < Math.Min(n, stored.Length); i++) SaveAt(r, i);
+        int n = Math.Min(Take(other, into, r), count(r.Shape));
+        for (int i = 0; i < n; i++) SaveAt(r, i);
     }
 
     /// <summary>

@@ -158,10 +158,13 @@ public static class SecurityPlayerPrefs
     private static string StoredText(string value)
     {
         if (storedOf.TryGetValue(value, out var stored)) return stored;
-        stored = Encrypt(value + MakeHash(value));
+        stored = Encrypt(Signed(value));
         Remember(value, stored);
         return stored;
     }
+
+    // The enciphered text: the value followed by its own digest.
+    private static string Signed(string value) => value + MakeHash(value);
 
     private static void Remember(string value, string stored)
     {
@@ -169,38 +172,40 @@ public static class SecurityPlayerPrefs
         Remember(valueOf, stored, value);
     }
 
-    // Enciphers the batch's values on every core (each with a cipher of its own) and puts them in the store.
+    // Puts the batch's values in the store, each distinct new value enciphered once.
     private static void PutWaitingValues()
     {
         if (waiting.Count == 0) return;
         var entries = waiting.ToArray();
         waiting.Clear();
-        var texts = new string[entries.Length];
-        if (entries.Length < EncipherAloneBelow)
+        var fresh = entries.Select(e => e.Value).Where(v => !storedOf.ContainsKey(v)).Distinct().ToArray();
+        var texts = Encipher(fresh);
+        for (int i = 0; i < fresh.Length; i++) Remember(fresh[i], texts[i]);
+        foreach (var (key, value) in entries) PlayerPrefs.SetString(key, StoredText(value));
+    }
+
+    // Many values are enciphered on every core, one range of values per core with a cipher of its own.
+    private static string[] Encipher(string[] values)
+    {
+        KeyMaterial();
+        var texts = new string[values.Length];
+        if (values.Length < EncipherAloneBelow)
         {
-            for (int i = 0; i < entries.Length; i++) texts[i] = StoredText(entries[i].Value);
+            for (int i = 0; i < values.Length; i++) texts[i] = Encrypt(Signed(values[i]));
+            return texts;
         }
-        else
+        int perCore = (values.Length + Environment.ProcessorCount - 1) / Environment.ProcessorCount;
+        Parallel.ForEach(Partitioner.Create(0, values.Length, perCore), range =>
         {
-            KeyMaterial();
-            // One range of values per core, each with one cipher transform.
-            int perCore = (entries.Length + Environment.ProcessorCount - 1) / Environment.ProcessorCount;
-            Parallel.ForEach(Partitioner.Create(0, entries.Length, perCore), range =>
+            using var aes = Aes.Create();
+            using var encryptor = aes.CreateEncryptor(_keys, _iv);
+            for (int i = range.Item1; i < range.Item2; i++)
             {
-                using var aes = Aes.Create();
-                using var encryptor = aes.CreateEncryptor(_keys, _iv);
-                for (int i = range.Item1; i < range.Item2; i++)
-                {
-                    var plain = Encoding.UTF8.GetBytes(entries[i].Value + MakeHash(entries[i].Value));
-                    texts[i] = Convert.ToBase64String(encryptor.TransformFinalBlock(plain, 0, plain.Length));
-                }
-            });
-        }
-        for (int i = 0; i < entries.Length; i++)
-        {
-            PlayerPrefs.SetString(entries[i].Key, texts[i]);
-            Remember(entries[i].Value, texts[i]);
-        }
+                var plain = Encoding.UTF8.GetBytes(Signed(values[i]));
+                texts[i] = Convert.ToBase64String(encryptor.TransformFinalBlock(plain, 0, plain.Length));
+            }
+        });
+        return texts;
     }
 
     /// <summary>The value text, or "" when it is missing or fails its checks.</summary>

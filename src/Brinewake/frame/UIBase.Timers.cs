@@ -202,12 +202,14 @@ public partial class UIBase
 
     // Recomputes
 
+    // A recompute leaves the record's date text at the clock's time.
+    private void StampNowDate() => m_pMyChar.m_szNowDate = BWTimeServer.ToDateText(BWTimeServer.m_TimeServerDateTime);
+
     /// <summary>Hook regeneration: one hook per 600 s since the stamp, up to the level's maximum.</summary>
     public void SetNeedle(DateTime _TimeNow, bool _bUpdate)
     {
         var r = m_pMyChar;
         r.m_wNeedleTime = Math.Min(r.LoadNeedleTime(), NeedleRegenSeconds);
-        r.m_szNowDate = r.LoadNowDate();
         long elapsed = BWTimeServer.GetElapsedSeconds(r.m_wNeedleEndTimestamp);
         var now = BWTimeServer.GetTimeServer();
         ushort max = GlobalData.Get_MaxNeedle(r.m_wLevel);
@@ -245,7 +247,7 @@ public partial class UIBase
                 r.m_wNeedleTime = (ushort)(NeedleRegenSeconds - elapsed % NeedleRegenSeconds);
             }
         }
-        r.m_szNowDate = BWTimeServer.ToDateText(BWTimeServer.m_TimeServerDateTime);
+        StampNowDate();
         r.SaveNeedleTime();
         r.SaveNeedle();
         SetTopUI();
@@ -281,7 +283,6 @@ public partial class UIBase
     {
         var r = m_pMyChar;
         r.m_wSecretOpenTime = r.LoadSecretOpenTime();
-        r.m_szNowDate = r.LoadNowDate();
         if (r.m_flagOpenSecret)
         {
             int remain = BWTimeServer.GetRemainSeconds(r.m_wSecretOpenEndTimestamp, r.m_wSecretOpenTime);
@@ -296,7 +297,7 @@ public partial class UIBase
                 r.m_wSecretOpenTime = (ushort)remain;
             }
         }
-        r.m_szNowDate = BWTimeServer.ToDateText(BWTimeServer.m_TimeServerDateTime);
+        StampNowDate();
         r.SaveSecretOpenTime();
         r.SaveFlagOpenSecret();
         r.SaveRewardGetNum();
@@ -306,9 +307,8 @@ public partial class UIBase
     {
         var r = m_pMyChar;
         r.m_wAdBoatTime = r.LoadAdBoatTime();
-        r.m_szNowDate = r.LoadNowDate();
         r.m_wAdBoatTime = (ushort)BWTimeServer.GetRemainSeconds(r.m_wAdBoatEndTimestamp, r.m_wAdBoatTime);
-        r.m_szNowDate = BWTimeServer.ToDateText(BWTimeServer.m_TimeServerDateTime);
+        StampNowDate();
         r.SaveAdBoatTime();
         r.SaveFlagAdBoat();
     }
@@ -317,9 +317,8 @@ public partial class UIBase
     {
         var r = m_pMyChar;
         r.m_wLureEffectTime = r.LoadLureEffectTime();
-        r.m_szNowDate = r.LoadNowDate();
         r.m_wLureEffectTime = (ushort)BWTimeServer.GetRemainSeconds(r.m_wLureEffectEndTimestamp, r.m_wLureEffectTime);
-        r.m_szNowDate = BWTimeServer.ToDateText(BWTimeServer.m_TimeServerDateTime);
+        StampNowDate();
         r.SaveLureEffectTime();
         r.SaveLureEffect();
     }
