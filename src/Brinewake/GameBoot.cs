@@ -16,6 +16,7 @@ public static class GameBoot
         PlayerPrefs.Open();
         SynthLibrary.CacheDirectory = Path.Combine(AppPaths.DataDirectory, "cache", "sound");
         if (options.WavPath != null) AudioMixer.For(engine).Capture = WavCapture.Create(options.WavPath);
+        if (options.Seed is int seed) Engine.Core.Random.InitState(seed);
         UiOverlays.Install();
         AudioClipSource.Install();
         ComponentTypes.Register(typeof(GameBoot).Assembly);

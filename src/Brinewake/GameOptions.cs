@@ -18,6 +18,8 @@ public sealed record GameOptions
     public bool Headless { get; init; }
     /// <summary>A WAV file to record what the game played into; null records nothing.</summary>
     public string? WavPath { get; init; }
+    /// <summary>Seeds the game's random draws (the sea's waves among them), so a run can be repeated; null draws freely.</summary>
+    public int? Seed { get; init; }
     public WindowOptions Window { get; init; } = new();
 
     /// <summary>Frames to run before quitting; null runs until the window closes.</summary>
@@ -44,6 +46,7 @@ public sealed record GameOptions
                 case "--scene": o = o with { Scene = Next() ?? o.Scene }; break;
                 case "--headless": o = o with { Headless = true }; break;
                 case "--wav": o = o with { WavPath = Next() }; break;
+                case "--seed": o = o with { Seed = NextInt(0) ?? o.Seed }; break;
                 case "--frames": w = w with { MaxFrames = NextInt(1) ?? w.MaxFrames }; break;
                 case "--screenshot": w = w with { ScreenshotPath = Next() }; break;
                 case "--fps": w = w with { TargetFps = NextInt(0) ?? w.TargetFps }; break;

@@ -33,6 +33,13 @@ public sealed class GameOptionsTests
         Assert.Equal(90, o.Window.ScreenshotAfterFrames);
     }
 
+    [Theory]
+    [InlineData(new string[0], null)]
+    [InlineData(new[] { "--seed", "42" }, 42)]
+    [InlineData(new[] { "--seed", "-1" }, null)]
+    [InlineData(new[] { "--seed", "many" }, null)]
+    public void A_seed_is_a_whole_number_or_none(string[] args, int? seed) => Assert.Equal(seed, GameOptions.Parse(args).Seed);
+
     [Fact]
     public void A_wav_path_records_what_was_played_and_none_records_nothing()
     {

@@ -19,7 +19,8 @@ public sealed class WindowTests : IClassFixture<VirtualDisplay>, IDisposable
     [WindowFact]
     public void The_fishing_scene_draws_the_lit_sea_under_the_sky()
     {
-        var (w, h, px) = RunGame("fishing.png", 30, "--scene", "Fishing");
+        // One fixed draw of the sea's waves, so the picture is the same every run.
+        var (w, h, px) = RunGame("fishing.png", 30, "--scene", "Fishing", "--seed", "7");
         Color At(int x, int y) => px[y * w + x];
         // Sky between the top bar and the horizon; shaded water below it.
         var sky = At(w / 2, 150);

@@ -27,8 +27,7 @@ public sealed class OceanWindowTests : IClassFixture<VirtualDisplay>, IDisposabl
         using (var host = new WindowHost(new WindowOptions { TargetFps = 0, VSync = false, ScreenshotPath = shot, ScreenshotAfterFrames = 60 }))
         {
             // The sea's wave phases are random: one fixed draw, so the picture is the same every run.
-            Brinewake.Engine.Core.Random.InitState(7);
-            GameBoot.Start(host.Engine, new GameOptions { Scene = "Fishing", DataDirectory = Path.Combine(folder, "data") });
+            GameBoot.Start(host.Engine, new GameOptions { Scene = "Fishing", DataDirectory = Path.Combine(folder, "data"), Seed = 7 });
             var ocean = GameObject.FindWithTag("Ocean")!.GetComponent<Brinewake.Presentation.OceanCS>()!;
             host.Run();
             Assert.True(host.ScreenshotSaved);
