@@ -3,25 +3,46 @@ using Brinewake.Engine.Core;
 
 namespace Brinewake.Engine.Input;
 
+/// <summary>A change of touch 0's button.</summary>
+public enum PointerChange { Press, Release }
+
 /// <summary>What the pointer and keys did, as seen by one frame. Filled by an <see cref="IInputSource"/>.</summary>
 public sealed class InputState
 {
     private readonly HashSet<KeyCode> held = new();
     private readonly HashSet<KeyCode> heldBefore = new();
+    private readonly List<PointerChange> pointerChanges = new();
 
     /// <summary>Pointer position in pixels, origin at the bottom left of the window, +y up.</summary>
     public Vector2 PointerPosition { get; private set; }
+    /// <summary>Whether the button is down at the end of the frame.</summary>
     public bool PointerHeld { get; private set; }
+    /// <summary>The button went down during the frame (it may be up again by its end).</summary>
     public bool PointerDown { get; private set; }
+    /// <summary>The button went up during the frame.</summary>
     public bool PointerUp { get; private set; }
+    /// <summary>The button's changes during the frame, in the order they happened.</summary>
+    public IReadOnlyList<PointerChange> PointerChanges => pointerChanges;
+    /// <summary>Wheel notches this frame: positive away from the player (up), negative towards.</summary>
     public float ScrollDelta { get; private set; }
 
-    /// <summary>Sets this frame's pointer state; down and up are derived from the last frame's.</summary>
-    public void SetPointer(Vector2 position, bool held, float scroll = 0f)
+    /// <summary>
+    /// Sets this frame's pointer: where it is, the wheel, and the button's states in the order the
+    /// frame saw them (a press and release within the frame are two). Each state that differs from
+    /// the one before it is a change; the last is the button's state at the end of the frame.
+    /// </summary>
+    public void SetPointer(Vector2 position, float scroll, params ReadOnlySpan<bool> buttonStates)
     {
-        PointerDown = held && !PointerHeld;
-        PointerUp = !held && PointerHeld;
-        PointerHeld = held;
+        pointerChanges.Clear();
+        PointerDown = PointerUp = false;
+        foreach (bool down in buttonStates)
+        {
+            if (down == PointerHeld) continue;
+            PointerHeld = down;
+            pointerChanges.Add(down ? PointerChange.Press : PointerChange.Release);
+            if (down) PointerDown = true;
+            else PointerUp = true;
+        }
         PointerPosition = position;
         ScrollDelta = scroll;
     }
@@ -47,23 +68,30 @@ public interface IInputSource
 }
 
 /// <summary>
-/// The headless host's input: tests move and press the pointer and keys, and each frame sees
-/// what was set. A press and release in consecutive frames is a tap.
+/// The headless host's input: tests move and press the pointer, turn the wheel and press keys;
+/// each queued pointer step is one frame. A press and release in consecutive frames is a tap, and
+/// <see cref="Click"/> puts both in one frame, as a quick click or a touchpad tap arrives.
 /// </summary>
 public sealed class ScriptedInput : IInputSource
 {
-    private readonly Queue<(Vector2 pos, bool held)> pointerSteps = new();
+    private readonly record struct PointerStep(Vector2 Position, bool[] ButtonStates, float Scroll = 0f);
+
+    private readonly Queue<PointerStep> pointerSteps = new();
     private Vector2 position;
     private bool held;
     private readonly HashSet<KeyCode> keys = new();
     private readonly Queue<KeyCode> taps = new();
     private KeyCode releasing;
 
-    public void MoveTo(Vector2 pixels) => pointerSteps.Enqueue((pixels, held));
+    public void MoveTo(Vector2 pixels) => pointerSteps.Enqueue(new(pixels, [held]));
     /// <summary>Press at a pixel position (origin bottom left) on the next frame.</summary>
-    public void Press(Vector2 pixels) => pointerSteps.Enqueue((pixels, true));
-    public void Release() => pointerSteps.Enqueue((position, false));
-    public void Release(Vector2 pixels) => pointerSteps.Enqueue((pixels, false));
+    public void Press(Vector2 pixels) => pointerSteps.Enqueue(new(pixels, [true]));
+    public void Release() => pointerSteps.Enqueue(new(position, [false]));
+    public void Release(Vector2 pixels) => pointerSteps.Enqueue(new(pixels, [false]));
+    /// <summary>A press and its release within one frame, at a pixel position.</summary>
+    public void Click(Vector2 pixels) => pointerSteps.Enqueue(new(pixels, [true, false]));
+    /// <summary>Turns the wheel by <paramref name="notches"/> (positive away from the player) with the pointer at a pixel position.</summary>
+    public void Scroll(Vector2 pixels, float notches) => pointerSteps.Enqueue(new(pixels, [held], notches));
 
     public void KeyDown(KeyCode k) => keys.Add(k);
     public void KeyUp(KeyCode k) => keys.Remove(k);
@@ -75,11 +103,13 @@ public sealed class ScriptedInput : IInputSource
 
     public void Poll(InputState state, GameEngine engine)
     {
-        if (pointerSteps.Count > 0)
+        if (pointerSteps.TryDequeue(out var step))
         {
-            (position, held) = pointerSteps.Dequeue();
+            position = step.Position;
+            held = step.ButtonStates[^1];
+            state.SetPointer(position, step.Scroll, step.ButtonStates);
         }
-        state.SetPointer(position, held);
+        else state.SetPointer(position, 0f, held);
         if (releasing != KeyCode.None) { keys.Remove(releasing); releasing = KeyCode.None; }
         if (taps.Count > 0)
         {

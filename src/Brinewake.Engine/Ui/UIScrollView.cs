@@ -19,6 +19,8 @@ public sealed class UIScrollView : Behaviour, IUiDragHandler
 {
     private const float Damping = 5f;
     private const float SpringStrength = 13f;
+    /// <summary>How far one wheel notch moves the content, in UI units.</summary>
+    public const float WheelStep = 60f;
 
     [SerializeField] private UIScrollMovement movement = UIScrollMovement.Vertical;
     [SerializeField] private UIScrollDragEffect dragEffect = UIScrollDragEffect.MomentumAndSpring;
@@ -223,6 +225,19 @@ public sealed class UIScrollView : Behaviour, IUiDragHandler
         float dt = Time.UnscaledDeltaTime;
         if (dt > 0 && dragEffect != UIScrollDragEffect.None) velocity = Vector2.Lerp(velocity, d / dt, 0.5f);
         if (restrictWithinPanel && dragEffect != UIScrollDragEffect.MomentumAndSpring) RestrictWithinBounds(true);
+    }
+
+    /// <summary>
+    /// The wheel: each notch away from the player shows what lies above (or, moving sideways only,
+    /// to the left). The content stops at its bounds rather than springing.
+    /// </summary>
+    public void Scroll(float notches)
+    {
+        if (disableDragIfFits && ContentFits) return;
+        StopMomentum();
+        var step = notches * WheelStep;
+        MoveRelative(CanMoveY ? new Vector3(0, -step, 0) : new Vector3(step, 0, 0));
+        if (restrictWithinPanel) RestrictWithinBounds(true);
     }
 
     // Moves in the frame hook, so the root's late hook draws where the content is now.

@@ -1,13 +1,15 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Brinewake.Engine.Core;
+using Brinewake.Engine.Input;
 
 namespace Brinewake.Engine.Ui;
 
 /// <summary>
 /// Touch 0 for every widget tree: the front-most enabled touch area under the pointer gets the
 /// press; the pressed object gets the release; a release over it that did not scroll is a click;
-/// movement past the threshold drags the nearest drag handler at or above it. Handlers on the
+/// movement past the threshold drags the nearest drag handler at or above it; the wheel turns
+/// the scroll view under the pointer. Handlers on the
 /// object hear each event first, then the root's event receiver. Window clicks and scripted
 /// headless taps arrive through the same input state, so both take this one path.
 /// </summary>
@@ -31,7 +33,11 @@ public sealed class UiEventRouter
     /// <summary>The object under the pointer while no touch is down.</summary>
     public GameObject? Hovered { get; private set; }
 
-    /// <summary>Routes this frame's pointer; later calls in the same frame do nothing.</summary>
+    /// <summary>
+    /// Routes this frame's pointer: the button's changes one after another in the order they
+    /// happened (a press and release within the frame are a whole tap), else the drag or hover,
+    /// and the wheel. Later calls in the same frame do nothing.
+    /// </summary>
     public void Process(GameEngine engine)
     {
         if (engine.Time.FrameCount == processedFrame) return;
@@ -39,38 +45,81 @@ public sealed class UiEventRouter
         var input = engine.Input;
         var pos = UIRoot.ScreenToUi(input.PointerPosition);
 
-        if (input.PointerDown)
+        foreach (var change in input.PointerChanges)
         {
-            var hit = HitTest(pos);
-            SetHover(null);
-            Pressed = hit;
-            pressStart = last = pos;
-            dragging = false;
-            drag = hit == null ? null : FindDragHandler(hit);
-            if (hit != null) Press(hit, true);
+            if (change == PointerChange.Press) PressAt(pos);
+            else ReleaseAt(pos);
         }
-        else if (input.PointerHeld && Pressed != null)
+        if (input.PointerChanges.Count == 0)
         {
-            var delta = pos - last;
-            last = pos;
-            if (!dragging && Vector2.Distance(pos, pressStart) > DragThreshold)
-            {
-                dragging = true;
-                delta = pos - pressStart;
-            }
-            if (dragging && delta != Vector2.Zero && drag != null) Guard(() => drag.OnDrag(delta));
+            if (input.PointerHeld) MoveTo(pos);
+            else SetHover(HitTest(pos));
         }
+        if (input.ScrollDelta != 0f) Scroll(pos, input.ScrollDelta);
+    }
 
-        if (input.PointerUp && Pressed != null)
+    private void PressAt(Vector2 pos)
+    {
+        var hit = HitTest(pos);
+        SetHover(null);
+        Pressed = hit;
+        pressStart = last = pos;
+        dragging = false;
+        drag = hit == null ? null : FindDragHandler(hit);
+        if (hit != null) Press(hit, true);
+    }
+
+    private void MoveTo(Vector2 pos)
+    {
+        if (Pressed == null) return;
+        var delta = pos - last;
+        last = pos;
+        if (!dragging && Vector2.Distance(pos, pressStart) > DragThreshold)
         {
-            var target = Pressed;
-            Pressed = null;
-            bool scrolled = dragging && drag != null;
-            Press(target, false);
-            if (!scrolled && !target.IsDestroyed && HitTest(pos) == target) Click(target);
-            drag = null;
+            dragging = true;
+            delta = pos - pressStart;
         }
-        else if (!input.PointerHeld && !input.PointerUp) SetHover(HitTest(pos));
+        if (dragging && delta != Vector2.Zero && drag != null) Guard(() => drag.OnDrag(delta));
+    }
+
+    private void ReleaseAt(Vector2 pos)
+    {
+        if (Pressed == null) return;
+        var target = Pressed;
+        Pressed = null;
+        bool scrolled = dragging && drag != null;
+        Press(target, false);
+        if (!scrolled && !target.IsDestroyed && HitTest(pos) == target) Click(target);
+        drag = null;
+    }
+
+    /// <summary>
+    /// The wheel turns the scroll view under the pointer: the one the front-most touch area there
+    /// hands its drags to; over no touch area, the front-most scroll view whose clip holds the point.
+    /// </summary>
+    private void Scroll(Vector2 pos, float notches)
+    {
+        var view = HitTest(pos) is { } hit ? ScrollViewOf(FindDragHandler(hit)) : ScrollViewAt(pos);
+        if (view != null) Guard(() => view.Scroll(notches));
+    }
+
+    private static UIScrollView? ScrollViewOf(IUiDragHandler? handler) => handler switch
+    {
+        UIScrollView view => view,
+        UIDragScrollView forward => forward.ScrollView,
+        _ => null,
+    };
+
+    private UIScrollView? ScrollViewAt(Vector2 pos)
+    {
+        // The hit test has just walked the trees; panels are in drawing order, front-most last.
+        for (int i = scan.Panels.Count - 1; i >= 0; i--)
+        {
+            var p = scan.Panels[i];
+            if (p.Clip is { } clip && clip.Contains(pos) && p.Panel.GetComponent<UIScrollView>() is { IsActiveAndEnabled: true } view)
+                return view;
+        }
+        return null;
     }
 
     /// <summary>The object of the front-most enabled touch area containing a point in root units, or null.</summary>

@@ -27,6 +27,41 @@ public class ScrollViewTests
         return view;
     }
 
+    [Theory]
+    [InlineData(0, 0, -1, 60)]      // towards the player: the next cells come up
+    [InlineData(0, 0, -10, 300)]    // stops at the bottom of the content
+    [InlineData(0, 0, 1, 0)]        // already at the top
+    [InlineData(95, 0, -2, 120)]    // beside the cells, still inside the list's clip
+    [InlineData(300, 0, -1, 0)]     // outside the list
+    public void The_wheel_scrolls_the_list_under_the_pointer(float x, float y, float notches, float contentY)
+    {
+        using var ui = new UiFixture();
+        var view = List(ui);
+        ui.Step();
+
+        ui.Host.Input.Scroll(UIRoot.UiToScreen(new Vector2(x, y)), notches);
+        ui.Step();
+
+        Assert.Equal(contentY, view.ContentPosition.Y, 1);
+        Assert.Equal(-contentY, view.Panel.ClipOffset.Y, 1);
+    }
+
+    [Fact]
+    public void The_wheel_does_not_reach_a_list_behind_a_popup()
+    {
+        using var ui = new UiFixture();
+        var view = List(ui);
+        var popup = ui.Add("Popup");
+        popup.AddComponent<UIPanel>().Depth = 10;
+        ui.Add("UIBlur", popup).AddComponent<UIBlurPanel>();
+        ui.Step();
+
+        ui.Host.Input.Scroll(UIRoot.UiToScreen(Vector2.Zero), -1);
+        ui.Step();
+
+        Assert.Equal(0f, view.ContentPosition.Y, 1);
+    }
+
     [Fact]
     public void Dragging_a_cell_moves_the_content_and_not_the_clip_region_and_clicks_nothing()
     {

@@ -26,6 +26,29 @@ public class UiInputTests
     }
 
     [Fact]
+    public void A_press_and_release_within_one_frame_is_a_whole_tap()
+    {
+        using var ui = new UiFixture();
+        var receiver = new GameObject("Main").AddComponent<RecordingReceiver>();
+        var button = ui.AddButton("Button_Reel", x: 200, y: -100);
+        var seen = new List<string>();
+        EventDelegate.Add(button.PressHandlers, () => seen.Add("press"));
+        EventDelegate.Add(button.ReleaseHandlers, () => seen.Add("release"));
+        EventDelegate.Add(button.ClickHandlers, () => seen.Add("click"));
+        ui.Step();
+
+        ui.Host.Input.Click(ui.PixelOf(button.GameObject));
+        ui.Step();
+        ui.Host.Input.Click(ui.PixelOf(button.GameObject));
+        ui.Step();
+
+        Assert.Equal(new[] { "press", "release", "click", "press", "release", "click" }, seen);
+        Assert.Equal(new[] { "press Button_Reel", "release Button_Reel", "click Button_Reel" }, receiver.Events.Take(3));
+        Assert.Equal(6, receiver.Events.Count);
+        Assert.Null(UiEventRouter.For(ui.Host.Engine).Pressed);
+    }
+
+    [Fact]
     public void A_disabled_touch_area_gets_nothing_and_the_widget_behind_it_gets_the_tap()
     {
         using var ui = new UiFixture();

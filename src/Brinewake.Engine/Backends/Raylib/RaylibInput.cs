@@ -18,7 +18,9 @@ public sealed class RaylibInput : IInputSource
         float sx = engine.ScreenWidth / (float)Math.Max(1, RL.Raylib.GetScreenWidth());
         float sy = engine.ScreenHeight / (float)Math.Max(1, RL.Raylib.GetScreenHeight());
         var position = new Vector2(mouse.X * sx, engine.ScreenHeight - mouse.Y * sy);
-        state.SetPointer(position, RL.Raylib.IsMouseButtonDown(RL.MouseButton.Left), RL.Raylib.GetMouseWheelMove());
+        // Raylib keeps one state per button between polls: a press and release that both land
+        // between two polls leave no trace, and what it does report is at most one change.
+        state.SetPointer(position, RL.Raylib.GetMouseWheelMove(), RL.Raylib.IsMouseButtonDown(RL.MouseButton.Left));
         held.Clear();
         foreach (var (key, raylib) in Keys)
             if (RL.Raylib.IsKeyDown(raylib)) held.Add(key);
