@@ -13,17 +13,32 @@ public static class GameBoot
     public static void Start(GameEngine engine, GameOptions options, bool loadFirstScene = true)
     {
         if (options.DataDirectory != null) AppPaths.DataDirectory = Path.GetFullPath(options.DataDirectory);
-        PlayerPrefs.Open();
-        SynthLibrary.CacheDirectory = Path.Combine(AppPaths.DataDirectory, "cache", "sound");
+        UiOverlays.Install();
+        OpenPlayerData();
         if (options.WavPath != null) AudioMixer.For(engine).Capture = WavCapture.Create(options.WavPath);
         if (options.Seed is int seed) Engine.Core.Random.InitState(seed);
-        UiOverlays.Install();
         AudioClipSource.Install();
         ComponentTypes.Register(typeof(GameBoot).Assembly);
         Presentation.DigitImages.Register();
         engine.SceneLoader = new SceneFileLoader();
         if (loadFirstScene && !engine.LoadSceneNow(options.Scene) && options.Scene != GameOptions.FirstScene)
             engine.LoadSceneNow(GameOptions.FirstScene);
+    }
+
+    public const string ProgressNotSavedToast = "Your progress cannot be saved on this computer: it is kept until you quit.";
+    public const string DamagedProgressToast = "Your saved progress was damaged and has been set aside; the game starts afresh.";
+
+    /// <summary>
+    /// Opens the preference store in the data folder, and there the sound cache. When nothing can be
+    /// written there, progress lives in memory for the run and the player is told; so too when a
+    /// damaged store was set aside.
+    /// </summary>
+    private static void OpenPlayerData()
+    {
+        var store = PlayerPrefs.Open();
+        if (store.SetAsidePath != null) NativeUi.ShowToast(DamagedProgressToast);
+        if (store.InMemoryOnly) NativeUi.ShowToast(ProgressNotSavedToast);
+        else SynthLibrary.CacheDirectory = Path.Combine(AppPaths.DataDirectory, "cache", "sound");
     }
 
     /// <summary>Ends what the boot started for the run: finishes the sound recording.</summary>

@@ -23,10 +23,12 @@ public sealed class GameDriver : IDisposable
     private readonly UiTaps taps;
     private readonly List<string> missedWidgets = new();
     private bool handedOn;
+    private readonly bool ownsFolder;
 
-    private GameDriver(string dataDirectory, string? scene)
+    private GameDriver(string dataDirectory, string? scene, bool ownsFolder = true)
     {
         DataDirectory = dataDirectory;
+        this.ownsFolder = ownsFolder;
         Host = new HeadlessHost();
         taps = new UiTaps(Host.Input, () => Step());
         // After the host: its engine resets the game's statics, the handler among them.
@@ -41,13 +43,16 @@ public sealed class GameDriver : IDisposable
     public static GameDriver Boot(string? scene = null) =>
         new(Path.Combine(Path.GetTempPath(), "brinewake-test-" + Guid.NewGuid().ToString("N")), scene);
 
+    /// <summary>Boots on a data folder of the caller's, which the driver leaves where it is.</summary>
+    public static GameDriver BootOn(string dataDirectory, string? scene = null) => new(dataDirectory, scene, ownsFolder: false);
+
     /// <summary>Boots again on the same data folder, as a player restarting the game; the new driver owns the folder.</summary>
     public GameDriver Restart(string? scene = null)
     {
         FailOnMissedWidgets();
         Host.Dispose();
         handedOn = true;
-        return new GameDriver(DataDirectory, scene);
+        return new GameDriver(DataDirectory, scene, ownsFolder);
     }
 
     public void Step(int frames = 1)
@@ -126,6 +131,13 @@ public sealed class GameDriver : IDisposable
         if (handedOn) return;
         Host.Dispose();
         PlayerPrefs.Use(new MemoryPreferenceStore());
+        if (ownsFolder) DeleteFolder();
+        // A lookup made after the last step fails the test too.
+        FailOnMissedWidgets();
+    }
+
+    private void DeleteFolder()
+    {
         try
         {
             Directory.Delete(DataDirectory, recursive: true);
@@ -134,7 +146,5 @@ public sealed class GameDriver : IDisposable
         {
             // A leftover temp folder is harmless.
         }
-        // A lookup made after the last step fails the test too.
-        FailOnMissedWidgets();
     }
 }

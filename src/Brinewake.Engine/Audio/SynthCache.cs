@@ -96,7 +96,9 @@ internal static class SynthCache
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Once(LogLevel.Warning, "synthcache-write:" + file, $"cannot write sound cache file '{file}': {e.Message}");
+            // One line for the folder: when one clip cannot be written there, neither can the rest.
+            var folder = Path.GetDirectoryName(file)!;
+            Log.Once(LogLevel.Warning, "synthcache-write:" + folder, $"cannot write the sound cache in '{folder}' ({e.Message}); sounds are rendered again next run");
             try
             {
                 File.Delete(temp);

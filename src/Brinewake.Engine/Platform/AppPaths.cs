@@ -18,26 +18,36 @@ public static class AppPaths
     public const string SettingsFileName = "settings.toml";
 
     private static string? dataDirectory;
-    private static bool dataDirectoryCreated;
+    private static bool dataDirectoryTried;
     private static string? settingsFile;
 
-    /// <summary>The player's data folder, created on first use.</summary>
+    /// <summary>
+    /// The player's data folder, created on first use. When it cannot be created this is still its
+    /// path: reads there find nothing and writes fail, and each writer reports its own failure.
+    /// </summary>
     public static string DataDirectory
     {
         get
         {
             dataDirectory ??= DefaultDataDirectory();
-            if (!dataDirectoryCreated)
+            if (!dataDirectoryTried)
             {
-                Directory.CreateDirectory(dataDirectory);
-                dataDirectoryCreated = true;
+                dataDirectoryTried = true;
+                try
+                {
+                    Directory.CreateDirectory(dataDirectory);
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    // The preference store says so when it cannot open there.
+                }
             }
             return dataDirectory;
         }
         set
         {
             dataDirectory = Path.GetFullPath(value);
-            dataDirectoryCreated = false;
+            dataDirectoryTried = false;
         }
     }
 

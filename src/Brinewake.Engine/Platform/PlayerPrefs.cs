@@ -39,8 +39,12 @@ public static class PlayerPrefs
     }
 
     /// <summary>Opens the player's store, <see cref="SqlitePreferenceStore.FileName"/> in the data folder (the host does this at boot).</summary>
-    public static void Open(string? dataDirectory = null) =>
-        Use(SqlitePreferenceStore.Open(Path.Combine(dataDirectory ?? AppPaths.DataDirectory, SqlitePreferenceStore.FileName)));
+    public static SqlitePreferenceStore Open(string? dataDirectory = null)
+    {
+        var opened = SqlitePreferenceStore.Open(Path.Combine(dataDirectory ?? AppPaths.DataDirectory, SqlitePreferenceStore.FileName));
+        Use(opened);
+        return opened;
+    }
 
     public static IPreferenceStore Store => store;
 

@@ -10,7 +10,8 @@ namespace Brinewake.Engine.Platform;
 /// writes wait in memory until <see cref="Commit"/>, which writes every real change in one
 /// transaction (write-ahead log, full sync), so a commit is durable on return and a crash never
 /// leaves half of one. A commit that changes nothing touches nothing: running timers are saved
-/// every frame. A damaged or unreadable file is kept aside under a new name and a fresh one opens.
+/// every frame. A damaged or unreadable file is kept aside under a new name and a fresh one opens;
+/// where nothing can be written, changes live in memory for the run.
 /// </summary>
 public sealed class SqlitePreferenceStore : IPreferenceStore
 {
@@ -33,7 +34,17 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
 
     private SqlitePreferenceStore(string path) => FilePath = path;
 
-    /// <summary>Opens (or creates) the store at <paramref name="path"/>; never throws.</summary>
+    /// <summary>The damaged file that was set aside when the store opened, or null.</summary>
+    public string? SetAsidePath { get; private set; }
+
+    /// <summary>True when no file could be opened or made: changes stay in memory for this run.</summary>
+    public bool InMemoryOnly { get; private set; }
+
+    /// <summary>
+    /// Opens (or creates) the store at <paramref name="path"/>; never throws. A file that cannot be
+    /// read is set aside and a fresh one made; where nothing can be written (a folder that cannot
+    /// be made or written, a file that cannot be moved) the store keeps its changes in memory.
+    /// </summary>
     public static SqlitePreferenceStore Open(string path)
     {
         var store = new SqlitePreferenceStore(Path.GetFullPath(path));
@@ -41,22 +52,39 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         {
             store.Load();
         }
-        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (IsOpenFailure(e))
         {
             store.Close();
-            var aside = store.MoveAside();
-            Log.Warning($"preferences: {store.FilePath} could not be read ({e.Message}); kept as {aside ?? "(could not move it)"}, starting a fresh store");
-            try
+            if (File.Exists(store.FilePath) && store.MoveAside() is { } aside)
             {
-                store.Load();
+                store.SetAsidePath = aside;
+                Log.Warning($"preferences: {store.FilePath} could not be read ({e.Message}); kept as {aside}, starting a fresh store");
+                store.TryLoadFresh();
             }
-            catch (Exception again) when (again is SqliteException or IOException or UnauthorizedAccessException)
-            {
-                store.Close();
-                Log.Error($"preferences: cannot create {store.FilePath} ({again.Message}); changes stay in memory this run");
-            }
+            else store.KeepInMemory(e);
         }
         return store;
+    }
+
+    private static bool IsOpenFailure(Exception e) => e is SqliteException or IOException or UnauthorizedAccessException;
+
+    private void TryLoadFresh()
+    {
+        try
+        {
+            Load();
+        }
+        catch (Exception e) when (IsOpenFailure(e))
+        {
+            Close();
+            KeepInMemory(e);
+        }
+    }
+
+    private void KeepInMemory(Exception e)
+    {
+        InMemoryOnly = true;
+        Log.Error($"preferences: cannot open or create {FilePath} ({e.Message}); progress is kept in memory this run");
     }
 
     private void Load()
@@ -104,7 +132,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         for (int n = 2; File.Exists(aside); n++) aside = $"{FilePath}.damaged-{stamp}-{n}";
         try
         {
-            if (File.Exists(FilePath)) File.Move(FilePath, aside);
+            File.Move(FilePath, aside);
             foreach (var suffix in new[] { "-wal", "-shm" })
                 if (File.Exists(FilePath + suffix)) File.Move(FilePath + suffix, aside + suffix);
             return aside;

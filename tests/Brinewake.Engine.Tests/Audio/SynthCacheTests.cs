@@ -59,14 +59,17 @@ public sealed class SynthCacheTests : IDisposable
     }
 
     [Fact]
-    public void A_cache_that_cannot_be_written_only_logs()
+    public void A_cache_that_cannot_be_written_logs_one_line_for_all_its_clips()
     {
         var blocker = Path.Combine(folder, "file");
         File.WriteAllText(blocker, "");
         SynthLibrary.CacheDirectory = Path.Combine(blocker, "sound");
-        AudioClip? clip = null;
-        var lines = AudioFixtures.Logged(() => clip = SynthLibrary.FromText("Sound/SFX/A", patch));
-        Assert.NotNull(clip);
+        var clips = new List<AudioClip?>();
+        var lines = AudioFixtures.Logged(() =>
+        {
+            for (int i = 0; i < 3; i++) clips.Add(SynthLibrary.FromText("Sound/SFX/A" + i, patch + "\n# " + i));
+        });
+        Assert.All(clips, Assert.NotNull);
         Assert.Single(lines);
     }
 

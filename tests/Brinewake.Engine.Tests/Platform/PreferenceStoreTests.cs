@@ -181,6 +181,8 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.False(store.HasKey("anything"));
         var aside = Directory.GetFiles(dir, SqlitePreferenceStore.FileName + ".damaged-*");
         Assert.Single(aside);
+        Assert.Equal(aside[0], store.SetAsidePath);
+        Assert.False(store.InMemoryOnly);
         Assert.StartsWith(content, File.ReadAllText(aside[0]));
         Assert.Single(log, l => l.Contains("could not be read"));
 
@@ -189,6 +191,26 @@ public sealed class PreferenceStoreTests : IDisposable
         store = Reopen(store);
         Assert.Equal("v", Read(store, "k"));
         Assert.Empty(Directory.GetFiles(dir, "*.damaged-*").Except(aside));
+    }
+
+    [Theory]
+    [InlineData("file")]            // the folder is a file
+    [InlineData("file/data")]       // under a file
+    [InlineData("/proc/self")]      // a folder that takes no new files, as root too
+    public void WhereNothingCanBeWrittenChangesStayInMemoryWithOneLineAndNothingSetAside(string folder)
+    {
+        File.WriteAllText(Path.Combine(dir, "file"), "");
+        var path = Path.Combine(Path.Combine(dir, folder), SqlitePreferenceStore.FileName);
+
+        using var store = SqlitePreferenceStore.Open(path);
+        store.Set("k", "v");
+        store.Commit();
+
+        Assert.True(store.InMemoryOnly);
+        Assert.Null(store.SetAsidePath);
+        Assert.Equal("v", Read(store, "k"));
+        Assert.Single(log);
+        Assert.Contains("in memory", log[0]);
     }
 
     [Fact]
