@@ -1,15 +1,24 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Brinewake.Engine.Core;
 using Brinewake.Engine.Input;
 using RL = Raylib_cs;
 
 namespace Brinewake.Engine.Backends.Raylib;
 
-/// <summary>The window's mouse as touch 0 (left button), its wheel, and the keys the game reads.</summary>
-public sealed class RaylibInput : IInputSource
+/// <summary>
+/// The window's mouse as touch 0 (left button), its wheel, and the keys the game reads. The
+/// button's changes come from the display's own event stream where there is one (X11), so a press
+/// and release within one frame are both seen; Raylib's state answers for frames it says nothing of.
+/// </summary>
+public sealed class RaylibInput : IInputSource, IDisposable
 {
     private static readonly (KeyCode key, RL.KeyboardKey raylib)[] Keys = BuildKeys();
     private readonly List<KeyCode> held = new();
+    private readonly List<bool> buttonStates = new();
+    private readonly X11ButtonEvents? buttonEvents = X11ButtonEvents.TryOpen();
+    // Presses elsewhere on the display are not ours.
+    private static readonly Func<bool> OverWindow = () => RL.Raylib.IsCursorOnScreen();
 
     public void Poll(InputState state, GameEngine engine)
     {
@@ -19,13 +28,18 @@ public sealed class RaylibInput : IInputSource
         float sy = engine.ScreenHeight / (float)Math.Max(1, RL.Raylib.GetScreenHeight());
         var position = new Vector2(mouse.X * sx, engine.ScreenHeight - mouse.Y * sy);
         // Raylib keeps one state per button between polls: a press and release that both land
-        // between two polls leave no trace, and what it does report is at most one change.
-        state.SetPointer(position, RL.Raylib.GetMouseWheelMove(), RL.Raylib.IsMouseButtonDown(RL.MouseButton.Left));
+        // between two polls leave no trace there.
+        buttonStates.Clear();
+        buttonEvents?.Read(buttonStates, OverWindow);
+        if (buttonStates.Count == 0) buttonStates.Add(RL.Raylib.IsMouseButtonDown(RL.MouseButton.Left));
+        state.SetPointer(position, RL.Raylib.GetMouseWheelMove(), CollectionsMarshal.AsSpan(buttonStates));
         held.Clear();
         foreach (var (key, raylib) in Keys)
             if (RL.Raylib.IsKeyDown(raylib)) held.Add(key);
         state.SetKeys(held);
     }
+
+    public void Dispose() => buttonEvents?.Dispose();
 
     private static (KeyCode, RL.KeyboardKey)[] BuildKeys()
     {

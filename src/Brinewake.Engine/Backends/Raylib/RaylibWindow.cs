@@ -10,6 +10,7 @@ namespace Brinewake.Engine.Backends.Raylib;
 public sealed class RaylibWindow : IWindow
 {
     private bool open;
+    private RaylibInput? input;
 
     public bool Open(WindowOptions options)
     {
@@ -34,13 +35,14 @@ public sealed class RaylibWindow : IWindow
     public int Height => RL.Raylib.GetRenderHeight();
 
     public IRenderer CreateRenderer() => new RaylibRenderer();
-    public IInputSource CreateInput() => new RaylibInput();
+    public IInputSource CreateInput() => input = new RaylibInput();
     public IAudioDevice CreateAudioDevice() => RaylibAudioDevice.OpenOrNull();
 
     public void Close()
     {
         if (!open) return;
         open = false;
+        input?.Dispose();
         RL.Raylib.CloseWindow();
     }
 }
