@@ -54,6 +54,17 @@ public sealed class GameBootTests : IDisposable
         Assert.DoesNotContain(log, l => l.Contains("damaged") || l.Contains("sound cache"));
     }
 
+    [Theory]
+    [MemberData(nameof(Unwritable))]
+    public void The_game_started_on_such_a_folder_runs_its_frames_and_logs_one_line_of_it(string kind)
+    {
+        var (exitCode, errors) = GameProcess.Run("--headless", "--data-dir", PathFor(kind), "--frames", "120");
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}: {errors}");
+        Assert.Single(errors.Split('\n'), l => l.Contains("progress is kept in memory"));
+        Assert.DoesNotContain("Unhandled exception", errors);
+    }
+
     [Fact]
     public void A_damaged_store_is_set_aside_and_the_player_is_told()
     {

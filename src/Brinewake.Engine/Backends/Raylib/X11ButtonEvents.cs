@@ -19,6 +19,8 @@ internal sealed unsafe class X11ButtonEvents : IDisposable
     private const int XIRawButtonPress = 15;
     private const int XIRawButtonRelease = 16;
     private const int LeftButton = 1;
+    // XEvent is a union of 24 longs.
+    private const int XEventSize = 24 * 8;
 
     private IntPtr display;
     private readonly int xinputOpcode;
@@ -49,7 +51,6 @@ internal sealed unsafe class X11ButtonEvents : IDisposable
                 return null;
             }
             var bits = stackalloc byte[3];
-            bits[0] = bits[1] = bits[2] = 0;
             bits[XIRawButtonPress >> 3] |= (byte)(1 << (XIRawButtonPress & 7));
             bits[XIRawButtonRelease >> 3] |= (byte)(1 << (XIRawButtonRelease & 7));
             var mask = new XIEventMask { DeviceId = XIAllMasterDevices, MaskLength = 3, Mask = bits };
@@ -106,9 +107,6 @@ internal sealed unsafe class X11ButtonEvents : IDisposable
         XCloseDisplay(display);
         display = IntPtr.Zero;
     }
-
-    // XEvent is a union of 24 longs.
-    private const int XEventSize = 24 * 8;
 
     [StructLayout(LayoutKind.Sequential)]
     private struct XIEventMask
