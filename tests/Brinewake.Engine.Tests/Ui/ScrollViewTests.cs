@@ -47,6 +47,22 @@ public class ScrollViewTests
     }
 
     [Fact]
+    public void The_wheel_over_a_background_that_hands_its_drags_to_the_list_scrolls_the_list()
+    {
+        using var ui = new UiFixture();
+        var view = List(ui);
+        var background = ui.Add("Background", x: 300);
+        background.AddComponent<UIBoxCollider>().Size = new Vector2(200, 300);
+        background.AddComponent<UIDragScrollView>().ScrollView = view;
+        ui.Step();
+
+        ui.Host.Input.Scroll(UIRoot.UiToScreen(new Vector2(300, 0)), -1);
+        ui.Step();
+
+        Assert.Equal(UIScrollView.WheelStep, view.ContentPosition.Y, 1);
+    }
+
+    [Fact]
     public void The_wheel_does_not_reach_a_list_behind_a_popup()
     {
         using var ui = new UiFixture();
