@@ -1,8 +1,10 @@
 using System.Text;
+using Brinewake.Common;
 using Brinewake.Data;
 using Brinewake.Engine.Content;
 using Brinewake.Engine.Core;
 using Brinewake.Engine.Platform;
+using Brinewake.Presentation;
 using Brinewake.Services;
 
 namespace Brinewake.Frame;
@@ -85,6 +87,7 @@ public static partial class GlobalData
         g_flagBGMSound = true;
         g_flagFXSound = true;
         SetUpCaches();
+        Singleton<BWShaderManager>.Instance.LoadShaderFiles();
     }
 
     public static UIBase? GetUIBase => EngineObject.IsNullOrDestroyed(g_UIBase) ? null : g_UIBase;

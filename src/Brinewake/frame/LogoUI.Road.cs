@@ -1,5 +1,4 @@
 using Brinewake.Data;
-using Brinewake.Engine.Content;
 using Brinewake.Engine.Core;
 using Brinewake.Engine.Input;
 using Brinewake.Engine.Platform;
@@ -13,8 +12,6 @@ namespace Brinewake.Frame;
 // popups, the update offer and the account question, then "Fishing".
 public partial class LogoUI
 {
-    public const string MessagePopupPath = "Prefabs/Panel_GlobalPopup";
-
     protected override void Update()
     {
         base.Update();
@@ -143,18 +140,10 @@ public partial class LogoUI
 
     public void OnPopup(string szMessage)
     {
-        var template = Resources.Load<GameObject>(MessagePopupPath);
-        if (template == null) return;
-        m_pPopup = GameObject.Instantiate(template);
-        m_pPopup.Name = template.Name;
-        m_pPopup.Transform.SetParent(WidgetLookup.Find(Widgets.TouchScreen, nameof(LogoUI))?.Transform ?? m_pUIGameObject?.Transform, false);
-        m_pPopup.Transform.LocalPosition = new System.Numerics.Vector3(0, 0, -1000);
-        m_pPopup.Transform.LocalScale = System.Numerics.Vector3.One;
+        m_pPopup = MakeMessagePopup(WidgetLookup.Find(Widgets.TouchScreen, nameof(LogoUI))?.Transform ?? m_pUIGameObject?.Transform, szMessage);
+        if (m_pPopup == null) return;
         var body = m_pPopup.Transform.GetChild(0).GetChild(0);
-        if (body.GetChild(0).GameObject.GetComponent<UILabel>() is { } message) message.Text = szMessage;
         if (body.GetChild(1).GameObject.GetComponent<UILabel>() is { } hint) hint.Text = UIText(172);
-        PartObject(m_pPopup.Transform, GlobalPopupParts.Sprite_Money)?.SetActive(false);
-        PartObject(m_pPopup.Transform, GlobalPopupParts.Serect_reward_popup)?.SetActive(false);
         m_flagPopup = true;
     }
 
@@ -223,14 +212,11 @@ public partial class LogoUI
             CloseSelectPopup();
             StartCloudLoad(BWPlatform.Instance);
         }
-        else if (m_wSelectType == 5)
+        else if (m_wSelectType == AccountChangedSelect)
         {
             // The adopted account's keys start empty, so the reload runs its first-start cloud load.
             CloseSelectPopup();
-            var user = GamesService.Current.LocalUser;
-            SecurityPlayerPrefs.UserID = user.Id;
-            SecurityPlayerPrefs.UserName = user.UserName;
-            m_pMyChar.SaveUserID();
+            TakeSignedInAccount(m_pMyChar);
             Reload_Scene();
         }
     }
@@ -251,7 +237,7 @@ public partial class LogoUI
             SecurityPlayerPrefs.SetInt(FirstGameStartKey, 1);
             NextScene();
         }
-        else if (m_wSelectType == 5)
+        else if (m_wSelectType == AccountChangedSelect)
         {
             BWPlatform.Instance.SignOut();
             Log.Info("!!!!!!!!!! Log out !!!!!!!!!!!!!!!!!");

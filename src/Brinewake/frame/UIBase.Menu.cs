@@ -45,7 +45,9 @@ public partial class UIBase
 
     public virtual void OnUIEventResult(GameObject pObject)
     {
-        if (pObject == null || !CommonCases.TryGetValue(pObject.Name ?? "", out int index)) return;
+        if (pObject == null) return;
+        AnswerTemplateSelectPopup(pObject);
+        if (!CommonCases.TryGetValue(pObject.Name ?? "", out int index)) return;
         var r = m_pMyChar;
         bool online = NetworkStatus.IsReachable;
         switch (index)

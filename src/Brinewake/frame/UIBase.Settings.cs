@@ -107,7 +107,6 @@ public partial class UIBase
         SetText(MenuTitleBar_Label, UIText(7));
         SetText(SettingBtn_Label, UIText(160));
         SetText(MenuMapSelectBtn_Label, UIText(1));
-        USER_UUID = ShownDeviceId(DeviceInfo.DeviceId);
         SetText(MenuUID_ID_Label, USER_UUID);
         MenuGroup.SetActive(false);
     }

@@ -182,23 +182,20 @@ public partial class UIBase
         if (SceneName_Value is not ("Logo" or "Fishing" or "Lobby")) return;
         var platform = BWPlatform.Instance;
         if (!platform.Authenticated) return;
-        var user = GamesService.Current.LocalUser;
         if (SecurityPlayerPrefs.UserID.Length == 0)
         {
-            SecurityPlayerPrefs.UserID = user.Id;
-            SecurityPlayerPrefs.UserName = user.UserName;
-            r.SaveUserID();
+            TakeSignedInAccount(r);
             platform.mProgress.SaveToDisk();
         }
-        else if (user.Id != SecurityPlayerPrefs.UserID && !r.isoneCheck)
+        else if (GamesService.Current.LocalUser.Id != SecurityPlayerPrefs.UserID && !r.isoneCheck)
         {
             r.isoneCheck = true;
-            OnAccountChanged(UIText(35));
+            OnAccountChanged(MessageText(35));
         }
     }
 
-    /// <summary>Another account signed in: asked with select popup kind 5 (the start-up screen has its own popup).</summary>
-    protected virtual void OnAccountChanged(string message) => uiBaseSelectPopup(message, 5);
+    /// <summary>Another account signed in: asked with the account question (the start-up screen has its own popup).</summary>
+    protected virtual void OnAccountChanged(string message) => uiBaseSelectPopup(message, AccountChangedSelect);
 
     // Recomputes
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Brinewake.Data;
 using Brinewake.Engine.Core;
 using Brinewake.Engine.Ui;
@@ -10,6 +11,8 @@ public partial class UIBase
 {
     public const int HookTimeFontSize = 20;
     public const int EndlessHooksFontSize = 60;
+    // The larger sign sits lower so both read centred in the hook field.
+    public static readonly Vector3 HookTimeAt = new(0, -5, 0), EndlessHooksAt = new(0, -11, 0);
     /// <summary>The hook regeneration a full stock starts from.</summary>
     public const ushort NeedleRegenSeconds = 600;
 
@@ -80,10 +83,12 @@ public partial class UIBase
         if (endless)
         {
             m_pUILabelNeedleTime.FontSize = EndlessHooksFontSize;
+            m_pUILabelNeedleTime.Transform.LocalPosition = EndlessHooksAt;
             m_pUILabelNeedleTime.Text = "∞";
             return;
         }
         m_pUILabelNeedleTime.FontSize = HookTimeFontSize;
+        m_pUILabelNeedleTime.Transform.LocalPosition = HookTimeAt;
         if (r.m_wNeedle < max)
         {
             m_pUILabelNeedleTime.Text = (r.m_wNeedleTime / 60).ToString(CultureInfo.InvariantCulture) + ":" + (r.m_wNeedleTime % 60).ToString("00", CultureInfo.InvariantCulture);

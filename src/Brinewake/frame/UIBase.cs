@@ -46,8 +46,8 @@ public partial class UIBase : Behaviour
     /// <summary>The scene change last asked for from the menu, for the fight's confirmation popup (0 none).</summary>
     public ushort uiBaseChangeSceneNumber;
 
-    /// <summary>The device id the menu shows; the persisted device id replaces the placeholder on screens with a menu.</summary>
-    public string USER_UUID = "1234123412341234";
+    /// <summary>The device id the menu shows and the support request sends: the persisted device id as shown.</summary>
+    public string USER_UUID => ShownDeviceId(Engine.Platform.DeviceInfo.DeviceId);
 
     public const string BadgeTemplatePath = "Prefabs/Sprite_New";
     private const int ShownIdLength = 12;
@@ -149,6 +149,12 @@ public partial class UIBase : Behaviour
             m_pMyChar.LoadMapNew();
             m_pMyChar.LoadBookNew();
         }
+        if (SceneName_Value is "Lobby" or "Fishing")
+        {
+            SetNewMark();
+            SetMenuNew();
+            SetShopNew();
+        }
     }
 
     // Only objects active now are listed: a group shown later keeps its names out of reach.
@@ -198,7 +204,10 @@ public partial class UIBase : Behaviour
     public virtual void uiBaseOffBlur() { }
     public virtual void uiBasePopup(string szMessage, bool flagMoney = false, int nFishMoney = 0, bool isFood = false, bool isMCoin = false, bool isNeedle = false,
         bool isXPCapsule = false, bool isCoinCapsule = false, bool isStrikingCapsule = false, bool _isTreasure = false) { }
-    public virtual void uiBaseSelectPopup(string szMessage, ushort wType) { }
+    public virtual void uiBaseSelectPopup(string szMessage, ushort wType)
+    {
+        if (AsksWithTemplatePopup) ShowTemplateSelectPopup(szMessage, wType);
+    }
 
     /// <summary>Redraws the screen's quest label after quest counting; screens without one do nothing.</summary>
     public virtual void SetQuestLabel() { }

@@ -17,4 +17,6 @@ public class FightingUI : UIBase
     public override void SetQuestLabel()
     {
     }
+
+    protected override bool AsksWithTemplatePopup => true;
 }

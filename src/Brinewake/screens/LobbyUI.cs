@@ -12,4 +12,6 @@ public class LobbyUI : UIBase
         base.Start();
         m_pMyChar.m_szBackSceneNoName = "Lobby";
     }
+
+    protected override bool AsksWithTemplatePopup => true;
 }

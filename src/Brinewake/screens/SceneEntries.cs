@@ -156,3 +156,13 @@ public sealed class MultiResultMain : MainBase
         base.Awake();
     }
 }
+
+/// <summary>"Loading".</summary>
+public sealed class LoadingMain : MainBase
+{
+    protected override void Awake()
+    {
+        Attach<LoadingUI>();
+        base.Awake();
+    }
+}

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Brinewake.Engine.Core;
 using Brinewake.Frame;
 using Xunit;
 
@@ -31,6 +33,35 @@ public sealed class BadgeTests : IDisposable
         game.Step();
         Assert.Null(ui.m_pBookNew);
         Assert.True(badge!.IsDestroyed);
+    }
+
+    [Theory]
+    [InlineData("Lobby")]
+    [InlineData("Fishing")]
+    public void A_stored_map_mark_puts_its_badges_up_when_the_screen_is_made(string scene)
+    {
+        ui.m_pMyChar.m_flagMapNew = true;
+        ui.m_pMyChar.SaveMapNew();
+        game.Load("Shop");
+        game.Load(scene);
+        var screen = GlobalData.GetUIBase!;
+        Assert.NotSame(ui, screen);
+        Assert.True(screen.m_pMyChar.m_flagMapNew);
+        var map = Assert.IsType<GameObject>(screen.m_pMapNew);
+        Assert.Same(screen.MenuMapSelectBtn_Bg!.Transform.Parent, map.Transform.Parent);
+        Assert.Equal(new Vector3(0, 72, 0), map.Transform.LocalPosition);
+        var pause = Assert.IsType<GameObject>(screen.m_pPauseNew);
+        Assert.Same(screen.m_pPause!.Transform, pause.Transform.Parent);
+        Assert.Equal(new Vector3(0, 36, 0), pause.Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void Without_marks_a_new_screen_puts_up_no_badge()
+    {
+        game.Load("Fishing");
+        var screen = GlobalData.GetUIBase!;
+        Assert.Null(screen.m_pMapNew);
+        Assert.Null(screen.m_pPauseNew);
     }
 
     [Theory]

@@ -1,9 +1,11 @@
 using System.Numerics;
+using Brinewake.Common;
 using Brinewake.Data;
 using Brinewake.Engine.Core;
 using Brinewake.Engine.Physics;
 using Brinewake.Engine.Rendering;
 using Brinewake.Frame;
+using Brinewake.Presentation;
 using Xunit;
 using Brinewake.Screens;
 
@@ -22,6 +24,16 @@ public sealed class GlobalDataTests
         Assert.True(GlobalData.g_flagBGMSound && GlobalData.g_flagFXSound);
         Assert.Null(GlobalData.g_listPrefabs);
         Assert.Equal(0, GlobalData.g_pNumberTextureMgr.GetCount());
+    }
+
+    [Fact]
+    public void The_set_up_loads_the_shared_shaders()
+    {
+        using var game = GameDriver.Boot();
+        var shaders = Singleton<BWShaderManager>.Instance;
+        Assert.True(shaders._isLoad);
+        Assert.Equal("Mobile/Diffuse", shaders.GetShader(0)?.Name);
+        Assert.Equal("MatCap/Vertex/Textured Multiply", shaders.GetShader(1)?.Name);
     }
 
     [Fact]

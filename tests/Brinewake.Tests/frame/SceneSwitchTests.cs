@@ -1,5 +1,6 @@
 using Brinewake.Data;
 using Brinewake.Engine.Core;
+using Brinewake.Engine.Ui;
 using Brinewake.Frame;
 using Xunit;
 using Brinewake.Screens;
@@ -62,6 +63,35 @@ public sealed class SceneSwitchTests : IDisposable
     [InlineData("Aquarium")]
     public void Those_back_scenes_pass_through_the_loading_scene(string back) =>
         Check(Switch("", "", backScene: back, list: new[] { "Aqua" }), "Loading", back, "", "Aqua");
+
+    [Theory]
+    [InlineData("FishingBattle", "Fishing_multi")]
+    [InlineData("Aquarium", "Aqua")]
+    public void The_loading_screen_shows_and_goes_on_to_the_scene_it_stands_for(string back, string target)
+    {
+        Switch("", "", backScene: back);
+        game.RunUntil(() => game.Engine.ActiveSceneName == "Loading", 2, "the loading screen");
+        Assert.IsType<LoadingUI>(GlobalData.GetUIBase);
+        Assert.Equal("Loading", game.Find<UILabel>("Loading_Label").Text);
+        game.RunUntil(() => game.Engine.ActiveSceneName == target, 60, target);
+        Assert.Equal(target, R.m_szSceneName);
+        game.Step(10);
+        Assert.Equal(target, game.Engine.ActiveSceneName);
+    }
+
+    [Theory]
+    [InlineData("", "Fishing")]
+    [InlineData("Loading", "Fishing")]     // never loops on itself
+    [InlineData("NoSuchScene", "Fishing")]
+    [InlineData("Shop", "Shop")]
+    public void The_loading_screen_never_stays_when_its_record_names_no_scene_it_can_open(string name, string target)
+    {
+        R.m_szSceneName = name;
+        game.Load("Loading");
+        R.m_szSceneName = name;
+        game.RunUntil(() => game.Engine.ActiveSceneName == target, 60, target);
+        Assert.Equal(target, R.m_szSceneName);
+    }
 
     [Fact]
     public void An_empty_request_with_neither_home_nor_back_scene_does_nothing()

@@ -53,7 +53,7 @@ public sealed class ScreenBaseTests
         Assert.Null(ui.m_pTopUI);
         Assert.Null(ui.MenuGroup);
         Assert.Null(ui.m_pNewObject);
-        Assert.Equal("1234123412341234", ui.USER_UUID);
+        Assert.Equal(UIBase.ShownDeviceId(Engine.Platform.DeviceInfo.DeviceId), ui.USER_UUID);    // the device id even without a menu
         Assert.Null(ui.m_pUIGameObject!.GetComponent<NGuiMain>());
     }
 

@@ -74,6 +74,23 @@ public sealed class SupportAndVersionTests : IDisposable
         Assert.Contains("idx=", answer.Form);
     }
 
+    [Theory]
+    [InlineData("Shop")]     // no menu on this screen
+    [InlineData("Aqua")]
+    [InlineData("Lobby")]
+    public void The_support_request_sends_the_stored_device_id_from_any_screen(string scene)
+    {
+        game.Load(scene);
+        var answer = new Answer(HttpStatusCode.OK, "0");
+        HttpService.Current = new HttpService(answer);
+        GlobalData.GetUIBase!.VantrelCS(scene);
+        game.Host.StepUntilAnswered(() => answer.Form != null, "the support request");
+        var stored = File.ReadAllText(Path.Combine(game.DataDirectory, Engine.Platform.DeviceInfo.DeviceIdFileName)).Trim();
+        var form = answer.Form!.Split('&').Select(p => p.Split('=')).ToDictionary(p => p[0], p => Uri.UnescapeDataString(p[1]));
+        Assert.Equal(stored.ToUpperInvariant()[^12..], form[UIBase.VANTREL_POST_FIELD_UUID]);
+        Assert.Equal(UIBase.VANTREL_GAME_ID, form[UIBase.VANTREL_POST_FIELD_GAME_ID]);
+    }
+
     [Fact]
     public void A_timed_out_support_request_shows_the_error()
     {

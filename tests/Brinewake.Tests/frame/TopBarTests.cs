@@ -1,4 +1,8 @@
+using System.Numerics;
 using Brinewake.Data;
+using Brinewake.Engine.Core;
+using Brinewake.Engine.Ui;
+using Brinewake.TestSupport;
 using Brinewake.Frame;
 using Xunit;
 
@@ -96,6 +100,45 @@ public sealed class TopBarTests : IDisposable
         ui.SetTopUI();
         Assert.Equal(text, ui.m_pUILabelNeedleTime!.Text);
         Assert.Equal(text == "∞" ? UIBase.EndlessHooksFontSize : UIBase.HookTimeFontSize, ui.m_pUILabelNeedleTime.FontSize);
+        Assert.Equal(text == "∞" ? new Vector3(0, -11, 0) : new Vector3(0, -5, 0), ui.m_pUILabelNeedleTime.Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void The_hook_label_moves_back_up_when_the_endless_hooks_buff_ends()
+    {
+        (R.m_wNeedle, R.m_isSpecialBuff, R.m_SpecialBuffType) = (10, true, eSpecialBuff.FreeNeedle);
+        ui.SetTopUI();
+        R.m_isSpecialBuff = false;
+        ui.SetTopUI();
+        Assert.Equal("MAX", ui.m_pUILabelNeedleTime!.Text);
+        Assert.Equal(new Vector3(0, -5, 0), ui.m_pUILabelNeedleTime.Transform.LocalPosition);
+    }
+
+    private static string Message(int id) => GlobalData.g_MessageTemplateMgr.GetTemplate(id, SingleTon.MyChar.m_wLanguage);
+
+    [Theory]
+    [InlineData("Shop", true)]
+    [InlineData("Multi_result", true)]
+    [InlineData("Lobby", false)]    // the other screens show nothing and stay
+    public void The_coin_field_shows_the_battle_coin_notice_while_battle_coins_show(string scene, bool notice)
+    {
+        game.Load(scene);
+        game.Step();
+        var screen = GlobalData.GetUIBase!;
+        screen.m_pMyChar.m_szSceneName = scene;
+        screen.m_isShowBCoin = true;
+        screen.SetTopUI();
+        game.Tap(UiTaps.PixelOf(screen.m_pUIBoxColliderCoin!.GameObject));
+        game.Step();
+        Assert.Equal(scene, game.Engine.ActiveSceneName);
+        Assert.Null(game.Engine.PendingScene);
+        var popup = GameObject.Find("Panel_GlobalPopup");
+        Assert.Equal(notice, popup != null);
+        if (!notice) return;
+        Assert.Equal(Message(57), WidgetLookup.Part<UILabel>(popup!.Transform, GlobalPopupParts.Label_Message, "test")!.Text);
+        game.Tap(new Vector2(10, 10));
+        game.Step();
+        Assert.Null(GameObject.Find("Panel_GlobalPopup"));
     }
 
     [Fact]
