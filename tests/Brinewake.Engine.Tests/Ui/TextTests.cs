@@ -1,5 +1,7 @@
+using System.Numerics;
 using Brinewake.Engine.Backends.Skia;
 using Brinewake.Engine.Core;
+using Brinewake.Engine.Rendering;
 using Brinewake.Engine.Ui;
 using Xunit;
 
@@ -67,6 +69,50 @@ public class TextTests
         var layout = engine.Layout(new TextRequest(new[] { new TextRun(text, Color.White) }, 20, MaxWidth: width));
         Assert.Equal(lines, layout.LineCount);
         if (width > 0) Assert.All(layout.LineWidths, w => Assert.True(w <= width));
+    }
+
+    /// <summary>Paragraphs as their words: Thai has no spaces between words, Hindi has.</summary>
+    public static IEnumerable<object[]> Paragraphs() => new[]
+    {
+        new object[] { new[] { "เรา", "ไป", "ตก", "ปลา", "ที่", "ทะเล", "ทุก", "วัน", "กับ", "เพื่อน", "และ", "พ่อ", "ของ", "ฉัน" }, "" },
+        new object[] { new[] { "मैं", "हर", "दिन", "अपने", "दोस्तों", "के", "साथ", "समुद्र", "में", "मछली", "पकड़ने", "जाता", "हूँ" }, " " },
+    };
+
+    [Theory]
+    [MemberData(nameof(Paragraphs))]
+    public void Thai_and_Hindi_paragraphs_wrap_between_words(string[] words, string separator)
+    {
+        var text = string.Join(separator, words);
+        var wordStarts = new HashSet<int>();
+        for (int i = 0, at = 0; i < words.Length; at += words[i].Length + separator.Length, i++) wordStarts.Add(at);
+        var engine = UiFixture.NewTextEngine();
+        foreach (float width in new[] { 60f, 90f, 130f })
+        {
+            var layout = (SkiaTextLayout)engine.Layout(new TextRequest(new[] { new TextRun(text, Color.White) }, 20, MaxWidth: width));
+            Assert.True(layout.LineCount >= 3, $"{layout.LineCount} lines at width {width}");
+            Assert.All(layout.Lines, l => Assert.Contains(l.TextStart, wordStarts));
+            Assert.All(layout.LineWidths, w => Assert.True(w <= width, $"a line of {w} at width {width}"));
+        }
+    }
+
+    /// <summary>Where a line may start (as indices into the text), by both the system's breaker and the built-in one.</summary>
+    [Theory]
+    [InlineData("aaa bbb", new[] { 4 })]
+    [InlineData("well-known", new[] { 5 })]
+    [InlineData("日本語。", new[] { 1, 2 })]
+    [InlineData("「海」へ", new[] { 3 })]
+    [InlineData("ちょっと", new[] { 3 })]
+    [InlineData("ラーメン", new[] { 2, 3 })]
+    [InlineData("ab (cd)", new[] { 3 })]
+    public void Both_breakers_keep_closing_marks_and_small_kana_with_what_comes_before(string text, int[] breaks)
+    {
+        foreach (bool icu in new[] { true, false })
+        {
+            var before = new bool[text.Length];
+            var clusters = new bool[text.Length];
+            LineBreaker.Analyse(text, 0, text.Length, before, clusters, icu);
+            Assert.Equal(breaks, Enumerable.Range(0, text.Length).Where(i => before[i]).ToArray());
+        }
     }
 
     [Fact]
