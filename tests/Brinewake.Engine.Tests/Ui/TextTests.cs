@@ -209,4 +209,41 @@ public class TextTests
         Assert.Equal(-pad, min.X, 3);
         Assert.True(mesh.Bounds.Max.Y >= text.Size.Y);
     }
+
+    [Fact]
+    public void A_3D_text_is_drawn_from_a_raster_made_again_only_when_its_text_changes()
+    {
+        using var ui = new UiFixture();
+        var eye = new GameObject("Eye") { Tag = Camera.MainCameraTag };
+        eye.Transform.Position = new Vector3(3f, 0f, -5f);
+        eye.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -0.5f);
+        var camera = eye.AddComponent<Camera>();
+        var go = new GameObject("Name");
+        var text = go.AddComponent<TextLabel3D>();
+        text.Text = "Sea bream";
+        text.CharacterSize = 0.02f;
+        text.Facing = TextFacing.Camera;
+        ui.Step();
+
+        Texture2D Drawn()
+        {
+            var items = new List<DrawItem>();
+            DrawList.Build(camera, items);
+            return Assert.IsType<Texture2D>(Assert.Single(items, i => i.Renderer.GameObject == go).Material.MainTexture);
+        }
+        var raster = Drawn();
+        int version = raster.Version;
+        Assert.True(raster.Width > 40);
+        Assert.Equal(eye.Transform.Rotation, go.Transform.Rotation);
+
+        text.Text = "Sea bream";
+        ui.Step(3);
+        Assert.Same(raster, Drawn());
+        Assert.Equal(version, raster.Version);
+
+        text.Text = "Sea bass";
+        ui.Step();
+        var again = Drawn();
+        Assert.True(again != raster || again.Version != version, "a new text was not rasterised");
+    }
 }
