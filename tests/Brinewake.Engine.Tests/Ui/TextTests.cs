@@ -95,6 +95,25 @@ public class TextTests
         }
     }
 
+    [Fact]
+    public void Without_ICU_one_line_says_so_and_the_built_in_rules_wrap()
+    {
+        var log = new List<(LogLevel, string)>();
+        Log.Sink = (level, line) => log.Add((level, line));
+        try
+        {
+            Assert.Null(IcuLineBreaks.Load(new[] { ("libicuuc.so.1", "_1"), ("no-such-icu", "") }));
+        }
+        finally
+        {
+            Log.Sink = null;
+        }
+        var (level, line) = Assert.Single(log);
+        Assert.Equal(LogLevel.Warning, level);
+        Assert.Contains("ICU (libicuuc) not found", line);
+        Assert.True(IcuLineBreaks.Available, "this machine's ICU was not found");
+    }
+
     /// <summary>Where a line may start (as indices into the text), by both the system's breaker and the built-in one.</summary>
     [Theory]
     [InlineData("aaa bbb", new[] { 4 })]
@@ -104,7 +123,8 @@ public class TextTests
     [InlineData("ちょっと", new[] { 3 })]
     [InlineData("ラーメン", new[] { 2, 3 })]
     [InlineData("ab (cd)", new[] { 3 })]
-    public void Both_breakers_keep_closing_marks_and_small_kana_with_what_comes_before(string text, int[] breaks)
+    [InlineData("낚시를 시작합니다", new[] { 4 })]
+    public void Both_breakers_keep_closing_marks_small_kana_and_Korean_words_together(string text, int[] breaks)
     {
         foreach (bool icu in new[] { true, false })
         {

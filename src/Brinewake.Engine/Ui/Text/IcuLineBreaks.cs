@@ -15,7 +15,7 @@ internal static unsafe class IcuLineBreaks
     private const int Done = -1;         // UBRK_DONE
     private const int OldestVersion = 50, NewestVersion = 99;
 
-    private sealed class Api
+    internal sealed class Api
     {
         public delegate* unmanaged<int, byte*, char*, int, int*, nint> Open;
         public delegate* unmanaged<nint, char*, int, int*, void> SetText;
@@ -23,7 +23,7 @@ internal static unsafe class IcuLineBreaks
         public delegate* unmanaged<nint, int> Next;
     }
 
-    private static readonly Api? api = Load();
+    private static readonly Api? api = Load(Candidates());
 
     // One iterator per thread, opened once: opening one costs far more than giving it new text.
     [ThreadStatic] private static nint iterator;
@@ -56,9 +56,10 @@ internal static unsafe class IcuLineBreaks
         return true;
     }
 
-    private static Api? Load()
+    /// <summary>The functions of the first library that has them; null, with a log line, when none does.</summary>
+    internal static Api? Load(IEnumerable<(string Library, string Suffix)> candidates)
     {
-        foreach (var (library, suffix) in Candidates())
+        foreach (var (library, suffix) in candidates)
         {
             if (!NativeLibrary.TryLoad(library, out var handle)) continue;
             // Some builds keep the plain names.

@@ -7,7 +7,8 @@ namespace Brinewake.Engine.Ui;
 /// (user-perceived characters, so marks stay on their base). Breaks come from the system's ICU
 /// (word breaks even for Thai, which has no spaces); without it, from built-in rules: after
 /// spaces, around Chinese and Japanese characters, after a hyphen inside a word. Either way
-/// closing punctuation stays with what it closes and opening punctuation with what it opens.
+/// closing punctuation stays with what it closes, opening punctuation with what it opens, and
+/// Korean wraps between words, not between syllables.
 /// </summary>
 internal static class LineBreaker
 {
@@ -31,7 +32,7 @@ internal static class LineBreaker
             int k = i - start;
             char prev = text[i - 1], cur = text[i];
             if (!clusterStart[k]) breakBefore[k] = false;
-            else if (icu) breakBefore[k] &= char.IsWhiteSpace(prev) || !Kinsoku(prev, cur);
+            else if (icu) breakBefore[k] &= char.IsWhiteSpace(prev) || !KeptTogether(prev, cur);
             else breakBefore[k] = BuiltInAllows(text, start, i);
         }
     }
@@ -41,7 +42,7 @@ internal static class LineBreaker
         char prev = text[i - 1], cur = text[i];
         if (char.IsWhiteSpace(cur)) return false;
         if (char.IsWhiteSpace(prev)) return true;
-        if (Kinsoku(prev, cur)) return false;
+        if (KeptTogether(prev, cur)) return false;
         if (IsIdeographic(cur) || IsIdeographic(prev)) return true;
         return prev == '-' && i - 2 >= start && char.IsLetter(text[i - 2]) && char.IsLetter(cur);
     }
@@ -59,6 +60,16 @@ internal static class LineBreaker
     private const string ClosingMarks = ",.!?:;)]}%、。，．・：；？！）」』】〕〉》〙〗ー々ぁぃぅぇぉっゃゅょゎァィゥェォッャュョヮヵヶ";
     private const string OpeningMarks = "([{（「『【〔〈《〘〖";
 
-    /// <summary>Chinese and Japanese line rules: no line starts with a closing mark or ends with an opening one.</summary>
-    private static bool Kinsoku(char prev, char cur) => ClosingMarks.Contains(cur) || OpeningMarks.Contains(prev);
+    /// <summary>
+    /// No line starts with a closing mark or ends with an opening one (the Chinese and Japanese
+    /// rules), and none breaks a Korean word.
+    /// </summary>
+    private static bool KeptTogether(char prev, char cur) =>
+        ClosingMarks.Contains(cur) || OpeningMarks.Contains(prev) || (IsHangul(prev) && IsHangul(cur));
+
+    private static bool IsHangul(char c) =>
+        c is >= '\uAC00' and <= '\uD7FF'    // syllables and extended jamo
+        or >= '\u1100' and <= '\u11FF'      // jamo
+        or >= '\u3130' and <= '\u318F'      // compatibility jamo
+        or >= '\uA960' and <= '\uA97F';     // extended jamo A
 }
