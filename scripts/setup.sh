@@ -9,6 +9,12 @@ for pair in libX11.so.6:libx11-6 libXrandr.so.2:libxrandr2 libXinerama.so.1:libx
   ls /usr/lib/*-linux-gnu/"${pair%%:*}" >/dev/null 2>&1 || need+=("${pair##*:}")
 done
 fc-list 2>/dev/null | grep -q NotoSansCJK || need+=(fonts-noto-core fonts-noto-cjk fontconfig)
+# Line breaking calls the system's ICU (libicuuc.so.NN), which .NET also loads; its package name carries the version.
+if ! ls /usr/lib/*-linux-gnu/libicuuc.so.* >/dev/null 2>&1; then
+  [ "$(id -u)" -eq 0 ] && apt-get update -qq >/dev/null
+  icu=$(apt-cache pkgnames libicu 2>/dev/null | grep -E '^libicu[0-9]+$' | sort -V | tail -n 1 || true)
+  need+=("${icu:-libicu-dev}")
+fi
 # The ocean benchmark's reference transform (bench/ocean_fft_reference.py) runs on Debian's numpy.
 /usr/bin/python3 -c 'import numpy' >/dev/null 2>&1 || need+=(python3-numpy)
 if [ ${#need[@]} -gt 0 ]; then

@@ -45,4 +45,17 @@ public sealed class WindowTests : IClassFixture<VirtualDisplay>, IDisposable
         Assert.True(coral > 2000, $"no coral title plate where the title is ({coral}; {title[0]}, {title[^1]})");
         Assert.True(light > 1000, $"no light title letters where the title is ({light})");
     }
+
+    [WindowFact]
+    public void The_settings_switch_shows_the_frame_counter_over_the_scene()
+    {
+        Directory.CreateDirectory(Path.Combine(folder, "data"));
+        File.WriteAllText(Path.Combine(folder, "data", "settings.toml"), "[display]\nshow_fps = true\n");
+        // More than the counter's half-second refresh.
+        var (w, _, px) = RunGame("fps.png", 90, "--scene", "Fishing", "--seed", "7");
+        // Red letters from the middle of the window rightwards, over the sea.
+        var text = Enumerable.Range(0, 40).SelectMany(dy => Enumerable.Range(0, 200).Select(dx => px[(370 + dy) * w + 630 + dx])).ToArray();
+        int red = text.Count(c => c.R > 0.6f && c.G < 0.3f && c.B < 0.35f);
+        Assert.True(red > 60, $"only {red} red pixels where the frame counter shows");
+    }
 }

@@ -4,10 +4,20 @@ using Brinewake.Engine.Rendering;
 
 namespace Brinewake.Engine.Ui;
 
+/// <summary>How a <see cref="TextLabel3D"/> is turned.</summary>
+public enum TextFacing
+{
+    /// <summary>In its object's x-y plane, as the object is turned.</summary>
+    Plane,
+    /// <summary>Turned as the main camera each frame, so it reads square-on from anywhere.</summary>
+    Camera,
+}
+
 /// <summary>
 /// Text standing in the 3D world (a name over a fish, a number over the sea): shaped and
-/// rasterised like a label's, drawn on a quad in the object's x-y plane through a mesh renderer.
-/// One text unit is <see cref="CharacterSize"/> world units; colour codes work as in labels.
+/// rasterised like a label's into a texture, drawn on a quad through a mesh renderer, and
+/// rasterised again only when the text or its look changes. One text unit is
+/// <see cref="CharacterSize"/> world units; colour codes work as in labels.
 /// </summary>
 public sealed class TextLabel3D : Behaviour
 {
@@ -21,6 +31,7 @@ public sealed class TextLabel3D : Behaviour
     [SerializeField] private UIPivot anchor = UIPivot.Center;
     [SerializeField] private Color color = Color.White;
     [SerializeField] private float characterSize = 0.01f;
+    [SerializeField] private TextFacing facing;
 
     private readonly UiImage image = new("text3d");
     private Texture2D? texture;
@@ -34,6 +45,7 @@ public sealed class TextLabel3D : Behaviour
     public UIPivot Anchor { get => anchor; set { if (anchor != value) { anchor = value; dirty = true; } } }
     public Color Color { get => color; set { if (color != value) { color = value; dirty = true; } } }
     public float CharacterSize { get => characterSize; set { if (characterSize != value) { characterSize = value; dirty = true; } } }
+    public TextFacing Facing { get => facing; set => facing = value; }
 
     /// <summary>The text's extent in world units (before the object's scale).</summary>
     public Vector2 Size { get; private set; }
@@ -49,6 +61,7 @@ public sealed class TextLabel3D : Behaviour
     protected override void LateUpdate()
     {
         if (dirty) Rebuild();
+        if (facing == TextFacing.Camera && Camera.Main is { } camera) Transform.Rotation = camera.Transform.Rotation;
     }
 
     /// <summary>Lays the text out, rasterises it and shapes the quad (done in the late hook after a change).</summary>

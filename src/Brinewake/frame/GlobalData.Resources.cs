@@ -16,6 +16,7 @@ public static partial class GlobalData
     public const string ParticlePrefix = "Effect/Prefab/";
     public static readonly string[] ParticleNames = { "Explosion" };
     public const string LogTextTemplate = "UI/Prefabs/TextDisplay";
+    public const string DisplayFpsName = "DisplayFPS";
 
     public static List<GameObject?>? g_listPrefabs;
     public static List<AnimationClip?> g_AnimationClip = null!;
@@ -115,6 +116,9 @@ public static partial class GlobalData
         go.Transform.Position = vPos;
         return go;
     }
+
+    /// <summary>Makes the frame-rate display, placed for <paramref name="pCamera"/>.</summary>
+    public static void OnDisplayFPS(Camera? pCamera) => new GameObject(DisplayFpsName).AddComponent<KTFPS>().m_pCamera = pCamera;
 
     /// <summary>Turns the object to face the main camera as a flat billboard.</summary>
     public static void SetBiillBoard(GameObject obj)

@@ -41,6 +41,8 @@ public sealed class KTFPS : Behaviour
         }
         m_pTextMesh.Text = "";
         m_pTextMesh.Color = Color.Red;
+        // Drawn by the camera it is placed for.
+        if (m_pCamera != null) text.Layer = m_pCamera.GameObject.Layer;
         if (centred) text.Transform.LocalScale = new Vector3(0.1f, 0.1f, 0.1f);
         text.Transform.SetParent(Transform, true);
     }

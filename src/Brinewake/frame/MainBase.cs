@@ -1,5 +1,6 @@
 using Brinewake.Data;
 using Brinewake.Engine.Core;
+using Brinewake.Engine.Platform;
 using Brinewake.Engine.Rendering;
 using Brinewake.Engine.Ui;
 using Brinewake.Services;
@@ -15,6 +16,8 @@ namespace Brinewake.Frame;
 public class MainBase : Behaviour, IUiEventReceiver
 {
     public const string MainCameraName = "MainCamera";
+    /// <summary>settings.toml's switch that shows the frame rate in every scene.</summary>
+    public const string DisplaySection = "display", ShowFpsKey = "show_fps";
 
     public UIBase? m_pUI;
     public Camera? m_pMainCamera;
@@ -37,6 +40,13 @@ public class MainBase : Behaviour, IUiEventReceiver
         m_pMainCamera ??= GameObject.Find(MainCameraName)?.GetComponent<Camera>() ?? Camera.Main;
         if (m_pUI.m_pUIGameObject?.GetComponent<UIRoot>() is { } root) root.EventReceiver = this;
         if (m_flagLoadUIHide) m_pUI.OnHideUIGameObject();
+    }
+
+    /// <summary>The frame-rate display, when the scene or the settings ask for it.</summary>
+    protected override void Start()
+    {
+        m_flagFps |= Settings.GetBool(DisplaySection, ShowFpsKey, false);
+        if (m_flagFps && m_pUI != null) GlobalData.OnDisplayFPS(m_pUI.m_pUICamera);
     }
 
     /// <summary>Attaches the scene's own screen to this object and binds it (entry classes call it before the base creation).</summary>

@@ -1,5 +1,7 @@
+using System.Numerics;
 using Brinewake.Engine.Backends.Skia;
 using Brinewake.Engine.Core;
+using Brinewake.Engine.Rendering;
 using Brinewake.Engine.Ui;
 using Xunit;
 
@@ -67,6 +69,70 @@ public class TextTests
         var layout = engine.Layout(new TextRequest(new[] { new TextRun(text, Color.White) }, 20, MaxWidth: width));
         Assert.Equal(lines, layout.LineCount);
         if (width > 0) Assert.All(layout.LineWidths, w => Assert.True(w <= width));
+    }
+
+    /// <summary>Paragraphs as their words: Thai has no spaces between words, Hindi has.</summary>
+    public static IEnumerable<object[]> Paragraphs() => new[]
+    {
+        new object[] { new[] { "เรา", "ไป", "ตก", "ปลา", "ที่", "ทะเล", "ทุก", "วัน", "กับ", "เพื่อน", "และ", "พ่อ", "ของ", "ฉัน" }, "" },
+        new object[] { new[] { "मैं", "हर", "दिन", "अपने", "दोस्तों", "के", "साथ", "समुद्र", "में", "मछली", "पकड़ने", "जाता", "हूँ" }, " " },
+    };
+
+    [Theory]
+    [MemberData(nameof(Paragraphs))]
+    public void Thai_and_Hindi_paragraphs_wrap_between_words(string[] words, string separator)
+    {
+        var text = string.Join(separator, words);
+        var wordStarts = new HashSet<int>();
+        for (int i = 0, at = 0; i < words.Length; at += words[i].Length + separator.Length, i++) wordStarts.Add(at);
+        var engine = UiFixture.NewTextEngine();
+        foreach (float width in new[] { 60f, 90f, 130f })
+        {
+            var layout = (SkiaTextLayout)engine.Layout(new TextRequest(new[] { new TextRun(text, Color.White) }, 20, MaxWidth: width));
+            Assert.True(layout.LineCount >= 3, $"{layout.LineCount} lines at width {width}");
+            Assert.All(layout.Lines, l => Assert.Contains(l.TextStart, wordStarts));
+            Assert.All(layout.LineWidths, w => Assert.True(w <= width, $"a line of {w} at width {width}"));
+        }
+    }
+
+    [Fact]
+    public void Without_ICU_one_line_says_so_and_the_built_in_rules_wrap()
+    {
+        var log = new List<(LogLevel, string)>();
+        Log.Sink = (level, line) => log.Add((level, line));
+        try
+        {
+            Assert.Null(IcuLineBreaks.Load(new[] { ("libicuuc.so.1", "_1"), ("no-such-icu", "") }));
+        }
+        finally
+        {
+            Log.Sink = null;
+        }
+        var (level, line) = Assert.Single(log);
+        Assert.Equal(LogLevel.Warning, level);
+        Assert.Contains("ICU (libicuuc) not found", line);
+        Assert.True(IcuLineBreaks.Available, "this machine's ICU was not found");
+    }
+
+    /// <summary>Where a line may start (as indices into the text), by both the system's breaker and the built-in one.</summary>
+    [Theory]
+    [InlineData("aaa bbb", new[] { 4 })]
+    [InlineData("well-known", new[] { 5 })]
+    [InlineData("日本語。", new[] { 1, 2 })]
+    [InlineData("「海」へ", new[] { 3 })]
+    [InlineData("ちょっと", new[] { 3 })]
+    [InlineData("ラーメン", new[] { 2, 3 })]
+    [InlineData("ab (cd)", new[] { 3 })]
+    [InlineData("낚시를 시작합니다", new[] { 4 })]
+    public void Both_breakers_keep_closing_marks_small_kana_and_Korean_words_together(string text, int[] breaks)
+    {
+        foreach (bool icu in new[] { true, false })
+        {
+            var before = new bool[text.Length];
+            var clusters = new bool[text.Length];
+            LineBreaker.Analyse(text, 0, text.Length, before, clusters, icu);
+            Assert.Equal(breaks, Enumerable.Range(0, text.Length).Where(i => before[i]).ToArray());
+        }
     }
 
     [Fact]
@@ -162,5 +228,42 @@ public class TextTests
         float pad = UiGraphics.Text.RasterPadding * 0.02f;
         Assert.Equal(-pad, min.X, 3);
         Assert.True(mesh.Bounds.Max.Y >= text.Size.Y);
+    }
+
+    [Fact]
+    public void A_3D_text_is_drawn_from_a_raster_made_again_only_when_its_text_changes()
+    {
+        using var ui = new UiFixture();
+        var eye = new GameObject("Eye") { Tag = Camera.MainCameraTag };
+        eye.Transform.Position = new Vector3(3f, 0f, -5f);
+        eye.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -0.5f);
+        var camera = eye.AddComponent<Camera>();
+        var go = new GameObject("Name");
+        var text = go.AddComponent<TextLabel3D>();
+        text.Text = "Sea bream";
+        text.CharacterSize = 0.02f;
+        text.Facing = TextFacing.Camera;
+        ui.Step();
+
+        Texture2D Drawn()
+        {
+            var items = new List<DrawItem>();
+            DrawList.Build(camera, items);
+            return Assert.IsType<Texture2D>(Assert.Single(items, i => i.Renderer.GameObject == go).Material.MainTexture);
+        }
+        var raster = Drawn();
+        int version = raster.Version;
+        Assert.True(raster.Width > 40);
+        Assert.Equal(eye.Transform.Rotation, go.Transform.Rotation);
+
+        text.Text = "Sea bream";
+        ui.Step(3);
+        Assert.Same(raster, Drawn());
+        Assert.Equal(version, raster.Version);
+
+        text.Text = "Sea bass";
+        ui.Step();
+        var again = Drawn();
+        Assert.True(again != raster || again.Version != version, "a new text was not rasterised");
     }
 }

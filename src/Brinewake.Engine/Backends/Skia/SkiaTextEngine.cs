@@ -8,8 +8,8 @@ namespace Brinewake.Engine.Backends.Skia;
 /// <summary>
 /// Text through SkiaSharp and HarfBuzz: each character finds a face (the game's font first, then
 /// the system's), each stretch of one face and colour is shaped by HarfBuzz, lines wrap at the
-/// breaks <see cref="LineBreaker"/> allows, and rasters are drawn unhinted at the requested scale,
-/// so a layout measured headless is the one drawn in the window.
+/// breaks <see cref="LineBreaker"/> allows (ICU's where the system has it), and rasters are
+/// drawn unhinted at the requested scale, so a layout measured headless is the one drawn in the window.
 /// </summary>
 public sealed class SkiaTextEngine : ITextEngine
 {
@@ -157,7 +157,7 @@ public sealed class SkiaTextEngine : ITextEngine
             if (!space && i > lineStart && x + units[i].Advance > max + 0.01f)
             {
                 int cut = lastBreak > lineStart ? lastBreak : LastClusterStart(units, clusterStart, start, lineStart, i);
-                EmitLine(text, units, shaped, lineStart, cut, spacing, glyphs, lines);
+                EmitLine(text, units, shaped, lineStart, cut, spacing, end, glyphs, lines);
                 lineStart = cut;
                 while (lineStart < i && char.IsWhiteSpace(text[units[lineStart].Char])) lineStart++;
                 lastBreak = -1;
@@ -166,7 +166,7 @@ public sealed class SkiaTextEngine : ITextEngine
             }
             x += units[i].Advance + spacing;
         }
-        EmitLine(text, units, shaped, lineStart, units.Count, spacing, glyphs, lines);
+        EmitLine(text, units, shaped, lineStart, units.Count, spacing, end, glyphs, lines);
     }
 
     private static int LastClusterStart(List<Unit> units, Span<bool> clusterStart, int start, int lineStart, int i)
@@ -177,7 +177,7 @@ public sealed class SkiaTextEngine : ITextEngine
     }
 
     private static void EmitLine(string text, List<Unit> units, List<SkiaTextLayout.Glyph> shaped, int from, int to, float spacing,
-        List<SkiaTextLayout.Glyph> glyphs, List<SkiaTextLayout.Line> lines)
+        int paragraphEnd, List<SkiaTextLayout.Glyph> glyphs, List<SkiaTextLayout.Line> lines)
     {
         int first = glyphs.Count;
         float x = 0, width = 0;
@@ -190,7 +190,7 @@ public sealed class SkiaTextEngine : ITextEngine
             if (!char.IsWhiteSpace(text[u.Char])) width = x;
             x += spacing;
         }
-        lines.Add(new SkiaTextLayout.Line(first, glyphs.Count, width));
+        lines.Add(new SkiaTextLayout.Line(first, glyphs.Count, width, from < to ? units[from].Char : paragraphEnd));
     }
 
     public void Rasterize(TextLayout layout, int lines, float pixelsPerUnit, UiImage target)

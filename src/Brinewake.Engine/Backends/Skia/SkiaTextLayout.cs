@@ -24,7 +24,8 @@ internal sealed class SkiaTextLayout : TextLayout
     /// <summary>A glyph at pen position (X, Y) from its line's start and baseline (+y up), in UI units.</summary>
     public readonly record struct Glyph(ushort Id, float X, float Y, int Style);
 
-    public readonly record struct Line(int GlyphStart, int GlyphEnd, float Width);
+    /// <summary>A line's glyphs, its width and where in the request's text it starts.</summary>
+    public readonly record struct Line(int GlyphStart, int GlyphEnd, float Width, int TextStart);
 
     /// <summary>How a stretch of glyphs is drawn.</summary>
     public readonly record struct Style(SkiaFonts.FontFace Face, Color Color);

@@ -3,14 +3,20 @@ using System.Globalization;
 namespace Brinewake.Engine.Ui;
 
 /// <summary>
-/// Where a line of text may wrap: after spaces, around Chinese and Japanese characters (keeping
-/// closing punctuation with what it closes), after a hyphen inside a word; and where a word too
-/// long for its line may be cut (user-perceived characters, so marks stay on their base).
+/// Where a line of text may wrap, and where a word too long for its line may be cut
+/// (user-perceived characters, so marks stay on their base). Breaks come from the system's ICU
+/// (word breaks even for Thai, which has no spaces); without it, from built-in rules: after
+/// spaces, around Chinese and Japanese characters, after a hyphen inside a word. Either way
+/// closing punctuation stays with what it closes, opening punctuation with what it opens, and
+/// Korean wraps between words, not between syllables.
 /// </summary>
 internal static class LineBreaker
 {
-    /// <summary>Fills <paramref name="breakBefore"/> and <paramref name="clusterStart"/> for text[start..end) (indices relative to start).</summary>
-    public static void Analyse(string text, int start, int end, Span<bool> breakBefore, Span<bool> clusterStart)
+    /// <summary>
+    /// Fills <paramref name="breakBefore"/> and <paramref name="clusterStart"/> for text[start..end)
+    /// (indices relative to start); <paramref name="useIcu"/> false takes the built-in rules.
+    /// </summary>
+    public static void Analyse(string text, int start, int end, Span<bool> breakBefore, Span<bool> clusterStart, bool useIcu = true)
     {
         int n = end - start;
         breakBefore[..n].Clear();
@@ -20,18 +26,25 @@ internal static class LineBreaker
             clusterStart[i - start] = true;
             i += Math.Max(1, StringInfo.GetNextTextElementLength(text.AsSpan(i, end - i)));
         }
+        bool icu = useIcu && IcuLineBreaks.TryFind(text.AsSpan(start, n), breakBefore[..n]);
         for (int i = start + 1; i < end; i++)
         {
-            if (!clusterStart[i - start]) continue;
+            int k = i - start;
             char prev = text[i - 1], cur = text[i];
-            bool allowed;
-            if (char.IsWhiteSpace(cur)) allowed = false;
-            else if (char.IsWhiteSpace(prev)) allowed = true;
-            else if (NoBreakBefore(cur) || NoBreakAfter(prev)) allowed = false;
-            else if (IsIdeographic(cur) || IsIdeographic(prev)) allowed = true;
-            else allowed = prev == '-' && i - 2 >= start && char.IsLetter(text[i - 2]) && char.IsLetter(cur);
-            breakBefore[i - start] = allowed;
+            if (!clusterStart[k]) breakBefore[k] = false;
+            else if (icu) breakBefore[k] &= char.IsWhiteSpace(prev) || !KeptTogether(prev, cur);
+            else breakBefore[k] = BuiltInAllows(text, start, i);
         }
+    }
+
+    private static bool BuiltInAllows(string text, int start, int i)
+    {
+        char prev = text[i - 1], cur = text[i];
+        if (char.IsWhiteSpace(cur)) return false;
+        if (char.IsWhiteSpace(prev)) return true;
+        if (KeptTogether(prev, cur)) return false;
+        if (IsIdeographic(cur) || IsIdeographic(prev)) return true;
+        return prev == '-' && i - 2 >= start && char.IsLetter(text[i - 2]) && char.IsLetter(cur);
     }
 
     /// <summary>Scripts written without spaces between words, which may wrap between any two characters.</summary>
@@ -47,6 +60,16 @@ internal static class LineBreaker
     private const string ClosingMarks = ",.!?:;)]}%、。，．・：；？！）」』】〕〉》〙〗ー々ぁぃぅぇぉっゃゅょゎァィゥェォッャュョヮヵヶ";
     private const string OpeningMarks = "([{（「『【〔〈《〘〖";
 
-    private static bool NoBreakBefore(char c) => ClosingMarks.Contains(c);
-    private static bool NoBreakAfter(char c) => OpeningMarks.Contains(c);
+    /// <summary>
+    /// No line starts with a closing mark or ends with an opening one (the Chinese and Japanese
+    /// rules), and none breaks a Korean word.
+    /// </summary>
+    private static bool KeptTogether(char prev, char cur) =>
+        ClosingMarks.Contains(cur) || OpeningMarks.Contains(prev) || (IsHangul(prev) && IsHangul(cur));
+
+    private static bool IsHangul(char c) =>
+        c is >= '\uAC00' and <= '\uD7FF'    // syllables and extended jamo
+        or >= '\u1100' and <= '\u11FF'      // jamo
+        or >= '\u3130' and <= '\u318F'      // compatibility jamo
+        or >= '\uA960' and <= '\uA97F';     // extended jamo A
 }
