@@ -16,8 +16,8 @@ public sealed class FishTemplateMgr : KeyedTemplateRegistry<FishTemplate>
     /// <summary>The fish whose model stands in for an id the table lacks.</summary>
     public const ushort FallbackFishId = 24;
 
-    public const string ModelPrefix = "Fish/", TexturePrefix = "Fish_Model/Texture/";
-    public const string SwimClip = "f_swim", SwimClipPath = "FishAni/f_swim", WhaleSwimClipPath = "FishAni/f_whale_swim", TouchClipPath = "FishAni/f_aqua_touch";
+    public const string ModelPrefix = "Fish/", TexturePrefix = "Fish_Model/Texture/", ClipPrefix = "FishAni/";
+    public const string SwimClip = "f_swim", WhaleSwimClip = "f_whale_swim", TouchClip = "f_aqua_touch";
 
     /// <summary>The fish that swim like whales (by the id asked for, not the row shown).</summary>
     private static readonly HashSet<int> WhaleSwimmers = new() { 43, 54, 65, 76, 1004, 1005, 1006, 1007 };
@@ -67,8 +67,8 @@ public sealed class FishTemplateMgr : KeyedTemplateRegistry<FishTemplate>
             Log.Error($"fish {fishId}: neither it nor fish {FallbackFishId} is in the fish table; no model");
             return null;
         }
-        var swim = Resources.Load<AnimationClip>(WhaleSwimmers.Contains(fishId) ? WhaleSwimClipPath : SwimClipPath);
-        var touch = Resources.Load<AnimationClip>(TouchClipPath);
+        var swim = Resources.Load<AnimationClip>(ClipPrefix + (WhaleSwimmers.Contains(fishId) ? WhaleSwimClip : SwimClip));
+        var touch = Resources.Load<AnimationClip>(ClipPrefix + TouchClip);
         var template = Resources.Load<GameObject>(ModelPrefix + row.m_szResourcePath);
         if (template == null) return null;
         var fish = GameObject.Instantiate(template);

@@ -10,7 +10,7 @@ namespace Brinewake.Presentation;
 /// </summary>
 internal sealed class FishBody
 {
-    public const float Snout = 0.5f;
+    private const float Snout = 0.5f;
     private const int Rings = 44, Sides = 24;
 
     private readonly FishLook look;
@@ -44,9 +44,9 @@ internal sealed class FishBody
     }
 
     // Body profile: half depth and half width at s (0 snout, 1 tail root).
-    public float HalfDepth(float s) => look.Depth * Profile(s, false);
+    private float HalfDepth(float s) => look.Depth * Profile(s, false);
 
-    public float HalfWidth(float s) => look.Width * Profile(s, true);
+    private float HalfWidth(float s) => look.Width * Profile(s, true);
 
     private float CentreY(float s) => look.Form == FishForm.Globe ? 0f : HalfDepth(s) * 0.08f;
 
@@ -70,8 +70,6 @@ internal sealed class FishBody
                 if (s < 0.16f) return 0.07f + 0.05f * s / 0.16f;
                 s = (s - 0.16f) / 0.84f;
                 break;
-            case FishForm.Hammerhead when width && s > 0.02f && s < 0.12f:
-                return 2.8f;
         }
         float nose = look.Form switch
         {
@@ -92,11 +90,19 @@ internal sealed class FishBody
         if (s < peak)
         {
             float a = (peak - s) / peak;
-            return tip + (1f - tip) * MathF.Pow(MathF.Max(0f, 1f - a * a), nose);
+            return Hammer(s, width) * (tip + (1f - tip) * MathF.Pow(MathF.Max(0f, 1f - a * a), nose));
         }
         float t = (s - peak) / (1f - peak);
         if (look.Form == FishForm.Eel) t = MathF.Pow(t, 1.6f);
         return 1f + (root - 1f) * t * t * (3f - 2f * t);
+    }
+
+    // A hammerhead's head: wide wings either side, flattened, just behind the snout.
+    private float Hammer(float s, bool width)
+    {
+        if (look.Form != FishForm.Hammerhead) return 1f;
+        float wing = MathF.Pow(Arch(s / 0.16f), 0.5f);
+        return width ? 1f + 4f * wing : 1f - 0.4f * wing;
     }
 
     private void Loft()
@@ -147,9 +153,14 @@ internal sealed class FishBody
             _ => 0f,
         };
         c = Color.Lerp(c, look.MarkColour, mark);
-        // Darker towards the snout and a touch of light along the flank.
+        // The gill cover's edge (a shark's slits) on the flanks and the line of the mouth.
+        float gillAt = look.Form is FishForm.Billfish ? 0.3f : 0.2f;
+        float gill = look.Form is FishForm.Shark or FishForm.Hammerhead
+            ? (s is > 0.17f and < 0.27f && MathF.Sin(s * 250f) > 0.6f && MathF.Abs(up) < 0.4f ? 0.35f : 0f)
+            : MathF.Abs(side) > 0.3f ? 0.3f * (1f - SmoothStep(0.004f, 0.014f, MathF.Abs(s - gillAt + 0.03f * up))) : 0f;
+        float mouth = s < 0.06f && up is > -0.35f and < -0.05f ? 0.35f : 0f;
         float flank = 1f - MathF.Abs(up);
-        return Scale(c, 0.9f + 0.14f * flank - 0.1f * (1f - SmoothStep(0f, 0.12f, s)));
+        return Scale(c, (0.92f + 0.12f * flank) * (1f - MathF.Max(gill, mouth)));
     }
 
     private void Eyes()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brinewake.Data;
 using Brinewake.Engine.Rendering;
 
 namespace Brinewake.Presentation;
@@ -10,9 +11,9 @@ namespace Brinewake.Presentation;
 /// </summary>
 public static class FishClips
 {
-    public const string Idle = "f_idle", Jump = "f_jump", Struggle = "f_struggle", Swim = "f_swim",
-        FightingJump = "f_fightingjump", LandingJump = "f_landingjump", AquaTouch = "f_aqua_touch",
-        WhaleSwim = "f_whale_swim", WhaleJump = "f_whale_jump";
+    public const string Idle = "f_idle", Jump = "f_jump", Struggle = "f_struggle", Swim = FishTemplateMgr.SwimClip,
+        FightingJump = "f_fightingjump", LandingJump = "f_landingjump", AquaTouch = FishTemplateMgr.TouchClip,
+        WhaleSwim = FishTemplateMgr.WhaleSwimClip, WhaleJump = "f_whale_jump";
 
     // Each bone's share of the wave, in degrees at strength 1: the head barely, the tail most.
     private static readonly float[] Swing = { 3f, 4f, 6f, 8f, 11f, 15f };
@@ -32,8 +33,6 @@ public static class FishClips
         [AquaTouch] = new(0.8f, WrapMode.Once, 0.22f, 1.8f, Curl: t => t < 0.3f ? 6f * MathF.Sin(MathF.PI * t / 0.3f) : 0f),
         [WhaleJump] = new(3.2f, WrapMode.Once, 1.2f, 1.2f, Leap(3.2f, 1.2f), t => Pitch(3.2f, 65f)(t) + new Vector3(0f, 0f, 70f * MathF.Sin(MathF.PI * Math.Clamp((t - 1f) / 2.2f, 0f, 1f)))),
     };
-
-    public static IEnumerable<string> Names => Motions.Keys;
 
     /// <summary>The clip of a name ("f_swim"), or null for a name that is none of them.</summary>
     public static AnimationClip? Make(string name)

@@ -125,7 +125,7 @@ public static class GearModels
             body.Lathe(new Vector3(-0.05f, 0.05f, 0f), Vector3.UnitX, new[] { (0f, 0f), (0f, 0.045f), (0.025f, 0.045f), (0.025f, 0f) }, 18, Metal);
             body.Lathe(new Vector3(0.025f, 0.05f, 0f), Vector3.UnitX, new[] { (0f, 0f), (0f, 0.045f), (0.025f, 0.045f), (0.025f, 0f) }, 18, Metal);
             body.Lathe(new Vector3(-0.025f, 0.05f, 0f), Vector3.UnitX, new[] { (0f, 0f), (0f, 0.03f), (0.05f, 0.03f), (0.05f, 0f) }, 14, gold);
-            HandleArm(handle, 0.075f, Vector3.UnitX);
+            HandleArm(handle, 0.075f);
             AddRigid(root, "_" + name, body, Vector3.Zero);
             AddHandle(root, handle, new Vector3(0f, 0.05f, 0f));
         }
@@ -136,7 +136,7 @@ public static class GearModels
             body.Lathe(new Vector3(0f, -0.1f, -0.06f), Vector3.UnitZ, new[] { (0f, 0f), (0f, 0.03f), (0.07f, 0.036f), (0.09f, 0.028f), (0.09f, 0f) }, 18, DarkMetal);
             body.Lathe(new Vector3(0f, -0.1f, 0.03f), Vector3.UnitZ, new[] { (0f, 0f), (0f, 0.042f), (0.045f, 0.04f), (0.05f, 0.03f), (0.05f, 0f) }, 18, gold);
             body.Lathe(new Vector3(0f, -0.1f, 0.082f), Vector3.UnitZ, new[] { (0f, 0f), (0f, 0.012f), (0.02f, 0f) }, 10, Metal);
-            HandleArm(handle, 0.06f, Vector3.UnitX);
+            HandleArm(handle, 0.06f);
             AddRigid(root, "_" + name, body, Vector3.Zero);
             AddHandle(root, handle, new Vector3(0f, -0.1f, 0f));
         }
@@ -150,8 +150,9 @@ public static class GearModels
     }
 
     // A crank arm out to one side with its knob, turning round the x axis.
-    private static void HandleArm(ModelMeshBuilder mesh, float side, Vector3 axis)
+    private static void HandleArm(ModelMeshBuilder mesh, float side)
     {
+        var axis = Vector3.UnitX;
         mesh.Lathe(Vector3.Zero, axis, new[] { (0f, 0f), (0f, 0.008f), (side, 0.008f), (side, 0f) }, 8, Metal);
         mesh.Box(new Vector3(side, -0.025f, 0f), new Vector3(0.006f, 0.055f, 0.01f), Metal);
         mesh.Lathe(new Vector3(side, -0.05f, 0f), axis, new[] { (0f, 0f), (0f, 0.012f), (0.03f, 0.012f), (0.03f, 0f) }, 10, Cork);

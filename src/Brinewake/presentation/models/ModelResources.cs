@@ -1,3 +1,4 @@
+using Brinewake.Data;
 using Brinewake.Engine.Content;
 using Brinewake.Engine.Core;
 using Brinewake.Engine.Rendering;
@@ -12,7 +13,7 @@ namespace Brinewake.Presentation;
 /// </summary>
 public static class ModelResources
 {
-    public const string FishPrefix = "Fish/", ClipPrefix = "FishAni/", FishTexturePrefix = "Fish_Model/Texture/";
+    private const string FishPrefix = FishTemplateMgr.ModelPrefix, ClipPrefix = FishTemplateMgr.ClipPrefix, FishTexturePrefix = FishTemplateMgr.TexturePrefix;
 
     private static bool registered;
 

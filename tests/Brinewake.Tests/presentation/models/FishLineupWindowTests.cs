@@ -41,8 +41,8 @@ public sealed class FishLineupWindowTests : IClassFixture<VirtualDisplay>
                 camera.ClearFlags = CameraClearFlags.SolidColor;
                 camera.BackgroundColor = Water;
                 camera.FieldOfView = 50f;
-                camera.Transform.Position = new Vector3(0f, 1.4f, -1.5f);
-                camera.Transform.EulerAngles = new Vector3(0f, 0f, 0f);
+                camera.Transform.Position = new Vector3(0f, 3.2f, -1.5f);
+                camera.Transform.EulerAngles = new Vector3(18f, 0f, 0f);
                 var sun = new GameObject("Sun").AddComponent<Light>();
                 sun.Intensity = 0.9f;
                 sun.Transform.EulerAngles = new Vector3(50f, 30f, 0f);
@@ -52,16 +52,17 @@ public sealed class FishLineupWindowTests : IClassFixture<VirtualDisplay>
                     for (int i = 0; i < Rows[r].Length; i++)
                     {
                         var model = GameTables.g_FishTemplateMgr.CreateFishObj(Rows[r][i], false)!;
-                        // One size for all, turned to show the flank.
+                        // One size for all, turned to show the flank and the back, each at its own point of the swim.
                         model.Transform.LocalScale = Vector3.One;
-                        model.Transform.Position = new Vector3((i - 2f) * 1.15f, 2.35f - 0.8f * r, 5f);
-                        model.Transform.EulerAngles = new Vector3(0f, -90f, 0f);
+                        model.Transform.Position = new Vector3((i - 2f) * 1.2f, 2.5f - 0.75f * r, 5f + 0.3f * r);
+                        model.Transform.EulerAngles = new Vector3(0f, -120f, 0f);
+                        model.GetComponent<Animation>()!["f_swim"]!.Time = 0.17f * i;
                         fish.Add(model);
                     }
                 }
                 var rod = GameObject.Instantiate(Engine.Content.Resources.Load<GameObject>("Prefabs/D00A")!);
-                rod.Transform.Position = new Vector3(0.75f, 0.45f, -0.9f);
-                rod.Transform.EulerAngles = new Vector3(-28f, -12f, 0f);
+                rod.Transform.Position = new Vector3(0.8f, 2.1f, -0.9f);
+                rod.Transform.EulerAngles = new Vector3(-12f, -14f, 0f);
                 rod.GetComponent<Animation>()!.Play("d_tug");
                 foreach (var part in new[] { "_D00A", "R00A/_R00A", "L00A/_L00A" })
                 {
