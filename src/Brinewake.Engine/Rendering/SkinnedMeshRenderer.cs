@@ -9,14 +9,17 @@ public readonly record struct BoneWeight(int Bone0, int Bone1, float Weight0);
 /// <summary>How a mesh hangs on its bones: one weight per vertex and each bone's bind pose (mesh space to bone space).</summary>
 public sealed class MeshSkin
 {
+    internal readonly BoneWeight[] weights;
+    internal readonly Matrix4x4[] bindPoses;
+
     public MeshSkin(BoneWeight[] weights, Matrix4x4[] bindPoses)
     {
-        Weights = weights;
-        BindPoses = bindPoses;
+        this.weights = weights.ToArray();
+        this.bindPoses = bindPoses.ToArray();
     }
 
-    public IReadOnlyList<BoneWeight> Weights { get; }
-    public IReadOnlyList<Matrix4x4> BindPoses { get; }
+    public IReadOnlyList<BoneWeight> Weights => weights;
+    public IReadOnlyList<Matrix4x4> BindPoses => bindPoses;
 }
 
 /// <summary>
@@ -31,7 +34,9 @@ public sealed class SkinnedMeshRenderer : Renderer
     [SerializeField] private Transform[] bones = Array.Empty<Transform>();
 
     private Mesh? posed;
-    private Matrix4x4[] lastPose = Array.Empty<Matrix4x4>();
+    private Vector3[] posedVertices = Array.Empty<Vector3>(), posedNormals = Array.Empty<Vector3>();
+    // The pose the posed mesh shows, and the one being read; swapped when they differ.
+    private Matrix4x4[] shownPose = Array.Empty<Matrix4x4>(), pose = Array.Empty<Matrix4x4>();
 
     public Mesh? SharedMesh => sharedMesh;
 
@@ -55,42 +60,42 @@ public sealed class SkinnedMeshRenderer : Renderer
         sharedMesh = mesh;
         skin = meshSkin;
         bones = boneTransforms.ToArray();
-        lastPose = Array.Empty<Matrix4x4>();
+        shownPose = Array.Empty<Matrix4x4>();
     }
 
     /// <summary>The mesh as drawn now: the rest mesh in the bones' current pose.</summary>
     public Mesh? PosedMesh()
     {
         if (sharedMesh == null || sharedMesh.IsDestroyed || skin == null) return null;
-        var pose = CurrentPose(skin);
-        if (posed != null && pose.AsSpan().SequenceEqual(lastPose)) return posed;
-        lastPose = pose;
-        posed ??= NewPosedMesh(sharedMesh);
+        ReadPose(skin);
+        if (posed != null && pose.AsSpan().SequenceEqual(shownPose)) return posed;
+        (shownPose, pose) = (pose, shownPose);
+        if (posed == null)
+        {
+            posed = NewPosedMesh(sharedMesh);
+            posedVertices = new Vector3[sharedMesh.VertexCount];
+            posedNormals = new Vector3[sharedMesh.NormalData.Length];
+        }
         var rest = sharedMesh.VertexData;
         var restNormals = sharedMesh.NormalData;
-        var vertices = new Vector3[rest.Length];
-        var normals = new Vector3[restNormals.Length];
         for (int i = 0; i < rest.Length; i++)
         {
-            var w = skin.Weights[i];
-            var m = pose[w.Bone0] * w.Weight0 + pose[w.Bone1] * (1f - w.Weight0);
-            vertices[i] = Vector3.Transform(rest[i], m);
-            if (i < normals.Length) normals[i] = Vector3.Normalize(Vector3.TransformNormal(restNormals[i], m));
+            var w = skin.weights[i];
+            var m = shownPose[w.Bone0] * w.Weight0 + shownPose[w.Bone1] * (1f - w.Weight0);
+            posedVertices[i] = Vector3.Transform(rest[i], m);
+            if (i < posedNormals.Length) posedNormals[i] = Vector3.Normalize(Vector3.TransformNormal(restNormals[i], m));
         }
-        posed.Vertices = vertices;
-        posed.Normals = normals;
-        posed.RecalculateBounds();
+        posed.SetPose(posedVertices, posedNormals);
         return posed;
     }
 
     // Mesh space to each bone, then on to where the bone is now, back in this renderer's space.
-    private Matrix4x4[] CurrentPose(MeshSkin meshSkin)
+    private void ReadPose(MeshSkin meshSkin)
     {
+        if (pose.Length != bones.Length) pose = new Matrix4x4[bones.Length];
         var toMesh = Transform.WorldToLocalMatrix;
-        var pose = new Matrix4x4[bones.Length];
         for (int b = 0; b < bones.Length; b++)
-            pose[b] = bones[b] is { IsDestroyed: false } bone ? meshSkin.BindPoses[b] * bone.LocalToWorldMatrix * toMesh : Matrix4x4.Identity;
-        return pose;
+            pose[b] = bones[b] is { IsDestroyed: false } bone ? meshSkin.bindPoses[b] * bone.LocalToWorldMatrix * toMesh : Matrix4x4.Identity;
     }
 
     private static Mesh NewPosedMesh(Mesh rest)
