@@ -20,6 +20,7 @@ public static class GameBoot
         AudioClipSource.Install();
         ComponentTypes.Register(typeof(GameBoot).Assembly);
         Presentation.DigitImages.Register();
+        Presentation.ModelResources.Register();
         engine.SceneLoader = new SceneFileLoader();
         if (loadFirstScene && !engine.LoadSceneNow(options.Scene) && options.Scene != GameOptions.FirstScene)
             engine.LoadSceneNow(GameOptions.FirstScene);

@@ -30,8 +30,8 @@ public sealed class GameObject : EngineObject
         engine?.Scene.AddRoot(this);
     }
 
-    /// <summary>Creates an object outside any scene (prefab templates); it gets no hooks.</summary>
-    internal static GameObject CreateDetached(string name) => new(name, null);
+    /// <summary>Creates an object outside any scene (prefab templates, generated models); it gets no hooks until instantiated.</summary>
+    public static GameObject CreateDetached(string name) => new(name, null);
 
     public string Tag
     {

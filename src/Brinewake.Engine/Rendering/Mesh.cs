@@ -138,6 +138,18 @@ public sealed class Mesh : EngineObject
         RecalculateBounds();
     }
 
+    /// <summary>
+    /// Takes the arrays as its vertex positions and normals without copying (engine deformers that
+    /// rewrite the same arrays every frame); the vertex count must stay.
+    /// </summary>
+    internal void SetPose(Vector3[] newVertices, Vector3[] newNormals)
+    {
+        vertices = newVertices;
+        normals = newNormals;
+        Changed |= MeshParts.Vertices | MeshParts.Normals;
+        RecalculateBounds();
+    }
+
     /// <summary>Removes every vertex and triangle.</summary>
     public void Clear()
     {

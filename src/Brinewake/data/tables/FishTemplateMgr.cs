@@ -1,5 +1,7 @@
 using System.Numerics;
+using Brinewake.Engine.Content;
 using Brinewake.Engine.Core;
+using Brinewake.Engine.Rendering;
 
 namespace Brinewake.Data;
 
@@ -10,6 +12,15 @@ public sealed class FishTemplateMgr : KeyedTemplateRegistry<FishTemplate>
 
     /// <summary>Ids above this are battle fish.</summary>
     private const int LastSinglePlayerId = 1000;
+
+    /// <summary>The fish whose model stands in for an id the table lacks.</summary>
+    public const ushort FallbackFishId = 24;
+
+    public const string ModelPrefix = "Fish/", TexturePrefix = "Fish_Model/Texture/", ClipPrefix = "FishAni/";
+    public const string SwimClip = "f_swim", WhaleSwimClip = "f_whale_swim", TouchClip = "f_aqua_touch";
+
+    /// <summary>The fish that swim like whales (by the id asked for, not the row shown).</summary>
+    private static readonly HashSet<int> WhaleSwimmers = new() { 43, 54, 65, 76, 1004, 1005, 1006, 1007 };
 
     // Base length bounds (hundredths of a centimetre) and the model scale of each band; longer fish keep their scale.
     private static readonly (float Bound, float Scale)[] ScaleBands =
@@ -42,6 +53,39 @@ public sealed class FishTemplateMgr : KeyedTemplateRegistry<FishTemplate>
     /// <summary>The secret stage's fish: rarity exactly 3 on any map but 9 and 10; the rarity given does not count.</summary>
     public List<FishTemplate> GetSecretList(int rarity) =>
         m_BaseTlist.FindAll(f => f.m_bRarity == 3 && f.m_wMapID != 9 && f.m_wMapID != 10);
+
+    /// <summary>
+    /// A new swimming model of the fish (fish 24's when the id is not in the table): the model's
+    /// copy with its swim clip playing as "f_swim" and the touch clip beside it, scaled by length.
+    /// The special flag changes nothing. Null, with a log line, when the model cannot be made.
+    /// </summary>
+    public GameObject? CreateFishObj(ushort fishId, bool special)
+    {
+        var row = GetTemplate(fishId) ?? GetTemplate(FallbackFishId);
+        if (row == null)
+        {
+            Log.Error($"fish {fishId}: neither it nor fish {FallbackFishId} is in the fish table; no model");
+            return null;
+        }
+        var swim = Resources.Load<AnimationClip>(ClipPrefix + (WhaleSwimmers.Contains(fishId) ? WhaleSwimClip : SwimClip));
+        var touch = Resources.Load<AnimationClip>(ClipPrefix + TouchClip);
+        var template = Resources.Load<GameObject>(ModelPrefix + row.m_szResourcePath);
+        if (template == null) return null;
+        var fish = GameObject.Instantiate(template);
+        var clips = fish.GetOrAddComponent<Animation>();
+        if (swim != null) clips.AddClip(swim, SwimClip);
+        if (touch != null) clips.AddClip(touch);
+        clips.Play(SwimClip);
+        FishScale(row, fish.Transform);
+        var skin = fish.GetComponentInChildren<SkinnedMeshRenderer>(true);
+        if (skin != null)
+        {
+            var material = skin.Material;
+            material.Shader = Shader.Find(Renderer.DefaultShaderName);
+            material.MainTexture ??= Resources.Load<Texture2D>(TexturePrefix + row.m_szResourcePath);
+        }
+        return fish;
+    }
 
     /// <summary>Scales a fish model uniformly by the row's base length band.</summary>
     public void FishScale(FishTemplate row, Transform transform)
