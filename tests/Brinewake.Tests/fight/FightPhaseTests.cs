@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brinewake.Engine.Core;
+using Brinewake.Engine.Ui;
 using Brinewake.Fight;
 using Brinewake.Frame;
 using Xunit;
@@ -228,6 +229,41 @@ public sealed class FightPhaseTests : IDisposable
         Assert.False(screen.m_pPopup.ActiveSelf);
         Assert.False(screen.m_flagPopup);
         Assert.Equal(-1, screen.m_nPhase);
+    }
+
+    // The fish icon's animation: (callbacks in order, the fish's HP, the name prefix left).
+    public static TheoryData<int[], int, string> FishIcon => new()
+    {
+        { new[] { 1201 }, 100, "IC_fish_fever" },
+        { new[] { 1201, 1200 }, 100, "IC_fish_normal" },
+        { new[] { 1202 }, 0, "IC_fish_death" },
+        { new[] { 1202, 1200 }, 0, "IC_fish_death" },
+        { new[] { 1202, 1201 }, 0, "IC_fish_death" },
+    };
+
+    [Theory]
+    [MemberData(nameof(FishIcon))]
+    public void The_fish_icon_shows_the_fish_state_and_stays_dead(int[] ids, int hp, string prefix)
+    {
+        screen.m_pUISpriteAnimationFishIcon = new GameObject("Fish icon fixture").AddComponent<UISpriteAnimation>();
+        screen.m_pFish = new GameObject("Fish fixture").AddComponent<FishObject>();
+        screen.m_pFish.m_nHp = hp;
+        foreach (var id in ids) screen.OnCallBackResult(id, null);
+        Assert.Equal(prefix, screen.m_pUISpriteAnimationFishIcon.NamePrefix);
+    }
+
+    [Fact]
+    public void Ready_shows_the_reel_and_half_a_second_after_the_cast_the_casting_widgets_go()
+    {
+        screen.m_pReel = new GameObject("Reel fixture");
+        screen.m_pReel.SetActive(false);
+        screen.m_pCastingPin = new GameObject("Casting pin fixture");
+        screen.m_pTensionUI = new GameObject("Tension panel fixture");
+        screen.OnCallBackResult(100, null);
+        Assert.True(screen.m_pReel.ActiveSelf);
+        screen.OnCallBackResult(2, null);
+        Assert.False(screen.m_pCastingPin.ActiveSelf);
+        Assert.False(screen.m_pTensionUI.ActiveSelf);
     }
 
     private static Vector2 BottomOfWindow => new(Screen.Width / 2f, 2f);
