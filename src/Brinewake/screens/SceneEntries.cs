@@ -1,3 +1,4 @@
+using Brinewake.Fight;
 using Brinewake.Frame;
 
 namespace Brinewake.Screens;

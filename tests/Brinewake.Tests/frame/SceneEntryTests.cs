@@ -1,6 +1,7 @@
 using Brinewake.Data;
 using Brinewake.Engine.Core;
 using Brinewake.Engine.Ui;
+using Brinewake.Fight;
 using Brinewake.Frame;
 using Xunit;
 using Brinewake.Screens;

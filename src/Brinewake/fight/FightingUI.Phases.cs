@@ -1,0 +1,280 @@
+using System.Numerics;
+using Brinewake.Engine.Core;
+using Brinewake.Engine.Input;
+using Brinewake.Engine.Ui;
+using Brinewake.Frame;
+
+namespace Brinewake.Fight;
+
+// The phase machine: the per-frame driver, the reel button and the callbacks that move the phases.
+// Phases: -1 idle, 0 ready, 1 cast, 2 bite, 3 fight, 4 landing, 5 length roll, 6 wait for a tap, 7 result.
+public partial class FightingUI
+{
+    /// <summary>The reel button's rest height; below 0 it is in its on-zone.</summary>
+    public const float ReelRestY = 135f;
+    /// <summary>Seconds of not holding the reel after the bite before the fish is lost.</summary>
+    public const float BiteHoldTime = 3f;
+    /// <summary>Seconds the length label spins.</summary>
+    public const float LengthRollTime = 1.5f;
+    /// <summary>The tension band; leaving it fails the fight at once.</summary>
+    public const float TensionLow = 0.2f, TensionHigh = 0.8f;
+
+    private bool MenuOpen => m_pMenu != null && m_pMenu.ActiveSelf;
+    private bool MessageBoxShown => m_pTutorial != null && m_pTutorial.ActiveSelf;
+    private static bool Tapped => Input.GetMouseButtonDown(0);
+
+    protected override void Update()
+    {
+        FrameDuties();
+        if (MessageBoxShown) return;
+        ChallengeAndSkyDuties();
+        if (m_nPhase == -1)
+        {
+            IdleStep();
+            return;
+        }
+        if (MenuOpen) return;
+        ReelButtonInput();
+        if (PhaseStep()) CommonTail();
+    }
+
+    private void IdleStep()
+    {
+        if (m_pUITweenRotationReelSpin is { Enabled: true } spin)
+        {
+            spin.Transform.LocalRotation = Quaternion.Identity;
+            spin.Enabled = false;
+        }
+        else if (Tapped && m_flagPopup)
+        {
+            m_flagPopup = false;
+            m_pPopup?.SetActive(false);
+        }
+    }
+
+    /// <summary>Runs the current phase's step; false when the common tail is skipped this frame.</summary>
+    private bool PhaseStep()
+    {
+        switch (m_nPhase)
+        {
+            case 0: ReadyStep(); break;
+            case 2: return BiteStep();
+            case 3: FightStep(); break;
+            case 5: LengthRollStep(); break;
+            case 6: if (Tapped) m_nPhase = 7; break;
+            case 7: if (Tapped) ResetFight(); break;
+        }
+        return true;
+    }
+
+    // Holding means the button is in its on-zone; each such frame gives the player 3 s again.
+    private bool BiteStep()
+    {
+        if (m_flagDragReel)
+        {
+            m_fCatchTime = 0f;
+            if (!m_flagCheckCastDrug)
+            {
+                m_flagCheckCastDrug = true;
+                Schedule(3, CameraClipLength("CastDrug"));
+            }
+            return true;
+        }
+        m_fCatchTime += Time.DeltaTime;
+        if (m_fCatchTime >= BiteHoldTime) CastingFail();
+        return false;
+    }
+
+    private void FightStep()
+    {
+        UpdateTensionGage(m_flagDragReel);
+        if (m_fTensionGauge < TensionLow || m_fTensionGauge > TensionHigh) Fail();
+    }
+
+    private void LengthRollStep()
+    {
+        m_fLengthTime += Time.DeltaTime;
+        if (m_fLengthTime >= LengthRollTime) m_nPhase = 6;
+    }
+
+    // Reel button
+
+    /// <summary>Any touch moves the held button: its height follows the touch; only the on-zone winds the reel.</summary>
+    private void ReelButtonInput()
+    {
+        if (m_nPhase > 4 || !m_flagCheckButtonReel)
+        {
+            SetReelY(ReelRestY);
+            SetReelOn(false);
+            return;
+        }
+        if (Input.TouchCount > 0 && m_pUICamera != null)
+            SetReelY(m_pUICamera.ScreenToViewportPoint(new Vector3(Input.MousePosition, 0f)).Y * 1280f - 240f);
+        float y = ReelY;
+        if (y > ReelRestY)
+        {
+            SetReelY(ReelRestY);
+            SetReelOn(false);
+        }
+        else if (y < 0f)
+        {
+            if (!m_flagDragReel)
+            {
+                RestartScaleTween(m_pReel);
+                GlobalData.OnFXSoundPlay(9, GameObject, 1f);
+            }
+            SetReelY(0f);
+            SetReelOn(true);
+        }
+        else SetReelOn(false);
+    }
+
+    private float ReelY => m_pUIButtonReel?.Transform.LocalPosition.Y ?? ReelRestY;
+
+    private void SetReelY(float y)
+    {
+        if (m_pUIButtonReel == null) return;
+        var t = m_pUIButtonReel.Transform;
+        t.LocalPosition = t.LocalPosition with { Y = y };
+    }
+
+    private void SetReelOn(bool on)
+    {
+        m_pUISpriteOnReel?.SetActive(on);
+        m_flagDragReel = on;
+    }
+
+    private static void RestartScaleTween(GameObject? go)
+    {
+        if (go?.GetComponent<TweenScale>() is not { } tween) return;
+        tween.ResetToBeginning();
+        tween.PlayForward();
+    }
+
+    // Press and release anywhere that reaches the entry object count as the reel button's.
+
+    public override void OnButtonPress(GameObject pObject)
+    {
+        m_flagCheckButtonReel = true;
+        base.OnButtonPress(pObject);
+    }
+
+    public override void OnButtonRelease(GameObject pObject)
+    {
+        m_flagCheckButtonReel = false;
+        base.OnButtonRelease(pObject);
+    }
+
+    // Callbacks
+
+    /// <summary>A one-shot callback to this screen after <paramref name="fTime"/> seconds of game time.</summary>
+    private void Schedule(int nValue, float fTime) =>
+        GlobalData.CreateTimeSchedule(nValue, null, OnCallBackResult, fTime, GlobalData.TimeScheduleName);
+
+    public override void OnCallBackResult(int nValue, GameObject? pObject)
+    {
+        base.OnCallBackResult(nValue, pObject);
+        switch (nValue)
+        {
+            case 0:
+                m_nPhase = 2;
+                m_fCatchTime = 0f;
+                HookFish();
+                break;
+            case 2:
+                HideAll(m_pTensionCasting, m_pCastingPin, m_pCastingBar, m_pTensionUI, m_pBuffIconGroup);
+                break;
+            case 3:
+                GlobalData.OnLoopFXStop(0);
+                m_fTensionGauge = 0.5f;
+                m_nPhase = 3;
+                OnCallBackResult(502, null);
+                break;
+            case 100:
+                m_nPhase = 0;
+                m_pReel?.SetActive(true);
+                RestartScaleTween(m_pReel);
+                GlobalData.OnFXSoundPlay(8, GameObject, 1f);
+                if (!m_pMyChar.m_flagTutorial) Schedule(500, 0.5f);
+                break;
+            case 101:
+            case 102:
+                m_pMyChar.m_wContinuityFishing = 0;
+                OnCallBackResult(nValue == 101 ? 511 : 510, null);
+                break;
+            case 510:
+                ShowNotice(7, 12);
+                break;
+            case 511:
+                ShowNotice(8, (ushort)(m_flagTensionFail ? 13 : 14));
+                break;
+            case 600:
+                ReelSpin(4);
+                break;
+            case 1000:
+            case 1001:
+                m_pEventMgr?.PlusEventScore();
+                break;
+            case 1006:
+                OnCallBackResult(1201, null);
+                break;
+            case 1100:
+                m_nPhase = 4;
+                break;
+            case 1105:
+                m_fLengthTime = 0f;
+                m_nPhase = 5;
+                break;
+            case 1200:
+            case 1201:
+                if (m_pFish == null || !m_pFish.FishDie()) SetFishIcon(nValue == 1200 ? "IC_fish_normal" : "IC_fish_fever");
+                break;
+            case 1202:
+                SetFishIcon("IC_fish_death");
+                break;
+        }
+    }
+
+    /// <summary>The message box in a notice state with its text, after a failure.</summary>
+    private void ShowNotice(ushort wTutorialPhase, ushort wTextID)
+    {
+        m_wTutorialPhase = wTutorialPhase;
+        OnTutorial(true, wTextID);
+        boatHide = false;
+    }
+
+    private void SetFishIcon(string szPrefix)
+    {
+        if (m_pUISpriteAnimationFishIcon != null) m_pUISpriteAnimationFishIcon.NamePrefix = szPrefix;
+    }
+
+    private static void HideAll(params GameObject?[] objects)
+    {
+        foreach (var go in objects) go?.SetActive(false);
+    }
+
+    private float CameraClipLength(string szClip) => m_pCameraAni?[szClip]?.Length ?? 0f;
+
+    // The failures leave the fight idle; their notices follow by schedule.
+
+    /// <summary>The line-length failure, called by the fish.</summary>
+    public override void DistanceFail()
+    {
+        if (m_nPhase != 3) return;
+        m_flagTensionFail = false;
+        EndFailedFight();
+    }
+
+    /// <summary>The fight failure: the tension left its band.</summary>
+    public void Fail()
+    {
+        m_flagTensionFail = true;
+        EndFailedFight();
+    }
+
+    private void EndFailedFight()
+    {
+        m_nPhase = -1;
+        Schedule(101, 2f * (m_pFish?.m_pAnimation?["f_fightingjump"]?.Length ?? 0f));
+    }
+}

@@ -1,0 +1,295 @@
+using System.Numerics;
+using Brinewake.Engine.Core;
+using Brinewake.Engine.Ui;
+using Brinewake.Fight;
+using Brinewake.Frame;
+using Xunit;
+
+namespace Brinewake.Tests.Fight;
+
+/// <summary>The fishing screen's phase machine in the real "Fishing" scene, headless at 60 frames a second.</summary>
+public sealed class FightPhaseTests : IDisposable
+{
+    private readonly GameDriver game = GameDriver.Boot("Fishing");
+    private readonly FightingUI screen;
+
+    public FightPhaseTests()
+    {
+        screen = Assert.IsType<FightingUI>(GlobalData.GetUIBase);
+    }
+
+    public void Dispose() => game.Dispose();
+
+    // Callbacks and the line-length failure: (phase before, what arrives, phase after).
+    public static TheoryData<int, int, int> Callbacks => new()
+    {
+        { -1, 100, 0 },
+        { 3, 100, 0 },
+        { 7, 100, 0 },
+        { 1, 0, 2 },
+        { 2, 3, 3 },
+        { 3, 1100, 4 },
+        { 4, 1105, 5 },
+        { 0, 1000, 0 },
+        { 4, 12345, 4 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Callbacks))]
+    public void A_callback_moves_the_phase_as_the_table_says(int from, int id, int to)
+    {
+        screen.m_nPhase = from;
+        screen.OnCallBackResult(id, null);
+        Assert.Equal(to, screen.m_nPhase);
+    }
+
+    [Fact]
+    public void The_fight_starts_with_the_gauge_in_the_middle()
+    {
+        screen.m_nPhase = 2;
+        screen.m_fTensionGauge = 0f;
+        screen.OnCallBackResult(3, null);
+        Assert.Equal(0.5f, screen.m_fTensionGauge);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    [InlineData(4)]
+    [InlineData(-1)]
+    public void The_line_length_failure_counts_only_in_the_fight(int phase)
+    {
+        screen.m_nPhase = phase;
+        screen.DistanceFail();
+        Assert.Equal(phase, screen.m_nPhase);
+    }
+
+    // Tension at the end of a fight step: the band is 0.2 to 0.8, both ends inside.
+    [Theory]
+    [InlineData(0.2f, 3)]
+    [InlineData(0.5f, 3)]
+    [InlineData(0.8f, 3)]
+    [InlineData(0.19f, -1)]
+    [InlineData(0.81f, -1)]
+    public void The_fight_fails_on_the_first_frame_the_gauge_leaves_its_band(float gauge, int phase)
+    {
+        screen.m_nPhase = 3;
+        screen.m_fTensionGauge = gauge;
+        game.Step();
+        Assert.Equal(phase, screen.m_nPhase);
+    }
+
+    // The failure notice names the failure: 13 tension, 14 line length.
+    [Theory]
+    [InlineData(true, 13)]
+    [InlineData(false, 14)]
+    public void A_failed_fight_ends_idle_and_then_shows_its_notice(bool tension, int text)
+    {
+        screen.m_nPhase = 3;
+        screen.m_pMyChar.m_wContinuityFishing = 4;
+        screen.boatHide = true;
+        if (tension) screen.m_fTensionGauge = 0.9f;
+        else screen.DistanceFail();
+        game.RunUntil(() => screen.m_wTutorialPhase == 8, 10, "the fight failure's notice");
+        Assert.Equal(-1, screen.m_nPhase);
+        Assert.Equal(tension, screen.m_flagTensionFail);
+        Assert.Equal(text, screen.m_wTutorialTextID);
+        Assert.Equal(0, screen.m_pMyChar.m_wContinuityFishing);
+        Assert.False(screen.boatHide);
+    }
+
+    [Fact]
+    public void A_fish_not_held_for_three_seconds_is_lost_and_its_notice_follows()
+    {
+        screen.m_nPhase = 1;
+        screen.OnCallBackResult(0, null);
+        game.Step(170);
+        Assert.Equal(2, screen.m_nPhase);
+        game.RunUntil(() => screen.m_nPhase == -1, 15, "the casting failure");
+        game.Step(140);
+        Assert.Equal(0, screen.m_wTutorialPhase);
+        game.RunUntil(() => screen.m_wTutorialPhase == 7, 20, "the casting failure's notice");
+        Assert.Equal(12, screen.m_wTutorialTextID);
+    }
+
+    [Fact]
+    public void Holding_the_reel_after_the_bite_keeps_the_fish_and_starts_the_fight()
+    {
+        var reel = AddReelButton();
+        screen.m_nPhase = 1;
+        screen.OnCallBackResult(0, null);
+        game.Step(150);
+        HoldReel(reel, BottomOfWindow);
+        Assert.Equal(0f, screen.m_fCatchTime);
+        Assert.True(screen.m_flagCheckCastDrug);
+        game.RunUntil(() => screen.m_nPhase == 3, 5, "the fight to start");
+    }
+
+    [Fact]
+    public void A_cast_runs_from_pulling_the_reel_to_the_bite()
+    {
+        var reel = AddReelButton();
+        screen.m_pMyChar.m_wNeedle = 5;
+        screen.OnCallBackResult(100, null);
+
+        HoldReel(reel, BottomOfWindow);
+        Assert.Equal(0f, reel.Transform.LocalPosition.Y);
+        Assert.True(screen.m_flagDragReel);
+        Assert.True(screen.m_pUISpriteOnReel!.ActiveSelf);
+        Assert.Equal(1, screen.m_nCastingPhase);
+        Assert.Equal(0, screen.m_nPhase);
+
+        LetGo(reel, BottomOfWindow);
+        Assert.Equal(FightingUI.ReelRestY, reel.Transform.LocalPosition.Y);
+        Assert.False(screen.m_flagDragReel);
+        Assert.Equal(2, screen.m_nCastingPhase);
+        Assert.Equal(1, screen.m_nPhase);
+
+        game.Step(5 * 60 - 5);
+        Assert.Equal(1, screen.m_nPhase);
+        game.RunUntil(() => screen.m_nPhase == 2, 2 * 60 + 10, "the bite");
+    }
+
+    [Fact]
+    public void Without_the_hooks_a_cast_costs_pulling_the_reel_shows_the_notice_and_no_aim()
+    {
+        var reel = AddReelButton();
+        // The hook clock refills the hooks each frame; a cast of more hooks than anyone holds cannot be paid.
+        screen.m_pMyChar.m_wChallengeCount = ushort.MaxValue;
+        screen.m_pMyChar.m_isSpecialBuff = false;
+        screen.OnCallBackResult(100, null);
+        HoldReel(reel, BottomOfWindow);
+        Assert.Equal(9, screen.m_wTutorialPhase);
+        Assert.Equal(18, screen.m_wTutorialTextID);
+        Assert.Equal(0, screen.m_nCastingPhase);
+    }
+
+    [Fact]
+    public void A_touch_high_in_the_window_keeps_the_held_button_at_rest()
+    {
+        var reel = AddReelButton();
+        screen.m_nPhase = 0;
+        HoldReel(reel, new Vector2(Screen.Width / 2f, Screen.Height - 2f));
+        Assert.Equal(FightingUI.ReelRestY, reel.Transform.LocalPosition.Y);
+        Assert.False(screen.m_flagDragReel);
+        Assert.Equal(0, screen.m_nCastingPhase);
+    }
+
+    [Fact]
+    public void The_landing_rolls_the_length_waits_for_a_tap_shows_the_result_and_resets()
+    {
+        screen.m_nPhase = 4;
+        screen.OnCallBackResult(1105, null);
+        game.Step(85);
+        Assert.Equal(5, screen.m_nPhase);
+        game.RunUntil(() => screen.m_nPhase == 6, 10, "the end of the length roll");
+        game.Step(30);
+        Assert.Equal(6, screen.m_nPhase);
+        game.Tap(BottomOfWindow);
+        Assert.Equal(7, screen.m_nPhase);
+        game.Tap(BottomOfWindow);
+        Assert.Equal(0, screen.m_nPhase);
+        Assert.Equal(0, screen.m_nCastingPhase);
+        Assert.Equal(0.5f, screen.m_fTensionGauge);
+    }
+
+    [Fact]
+    public void The_open_menu_stops_the_phase_step()
+    {
+        screen.m_pMenu = new GameObject("Menu fixture");
+        screen.m_nPhase = 1;
+        screen.OnCallBackResult(0, null);
+        game.Step(4 * 60);
+        Assert.Equal(2, screen.m_nPhase);
+        Assert.Equal(0f, screen.m_fCatchTime);
+    }
+
+    [Fact]
+    public void The_shown_message_box_freezes_the_fight()
+    {
+        screen.m_pTutorial = new GameObject("Message box fixture");
+        screen.m_nPhase = 3;
+        screen.m_fTensionGauge = 0.95f;
+        game.Step(5);
+        Assert.Equal(3, screen.m_nPhase);
+        screen.m_pTutorial.SetActive(false);
+        game.Step();
+        Assert.Equal(-1, screen.m_nPhase);
+    }
+
+    [Fact]
+    public void Idle_a_tap_closes_the_open_popup()
+    {
+        screen.m_nPhase = -1;
+        screen.m_pPopup = new GameObject("Popup fixture");
+        screen.m_flagPopup = true;
+        game.Step(3);
+        Assert.True(screen.m_pPopup.ActiveSelf);
+        game.Tap(BottomOfWindow);
+        Assert.False(screen.m_pPopup.ActiveSelf);
+        Assert.False(screen.m_flagPopup);
+        Assert.Equal(-1, screen.m_nPhase);
+    }
+
+    // The fish icon's animation: (callbacks in order, the fish's HP, the name prefix left).
+    public static TheoryData<int[], int, string> FishIcon => new()
+    {
+        { new[] { 1201 }, 100, "IC_fish_fever" },
+        { new[] { 1201, 1200 }, 100, "IC_fish_normal" },
+        { new[] { 1202 }, 0, "IC_fish_death" },
+        { new[] { 1202, 1200 }, 0, "IC_fish_death" },
+        { new[] { 1202, 1201 }, 0, "IC_fish_death" },
+    };
+
+    [Theory]
+    [MemberData(nameof(FishIcon))]
+    public void The_fish_icon_shows_the_fish_state_and_stays_dead(int[] ids, int hp, string prefix)
+    {
+        screen.m_pUISpriteAnimationFishIcon = new GameObject("Fish icon fixture").AddComponent<UISpriteAnimation>();
+        screen.m_pFish = new GameObject("Fish fixture").AddComponent<FishObject>();
+        screen.m_pFish.m_nHp = hp;
+        foreach (var id in ids) screen.OnCallBackResult(id, null);
+        Assert.Equal(prefix, screen.m_pUISpriteAnimationFishIcon.NamePrefix);
+    }
+
+    [Fact]
+    public void Ready_shows_the_reel_and_half_a_second_after_the_cast_the_casting_widgets_go()
+    {
+        screen.m_pReel = new GameObject("Reel fixture");
+        screen.m_pReel.SetActive(false);
+        screen.m_pCastingPin = new GameObject("Casting pin fixture");
+        screen.m_pTensionUI = new GameObject("Tension panel fixture");
+        screen.OnCallBackResult(100, null);
+        Assert.True(screen.m_pReel.ActiveSelf);
+        screen.OnCallBackResult(2, null);
+        Assert.False(screen.m_pCastingPin.ActiveSelf);
+        Assert.False(screen.m_pTensionUI.ActiveSelf);
+    }
+
+    private static Vector2 BottomOfWindow => new(Screen.Width / 2f, 2f);
+
+    /// <summary>A reel button at rest and its on-zone sprite, as the screen's set-up would bind them.</summary>
+    private GameObject AddReelButton()
+    {
+        var reel = new GameObject("Reel button fixture");
+        reel.Transform.SetParent(screen.m_pUIGameObject!.Transform, false);
+        reel.Transform.LocalPosition = new Vector3(0f, FightingUI.ReelRestY, 0f);
+        screen.m_pUIButtonReel = reel;
+        screen.m_pUISpriteOnReel = new GameObject("Reel on fixture");
+        screen.m_pUISpriteOnReel.SetActive(false);
+        return reel;
+    }
+
+    // The scene hands presses and releases to its entry object, which passes them on.
+    private void HoldReel(GameObject reel, Vector2 pixel)
+    {
+        screen.m_pMain!.OnButtonPress(reel);
+        game.Press(pixel);
+    }
+
+    private void LetGo(GameObject reel, Vector2 pixel)
+    {
+        screen.m_pMain!.OnButtonRelease(reel);
+        game.Release(pixel);
+    }
+}
