@@ -37,9 +37,9 @@ public sealed class OceanWindowTests : IClassFixture<VirtualDisplay>, IDisposabl
         Color At(int x, int y) => px[y * w + x];
         var sky = At(w / 2, 5);
         Assert.True(sky.B > sky.R + 0.2f && sky.B > 0.6f, $"{sky} is not the sky above the horizon");
-        // The left part of the view, beside the boat.
+        // The left quarter of the view, well clear of the boat.
         var band = (int top, int bottom) =>
-            Enumerable.Range(top, bottom - top).SelectMany(y => Enumerable.Range(0, w / 20).Select(x => At(x * 8, y))).ToList();
+            Enumerable.Range(top, bottom - top).SelectMany(y => Enumerable.Range(0, w / 32).Select(x => At(x * 8, y))).ToList();
         var farSea = band(h / 2 - 30, h / 2 - 10);
         var nearSea = band(h - 60, h - 10);
         // Sea-coloured but for the sun's glints.
