@@ -32,6 +32,8 @@ public static class FishingFrameProbe
                 ("no refraction", off => ocean.renderRefraction = !off),
                 ("no reflection or refraction", off => { ocean.renderReflection = !off; ocean.renderRefraction = !off; }),
                 ("no widgets", off => { foreach (var c in widgets) c.Enabled = !off; }),
+                ("no full-detail sea tiles", off => LeaveOut(ocean, off, fullDetail: true)),
+                ("no coarser sea tiles", off => LeaveOut(ocean, off, fullDetail: false)),
                 ("no sea tiles", off => { foreach (var t in ocean.Tiles) t.SetActive(!off); }),
             };
             Console.WriteLine($"load {File.ReadAllText("/proc/loadavg").Trim()}, {Environment.ProcessorCount} cores");
@@ -47,6 +49,12 @@ public static class FishingFrameProbe
         {
             Directory.Delete(data, true);
         }
+    }
+
+    private static void LeaveOut(OceanCS ocean, bool off, bool fullDetail)
+    {
+        foreach (var tile in ocean.Tiles)
+            if ((tile.GetComponent<MeshFilter>()!.SharedMesh == ocean.Levels[0].Mesh) == fullDetail) tile.SetActive(!off);
     }
 
     private static (double fps, double cores) Measure(WindowHost host, double seconds)

@@ -102,13 +102,14 @@ void main()
     vec3 sunDir = dot(_SunDir.xyz, _SunDir.xyz) > 0.0 ? normalize(_SunDir.xyz) : _LightDir;
     vec3 sunColor = dot(_LightColor, _LightColor) > 0.0 ? _LightColor : vec3(1.0, 0.96, 0.88);
     float toSun = max(dot(r, sunDir), 0.0);
-    color += sunColor * (pow(toSun, 350.0) * 2.5 + pow(toSun, 40.0) * 0.15);
+    color += sunColor * (pow(toSun, 900.0) * 2.0 + pow(toSun, 60.0) * 0.2);
 
     // Foam: the vertex amount, broken into streaks and flecks by the ripple pattern, only where
     // the surface was squeezed long enough to hold it.
     float amount = smoothstep(0.05, 1.2, foam);
     float pattern = coarse.x * 0.8 - coarse.y * 0.5 + fine.x * 1.2;
-    float crest = smoothstep(0.5, 0.75, pattern + amount) * min(amount * 2.5, 1.0);
+    // Far off the pattern is gone and the coarse tiles would spread the amount into sheets: it fades with the ripples.
+    float crest = smoothstep(0.5, 0.75, pattern + amount) * min(amount * 2.5, 1.0) * near;
     color = mix(color, vec3(0.92, 0.95, 0.98), clamp(crest, 0.0, 0.9));
 
     finalColor = vec4(ApplyFog(color, fog), 1.0);

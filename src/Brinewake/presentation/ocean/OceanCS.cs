@@ -16,7 +16,7 @@ public sealed partial class OceanCS : Behaviour
     private const int DefaultGrid = 32;
     private const int MaxGrid = 256;
     // The far levels' tiles have this many cells a side (fewer when the grid is smaller).
-    private const int FarCells = 32;
+    private const int FarCells = 16;
     private const int MaxRings = 6;
     private static readonly Vector3 DefaultSize = new(150f, 1f, 150f);
 
