@@ -33,6 +33,7 @@ public class OceanBench
     public void Setup()
     {
         host = new HeadlessHost(FrameTime);
+        ComponentTypes.Register(typeof(OceanCS).Assembly);
         ocean = GameObject.Instantiate(Resources.Load<GameObject>("Prefabs/Ocean")!).GetComponent<OceanCS>()!;
         host.Step(2);
         fft = new Fft2D(32, 32);

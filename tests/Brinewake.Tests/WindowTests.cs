@@ -33,10 +33,21 @@ public sealed class WindowTests : IClassFixture<VirtualDisplay>, IDisposable
 
     // Frames enough for 20 s of game time at the frame cap of 60 (a slower machine only runs longer).
     private const int TwentySeconds = 1250;
-    // Rows of the fishing view: the horizon (the camera looks 10 degrees down with a 60-degree
-    // field of view) and where the near sea starts.
+    // The fishing view: the horizon's row (the camera looks 10 degrees down with a 60-degree field
+    // of view), and the columns of the sun's glitter path (the sun is ahead and to the left), whose
+    // sparkles are white by right.
     private const int HorizonRow = 264;
-    private const int NearSeaTop = 456;
+    private const int GlitterLeft = 240, GlitterRight = 700;
+
+    /// <summary>The share of the sea below the far distance, outside the glitter path, that is foam-white.</summary>
+    internal static float FoamWhiteShare(int w, int h, Color[] px)
+    {
+        // Foam-white: bright and nearly colourless (the sea and its sky reflection are blue).
+        static bool White(Color c) => Math.Min(c.R, Math.Min(c.G, c.B)) > 0.8f && Math.Max(c.R, Math.Max(c.G, c.B)) - Math.Min(c.R, Math.Min(c.G, c.B)) < 0.12f;
+        var sea = Enumerable.Range(HorizonRow + 30, h - HorizonRow - 30)
+            .SelectMany(y => Enumerable.Range(0, w).Where(x => x < GlitterLeft || x >= GlitterRight).Select(x => px[y * w + x])).ToArray();
+        return sea.Count(White) / (float)sea.Length;
+    }
 
     [WindowFact]
     public void The_fishing_sea_reaches_the_horizon_with_crest_foam_but_no_foam_sheets()
@@ -47,11 +58,8 @@ public sealed class WindowTests : IClassFixture<VirtualDisplay>, IDisposable
         {
             var (w, h, px) = shots[i];
             Color At(int x, int y) => px[y * w + x];
-            // Foam-white: bright and nearly colourless (the sea and its sky reflection are blue).
-            bool White(Color c) => Math.Min(c.R, Math.Min(c.G, c.B)) > 0.8f && Math.Max(c.R, Math.Max(c.G, c.B)) - Math.Min(c.R, Math.Min(c.G, c.B)) < 0.12f;
-            var near = Enumerable.Range(NearSeaTop, h - NearSeaTop).SelectMany(y => Enumerable.Range(0, w).Select(x => At(x, y))).ToArray();
-            float white = near.Count(White) / (float)near.Length;
-            Assert.True(white < 0.04f, $"seed {seeds[i]}: {white:P1} of the near sea is foam-white");
+            float white = FoamWhiteShare(w, h, px);
+            Assert.True(white < 0.03f, $"seed {seeds[i]}: {white:P1} of the sea is foam-white");
             // Just under the horizon, in every column left of the side buttons, the sea differs from
             // the sky just above it (its waves break up the band).
             for (int x = 0; x < w - 120; x += 20)

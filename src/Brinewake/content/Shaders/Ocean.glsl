@@ -106,10 +106,11 @@ void main()
 
     // Foam: the vertex amount, broken into streaks and flecks by the ripple pattern, only where
     // the surface was squeezed long enough to hold it.
-    float amount = smoothstep(0.05, 1.2, foam);
+    float amount = smoothstep(0.05, 1.5, foam);
     float pattern = coarse.x * 0.8 - coarse.y * 0.5 + fine.x * 1.2;
-    // Far off the pattern is gone and the coarse tiles would spread the amount into sheets: it fades with the ripples.
-    float crest = smoothstep(0.5, 0.75, pattern + amount) * min(amount * 2.5, 1.0) * near;
+    // However much foam there is, the pattern keeps most of it open water; far off the pattern is
+    // gone and the coarse tiles would spread the amount into sheets, so it fades with the ripples.
+    float crest = smoothstep(0.45, 0.7, pattern + 0.35 * amount) * amount * near;
     color = mix(color, vec3(0.92, 0.95, 0.98), clamp(crest, 0.0, 0.9));
 
     finalColor = vec4(ApplyFog(color, fog), 1.0);

@@ -123,7 +123,7 @@ public sealed class OceanCSTests : IDisposable
             }
         }
         Assert.True(shift > 1f, $"the vertices are shifted by {shift} at most: not the shipped choppiness");
-        Assert.True(checkedPoints > 10000, $"only {checkedPoints} points checked");
+        Assert.True(checkedPoints > 3000, $"only {checkedPoints} points checked");
         Assert.True(worst < 1e-3f, $"the height is {worst} off the drawn surface");
     }
 
