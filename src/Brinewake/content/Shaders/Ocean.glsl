@@ -17,7 +17,8 @@ void main()
     worldPos = (matModel * vec4(vertexPosition, 1.0)).xyz;
     normal = WorldNormal();
     foam = vertexTangent.w;
-    fog = FogFactor(ViewDepth());
+    // From the world position: a matrix product per vertex costs more than the rest of the stage.
+    fog = FogFactor(-(matView * vec4(worldPos, 1.0)).z);
     gl_Position = mvp * vec4(vertexPosition, 1.0);
     clipPos = gl_Position;
 }
