@@ -5,6 +5,7 @@ using BenchmarkDotNet.Columns;
 using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Reports;
 using BenchmarkDotNet.Running;
+using Brinewake.Engine.Content;
 using Brinewake.Engine.Core;
 using Brinewake.Engine.Hosting;
 using Brinewake.Presentation;
@@ -12,9 +13,9 @@ using Brinewake.Presentation;
 namespace Brinewake.Bench;
 
 /// <summary>
-/// One ocean step at the default 32 × 32 grid (spectrum evolution, both transforms, vertices,
-/// normals, foam and the mesh upload), and one 2D transform alone, each set beside numpy's 2D
-/// inverse FFT of the same size, timed by bench/ocean_fft_reference.py in the same run.
+/// One step of the shipped sea (spectrum evolution, both transforms, vertices, normals, foam and
+/// the copy into every detail level's mesh), and one 32 × 32 2D transform alone, each set beside
+/// numpy's 2D inverse FFT of that size, timed by bench/ocean_fft_reference.py in the same run.
 /// </summary>
 [MemoryDiagnoser]
 [Config(typeof(ReferenceConfig))]
@@ -32,8 +33,8 @@ public class OceanBench
     public void Setup()
     {
         host = new HeadlessHost(FrameTime);
-        ocean = new GameObject("Ocean").AddComponent<OceanCS>();
-        ocean.scale = 4f;
+        ComponentTypes.Register(typeof(OceanCS).Assembly);
+        ocean = GameObject.Instantiate(Resources.Load<GameObject>("Prefabs/Ocean")!).GetComponent<OceanCS>()!;
         host.Step(2);
         fft = new Fft2D(32, 32);
         grid = new Complex32[32 * 32];

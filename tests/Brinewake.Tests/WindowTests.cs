@@ -31,6 +31,47 @@ public sealed class WindowTests : IClassFixture<VirtualDisplay>, IDisposable
         Assert.True(shades >= 20, $"only {shades} shades on the water: not a lit, moving surface");
     }
 
+    // Frames enough for 20 s of game time at the frame cap of 60 (a slower machine only runs longer).
+    private const int TwentySeconds = 1250;
+    // The fishing view: the horizon's row (the camera looks 10 degrees down with a 60-degree field
+    // of view), and the columns of the sun's glitter path (the sun is ahead and to the left), whose
+    // sparkles are white by right.
+    private const int HorizonRow = 264;
+    private const int GlitterLeft = 240, GlitterRight = 700;
+
+    /// <summary>The share of the sea below the far distance, outside the glitter path, that is foam-white.</summary>
+    internal static float FoamWhiteShare(int w, int h, Color[] px)
+    {
+        // Foam-white: bright and nearly colourless (the sea and its sky reflection are blue).
+        static bool White(Color c) => Math.Min(c.R, Math.Min(c.G, c.B)) > 0.8f && Math.Max(c.R, Math.Max(c.G, c.B)) - Math.Min(c.R, Math.Min(c.G, c.B)) < 0.12f;
+        var sea = Enumerable.Range(HorizonRow + 30, h - HorizonRow - 30)
+            .SelectMany(y => Enumerable.Range(0, w).Where(x => x < GlitterLeft || x >= GlitterRight).Select(x => px[y * w + x])).ToArray();
+        return sea.Count(White) / (float)sea.Length;
+    }
+
+    [WindowFact]
+    public void The_fishing_sea_reaches_the_horizon_with_crest_foam_but_no_foam_sheets()
+    {
+        int[] seeds = [3, 7, 11];
+        var shots = seeds.AsParallel().Select(seed => RunGame($"sea-{seed}.png", TwentySeconds, "--scene", "Fishing", "--seed", seed.ToString())).ToArray();
+        for (int i = 0; i < seeds.Length; i++)
+        {
+            var (w, h, px) = shots[i];
+            Color At(int x, int y) => px[y * w + x];
+            float white = FoamWhiteShare(w, h, px);
+            Assert.True(white < 0.03f, $"seed {seeds[i]}: {white:P1} of the sea is foam-white");
+            // Just under the horizon, in every column left of the side buttons, the sea differs from
+            // the sky just above it (its waves break up the band).
+            for (int x = 0; x < w - 120; x += 20)
+            {
+                var sky = At(x, HorizonRow - 12);
+                var band = Enumerable.Range(HorizonRow + 3, 8).SelectMany(y => Enumerable.Range(x, 20).Select(dx => At(dx, y))).ToArray();
+                int sea = band.Count(c => !Png.Close(c, sky));
+                Assert.True(sea > band.Length / 4, $"seed {seeds[i]}: at x {x} the band under the horizon is sky ({sea} of {band.Length} differ from {sky})");
+            }
+        }
+    }
+
     [WindowFact]
     public void The_game_opens_on_the_title_over_its_sea_backdrop()
     {

@@ -17,7 +17,26 @@ public static class Settings
     private static string? loadedPath;
     private static TomlTable loaded = new();
 
+    public const string GraphicsSection = "graphics";
+    public const string ReflectionResolutionKey = "reflection_resolution";
+    public const int DefaultReflectionResolution = 256;
+    private const int MaxReflectionResolution = 2048;
+
     static Settings() => StaticResets.Register(Reload);
+
+    /// <summary>
+    /// Rows of pixels of the sea's reflection and refraction renders (quality against speed);
+    /// 0 turns both off. Outside 0 to 2048 the default applies, with a log line.
+    /// </summary>
+    public static int ReflectionResolution
+    {
+        get
+        {
+            int rows = GetInt(GraphicsSection, ReflectionResolutionKey, DefaultReflectionResolution);
+            if (rows is >= 0 and <= MaxReflectionResolution) return rows;
+            return WrongType(GraphicsSection, ReflectionResolutionKey, $"from 0 to {MaxReflectionResolution}", DefaultReflectionResolution);
+        }
+    }
 
     /// <summary>Reads the file again on the next read.</summary>
     public static void Reload()

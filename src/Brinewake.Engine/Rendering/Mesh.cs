@@ -19,7 +19,8 @@ internal enum MeshParts
 
 /// <summary>
 /// A triangle mesh built at run time. The getters return copies and the setters take copies,
-/// so change a mesh by setting its arrays again. Front faces wind clockwise as seen from the
+/// so change a mesh by setting its arrays again, or, for a mesh that changes every frame, copy
+/// new values over its own arrays with <see cref="SetVertices"/> and its kin. Front faces wind clockwise as seen from the
 /// front (left-handed). Assigning triangles recomputes the bounds; moving vertices does not
 /// (call <see cref="RecalculateBounds"/>). Drawing uploads a mesh once and re-uploads only the
 /// streams that changed; destroying it frees its GPU copy.
@@ -123,6 +124,22 @@ public sealed class Mesh : EngineObject
     private void Set<T>(ref T[] field, T[]? value, MeshParts part)
     {
         field = value?.ToArray() ?? Array.Empty<T>();
+        Changed |= part;
+    }
+
+    /// <summary>Copies <paramref name="values"/> over the vertices in place (a new array only when the count changes).</summary>
+    public void SetVertices(ReadOnlySpan<Vector3> values) => Overwrite(ref vertices, values, MeshParts.Vertices);
+
+    public void SetNormals(ReadOnlySpan<Vector3> values) => Overwrite(ref normals, values, MeshParts.Normals);
+
+    public void SetTangents(ReadOnlySpan<Vector4> values) => Overwrite(ref tangents, values, MeshParts.Tangents);
+
+    public void SetUv(ReadOnlySpan<Vector2> values) => Overwrite(ref uv, values, MeshParts.Uv);
+
+    private void Overwrite<T>(ref T[] field, ReadOnlySpan<T> values, MeshParts part)
+    {
+        if (field.Length != values.Length) field = new T[values.Length];
+        values.CopyTo(field);
         Changed |= part;
     }
 

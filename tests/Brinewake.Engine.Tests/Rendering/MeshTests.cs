@@ -95,4 +95,39 @@ public sealed class MeshTests
         m.Vertices[1] = new Vector3(9f);
         Assert.Equal(new[] { Vector3.One, Vector3.Zero, Vector3.UnitX }, m.Vertices);
     }
+
+    [Fact]
+    public void In_place_updates_copy_over_the_streams_mark_them_changed_and_allocate_nothing()
+    {
+        var m = new Mesh { Vertices = new Vector3[3], Normals = new Vector3[3], Tangents = new Vector4[3], Uv = new Vector2[3] };
+        m.Triangles = new[] { 0, 1, 2 };
+        var (vertices, normals, tangents, uv) = (new[] { Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ }, new[] { Vector3.UnitY, Vector3.UnitY, Vector3.UnitY },
+            new[] { Vector4.One, Vector4.One, Vector4.One }, new[] { Vector2.One, Vector2.Zero, Vector2.UnitX });
+        m.SetVertices(vertices);
+        m.Changed = MeshParts.None;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        m.SetVertices(vertices);
+        m.SetNormals(normals);
+        m.SetTangents(tangents);
+        m.SetUv(uv);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(MeshParts.Vertices | MeshParts.Normals | MeshParts.Tangents | MeshParts.Uv, m.Changed);
+        Assert.Equal(vertices, m.Vertices);
+        Assert.Equal(normals, m.Normals);
+        Assert.Equal(tangents, m.Tangents);
+        Assert.Equal(uv, m.Uv);
+        // The caller's array stays its own.
+        vertices[0] = Vector3.Zero;
+        Assert.Equal(Vector3.UnitX, m.Vertices[0]);
+    }
+
+    [Fact]
+    public void An_in_place_update_of_another_length_replaces_the_stream()
+    {
+        var m = new Mesh { Vertices = new Vector3[3] };
+        m.SetVertices(new Vector3[5]);
+        Assert.Equal(5, m.VertexCount);
+        m.SetVertices(ReadOnlySpan<Vector3>.Empty);
+        Assert.Equal(0, m.VertexCount);
+    }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brinewake.Engine.Core;
+using Brinewake.Engine.Platform;
 using Brinewake.Engine.Rendering;
 
 namespace Brinewake.Presentation;
@@ -18,13 +19,13 @@ public sealed partial class OceanCS : IWillRenderObject
     // for the reflections, whatever part of the sea it looks at.
     private const float PlaceholderHalfSize = 1024f;
     private const int PlaceholderQueue = 1001;
+    internal const string RenderedViewsProperty = "_RenderedViews";
 
     /// <summary>The surface material every tile draws with; made from the ocean shader when the scene gives none.</summary>
     public Material? material;
 
     private Texture2D? textureA;
     private Texture2D? textureB;
-    private Mesh? surfaceMesh;
     private Mesh? placeholderMesh;
     private RenderTexture? reflectionTexture;
     private RenderTexture? refractionTexture;
@@ -43,8 +44,14 @@ public sealed partial class OceanCS : IWillRenderObject
         material ??= new Material(Shader.Find(ShaderName));
         textureA = NormalMapTexture("OceanNormalsA");
         textureB = NormalMapTexture("OceanNormalsB");
-        reflectionTexture = new RenderTexture(renderTexWidth, renderTexHeight, 24, "OceanReflection") { WrapMode = TextureWrapMode.Clamp };
-        refractionTexture = new RenderTexture(renderTexWidth, renderTexHeight, 24, "OceanRefraction") { WrapMode = TextureWrapMode.Clamp };
+        // The player's quality setting gives the rows; the ocean's own size gives the shape.
+        int rows = Settings.ReflectionResolution;
+        if (rows > 0)
+        {
+            int columns = Math.Max(1, (int)MathF.Round(rows * (float)renderTexWidth / Math.Max(1, renderTexHeight)));
+            reflectionTexture = new RenderTexture(columns, rows, 24, "OceanReflection") { WrapMode = TextureWrapMode.Clamp };
+            refractionTexture = new RenderTexture(columns, rows, 24, "OceanRefraction") { WrapMode = TextureWrapMode.Clamp };
+        }
 
         var camObject = new GameObject(OffscreenCameraName);
         camObject.Transform.SetParent(Transform, false);
@@ -56,8 +63,7 @@ public sealed partial class OceanCS : IWillRenderObject
         GameObject.GetOrAddComponent<MeshFilter>().SharedMesh = placeholderMesh;
         GameObject.GetOrAddComponent<MeshRenderer>().SharedMaterial = new Material(material) { RenderQueue = PlaceholderQueue };
 
-        material.SetTexture("_Reflection", reflectionTexture);
-        material.SetTexture("_Refraction", refractionTexture);
+        BindRenderedViews();
         material.SetTexture("_BumpA", textureA);
         material.SetTexture("_BumpB", textureB);
         material.SetVector("_Size", new Vector4(size, 0f));
@@ -80,23 +86,6 @@ public sealed partial class OceanCS : IWillRenderObject
         mesh.Triangles = new[] { 0, 1, 2, 2, 3, 0 };
         mesh.Vertices = new Vector3[4];
         return mesh;
-    }
-
-    /// <summary>Every tile draws the one surface mesh with the one material, so per-frame values reach them all.</summary>
-    private void DressTile(GameObject tile)
-    {
-        if (surfaceMesh == null)
-        {
-            surfaceMesh = new Mesh("OceanSurface");
-            surfaceMesh.MarkDynamic();
-            surfaceMesh.Vertices = surface!.BaseVertices;
-            surfaceMesh.Uv = surface.Uvs;
-            surfaceMesh.Normals = surface.Normals;
-            surfaceMesh.Tangents = surface.Tangents;
-            surfaceMesh.Triangles = surface.Indices;
-        }
-        tile.AddComponent<MeshFilter>().SharedMesh = surfaceMesh;
-        tile.AddComponent<MeshRenderer>().SharedMaterial = material;
     }
 
     private void UploadNormalMaps()
@@ -133,11 +122,8 @@ public sealed partial class OceanCS : IWillRenderObject
 
     private void UploadSurface()
     {
-        if (surfaceMesh == null || surface == null) return;
-        surfaceMesh.Vertices = surface.Vertices;
-        surfaceMesh.Normals = surface.Normals;
-        surfaceMesh.Tangents = surface.Tangents;
-        surfaceMesh.RecalculateBounds();
+        if (surface == null) return;
+        foreach (var level in levels) level.Update(surface);
     }
 
     /// <summary>Before the main camera draws the sea, once a frame: its reflection and refraction.</summary>
@@ -157,7 +143,8 @@ public sealed partial class OceanCS : IWillRenderObject
         var cameraObject = offscreenCam!;
         var view = cam.WorldToCameraMatrix;
         var projection = cam.ProjectionMatrix;
-        int mask = renderLayers & ~(1 << Layers.Water);
+        // What the main camera shows, less the water itself.
+        int mask = renderLayers & cam.CullingMask & ~(1 << Layers.Water);
         var surfaceHeight = new Vector3(0f, Transform.Position.Y, 0f);
         // Alpha 0 marks where nothing was drawn: the shader shows its sky there.
         cameraObject.BackgroundColor = RenderSettings.FogColor.WithAlpha(0f);
@@ -215,8 +202,9 @@ public sealed partial class OceanCS : IWillRenderObject
     /// <summary>The textures and meshes the sea made go with it.</summary>
     protected override void OnDestroy()
     {
-        foreach (var made in new EngineObject?[] { textureA, textureB, surfaceMesh, placeholderMesh })
+        foreach (var made in new EngineObject?[] { textureA, textureB, placeholderMesh })
             if (made != null) EngineObject.DestroyImmediate(made);
+        foreach (var level in levels) EngineObject.DestroyImmediate(level.Mesh);
     }
 
     /// <summary>Disabling the sea releases its render textures and unbinds them; nothing makes them again.</summary>
@@ -226,7 +214,18 @@ public sealed partial class OceanCS : IWillRenderObject
         if (refractionTexture != null) EngineObject.DestroyImmediate(refractionTexture);
         reflectionTexture = null;
         refractionTexture = null;
-        material?.SetTexture("_Reflection", null);
-        material?.SetTexture("_Refraction", null);
+        BindRenderedViews();
+    }
+
+    /// <summary>
+    /// The reflection and refraction textures on the material, and whether the shader may use
+    /// them: a missing texture samples as white, which would mirror a white sky.
+    /// </summary>
+    private void BindRenderedViews()
+    {
+        if (material == null) return;
+        material.SetTexture("_Reflection", reflectionTexture);
+        material.SetTexture("_Refraction", refractionTexture);
+        material.SetFloat(RenderedViewsProperty, reflectionTexture != null && refractionTexture != null ? 1f : 0f);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brinewake.Engine.Core;
+using Brinewake.Engine.Rendering;
 using Color = Brinewake.Engine.Core.Color;
 
 namespace Brinewake.Presentation;
@@ -14,9 +15,9 @@ public sealed partial class OceanCS : Behaviour
 {
     private const int DefaultGrid = 32;
     private const int MaxGrid = 256;
-    // Tiles past the first three are the ones that stay, and tile levels above one are not built.
-    private const int MinTiles = 2;
-    private const int MaxTiles = 3;
+    // The far levels' tiles have this many cells a side (fewer when the grid is smaller).
+    private const int FarCells = 16;
+    private const int MaxRings = 6;
     private static readonly Vector3 DefaultSize = new(150f, 1f, 150f);
 
     public int width = DefaultGrid;
@@ -25,8 +26,8 @@ public sealed partial class OceanCS : Behaviour
     public int renderTexHeight = 128;
     public float scale = 0.1f;
     public Vector3 size = DefaultSize;
-    public int tiles_x = 2;
-    public int tiles_y = 2;
+    /// <summary>Rings of coarser tiles around the four full-detail patches; each doubles the sea's reach.</summary>
+    public int lodRings = 3;
     public float pWindx = 10f;
     public float choppy_scale = 2f;
     public Vector4 SunDir;
@@ -50,6 +51,7 @@ public sealed partial class OceanCS : Behaviour
     private OceanNormalMaps? normalMaps;
     private OceanSurface? surface;
     private readonly List<GameObject> tiles = new();
+    private readonly List<OceanLevel> levels = new();
 
     public float windx
     {
@@ -91,8 +93,10 @@ public sealed partial class OceanCS : Behaviour
         set => pUv_speed = value;
     }
 
-    /// <summary>The water tiles that draw the surface (all share one mesh and one material).</summary>
+    /// <summary>The water tiles that draw the surface (one material; the tiles of a level share its mesh).</summary>
     public IReadOnlyList<GameObject> Tiles => tiles;
+
+    internal IReadOnlyList<OceanLevel> Levels => levels;
 
     internal WaveSpectrum? Spectrum => spectrum;
     internal OceanSurface? Surface => surface;
@@ -104,8 +108,11 @@ public sealed partial class OceanCS : Behaviour
     {
         width = GridSide(width, nameof(width));
         height = GridSide(height, nameof(height));
-        tiles_x = TileCount(tiles_x, nameof(tiles_x));
-        tiles_y = TileCount(tiles_y, nameof(tiles_y));
+        if (lodRings is < 0 or > MaxRings)
+        {
+            Log.Warning($"OceanCS: lodRings {lodRings} clamped to 0 to {MaxRings}");
+            lodRings = Math.Clamp(lodRings, 0, MaxRings);
+        }
         if (!(size.X > 0f && size.Z > 0f && float.IsFinite(size.X + size.Z)))
         {
             Log.Warning($"OceanCS: patch size {size} is not positive; using {DefaultSize}");
@@ -117,10 +124,8 @@ public sealed partial class OceanCS : Behaviour
         normalMaps = new OceanNormalMaps();
         surface = new OceanSurface(width, height, size);
         SetupOffscreenRendering();
-        CreateTiles();
-        Transform.LocalScale = new Vector3(3f, 1f, 3f);
-        Transform.Position = Vector3.Zero;
         InitWaveGenerator();
+        CreateTiles();
         GenerateBumpmaps();
     }
 
@@ -131,33 +136,39 @@ public sealed partial class OceanCS : Behaviour
         return DefaultGrid;
     }
 
-    private static int TileCount(int value, string field)
-    {
-        int clamped = Math.Clamp(value, MinTiles, MaxTiles);
-        if (clamped != value) Log.Warning($"OceanCS: {field} {value} clamped to {clamped}");
-        return clamped;
-    }
-
     /// <summary>
-    /// The tiles are laid out as a grid of names but all stand at one place; the first three in
-    /// creation order are dropped, so with 2 × 2 only "WaterTile_X:1_Y:1" is made.
+    /// Four full-detail patches around the ocean's origin, then rings of coarser tiles: ring j
+    /// (from 1) is made of tiles 2^(j−1) patches wide between 2^(j−1) and 2^j patches from the
+    /// origin, all with the same number of vertices, so the sea reaches far at little cost.
+    /// Tiles are named by their first patch's column and row.
     /// </summary>
     private void CreateTiles()
     {
-        int made = 0;
-        for (int y = 0; y < tiles_y; y++)
+        var full = new OceanLevel(surface!, 1, 1);
+        levels.Add(full);
+        for (int z = -1; z < 1; z++)
+            for (int x = -1; x < 1; x++)
+                AddTile(full, x, z);
+        int farCells = Math.Min(FarCells, width);
+        for (int ring = 1; ring <= lodRings; ring++)
         {
-            for (int x = 0; x < tiles_x; x++)
-            {
-                if (made++ < 3) continue;
-                var tile = new GameObject($"WaterTile_X:{x}_Y:{y}");
-                tile.Transform.Position = new Vector3(-100f, 0f, -50f);
-                DressTile(tile);
-                tile.Transform.SetParent(Transform, true);
-                tile.Layer = Layers.Water;
-                tiles.Add(tile);
-            }
+            int span = 1 << (ring - 1);
+            var level = new OceanLevel(surface!, Math.Max(1, span * width / farCells), span);
+            levels.Add(level);
+            for (int z = -2 * span; z < 2 * span; z += span)
+                for (int x = -2 * span; x < 2 * span; x += span)
+                    if (x < -span || x >= span || z < -span || z >= span) AddTile(level, x, z);
         }
+    }
+
+    private void AddTile(OceanLevel level, int column, int row)
+    {
+        var tile = new GameObject($"WaterTile_X:{column}_Y:{row}") { Layer = Layers.Water };
+        tile.Transform.SetParent(Transform, false);
+        tile.Transform.LocalPosition = new Vector3(column * size.X, 0f, row * size.Z);
+        tile.AddComponent<MeshFilter>().SharedMesh = level.Mesh;
+        tile.AddComponent<MeshRenderer>().SharedMaterial = material;
+        tiles.Add(tile);
     }
 
     /// <summary>Draws new random amplitudes for the surface and the normal maps.</summary>
@@ -198,16 +209,15 @@ public sealed partial class OceanCS : Behaviour
     }
 
     /// <summary>
-    /// The water height at world x and z: the point is taken into the tile's own space and the
-    /// surface there is interpolated between its four vertices. Flat at the tile before set-up.
+    /// The height of the drawn water at world x and z (the second argument is z): the point is
+    /// taken into the ocean's own space, where the patches repeat from its origin. The ocean's
+    /// level before set-up.
     /// </summary>
     public float GetWaterHeightAtLocation(float x, float y)
     {
-        if (surface == null || tiles.Count == 0) return 0f;
-        var tile = tiles[0].Transform;
-        var local = tile.InverseTransformPoint(new Vector3(x, tile.Position.Y, y));
-        float h = surface.HeightAt(local.X, local.Z);
-        return tile.TransformPoint(new Vector3(local.X, h, local.Z)).Y;
+        var local = Transform.InverseTransformPoint(new Vector3(x, Transform.Position.Y, y));
+        float h = surface?.HeightAt(local.X, local.Z) ?? 0f;
+        return Transform.TransformPoint(new Vector3(local.X, h, local.Z)).Y;
     }
 
     /// <summary>The surface and deep colours of the current water type.</summary>

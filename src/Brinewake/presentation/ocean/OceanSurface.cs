@@ -23,8 +23,6 @@ public sealed class OceanSurface
     public Vector3 Size { get; }
 
     public Vector3[] BaseVertices { get; }
-    public Vector2[] Uvs { get; }
-    public int[] Indices { get; }
     public Vector3[] Vertices { get; }
     public Vector3[] Normals { get; }
     public Vector4[] Tangents { get; }
@@ -38,14 +36,11 @@ public sealed class OceanSurface
         Rows = height + 1;
         int count = Columns * Rows;
         BaseVertices = new Vector3[count];
-        Uvs = new Vector2[count];
         for (int y = 0; y < Rows; y++)
         {
             for (int x = 0; x < Columns; x++)
             {
-                int v = y * Columns + x;
-                BaseVertices[v] = new Vector3(x * size.X / width, 0f, y * size.Z / height);
-                Uvs[v] = new Vector2((float)x / width, (float)y / height);
+                BaseVertices[y * Columns + x] = new Vector3(x * size.X / width, 0f, y * size.Z / height);
             }
         }
         Vertices = (Vector3[])BaseVertices.Clone();
@@ -53,11 +48,10 @@ public sealed class OceanSurface
         Array.Fill(Normals, Vector3.UnitY);
         Tangents = new Vector4[count];
         Array.Fill(Tangents, new Vector4(1f, 0f, 0f, 0f));
-        Indices = BuildIndices(width, height);
     }
 
-    /// <summary>Two triangles per cell, cells in row order.</summary>
-    private static int[] BuildIndices(int width, int height)
+    /// <summary>Two triangles per cell of a grid of <paramref name="width"/> × <paramref name="height"/> cells, cells in row order.</summary>
+    public static int[] GridIndices(int width, int height)
     {
         int w = width + 1;
         var indices = new int[width * height * 6];
@@ -145,20 +139,55 @@ public sealed class OceanSurface
     }
 
     /// <summary>
-    /// The surface height at a point of the patch's own space, interpolated bilinearly between the
-    /// four vertices around it; the patch repeats in x and z. Flat (0) before the first update.
+    /// The height of the drawn surface at a point of the patch's own space; the patch repeats in
+    /// x and z. Vertices are shifted sideways along x, so the quad whose shifted edges hold the
+    /// point is found by walking along the row from the grid cell under it; within it the surface
+    /// is interpolated bilinearly. Flat (0) before the first update.
     /// </summary>
     public float HeightAt(float localX, float localZ)
     {
-        float u = Wrap(localX / Size.X) * width;
         float v = Wrap(localZ / Size.Z) * height;
-        int x0 = Math.Min((int)u, width - 1);
-        int y0 = Math.Min((int)v, height - 1);
-        float fx = u - x0, fy = v - y0;
-        float h00 = Vertices[y0 * Columns + x0].Y;
-        float h10 = Vertices[y0 * Columns + x0 + 1].Y;
-        float h01 = Vertices[(y0 + 1) * Columns + x0].Y;
-        float h11 = Vertices[(y0 + 1) * Columns + x0 + 1].Y;
+        int row = Math.Min((int)v, height - 1);
+        float fy = v - row;
+        // x in cells, measured in the interpolated row; the walk crosses the seam by whole patches.
+        float u = Wrap(localX / Size.X) * width;
+        float cell = Size.X / width;
+        int c = Math.Min((int)u, width - 1);
+        int patch = 0;
+        for (int tries = 0; tries < width; tries++)
+        {
+            float left = ShiftedX(row, c, fy) / cell + patch * width;
+            float right = ShiftedX(row, c + 1, fy) / cell + patch * width;
+            if (u < left) Walk(ref c, ref patch, -1);
+            else if (u >= right) Walk(ref c, ref patch, 1);
+            else
+            {
+                float fx = right > left ? (u - left) / (right - left) : 0f;
+                return Bilinear(row, c, fx, fy);
+            }
+        }
+        return Bilinear(row, Math.Min((int)u, width - 1), u - Math.Min((int)u, width - 1), fy);
+    }
+
+    private void Walk(ref int column, ref int patch, int by)
+    {
+        column += by;
+        if (column < 0) { column += width; patch--; }
+        else if (column >= width) { column -= width; patch++; }
+    }
+
+    /// <summary>The shifted x of vertex column <paramref name="column"/> between rows row and row + 1.</summary>
+    private float ShiftedX(int row, int column, float fy)
+    {
+        float near = Vertices[row * Columns + column].X, far = Vertices[(row + 1) * Columns + column].X;
+        return near + (far - near) * fy;
+    }
+
+    private float Bilinear(int row, int column, float fx, float fy)
+    {
+        int a = row * Columns + column;
+        float h00 = Vertices[a].Y, h10 = Vertices[a + 1].Y;
+        float h01 = Vertices[a + Columns].Y, h11 = Vertices[a + Columns + 1].Y;
         float near = h00 + (h10 - h00) * fx;
         float far = h01 + (h11 - h01) * fx;
         return near + (far - near) * fy;

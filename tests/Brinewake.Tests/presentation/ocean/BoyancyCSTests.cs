@@ -88,7 +88,7 @@ public sealed class BoyancyCSTests : IDisposable
         Engine.Core.Random.InitState(1);
         var oceanObject = new GameObject("Ocean") { Tag = BoyancyCS.OceanTag };
         var ocean = oceanObject.AddComponent<OceanCS>();
-        ocean.scale = 3f;
+        ocean.scale = 2.5f;
         var (body, _) = Floater(0.1f, new Vector3(20f, 0f, 40f));
         host.Step(300);
         float depth = 0.1f * 9.81f / 4f;

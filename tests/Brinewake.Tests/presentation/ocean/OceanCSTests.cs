@@ -1,6 +1,8 @@
 using System.Numerics;
+using Brinewake.Engine.Content;
 using Brinewake.Engine.Core;
 using Brinewake.Engine.Hosting;
+using Brinewake.Engine.Rendering;
 using Brinewake.Presentation;
 using Xunit;
 
@@ -34,29 +36,38 @@ public sealed class OceanCSTests : IDisposable
     }
 
     [Fact]
-    public void Set_up_keeps_one_tile_stretched_three_times_from_the_origin()
+    public void Set_up_lays_full_detail_patches_at_the_origin_and_coarser_rings_around_them()
     {
         var ocean = Ocean();
-        var tile = Assert.Single(ocean.Tiles);
-        Assert.Equal("WaterTile_X:1_Y:1", tile.Name);
-        Assert.Equal(Layers.Water, tile.Layer);
-        Assert.Same(ocean.Transform, tile.Transform.Parent);
-        Assert.Equal(new Vector3(3f, 1f, 3f), ocean.Transform.LocalScale);
-        Assert.Equal(new Vector3(-300f, 0f, -150f), tile.Transform.Position);
-        Assert.Equal(new Vector3(3f, 1f, 3f), tile.Transform.LossyScale);
+        var patch = ocean.size.X;
+        var full = ocean.Tiles.Where(t => t.GetComponent<MeshFilter>()!.SharedMesh == ocean.Levels[0].Mesh).ToList();
+        Assert.Equal(new[] { "WaterTile_X:-1_Y:-1", "WaterTile_X:0_Y:-1", "WaterTile_X:-1_Y:0", "WaterTile_X:0_Y:0" }, full.Select(t => t.Name));
+        Assert.All(ocean.Tiles, t => Assert.Equal(Layers.Water, t.Layer));
+        Assert.All(ocean.Tiles, t => Assert.Same(ocean.Transform, t.Transform.Parent));
+        // The tiles cover the square of 2^rings patches each way from the origin once, without overlap.
+        float reach = (1 << ocean.lodRings) * patch;
+        float area = 0f;
+        foreach (var tile in ocean.Tiles)
+        {
+            var level = ocean.Levels.Single(l => l.Mesh == tile.GetComponent<MeshFilter>()!.SharedMesh);
+            var p = tile.Transform.LocalPosition;
+            Assert.InRange(p.X, -reach, reach - level.Span * patch);
+            Assert.InRange(p.Z, -reach, reach - level.Span * patch);
+            Assert.Equal(0f, p.X % (level.Span * patch));
+            area += level.Span * patch * level.Span * patch;
+        }
+        Assert.Equal(4f * reach * reach, area);
     }
 
     [Theory]
-    [InlineData(1, 1, 1)]
-    [InlineData(2, 3, 3)]
-    [InlineData(9, 9, 6)]
-    [InlineData(-4, 3, 3)]
-    public void Tile_counts_are_clamped_to_what_the_layout_supports(int x, int y, int kept)
+    [InlineData(0, 4)]
+    [InlineData(1, 16)]
+    [InlineData(9, 4 + 6 * 12)]
+    [InlineData(-2, 4)]
+    public void Rings_of_coarser_tiles_are_clamped_to_what_is_supported(int rings, int tiles)
     {
-        var ocean = Ocean(o => { o.tiles_x = x; o.tiles_y = y; });
-        Assert.Equal(kept, ocean.Tiles.Count);
-        Assert.InRange(ocean.tiles_x, 2, 3);
-        Assert.InRange(ocean.tiles_y, 2, 3);
+        var ocean = Ocean(o => o.lodRings = rings);
+        Assert.Equal(tiles, ocean.Tiles.Count);
     }
 
     [Fact]
@@ -71,42 +82,62 @@ public sealed class OceanCSTests : IDisposable
         Assert.All(ocean.Surface!.Vertices, v => Assert.True(float.IsFinite(v.Y)));
     }
 
-    /// <summary>The world position of surface vertex (column, row), as the tile draws it.</summary>
-    private static Vector3 WorldVertex(OceanCS ocean, int column, int row) =>
-        ocean.Tiles[0].Transform.TransformPoint(ocean.Surface!.Vertices[row * ocean.Surface.Columns + column]);
-
-    [Theory]
-    [InlineData(0, 0)]
-    [InlineData(32, 32)]
-    [InlineData(7, 19)]
-    [InlineData(31, 0)]
-    public void Height_at_a_vertex_is_the_height_drawn_there(int column, int row)
+    /// <summary>The shipped sea, stood somewhere off the origin, after some seconds of waves.</summary>
+    private OceanCS ShippedOcean()
     {
-        var ocean = Ocean();
-        var tile = ocean.Tiles[0].Transform;
-        var surface = ocean.Surface!;
-        // Measured at the vertex's grid place (the sideways shift moves where it is drawn, not its height).
-        var at = tile.TransformPoint(surface.BaseVertices[row * surface.Columns + column]);
-        float expected = WorldVertex(ocean, column, row).Y;
-        Assert.NotEqual(0f, expected);
-        Assert.Equal(expected, ocean.GetWaterHeightAtLocation(at.X, at.Z), 4);
+        ComponentTypes.Register(typeof(OceanCS).Assembly);
+        var shipped = Resources.Load<GameObject>("Prefabs/Ocean")!.GetComponent<OceanCS>()!;
+        var ocean = Ocean(o =>
+        {
+            (o.width, o.height, o.size, o.pWindx, o.scale, o.choppy_scale) = (shipped.width, shipped.height, shipped.size, shipped.pWindx, shipped.scale, shipped.choppy_scale);
+            o.Transform.Position = new Vector3(12f, 1.5f, -30f);
+        });
+        host.Step(300);
+        return ocean;
     }
 
-    [Theory]
-    [InlineData(0, 0)]
-    [InlineData(31, 31)]
-    [InlineData(12, 3)]
-    public void Height_at_a_cell_centre_is_the_mean_of_its_corners(int column, int row)
+    /// <summary>The world position of full-detail vertex (column, row) as the tile at the ocean's origin draws it.</summary>
+    private static Vector3 DrawnVertex(OceanCS ocean, int column, int row) =>
+        ocean.Tiles.Single(t => t.Name == "WaterTile_X:0_Y:0").Transform.TransformPoint(ocean.Surface!.Vertices[row * ocean.Surface.Columns + column]);
+
+    [Fact]
+    public void Height_is_that_of_the_drawn_surface_at_its_vertices_and_along_its_edges()
     {
-        var ocean = Ocean();
-        var tile = ocean.Tiles[0].Transform;
+        var ocean = ShippedOcean();
         var surface = ocean.Surface!;
-        var a = tile.TransformPoint(surface.BaseVertices[row * surface.Columns + column]);
-        var b = tile.TransformPoint(surface.BaseVertices[(row + 1) * surface.Columns + column + 1]);
-        var centre = (a + b) / 2f;
-        float mean = (WorldVertex(ocean, column, row).Y + WorldVertex(ocean, column + 1, row).Y +
-                      WorldVertex(ocean, column, row + 1).Y + WorldVertex(ocean, column + 1, row + 1).Y) / 4f;
-        Assert.Equal(mean, ocean.GetWaterHeightAtLocation(centre.X, centre.Z), 4);
+        float shift = 0f, worst = 0f;
+        int checkedPoints = 0;
+        for (int row = 0; row < surface.Rows; row += 3)
+        {
+            for (int column = 0; column + 2 < surface.Columns; column++)
+            {
+                var (a, b, c) = (DrawnVertex(ocean, column, row), DrawnVertex(ocean, column + 1, row), DrawnVertex(ocean, column + 2, row));
+                // Where the crest folds over, the surface holds two heights; those points are left out.
+                if (!(b.X > a.X && c.X > b.X)) continue;
+                shift = Math.Max(shift, Math.Abs(b.X - ocean.Transform.TransformPoint(surface.BaseVertices[row * surface.Columns + column + 1]).X));
+                foreach (var p in new[] { b, (a + b) / 2f, Vector3.Lerp(b, c, 0.3f) })
+                {
+                    worst = Math.Max(worst, Math.Abs(p.Y - ocean.GetWaterHeightAtLocation(p.X, p.Z)));
+                    checkedPoints++;
+                }
+            }
+        }
+        Assert.True(shift > 1f, $"the vertices are shifted by {shift} at most: not the shipped choppiness");
+        Assert.True(checkedPoints > 3000, $"only {checkedPoints} points checked");
+        Assert.True(worst < 1e-3f, $"the height is {worst} off the drawn surface");
+    }
+
+    [Fact]
+    public void Height_between_rows_is_interpolated_between_the_rows_drawn()
+    {
+        var ocean = ShippedOcean();
+        for (int column = 5; column < 120; column += 11)
+        {
+            // Vertical grid lines are drawn edges, straight between their shifted ends.
+            var (a, b) = (DrawnVertex(ocean, column, 40), DrawnVertex(ocean, column, 41));
+            var mid = (a + b) / 2f;
+            Assert.Equal(mid.Y, ocean.GetWaterHeightAtLocation(mid.X, mid.Z), 3);
+        }
     }
 
     [Fact]
@@ -114,7 +145,7 @@ public sealed class OceanCSTests : IDisposable
     {
         var ocean = Ocean();
         float here = ocean.GetWaterHeightAtLocation(10f, 20f);
-        Assert.Equal(here, ocean.GetWaterHeightAtLocation(10f + 450f, 20f - 900f), 3);
+        Assert.Equal(here, ocean.GetWaterHeightAtLocation(10f + 150f, 20f - 300f), 3);
     }
 
     [Fact]

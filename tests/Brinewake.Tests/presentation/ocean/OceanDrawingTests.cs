@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brinewake.Engine.Core;
 using Brinewake.Engine.Hosting;
+using Brinewake.Engine.Platform;
 using Brinewake.Engine.Rendering;
 using Brinewake.Presentation;
 using Xunit;
@@ -13,6 +14,7 @@ public sealed class OceanDrawingTests : IDisposable
 {
     private readonly HeadlessHost host = new();
     private readonly Camera main;
+    private readonly string settingsFile = Path.GetTempFileName();
 
     public OceanDrawingTests()
     {
@@ -20,7 +22,12 @@ public sealed class OceanDrawingTests : IDisposable
         main.Transform.Position = new Vector3(0f, 4f, -10f);
     }
 
-    public void Dispose() => host.Dispose();
+    public void Dispose()
+    {
+        host.Dispose();
+        Settings.UseFile(null);
+        File.Delete(settingsFile);
+    }
 
     private OceanCS Ocean(Action<OceanCS>? settings = null)
     {
@@ -69,16 +76,42 @@ public sealed class OceanDrawingTests : IDisposable
     }
 
     [Fact]
-    public void The_hidden_camera_waits_to_be_told_and_the_textures_have_depth()
+    public void The_hidden_camera_waits_to_be_told()
     {
-        var ocean = Ocean(o => { o.renderTexWidth = 256; o.renderTexHeight = 64; });
-        var hidden = ocean.OffscreenCamera!;
+        var hidden = Ocean().OffscreenCamera!;
         Assert.Equal(OceanCS.OffscreenCameraName, hidden.Name);
-        Assert.Same(ocean.Transform, hidden.Transform.Parent);
         Assert.False(hidden.Enabled);
         Assert.Equal(CameraClearFlags.SolidColor, hidden.ClearFlags);
-        Assert.Equal((256, 64, 24), (ocean.ReflectionTexture!.Width, ocean.ReflectionTexture.Height, ocean.ReflectionTexture.Depth));
-        Assert.Equal(24, ocean.RefractionTexture!.Depth);
+    }
+
+    [Theory]
+    [InlineData(null, 1024, 256)] // the default quality
+    [InlineData("reflection_resolution = 128", 512, 128)]
+    [InlineData("reflection_resolution = 3000", 1024, 256)] // out of range: the default
+    [InlineData("reflection_resolution = \"high\"", 1024, 256)]
+    [InlineData("reflection_resolution = 0", 0, 0)] // off
+    public void The_quality_setting_sizes_the_renders_or_turns_them_off(string? line, int width, int height)
+    {
+        if (line != null)
+        {
+            File.WriteAllText(settingsFile, "[graphics]\n" + line + "\n");
+            Settings.UseFile(settingsFile);
+        }
+        var ocean = Ocean(o => { o.renderTexWidth = 256; o.renderTexHeight = 64; });
+        ocean.OnWillRenderObject(main);
+        var material = ocean.material!;
+        if (width == 0)
+        {
+            Assert.Null(ocean.ReflectionTexture);
+            Assert.Null(ocean.RefractionTexture);
+            Assert.Equal(0, ocean.ReflectionRenders);
+            Assert.Equal(0f, material.GetFloat(OceanCS.RenderedViewsProperty));
+            return;
+        }
+        Assert.Equal((width, height, 24), (ocean.ReflectionTexture!.Width, ocean.ReflectionTexture.Height, ocean.ReflectionTexture.Depth));
+        Assert.Equal((width, height), (ocean.RefractionTexture!.Width, ocean.RefractionTexture.Height));
+        Assert.Equal(1, ocean.ReflectionRenders);
+        Assert.Equal(1f, material.GetFloat(OceanCS.RenderedViewsProperty));
     }
 
     [Fact]
@@ -113,8 +146,11 @@ public sealed class OceanDrawingTests : IDisposable
     {
         var ocean = Ocean();
         var reflection = ocean.ReflectionTexture!;
+        Assert.Equal(1f, ocean.material!.GetFloat(OceanCS.RenderedViewsProperty));
         ocean.Enabled = false;
         Assert.True(reflection.IsDestroyed);
+        // The shader is told too: it would sample the missing textures as white.
+        Assert.Equal(0f, ocean.material.GetFloat(OceanCS.RenderedViewsProperty));
         Assert.Null(ocean.ReflectionTexture);
         Assert.Null(ocean.material!.GetTexture("_Reflection"));
         Assert.Null(ocean.material.GetTexture("_Refraction"));

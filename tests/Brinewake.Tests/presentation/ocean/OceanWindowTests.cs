@@ -51,4 +51,24 @@ public sealed class OceanWindowTests : IClassFixture<VirtualDisplay>, IDisposabl
         int shades = nearSea.Concat(farSea).Select(c => (c.RByte / 8, c.GByte / 8, c.BByte / 8)).Distinct().Count();
         Assert.True(shades >= 40, $"only {shades} shades on the water");
     }
+
+    [WindowFact]
+    public void A_disabled_sea_mirrors_no_white_sky()
+    {
+        var shot = Path.Combine(folder, "disabled.png");
+        using (var host = new WindowHost(new WindowOptions { TargetFps = 0, VSync = false, ScreenshotPath = shot, ScreenshotAfterFrames = 20 }))
+        {
+            GameBoot.Start(host.Engine, new GameOptions { Scene = "Fishing", DataDirectory = Path.Combine(folder, "data"), Seed = 7 });
+            host.Engine.Step(1f / 60f);
+            GameObject.FindWithTag("Ocean")!.GetComponent<Brinewake.Presentation.OceanCS>()!.Enabled = false;
+            host.Run();
+            Assert.True(host.ScreenshotSaved);
+        }
+        var (w, h, px) = Png.Read(shot);
+        // The far half of the sea, under the horizon: its own sky colour, blue, never a white sheet.
+        var far = Enumerable.Range(h / 2 - 80, 60).SelectMany(y => Enumerable.Range(0, w / 8).Select(x => px[y * w + x * 8])).ToList();
+        int white = far.Count(c => Math.Min(c.R, Math.Min(c.G, c.B)) > 0.9f);
+        Assert.True(white < far.Count / 20, $"{white} of {far.Count} far-sea pixels are white");
+        Assert.True(far.Count(c => c.B > c.R + 0.1f) > far.Count * 0.9, "the far sea is not blue");
+    }
 }

@@ -1,0 +1,79 @@
+using System.Diagnostics;
+using System.Globalization;
+using Brinewake.Engine.Core;
+using Brinewake.Engine.Hosting;
+using Brinewake.Engine.Rendering;
+using Brinewake.Presentation;
+
+namespace Brinewake.Bench;
+
+/// <summary>
+/// Where a frame of the fishing scene goes in a window: frames a second and cores busy, uncapped,
+/// with the whole scene and with one part left out at a time (the sea's reflection or refraction
+/// render, both, the widgets, the sea's tiles). Run: <c>Brinewake.Bench frames [seconds per part]</c>.
+/// </summary>
+public static class FishingFrameProbe
+{
+    public static void Run(string[] args)
+    {
+        double seconds = args.Length > 1 ? double.Parse(args[1], CultureInfo.InvariantCulture) : 5.0;
+        var data = Directory.CreateTempSubdirectory("brinewake-frames-").FullName;
+        try
+        {
+            using var host = new WindowHost(new WindowOptions { TargetFps = 0, VSync = false });
+            GameBoot.Start(host.Engine, new GameOptions { Scene = "Fishing", DataDirectory = data, Seed = 7 });
+            Measure(host, 1.0);
+            var ocean = GameObject.FindWithTag("Ocean")!.GetComponent<OceanCS>()!;
+            var widgets = Camera.AllCameras.Where(c => c.CullingMask == 1 << Layers.UI).ToArray();
+            var parts = new (string name, Action<bool> leaveOut)[]
+            {
+                ("whole scene", _ => { }),
+                ("no reflection", off => ocean.renderReflection = !off),
+                ("no refraction", off => ocean.renderRefraction = !off),
+                ("no reflection or refraction", off => { ocean.renderReflection = !off; ocean.renderRefraction = !off; }),
+                ("no widgets", off => { foreach (var c in widgets) c.Enabled = !off; }),
+                ("no full-detail sea tiles", off => LeaveOut(ocean, off, fullDetail: true)),
+                ("no coarser sea tiles", off => LeaveOut(ocean, off, fullDetail: false)),
+                ("no sea tiles", off => { foreach (var t in ocean.Tiles) t.SetActive(!off); }),
+            };
+            Console.WriteLine($"load {File.ReadAllText("/proc/loadavg").Trim()}, {Environment.ProcessorCount} cores");
+            foreach (var (name, leaveOut) in parts)
+            {
+                leaveOut(true);
+                var (fps, cores) = Measure(host, seconds);
+                leaveOut(false);
+                Console.WriteLine($"{name,-30} {fps,7:F1} fps {1000.0 / fps,7:F2} ms  {cores,5:F1} cores");
+            }
+        }
+        finally
+        {
+            Directory.Delete(data, true);
+        }
+    }
+
+    private static void LeaveOut(OceanCS ocean, bool off, bool fullDetail)
+    {
+        foreach (var tile in ocean.Tiles)
+            if ((tile.GetComponent<MeshFilter>()!.SharedMesh == ocean.Levels[0].Mesh) == fullDetail) tile.SetActive(!off);
+    }
+
+    private static (double fps, double cores) Measure(WindowHost host, double seconds)
+    {
+        var process = Process.GetCurrentProcess();
+        process.Refresh();
+        var cpu = process.TotalProcessorTime;
+        var clock = Stopwatch.StartNew();
+        var last = clock.Elapsed;
+        int frames = 0;
+        while (clock.Elapsed.TotalSeconds < seconds)
+        {
+            var now = clock.Elapsed;
+            host.Engine.Step((float)(now - last).TotalSeconds);
+            last = now;
+            frames++;
+        }
+        double wall = clock.Elapsed.TotalSeconds;
+        process.Refresh();
+        return (frames / wall, (process.TotalProcessorTime - cpu).TotalSeconds / wall);
+    }
+}
