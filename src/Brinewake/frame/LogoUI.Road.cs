@@ -49,7 +49,8 @@ public partial class LogoUI
         {
             if (m_pUIButtonTitle != null) m_pUIButtonTitle.IsEnabled = true;
             Show(m_title_bar_touch, true);
-            if (!m_IsShowUpdate) NextScene();
+            // The account question, asked by this frame's base step, is answered before the start-up moves on.
+            if (!m_IsShowUpdate && !AsksAccountQuestion) NextScene();
         }
         else if (NetworkStatus.IsReachable && GamesService.Current.LocalUser.Authenticated)
         {
@@ -146,6 +147,8 @@ public partial class LogoUI
         if (body.GetChild(1).GameObject.GetComponent<UILabel>() is { } hint) hint.Text = UIText(172);
         m_flagPopup = true;
     }
+
+    private bool AsksAccountQuestion => m_wSelectType == AccountChangedSelect && m_pSelectPopup is { ActiveSelf: true };
 
     public void OnSelectPopup(string szMessage, ushort wType)
     {

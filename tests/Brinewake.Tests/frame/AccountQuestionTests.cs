@@ -51,6 +51,23 @@ public sealed class AccountQuestionTests : IDisposable
         Assert.Equal("", label.Text);
     }
 
+    [Fact]
+    public void The_start_up_signs_in_asks_and_waits_for_the_answer()
+    {
+        // The start-up's own sign-in: the question comes in the frame the sign-in result is taken.
+        NetworkStatus.Use(NetworkReachability.ReachableViaLocalAreaNetwork);
+        SecurityPlayerPrefs.UserID = "someone-else";
+        SingleTon.MyChar.SaveUserID();
+        SecurityPlayerPrefs.SetInt(LogoUI.FirstGameStartKey, 1);
+        game.Engine.LoadScene("Logo");
+        game.RunUntil(() => SingleTon.MyChar.isoneCheck, 900, "the account question");
+        game.Step(120);
+        Assert.Equal("Logo", game.Engine.ActiveSceneName);
+        Assert.True(game.Find<UILabel>("Label_SelectPopup").GameObject.ActiveInHierarchy);
+        game.Tap("Select_Cancel_btn");
+        game.RunUntil(() => game.Engine.ActiveSceneName == "Fishing", 30, "Fishing");
+    }
+
     [Theory]
     [InlineData("Lobby")]
     [InlineData("Fishing")]
