@@ -46,11 +46,14 @@ public sealed class GameBootTests : IDisposable
         {
             game.Step(120);
             Assert.Equal(GameBoot.ProgressNotSavedToast, Toast());
+            // On to the start-up's sign-in, which writes there too.
+            game.Step(180);
             PlayerPrefs.SetString("probe", "kept");
             PlayerPrefs.Save();
             Assert.Equal("kept", game.Pref("probe"));
         }
         Assert.Single(log, l => l.Contains("progress is kept in memory"));
+        Assert.Single(log, l => l.Contains(data));
         Assert.DoesNotContain(log, l => l.Contains("damaged") || l.Contains("sound cache"));
     }
 
@@ -58,10 +61,12 @@ public sealed class GameBootTests : IDisposable
     [MemberData(nameof(Unwritable))]
     public void The_game_started_on_such_a_folder_runs_its_frames_and_logs_one_line_of_it(string kind)
     {
-        var (exitCode, errors) = GameProcess.Run("--headless", "--data-dir", PathFor(kind), "--frames", "120");
+        var data = PathFor(kind);
+        var (exitCode, errors) = GameProcess.Run("--headless", "--data-dir", data, "--frames", "300");
 
         Assert.True(exitCode == 0, $"exit code {exitCode}: {errors}");
         Assert.Single(errors.Split('\n'), l => l.Contains("progress is kept in memory"));
+        Assert.Single(errors.Split('\n'), l => l.Contains(data));
         Assert.DoesNotContain("Unhandled exception", errors);
     }
 

@@ -19,6 +19,7 @@ public static class AppPaths
 
     private static string? dataDirectory;
     private static bool dataDirectoryTried;
+    private static bool writeFailureLogged;
     private static string? settingsFile;
 
     /// <summary>
@@ -48,7 +49,18 @@ public static class AppPaths
         {
             dataDirectory = Path.GetFullPath(value);
             dataDirectoryTried = false;
+            writeFailureLogged = false;
         }
+    }
+
+    /// <summary>
+    /// Logs that something could not be written in the data folder. Writers there fail together,
+    /// so only the first report of a data folder is logged at its level; the others go to debug.
+    /// </summary>
+    public static void LogWriteFailure(LogLevel level, string message)
+    {
+        Log.Write(writeFailureLogged ? LogLevel.Debug : level, message);
+        writeFailureLogged = true;
     }
 
     /// <summary>The deployment settings file; it need not exist. Setting null goes back to the default.</summary>

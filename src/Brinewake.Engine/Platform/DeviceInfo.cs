@@ -108,7 +108,7 @@ public static class DeviceInfo
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"cannot store the device id in {path} ({e.GetType().Name}); it lasts this run only");
+            AppPaths.LogWriteFailure(LogLevel.Warning, $"cannot store the device id in {path} ({e.GetType().Name}); it lasts this run only");
         }
         return id;
     }

@@ -84,7 +84,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
     private void KeepInMemory(Exception e)
     {
         InMemoryOnly = true;
-        Log.Error($"preferences: cannot open or create {FilePath} ({e.Message}); progress is kept in memory this run");
+        AppPaths.LogWriteFailure(LogLevel.Error, $"preferences: cannot open or create {FilePath} ({e.Message}); progress is kept in memory this run");
     }
 
     private void Load()

@@ -41,7 +41,7 @@ public sealed class LocalGamesService : IGamesService
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                Log.Warning($"games: cannot open the local account under {folder} ({e.GetType().Name}); sign-in failed");
+                AppPaths.LogWriteFailure(LogLevel.Warning, $"games: cannot open the local account under {folder} ({e.GetType().Name}); sign-in failed");
             }
         }
         NextFrame.Post(() =>
