@@ -179,9 +179,49 @@ public sealed class TensionTests : IDisposable
         Assert.Equal(3, screen.m_nPhase);
     }
 
+    // A player who winds below 0.4 and lets go above 0.6 keeps the fish on the line; when the fish
+    // comes within reach (its notice) the landing rolls its length and waits for a tap.
+    [Fact]
+    public void Keeping_the_gauge_in_its_band_with_the_reel_button_holds_the_fish_until_it_is_landed()
+    {
+        var button = game.TouchPointOf(FightingUI.TensionWidgets.Button_Reel);
+        var low = new Vector2(button.X, 20f);
+        bool holding = false;
+        float lowest = 1f, highest = 0f;
+        for (int frame = 0; frame < 20 * 60; frame++)
+        {
+            float gauge = screen.m_fTensionGauge;
+            lowest = MathF.Min(lowest, gauge);
+            highest = MathF.Max(highest, gauge);
+            if (!holding && gauge < 0.4f)
+            {
+                game.Press(button);
+                game.Host.Input.MoveTo(low);
+                holding = true;
+            }
+            else if (holding && gauge > 0.6f)
+            {
+                game.Release(low);
+                holding = false;
+                continue;
+            }
+            game.Step();
+        }
+        Assert.Equal(3, screen.m_nPhase);
+        Assert.InRange(lowest, 0.3f, 0.45f);
+        Assert.InRange(highest, 0.55f, 0.7f);
+        if (holding) game.Release(low);
+
+        screen.OnCallBackResult(1100, null);
+        game.RunUntil(() => screen.m_nPhase == 6, 5 * 60, "the landing and the length roll");
+        Assert.InRange(screen.m_fFishLength, 30f, 45f);
+        Assert.EndsWith("cm", screen.m_pUILabelLength!.Text);
+    }
+
     [Fact]
     public void Holding_too_long_loses_the_fish_with_the_tension_notice()
     {
+        screen.m_pRod = new GameObject("Rod fixture").AddComponent<RodObject>();
         var button = game.TouchPointOf(FightingUI.TensionWidgets.Button_Reel);
         game.Press(button);
         game.Host.Input.MoveTo(new Vector2(button.X, 20f));
@@ -190,6 +230,7 @@ public sealed class TensionTests : IDisposable
         Assert.True(screen.m_flagTensionFail);
         Assert.False(screen.m_pReel!.ActiveSelf);
         Assert.False(screen.m_pTensionUI!.ActiveSelf);
+        Assert.Equal(10f, screen.m_pRod!.Transform.Position.X);
         game.RunUntil(() => screen.m_wTutorialPhase == 8, 60, "the failure notice");
         Assert.Equal(13, screen.m_wTutorialTextID);
     }
