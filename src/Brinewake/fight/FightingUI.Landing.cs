@@ -1,6 +1,11 @@
+using System.Globalization;
 using System.Numerics;
 using Brinewake.Engine.Core;
+using Brinewake.Engine.Input;
 using Brinewake.Engine.Ui;
+using Brinewake.Frame;
+using Brinewake.Presentation;
+using Random = Brinewake.Engine.Core.Random;
 
 namespace Brinewake.Fight;
 
@@ -36,8 +41,224 @@ public partial class FightingUI
     public float m_fScreenShotTime;
     public bool m_flagScreenShot;
 
-    /// <summary>Phases 0 to 7 after their step: turning the landed fish and the screen's own duties.</summary>
+    /// <summary>The engine's time scale of the landing's slow motion.</summary>
+    public const float LandingTimeScale = 0.05f;
+    /// <summary>Centimetres to feet.</summary>
+    public const float FeetPerCentimetre = 0.032808f;
+
+    /// <summary>The landing panel with the length digits and the catch flash, from "Layouts/FishingFight".</summary>
+    [WidgetNames("Layouts/FishingFight")]
+    public static class LandingWidgets
+    {
+        public const string LandingUI = "LandingUI", Label_Length = "Label_Length", Sprite_CatchAlpha = "Sprite_CatchAlpha";
+    }
+
+    /// <summary>Finds the landing's widgets, hides the panel and records the camera's start pose.</summary>
+    private void BindLandingWidgets()
+    {
+        m_pLandingUI = GetUIGameObject(LandingWidgets.LandingUI);
+        m_pUILabelLength = Widget<UILabel>(LandingWidgets.Label_Length);
+        m_pTweenAlphaCatch = Disabled(Widget<TweenAlpha>(LandingWidgets.Sprite_CatchAlpha));
+        HideAll(m_pLandingUI);
+        if (MainCamera is { } camera)
+        {
+            m_vCameraStartPos = camera.Transform.LocalPosition;
+            m_vCameraStartRot = camera.Transform.LocalEulerAngles;
+        }
+    }
+
+    /// <summary>The landing sequence, callbacks 1100 (the fish is within reach) to 1105 (the landing is shown).</summary>
+    private void OnLandingStep(int nValue)
+    {
+        switch (nValue)
+        {
+            case 1100: LandFish(); break;
+            case 1102:
+                Time.TimeScale = LandingTimeScale;
+                Schedule(1103, 0.05f);
+                break;
+            case 1103:
+                PlayCatchFlash(0.01f, true);
+                Schedule(1104, 0.01f);
+                break;
+            case 1104:
+                m_pFish?.Transform.SetParent(null, true);
+                OnLandingStep(1105);
+                Time.TimeScale = 1f;
+                break;
+            case 1105: ShowLanding(); break;
+        }
+    }
+
+    private void LandFish()
+    {
+        byte rarity = m_pFish?.GetFishTemplate()?.m_bRarity ?? m_bFishRarity;
+        GlobalData.QuestCountUp(0, rarity);
+        QuestStateCheck();
+        m_pFish?.PlayJumpEffect();
+        GlobalData.OnLoopFXStop(4);
+        OnStriking(false);
+        ViewStrike(false);
+        m_flagStrikingCheck = false;
+        m_flagStriking = false;
+        PlusRarityScore(rarity);
+        PlusMapScore();
+
+        m_nPhase = 4;
+        HideAll(m_pStrikeBuff, m_pReel, m_pTensionUI, m_pBuffIconGroup, m_pFishIcon, m_pFish?.m_pDangerEffect, m_pEventMark);
+        if (MainCamera is { } camera)
+        {
+            if (camera.GetComponent<SmoothLookAt>() is { } lookAt) lookAt.Enabled = false;
+            // The camera rig's clip moves its child camera: the camera sits at the rig's origin.
+            if (camera.Transform.Parent != null)
+            {
+                camera.Transform.LocalPosition = Vector3.Zero;
+                camera.Transform.LocalEulerAngles = Vector3.Zero;
+            }
+        }
+        m_pFish?.CatchFish();
+        GlobalData.OnFXSoundPlay(35, GameObject, 1f);
+        GlobalData.OnFXSoundPlay(26, GameObject, 1f);
+        GlobalData.OnLoopFXStop(1);
+        GlobalData.OnLoopFXStop(2);
+        OnDisplayLandingCamRTT();
+        m_pPause?.SetActive(false);
+        m_pCameraAni?.Play("Landing");
+        Schedule(1102, 0.9f);
+    }
+
+    private void ShowLanding()
+    {
+        if (m_pLandingFoamEffect != null) Destroy(m_pLandingFoamEffect);
+        RollFishLength(Random.Range(1, 10001));
+        GlobalData.OnLoopFXPlay(0);
+        m_pRod?.DestroyLine();
+        if (MainCamera is { } camera)
+        {
+            camera.Transform.LocalPosition = m_vCameraStartPos;
+            camera.Transform.LocalEulerAngles = m_vCameraStartRot;
+            if (camera.GetComponent<SmoothLookAt>() is { } lookAt) lookAt.target = null;
+        }
+
+        m_fLengthTime = 0f;
+        m_nPhase = 5;
+        m_pLandingUI?.SetActive(true);
+        m_pFish?.SetFishViewMode();
+        GlobalData.OnLoopFXPlay(5);
+        PlayCatchFlash(0.8f, false);
+
+        m_pRod?.SetLandingLine(m_pFish?.GetMouthDummy());
+        m_pFish?.PlayCatchStruggle();
+        if (m_pFish?.m_pMoveEffect is { } moveEffect) Destroy(moveEffect);
+        if (m_pTweenPositionTopUI is { } topBar)
+        {
+            topBar.From = new Vector3(0f, 300f, 0f);
+            topBar.To = new Vector3(0f, 75f, 0f);
+            Restart(topBar);
+        }
+        MoveRodOutOfView();
+        if (m_pUIBoxColliderNeedle != null) m_pUIBoxColliderNeedle.Enabled = false;
+        if (m_pUIBoxColliderCoin != null) m_pUIBoxColliderCoin.Enabled = false;
+    }
+
+    private GameObject? MainCamera => m_pMain?.m_pMainCamera?.GameObject;
+
+    private void PlayCatchFlash(float fDuration, bool flagForward)
+    {
+        if (m_pTweenAlphaCatch is not { } flash) return;
+        flash.Enabled = true;
+        flash.Duration = fDuration;
+        flash.Play(flagForward);
+    }
+
+    /// <summary>The length multiplier of a roll k from 1 to 10000: rare rolls give longer fish.</summary>
+    public static float LengthMultiplier(int k) => k switch
+    {
+        <= 1 => 1.5f,
+        <= 100 => 1.4f,
+        <= 1000 => 1.3f,
+        <= 3500 => 1.2f,
+        <= 6500 => 1.1f,
+        _ => 1.0f,
+    };
+
+    /// <summary>Rolls the landed fish's length from k (1 to 10000), the gear, the map's workmanship and the cast; never below the table length.</summary>
+    public void RollFishLength(int k)
+    {
+        float rowLength = m_pFish?.GetFishTemplate()?.m_fLength ?? 0f;
+        float bonus = m_pMyChar.m_wItemData[2] + m_pMyChar.m_wUStkDmg + MapWorkmanship() + m_wBigFishRate;
+        float length = MathF.Max(LengthMultiplier(k) * rowLength * (bonus / 200f + 1f), rowLength);
+        m_fFishLength = length / 100f;
+        ShowFishLength();
+    }
+
+    private int MapWorkmanship()
+    {
+        var workmanship = m_pMyChar.m_wMapWorkmanship;
+        return workmanship != null && m_wMapID >= 1 && m_wMapID <= workmanship.Length ? workmanship[m_wMapID - 1] : 0;
+    }
+
+    private void ShowFishLength() =>
+        ShowLength(m_pMyChar.m_flagUSAUnit ? m_fFishLength * FeetPerCentimetre : m_fFishLength);
+
+    /// <summary>A length with two decimals and the player's unit; the spinning digits are not converted.</summary>
+    private void ShowLength(float fValue)
+    {
+        if (m_pUILabelLength == null) return;
+        m_pUILabelLength.Text = fValue.ToString("0.00", CultureInfo.InvariantCulture) + (m_pMyChar.m_flagUSAUnit ? "ft" : "cm");
+    }
+
+    private static bool TappedLeftHalf => Tapped && Input.MousePosition.X < Screen.Width / 2;
+
+    private void StruggleOnLeftTap()
+    {
+        if (TappedLeftHalf) m_pFish?.PlayStruggle();
+    }
+
+    /// <summary>Phase 5: the length label spins for 1.5 s, then shows the rolled length.</summary>
+    private void LengthRollStep()
+    {
+        ShowLength(Random.Range(1000f, 10000f));
+        StruggleOnLeftTap();
+        m_fLengthTime += Time.DeltaTime;
+        if (m_fLengthTime < LengthRollTime) return;
+        GlobalData.OnLoopFXStop(5);
+        ShowFishLength();
+        m_fLengthTime = 0f;
+        m_nPhase = 6;
+    }
+
+    /// <summary>Phase 6: a tap ends the wait.</summary>
+    private void WaitForTapStep()
+    {
+        StruggleOnLeftTap();
+        if (!Tapped) return;
+        GlobalData.OnLoopFXStop(5);
+        m_fLengthTime = 0f;
+        m_nPhase = 7;
+        ShowFishLength();
+    }
+
+    /// <summary>Phase 7: until the catch result is built, a tap resets the fight.</summary>
+    private void ResultStep()
+    {
+        if (Tapped) ResetFight();
+    }
+
+    /// <summary>Phases 0 to 7 after their step: turning the landed fish by a drag on the left half.</summary>
     private void CommonTail()
     {
+        if (m_nPhase < 5) return;
+        float x = Input.MousePosition.X;
+        if (TappedLeftHalf)
+        {
+            m_flagOnTouch = true;
+            m_fDeltaTouch = x;
+        }
+        if (Input.GetMouseButtonUp(0)) m_flagOnTouch = false;
+        if (!m_flagOnTouch) return;
+        m_fRotValue += (x - m_fDeltaTouch) / -3f;
+        if (m_pFish != null) m_pFish.Transform.LocalEulerAngles = new Vector3(0f, m_fRotValue + 135f, 0f);
+        m_fDeltaTouch = x;
     }
 }

@@ -61,8 +61,8 @@ public partial class FightingUI
             case 2: return BiteStep();
             case 3: FightStep(); break;
             case 5: LengthRollStep(); break;
-            case 6: if (Tapped) m_nPhase = 7; break;
-            case 7: if (Tapped) ResetFight(); break;
+            case 6: WaitForTapStep(); break;
+            case 7: ResultStep(); break;
         }
         return true;
     }
@@ -83,18 +83,6 @@ public partial class FightingUI
         m_fCatchTime += Time.DeltaTime;
         if (m_fCatchTime >= BiteHoldTime) CastingFail();
         return false;
-    }
-
-    private void FightStep()
-    {
-        UpdateTensionGage(m_flagDragReel);
-        if (m_fTensionGauge < TensionLow || m_fTensionGauge > TensionHigh) Fail();
-    }
-
-    private void LengthRollStep()
-    {
-        m_fLengthTime += Time.DeltaTime;
-        if (m_fLengthTime >= LengthRollTime) m_nPhase = 6;
     }
 
     // Reel button
@@ -218,12 +206,11 @@ public partial class FightingUI
             case 1006:
                 OnCallBackResult(1201, null);
                 break;
-            case 1100:
-                m_nPhase = 4;
+            case 1007:
+                OnTensionStopEnd();
                 break;
-            case 1105:
-                m_fLengthTime = 0f;
-                m_nPhase = 5;
+            case >= 1100 and <= 1105:
+                OnLandingStep(nValue);
                 break;
             case 1200:
             case 1201:
@@ -254,27 +241,4 @@ public partial class FightingUI
     }
 
     private float CameraClipLength(string szClip) => m_pCameraAni?[szClip]?.Length ?? 0f;
-
-    // The failures leave the fight idle; their notices follow by schedule.
-
-    /// <summary>The line-length failure, called by the fish.</summary>
-    public override void DistanceFail()
-    {
-        if (m_nPhase != 3) return;
-        m_flagTensionFail = false;
-        EndFailedFight();
-    }
-
-    /// <summary>The fight failure: the tension left its band.</summary>
-    public void Fail()
-    {
-        m_flagTensionFail = true;
-        EndFailedFight();
-    }
-
-    private void EndFailedFight()
-    {
-        m_nPhase = -1;
-        Schedule(101, 2f * (m_pFish?.m_pAnimation?["f_fightingjump"]?.Length ?? 0f));
-    }
 }

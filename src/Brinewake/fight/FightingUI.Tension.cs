@@ -1,10 +1,14 @@
 using System.Numerics;
+using Brinewake.Data;
 using Brinewake.Engine.Core;
 using Brinewake.Engine.Ui;
+using Brinewake.Frame;
+using Random = Brinewake.Engine.Core.Random;
 
 namespace Brinewake.Fight;
 
-// The tension fight: the gauge, the tension panel's motion and the reel's spin.
+// The tension fight: the gauge, the tension panel's motion, the reel's spin and the two ways to lose.
+// Rates are per 1/60 s and applied as rate × frame time × 60.
 public partial class FightingUI
 {
     /// <summary>Line tension, 0 to 1; 0.5 when the fight starts.</summary>
@@ -38,9 +42,11 @@ public partial class FightingUI
     /// <summary>The tension panel's shake direction.</summary>
     public bool m_flagTensionShakeLeft = true;
     /// <summary>The gauge, drawn by fill amount.</summary>
-    public UITexture? m_pTextureTensionGauge;
+    public UIBasicWidget? m_pTextureTensionGauge;
     public UILabel? m_pUILabelLow, m_pUILabelHigh;
     public GameObject? m_pBuffIconGroup;
+    /// <summary>The fish's distance label; it swells while the rod shakes.</summary>
+    public UILabel? m_pUILabelDistance;
 
     public TweenRotation? m_pUITweenRotationReelSpin;
     public GameObject[] m_pReelSpinBlur = Array.Empty<GameObject>();
@@ -51,18 +57,423 @@ public partial class FightingUI
     public TweenAlpha? m_pUITweenAlphaReel;
     public bool m_flagTweenAlphaOnReel;
 
+    /// <summary>The attack speed divides the rates; below this it counts as this.</summary>
+    public const float MinAttackSpeed = 0.1f;
+    /// <summary>Letting go at or below this gauge lowers it only slowly.</summary>
+    public const float SlowFallGauge = 0.32f;
+    /// <summary>Holding at or above this gauge raises it only slowly.</summary>
+    public const float SlowRiseGauge = 0.788f;
+    /// <summary>The gauge tint while it is near an edge.</summary>
+    private static readonly Color GaugeWarning = new(1f, 0.392f, 0f);
+
+    /// <summary>The tension gauge, the reel and the distance label, from "Layouts/FishingFight".</summary>
+    [WidgetNames("Layouts/FishingFight")]
+    public static class TensionWidgets
+    {
+        public const string TensionUI = "TensionUI", TensionGauge = "TensionGauge", Label_Low = "Label_Low", Label_High = "Label_High";
+        public const string Label_Distance = "Label_Distance";
+        public const string Sprite_Reel = "Sprite_Reel", Sprite_ReelSpin = "Sprite_ReelSpin", Button_Reel = "Button_Reel", Sprite_OnReel = "Sprite_OnReel";
+    }
+
+    /// <summary>Finds the fight's widgets and puts them in their state before the first cast.</summary>
+    private void BindTensionWidgets()
+    {
+        m_pTensionUI = GetUIGameObject(TensionWidgets.TensionUI);
+        if (m_pTensionUI != null) m_vTensionPos = m_pTensionUI.Transform.LocalPosition;
+        m_pTweenPosTension = Disabled(WidgetLookup.Component<TweenPosition>(m_pTensionUI, nameof(FightingUI)));
+        m_pTextureTensionGauge = Widget<UISprite>(TensionWidgets.TensionGauge);
+        m_pUILabelLow = Widget<UILabel>(TensionWidgets.Label_Low);
+        m_pUILabelHigh = Widget<UILabel>(TensionWidgets.Label_High);
+        if (m_pUILabelLow != null) m_pUILabelLow.Alpha = 0f;
+        if (m_pUILabelHigh != null) m_pUILabelHigh.Alpha = 0f;
+        m_pUILabelDistance = Widget<UILabel>(TensionWidgets.Label_Distance);
+        if (m_pUILabelDistance != null) m_pUILabelDistance.Text = m_pMyChar.m_flagUSAUnit ? "0.0yd" : "0.0m";
+
+        m_pReel = GetUIGameObject(TensionWidgets.Sprite_Reel);
+        m_pUITweenRotationReelSpin = Disabled(Widget<TweenRotation>(TensionWidgets.Sprite_ReelSpin));
+        if (m_pUITweenRotationReelSpin != null)
+            m_pReelSpinBlur = m_pUITweenRotationReelSpin.Transform.Children.Select(child => child.GameObject).ToArray();
+        m_pUIButtonReel = GetUIGameObject(TensionWidgets.Button_Reel);
+        m_pUISpriteOnReel = GetUIGameObject(TensionWidgets.Sprite_OnReel);
+        m_pUITweenAlphaReel = Disabled(WidgetLookup.Component<TweenAlpha>(m_pUISpriteOnReel, nameof(FightingUI)));
+        HideAll(m_pTensionUI, m_pReel, m_pUISpriteOnReel);
+        HideAll(m_pReelSpinBlur);
+    }
+
+    private static T? Disabled<T>(T? tween) where T : UITweener
+    {
+        if (tween != null) tween.Enabled = false;
+        return tween;
+    }
+
+    private float AttackSpeed => MathF.Max(m_pMyChar.m_fAttackSpeed, MinAttackSpeed);
+
+    /// <summary>Frame time in steps of 1/60 s.</summary>
+    private static float Steps => Time.DeltaTime * 60f;
+
+    /// <summary>One frame of phase 3.</summary>
+    private void FightStep()
+    {
+        if (m_pFish != null && m_pRod != null)
+        {
+            var fish = m_pFish.Transform.Position;
+            var rod = m_pRod.Transform;
+            rod.LookAt(new Vector3(fish.X * 0.5f, rod.Position.Y, fish.Z * 0.5f));
+        }
+        m_pBuffIconGroup?.SetActive(true);
+        m_pBuffIconGroup?.GetComponent<UIGrid>()?.Reposition();
+
+        m_fFightingTime += Time.DeltaTime;
+        if (m_fFightingTime > 1.5f)
+        {
+            m_fFightingTime = 0f;
+            m_pEventMgr?.PlusEventScore();
+        }
+        m_pCameraDrugAniTime = m_pCameraAni?["Drug"]?.Time ?? 0f;
+
+        if (m_flagDragReel) WindReel();
+        else GiveLine();
+        ShowTensionGauge();
+        ScoreStrike();
+
+        bool tensionStop = m_pEventMgr?.BuffTensionStop() ?? false;
+        bool rodShake = m_pRod?.IsRodShake() ?? false;
+        if (m_flagDragReel && (m_flagStriking || tensionStop || rodShake)) UpdateTensionUIPosEffect(3);
+        if (!m_flagTweenAlphaOnReel && (m_flagStriking || rodShake) && m_pUISpriteOnReel is { ActiveSelf: true })
+        {
+            Restart(m_pUITweenAlphaReel);
+            m_flagTweenAlphaOnReel = true;
+        }
+        FishIconFollowsFish();
+
+        if (m_fTensionGauge < TensionLow) FailAtEdge(TensionLow, "Normal_failed");
+        else if (m_fTensionGauge > TensionHigh) FailAtEdge(TensionHigh, "Drug_failed");
+    }
+
+    /// <summary>The strike window's scoring of this frame, after the gauge is shown (the strike file's).</summary>
+    partial void ScoreStrike();
+
+    /// <summary>The fish icon follows the fish on screen (the strike file's).</summary>
+    partial void FishIconFollowsFish();
+
+    private void WindReel()
+    {
+        m_pFish?.TugStatus(true);
+        UpdateTensionGage(true);
+        UpdateTensionUIPosEffect(1);
+        if (m_flagDragOnCheck) return;
+        m_flagDragOnCheck = true;
+        m_flagDragOffCheck = false;
+        m_pRod?.SetTug(true);
+        ReelSpin(1);
+        if (m_pCameraAni?["Drug"] is { } drug)
+        {
+            drug.Speed = 1f;
+            m_pCameraAni.Play("Drug");
+        }
+        GlobalData.OnLoopFXPlay(2);
+        GlobalData.OnLoopFXStop(1);
+    }
+
+    private void GiveLine()
+    {
+        m_pFish?.TugStatus(false);
+        UpdateTensionGage(false);
+        UpdateTensionUIPosEffect(2);
+        ReelSpin(3);
+        if (m_flagDragOffCheck) return;
+        m_flagDragOffCheck = true;
+        m_flagDragOnCheck = false;
+        m_pRod?.SetTug(false);
+        UpdateTensionUIPosEffect(4);
+        if (m_pUITweenAlphaReel != null) m_pUITweenAlphaReel.Enabled = false;
+        if (m_pUISpriteOnReel?.GetComponent<UIWidget>() is { } onReel) onReel.Alpha = 1f;
+        m_flagTweenAlphaOnReel = false;
+        if (m_pCameraAni?["Drug"] is { } drug)
+        {
+            drug.Speed = -4f;
+            drug.Time = m_pCameraDrugAniTime == 0f ? drug.Length : m_pCameraDrugAniTime;
+            m_pCameraAni.Play("Drug");
+        }
+        GlobalData.OnLoopFXStop(2);
+        GlobalData.OnLoopFXPlay(1);
+        Services.Vibration.Cancel();
+    }
+
+    private void ShowTensionGauge()
+    {
+        if (m_pTextureTensionGauge == null) return;
+        float fill = m_fTensionGauge;
+        m_pTextureTensionGauge.FillAmount = fill;
+        bool low = fill <= 0.3f, high = fill >= 0.7f;
+        if (m_pUILabelLow != null) m_pUILabelLow.Alpha = low ? fill * -25f + 8f : 0f;
+        if (m_pUILabelHigh != null) m_pUILabelHigh.Alpha = high ? fill * 25f - 17f : 0f;
+        m_pTextureTensionGauge.Color = low || high ? GaugeWarning : Color.White;
+    }
+
+    private void FailAtEdge(float fEdge, string szCameraClip)
+    {
+        m_fTensionGauge = fEdge;
+        m_pCameraAni?.Play(szCameraClip);
+        m_flagTensionFail = true;
+        Fail();
+    }
+
     /// <summary>One frame of the tension rules.</summary>
     public void UpdateTensionGage(bool flagDrag)
     {
+        m_fTensionGaugeChangeTime += Time.DeltaTime;
+        if (m_fTensionGaugeChangeTime >= 5f)
+        {
+            m_fTensionGaugeChangeTime = 0f;
+            m_fTensionGaugeChangeValue = Random.Range(10, 12) * 0.1f;
+        }
+        if (m_pFish?.GetFishTemplate() is not { } row || m_pEventMgr is not { } buffs) return;
+        float change = flagDrag ? HeldChange(row, buffs) : -ReleasedFall(row, buffs);
+        m_fTensionGauge += change * Steps;
+    }
+
+    /// <summary>The fish's strength, raised in a challenge.</summary>
+    private float FishStrength(FishTemplate row) =>
+        m_pMyChar.m_flagChallenge ? (int)(row.m_wStr * (m_pMyChar.m_wChallengeCount * 0.5f + 1f)) : row.m_wStr;
+
+    /// <summary>The fish's level against the player's.</summary>
+    private float LevelRatio(FishTemplate row) => (row.m_wLevel + 50f) / (m_pMyChar.m_wLevel + 50f);
+
+    /// <summary>The pull per 1/60 s while the reel is wound (negative for a reversed fish).</summary>
+    public float PullRate(FishTemplate row, EventMgr buffs)
+    {
+        float pull = m_fTensionGaugeChangeValue * 20f * ((FishStrength(row) * buffs.BuffFishPower() + 50f) / (m_pMyChar.m_wStr + 50f)) * LevelRatio(row) + 130f;
+        float give = buffs.BuffTensionUp() + 1.1f - m_pShakePlusDistance / 10f - FishHpDistance / 10f;
+        return pull * give * buffs.m_fReverseA * 0.001f * 0.6f / 60f / AttackSpeed;
+    }
+
+    private float FishHpDistance => m_pFish?.m_fHpDistance ?? 0f;
+
+    private float ReleasedFall(FishTemplate row, EventMgr buffs)
+    {
+        bool tensionStop = buffs.BuffTensionStop();
+        if (!tensionStop) m_flagBuffTensionStopEnd = false;
+        if (m_fTensionGauge <= SlowFallGauge) return 0.001f / AttackSpeed;
+        float pull = MathF.Abs(PullRate(row, buffs));
+        return tensionStop
+            ? pull * (FishHpDistance * 0.2f + 3f)
+            : pull * (FishHpDistance * 0.2f + 2.5f) * (buffs.BuffTensionDown() + 1f);
+    }
+
+    private float HeldChange(FishTemplate row, EventMgr buffs)
+    {
+        if (m_pFish!.FishDie()) return Jitter(0.0017f, 0.0017f);
+        if (m_fTensionGauge >= SlowRiseGauge) return 0.0004f / AttackSpeed;
+        if (m_flagBuffTensionStopEnd)
+        {
+            m_fTensionAfterStopTime += Time.DeltaTime;
+            if (m_fTensionAfterStopTime > 1f)
+            {
+                m_fTensionAfterStopTime = 0f;
+                m_flagBuffTensionStopEnd = false;
+            }
+            float pull = PullRate(row, buffs);
+            return buffs.m_fReverseA != 1f ? pull : pull * (m_flagTensionStopEnd ? 4f : 3f);
+        }
+        if (m_flagStriking) return StrikeChange(row, buffs);
+        if (buffs.BuffTensionStop())
+        {
+            float level = LevelRatio(row), k = level / 1000f + 0.003f;
+            bool deepMap = row.m_wMapID > 3;
+            return Jitter(level > 1f && deepMap ? k : 0.003f, level <= 1f && deepMap ? k : 0.003f);
+        }
+        return PullRate(row, buffs);
+    }
+
+    /// <summary>The gauge's jitter: up or down by turns, flipping every 0.1 s.</summary>
+    private float Jitter(float fUp, float fDown)
+    {
+        m_fTensionGaugeShakeTime += Time.DeltaTime;
+        if (m_fTensionGaugeShakeTime > 0.1f)
+        {
+            m_fTensionGaugeShakeTime = 0f;
+            m_flagTensionGaugePlusShake = !m_flagTensionGaugePlusShake;
+        }
+        return m_flagTensionGaugePlusShake ? fUp : -fDown;
+    }
+
+    /// <summary>The change while a strike is scored: it rises less with each striking point; a crazy strike on the far maps lowers it.</summary>
+    private float StrikeChange(FishTemplate row, EventMgr buffs)
+    {
+        int c = m_nStrikingCount;
+        float attack = (m_pMyChar.m_wItemData[0] + m_pMyChar.m_wUAtk) / 1000f;
+        float unit = (10 - c) / 10f * 0.001f * 0.6f / 60f / AttackSpeed;
+        bool farMap = row.m_wMapID >= 6, crazy = buffs.m_fPowerStrike < 0f;
+        if (c <= 3) return farMap ? (crazy ? c * -0.5f - 5f : 1f) * (attack + 30f) * unit : (attack + 20f) * unit;
+        return farMap && crazy ? -(c * 0.5f + 5f) * (attack + 30f) * unit : 0f;
+    }
+
+    /// <summary>The tension stop has ended (the buff manager's notice): the surge starts.</summary>
+    private void OnTensionStopEnd()
+    {
+        m_fTensionAfterStopTime = 0f;
+        m_flagBuffTensionStopEnd = true;
+        m_flagTensionStopEnd = true;
+        UpdateTensionUIPosEffect(4);
+        OnCallBackResult(1200, null);
     }
 
     /// <summary>The tension panel's motion, types 0 to 4.</summary>
     public void UpdateTensionUIPosEffect(int nType)
     {
+        if (m_pTensionUI == null) return;
+        var panel = m_pTensionUI.Transform;
+        switch (nType)
+        {
+            case 0:
+                panel.LocalPosition = Vector3.Zero;
+                m_fTensionEffectTime = 0f;
+                break;
+            case 1:
+                panel.LocalPosition = panel.LocalPosition with { Y = MathF.Max(panel.LocalPosition.Y - 0.6f * Steps, -60f) };
+                m_flagTensionTweenCheck = false;
+                break;
+            case 2:
+                if (!m_flagTensionTweenCheck)
+                {
+                    m_flagTensionTweenCheck = true;
+                    if (m_pTweenPosTension != null)
+                    {
+                        m_pTweenPosTension.From = panel.LocalPosition;
+                        Restart(m_pTweenPosTension);
+                    }
+                    GlobalData.OnFXSoundPlay(20, GameObject, 1f);
+                }
+                m_vTensionPos = panel.LocalPosition;
+                break;
+            case 3:
+                ShakeTensionPanel(panel);
+                break;
+            case 4:
+                m_fTensionEffectTime = 0f;
+                panel.LocalPosition = panel.LocalPosition with { X = 0f };
+                m_pShakePlusDistance = 0f;
+                StopRodShakeSound();
+                break;
+        }
+    }
+
+    private void ShakeTensionPanel(Transform panel)
+    {
+        m_fTensionEffectTime += Time.DeltaTime;
+        if (m_fTensionEffectTime > 0.07f)
+        {
+            m_fTensionEffectTime = 0f;
+            m_flagTensionShakeLeft = !m_flagTensionShakeLeft;
+        }
+        float dx = (m_flagTensionShakeLeft ? -1f : 1f) * Steps;
+        panel.LocalPosition = panel.LocalPosition with { X = panel.LocalPosition.X + dx };
+        m_pShakePlusDistance = 1f;
+        bool tensionStop = m_pEventMgr?.BuffTensionStop() ?? false;
+        if (m_flagStriking || tensionStop || (m_pFish?.FishDie() ?? false))
+        {
+            if (tensionStop) StopRodShakeSound();
+            return;
+        }
+        if (!m_flagRodShakeSoundCheck)
+        {
+            m_flagRodShakeSoundCheck = true;
+            GlobalData.OnLoopFXPlay(4);
+        }
+        SetDistanceLabelScale(1.7f);
+    }
+
+    private void StopRodShakeSound()
+    {
+        if (m_flagRodShakeSoundCheck) GlobalData.OnLoopFXStop(4);
+        m_flagRodShakeSoundCheck = false;
+        SetDistanceLabelScale(1f);
+    }
+
+    private void SetDistanceLabelScale(float fScale)
+    {
+        if (m_pUILabelDistance != null) m_pUILabelDistance.Transform.LocalScale = new Vector3(fScale, fScale, 1f);
     }
 
     /// <summary>The reel's spin, types 1 to 4; other values do nothing.</summary>
     public void ReelSpin(int nType)
     {
+        if (nType is < 1 or > 4) return;
+        if (m_pReel != null)
+        {
+            float scale = nType == 2 ? 1.1f : 1f;
+            m_pReel.Transform.LocalScale = new Vector3(scale, scale, scale);
+        }
+        foreach (var blur in m_pReelSpinBlur) blur.SetActive(nType == 2);
+        if (m_pUITweenRotationReelSpin is not { } spin) return;
+        if (nType == 3)
+        {
+            spin.Enabled = false;
+            m_fReelSpinTime += Time.DeltaTime;
+            if (m_fReelSpinTime > 0.1f)
+            {
+                m_fReelSpinTime = 0f;
+                m_flagReelSpinPlus = !m_flagReelSpinPlus;
+            }
+            var angles = spin.Transform.LocalEulerAngles;
+            spin.Transform.LocalEulerAngles = angles with { Z = angles.Z + (m_flagReelSpinPlus ? 4f : -4f) * Steps };
+            return;
+        }
+        spin.Enabled = true;
+        spin.Duration = nType switch { 1 => 0.65f, 2 => 0.3f, _ => 10f };
+        spin.PlayForward();
+    }
+
+    private static void Restart(UITweener? tween)
+    {
+        if (tween == null) return;
+        tween.Enabled = true;
+        tween.ResetToBeginning();
+        tween.PlayForward();
+    }
+
+    // Losing the fish
+
+    /// <summary>The line-length failure, called by the fish.</summary>
+    public override void DistanceFail()
+    {
+        if (m_nPhase != 3) return;
+        m_pStrike?.SetActive(false);
+        m_pCameraAni?.Play("Drug_failed");
+        m_flagTensionFail = false;
+        Fail();
+    }
+
+    /// <summary>The fight failure: the fish gets away and the notice follows by schedule.</summary>
+    public void Fail()
+    {
+        m_pStrikeBuff?.SetActive(false);
+        Services.Vibration.Fail();
+        OnDisplayLandingCamRTT();
+        OnStriking(false);
+        ViewStrike(false);
+        MinusRarityScore(m_bFishRarity);
+        m_pPause?.SetActive(false);
+        m_nPhase = -1;
+        m_pFish?.FishFailJump();
+        GlobalData.OnLoopFXStop(1);
+        GlobalData.OnLoopFXStop(2);
+        m_pRod?.DestroyLine();
+        HideAll(m_pFishIcon, m_pTensionUI, m_pBuffIconGroup, m_pReel, m_pFish?.m_pDangerEffect, m_pEventMark);
+        if (m_pUITweenRotationReelSpin is { } spin)
+        {
+            spin.Transform.LocalRotation = Quaternion.Identity;
+            spin.Enabled = false;
+        }
+        MoveRodOutOfView();
+        Schedule(101, 2f * (m_pFish?.m_pAnimation?["f_fightingjump"]?.Length ?? 0f));
+    }
+
+    /// <summary>The rod leaves the view (x 10) on failures and at the landing.</summary>
+    private void MoveRodOutOfView()
+    {
+        m_vRodPosition.X = 10f;
+        if (m_pRod != null) m_pRod.Transform.Position = m_pRod.Transform.Position with { X = 10f };
     }
 }

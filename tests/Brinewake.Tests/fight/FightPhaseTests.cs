@@ -16,6 +16,8 @@ public sealed class FightPhaseTests : IDisposable
     public FightPhaseTests()
     {
         screen = Assert.IsType<FightingUI>(GlobalData.GetUIBase);
+        // The screen starts on the first frame and becomes ready.
+        game.Step();
     }
 
     public void Dispose() => game.Dispose();
