@@ -312,7 +312,7 @@ public partial class FightingUI
         GlobalData.OnLoopFXStop(1);
         GlobalData.OnLoopFXStop(2);
         m_pRod?.DestroyLine();
-        HideAll(m_pFishIcon, m_pTensionUI, m_pBuffIconGroup, m_pReel, m_pEventMark);
+        HideAll(m_pFishIcon, m_pTensionUI, m_pBuffIconGroup, m_pReel, GetOptionalUIGameObject(FishStateWidgets.Danger_img), m_pEventMark);
         var r = m_pMyChar;
         if (r.m_flagChallenge)
         {
