@@ -70,12 +70,14 @@ public partial class FightingUI
     // Holding means the button is in its on-zone; each such frame gives the player 3 s again.
     private bool BiteStep()
     {
+        ReelSpin(3);
         if (m_flagDragReel)
         {
-            m_fCatchTime = 0f;
+            HoldHookedFish();
             if (!m_flagCheckCastDrug)
             {
                 m_flagCheckCastDrug = true;
+                SetTheHook();
                 Schedule(3, CameraClipLength("CastDrug"));
             }
             return true;
@@ -173,10 +175,18 @@ public partial class FightingUI
                 HideAll(m_pTensionCasting, m_pCastingPin, m_pCastingBar, m_pTensionUI, m_pBuffIconGroup);
                 break;
             case 3:
+                if (m_nPhase != 2) break;
                 GlobalData.OnLoopFXStop(0);
                 m_fTensionGauge = 0.5f;
                 m_nPhase = 3;
                 OnCallBackResult(502, null);
+                break;
+            case PerfectCast:
+            case GoodCast:
+                OnCastRated(nValue == PerfectCast);
+                break;
+            case >= 1002 and <= 1005:
+                OnStrikeCallback(nValue);
                 break;
             case 100:
                 m_nPhase = 0;

@@ -1,11 +1,28 @@
+using System.Numerics;
+using Brinewake.Data;
+using Brinewake.Engine.Content;
 using Brinewake.Engine.Core;
+using Brinewake.Engine.Rendering;
 using Brinewake.Engine.Ui;
+using Brinewake.Frame;
+using Random = Brinewake.Engine.Core.Random;
 
 namespace Brinewake.Fight;
 
 // Bite and strike: the hook-set after the bite and the strike windows of the fight.
 public partial class FightingUI
 {
+    /// <summary>The strike kind of a crazy strike (the buff manager's power strike).</summary>
+    public const float CrazyStrike = -1f;
+    /// <summary>Where the rod rests in the angler's hands when no strike shakes it.</summary>
+    public static readonly Vector3 RodRestPosition = new(-0.218f, 0.388f, -0.442f);
+    /// <summary>The banners slide in from this offset.</summary>
+    private static readonly Vector3 BannerOut = new(600f, 0f, 0f);
+    /// <summary>The bonus of each striking point reached, in percent.</summary>
+    private static readonly int[] StrikeBonus = { 10, 20, 30, 50 };
+    private const int LastStrikingPoint = 3;
+    public const string StrikeBuffLightPath = "Prefabs/Sprite_StrikeBuffLight";
+
     /// <summary>Seconds since the bite without holding the reel.</summary>
     public float m_fCatchTime;
     /// <summary>The hook-set camera move of the bite has started.</summary>
@@ -28,6 +45,8 @@ public partial class FightingUI
     public GameObject? m_pEventMark, m_pEventMarkChallenge, m_pEventMarkBoss, m_pEventMarkSpecial;
     public GameObject? m_pStrike;
     public UILabel? m_pUILabelStrike;
+    /// <summary>The strike banner's dot.</summary>
+    public UISprite? m_pStrikeDot;
     /// <summary>The strike marker: a needle on the tension gauge.</summary>
     public GameObject? m_pStrikingDummy;
     public GameObject? m_pStrikingPoint, m_pStrikeStartArrow, m_pStrikeEndArrow, m_pStrikeLight;
@@ -40,30 +59,392 @@ public partial class FightingUI
     /// <summary>The template of the light marks.</summary>
     public GameObject? m_pStrikeBuffLightObject;
     public GameObject? m_pFishIcon;
+    /// <summary>The reel's arrow, shown while the fish waits to be held.</summary>
+    public GameObject? m_pUISpriteReelArrow;
+
+    /// <summary>The hook and strike widgets, from "Layouts/FishingCastStrike".</summary>
+    [WidgetNames("Layouts/FishingCastStrike")]
+    public static class StrikeWidgets
+    {
+        public const string Hook = "Hook", Label_Hook = "Label_Hook", Hook_Event = "Hook_Event";
+        public const string Label_Challenge = "Label_Challenge", Label_Boss = "Label_Boss", Label_Special = "Label_Special";
+        public const string EventMark = "EventMark", EventMark_Sprite_Challenge = "EventMark_Sprite_Challenge";
+        public const string EventMark_Sprite_Boss = "EventMark_Sprite_Boss", EventMark_Sprite_Special = "EventMark_Sprite_Special";
+        public const string Strike = "Strike", Label_Strike = "Label_Strike", Sprite_Dot = "Sprite_Dot";
+        public const string Arc_Strike = "Arc_Strike", Sprite_StrikingPoint = "Sprite_StrikingPoint", Sprite_StrikeLight = "Sprite_StrikeLight";
+        public const string Sprite_StrikeStartArrow = "Sprite_StrikeStartArrow", Arc_StrikeEndArrow = "Arc_StrikeEndArrow";
+        public const string Strike_Buff = "Strike_Buff", Label_StrikeBuff = "Label_StrikeBuff";
+        public const string FishIcon = "FishIcon", Strike_back_img01 = "Strike_back_img01", Sprite_ReelArrow = "Sprite_ReelArrow";
+    }
+
+    /// <summary>The fish's own widgets, which the tension gauge's layout holds (optional here).</summary>
+    public static class FishStateWidgets
+    {
+        public const string Label_Distance = "Label_Distance", Sprite_FishIcon = "Sprite_FishIcon", Sprite_HP = "Sprite_HP";
+        public const string Label_Damage = "Label_Damage", Label_Danger = "Label_Danger", Danger_img = "Danger_img";
+    }
+
+    private void BindStrikeWidgets()
+    {
+        m_pHook = GetUIGameObject(StrikeWidgets.Hook);
+        m_pUILabelHook = Widget<UILabel>(StrikeWidgets.Label_Hook);
+        m_pHookEvent = GetUIGameObject(StrikeWidgets.Hook_Event);
+        m_pHookChallenge = GetUIGameObject(StrikeWidgets.Label_Challenge);
+        m_pHookBoss = GetUIGameObject(StrikeWidgets.Label_Boss);
+        m_pHookSpecial = GetUIGameObject(StrikeWidgets.Label_Special);
+        m_pEventMark = GetUIGameObject(StrikeWidgets.EventMark);
+        m_pEventMarkChallenge = GetUIGameObject(StrikeWidgets.EventMark_Sprite_Challenge);
+        m_pEventMarkBoss = GetUIGameObject(StrikeWidgets.EventMark_Sprite_Boss);
+        m_pEventMarkSpecial = GetUIGameObject(StrikeWidgets.EventMark_Sprite_Special);
+        m_pStrike = GetUIGameObject(StrikeWidgets.Strike);
+        m_pUILabelStrike = Widget<UILabel>(StrikeWidgets.Label_Strike);
+        m_pStrikeDot = Widget<UISprite>(StrikeWidgets.Sprite_Dot);
+        m_pStrikingDummy = GetUIGameObject(StrikeWidgets.Arc_Strike);
+        m_pStrikingPoint = GetUIGameObject(StrikeWidgets.Sprite_StrikingPoint);
+        m_pStrikeLight = GetUIGameObject(StrikeWidgets.Sprite_StrikeLight);
+        m_pStrikeStartArrow = GetUIGameObject(StrikeWidgets.Sprite_StrikeStartArrow);
+        m_pStrikeEndArrow = GetUIGameObject(StrikeWidgets.Arc_StrikeEndArrow);
+        m_pStrikeBuff = GetUIGameObject(StrikeWidgets.Strike_Buff);
+        m_pUILabelStrikingBuff = Widget<UILabel>(StrikeWidgets.Label_StrikeBuff);
+        m_pFishIcon = GetUIGameObject(StrikeWidgets.FishIcon);
+        m_pStrikeFishIconScale = m_pFishIcon?.GetComponent<TweenScale>();
+        m_pStrikeFishIconBackImg = GetUIGameObject(StrikeWidgets.Strike_back_img01);
+        m_pUISpriteReelArrow = GetUIGameObject(StrikeWidgets.Sprite_ReelArrow);
+        m_pStrikeBuffLightObject = Resources.Load<GameObject>(StrikeBuffLightPath);
+        if (m_pStrikeFishIconScale != null) m_pStrikeFishIconScale.Enabled = false;
+        HideAll(m_pHook, m_pHookEvent, m_pEventMark, m_pStrike, m_pStrikingDummy, m_pStrikingPoint, m_pStrikeLight,
+            m_pStrikeStartArrow, m_pStrikeEndArrow, m_pStrikeBuff, m_pFishIcon, m_pStrikeFishIconBackImg, m_pUISpriteReelArrow);
+    }
 
     /// <summary>The bite: makes the fish and the buff manager.</summary>
     private void HookFish()
     {
+        Services.Vibration.Bite();
+        var row = GlobalData.g_FishTemplateMgr.GetTemplate(m_wFishID);
+        if (m_pFishObject == null || row == null)
+        {
+            Log.Error($"fishing: fish {m_wFishID} has no model or row; it bites unseen");
+            return;
+        }
+        var model = GameObject.Instantiate(m_pFishObject);
+        model.Name = m_pFishObject.Name;
+        var fish = model.AddComponent<FishObject>();
+        m_pFish = fish;
+        var lure = m_pRod?.GetLurePos() ?? Vector3.Zero;
+        model.Transform.Position = new Vector3(lure.X, -0.5f, lure.Z);
+        model.Transform.EulerAngles = new Vector3(0f, 180f, 0f);
+        m_pRod?.CatchLure(fish.GetMouthDummy());
+        GlobalData.OnLoopFXPlay(6);
+
+        fish.SetFishTemplate(row);
+        fish.SetFishUI(FishStateWidget<UILabel>(FishStateWidgets.Label_Distance), FishStateWidget<UISprite>(FishStateWidgets.Sprite_FishIcon),
+            FishStateWidget<UISprite>(FishStateWidgets.Sprite_HP), FishStateWidget<UILabel>(FishStateWidgets.Label_Damage),
+            GetOptionalUIGameObject(FishStateWidgets.Label_Danger), GetOptionalUIGameObject(FishStateWidgets.Danger_img));
+        FishTemplateMgr.UsePlainMaterial(row, model);
+        SetRodAnimation(2);
+        m_pEventMgr = new EventMgr(this, fish);
+        fish.SetEventMgr(m_pEventMgr);
+
+        m_pUISpriteReelArrow?.SetActive(true);
+        m_pCameraAni?.Play("Shake_LR");
+        ViewHook(true);
+    }
+
+    private T? FishStateWidget<T>(string name) where T : Component => GetOptionalUIGameObject(name)?.GetComponent<T>();
+
+    /// <summary>A bite-phase frame with the reel held: the fight's widgets come up and the bite timer starts again.</summary>
+    private void HoldHookedFish()
+    {
+        PlaceFishIcon();
+        SetRodAnimation(3);
+        m_pFish?.ChangeStatus(1);
+        m_pTextureTensionGauge?.GameObject.SetActive(true);
+        m_pTensionUI?.SetActive(true);
+        m_pStrikingDummy?.SetActive(true);
+        HideAll(m_pBuffIconGroup, m_pUISpriteReelArrow);
+        m_fTensionGauge = 0.5f;
+        m_fCatchTime = 0f;
+    }
+
+    /// <summary>The first hold after the bite sets the hook: the camera's hook-set move, the banner goes.</summary>
+    private void SetTheHook()
+    {
+        Services.Vibration.Cancel();
+        m_pCameraAni?.Stop("Shake_LR");
+        m_pCameraAni?.Play("CastDrug");
+        ViewHook(false);
+        GlobalData.OnLoopFXStop(6);
+        GlobalData.OnFXSoundPlay(15, GameObject, 1f);
+    }
+
+    /// <summary>The fish icon follows the fish on screen.</summary>
+    private void PlaceFishIcon()
+    {
+        if (m_pFishIcon == null || m_pFish == null || Camera.Main is not { } main || m_pUICamera == null) return;
+        m_pFishIcon.SetActive(true);
+        var onScreen = m_pUICamera.ViewportToWorldPoint(main.WorldToViewportPoint(m_pFish.Transform.Position));
+        m_pFishIcon.Transform.Position = new Vector3(onScreen.X, onScreen.Y + 0.2f, 0f);
     }
 
     /// <summary>Slides the hook banner in (true) or out (false).</summary>
     public void ViewHook(bool flagView)
     {
+        if (flagView)
+        {
+            ShowEventMarks();
+            if (m_pUILabelHook != null) m_pUILabelHook.Text = UIText(35);
+            m_pHook?.SetActive(true);
+            SlideBanner(m_pHook, BannerOut, Vector3.Zero, null);
+            GlobalData.OnFXSoundPlay(12, GameObject, 1f);
+            return;
+        }
+        SlideBanner(m_pHook, Vector3.Zero, BannerOut, OnHookFinished);
     }
+
+    /// <summary>The event hook and mark of a challenge, boss or special fish; none in secret mode or for a plain fish.</summary>
+    private void ShowEventMarks()
+    {
+        var marks = new[] { (m_pHookChallenge, m_pEventMarkChallenge), (m_pHookBoss, m_pEventMarkBoss), (m_pHookSpecial, m_pEventMarkSpecial) };
+        int shown = m_pMyChar.SecretMode ? -1 : m_bFishRarity switch { 4 => 0, 5 => 1, _ => m_pMyChar.m_isSpecialFish ? 2 : -1 };
+        m_pHookEvent?.SetActive(shown >= 0);
+        m_pEventMark?.SetActive(shown >= 0);
+        for (int i = 0; i < marks.Length; i++)
+        {
+            var (hook, mark) = marks[i];
+            hook?.SetActive(i == shown);
+            mark?.SetActive(i == shown);
+            if (mark == null || m_pMyChar.SecretMode) continue;
+            mark.Transform.LocalPosition = new Vector3(-508f, 142f, 0f);
+            if (i == shown) RestartScaleTween(mark);
+        }
+    }
+
+    /// <summary>A banner's position tween from one place to another; <paramref name="finished"/> runs once at the end.</summary>
+    private static void SlideBanner(GameObject? banner, Vector3 from, Vector3 to, Action? finished)
+    {
+        if (banner?.GetComponent<TweenPosition>() is not { } tween)
+        {
+            if (finished != null) banner?.SetActive(false);
+            return;
+        }
+        tween.OnFinished.Clear();
+        tween.From = from;
+        tween.To = to;
+        tween.ResetToBeginning();
+        tween.PlayForward();
+        if (finished != null) tween.AddOnFinished(finished, oneShot: true);
+    }
+
+    private bool IsCrazyStrike => m_pEventMgr?.m_fPowerStrike == CrazyStrike;
 
     /// <summary>Slides the strike banner in (true) or out (false).</summary>
     public void ViewStrike(bool flagView)
     {
+        bool crazy = IsCrazyStrike;
+        if (m_pUILabelStrike != null)
+        {
+            m_pUILabelStrike.Text = UIText(crazy ? 81 : 36);
+            m_pUILabelStrike.Color = crazy ? Rgb(255, 252, 167) : Rgb(103, 252, 255);
+        }
+        if (m_pStrikeDot != null) m_pStrikeDot.Color = crazy ? Rgb(255, 112, 44) : Rgb(67, 92, 255);
+        if (!flagView)
+        {
+            SlideBanner(m_pStrike, Vector3.Zero, BannerOut, OnStrikeFinished);
+            return;
+        }
+        m_pStrike?.SetActive(true);
+        SlideBanner(m_pStrike, BannerOut, Vector3.Zero, null);
+        GlobalData.OnFXSoundPlay(12, GameObject, 1f);
+    }
+
+    private static Color Rgb(int r, int g, int b) => new(r / 255f, g / 255f, b / 255f);
+
+    /// <summary>Callbacks 1002 to 1005: the strike window opens and closes, the strike light goes on and off.</summary>
+    private void OnStrikeCallback(int nValue)
+    {
+        switch (nValue)
+        {
+            case 1002:
+                OnStriking(true);
+                ViewStrike(true);
+                break;
+            case 1003:
+                if (m_nPhase == 3 && m_flagDragReel && m_flagStriking) Services.Vibration.Drag();
+                OnStriking(false);
+                ViewStrike(false);
+                break;
+            case 1004:
+                m_pStrikeLight?.SetActive(true);
+                if (m_pStrikeLight?.GetComponent<UISprite>() is { } light) light.Color = IsCrazyStrike ? new Color(1f, 240f / 255f, 0f) : Color.White;
+                ShowFishIconBack(true);
+                break;
+            case 1005:
+                m_pStrikeLight?.SetActive(false);
+                ShowFishIconBack(false);
+                break;
+        }
+    }
+
+    private void ShowFishIconBack(bool show)
+    {
+        if (m_pStrikeFishIconScale != null) m_pStrikeFishIconScale.Enabled = show;
+        m_pStrikeFishIconBackImg?.SetActive(show);
+    }
+
+    /// <summary>The needle's angle on the tension gauge for a tension; a little flatter between 0.5 and 0.55.</summary>
+    public static float NeedleAngle(float g) => g * -146.66667f + 73.33f + (g >= 0.5f && g <= 0.55f ? g * 20f - 10f : 1f);
+
+    private float MarkerAngle => m_pStrikingDummy == null ? 0f : SignedAngle(m_pStrikingDummy.Transform.LocalEulerAngles.Z);
+
+    private static float SignedAngle(float degrees)
+    {
+        degrees %= 360f;
+        if (degrees > 180f) degrees -= 360f;
+        else if (degrees <= -180f) degrees += 360f;
+        return degrees;
+    }
+
+    /// <summary>One fight frame in a strike window: pulling the tension past the striking points scores strikes.</summary>
+    private void StrikeStep()
+    {
+        if (!m_pMyChar.m_flagTutorial && !m_flagFirstStrikeTutorial)
+        {
+            m_flagFirstStrikeTutorial = true;
+            OnCallBackResult(503, null);
+        }
+        if (m_flagDragReel) PullStrike();
+        else if (m_flagStrikingCheck) LetGoOfStrike();
+        m_fStrikingDummyPos = MarkerAngle;
+    }
+
+    private void PullStrike()
+    {
+        float needle = NeedleAngle(m_fTensionGauge);
+        float marker = MarkerAngle;
+        if (needle > m_fStrikingDummyPos) m_flagStrikingValueCheck = true;
+        if (needle > marker || !m_flagStrikingValueCheck || needle >= m_fStrikingDummyPos) return;
+        if (!m_flagStrikingCheck) StartStrike();
+        float g = m_fTensionGauge;
+        if (m_nStrikingCount <= LastStrikingPoint) SetZAngle(m_pStrikingDummy, g * -146.66667f + 73.33f + 1f);
+        if (g >= 0.5f && g <= 0.55f) SetZAngle(m_pStrikingDummy, NeedleAngle(g));
+        m_fStrikingDummyPos = MarkerAngle;
+        if (m_nStrikingCount <= LastStrikingPoint && marker < StrikingPointAngle(m_nStrikingCount)) ReachStrikingPoint();
+    }
+
+    private float StrikingPointAngle(int index) => m_pEventMgr?.StrikingPoint() is { } points && index < points.Length ? points[index] : float.NegativeInfinity;
+
+    private void StartStrike()
+    {
+        if (m_nStrikingCount <= LastStrikingPoint)
+        {
+            m_pStrikeStartArrow?.SetActive(false);
+            if (!IsCrazyStrike) ShowEndArrowAt(m_nStrikingCount);
+            SetDistanceLabelScale(2.5f);
+        }
+        m_flagStrikingCheck = true;
+        m_flagStriking = true;
+        OnCallBackResult(1004, null);
+        Services.Vibration.Striking();
+        ReelSpin(2);
+        if (m_pRod?.GetComponent<TweenPosition>() is { } shake)
+        {
+            shake.Enabled = true;
+            shake.ResetToBeginning();
+            shake.PlayForward();
+        }
+        m_pCameraAni?.Play("Strike");
+        GlobalData.OnLoopFXPlay(3);
+        if (!m_flagRodShakeSoundCheck)
+        {
+            GlobalData.OnLoopFXPlay(4);
+            m_flagRodShakeSoundCheck = true;
+        }
+        if (m_flagStrikingVoice) return;
+        GlobalData.OnFXSoundPlay((ushort)(IsCrazyStrike ? 39 : Random.Range(0, 2) == 0 ? 24 : 25), GameObject, 1f);
+        m_flagStrikingVoice = true;
+    }
+
+    private void ShowEndArrowAt(int index)
+    {
+        m_pStrikeEndArrow?.SetActive(true);
+        SetZAngle(m_pStrikeEndArrow, StrikingPointAngle(index));
+    }
+
+    private void ReachStrikingPoint()
+    {
+        GlobalData.OnFXSoundPlay(23, GameObject, 1f);
+        CreateStrikeBuffLight();
+        m_nStrikingCount++;
+        ShowAndReplay(m_pStrikeBuff);
+        if (m_pUILabelStrikingBuff != null) m_pUILabelStrikingBuff.Text = FormatUIText(37, StrikeBonus[m_nStrikingCount - 1]);
+        if (m_nStrikingCount > LastStrikingPoint) m_pStrikeEndArrow?.SetActive(false);
+        else if (!IsCrazyStrike) ShowEndArrowAt(m_nStrikingCount);
+    }
+
+    private void LetGoOfStrike()
+    {
+        SetDistanceLabelScale(1f);
+        m_pCameraAni?.Stop("Strike");
+        m_flagStrikingCheck = false;
+        m_flagBuffTensionStopEnd = false;
+        m_flagStriking = false;
+        OnCallBackResult(1005, null);
+        UpdateTensionUIPosEffect(4);
+        ReelSpin(1);
+        PutRodBack();
+        StopStrikeEffects();
+    }
+
+    private void PutRodBack()
+    {
+        if (m_pRod == null) return;
+        m_pRod.Transform.LocalPosition = RodRestPosition;
+        if (m_pRod.GetComponent<TweenPosition>() is { } shake) shake.Enabled = false;
+    }
+
+    private void StopStrikeEffects()
+    {
+        GlobalData.OnLoopFXStop(3);
+        GlobalData.OnLoopFXStop(4);
     }
 
     /// <summary>Shows the strike window's widgets (true) or ends the strike (false).</summary>
     public void OnStriking(bool flag)
     {
+        if (flag)
+        {
+            m_pStrikeStartArrow?.SetActive(true);
+            m_pStrikingPoint?.SetActive(true);
+            return;
+        }
+        if (m_nPhase != 3) return;
+        HideAll(m_pStrikeStartArrow, m_pStrikingPoint, m_pStrikeEndArrow, m_pStrikeLight);
+        ShowFishIconBack(false);
+        m_pCameraAni?.Stop("Strike");
+        if (m_flagStrikingCheck)
+        {
+            m_fTensionAfterStopTime = 0f;
+            m_flagBuffTensionStopEnd = true;
+            m_flagTensionStopEnd = false;
+        }
+        m_flagStrikingCheck = false;
+        m_flagStriking = false;
+        m_flagStrikingValueCheck = false;
+        SetDistanceLabelScale(1f);
+        ReelSpin(1);
+        PutRodBack();
+        StopStrikeEffects();
+        m_flagStrikingVoice = false;
     }
 
-    /// <summary>Marks a reached striking point.</summary>
+    /// <summary>Marks a reached striking point: a light left where the end arrow stood.</summary>
     public void CreateStrikeBuffLight()
     {
+        if (m_pStrikeBuffLightObject == null || m_pStrikeEndArrow == null) return;
+        var light = GameObject.Instantiate(m_pStrikeBuffLightObject, m_pStrikeEndArrow.Transform);
+        light.Transform.LocalPosition = new Vector3(0f, 434f, 0f);
+        if (m_pTensionUI != null) light.Transform.SetParent(m_pTensionUI.Transform, true);
+        m_plistStrikeBuffLight.Add(light);
     }
 
     /// <summary>The hook banner's slide-out has finished.</summary>

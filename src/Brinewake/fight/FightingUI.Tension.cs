@@ -134,7 +134,7 @@ public partial class FightingUI
         if (m_flagDragReel) WindReel();
         else GiveLine();
         ShowTensionGauge();
-        ScoreStrike();
+        if (m_pEventMgr?.BuffStriking() == true) StrikeStep();
 
         bool tensionStop = m_pEventMgr?.BuffTensionStop() ?? false;
         bool rodShake = m_pRod?.IsRodShake() ?? false;
@@ -144,17 +144,9 @@ public partial class FightingUI
             Restart(m_pUITweenAlphaReel);
             m_flagTweenAlphaOnReel = true;
         }
-        FishIconFollowsFish();
-
         if (m_fTensionGauge < TensionLow) FailAtEdge(TensionLow, "Normal_failed");
         else if (m_fTensionGauge > TensionHigh) FailAtEdge(TensionHigh, "Drug_failed");
     }
-
-    /// <summary>The strike window's scoring of this frame, after the gauge is shown (the strike file's).</summary>
-    partial void ScoreStrike();
-
-    /// <summary>The fish icon follows the fish on screen (the strike file's).</summary>
-    partial void FishIconFollowsFish();
 
     private void WindReel()
     {

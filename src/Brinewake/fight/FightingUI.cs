@@ -79,6 +79,9 @@ public partial class FightingUI : UIBase
     {
         base.Start();
         m_pMyChar.m_szBackSceneNoName = "Fishing";
+        m_wMapID = m_pMyChar.m_wMapID;
+        BindCastingWidgets();
+        BindStrikeWidgets();
         BindTensionWidgets();
         BindLandingWidgets();
         OnCallBackResult(100, null);

@@ -6,5 +6,9 @@ namespace Brinewake.Services;
 public static class Vibration
 {
     public static void Fail() => Log.Debug("vibration: fail pattern");
+    public static void Casting() => Log.Debug("vibration: casting pattern");
+    public static void Bite() => Log.Debug("vibration: bite pattern");
+    public static void Drag() => Log.Debug("vibration: drag pattern");
+    public static void Striking() => Log.Debug("vibration: striking pattern");
     public static void Cancel() { }
 }

@@ -77,14 +77,18 @@ public sealed class FishTemplateMgr : KeyedTemplateRegistry<FishTemplate>
         if (touch != null) clips.AddClip(touch);
         clips.Play(SwimClip);
         FishScale(row, fish.Transform);
-        var skin = fish.GetComponentInChildren<SkinnedMeshRenderer>(true);
-        if (skin != null)
-        {
-            var material = skin.Material;
-            material.Shader = Shader.Find(Renderer.DefaultShaderName);
-            material.MainTexture ??= Resources.Load<Texture2D>(TexturePrefix + row.m_szResourcePath);
-        }
+        UsePlainMaterial(row, fish);
         return fish;
+    }
+
+    /// <summary>The model's skin gets the plain diffuse shader, and the fish's texture when it has none.</summary>
+    public static void UsePlainMaterial(FishTemplate row, GameObject fish)
+    {
+        var skin = fish.GetComponentInChildren<SkinnedMeshRenderer>(true);
+        if (skin == null) return;
+        var material = skin.Material;
+        material.Shader = Shader.Find(Renderer.DefaultShaderName);
+        material.MainTexture ??= Resources.Load<Texture2D>(TexturePrefix + row.m_szResourcePath);
     }
 
     /// <summary>Scales a fish model uniformly by the row's base length band.</summary>
