@@ -19,7 +19,10 @@ public static class AppPaths
 
     private static string? dataDirectory;
     private static bool dataDirectoryTried;
+    // What a run has logged, not a host choice: each boot starts without it.
     private static bool writeFailureLogged;
+
+    static AppPaths() => StaticResets.Register(() => writeFailureLogged = false);
     private static string? settingsFile;
 
     /// <summary>
@@ -49,7 +52,6 @@ public static class AppPaths
         {
             dataDirectory = Path.GetFullPath(value);
             dataDirectoryTried = false;
-            writeFailureLogged = false;
         }
     }
 

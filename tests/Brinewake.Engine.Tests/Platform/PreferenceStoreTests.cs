@@ -11,7 +11,12 @@ public sealed class PreferenceStoreTests : IDisposable
     private readonly List<string> log = new();
     private readonly List<SqlitePreferenceStore> opened = new();
 
-    public PreferenceStoreTests() => Log.Sink = (_, line) => log.Add(line);
+    public PreferenceStoreTests()
+    {
+        // Each case is a fresh run: what an earlier one logged must not quiet this one.
+        StaticResets.ResetAll();
+        Log.Sink = (_, line) => log.Add(line);
+    }
 
     private string DbPath => Path.Combine(dir, SqlitePreferenceStore.FileName);
 

@@ -98,7 +98,13 @@ public sealed class CastingWindowTests : IClassFixture<VirtualDisplay>
     public void The_aim_the_hook_banner_and_the_strike_banner_are_drawn_when_their_moments_come()
     {
         var (sea, _, _, _) = Run("sea", (_, _) => { });
-        var (aim, arc, _, _) = Run("aim", (screen, frame) => Cast(screen, frame, release: int.MaxValue));
+        // The window's frames take real time, so the sea differs between runs: what must not be drawn is checked on the screen.
+        bool hookShownWhileAiming = false;
+        var (aim, arc, _, _) = Run("aim", (screen, frame) =>
+        {
+            Cast(screen, frame, release: int.MaxValue);
+            hookShownWhileAiming |= screen.m_pHook is { ActiveInHierarchy: true };
+        });
         var (bite, _, banner, _) = Run("bite", (screen, frame) =>
         {
             Cast(screen, frame, release: 20);
@@ -126,6 +132,6 @@ public sealed class CastingWindowTests : IClassFixture<VirtualDisplay>
         Assert.True(Changed(strike, sea, strikeBanner, 160, 30) > 3000, "no strike banner drawn");
         Assert.True(Changed(sea, sea, arc, 200, 50) == 0);
         Assert.True(Changed(bite, sea, banner, 180, 40) > 4000, "no hook banner drawn");
-        Assert.True(Changed(aim, sea, banner, 180, 40) < 500, "a hook banner before the bite");
+        Assert.False(hookShownWhileAiming, "a hook banner before the bite");
     }
 }

@@ -176,12 +176,14 @@ public sealed class StrikeTests : IDisposable
     public void A_light_stays_where_its_striking_point_was_reached()
     {
         OpenWindow(0.4f);
-        RaiseTension(0.65f);
+        // Looked at in the frame it is made: the panel that carries it then sinks with the winding,
+        // and shakes sideways by a unit a frame while striking.
+        while (screen.m_plistStrikeBuffLight.Count == 0 && screen.m_fTensionGauge < 0.65f) RaiseTension(screen.m_fTensionGauge + 0.005f);
         var light = Assert.Single(screen.m_plistStrikeBuffLight);
         float point = screen.m_pEventMgr!.StrikingPoint()[0] * MathF.PI / 180f;
         var centre = screen.m_pStrikeEndArrow!.Transform.Position;
         var expected = centre + Vector3.Transform(new Vector3(0f, 434f, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, point)) * screen.m_pStrikeEndArrow.Transform.LossyScale;
-        Assert.Equal(expected.X, light.Transform.Position.X, 0.5f);
+        Assert.Equal(expected.X, light.Transform.Position.X, 1.5f);
         Assert.Equal(expected.Y, light.Transform.Position.Y, 0.5f);
     }
 
