@@ -6,14 +6,27 @@ using Brinewake.Fight;
 
 namespace Brinewake.Bench;
 
-/// <summary>The fishing line while its far end moves: one step of re-laying, smoothing and handing the curve to its renderer.</summary>
+/// <summary>
+/// One headless frame of a fishing line whose far end swims about: re-laying, smoothing, handing the
+/// curve to its renderer, and the settle checks the line schedules.
+/// </summary>
 [MemoryDiagnoser]
 public class FishLineBench
 {
     private HeadlessHost host = null!;
-    private GameObject end = null!;
-    private FishLineMgr line = null!;
-    private int frame;
+    private Swimmer swimmer = null!;
+
+    private sealed class Swimmer : Behaviour
+    {
+        public FishLineMgr? Line;
+
+        protected override void Update()
+        {
+            float t = Time.GameTime;
+            Transform.Position = new Vector3(MathF.Sin(t), -0.5f, 8f + MathF.Cos(t * 0.7f));
+            Line?.OnUpdate(Time.DeltaTime * 60f);
+        }
+    }
 
     [GlobalSetup]
     public void Setup()
@@ -21,20 +34,18 @@ public class FishLineBench
         host = new HeadlessHost(1f / 60f);
         var tip = new GameObject("Tip");
         tip.Transform.Position = new Vector3(0f, 1.6f, -1.2f);
-        end = new GameObject("Lure");
-        line = new FishLineMgr(tip, end, 2, 3);
-        host.Step();
+        swimmer = new GameObject("Fish_mouth").AddComponent<Swimmer>();
+        swimmer.Line = new FishLineMgr(tip, swimmer.GameObject, 2, 3);
+        host.Step(60);
     }
 
     [GlobalCleanup]
     public void Cleanup() => host.Dispose();
 
     [Benchmark]
-    public int StepOfAMovingLine()
+    public int FrameOfAMovingLine()
     {
-        frame++;
-        end.Transform.Position = new Vector3(MathF.Sin(frame * 0.05f), -0.5f, 10f - 0.01f * (frame % 500));
-        line.OnUpdate(1f);
-        return line.m_pRenderer!.PositionCount;
+        host.Step();
+        return swimmer.Line!.m_pRenderer!.PositionCount;
     }
 }

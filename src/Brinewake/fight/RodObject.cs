@@ -14,7 +14,7 @@ namespace Brinewake.Fight;
 /// </summary>
 public class RodObject : Behaviour
 {
-    public const string LurePath = "Prefabs/" + GearModels.Lure, LureEffectPath = "Effect/Prefabs/Lure_effect_fighting_temp";
+    public const string LurePath = GearModels.PrefabPrefix + GearModels.Lure;
     public const string LandingLineName = "LandingLine";
     /// <summary>Inner nodes of every line the rod makes.</summary>
     public const int LineNodes = 3;
@@ -141,9 +141,12 @@ public class RodObject : Behaviour
 
     private void MakeLineToReadyLure() => MakeLine(m_pReadyLure, 0);
 
+    // One line at a time: a new end makes a new line in place of the drawn one (whose pending
+    // settle checks then speak to the old line only).
     private void MakeLine(GameObject? end, int nLinePhase)
     {
         if (m_pLureDummy == null || end == null) return;
+        DestroyLine();
         m_pLineMgr = new FishLineMgr(m_pLureDummy.GameObject, end, nLinePhase, LineNodes);
     }
 
@@ -221,7 +224,7 @@ public class RodObject : Behaviour
         m_pReadyLure?.SetActive(false);
         m_pLure = Resources.Load<GameObject>(LurePath) is { } lure ? GameObject.Instantiate(lure) : new GameObject(GearModels.Lure);
         m_pEffect = null;
-        if (SingleTon.MyChar.m_wLureEffect && Resources.Load<GameObject>(LureEffectPath) is { } glow)
+        if (SingleTon.MyChar.m_wLureEffect && Resources.Load<GameObject>(LureGlow.Path) is { } glow)
             m_pEffect = GameObject.Instantiate(glow, m_pLure.Transform);
         m_vStartPos = m_vPos = m_pLureDummy.Position;
         m_pLure.Transform.Position = m_vStartPos;
@@ -304,7 +307,6 @@ public class RodObject : Behaviour
         m_fTime = 0f;
         m_flagFly = false;
         m_flagDrawLine = false;
-        DestroyLine();
         MakeLineToReadyLure();
         m_pReadyLure?.SetActive(true);
         if (m_pLandingLine != null) m_pLandingLine.Enabled = false;

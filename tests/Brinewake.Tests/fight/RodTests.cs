@@ -87,7 +87,6 @@ public sealed class RodTests : IDisposable
         Assert.NotNull(rod.m_pLure);
         Assert.Same(rod.m_pLure, LineEnd);
         Assert.Equal(0.001f, rod.m_pLineMgr!.m_pRenderer!.StartWidth);
-        Assert.Null(rod.m_pEffect);
         Assert.True(rod.m_flagDrawLine);
         var heights = new List<float>();
         while (rod.GetIsFly())
@@ -111,16 +110,33 @@ public sealed class RodTests : IDisposable
         Assert.True(splash.IsDestroyed);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Only_the_lure_effect_puts_a_glow_on_the_thrown_lure(bool effect)
+    {
+        // The lure effect runs while its time lasts.
+        SingleTon.MyChar.m_wLureEffect = effect;
+        SingleTon.MyChar.m_wLureEffectTime = 600;
+        rod.ChangeAnimation(1);
+        game.RunUntil(rod.GetIsFly, 30, "the throw");
+        Assert.Equal(effect, rod.m_pEffect != null);
+        if (effect) Assert.Same(rod.m_pLure!.Transform, rod.m_pEffect!.Transform.Parent);
+    }
+
     [Fact]
     public void A_hooked_fish_takes_the_line_and_the_thrown_lure_goes()
     {
         rod.ChangeAnimation(1);
         game.RunUntil(rod.GetIsFly, 30, "the throw");
         var lure = rod.m_pLure!;
+        var castLine = rod.m_pLineMgr!.GetLineObject()!;
         var mouth = new GameObject("Fish_mouth");
         rod.CatchLure(mouth.Transform);
         game.Step();
         Assert.True(lure.IsDestroyed);
+        Assert.True(castLine.IsDestroyed);
+        Assert.Single(GameObject.FindObjectsOfType<Engine.Rendering.LineRenderer>(), r => r.GameObject.Name == FishLineMgr.ParentName);
         Assert.Same(mouth, LineEnd);
         Assert.Equal((0.002f, 0.003f), (rod.m_pLineMgr!.m_pRenderer!.StartWidth, rod.m_pLineMgr.m_pRenderer.EndWidth));
     }

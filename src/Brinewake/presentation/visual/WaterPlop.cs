@@ -19,7 +19,7 @@ public static class WaterPlop
     private static GameObject Build()
     {
         var root = GameObject.CreateDetached("Water_Plop");
-        var material = new Material(Shader.Find(Renderer.EffectShaderName)) { Name = "Water_Plop", MainTexture = SoftDisc() };
+        var material = SoftDisc.NewMaterial("Water_Plop");
         Burst(root, material, "Drops", count: 50, speed: 4f, angle: 25f, gravity: 0.9f, life: 1f, size: 0.22f, new Color(0.92f, 0.97f, 1f, 0.95f));
         Burst(root, material, "Spray", count: 16, speed: 1.2f, angle: 75f, gravity: 0.15f, life: 0.8f, size: 1f, new Color(1f, 1f, 1f, 0.6f));
         root.AddComponent<ParticleObject>().SetUp(1, LifeTime, 0f);
@@ -46,25 +46,5 @@ public static class WaterPlop
         system.EndColor = colour with { A = 0f };
         system.SimulateInWorldSpace = true;
         part.GetOrAddComponent<ParticleSystemRenderer>().SharedMaterial = material;
-    }
-
-    // A round drop, opaque in the middle and fading to nothing at its rim.
-    private static Texture2D SoftDisc()
-    {
-        const int size = 32;
-        var texture = new Texture2D(size, size, "Water_Plop");
-        var pixels = new Color[size * size];
-        for (int y = 0; y < size; y++)
-        {
-            for (int x = 0; x < size; x++)
-            {
-                float dx = (x + 0.5f) / size * 2f - 1f, dy = (y + 0.5f) / size * 2f - 1f;
-                float a = Math.Clamp(1f - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f);
-                pixels[y * size + x] = new Color(1f, 1f, 1f, a * a * (3f - 2f * a));
-            }
-        }
-        texture.SetPixels(pixels);
-        texture.Apply();
-        return texture;
     }
 }
