@@ -78,6 +78,7 @@ public partial class FightingUI : UIBase
     protected override void Start()
     {
         base.Start();
+        LoadRod();
         m_pMyChar.m_szBackSceneNoName = "Fishing";
         m_wMapID = m_pMyChar.m_wMapID;
         BindCastingWidgets();

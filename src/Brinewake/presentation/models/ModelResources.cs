@@ -8,8 +8,9 @@ namespace Brinewake.Presentation;
 /// <summary>
 /// Puts the generated models in the resource store: fish models ("Fish/" + model name), their
 /// clips ("FishAni/f_swim" ...) and skin textures ("Fish_Model/Texture/" + model name), and the
-/// gear (<see cref="GearModels"/>). The store keeps each one it makes, so a species' meshes are
-/// built once and shared by every copy.
+/// gear (<see cref="GearModels"/>), the lure's splash and glow (<see cref="WaterPlop"/>,
+/// <see cref="LureGlow"/>). The store keeps each one it makes, so a species' meshes are built
+/// once and shared by every copy.
 /// </summary>
 public static class ModelResources
 {
@@ -29,6 +30,8 @@ public static class ModelResources
         Resources.RegisterGenerator(FishTexturePrefix, (path, type) =>
             type.IsAssignableFrom(typeof(Texture2D)) && FishLooks.Has(path[FishTexturePrefix.Length..]) ? ScaleTexture(path) : null);
         GearModels.Register();
+        WaterPlop.Register();
+        LureGlow.Register();
     }
 
     // Rows of overlapping scales, their edges a little darker, to multiply over the vertex colours.
