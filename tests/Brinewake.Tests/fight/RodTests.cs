@@ -156,12 +156,19 @@ public sealed class RodTests : IDisposable
     }
 
     // Frames of the fight phase with the gauge held in its band, so that the screen keeps it.
-    private void FightFrames(int frames)
+    private void FightFrames(int frames, bool reelHeld = false)
     {
         screen.m_nPhase = 3;
         for (int i = 0; i < frames; i++)
         {
             screen.m_fTensionGauge = 0.5f;
+            if (reelHeld)
+            {
+                // The reel button held down in its on-zone: the screen winds, and pulls the rod.
+                screen.m_flagCheckButtonReel = true;
+                var reel = screen.m_pUIButtonReel!.Transform;
+                reel.LocalPosition = reel.LocalPosition with { Y = -10f };
+            }
             game.Step();
         }
     }
@@ -173,8 +180,7 @@ public sealed class RodTests : IDisposable
     public void Only_a_pull_of_1_7_seconds_shakes_the_rod(float seconds, bool shakes)
     {
         rod.ChangeAnimation(2);
-        rod.SetTug(true);
-        FightFrames((int)MathF.Round(seconds * 60f));
+        FightFrames((int)MathF.Round(seconds * 60f), reelHeld: true);
         Assert.Equal(3, screen.m_nPhase);
         Assert.Equal(shakes, rod.m_flagShakeCheck);
         Assert.Equal(shakes ? 5 : 4, rod.m_nAniNum);
