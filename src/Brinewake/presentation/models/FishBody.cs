@@ -14,9 +14,9 @@ internal sealed class FishBody
     private const int Rings = 44, Sides = 24;
 
     private readonly FishLook look;
-    private readonly ModelMeshBuilder mesh;
+    private readonly MeshBuilder mesh;
 
-    public FishBody(FishLook look, ModelMeshBuilder mesh)
+    public FishBody(FishLook look, MeshBuilder mesh)
     {
         this.look = look;
         this.mesh = mesh;
@@ -107,34 +107,41 @@ internal sealed class FishBody
 
     private void Loft()
     {
-        int first = mesh.Count, firstTriangle = mesh.TriangleCount;
+        var grid = new Vector3[Rings + 1, Sides + 1];
         for (int r = 0; r <= Rings; r++)
         {
             float s = r / (float)Rings;
             float z = ZAt(s), h = HalfDepth(s), w = HalfWidth(s), cy = CentreY(s);
             for (int k = 0; k <= Sides; k++)
             {
-                float a = MathF.Tau * k / Sides;
-                float up = MathF.Cos(a), side = MathF.Sin(a);
+                var (up, side) = Around(k);
                 // A fuller belly than back.
                 float hy = up < 0f ? h * 1.05f : h * 0.95f;
-                var p = new Vector3(w * side, cy + hy * up, z);
-                mesh.Add(p, SkinColour(s, up, side), new Vector2(s * 12f, k * 6f / Sides));
+                grid[r, k] = new Vector3(w * side, cy + hy * up, z);
             }
         }
-        int row = Sides + 1;
-        for (int r = 0; r < Rings; r++)
-        {
-            for (int k = 0; k < Sides; k++)
+        int first = mesh.VertexCount;
+        mesh.Surface(grid,
+            (r, k) =>
             {
-                int a = first + r * row + k;
+                var (up, side) = Around(k);
+                return SkinColour(r / (float)Rings, up, side);
+            },
+            (r, k) =>
+            {
                 float ang = MathF.Tau * (k + 0.5f) / Sides;
-                var outward = new Vector3(MathF.Sin(ang), MathF.Cos(ang), 0f) + (r == 0 ? Vector3.UnitZ : Vector3.Zero);
-                mesh.Quad(a, a + 1, a + row + 1, a + row, outward);
-            }
-        }
-        mesh.SmoothNormals(first, firstTriangle);
+                return new Vector3(MathF.Sin(ang), MathF.Cos(ang), 0f) + (r == 0 ? Vector3.UnitZ : Vector3.Zero);
+            },
+            (r, k) => new Vector2(r / (float)Rings * 12f, k * 6f / Sides));
+        int row = Sides + 1;
         for (int r = 0; r <= Rings; r++) mesh.JoinNormals(first + r * row, first + r * row + Sides);
+    }
+
+    // Where round the body a ring's k-th point lies: how far up and how far to the side.
+    private static (float Up, float Side) Around(int k)
+    {
+        float a = MathF.Tau * k / Sides;
+        return (MathF.Cos(a), MathF.Sin(a));
     }
 
     private Color SkinColour(float s, float up, float side)
@@ -196,7 +203,7 @@ internal sealed class FishBody
         var iris = look.Form is FishForm.Whale or FishForm.Shark or FishForm.Hammerhead ? new Color(0.12f, 0.12f, 0.12f) : new Color(0.92f, 0.84f, 0.5f);
         var pupil = new Color(0.03f, 0.03f, 0.04f);
         int mid = mesh.Add(centre + normal * radius * 0.45f, pupil, default, normal);
-        int rim0 = mesh.Count;
+        int rim0 = mesh.VertexCount;
         for (int i = 0; i < n; i++)
         {
             float a = MathF.Tau * i / n;

@@ -30,19 +30,18 @@ public static class FishModels
         spine.SetParent(bip, false);
         if (look.BeatsVertically) spine.LocalEulerAngles = new Vector3(0f, 0f, 90f);
 
-        var probe = new FishBody(look, new ModelMeshBuilder());
+        var probe = new FishBody(look, new MeshBuilder());
         var chain = new BoneChain(spine, BonePrefix, BoneCount, probe.ZAt(0.22f), probe.BodyEnd);
-        var builder = new ModelMeshBuilder(chain.Weigh);
+        var builder = new MeshBuilder(chain.Weigh);
         var shape = new FishBody(look, builder);
         shape.Build();
         var mouth = GameObject.CreateDetached(MouthName).Transform;
         mouth.SetParent(chain.Bones[0], false);
         mouth.Position = shape.Mouth;
 
-        var (mesh, weights) = builder.Build(model);
         var skin = body.AddComponent<SkinnedMeshRenderer>();
         skin.SharedMaterial = new Material(Shader.Find(Renderer.DefaultShaderName)) { Name = model };
-        skin.Bind(mesh, chain.Bones, weights);
+        skin.Bind(builder.ToMesh(model), chain.Bones, builder.ToWeights());
         return root;
     }
 

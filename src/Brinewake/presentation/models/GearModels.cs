@@ -60,10 +60,10 @@ public static class GearModels
         var blank = GameObject.CreateDetached("_" + name);
         blank.Transform.SetParent(root.Transform, false);
         var chain = new BoneChain(root.Transform, RodBonePrefix, RodBoneCount, BlankStart - 0.1f, RodLength - 0.3f);
-        var mesh = new ModelMeshBuilder(chain.Weigh);
+        var mesh = new MeshBuilder(chain.Weigh);
         // Grip, reel seat, blank and its guides (under a spinning rod, on top of a casting rod).
-        mesh.Lathe(Vector3.Zero, Vector3.UnitZ, new[] { (-0.4f, 0f), (-0.4f, 0.024f), (-0.36f, 0.03f), (-0.05f, 0.03f), (0f, 0.026f), (0.05f, 0f) }, 12, Cork);
-        mesh.Lathe(Vector3.Zero, Vector3.UnitZ, new[] { (0.05f, 0f), (0.05f, 0.022f), (0.28f, 0.022f), (0.3f, 0.028f), (0.38f, 0.026f), (0.38f, 0f) }, 12, DarkMetal);
+        mesh.Lathe(Vector3.Zero, Vector3.UnitZ, new Vector2[] { new(0f, -0.4f), new(0.024f, -0.4f), new(0.03f, -0.36f), new(0.03f, -0.05f), new(0.026f, 0f), new(0f, 0.05f) }, 12, Cork);
+        mesh.Lathe(Vector3.Zero, Vector3.UnitZ, new Vector2[] { new(0f, 0.05f), new(0.022f, 0.05f), new(0.022f, 0.28f), new(0.028f, 0.3f), new(0.026f, 0.38f), new(0f, 0.38f) }, 12, DarkMetal);
         if (casting) mesh.Box(new Vector3(0f, -0.045f, 0.14f), new Vector3(0.012f, 0.05f, 0.03f), DarkMetal);
         mesh.Lathe(Vector3.Zero, Vector3.UnitZ, BlankProfile(), 10, Blank);
         float side = casting ? 1f : -1f;
@@ -74,13 +74,12 @@ public static class GearModels
             float ring = 0.022f * (1f - 0.6f * g / 6f);
             var centre = new Vector3(0f, side * (rBlank + ring + 0.012f), z);
             mesh.Box(centre - new Vector3(0f, side * (ring + 0.006f), 0f), new Vector3(0.003f, 0.014f, 0.006f), Metal);
-            var loop = Enumerable.Range(0, 9).Select(i => MathF.Tau * (8 - i) / 8f).Select(a => (0.0025f * MathF.Cos(a), ring - 0.0025f * MathF.Sin(a))).ToArray();
+            var loop = Enumerable.Range(0, 9).Select(i => MathF.Tau * (8 - i) / 8f).Select(a => new Vector2(ring - 0.0025f * MathF.Sin(a), 0.0025f * MathF.Cos(a))).ToArray();
             mesh.Lathe(centre, Vector3.UnitZ, loop, 10, Metal);
         }
-        var (rodMesh, weights) = mesh.Build("_" + name);
         var skin = blank.AddComponent<SkinnedMeshRenderer>();
         skin.SharedMaterial = NewMaterial(name);
-        skin.Bind(rodMesh, chain.Bones, weights);
+        skin.Bind(mesh.ToMesh("_" + name), chain.Bones, mesh.ToWeights());
 
         var tip = GameObject.CreateDetached(TipName).Transform;
         tip.SetParent(chain.Bones[^1], false);
@@ -98,16 +97,16 @@ public static class GearModels
     }
 
     // The blank tapers from the seat to the tip in many rings, so it bends smoothly.
-    private static (float, float)[] BlankProfile()
+    private static Vector2[] BlankProfile()
     {
         const int rings = 40;
-        var profile = new List<(float, float)> { (0.38f, 0f) };
+        var profile = new List<Vector2> { new(0f, 0.38f) };
         for (int i = 0; i <= rings; i++)
         {
             float t = i / (float)rings;
-            profile.Add((0.38f + (RodLength - 0.38f) * t, 0.017f + (0.0035f - 0.017f) * t));
+            profile.Add(new Vector2(0.017f + (0.0035f - 0.017f) * t, 0.38f + (RodLength - 0.38f) * t));
         }
-        profile.Add((RodLength + 0.005f, 0f));
+        profile.Add(new Vector2(0f, RodLength + 0.005f));
         return profile.ToArray();
     }
 
@@ -115,16 +114,16 @@ public static class GearModels
     {
         bool casting = name == CastingReel;
         var root = GameObject.CreateDetached(name);
-        var body = new ModelMeshBuilder();
-        var handle = new ModelMeshBuilder();
+        var body = new MeshBuilder();
+        var handle = new MeshBuilder();
         var gold = new Color(0.85f, 0.66f, 0.25f);
         if (casting)
         {
             // A low round body across the rod, the spool between its side plates.
             body.Box(new Vector3(0f, 0.01f, 0f), new Vector3(0.02f, 0.02f, 0.06f), DarkMetal);
-            body.Lathe(new Vector3(-0.05f, 0.05f, 0f), Vector3.UnitX, new[] { (0f, 0f), (0f, 0.045f), (0.025f, 0.045f), (0.025f, 0f) }, 18, Metal);
-            body.Lathe(new Vector3(0.025f, 0.05f, 0f), Vector3.UnitX, new[] { (0f, 0f), (0f, 0.045f), (0.025f, 0.045f), (0.025f, 0f) }, 18, Metal);
-            body.Lathe(new Vector3(-0.025f, 0.05f, 0f), Vector3.UnitX, new[] { (0f, 0f), (0f, 0.03f), (0.05f, 0.03f), (0.05f, 0f) }, 14, gold);
+            body.Lathe(new Vector3(-0.05f, 0.05f, 0f), Vector3.UnitX, new Vector2[] { new(0f, 0f), new(0.045f, 0f), new(0.045f, 0.025f), new(0f, 0.025f) }, 18, Metal);
+            body.Lathe(new Vector3(0.025f, 0.05f, 0f), Vector3.UnitX, new Vector2[] { new(0f, 0f), new(0.045f, 0f), new(0.045f, 0.025f), new(0f, 0.025f) }, 18, Metal);
+            body.Lathe(new Vector3(-0.025f, 0.05f, 0f), Vector3.UnitX, new Vector2[] { new(0f, 0f), new(0.03f, 0f), new(0.03f, 0.05f), new(0f, 0.05f) }, 14, gold);
             HandleArm(handle, 0.075f);
             AddRigid(root, "_" + name, body, Vector3.Zero);
             AddHandle(root, handle, new Vector3(0f, 0.05f, 0f));
@@ -133,9 +132,9 @@ public static class GearModels
         {
             // A foot down from the seat, the body, and the spool facing forward.
             body.Box(new Vector3(0f, -0.04f, 0f), new Vector3(0.012f, 0.08f, 0.03f), DarkMetal);
-            body.Lathe(new Vector3(0f, -0.1f, -0.06f), Vector3.UnitZ, new[] { (0f, 0f), (0f, 0.03f), (0.07f, 0.036f), (0.09f, 0.028f), (0.09f, 0f) }, 18, DarkMetal);
-            body.Lathe(new Vector3(0f, -0.1f, 0.03f), Vector3.UnitZ, new[] { (0f, 0f), (0f, 0.042f), (0.045f, 0.04f), (0.05f, 0.03f), (0.05f, 0f) }, 18, gold);
-            body.Lathe(new Vector3(0f, -0.1f, 0.082f), Vector3.UnitZ, new[] { (0f, 0f), (0f, 0.012f), (0.02f, 0f) }, 10, Metal);
+            body.Lathe(new Vector3(0f, -0.1f, -0.06f), Vector3.UnitZ, new Vector2[] { new(0f, 0f), new(0.03f, 0f), new(0.036f, 0.07f), new(0.028f, 0.09f), new(0f, 0.09f) }, 18, DarkMetal);
+            body.Lathe(new Vector3(0f, -0.1f, 0.03f), Vector3.UnitZ, new Vector2[] { new(0f, 0f), new(0.042f, 0f), new(0.04f, 0.045f), new(0.03f, 0.05f), new(0f, 0.05f) }, 18, gold);
+            body.Lathe(new Vector3(0f, -0.1f, 0.082f), Vector3.UnitZ, new Vector2[] { new(0f, 0f), new(0.012f, 0f), new(0f, 0.02f) }, 10, Metal);
             HandleArm(handle, 0.06f);
             AddRigid(root, "_" + name, body, Vector3.Zero);
             AddHandle(root, handle, new Vector3(0f, -0.1f, 0f));
@@ -150,26 +149,26 @@ public static class GearModels
     }
 
     // A crank arm out to one side with its knob, turning round the x axis.
-    private static void HandleArm(ModelMeshBuilder mesh, float side)
+    private static void HandleArm(MeshBuilder mesh, float side)
     {
         var axis = Vector3.UnitX;
-        mesh.Lathe(Vector3.Zero, axis, new[] { (0f, 0f), (0f, 0.008f), (side, 0.008f), (side, 0f) }, 8, Metal);
+        mesh.Lathe(Vector3.Zero, axis, new Vector2[] { new(0f, 0f), new(0.008f, 0f), new(0.008f, side), new(0f, side) }, 8, Metal);
         mesh.Box(new Vector3(side, -0.025f, 0f), new Vector3(0.006f, 0.055f, 0.01f), Metal);
-        mesh.Lathe(new Vector3(side, -0.05f, 0f), axis, new[] { (0f, 0f), (0f, 0.012f), (0.03f, 0.012f), (0.03f, 0f) }, 10, Cork);
+        mesh.Lathe(new Vector3(side, -0.05f, 0f), axis, new Vector2[] { new(0f, 0f), new(0.012f, 0f), new(0.012f, 0.03f), new(0f, 0.03f) }, 10, Cork);
     }
 
-    private static void AddHandle(GameObject reel, ModelMeshBuilder mesh, Vector3 at)
+    private static void AddHandle(GameObject reel, MeshBuilder mesh, Vector3 at)
     {
         var handle = AddRigid(reel, HandleName, mesh, at);
         handle.GetComponent<MeshRenderer>()!.SharedMaterial = reel.Transform.Find("_" + reel.Name)!.GameObject.GetComponent<MeshRenderer>()!.SharedMaterial;
     }
 
-    private static GameObject AddRigid(GameObject parent, string name, ModelMeshBuilder mesh, Vector3 at)
+    private static GameObject AddRigid(GameObject parent, string name, MeshBuilder mesh, Vector3 at)
     {
         var part = GameObject.CreateDetached(name);
         part.Transform.SetParent(parent.Transform, false);
         part.Transform.LocalPosition = at;
-        part.AddComponent<MeshFilter>().SharedMesh = mesh.Build(name).Mesh;
+        part.AddComponent<MeshFilter>().SharedMesh = mesh.ToMesh(name);
         part.AddComponent<MeshRenderer>().SharedMaterial = NewMaterial(parent.Name);
         return part;
     }
@@ -178,7 +177,7 @@ public static class GearModels
     private static GameObject LureModel()
     {
         var root = GameObject.CreateDetached(Lure);
-        var mesh = new ModelMeshBuilder();
+        var mesh = new MeshBuilder();
         new FishBody(LureLook, mesh).Build();
         mesh.Box(new Vector3(0f, -0.08f, 0.58f), new Vector3(0.1f, 0.012f, 0.18f), new Color(0.85f, 0.9f, 0.92f));
         foreach (float z in new[] { 0.15f, -0.3f })

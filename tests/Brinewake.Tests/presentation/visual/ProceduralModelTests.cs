@@ -37,6 +37,35 @@ public sealed class ProceduralModelTests : IDisposable
     }
 
     [Fact]
+    public void Shapes_shade_outward_and_their_vertices_weigh_on_the_bone_where_they_are_placed()
+    {
+        // Bone 1 for everything on the +x side.
+        var b = new MeshBuilder(p => new BoneWeight(p.X > 0f ? 1 : 0, 0, 1f));
+        Vector3 box = new(2f, 0f, 0f), lathe = new(-2f, 0f, 0f), ball = new(2f, 0f, 3f);
+        b.Box(box, new Vector3(1f, 0.5f, 0.25f), Color.White);
+        b.Lathe(lathe, Vector3.UnitX, new[] { new Vector2(0f, -0.5f), new Vector2(0.3f, -0.5f), new Vector2(0.3f, 0.5f), new Vector2(0f, 0.5f) }, 10, Color.White);
+        b.Placement = Matrix4x4.CreateTranslation(ball);
+        b.Ball(Vector3.Zero, new Vector3(0.5f, 1f, 0.25f), 12, Color.White);
+        var mesh = b.ToMesh("Test");
+        var weights = b.ToWeights();
+        var v = mesh.Vertices;
+        var t = mesh.Triangles;
+        Vector3 CentreOf(Vector3 p) => new[] { box, lathe, ball }.MinBy(c => Vector3.DistanceSquared(c, p));
+        for (int i = 0; i < t.Length; i += 3)
+        {
+            var face = Vector3.Cross(v[t[i + 1]] - v[t[i]], v[t[i + 2]] - v[t[i]]);
+            var middle = (v[t[i]] + v[t[i + 1]] + v[t[i + 2]]) / 3f;
+            Assert.True(Vector3.Dot(face, middle - CentreOf(middle)) > 0f, $"triangle {i / 3} faces inward");
+        }
+        Assert.Equal(v.Length, weights.Length);
+        foreach (int i in t.Distinct())
+        {
+            Assert.True(Vector3.Dot(mesh.Normals[i], v[i] - CentreOf(v[i])) > 0f, $"vertex {i} is shaded inward");
+            Assert.Equal(v[i].X > 0f ? 1 : 0, weights[i].Bone0);
+        }
+    }
+
+    [Fact]
     public void The_boat_sizes_its_collider_to_its_hull_and_its_deck_lies_under_the_sheer()
     {
         var boat = new GameObject("Boat").AddComponent<BoatModel>();
