@@ -50,6 +50,7 @@ public sealed record GameOptions
                 case "--frames": w = w with { MaxFrames = NextInt(1) ?? w.MaxFrames }; break;
                 case "--screenshot": w = w with { ScreenshotPath = Next() }; break;
                 case "--fps": w = w with { TargetFps = NextInt(0) ?? w.TargetFps }; break;
+                case "--fixed-fps": w = w with { FixedFps = NextInt(1) ?? w.FixedFps }; break;
                 case "--width": w = w with { Width = NextInt(320) ?? w.Width }; break;
                 case "--height": w = w with { Height = NextInt(240) ?? w.Height }; break;
                 default: Log.Warning($"unknown argument '{arg}'"); break;

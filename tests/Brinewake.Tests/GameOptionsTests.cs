@@ -40,6 +40,12 @@ public sealed class GameOptionsTests
     [InlineData(new[] { "--seed", "many" }, null)]
     public void A_seed_is_a_whole_number_or_none(string[] args, int? seed) => Assert.Equal(seed, GameOptions.Parse(args).Seed);
 
+    [Theory]
+    [InlineData(new string[0], null)]
+    [InlineData(new[] { "--fixed-fps", "60" }, 60)]
+    [InlineData(new[] { "--fixed-fps", "0" }, null)]
+    public void A_fixed_frame_rate_is_a_whole_number_above_zero_or_none(string[] args, int? fps) => Assert.Equal(fps, GameOptions.Parse(args).Window.FixedFps);
+
     [Fact]
     public void A_wav_path_records_what_was_played_and_none_records_nothing()
     {

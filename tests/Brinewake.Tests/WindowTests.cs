@@ -13,8 +13,9 @@ public sealed class WindowTests : IClassFixture<VirtualDisplay>, IDisposable
 
     public void Dispose() => Directory.Delete(folder, true);
 
+    // Every frame is 1/60 s of game time, so a picture shows the same moment however busy the machine is.
     private (int w, int h, Color[] px) RunGame(string shotName, int frames, params string[] extra) =>
-        GameProcess.Screenshot(Path.Combine(folder, "data"), Path.Combine(folder, shotName), frames, extra);
+        GameProcess.Screenshot(Path.Combine(folder, "data"), Path.Combine(folder, shotName), frames, [.. extra, "--fixed-fps", "60"]);
 
     [WindowFact]
     public void The_fishing_scene_draws_the_lit_sea_under_the_sky()
@@ -31,7 +32,7 @@ public sealed class WindowTests : IClassFixture<VirtualDisplay>, IDisposable
         Assert.True(shades >= 20, $"only {shades} shades on the water: not a lit, moving surface");
     }
 
-    // Frames enough for 20 s of game time at the frame cap of 60 (a slower machine only runs longer).
+    // Frames enough for 20 s of game time.
     private const int TwentySeconds = 1250;
     // The fishing view: the horizon's row (the camera looks 10 degrees down with a 60-degree field
     // of view), and the columns of the sun's glitter path (the sun is ahead and to the left), whose
@@ -76,7 +77,7 @@ public sealed class WindowTests : IClassFixture<VirtualDisplay>, IDisposable
     [WindowFact]
     public void The_game_opens_on_the_title_over_its_sea_backdrop()
     {
-        var (w, h, px) = RunGame("logo.png", 100);
+        var (w, h, px) = RunGame("logo.png", 240);
         Color At(int x, int y) => px[y * w + x];
         // The backdrop fills the corners: not the clear colour and not black.
         var corner = At(5, h - 5);

@@ -14,6 +14,8 @@ public sealed record WindowOptions
     public bool VSync { get; init; } = true;
     /// <summary>Frames per second to wait for; 0 runs as fast as the driver allows.</summary>
     public int TargetFps { get; init; } = 60;
+    /// <summary>When set, every frame advances the game by 1/this seconds, whatever it took (reproducible captures).</summary>
+    public int? FixedFps { get; init; }
     /// <summary>Stop after this many frames (tests and captures); null runs until the game quits.</summary>
     public int? MaxFrames { get; init; }
     /// <summary>Save frame <see cref="ScreenshotAfterFrames"/> as a PNG here, then quit.</summary>

@@ -52,7 +52,7 @@ public sealed class WindowHost : IHost
             int frame = FramesRun + 1;
             bool capture = options.ScreenshotPath != null && frame == options.ScreenshotAfterFrames;
             if (capture) Engine.Renderer.RequestScreenshot(options.ScreenshotPath!, ok => ScreenshotSaved = ok);
-            Engine.Step(window.FrameTime);
+            Engine.Step(options.FixedFps is int fps ? 1f / fps : window.FrameTime);
             FramesRun = frame;
             if (capture || frame >= options.MaxFrames) break;
         }
