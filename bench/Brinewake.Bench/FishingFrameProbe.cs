@@ -10,7 +10,8 @@ namespace Brinewake.Bench;
 /// <summary>
 /// Where a frame of the fishing scene goes in a window: frames a second and cores busy, uncapped,
 /// with the whole scene and with one part left out at a time (the sea's reflection or refraction
-/// render, both, the widgets, the sea's tiles). Run: <c>Brinewake.Bench frames [seconds per part]</c>.
+/// render, both, the widgets, the sea's tiles, the sea's per-frame mesh uploads, the water's
+/// sampling of the reflection and refraction). Run: <c>Brinewake.Bench frames [seconds per part]</c>.
 /// </summary>
 public static class FishingFrameProbe
 {
@@ -35,6 +36,8 @@ public static class FishingFrameProbe
                 ("no full-detail sea tiles", off => LeaveOut(ocean, off, fullDetail: true)),
                 ("no coarser sea tiles", off => LeaveOut(ocean, off, fullDetail: false)),
                 ("no sea tiles", off => { foreach (var t in ocean.Tiles) t.SetActive(!off); }),
+                ("no sea mesh uploads", FreezeSea(ocean)),
+                ("water not sampling its views", off => SampleViews(ocean, !off)),
             };
             Console.WriteLine($"load {File.ReadAllText("/proc/loadavg").Trim()}, {Environment.ProcessorCount} cores");
             foreach (var (name, leaveOut) in parts)
@@ -55,6 +58,34 @@ public static class FishingFrameProbe
     {
         foreach (var tile in ocean.Tiles)
             if ((tile.GetComponent<MeshFilter>()!.SharedMesh == ocean.Levels[0].Mesh) == fullDetail) tile.SetActive(!off);
+    }
+
+    /// <summary>Draws the tiles with copies of their meshes made when left out: drawn as before, never sent again.</summary>
+    private static Action<bool> FreezeSea(OceanCS ocean)
+    {
+        var filters = ocean.Tiles.Select(t => t.GetComponent<MeshFilter>()!).ToArray();
+        var live = filters.Select(f => f.SharedMesh!).ToArray();
+        var frozen = new Dictionary<Mesh, Mesh>();
+        return off =>
+        {
+            for (int i = 0; i < filters.Length; i++)
+            {
+                if (off && !frozen.ContainsKey(live[i])) frozen[live[i]] = live[i].Copy();
+                filters[i].SharedMesh = off ? frozen[live[i]] : live[i];
+            }
+            if (off) return;
+            foreach (var copy in frozen.Values) EngineObject.DestroyImmediate(copy);
+            frozen.Clear();
+        };
+    }
+
+    /// <summary>The views are still rendered; only the water's material stops reading them.</summary>
+    private static void SampleViews(OceanCS ocean, bool on)
+    {
+        var water = ocean.material!;
+        water.SetTexture("_Reflection", on ? ocean.ReflectionTexture : null);
+        water.SetTexture("_Refraction", on ? ocean.RefractionTexture : null);
+        water.SetFloat(OceanCS.RenderedViewsProperty, on ? 1f : 0f);
     }
 
     private static (double fps, double cores) Measure(WindowHost host, double seconds)
