@@ -301,30 +301,13 @@ public partial class FightingUI
         Services.Vibration.Fail();
         m_pMain?.GetComponent<AudioSource>()?.Stop();
         m_pCameraAni?.Stop("Shake_LR");
-        OnDisplayLandingCamRTT();
-        OnStriking(false);
-        ViewStrike(false);
-        MinusRarityScore(m_bFishRarity);
-
-        m_pPause?.SetActive(false);
-        m_nPhase = -1;
-        m_pFish?.FishFailJump();
-        GlobalData.OnLoopFXStop(1);
-        GlobalData.OnLoopFXStop(2);
-        m_pRod?.DestroyLine();
-        HideAll(m_pFishIcon, m_pTensionUI, m_pBuffIconGroup, m_pReel, GetOptionalUIGameObject(FishStateWidgets.Danger_img), m_pEventMark);
+        EndLostFight(GetOptionalUIGameObject(FishStateWidgets.Danger_img));
         var r = m_pMyChar;
         if (r.m_flagChallenge)
         {
             r.m_flagChallenge = false;
             r.m_wChallengeCount = 1;
         }
-        if (m_pUITweenRotationReelSpin is { } spin)
-        {
-            spin.Transform.LocalRotation = Quaternion.Identity;
-            spin.Enabled = false;
-        }
-        MoveRodOutOfView();
         Schedule(102, 2.5f);
     }
 }

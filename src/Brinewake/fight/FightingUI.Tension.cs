@@ -442,6 +442,13 @@ public partial class FightingUI
     {
         m_pStrikeBuff?.SetActive(false);
         Services.Vibration.Fail();
+        EndLostFight(m_pFish?.m_pDangerEffect);
+        Schedule(101, 2f * (m_pFish?.m_pAnimation?["f_fightingjump"]?.Length ?? 0f));
+    }
+
+    /// <summary>What every lost fish ends: the strike, the map's score, the fight's widgets and sounds, the line and the rod's place.</summary>
+    private void EndLostFight(GameObject? dangerMark)
+    {
         OnDisplayLandingCamRTT();
         OnStriking(false);
         ViewStrike(false);
@@ -452,14 +459,13 @@ public partial class FightingUI
         GlobalData.OnLoopFXStop(1);
         GlobalData.OnLoopFXStop(2);
         m_pRod?.DestroyLine();
-        HideAll(m_pFishIcon, m_pTensionUI, m_pBuffIconGroup, m_pReel, m_pFish?.m_pDangerEffect, m_pEventMark);
+        HideAll(m_pFishIcon, m_pTensionUI, m_pBuffIconGroup, m_pReel, dangerMark, m_pEventMark);
         if (m_pUITweenRotationReelSpin is { } spin)
         {
             spin.Transform.LocalRotation = Quaternion.Identity;
             spin.Enabled = false;
         }
         MoveRodOutOfView();
-        Schedule(101, 2f * (m_pFish?.m_pAnimation?["f_fightingjump"]?.Length ?? 0f));
     }
 
     /// <summary>The rod leaves the view (x 10) on failures and at the landing.</summary>

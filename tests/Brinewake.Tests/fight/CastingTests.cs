@@ -13,18 +13,14 @@ public sealed class CastingTests : IDisposable
     private readonly GameDriver game = GameDriver.Boot("Fishing");
     private readonly FightingUI screen;
     private readonly MyObject record;
-    private readonly GameObject reel;
+    private readonly ReelFixture reel;
 
     public CastingTests()
     {
         screen = Assert.IsType<FightingUI>(GlobalData.GetUIBase);
         game.Step();
         record = screen.m_pMyChar;
-        reel = new GameObject("Reel button fixture");
-        reel.Transform.SetParent(screen.m_pUIGameObject!.Transform, false);
-        reel.Transform.LocalPosition = new Vector3(0f, FightingUI.ReelRestY, 0f);
-        screen.m_pUIButtonReel = reel;
-        screen.m_pUISpriteOnReel = new GameObject("Reel on fixture");
+        reel = new ReelFixture(game, screen);
         record.m_wFishID = 0;
         record.m_isSpecialBuff = false;
         SetHooks(10);
@@ -33,20 +29,10 @@ public sealed class CastingTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    private static Vector2 BottomOfWindow => new(Screen.Width / 2f, 2f);
-
     // Holding pulls the button into its on-zone; letting go puts it back.
-    private void Hold()
-    {
-        screen.m_pMain!.OnButtonPress(reel);
-        game.Press(BottomOfWindow);
-    }
+    private void Hold() => reel.Hold();
 
-    private void LetGo()
-    {
-        screen.m_pMain!.OnButtonRelease(reel);
-        game.Release(BottomOfWindow);
-    }
+    private void LetGo() => reel.LetGo();
 
     // Hooks counted from now, so the hook clock adds none during the test.
     private void SetHooks(int hooks)

@@ -117,11 +117,11 @@ public sealed class FightPhaseTests : IDisposable
     [Fact]
     public void Holding_the_reel_after_the_bite_keeps_the_fish_and_starts_the_fight()
     {
-        var reel = AddReelButton();
+        var reel = new ReelFixture(game, screen);
         screen.m_nPhase = 1;
         screen.OnCallBackResult(0, null);
         game.Step(150);
-        HoldReel(reel, BottomOfWindow);
+        reel.Hold();
         Assert.Equal(0f, screen.m_fCatchTime);
         Assert.True(screen.m_flagCheckCastDrug);
         game.RunUntil(() => screen.m_nPhase == 3, 5, "the fight to start");
@@ -130,19 +130,19 @@ public sealed class FightPhaseTests : IDisposable
     [Fact]
     public void A_cast_runs_from_pulling_the_reel_to_the_bite()
     {
-        var reel = AddReelButton();
+        var reel = new ReelFixture(game, screen);
         screen.m_pMyChar.m_wNeedle = 5;
         screen.OnCallBackResult(100, null);
 
-        HoldReel(reel, BottomOfWindow);
-        Assert.Equal(0f, reel.Transform.LocalPosition.Y);
+        reel.Hold();
+        Assert.Equal(0f, reel.Button.Transform.LocalPosition.Y);
         Assert.True(screen.m_flagDragReel);
         Assert.True(screen.m_pUISpriteOnReel!.ActiveSelf);
         Assert.Equal(1, screen.m_nCastingPhase);
         Assert.Equal(0, screen.m_nPhase);
 
-        LetGo(reel, BottomOfWindow);
-        Assert.Equal(FightingUI.ReelRestY, reel.Transform.LocalPosition.Y);
+        reel.LetGo();
+        Assert.Equal(FightingUI.ReelRestY, reel.Button.Transform.LocalPosition.Y);
         Assert.False(screen.m_flagDragReel);
         Assert.Equal(2, screen.m_nCastingPhase);
         Assert.Equal(1, screen.m_nPhase);
@@ -155,12 +155,12 @@ public sealed class FightPhaseTests : IDisposable
     [Fact]
     public void Without_the_hooks_a_cast_costs_pulling_the_reel_shows_the_notice_and_no_aim()
     {
-        var reel = AddReelButton();
+        var reel = new ReelFixture(game, screen);
         // The hook clock refills the hooks each frame; a cast of more hooks than anyone holds cannot be paid.
         screen.m_pMyChar.m_wChallengeCount = ushort.MaxValue;
         screen.m_pMyChar.m_isSpecialBuff = false;
         screen.OnCallBackResult(100, null);
-        HoldReel(reel, BottomOfWindow);
+        reel.Hold();
         Assert.Equal(9, screen.m_wTutorialPhase);
         Assert.Equal(18, screen.m_wTutorialTextID);
         Assert.Equal(0, screen.m_nCastingPhase);
@@ -169,10 +169,10 @@ public sealed class FightPhaseTests : IDisposable
     [Fact]
     public void A_touch_high_in_the_window_keeps_the_held_button_at_rest()
     {
-        var reel = AddReelButton();
+        var reel = new ReelFixture(game, screen);
         screen.m_nPhase = 0;
-        HoldReel(reel, new Vector2(Screen.Width / 2f, Screen.Height - 2f));
-        Assert.Equal(FightingUI.ReelRestY, reel.Transform.LocalPosition.Y);
+        reel.Hold(new Vector2(Screen.Width / 2f, Screen.Height - 2f));
+        Assert.Equal(FightingUI.ReelRestY, reel.Button.Transform.LocalPosition.Y);
         Assert.False(screen.m_flagDragReel);
         Assert.Equal(0, screen.m_nCastingPhase);
     }
@@ -187,9 +187,9 @@ public sealed class FightPhaseTests : IDisposable
         game.RunUntil(() => screen.m_nPhase == 6, 10, "the end of the length roll");
         game.Step(30);
         Assert.Equal(6, screen.m_nPhase);
-        game.Tap(BottomOfWindow);
+        game.Tap(ReelFixture.BottomOfWindow);
         Assert.Equal(7, screen.m_nPhase);
-        game.Tap(BottomOfWindow);
+        game.Tap(ReelFixture.BottomOfWindow);
         Assert.Equal(0, screen.m_nPhase);
         Assert.Equal(0, screen.m_nCastingPhase);
         Assert.Equal(0.5f, screen.m_fTensionGauge);
@@ -227,7 +227,7 @@ public sealed class FightPhaseTests : IDisposable
         screen.m_flagPopup = true;
         game.Step(3);
         Assert.True(screen.m_pPopup.ActiveSelf);
-        game.Tap(BottomOfWindow);
+        game.Tap(ReelFixture.BottomOfWindow);
         Assert.False(screen.m_pPopup.ActiveSelf);
         Assert.False(screen.m_flagPopup);
         Assert.Equal(-1, screen.m_nPhase);
@@ -266,32 +266,5 @@ public sealed class FightPhaseTests : IDisposable
         screen.OnCallBackResult(2, null);
         Assert.False(screen.m_pCastingPin.ActiveSelf);
         Assert.False(screen.m_pTensionUI.ActiveSelf);
-    }
-
-    private static Vector2 BottomOfWindow => new(Screen.Width / 2f, 2f);
-
-    /// <summary>A reel button at rest and its on-zone sprite, as the screen's set-up would bind them.</summary>
-    private GameObject AddReelButton()
-    {
-        var reel = new GameObject("Reel button fixture");
-        reel.Transform.SetParent(screen.m_pUIGameObject!.Transform, false);
-        reel.Transform.LocalPosition = new Vector3(0f, FightingUI.ReelRestY, 0f);
-        screen.m_pUIButtonReel = reel;
-        screen.m_pUISpriteOnReel = new GameObject("Reel on fixture");
-        screen.m_pUISpriteOnReel.SetActive(false);
-        return reel;
-    }
-
-    // The scene hands presses and releases to its entry object, which passes them on.
-    private void HoldReel(GameObject reel, Vector2 pixel)
-    {
-        screen.m_pMain!.OnButtonPress(reel);
-        game.Press(pixel);
-    }
-
-    private void LetGo(GameObject reel, Vector2 pixel)
-    {
-        screen.m_pMain!.OnButtonRelease(reel);
-        game.Release(pixel);
     }
 }

@@ -12,35 +12,21 @@ public sealed class StrikeTests : IDisposable
 {
     private readonly GameDriver game = GameDriver.Boot("Fishing");
     private readonly FightingUI screen;
-    private readonly GameObject reel;
+    private readonly ReelFixture reel;
 
     public StrikeTests()
     {
         screen = Assert.IsType<FightingUI>(GlobalData.GetUIBase);
         game.Step();
-        reel = new GameObject("Reel button fixture");
-        reel.Transform.SetParent(screen.m_pUIGameObject!.Transform, false);
-        reel.Transform.LocalPosition = new Vector3(0f, FightingUI.ReelRestY, 0f);
-        screen.m_pUIButtonReel = reel;
-        screen.m_pUISpriteOnReel = new GameObject("Reel on fixture");
+        reel = new ReelFixture(game, screen);
         screen.m_pMyChar.m_flagTutorial = true;
     }
 
     public void Dispose() => game.Dispose();
 
-    private static Vector2 BottomOfWindow => new(Screen.Width / 2f, 2f);
+    private void Hold() => reel.Hold();
 
-    private void Hold()
-    {
-        screen.m_pMain!.OnButtonPress(reel);
-        game.Press(BottomOfWindow);
-    }
-
-    private void LetGo()
-    {
-        screen.m_pMain!.OnButtonRelease(reel);
-        game.Release(BottomOfWindow);
-    }
+    private void LetGo() => reel.LetGo();
 
     /// <summary>A cast of the given fish, up to its bite.</summary>
     private void CastUntilTheBite(int fish)
