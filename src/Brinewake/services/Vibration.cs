@@ -6,5 +6,6 @@ namespace Brinewake.Services;
 public static class Vibration
 {
     public static void Fail() => Log.Debug("vibration: fail pattern");
+    public static void Struggle() => Log.Debug("vibration: struggle pattern");
     public static void Cancel() { }
 }
