@@ -175,4 +175,36 @@ public sealed class EventMgrTests : IDisposable
         lost.OnCallBackResult(9, null);
         Assert.Equal("IC_fish_fever", fishIcon.NamePrefix);
     }
+
+    // Far out on a map past 5 the step-25 strike is crazy; its end brings the normal strike back.
+    [Theory]
+    [InlineData(6, 90f, -1f, true)]
+    [InlineData(3, 90f, 1f, true)]
+    [InlineData(6, 10f, 1f, false)]
+    public void A_far_fish_gets_the_step_25_strike(int map, float distance, float power, bool opens)
+    {
+        var m = Manager(map: (ushort)map);
+        fight.Record.m_wItemData[3] = 100;
+        m.m_pFish.m_fDistance = distance;
+        m.OnBuff(25);
+        Assert.Equal(opens, m.m_flagStriking);
+        Assert.Equal(power, m.m_fPowerStrike);
+        m.OnCallBackResult(25, null);
+        Assert.Equal(1f, m.m_fPowerStrike);
+        Assert.False(m.m_flagEvent);
+    }
+
+    // The strike-time capsule makes a 3 s window last 3.6 s.
+    [Theory]
+    [InlineData(false, 3f)]
+    [InlineData(true, 3.6f)]
+    public void The_strike_time_capsule_lengthens_the_window(bool capsule, float seconds)
+    {
+        fight.Record.isApplyCapsuleItemSTime = capsule;
+        fight.Record.m_wStkTime = 0f;
+        var m = Manager();
+        m.OnBuff(18);
+        int frames = fight.Game.RunUntil(() => !m.m_flagStriking, 5 * 60, "the strike window to close");
+        Assert.InRange(frames, seconds * 60f - 3f, seconds * 60f + 3f);
+    }
 }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Brinewake.Engine.Core;
+using Brinewake.Engine.Ui;
 using Brinewake.Fight;
 using Xunit;
 
@@ -170,5 +172,27 @@ public sealed class FishMoveTests : IDisposable
         fish.m_flagCheckCameraLookAt = true;
         fish.Step(Frame);
         Assert.Equal(aimed, fish.m_flagCheckCameraLookAt);
+    }
+
+    // Distance, imperial units → the label and whether the danger sign shows (from 0.9 of a 100 m line).
+    [Theory]
+    [InlineData(42.26f, false, "42.3m", false)]
+    [InlineData(89.9f, false, "89.9m", false)]
+    [InlineData(90f, false, "90.0m", true)]
+    [InlineData(50f, true, "54.7yd", false)]
+    public void The_distance_label_reads_metres_or_yards_and_turns_red_near_the_end(float distance, bool yards, string text, bool danger)
+    {
+        var label = new GameObject("distance").AddComponent<UILabel>();
+        var sign = new GameObject("danger");
+        var fish = fight.Fighting(FishObjectFight.Row(), distance, line: 100f);
+        fish.SetFishUI(label, null, null, null, sign, null);
+        fight.Record.m_flagUSAUnit = yards;
+        fish.m_fFishSpeed = 0f;
+        fish.m_pEventMgr!.m_flagTensionStop = true;
+        fish.m_nHp = 0;
+        fish.Step(Frame);
+        Assert.Equal(text, label.Text);
+        Assert.Equal(danger, sign.ActiveSelf);
+        Assert.Equal(danger ? Color.Red : Color.White, label.Color);
     }
 }

@@ -229,4 +229,18 @@ public sealed class FishObjectTests : IDisposable
         Assert.Equal(0.25f, hp.FillAmount, 3);
         Assert.Equal(new Engine.Core.Color(1f, 0.25f, 0.25f), hp.Color);
     }
+
+    [Fact]
+    public void In_battle_every_31st_hit_raises_the_later_hits_by_1000()
+    {
+        var fish = fight.Fish(FishObjectFight.Row());
+        fish.VSMode = true;
+        for (int hit = 1; hit <= 31; hit++)
+        {
+            fish.m_fAttackTime = 1f;
+            fish.HitStep(Frame);
+            Assert.Equal(hit < 31 ? 0f : 1000f, fish.m_fMultiTimeDmg);
+        }
+        Assert.InRange(fish.HitDamage(), 1010, 1019);
+    }
 }
