@@ -6,30 +6,34 @@ using Brinewake.Frame;
 
 namespace Brinewake.Bench;
 
-/// <summary>One headless frame of the "Fishing" scene mid-fight: the sea, a hooked fish of map 1, the tension gauge, the reel and the heads-up display.</summary>
+/// <summary>One headless frame of the fishing scene with a hooked fish in the fight, the reel held every other second.</summary>
 [MemoryDiagnoser]
 public class FightBench
 {
     private HeadlessHost host = null!;
+    private FishObject fish = null!;
     private FightingUI screen = null!;
-    private string folder = "";
+    private string folder = null!;
 
     [GlobalSetup]
     public void Setup()
     {
         folder = Path.Combine(Path.GetTempPath(), "brinewake-bench-" + Guid.NewGuid().ToString("N"));
-        host = new HeadlessHost();
+        host = new HeadlessHost(1f / 60f);
         GameBoot.Start(host.Engine, new GameOptions { DataDirectory = folder, Headless = true, Scene = "Fishing" });
         host.Step(2);
         screen = (FightingUI)GlobalData.GetUIBase!;
+        var row = GameTables.g_FishTemplateMgr.GetTemplate(1)!;
         var model = GameTables.g_FishTemplateMgr.CreateFishObj(1, false)!;
-        var fish = model.AddComponent<FishObject>();
-        fish.SetFishTemplate(GameTables.g_FishTemplateMgr.GetTemplate(1)!);
+        fish = model.AddComponent<FishObject>();
+        fish.SetFishTemplate(row);
+        fish.SetEventMgr(screen.m_pEventMgr = new EventMgr(screen, fish));
         screen.m_pFish = fish;
-        screen.m_pEventMgr = new EventMgr(screen, fish);
         screen.m_pTensionUI!.SetActive(true);
-        screen.m_nPhase = 3;
-        host.Step(2);
+        host.Step();
+        fish.m_fMaxLineDistance = float.MaxValue;
+        fish.ChangeStatus(2);
+        fish.m_fStartDistance = fish.m_fDistance = 60f;
     }
 
     [GlobalCleanup]
@@ -40,10 +44,14 @@ public class FightBench
     }
 
     [Benchmark]
-    public void FightFrame()
+    public float FrameMidFight()
     {
-        // The player keeps the line in its band.
+        screen.m_nPhase = 3;
         screen.m_fTensionGauge = 0.5f;
+        fish.m_nHp = fish.m_nMaxHp;
+        fish.m_fDistance = 60f;
+        fish.TugStatus(Brinewake.Engine.Core.Time.FrameCount / 60 % 2 == 0);
         host.Step();
+        return fish.m_fDistance;
     }
 }

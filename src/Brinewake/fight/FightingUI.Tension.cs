@@ -57,8 +57,6 @@ public partial class FightingUI
     public TweenAlpha? m_pUITweenAlphaReel;
     public bool m_flagTweenAlphaOnReel;
 
-    /// <summary>The attack speed divides the rates; below this it counts as this.</summary>
-    public const float MinAttackSpeed = 0.1f;
     /// <summary>Letting go at or below this gauge lowers it only slowly.</summary>
     public const float SlowFallGauge = 0.32f;
     /// <summary>Holding at or above this gauge raises it only slowly.</summary>
@@ -106,7 +104,7 @@ public partial class FightingUI
         return tween;
     }
 
-    private float AttackSpeed => MathF.Max(m_pMyChar.m_fAttackSpeed, MinAttackSpeed);
+    private float AttackSpeed => FishObject.AttackInterval(m_pMyChar);
 
     /// <summary>Frame time in steps of 1/60 s.</summary>
     private static float Steps => Time.DeltaTime * 60f;

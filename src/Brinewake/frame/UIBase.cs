@@ -30,6 +30,8 @@ public partial class UIBase : Behaviour
     public bool m_flagStriking;
     public int m_nStrikingCount;
     public float m_pShakePlusDistance;
+    /// <summary>The current fight's number; each buff manager starts the next one.</summary>
+    public int m_nFightGeneration;
 
     public QuestTemplate? m_pQuestTemplate;
     public GameObject? m_pQuestNew, m_pQuestFin;

@@ -10,5 +10,6 @@ public static class Vibration
     public static void Bite() => Log.Debug("vibration: bite pattern");
     public static void Drag() => Log.Debug("vibration: drag pattern");
     public static void Striking() => Log.Debug("vibration: striking pattern");
+    public static void Struggle() => Log.Debug("vibration: struggle pattern");
     public static void Cancel() { }
 }

@@ -24,7 +24,7 @@ public sealed class TensionTests : IDisposable
         screen = Assert.IsType<FightingUI>(GlobalData.GetUIBase);
         game.Step();
         fish = new GameObject("Fish fixture").AddComponent<FishObject>();
-        fish.SetFishTemplate(new FishTemplate { m_wStr = 30, m_wLevel = 10, m_wMapID = 1, m_bRarity = 1, m_fLength = 3000f });
+        fish.SetFishTemplate(new FishTemplate { m_wStr = 30, m_wLevel = 10, m_wMapID = 1, m_bRarity = 1, m_fLength = 3000f, m_nHp = 10000 });
         buffs = new EventMgr(screen, fish);
         screen.m_pFish = fish;
         screen.m_pEventMgr = buffs;
@@ -231,7 +231,11 @@ public sealed class TensionTests : IDisposable
         Assert.False(screen.m_pReel!.ActiveSelf);
         Assert.False(screen.m_pTensionUI!.ActiveSelf);
         Assert.Equal(10f, screen.m_pRod!.Transform.Position.X);
-        game.RunUntil(() => screen.m_wTutorialPhase == 8, 60, "the failure notice");
+        // The notice waits for the fish's two escape jumps.
+        int jumps = (int)(2f * fish.m_pAnimation!["f_fightingjump"]!.Length * 60f);
+        game.Step(jumps - 2);
+        Assert.Equal(0, screen.m_wTutorialPhase);
+        game.RunUntil(() => screen.m_wTutorialPhase == 8, 4, "the failure notice");
         Assert.Equal(13, screen.m_wTutorialTextID);
     }
 

@@ -35,6 +35,9 @@ public sealed class FishTemplate
 
     public FishTemplate(List<string> listValue) => SetUp(listValue);
 
+    /// <summary>A copy to change for one fight; the names are shared.</summary>
+    public FishTemplate Copy() => (FishTemplate)MemberwiseClone();
+
     public void SetUp(List<string> listValue)
     {
         var c = new TableCells(listValue, CellsRead);
