@@ -157,9 +157,15 @@ public partial class FightingUI
 
     // Callbacks
 
-    /// <summary>A one-shot callback to this screen after <paramref name="fTime"/> seconds of game time.</summary>
-    private void Schedule(int nValue, float fTime) =>
-        GlobalData.CreateTimeSchedule(nValue, null, OnCallBackResult, fTime, GlobalData.TimeScheduleName);
+    /// <summary>A one-shot callback to this screen after <paramref name="fTime"/> seconds of game time, dropped when another fight has begun by then.</summary>
+    private void Schedule(int nValue, float fTime)
+    {
+        int generation = m_nFightGeneration;
+        GlobalData.CreateTimeSchedule(nValue, null, (value, pObject) =>
+        {
+            if (generation == m_nFightGeneration) OnCallBackResult(value, pObject);
+        }, fTime, GlobalData.TimeScheduleName);
+    }
 
     public override void OnCallBackResult(int nValue, GameObject? pObject)
     {

@@ -100,6 +100,30 @@ public sealed class FightPhaseTests : IDisposable
         Assert.False(screen.boatHide);
     }
 
+
+    // The lost fight's notice and the landing's steps are due after the next fight has begun.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_timed_steps_of_an_earlier_fight_never_reach_the_next(bool lost)
+    {
+        var fish = new GameObject("Earlier fish").AddComponent<FishObject>();
+        screen.m_pFish = fish;
+        screen.m_nPhase = 3;
+        if (lost) screen.DistanceFail();
+        else screen.OnCallBackResult(FishObject.WithinReach, null);
+        // The next fish bites, its fight's buff manager is made, and the player waits.
+        _ = new EventMgr(screen, fish);
+        screen.m_nPhase = 1;
+        for (int frame = 0; frame < 5 * 60; frame++)
+        {
+            game.Step();
+            Assert.Equal(1f, Time.TimeScale);
+        }
+        Assert.Equal(0, screen.m_wTutorialPhase);
+        Assert.Equal(1, screen.m_nPhase);
+        Assert.False(screen.m_pLandingUI!.ActiveSelf);
+    }
     [Fact]
     public void A_fish_not_held_for_three_seconds_is_lost_and_its_notice_follows()
     {
