@@ -1,18 +1,23 @@
 using System.Numerics;
 using Brinewake.Engine.Content;
 using Brinewake.Engine.Core;
+using Brinewake.Engine.Rendering;
 using Brinewake.Presentation;
 
 namespace Brinewake.Fight;
 
-// The rod in front of the fishing camera, made when the screen starts.
+// The rod in the angler's hand, made when the screen starts.
 public partial class FightingUI
 {
-    /// <summary>
-    /// Where the rod's grip sits: just left of the view's middle, below the camera, pointing out to sea,
-    /// low enough that the tip stays under the cast's top height when the rod is swung up.
-    /// </summary>
+    /// <summary>Where the rod's grip sits when the scene has no angler to hold it: before the camera, pointing out to sea.</summary>
     public static readonly Vector3 RodPlace = new(-0.218f, 1.7f, -3.6f);
+    /// <summary>The angler's rod hand, below the angler: the fight rod is held there in place of the rod he idles with.</summary>
+    public const string AnglerName = "Angler", AnglerRodPath = "Body/Hips/ArmR/Rod";
+    /// <summary>The held rod at the angler's size.</summary>
+    public const float HeldRodScale = 0.92f;
+
+    /// <summary>The angler's own rod, shown whenever the fight rod is out of his hand.</summary>
+    public MeshRenderer? m_pAnglerRod;
 
     /// <summary>The casting rod goes with the casting reels, the spinning rod with every other.</summary>
     public static string RodPath(ushort wReel) =>
@@ -21,9 +26,19 @@ public partial class FightingUI
     private void LoadRod()
     {
         if (Resources.Load<GameObject>(RodPath(m_pMyChar.m_wReel)) is not { } template) return;
+        var hand = GameObject.Find(AnglerName)?.Transform.Find(AnglerRodPath);
         var rod = GameObject.Instantiate(template, RodPlace, Quaternion.Identity);
+        if (hand != null)
+        {
+            rod.Transform.SetParent(hand, false);
+            rod.Transform.LocalPosition = RodRestPosition;
+            rod.Transform.LocalRotation = Quaternion.Identity;
+            rod.Transform.LocalScale = new Vector3(HeldRodScale);
+            m_pAnglerRod = hand.GameObject.GetComponent<MeshRenderer>();
+            if (m_pAnglerRod != null) m_pAnglerRod.Enabled = false;
+        }
         m_pRod = rod.AddComponent<RodObject>();
-        m_vRodPosition = rod.Transform.Position;
+        m_vRodPosition = rod.Transform.LocalPosition;
         m_pRod.SetEffect(Resources.Load<GameObject>(WaterPlop.Path));
     }
 }

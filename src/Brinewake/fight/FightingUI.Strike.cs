@@ -14,8 +14,8 @@ public partial class FightingUI
 {
     /// <summary>The strike kind of a crazy strike (the buff manager's power strike).</summary>
     public const float CrazyStrike = -1f;
-    /// <summary>Where the rod rests in the angler's hands when no strike shakes it.</summary>
-    public static readonly Vector3 RodRestPosition = new(-0.218f, 0.388f, -0.442f);
+    /// <summary>Where the rod rests in the angler's hand when no strike shakes it.</summary>
+    public static readonly Vector3 RodRestPosition = Vector3.Zero;
     /// <summary>The banners slide in from this offset.</summary>
     private static readonly Vector3 BannerOut = new(600f, 0f, 0f);
     /// <summary>The bonus of each striking point reached, in percent.</summary>
@@ -292,7 +292,10 @@ public partial class FightingUI
     }
 
     /// <summary>The needle's angle on the tension gauge for a tension; a little flatter between 0.5 and 0.55.</summary>
-    public static float NeedleAngle(float g) => g * -146.66667f + 73.33f + (g >= 0.5f && g <= 0.55f ? g * 20f - 10f : 1f);
+    public static float NeedleAngle(float g) => GaugeAngle(g) + (g >= 0.5f && g <= 0.55f ? g * 20f - 10f : 1f);
+
+    /// <summary>The tension dial's angle of a gauge value: from 73.33° at 0 (left) to -73.33° at 1 (right).</summary>
+    public static float GaugeAngle(float g) => g * -146.66667f + 73.33f;
 
     private float MarkerAngle => m_pStrikingDummy == null ? 0f : SignedAngle(m_pStrikingDummy.Transform.LocalEulerAngles.Z);
 
@@ -325,7 +328,7 @@ public partial class FightingUI
         if (needle > marker || !m_flagStrikingValueCheck || needle >= m_fStrikingDummyPos) return;
         if (!m_flagStrikingCheck) StartStrike();
         float g = m_fTensionGauge;
-        if (m_nStrikingCount <= LastStrikingPoint) SetZAngle(m_pStrikingDummy, g * -146.66667f + 73.33f + 1f);
+        if (m_nStrikingCount <= LastStrikingPoint) SetZAngle(m_pStrikingDummy, GaugeAngle(g) + 1f);
         if (g >= 0.5f && g <= 0.55f) SetZAngle(m_pStrikingDummy, NeedleAngle(g));
         m_fStrikingDummyPos = MarkerAngle;
         if (m_nStrikingCount <= LastStrikingPoint && marker < StrikingPointAngle(m_nStrikingCount)) ReachStrikingPoint();

@@ -195,6 +195,7 @@ public partial class FightingUI
         if (m_pTextureTensionGauge == null) return;
         float fill = m_fTensionGauge;
         m_pTextureTensionGauge.FillAmount = fill;
+        SetZAngle(m_pTextureTensionGauge.Transform.Parent?.GameObject, GaugeAngle(fill));
         bool low = fill <= 0.3f, high = fill >= 0.7f;
         if (m_pUILabelLow != null) m_pUILabelLow.Alpha = low ? fill * -25f + 8f : 0f;
         if (m_pUILabelHigh != null) m_pUILabelHigh.Alpha = high ? fill * 25f - 17f : 0f;
@@ -466,10 +467,11 @@ public partial class FightingUI
         MoveRodOutOfView();
     }
 
-    /// <summary>The rod leaves the view (x 10) on failures and at the landing.</summary>
+    /// <summary>The fight rod leaves the view (x 10) on failures and at the landing; the angler holds his own meanwhile.</summary>
     private void MoveRodOutOfView()
     {
         m_vRodPosition.X = 10f;
         if (m_pRod != null) m_pRod.Transform.Position = m_pRod.Transform.Position with { X = 10f };
+        if (m_pAnglerRod != null) m_pAnglerRod.Enabled = true;
     }
 }

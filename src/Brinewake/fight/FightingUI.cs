@@ -3,6 +3,7 @@ using Brinewake.Engine.Core;
 using Brinewake.Engine.Rendering;
 using Brinewake.Engine.Ui;
 using Brinewake.Frame;
+using Brinewake.Presentation;
 
 namespace Brinewake.Fight;
 
@@ -36,7 +37,7 @@ public partial class FightingUI : UIBase
     public RodObject? m_pRod;
     /// <summary>The last rod animation number asked for.</summary>
     public int m_nRodAniNum;
-    /// <summary>The rod's world position; x 10 takes it out of view.</summary>
+    /// <summary>The rod's place in the angler's hand; x 10 takes it out of view.</summary>
     public Vector3 m_vRodPosition;
 
     /// <summary>A cast is under way and the screen's buttons are hidden.</summary>
@@ -78,6 +79,7 @@ public partial class FightingUI : UIBase
     protected override void Start()
     {
         base.Start();
+        m_pCameraAni = GameObject.Find(FishingCameraClips.MountName)?.GetComponent<Animation>();
         LoadRod();
         m_pMyChar.m_szBackSceneNoName = "Fishing";
         m_wMapID = m_pMyChar.m_wMapID;

@@ -22,7 +22,7 @@ public class FishLineMgr
     /// <summary>Callback ids: a node ended its move; the settle check.</summary>
     private const int NodeMoved = 1, SettleCheck = 2;
     /// <summary>A real line is under a pixel wide at the fight's distances: it is drawn this many times wider.</summary>
-    public const float DrawnWidthScale = 8f;
+    public const float DrawnWidthScale = 16f;
     /// <summary>Seconds every node must stay still before the line freezes.</summary>
     public const float SettleTime = 0.1f;
 

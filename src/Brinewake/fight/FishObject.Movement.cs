@@ -66,7 +66,19 @@ public partial class FishObject
         }
     }
 
-    private void ApplyPosition() => Transform.LocalPosition = m_vFishPos;
+    /// <summary>The fish keeps its depth under the swell, so its back shows at the surface as it swims.</summary>
+    private void ApplyPosition()
+    {
+        var ocean = Ocean;
+        float swell = ocean == null ? 0f : ocean.GetWaterHeightAtLocation(m_vFishPos.X, m_vFishPos.Z) + BackAwash;
+        Transform.LocalPosition = m_vFishPos with { Y = m_vFishPos.Y + swell };
+    }
+
+    /// <summary>How far above its depth the fish rides on the local swell: its back just under the surface.</summary>
+    public const float BackAwash = 0.4f;
+
+    private OceanCS? ocean;
+    private OceanCS? Ocean => ocean is { IsDestroyed: false } ? ocean : ocean = GameObject.FindWithTag(BoyancyCS.OceanTag)?.GetComponent<OceanCS>();
 
     /// <summary>The distance the fight starts at: within 0.9 of the line, so no fight starts lost.</summary>
     internal float StartDistance()

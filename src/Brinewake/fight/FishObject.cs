@@ -20,7 +20,7 @@ namespace Brinewake.Fight;
 public partial class FishObject : Behaviour
 {
     public const int HitDealt = 1000, HeavyHit = 1001, WithinReach = 1100, NoHpLeft = 1202;
-    public const string BattleScene = "Fishing_multi", LandingHolderName = "FishPosAni";
+    public const string BattleScene = "Fishing_multi", LandingHolderName = LandingHolder.HolderName;
 
     /// <summary>Whale models: other clips and effects, and an extra sound.</summary>
     private static readonly HashSet<string> WhaleModels = new() { "F195N01A", "F194N01A", "F0010A", "F194N05A" };

@@ -148,6 +148,10 @@ public sealed class FightPhaseTests : IDisposable
         reel.Hold();
         Assert.Equal(0f, screen.m_fCatchTime);
         Assert.True(screen.m_flagCheckCastDrug);
+        // The fight starts when the camera's hook-set move ends.
+        int move = (int)(screen.m_pCameraAni!["CastDrug"]!.Length * 60f);
+        game.Step(move - 2);
+        Assert.Equal(2, screen.m_nPhase);
         game.RunUntil(() => screen.m_nPhase == 3, 5, "the fight to start");
     }
 

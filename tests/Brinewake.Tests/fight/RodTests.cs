@@ -44,7 +44,7 @@ public sealed class RodTests : IDisposable
         Assert.Equal((0.002f, 0.002f), (rod.m_pLineMgr.m_pRenderer!.StartWidth, rod.m_pLineMgr.m_pRenderer.EndWidth));
         Assert.True(rod.m_pAnimation!.IsPlaying("d_idle"));
         Assert.Equal(0.2f, rod.m_pAnimation["d_idle"]!.Speed);
-        Assert.Equal(screen.m_vRodPosition, rod.Transform.Position);
+        Assert.Equal(screen.m_vRodPosition, rod.Transform.LocalPosition);
         Assert.NotNull(rod.m_pRodMaterial!.MainTexture);
     }
 

@@ -248,7 +248,7 @@ public sealed class TensionTests : IDisposable
         Assert.True(screen.m_flagTensionFail);
     }
 
-    // The gauge's fill, tint and warning labels: (gauge, low label alpha, high label alpha, tinted).
+    // The gauge's fill, needle, tint and warning labels: (gauge, low label alpha, high label alpha, tinted).
     [Theory]
     [InlineData(0.25f, 1f, 0f, true)]
     [InlineData(0.29f, 0.75f, 0f, true)]
@@ -266,6 +266,9 @@ public sealed class TensionTests : IDisposable
         Assert.Equal(low, screen.m_pUILabelLow!.Alpha, 2);
         Assert.Equal(high, screen.m_pUILabelHigh!.Alpha, 2);
         Assert.Equal(tinted, fill.Color != Color.White);
+        // The needle turns about the dial's centre, on the strike marks' scale.
+        float needle = (fill.Transform.Parent!.LocalEulerAngles.Z + 540f) % 360f - 180f;
+        Assert.Equal(FightingUI.GaugeAngle(screen.m_fTensionGauge), needle, 2);
     }
 
     [Fact]

@@ -199,10 +199,10 @@ public static class GearModels
     {
         yield return RodClip("d_idle", 2f, WrapMode.Loop, t => 0.4f + 0.3f * MathF.Sin(MathF.Tau * t / 2f), _ => 0f);
         yield return RodClip("d_casting", 0.9f, WrapMode.Once,
-            t => Keys(t, (0f, 0f), (0.3f, -4f), (0.55f, 6f), (0.9f, 0.5f)),
-            t => Keys(t, (0f, 0f), (0.35f, -55f), (0.55f, 15f), (0.9f, 0f)));
-        yield return RodClip("d_bite", 0.6f, WrapMode.Once, t => Keys(t, (0f, 0.5f), (0.12f, 5f), (0.3f, 2f), (0.45f, 3.5f), (0.6f, 2.5f)), _ => 0f);
-        yield return RodClip("d_bite_tug", 0.5f, WrapMode.Once, t => Keys(t, (0f, 2.5f), (0.5f, 8f)), t => Keys(t, (0f, 0f), (0.5f, -12f)));
+            t => SampledCurves.Keys(t, (0f, 0f), (0.3f, -4f), (0.55f, 6f), (0.9f, 0.5f)),
+            t => SampledCurves.Keys(t, (0f, 0f), (0.35f, -55f), (0.55f, 15f), (0.9f, 0f)));
+        yield return RodClip("d_bite", 0.6f, WrapMode.Once, t => SampledCurves.Keys(t, (0f, 0.5f), (0.12f, 5f), (0.3f, 2f), (0.45f, 3.5f), (0.6f, 2.5f)), _ => 0f);
+        yield return RodClip("d_bite_tug", 0.5f, WrapMode.Once, t => SampledCurves.Keys(t, (0f, 2.5f), (0.5f, 8f)), t => SampledCurves.Keys(t, (0f, 0f), (0.5f, -12f)));
         yield return RodClip("d_tug", 0.6f, WrapMode.Loop, t => 8f + 0.5f * MathF.Sin(MathF.Tau * t / 0.6f), _ => -12f);
         yield return RodClip("d_shake", 0.24f, WrapMode.Loop, t => 8f + 2f * MathF.Sin(MathF.Tau * t / 0.12f), t => -12f + 2f * MathF.Sin(MathF.Tau * t / 0.24f), 3f);
     }
@@ -219,19 +219,6 @@ public static class GearModels
                 sway * MathF.Sin(MathF.Tau * t / length * 2f + bone) * share, 0f));
         }
         return clip;
-    }
-
-    // Smooth steps through (time, value) keys.
-    private static float Keys(float t, params (float Time, float Value)[] keys)
-    {
-        if (t <= keys[0].Time) return keys[0].Value;
-        for (int i = 1; i < keys.Length; i++)
-        {
-            if (t > keys[i].Time) continue;
-            float u = (t - keys[i - 1].Time) / (keys[i].Time - keys[i - 1].Time);
-            return keys[i - 1].Value + (keys[i].Value - keys[i - 1].Value) * u * u * (3f - 2f * u);
-        }
-        return keys[^1].Value;
     }
 
     // A gear texture: the grade's colour (its number runs through the hues), lighter along its length.
