@@ -77,7 +77,8 @@ public partial class FightingUI
         public const string FishIcon = "FishIcon", Strike_back_img01 = "Strike_back_img01", Sprite_ReelArrow = "Sprite_ReelArrow";
     }
 
-    /// <summary>The fish's own widgets, which the tension gauge's layout holds (optional here).</summary>
+    /// <summary>The fish's own widgets, which the tension gauge's layout holds.</summary>
+    [WidgetNames("Layouts/FishingFight")]
     public static class FishStateWidgets
     {
         public const string Label_Distance = "Label_Distance", Sprite_FishIcon = "Sprite_FishIcon", Sprite_HP = "Sprite_HP";

@@ -94,7 +94,9 @@ public partial class FightingUI
         m_pUIButtonReel = GetUIGameObject(TensionWidgets.Button_Reel);
         m_pUISpriteOnReel = GetUIGameObject(TensionWidgets.Sprite_OnReel);
         m_pUITweenAlphaReel = Disabled(WidgetLookup.Component<TweenAlpha>(m_pUISpriteOnReel, nameof(FightingUI)));
-        HideAll(m_pTensionUI, m_pReel, m_pUISpriteOnReel);
+        m_pUISpriteAnimationFishIcon = Widget<UISpriteAnimation>(FishStateWidgets.Sprite_FishIcon);
+        HideAll(m_pTensionUI, m_pReel, m_pUISpriteOnReel, GetUIGameObject(FishStateWidgets.Label_Danger),
+            GetUIGameObject(FishStateWidgets.Danger_img), GetUIGameObject(FishStateWidgets.Label_Damage));
         HideAll(m_pReelSpinBlur);
     }
 
