@@ -4,10 +4,10 @@ using Brinewake.Engine.Core;
 namespace Brinewake.Engine.Rendering;
 
 /// <summary>
-/// A simple emitter: particles leave the object's position along its forward within a cone,
-/// fly with gravity, change colour over their life and die. Playing (emitting, and simulating
-/// what it emitted), paused, or stopped. <see cref="Stop"/> ends the emission; the system stays
-/// playing until its last particle dies. A system that does not loop ends its emission after
+/// A simple emitter: particles leave the object's position along its forward within a cone (or
+/// on its edge only), fly with gravity (riding a surface if given one), change colour and size
+/// over their life and die. Playing (emitting, and simulating what it emitted), paused, or
+/// stopped. <see cref="Stop"/> ends the emission; the system stays playing until its last particle dies. A system that does not loop ends its emission after
 /// <see cref="Duration"/>. With <see cref="PlayOnAwake"/> it starts each time it is enabled.
 /// Drawn by the <see cref="ParticleSystemRenderer"/> it adds to its object.
 /// </summary>
@@ -22,6 +22,8 @@ public sealed class ParticleSystem : Behaviour
         public float Age;
         public float Lifetime;
         public float Size;
+        /// <summary>The height of the ridden surface under the particle when it last moved.</summary>
+        public float SurfaceY;
     }
 
     public float Duration = 5f;
@@ -29,7 +31,11 @@ public sealed class ParticleSystem : Behaviour
     public bool PlayOnAwake = true;
     public float StartLifetime = 5f;
     public float StartSpeed = 5f;
+    /// <summary>The share of <see cref="StartSpeed"/> a particle may lose at random (0: all leave at that speed; 1: any speed up to it).</summary>
+    public float StartSpeedVariation;
     public float StartSize = 1f;
+    /// <summary>A particle's size at the end of its life as a multiple of its start size; it grows or shrinks evenly.</summary>
+    public float EndSizeScale = 1f;
     public Color StartColor = Color.White;
     /// <summary>The colour a particle reaches at the end of its life.</summary>
     public Color EndColor = Color.White;
@@ -37,10 +43,21 @@ public sealed class ParticleSystem : Behaviour
     public float EmissionRate = 10f;
     /// <summary>Half-angle in degrees of the emission cone around the object's forward.</summary>
     public float ShapeAngle = 25f;
+    /// <summary>Particles leave along the cone's edge only: a ring at 90 degrees, a crown below.</summary>
+    public bool ConeEdgeOnly;
     public float GravityModifier;
     public int MaxParticles = 1000;
     /// <summary>Particles keep their world place when the object moves (true) or move with it (false).</summary>
     public bool SimulateInWorldSpace;
+
+    /// <summary>
+    /// A surface the particles ride, such as moving water: its height at world x and z. Each frame a
+    /// particle rises and falls as the surface does where it is, so foam stays on the waves. Only
+    /// systems simulated in world space ride it.
+    /// </summary>
+    public Func<float, float, float>? SurfaceHeight { get; set; }
+
+    private Func<float, float, float>? RiddenSurface => SimulateInWorldSpace ? SurfaceHeight : null;
 
     private readonly List<Particle> particles = new();
     private State state;
@@ -89,27 +106,37 @@ public sealed class ParticleSystem : Behaviour
     {
         var origin = SimulateInWorldSpace ? Transform.Position : Vector3.Zero;
         var rotation = SimulateInWorldSpace ? Transform.Rotation : Quaternion.Identity;
+        float surfaceY = count > 0 && RiddenSurface is { } surface ? surface(origin.X, origin.Z) : 0f;
         for (int i = 0; i < count && particles.Count < MaxParticles; i++)
         {
             particles.Add(new Particle
             {
                 Position = origin,
-                Velocity = Vector3.Transform(ConeDirection(), rotation) * StartSpeed,
+                Velocity = Vector3.Transform(ConeDirection(), rotation) * DrawSpeed(),
                 Lifetime = MathF.Max(StartLifetime, 1e-3f),
                 Size = StartSize,
+                SurfaceY = surfaceY,
             });
         }
     }
 
+    // Draws only when the speed varies, so systems that do not vary take the same random numbers as before.
+    private float DrawSpeed() =>
+        StartSpeedVariation > 0f ? StartSpeed * (1f - Core.Random.Range(0f, Mathf.Clamp01(StartSpeedVariation))) : StartSpeed;
+
     private Vector3 ConeDirection()
     {
-        float spread = Core.Random.Range(0f, Mathf.Clamp(ShapeAngle, 0f, 180f)) * Mathf.Deg2Rad;
+        float angle = Mathf.Clamp(ShapeAngle, 0f, 180f);
+        float spread = (ConeEdgeOnly ? angle : Core.Random.Range(0f, angle)) * Mathf.Deg2Rad;
         float around = Core.Random.Range(0f, 2f * MathF.PI);
         return new Vector3(MathF.Sin(spread) * MathF.Cos(around), MathF.Sin(spread) * MathF.Sin(around), MathF.Cos(spread));
     }
 
     /// <summary>The colour of a particle at the given age.</summary>
     internal Color ColorAt(in Particle p) => Color.Lerp(StartColor, EndColor, p.Age / p.Lifetime);
+
+    /// <summary>The size of a particle at the given age.</summary>
+    internal float SizeAt(in Particle p) => p.Size * (1f + (EndSizeScale - 1f) * p.Age / p.Lifetime);
 
     protected override void Awake() => GameObject.GetOrAddComponent<ParticleSystemRenderer>();
 
@@ -150,6 +177,7 @@ public sealed class ParticleSystem : Behaviour
     private void Simulate(float dt)
     {
         var gravity = Engine.Physics.Physics.Gravity * GravityModifier * dt;
+        var surface = RiddenSurface;
         for (int i = particles.Count - 1; i >= 0; i--)
         {
             var p = particles[i];
@@ -161,6 +189,12 @@ public sealed class ParticleSystem : Behaviour
             }
             p.Velocity += gravity;
             p.Position += p.Velocity * dt;
+            if (surface != null)
+            {
+                float y = surface(p.Position.X, p.Position.Z);
+                p.Position.Y += y - p.SurfaceY;
+                p.SurfaceY = y;
+            }
             particles[i] = p;
         }
     }
@@ -194,8 +228,9 @@ public sealed class ParticleSystemRenderer : Renderer
         {
             var p = list[i];
             var centre = Vector3.Transform(p.Position, toWorld);
-            var r = right * p.Size;
-            var u = up * p.Size;
+            float size = system.SizeAt(p);
+            var r = right * size;
+            var u = up * size;
             int v = i * 4, k = i * 6;
             // Bottom left, top left, bottom right, top right: clockwise from the camera.
             vertices[v] = centre - r - u;

@@ -95,6 +95,69 @@ public sealed class ParticleAndLineTests : IDisposable
         Assert.Equal(0, ps.ParticleCount);
     }
 
+    [Theory]
+    [InlineData(90f)]
+    [InlineData(30f)]
+    public void On_the_cone_edge_every_particle_leaves_at_the_cone_angle_with_at_most_the_variation_taken_off_its_speed(float angle)
+    {
+        var ps = Emitter(looping: true, lifetime: 10f, rate: 0f);
+        ps.ShapeAngle = angle;
+        ps.ConeEdgeOnly = true;
+        ps.StartSpeed = 2f;
+        ps.StartSpeedVariation = 0.5f;
+        ps.Emit(200);
+        var velocities = ps.Particles.Select(p => p.Velocity).ToList();
+        foreach (var v in velocities)
+        {
+            float off = MathF.Acos(Math.Clamp(Vector3.Normalize(v).Z, -1f, 1f)) * Mathf.Rad2Deg;
+            Assert.Equal(angle, off, 1);
+            Assert.InRange(v.Length(), 1f - 1e-4f, 2f + 1e-4f);
+        }
+        var speeds = velocities.Select(v => v.Length()).ToList();
+        Assert.True(speeds.Max() - speeds.Min() > 0.8f, "the speeds hardly vary");
+    }
+
+    [Fact]
+    public void A_particle_grows_evenly_to_its_end_size()
+    {
+        var camera = new GameObject("cam").AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0f, 0f, -10f);
+        var ps = Emitter(looping: true, lifetime: 1f, rate: 0f);
+        ps.StartSpeed = 0f;
+        ps.StartSize = 0.5f;
+        ps.EndSizeScale = 3f;
+        ps.Emit(1);
+        float Width()
+        {
+            var v = ps.GetComponent<ParticleSystemRenderer>()!.MeshFor(camera)!.Vertices;
+            return v[2].X - v[0].X;
+        }
+        Assert.Equal(0.5f, Width(), 4);
+        host.Step(5);
+        Assert.Equal(1f, Width(), 4);
+    }
+
+    [Theory]
+    [InlineData(true, 3.15f)]
+    [InlineData(false, 0f)]
+    public void Particles_in_world_space_rise_and_fall_with_the_surface_they_ride(bool worldSpace, float height)
+    {
+        var ps = Emitter(looping: true, lifetime: 10f, rate: 0f);
+        ps.SimulateInWorldSpace = worldSpace;
+        ps.StartSpeed = 1f;
+        ps.ShapeAngle = 0f;
+        // A slope up along z whose level moves.
+        float level = 1f;
+        ps.SurfaceHeight = (_, z) => level + 0.5f * z;
+        ps.Emit(1);
+        host.Step(2);
+        level = 4f;
+        host.Step();
+        var p = Assert.Single(ps.Particles).Position;
+        Assert.Equal(0.3f, p.Z, 4);
+        Assert.Equal(height, p.Y, 4);
+    }
+
     [Fact]
     public void A_line_is_a_ribbon_facing_the_camera_with_its_widths_along_it()
     {

@@ -9,7 +9,7 @@ namespace Brinewake.Presentation;
 /// Puts the generated models in the resource store: fish models ("Fish/" + model name), their
 /// clips ("FishAni/f_swim" ...) and skin textures ("Fish_Model/Texture/" + model name), and the
 /// gear (<see cref="GearModels"/>), the lure's splash and glow (<see cref="WaterPlop"/>,
-/// <see cref="LureGlow"/>). The store keeps each one it makes, so a species' meshes are built
+/// <see cref="LureGlow"/>) and the fight's water effects (<see cref="WaterEffects"/>). The store keeps each one it makes, so a species' meshes are built
 /// once and shared by every copy.
 /// </summary>
 public static class ModelResources
@@ -32,6 +32,7 @@ public static class ModelResources
         GearModels.Register();
         WaterPlop.Register();
         LureGlow.Register();
+        WaterEffects.Register();
     }
 
     // Rows of overlapping scales, their edges a little darker, to multiply over the vertex colours.

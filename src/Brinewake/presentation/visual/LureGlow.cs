@@ -1,4 +1,3 @@
-using Brinewake.Engine.Content;
 using Brinewake.Engine.Core;
 using Brinewake.Engine.Rendering;
 
@@ -9,8 +8,7 @@ public static class LureGlow
 {
     public const string Path = "Effect/Prefabs/Lure_effect_fighting_temp";
 
-    internal static void Register() =>
-        Resources.RegisterGenerator(Path, (asked, type) => asked == Path && type.IsAssignableFrom(typeof(GameObject)) ? Build() : null);
+    internal static void Register() => EffectPrefabs.Register(Path, Build);
 
     private static GameObject Build()
     {
