@@ -95,6 +95,7 @@ public partial class FightingUI
         byte rarity = m_pFish?.GetFishTemplate()?.m_bRarity ?? m_bFishRarity;
         GlobalData.QuestCountUp(0, rarity);
         QuestStateCheck();
+        m_pLandingFoamEffect = FoamAtFish();
         m_pFish?.PlayJumpEffect();
         GlobalData.OnLoopFXStop(4);
         OnStriking(false);

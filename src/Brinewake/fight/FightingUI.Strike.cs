@@ -138,6 +138,7 @@ public partial class FightingUI
         GlobalData.OnLoopFXPlay(6);
 
         fish.SetFishTemplate(row);
+        GiveFishItsEffects(fish);
         fish.SetFishUI(FishStateWidget<UILabel>(FishStateWidgets.Label_Distance), FishStateWidget<UISprite>(FishStateWidgets.Sprite_FishIcon),
             FishStateWidget<UISprite>(FishStateWidgets.Sprite_HP), FishStateWidget<UILabel>(FishStateWidgets.Label_Damage),
             GetOptionalUIGameObject(FishStateWidgets.Label_Danger), GetOptionalUIGameObject(FishStateWidgets.Danger_img));
@@ -356,6 +357,8 @@ public partial class FightingUI
             shake.ResetToBeginning();
             shake.PlayForward();
         }
+        EndStrikeFoam();
+        m_pWaterFoamEffect = FoamAtFish();
         m_pCameraAni?.Play("Strike");
         GlobalData.OnLoopFXPlay(3);
         if (!m_flagRodShakeSoundCheck)
@@ -408,6 +411,7 @@ public partial class FightingUI
 
     private void StopStrikeEffects()
     {
+        EndStrikeFoam();
         GlobalData.OnLoopFXStop(3);
         GlobalData.OnLoopFXStop(4);
     }

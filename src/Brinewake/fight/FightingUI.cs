@@ -80,6 +80,7 @@ public partial class FightingUI : UIBase
     {
         base.Start();
         m_pCameraAni = GameObject.Find(FishingCameraClips.MountName)?.GetComponent<Animation>();
+        LoadFightEffects();
         LoadRod();
         m_pMyChar.m_szBackSceneNoName = "Fishing";
         m_wMapID = m_pMyChar.m_wMapID;

@@ -27,7 +27,6 @@ public partial class FishObject : Behaviour
     private static readonly string[] ClipNames =
         { FishClips.Idle, FishClips.Jump, FishClips.Struggle, FishClips.Swim, FishClips.FightingJump, FishClips.LandingJump };
     private const string ClipPrefix = "FishAni/";
-    private const string WhaleJumpEffect = "Effect/Prefabs/Whale_Water_Jumping", WhaleSplashEffect = "Effect/Prefabs/Whale_Water_Splash";
 
     /// <summary>The current screen.</summary>
     public UIBase? m_pUI;
@@ -191,11 +190,12 @@ public partial class FishObject : Behaviour
     public void SetFishEffect(GameObject? pMoveEffect, GameObject? pJumpEffect, GameObject? pSplashEffect)
     {
         m_pMoveEffect = pMoveEffect;
-        m_pJumpEffect = IsWhale ? Resources.Load<GameObject>(WhaleJumpEffect) : pJumpEffect;
-        m_pSplashEffect = IsWhale ? Resources.Load<GameObject>(WhaleSplashEffect) : pSplashEffect;
+        m_pJumpEffect = IsWhale ? Resources.Load<GameObject>(WaterEffects.WhaleJumpingPath) : pJumpEffect;
+        m_pSplashEffect = IsWhale ? Resources.Load<GameObject>(WaterEffects.WhaleSplashPath) : pSplashEffect;
         if (m_pMoveEffect == null) return;
+        // Behind the fish: the model's head points along +z.
         float s = Transform.LocalScale.X;
-        m_pMoveEffect.Transform.LocalPosition = new Vector3(0f, 0f, 3f / (s * s));
+        m_pMoveEffect.Transform.LocalPosition = new Vector3(0f, 0f, -3f / (s * s));
     }
 
     public void SetEventMgr(EventMgr pEventMgr) => m_pEventMgr = pEventMgr;

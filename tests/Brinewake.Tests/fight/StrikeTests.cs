@@ -66,6 +66,12 @@ public sealed class StrikeTests : IDisposable
         Assert.Equal(2, screen.m_nRodAniNum);
         Assert.True(screen.m_pHook!.ActiveSelf);
         Assert.True(screen.m_pUISpriteReelArrow!.ActiveSelf);
+        // Its wake follows it, behind its head (the model's +z).
+        var wake = Assert.IsType<GameObject>(fish.m_pMoveEffect);
+        Assert.Same(fish.Transform, wake.Transform.Parent);
+        Assert.True(wake.Transform.LocalPosition.Z < 0f);
+        Assert.NotNull(fish.m_pJumpEffect);
+        Assert.NotNull(fish.m_pSplashEffect);
     }
 
     [Fact]
@@ -190,7 +196,11 @@ public sealed class StrikeTests : IDisposable
     {
         OpenWindow(0.4f);
         RaiseTension(0.6f);
+        var foam = Assert.IsType<GameObject>(screen.m_pWaterFoamEffect);
         LetGo();
+        game.Step();
+        Assert.True(foam.IsDestroyed);
+        Assert.Null(screen.m_pWaterFoamEffect);
         Assert.False(screen.m_flagStriking);
         Assert.False(screen.m_flagStrikingCheck);
         Assert.False(screen.m_pStrikeLight!.ActiveSelf);
