@@ -71,10 +71,16 @@ public partial class FightingUI
         public const string EventMark = "EventMark", EventMark_Sprite_Challenge = "EventMark_Sprite_Challenge";
         public const string EventMark_Sprite_Boss = "EventMark_Sprite_Boss", EventMark_Sprite_Special = "EventMark_Sprite_Special";
         public const string Strike = "Strike", Label_Strike = "Label_Strike", Sprite_Dot = "Sprite_Dot";
-        public const string Arc_Strike = "Arc_Strike", Sprite_StrikingPoint = "Sprite_StrikingPoint", Sprite_StrikeLight = "Sprite_StrikeLight";
-        public const string Sprite_StrikeStartArrow = "Sprite_StrikeStartArrow", Arc_StrikeEndArrow = "Arc_StrikeEndArrow";
         public const string Strike_Buff = "Strike_Buff", Label_StrikeBuff = "Label_StrikeBuff";
         public const string FishIcon = "FishIcon", Strike_back_img01 = "Strike_back_img01", Sprite_ReelArrow = "Sprite_ReelArrow";
+    }
+
+    /// <summary>The strike marks on the tension dial, from "Layouts/FishingFight".</summary>
+    [WidgetNames("Layouts/FishingFight")]
+    public static class StrikeMarkWidgets
+    {
+        public const string Arc_Strike = "Arc_Strike", Sprite_StrikingPoint = "Sprite_StrikingPoint", Sprite_StrikeLight = "Sprite_StrikeLight";
+        public const string Sprite_StrikeStartArrow = "Sprite_StrikeStartArrow", Arc_StrikeEndArrow = "Arc_StrikeEndArrow";
     }
 
     /// <summary>The fish's own widgets, which the tension gauge's layout holds.</summary>
@@ -100,11 +106,11 @@ public partial class FightingUI
         m_pStrike = GetUIGameObject(StrikeWidgets.Strike);
         m_pUILabelStrike = Widget<UILabel>(StrikeWidgets.Label_Strike);
         m_pStrikeDot = Widget<UISprite>(StrikeWidgets.Sprite_Dot);
-        m_pStrikingDummy = GetUIGameObject(StrikeWidgets.Arc_Strike);
-        m_pStrikingPoint = GetUIGameObject(StrikeWidgets.Sprite_StrikingPoint);
-        m_pStrikeLight = GetUIGameObject(StrikeWidgets.Sprite_StrikeLight);
-        m_pStrikeStartArrow = GetUIGameObject(StrikeWidgets.Sprite_StrikeStartArrow);
-        m_pStrikeEndArrow = GetUIGameObject(StrikeWidgets.Arc_StrikeEndArrow);
+        m_pStrikingDummy = GetUIGameObject(StrikeMarkWidgets.Arc_Strike);
+        m_pStrikingPoint = GetUIGameObject(StrikeMarkWidgets.Sprite_StrikingPoint);
+        m_pStrikeLight = GetUIGameObject(StrikeMarkWidgets.Sprite_StrikeLight);
+        m_pStrikeStartArrow = GetUIGameObject(StrikeMarkWidgets.Sprite_StrikeStartArrow);
+        m_pStrikeEndArrow = GetUIGameObject(StrikeMarkWidgets.Arc_StrikeEndArrow);
         m_pStrikeBuff = GetUIGameObject(StrikeWidgets.Strike_Buff);
         m_pUILabelStrikingBuff = Widget<UILabel>(StrikeWidgets.Label_StrikeBuff);
         m_pFishIcon = GetUIGameObject(StrikeWidgets.FishIcon);
