@@ -1,12 +1,11 @@
 using BenchmarkDotNet.Attributes;
-using Brinewake.Data;
 using Brinewake.Engine.Hosting;
 using Brinewake.Fight;
 using Brinewake.Frame;
 
 namespace Brinewake.Bench;
 
-/// <summary>One headless frame of the fishing scene with a hooked fish in the fight, the reel held every other second.</summary>
+/// <summary>One headless frame of the fishing scene mid-fight (sea, fish with its wake, line, rod, dial and heads-up display), the reel held every other second.</summary>
 [MemoryDiagnoser]
 public class FightBench
 {
@@ -20,20 +19,27 @@ public class FightBench
     {
         folder = Path.Combine(Path.GetTempPath(), "brinewake-bench-" + Guid.NewGuid().ToString("N"));
         host = new HeadlessHost(1f / 60f);
-        GameBoot.Start(host.Engine, new GameOptions { DataDirectory = folder, Headless = true, Scene = "Fishing" });
+        GameBoot.Start(host.Engine, new GameOptions { DataDirectory = folder, Headless = true, Scene = "Fishing", Seed = 2 });
         host.Step(2);
         screen = (FightingUI)GlobalData.GetUIBase!;
-        var row = GameTables.g_FishTemplateMgr.GetTemplate(1)!;
-        var model = GameTables.g_FishTemplateMgr.CreateFishObj(1, false)!;
-        fish = model.AddComponent<FishObject>();
-        fish.SetFishTemplate(row);
-        fish.SetEventMgr(screen.m_pEventMgr = new EventMgr(screen, fish));
-        screen.m_pFish = fish;
-        screen.m_pTensionUI!.SetActive(true);
-        host.Step();
+        // A real cast, bite and hook-set, so the fish comes with its wake, the line and the rod's bend.
+        for (int frame = 0; frame < 60 * 30 && screen.m_nPhase != 3; frame++)
+        {
+            bool aimed = screen.m_nPhase == 0 && screen.m_nCastingPhase == 1;
+            bool onTheBar = MathF.Abs(screen.m_fCastingBarValue - screen.m_fCastingPinRot) < FightingUI.GoodAngle - 1f;
+            Hold(screen.m_nPhase == 2 || screen.m_nPhase == 0 && !(aimed && onTheBar));
+            host.Step();
+        }
+        if (screen.m_nPhase != 3) throw new InvalidOperationException("the fight did not start");
+        fish = screen.m_pFish!;
         fish.m_fMaxLineDistance = float.MaxValue;
-        fish.ChangeStatus(2);
-        fish.m_fStartDistance = fish.m_fDistance = 60f;
+    }
+
+    // The reel button held in its on-zone, as a touch at the bottom of the window keeps it.
+    private void Hold(bool held)
+    {
+        screen.m_flagCheckButtonReel = held;
+        if (held) screen.m_pUIButtonReel!.Transform.LocalPosition = new System.Numerics.Vector3(0f, -10f, 0f);
     }
 
     [GlobalCleanup]
@@ -46,11 +52,12 @@ public class FightBench
     [Benchmark]
     public float FrameMidFight()
     {
+        // The fight held in its middle: the gauge in its band, the fish at full HP 60 m out.
         screen.m_nPhase = 3;
         screen.m_fTensionGauge = 0.5f;
         fish.m_nHp = fish.m_nMaxHp;
         fish.m_fDistance = 60f;
-        fish.TugStatus(Brinewake.Engine.Core.Time.FrameCount / 60 % 2 == 0);
+        Hold(Brinewake.Engine.Core.Time.FrameCount / 60 % 2 == 0);
         host.Step();
         return fish.m_fDistance;
     }
