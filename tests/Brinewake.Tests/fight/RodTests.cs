@@ -97,7 +97,9 @@ public sealed class RodTests : IDisposable
         // The frame that finds the lure at the water ends the flight: the one before was still above it.
         var landed = rod.GetLurePos();
         Assert.True(heights[^2] > RodObject.WaterHeight && landed.Y <= RodObject.WaterHeight, $"landed at {landed.Y} after {heights[^2]}");
-        Assert.InRange(heights.Max(), 3.9f, 4.01f);
+        // The arc tops out at 4, or just over the tip when the swell lifts the boat's rod higher.
+        float top = MathF.Max(rod.m_fMaxHeight, rod.m_vStartPos.Y + RodObject.MinRise);
+        Assert.InRange(heights.Max(), top - 0.1f, top + 0.01f);
         Assert.InRange(landed.Z, 9.5f, 10.5f);
         Assert.Equal(landed, rod.m_pLure!.Transform.Position);
         // The splash a little nearer than the lure, and the screen's two notices.
