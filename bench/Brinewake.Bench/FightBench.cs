@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using Brinewake.Engine.Hosting;
 using Brinewake.Fight;
 using Brinewake.Frame;
+using Brinewake.Tests.Fight;
 
 namespace Brinewake.Bench;
 
@@ -12,6 +13,7 @@ public class FightBench
     private HeadlessHost host = null!;
     private FishObject fish = null!;
     private FightingUI screen = null!;
+    private FightPlayer player = null!;
     private string folder = null!;
 
     [GlobalSetup]
@@ -23,23 +25,15 @@ public class FightBench
         host.Step(2);
         screen = (FightingUI)GlobalData.GetUIBase!;
         // A real cast, bite and hook-set, so the fish comes with its wake, the line and the rod's bend.
+        player = new FightPlayer(screen);
         for (int frame = 0; frame < 60 * 30 && screen.m_nPhase != 3; frame++)
         {
-            bool aimed = screen.m_nPhase == 0 && screen.m_nCastingPhase == 1;
-            bool onTheBar = MathF.Abs(screen.m_fCastingBarValue - screen.m_fCastingPinRot) < FightingUI.GoodAngle - 1f;
-            Hold(screen.m_nPhase == 2 || screen.m_nPhase == 0 && !(aimed && onTheBar));
+            player.Play();
             host.Step();
         }
         if (screen.m_nPhase != 3) throw new InvalidOperationException("the fight did not start");
         fish = screen.m_pFish!;
         fish.m_fMaxLineDistance = float.MaxValue;
-    }
-
-    // The reel button held in its on-zone, as a touch at the bottom of the window keeps it.
-    private void Hold(bool held)
-    {
-        screen.m_flagCheckButtonReel = held;
-        if (held) screen.m_pUIButtonReel!.Transform.LocalPosition = new System.Numerics.Vector3(0f, -10f, 0f);
     }
 
     [GlobalCleanup]
@@ -57,7 +51,7 @@ public class FightBench
         screen.m_fTensionGauge = 0.5f;
         fish.m_nHp = fish.m_nMaxHp;
         fish.m_fDistance = 60f;
-        Hold(Brinewake.Engine.Core.Time.FrameCount / 60 % 2 == 0);
+        player.Hold(Brinewake.Engine.Core.Time.FrameCount / 60 % 2 == 0);
         host.Step();
         return fish.m_fDistance;
     }

@@ -336,8 +336,8 @@ public partial class FightingUI
         if (needle > marker || !m_flagStrikingValueCheck || needle >= m_fStrikingDummyPos) return;
         if (!m_flagStrikingCheck) StartStrike();
         float g = m_fTensionGauge;
-        if (m_nStrikingCount <= LastStrikingPoint) SetZAngle(m_pStrikingDummy, GaugeAngle(g) + 1f);
-        if (g >= 0.5f && g <= 0.55f) SetZAngle(m_pStrikingDummy, NeedleAngle(g));
+        // The marker follows the needle; after the last striking point only between 0.5 and 0.55.
+        if (m_nStrikingCount <= LastStrikingPoint || g is >= 0.5f and <= 0.55f) SetZAngle(m_pStrikingDummy, NeedleAngle(g));
         m_fStrikingDummyPos = MarkerAngle;
         if (m_nStrikingCount <= LastStrikingPoint && marker < StrikingPointAngle(m_nStrikingCount)) ReachStrikingPoint();
     }

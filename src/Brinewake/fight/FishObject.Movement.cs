@@ -78,7 +78,7 @@ public partial class FishObject
     public const float BackAwash = 0.4f;
 
     private OceanCS? ocean;
-    private OceanCS? Ocean => ocean is { IsDestroyed: false } ? ocean : ocean = GameObject.FindWithTag(BoyancyCS.OceanTag)?.GetComponent<OceanCS>();
+    private OceanCS? Ocean => ocean is { IsDestroyed: false } ? ocean : ocean = OceanCS.InScene();
 
     /// <summary>The distance the fight starts at: within 0.9 of the line, so no fight starts lost.</summary>
     internal float StartDistance()

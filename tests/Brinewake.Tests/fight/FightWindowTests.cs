@@ -30,48 +30,6 @@ public sealed class FightWindowTests : IClassFixture<VirtualDisplay>
         public readonly List<Vector2> Line = new();
     }
 
-    /// <summary>The player: winds below one gauge and lets go above another, casting well first.</summary>
-    private sealed class Player
-    {
-        private readonly FightingUI screen;
-        private bool aimed;
-
-        public Player(FightingUI screen) => this.screen = screen;
-
-        // The button held in its on-zone, as a touch at the bottom of the window keeps it.
-        private void Hold(bool held)
-        {
-            screen.m_flagCheckButtonReel = held;
-            if (held) screen.m_pUIButtonReel!.Transform.LocalPosition = new Vector3(0f, -10f, 0f);
-        }
-
-        public void Play()
-        {
-            switch (screen.m_nPhase)
-            {
-                case 0 when !aimed:
-                    Hold(true);
-                    aimed = screen.m_nCastingPhase == 1;
-                    break;
-                case 0:
-                    if (MathF.Abs(screen.m_fCastingBarValue - screen.m_fCastingPinRot) < FightingUI.GoodAngle - 1f) Hold(false);
-                    else Hold(true);
-                    break;
-                case 1:
-                    Hold(false);
-                    break;
-                case 2:
-                    Hold(true);
-                    break;
-                case 3:
-                    if (screen.m_fTensionGauge < 0.45f) Hold(true);
-                    else if (screen.m_fTensionGauge > 0.6f) Hold(false);
-                    else Hold(screen.m_flagCheckButtonReel);
-                    break;
-            }
-        }
-    }
-
     private static Vector2 Pixel(Camera camera, Vector3 world)
     {
         var p = camera.WorldToScreenPoint(world);
@@ -88,7 +46,7 @@ public sealed class FightWindowTests : IClassFixture<VirtualDisplay>
             using var host = new WindowHost(new WindowOptions { FixedFps = 60, TargetFps = 0, VSync = false, MaxFrames = 90 * 60 });
             GameBoot.Start(host.Engine, new GameOptions { DataDirectory = Path.Combine(folder, "data"), Scene = "Fishing" }, loadFirstScene: true);
             Random.InitState(2);
-            Player? player = null;
+            FightPlayer? player = null;
             int next = 0;
             // Frames left of the current moment: 2 the drawn frame is being taken, 1 the hidden one.
             int pairStep = 0;
@@ -97,7 +55,7 @@ public sealed class FightWindowTests : IClassFixture<VirtualDisplay>
             host.Engine.FrameEnded += () =>
             {
                 if (GlobalData.GetUIBase is not FightingUI screen || screen.m_pUIButtonReel == null) return;
-                player ??= new Player(screen);
+                player ??= new FightPlayer(screen);
                 var (name, due) = next < moments.Length ? moments[next] : ("", _ => false);
                 switch (pairStep)
                 {

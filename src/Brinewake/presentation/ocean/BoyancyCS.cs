@@ -29,7 +29,7 @@ public sealed class BoyancyCS : Behaviour
 
     protected override void OnEnable()
     {
-        if (EngineObject.IsNullOrDestroyed(ocean)) ocean = GameObject.FindWithTag(OceanTag)?.GetComponent<OceanCS>();
+        if (EngineObject.IsNullOrDestroyed(ocean)) ocean = OceanCS.InScene();
     }
 
     protected override void Start()

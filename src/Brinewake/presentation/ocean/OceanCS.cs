@@ -13,6 +13,9 @@ namespace Brinewake.Presentation;
 /// </summary>
 public sealed partial class OceanCS : Behaviour
 {
+    /// <summary>The scene's sea, found by its tag; null in a scene without one.</summary>
+    public static OceanCS? InScene() => GameObject.FindWithTag(BoyancyCS.OceanTag)?.GetComponent<OceanCS>();
+
     private const int DefaultGrid = 32;
     private const int MaxGrid = 256;
     // The far levels' tiles have this many cells a side (fewer when the grid is smaller).

@@ -23,7 +23,7 @@ public sealed class OnSeaSurface : Behaviour
 
     private void Place()
     {
-        if (EngineObject.IsNullOrDestroyed(ocean) && FindOcean() is var found && found != ocean) Ride(found);
+        if (EngineObject.IsNullOrDestroyed(ocean) && OceanCS.InScene() is var found && found != ocean) Ride(found);
         if (ocean == null || Transform.Parent is not { } carrier) return;
         var at = carrier.Position;
         Transform.Position = at with { Y = ocean.GetWaterHeightAtLocation(at.X, at.Z) };
@@ -35,6 +35,4 @@ public sealed class OnSeaSurface : Behaviour
         ocean = sea;
         foreach (var system in GetComponentsInChildren<ParticleSystem>(true)) system.SurfaceHeight = sea == null ? null : sea.GetWaterHeightAtLocation;
     }
-
-    private static OceanCS? FindOcean() => GameObject.FindWithTag(BoyancyCS.OceanTag)?.GetComponent<OceanCS>();
 }

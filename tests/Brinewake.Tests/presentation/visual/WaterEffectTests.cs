@@ -171,7 +171,7 @@ public sealed class WaterEffectSeaTests : IDisposable
     [Fact]
     public void The_wake_leaves_the_surface_under_its_fish_and_its_foam_rides_the_waves()
     {
-        var ocean = GameObject.FindWithTag(BoyancyCS.OceanTag)!.GetComponent<OceanCS>()!;
+        var ocean = OceanCS.InScene()!;
         var (_, wake) = WaterEffectTests.WakeOnFish(new Vector3(1f, -0.5f, 15f), 1.4f);
         var surface = wake.Transform.Find(WaterEffects.SurfaceName)!;
         var trail = surface.Find("Trail")!.GameObject.GetComponent<ParticleSystem>()!;
