@@ -91,11 +91,6 @@ public partial class FightingUI : UIBase
         OnCallBackResult(100, null);
     }
 
-    /// <summary>Redraws the quest label from the record (the label comes with the fishing screen's widgets).</summary>
-    public override void SetQuestLabel()
-    {
-    }
-
     protected override bool AsksWithTemplatePopup => true;
 
     /// <summary>Opens the message box with a tutorial text, or closes it (false, 0).</summary>
