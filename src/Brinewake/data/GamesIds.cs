@@ -18,6 +18,9 @@ public static class GamesIds
     /// <summary>The achievement of the first catch of a fish: setting achievement_fish_N.</summary>
     public static string FishAchievement(int fishId) => Id("achievement_fish_" + Number(fishId));
 
+    /// <summary>The achievement of completing a map's fish book (maps 1 to 8): setting achievement_map_N.</summary>
+    public static string MapAchievement(int mapId) => Id("achievement_map_" + Number(mapId));
+
     /// <summary>Ranking points of single-player fishing: setting leaderboard_ranking.</summary>
     public static string RankingLeaderboard => Id("leaderboard_ranking");
 

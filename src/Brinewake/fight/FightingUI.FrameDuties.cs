@@ -1,13 +1,364 @@
+using System.Globalization;
+using Brinewake.Data;
+using Brinewake.Engine.Core;
+using Brinewake.Frame;
+using Brinewake.Services;
+
 namespace Brinewake.Fight;
 
 // The screen's per-frame duties that do not depend on the fight's phase.
 public partial class FightingUI
 {
+    /// <summary>Seconds of a cloud save or load without an outcome before it counts as failed.</summary>
+    public const float CloudWaitLimit = 30f;
+    /// <summary>The lure effect's run, and the ad boat's absence meanwhile, in seconds.</summary>
+    public const ushort LureEffectSeconds = 1800;
+
+    /// <summary>Real seconds the running cloud save or load has waited for its outcome.</summary>
+    public float m_fCloudWaitTime;
+
+    /// <summary>A tap while neither the menu nor a select popup is open: the message box advances on it.</summary>
+    private bool FreeTap => Tapped && !MenuOpen && !ActiveSelectPopup;
+
     /// <summary>Every frame, before anything of the fight: the screen base's timers and the screen's own duties.</summary>
-    private void FrameDuties() => base.Update();
+    private void FrameDuties()
+    {
+        var r = m_pMyChar;
+        if (GlobalData.ADRetry_complete)
+        {
+            GlobalData.ADRetry_complete = false;
+            Invoke(nameof(SetReward_Retry), 0.4f);
+        }
+        if (m_pLeftGroupScale is { Enabled: false } && m_pFlagShow == 0 && !isPlay) ShowArrow();
+        if (isPlay) HideArrow();
+        base.Update();
+        if (!r.SecretMode) UpdateBuff();
+        if (m_LeaderboardLabel != null) m_LeaderboardLabel.Text = r.SpecialBuffText;
+        SetAdNeedleTime();
+        if (GlobalData.ADLureEffect) GrantLureEffect();
+        if (m_flagPopup && m_pLevelUp is { ActiveSelf: true } && Tapped && ActivePopup) DropPopup();
+        if (r.m_flagPurchase) CloudOutcomeDuty(BWPlatform.Instance);
+        else m_fCloudWaitTime = 0f;
+        if (MenuOpen && Tapped && ActivePopup) DropPopup();
+        NoticeTapDuties();
+        if (m_wTutorialPhase != 0 && FreeTap) MessageBoxTap();
+    }
+
+    private void DropPopup()
+    {
+        m_flagPopup = false;
+        if (m_pPopup != null) Destroy(m_pPopup);
+    }
+
+    private void DropPopupWithSound()
+    {
+        DropPopup();
+        GlobalData.OnFXSoundPlay(6, GameObject, 1f);
+    }
+
+    /// <summary>The lure-effect offer's reward: 30 minutes of the effect.</summary>
+    private void GrantLureEffect()
+    {
+        var r = m_pMyChar;
+        GlobalData.ADLureEffect = false;
+        r.m_wLureEffect = true;
+        r.m_wLureEffectTime = LureEffectSeconds;
+        r.m_wLureEffectEndTimestamp = BWTimeServer.GetTimeServer().AddSeconds(LureEffectSeconds);
+        r.SaveLureEffect();
+        r.SaveLureEffectTime();
+        GlobalData.QuestCountUp(9, 0);
+        SetLureEffect();
+    }
+
+    /// <summary>
+    /// The outcome of the running cloud save or load: the busy overlay goes as soon as it is known (a silent
+    /// save ends the wait at once); an outcome that never comes counts as a failure after 30 s.
+    /// </summary>
+    private void CloudOutcomeDuty(BWPlatform platform)
+    {
+        var r = m_pMyChar;
+        if (m_flagPopup)
+        {
+            if (!Tapped || !ActivePopup) return;
+            r.m_flagPurchase = false;
+            DropPopupWithSound();
+            if (platform.mCloudLoad && !platform.mCloudFail)
+            {
+                ClearCloudFlags(platform);
+                RestartWithLoadedRecord();
+            }
+            ClearCloudFlags(platform);
+            return;
+        }
+        if (!platform.mCloudFail && !platform.mCloudSave && !platform.mCloudLoad)
+        {
+            m_fCloudWaitTime += Time.UnscaledDeltaTime;
+            if (m_fCloudWaitTime < CloudWaitLimit) return;
+            Log.Warning($"cloud: no outcome after {CloudWaitLimit} s; counted as failed");
+            platform.mCloudFail = true;
+        }
+        m_fCloudWaitTime = 0f;
+        if (platform.mCloudFail)
+        {
+            OnPurchase(false);
+            uiBasePopup(Message(uiBaseSyncSave ? 33 : platform.mCloudLoad ? 30 : 34));
+            r.m_check = false;
+        }
+        else if (platform.mCloudSave)
+        {
+            OnPurchase(false);
+            if (r.m_check) r.m_flagPurchase = false;
+            else
+            {
+                r.m_wLoadFinish = false;
+                r.SaveLoadFinish();
+                uiBasePopup(Message(29));
+                GlobalData.QuestCountUp(3, 0);
+                QuestStateCheck();
+            }
+            platform.mCloudSave = false;
+            r.m_check = false;
+        }
+        else
+        {
+            OnPurchase(false);
+            r.m_wLoadFinish = true;
+            r.SaveLoadFinish();
+            uiBasePopup(Message(32));
+        }
+    }
+
+    private static void ClearCloudFlags(BWPlatform platform)
+    {
+        platform.mCloudFail = false;
+        platform.mCloudSave = false;
+        platform.mCloudLoad = false;
+    }
+
+    /// <summary>A loaded record starts the game again from the logo, with no challenge or retry running.</summary>
+    private void RestartWithLoadedRecord()
+    {
+        var r = m_pMyChar;
+        uiBaseOffMenu();
+        r.m_flagChallenge = false;
+        r.m_wChallengeCount = 1;
+        r.m_flagRetry = false;
+        r.m_flagFightingCameraAni = true;
+        GlobalData.g_IsOnMenu = false;
+        GameEngine.Current?.LoadScene("Logo");
+    }
+
+    /// <summary>The support popup and the support and sync notices go at a tap.</summary>
+    private void NoticeTapDuties()
+    {
+        if (!Tapped) return;
+        if (CsPopup)
+        {
+            DropPopupWithSound();
+            CsPopup = false;
+        }
+        if (uiBaseCsNoti)
+        {
+            uiBaseCsNoti = false;
+            DropPopupWithSound();
+        }
+        if (uiBaseSyncNoti)
+        {
+            uiBaseSyncNoti = false;
+            if (ActivePopup) DropPopupWithSound();
+        }
+    }
+
+    /// <summary>A free tap on the open message box, by its state.</summary>
+    private void MessageBoxTap()
+    {
+        bool tutorial = !m_pMyChar.m_flagTutorial;
+        switch (m_wTutorialPhase)
+        {
+            case 1 when tutorial:
+                if (NextTutorialText(4)) m_flagFirstStrikeTutorial = false;
+                break;
+            case 2 when tutorial:
+                CloseMessageBox();
+                break;
+            case 3 when tutorial:
+                NextTutorialText(7);
+                break;
+            case 4 when tutorial:
+                NextTutorialText(9);
+                break;
+            case 5 when tutorial:
+                if (m_wTutorialTextID != 11) OnTutorial(true, (ushort)(m_wTutorialTextID + 1));
+                break;
+            case 6:
+                NextTutorialText(17);
+                break;
+            case 7:
+                ResetFight();
+                CloseMessageBox();
+                break;
+            case 8:
+                OnFailPopup();
+                CloseMessageBox();
+                break;
+            case 10 when m_pMyChar.m_wChallengeCount == 2:
+                CloseMessageBox();
+                GlobalData.OnLoopFXStop(0);
+                ResetFight();
+                break;
+            case 11:
+                CloseMessageBox();
+                m_pMyChar.m_flagRetry = true;
+                ResetFight();
+                break;
+            case 13:
+                m_pBookReward?.SetActive(false);
+                CloseMessageBox();
+                if (GameObject.Find(LevelUpDelegateName) is { } fanfare) Destroy(fanfare);
+                if (m_flagOnFullBanner) ShowFullScreenAd();
+                break;
+        }
+    }
+
+    /// <summary>The next tutorial text, or the box closes when it would be <paramref name="wLastID"/>; true when it closed.</summary>
+    private bool NextTutorialText(ushort wLastID)
+    {
+        ushort next = (ushort)(m_wTutorialTextID + 1);
+        if (next == wLastID)
+        {
+            CloseMessageBox();
+            return true;
+        }
+        OnTutorial(true, next);
+        return false;
+    }
+
+    private void CloseMessageBox() => OnTutorial(false, 0);
+
+    private void ShowFullScreenAd()
+    {
+        BWADs.Instance.m_AdCombine.Combine_Show(AD_TYPE.Banner, ADMOB_TYPE.Full, true);
+        m_flagOnFullBanner = false;
+    }
 
     /// <summary>Every frame the message box leaves free: the challenge clock and the sky change.</summary>
     private void ChallengeAndSkyDuties()
     {
+        if (m_pMyChar.m_flagChallenge && m_pUILabelChallengeTime != null) m_pUILabelChallengeTime.Text = MinutesSeconds(m_pMyChar.m_wChallengeTime);
+        SkyCycleDuty();
+    }
+
+    public static string MinutesSeconds(int seconds) =>
+        string.Create(CultureInfo.InvariantCulture, $"{seconds / 60}:{seconds % 60:00}");
+
+    // The ready step's popup: a quest popup's tap pays the finished quest.
+
+    private void QuestRewardDuty()
+    {
+        if (!m_flagPopup || !Tapped || !ActivePopup) return;
+        DropPopup();
+        uiBaseOffBlur();
+        GlobalData.OnFXSoundPlay(6, GameObject, 1f);
+        if (m_pMyChar.m_finishQuest && questpopup) PayQuestReward();
+        questpopup = false;
+        if (m_wTutorialPhase is not (12 or 13)) m_flagOnFullBanner = false;
+    }
+
+    private void PayQuestReward()
+    {
+        var r = m_pMyChar;
+        m_pQuestTemplate = GlobalData.g_QuestTemplateMgr.GetTemplate(r.m_QuestID);
+        if (m_pQuestTemplate is not { } quest) return;
+        r.ExpUp((uint)(r.m_wLevel * 50));
+        GrantQuestReward(quest.RewardType, quest.Amount);
+        r.m_QuestID = quest.OpenQuestID;
+        r.m_finishQuest = false;
+        r.m_QuestNewCheck = true;
+        r.m_QuestCount = 0;
+        r.SaveQuest();
+        r.SaveFinishQuest();
+        r.SaveQuestNewCheck();
+        r.SaveQuestCount();
+        BWAdblix.ActivityUserRetentionAdView("AdMob_Quest");
+        BWADs.Instance.m_AdCombine.Combine_Show(AD_TYPE.Banner, ADMOB_TYPE.Full, true);
+        SetCapsuleUI();
+        QuestStateCheck();
+        SetQuestLabel();
+        SetTopUI();
+        if (!r.m_flagLevelUp) return;
+        OpenMessageBox(12, 17);
+        r.m_flagLevelUp = false;
+    }
+
+    /// <summary>A quest's reward by its type; a type past the known ones gives nothing.</summary>
+    public void GrantQuestReward(byte bRewardType, ushort wAmount)
+    {
+        var r = m_pMyChar;
+        switch (bRewardType)
+        {
+            case 0:
+                r.m_dwMoney = AddCapped(r.m_dwMoney, wAmount);
+                r.SaveMoney();
+                break;
+            case 1:
+                r.m_dwMultiMoney = AddCapped(r.m_dwMultiMoney, wAmount);
+                r.SaveMultiMoney();
+                break;
+            case 2:
+                var aqua = GlobalData.g_AquaSlotTemplateMgr;
+                aqua.m_FishFood = AddCapped(aqua.m_FishFood, wAmount);
+                aqua.OnDataSave();
+                break;
+            case 3:
+                r.m_wNeedle = AddCapped(r.m_wNeedle, wAmount);
+                r.SaveNeedle();
+                break;
+            case 4:
+                r.CapsuleItemXP = AddCapped(r.CapsuleItemXP, wAmount);
+                r.SaveCapsuleItemXP();
+                break;
+            case 5:
+                r.CapsuleItemCoin = AddCapped(r.CapsuleItemCoin, wAmount);
+                r.SaveCapsuleItemCoin();
+                break;
+            case 6:
+                r.CapsuleItemSTime = AddCapped(r.CapsuleItemSTime, wAmount);
+                r.SaveCapsuleItemSTime();
+                break;
+        }
+    }
+
+    // The common tail's duties.
+
+    private void TailDuties()
+    {
+        var r = m_pMyChar;
+        if (!r.SecretMode)
+        {
+            m_pSecretBtn?.SetActive(r.m_flagOpenSecret && !isPlay);
+            if (r.m_flagOpenSecret) m_pSecretOffBtn?.SetActive(false);
+            else m_pSecretOffBtn?.SetActive(!isPlay);
+        }
+        string secretTime = MinutesSeconds(r.m_wSecretOpenTime);
+        if (r.m_flagOpenSecret)
+        {
+            var label = r.SecretMode ? m_pUILabelSecretStageTime : m_pUILabelSecretBtnTime;
+            if (label != null) label.Text = secretTime;
+        }
+        else if (r.SecretMode && m_pUILabelSecretStageTime != null) m_pUILabelSecretStageTime.Text = "0:00";
+        if (canOut && r.SecretMode && !r.m_flagOpenSecret)
+        {
+            r.SecretMode = false;
+            r.m_flagRetry = false;
+            GlobalData.OnNextScene("Fishing", false, "");
+            r.timeCheckMessage = true;
+        }
+        m_pADBuffIcon?.SetActive(r.m_wLureEffect);
+        if (!r.m_wLureEffect && m_pEffect != null)
+        {
+            Destroy(m_pEffect);
+            m_pEffect = null;
+        }
+        if (Tapped && GivePopupShown && CrossPromotion_Popup is not { ActiveSelf: true }) CloseGivePopup();
     }
 }

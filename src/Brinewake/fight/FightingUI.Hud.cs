@@ -1,60 +1,281 @@
+using System.Globalization;
+using System.Numerics;
+using Brinewake.Data;
+using Brinewake.Engine.Content;
+using Brinewake.Engine.Core;
+using Brinewake.Engine.Ui;
+using Brinewake.Frame;
+
 namespace Brinewake.Fight;
 
 // The heads-up display around the fight: special buff, capsules, lure effect, hook offer timer,
 // quest label, treasure page buffs and the side button groups.
 public partial class FightingUI
 {
+    /// <summary>Quests that are passed over: the label and the quest button move on to the next id.</summary>
+    public static readonly IReadOnlyList<ushort> SkippedQuestIDs = new ushort[] { 1, 4, 10, 12, 14, 19, 28, 40, 42, 50, 60 };
+    /// <summary>Treasures on one page of the treasure book.</summary>
+    public const int TreasuresPerPage = 12;
+    /// <summary>Metres to yards.</summary>
+    public const float YardsPerMetre = 1.093613f;
+    /// <summary>Seconds the side groups stay open.</summary>
+    public const float SideGroupOpenTime = 5f;
+    public const string LureEffectPath = "Effect/Prefabs/Lure_effect_fighting_temp", LureEffectParent = "L00A", AdBoatName = "ADBoat";
+
+    /// <summary>The four special-buff icons by buff type.</summary>
+    public GameObject?[] m_BuffIconList = new GameObject?[4];
+    /// <summary>The running buff's cool-down sprite.</summary>
+    public UISprite? m_BuffIconCoolTime;
+    public float m_BuffIconCoolTimeLerp;
+    /// <summary>The lure effect's glow on the lure, while the effect runs.</summary>
+    public GameObject? m_pEffect;
+    /// <summary>1 while the side groups are open.</summary>
+    public ushort m_pFlagShow;
+    public TweenScale? m_pLeftGroupScale, m_pRightGroupScale;
+
+    /// <summary>The skip list applied to a quest id: a skipped id is the next one.</summary>
+    public static ushort NextShownQuestID(ushort wQuestID) => SkippedQuestIDs.Contains(wQuestID) ? (ushort)(wQuestID + 1) : wQuestID;
+
+    /// <summary>The line's reach in metres: line, upgrades, aquarium and treasure buffs, and a running line buff outside secret mode.</summary>
+    public static float LineReach(MyObject r)
+    {
+        float reach = (r.GetLineTemplate()?.m_wData is { Length: > 3 } data ? data[3] : 0) + r.m_wULine
+            + AquaBuff(3) + FishObject.Treasure(r, 3) * 50f + r.m_LineUpCounter;
+        if (r.m_isSpecialBuff && !r.SecretMode && r.m_SpecialBuffItem is { Length: > 3 } special) reach += special[3];
+        return reach;
+    }
+
+    private static ushort AquaBuff(int i) => GlobalData.g_AquaSlotTemplateMgr?.m_AquaBuff is { } buff && i < buff.Length ? buff[i] : (ushort)0;
+
+    /// <summary>A reach as shown: metres in the number's general form, or whole yards.</summary>
+    public static string ReachText(float fMetres, bool flagYards) => flagYards
+        ? (int)(fMetres * YardsPerMetre) + "yd"
+        : fMetres.ToString(CultureInfo.InvariantCulture) + "m";
+
+    /// <summary>Redraws "Label_MaxDistance" from the record.</summary>
+    public void SetMaxDistanceLabel()
+    {
+        if (m_pUILabelMaxDistance != null) m_pUILabelMaxDistance.Text = ReachText(LineReach(m_pMyChar), m_pMyChar.m_flagUSAUnit);
+    }
+
+    // Special buff
+
     /// <summary>Starts the special buff (true), or shows the running one's icon or hides it (false).</summary>
     public void SetBuffActive(bool isBuffStart)
     {
+        var r = m_pMyChar;
+        if (isBuffStart)
+        {
+            r.m_isSpecialBuff = true;
+            ShowBuffIcon(false);
+            r.m_wSpecialBuffTime = SpecialBuffSeconds;
+            r.m_szSpecialBuffNowDate = BWTimeServer.ToDateText(BWTimeServer.GetTimeServer().AddSeconds(SpecialBuffSeconds));
+            r.SetSpecialBuffItem(r.m_SpecialBuffType);
+            if (!ShowRunningBuffIcon()) return;
+            r.SaveSpecialBuffAll();
+            r.SetStats();
+            return;
+        }
+        if (r.m_isSpecialBuff)
+        {
+            ShowBuffIcon(false);
+            if (!ShowRunningBuffIcon()) return;
+        }
+        else
+        {
+            m_BuffIconCoolTimeLerp = 0f;
+            m_BuffIcon?.SetActive(false);
+            HideAll(m_BuffIconList);
+        }
+        r.SetStats();
+    }
+
+    private void ShowBuffIcon(bool flagIcons)
+    {
+        m_BuffIcon?.SetActive(true);
+        foreach (var icon in m_BuffIconList) icon?.SetActive(flagIcons);
+    }
+
+    /// <summary>Shows the running type's icon and takes its cool-down sprite; false for a type without an icon.</summary>
+    private bool ShowRunningBuffIcon()
+    {
+        int type = (int)m_pMyChar.m_SpecialBuffType;
+        if (type is < 0 or > 3) return false;
+        m_BuffIconList[type]?.SetActive(true);
+        m_BuffIconCoolTime = m_BuffIconCoolList[type];
+        return true;
     }
 
     /// <summary>Every frame outside secret mode.</summary>
     public void UpdateBuff()
     {
+        var r = m_pMyChar;
+        if (!r.m_isSpecialBuff)
+        {
+            SetBuffActive(false);
+            return;
+        }
+        if (m_BuffIconCoolTime == null) return;
+        m_BuffIconCoolTimeLerp += Time.DeltaTime * 0.2f;
+        if (m_BuffIconCoolTimeLerp >= 1f) m_BuffIconCoolTimeLerp = 0f;
+        float elapsed = SpecialBuffSeconds - r.m_wSpecialBuffTime;
+        m_BuffIconCoolTime.FillAmount = float.Lerp(elapsed / SpecialBuffSeconds, (elapsed - 1f) / SpecialBuffSeconds, m_BuffIconCoolTimeLerp);
     }
 
+    // Capsules
+
+    /// <summary>The three capsule buffs from the record, once the battle icon is shown.</summary>
     public void SetCapsuleUI()
     {
+        if (m_pMultiIcon == null || !m_pMultiIcon.ActiveSelf) return;
+        var r = m_pMyChar;
+        SetCapsule(0, ref r.isShowCapsuleItemSTime, r.CapsuleItemSTime, r.SaveCapsuleItemSTime);
+        SetCapsule(1, ref r.isShowCapsuleItemXP, r.CapsuleItemXP, r.SaveCapsuleItemXP);
+        SetCapsule(2, ref r.isShowCapsuleItemCoin, r.CapsuleItemCoin, r.SaveCapsuleItemCoin);
     }
 
+    private void SetCapsule(int i, ref bool isShow, uint count, Action save)
+    {
+        if (count == 0) isShow = false;
+        save();
+        float fill = isShow && count > 0 ? 0f : 1f;
+        if (m_pCapsuleFill[i] is { } sprite) sprite.FillAmount = fill;
+        if (m_pCapsuleCounter[i] is { } label) label.Text = count.ToString(CultureInfo.InvariantCulture);
+        m_pCapsuleParticle[i]?.SetActive(fill != 1f);
+    }
+
+    /// <summary>The counters alone, with the particles off (the screen's first frame).</summary>
+    private void ShowCapsuleCounts()
+    {
+        var r = m_pMyChar;
+        HideAll(m_pCapsuleParticle);
+        uint[] counts = { r.CapsuleItemSTime, r.CapsuleItemXP, r.CapsuleItemCoin };
+        for (int i = 0; i < counts.Length; i++)
+            if (m_pCapsuleCounter[i] is { } label) label.Text = counts[i].ToString(CultureInfo.InvariantCulture);
+    }
+
+    // Lure effect and hook offer
+
+    /// <summary>The lure's glow while the effect runs; the ad boat stays away meanwhile.</summary>
     public void SetLureEffect()
     {
+        if (m_pEffect == null && Resources.Load<GameObject>(LureEffectPath) is { } template)
+        {
+            m_pEffect = GameObject.Instantiate(template);
+            m_pEffect.Transform.SetParent(GameObject.Find(LureEffectParent)?.Transform, false);
+            m_pEffect.Transform.LocalPosition = new Vector3(0f, 0f, -0.05f);
+        }
+        CloseSelectPopup();
+        var r = m_pMyChar;
+        r.m_wflagAdBoat = false;
+        r.m_wAdBoatTime = LureEffectSeconds;
+        r.m_wAdBoatEndTimestamp = BWTimeServer.GetTimeServer().AddSeconds(LureEffectSeconds);
+        r.SaveFlagAdBoat();
+        r.SaveAdBoatTime();
+        boatHide = true;
+        HideAll(m_pAdBoatBanner, m_pAdBoatBtn);
+        if (GameObject.Find(AdBoatName) is { } boat) Destroy(boat);
+        QuestStateCheck();
     }
 
+    /// <summary>The hook offer's cool-down as hours:minutes:seconds; its button works once the cool-down is over.</summary>
     public void SetAdNeedleTime()
     {
+        if (m_pHook_Ads == null || !m_pHook_Ads.ActiveSelf) return;
+        uint t = m_pMyChar.m_wAdNeedleTime;
+        if (m_pUIBoxColliderHookAds != null) m_pUIBoxColliderHookAds.Enabled = t == 0;
+        if (m_pUILabelHookAds != null) m_pUILabelHookAds.Text = t == 0 ? "" : HoursMinutesSeconds(t);
     }
 
-    /// <summary>Redraws the quest label from the record.</summary>
+    public static string HoursMinutesSeconds(uint t) =>
+        string.Create(CultureInfo.InvariantCulture, $"{t / 3600}:{t / 60 % 60}:{t % 60}");
+
+    // Quest
+
+    /// <summary>Redraws the quest label from the record; a skipped quest moves on and is saved.</summary>
     public override void SetQuestLabel()
     {
+        var r = m_pMyChar;
+        ushort shown = NextShownQuestID(r.m_QuestID);
+        if (shown != r.m_QuestID)
+        {
+            r.m_QuestID = shown;
+            r.SaveQuest();
+        }
+        var row = GlobalData.g_QuestTemplateMgr.GetTemplate(r.m_QuestID);
+        if (m_pUILabelQuest == null) return;
+        string name = row?.szName is { } names && r.m_wLanguage < names.Length ? names[r.m_wLanguage] : "";
+        m_pUILabelQuest.Text = string.Create(CultureInfo.InvariantCulture, $"{name} ({r.m_QuestCount}/{row?.Count ?? 0})");
+        m_pUILabelQuest.Color = r.m_finishQuest ? Color.Yellow : Color.White;
     }
+
+    // Treasure book
 
     /// <summary>Raises a treasure page's level when the page is complete.</summary>
     public void SetTreasureBuff(ushort wIndex)
     {
+        var r = m_pMyChar;
+        int page = wIndex / TreasuresPerPage;
+        if (r.m_wTreasureCount is not { } counts || r.m_wTreasureBuff is not { } levels || page >= levels.Length) return;
+        int Owned(int atLeast) => Enumerable.Range(page * TreasuresPerPage, TreasuresPerPage).Count(i => i < counts.Length && counts[i] >= atLeast);
+        int k = Owned(1);
+        if (k == TreasuresPerPage)
+        {
+            levels[page] = 1;
+            k += Owned(3);
+            if (k >= 2 * TreasuresPerPage)
+            {
+                levels[page] = 2;
+                k += Owned(5);
+                if (k >= 3 * TreasuresPerPage) levels[page] = 3;
+            }
+        }
+        r.SaveTreasureBuff(page);
     }
+
+    // Side groups and arrows
 
     public void ShowArrow()
     {
+        bool show = !m_pMyChar.SecretMode;
+        m_pLeftArrow?.SetActive(show);
+        m_pRightArrow?.SetActive(show);
     }
 
-    public void HideArrow()
-    {
-    }
+    public void HideArrow() => HideAll(m_pLeftArrow, m_pRightArrow);
 
     /// <summary>Opens the side groups; they fold again 5 s later.</summary>
     public void ShowUI()
     {
+        if (m_pMyChar.SecretMode) return;
+        FoldSideGroups(Vector3.One, 0f, 1);
+        HideArrow();
+        Invoke(nameof(HideUI), 0.1f);
     }
 
     public void HideUI()
     {
+        if (!m_pMyChar.SecretMode) FoldSideGroups(new Vector3(0f, 1f, 1f), SideGroupOpenTime, 0);
     }
 
     /// <summary>Folds the side groups at once.</summary>
     public void FastHideUI()
     {
+        if (!m_pMyChar.SecretMode) FoldSideGroups(new Vector3(0f, 1f, 1f), 0f, 0);
+    }
+
+    private void FoldSideGroups(Vector3 to, float fDelay, ushort wShow)
+    {
+        m_pFlagShow = wShow;
+        foreach (var tween in new[] { m_pLeftGroupScale, m_pRightGroupScale })
+        {
+            if (tween == null) continue;
+            tween.From = wShow == 1 ? new Vector3(0f, 1f, 1f) : Vector3.One;
+            tween.To = to;
+            tween.Delay = fDelay;
+            tween.ResetToBeginning();
+            tween.Enabled = true;
+            tween.PlayForward();
+        }
     }
 }

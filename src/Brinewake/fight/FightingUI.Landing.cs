@@ -83,7 +83,7 @@ public partial class FightingUI
                 break;
             case 1104:
                 m_pFish?.Transform.SetParent(null, true);
-                OnLandingStep(1105);
+                OnCallBackResult(1105, null);
                 Time.TimeScale = 1f;
                 break;
             case 1105: ShowLanding(); break;
@@ -238,6 +238,7 @@ public partial class FightingUI
         m_fLengthTime = 0f;
         m_nPhase = 7;
         ShowFishLength();
+        if (!m_pMyChar.SecretMode) OnCallBackLandingResult(200, null);
     }
 
     /// <summary>Phase 7: until the catch result is built, a tap resets the fight.</summary>

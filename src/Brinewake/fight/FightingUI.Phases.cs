@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brinewake.Data;
 using Brinewake.Engine.Core;
 using Brinewake.Engine.Input;
 using Brinewake.Engine.Ui;
@@ -35,7 +36,9 @@ public partial class FightingUI
         }
         if (MenuOpen) return;
         ReelButtonInput();
-        if (PhaseStep()) CommonTail();
+        if (!PhaseStep()) return;
+        CommonTail();
+        TailDuties();
     }
 
     private void IdleStep()
@@ -57,7 +60,10 @@ public partial class FightingUI
     {
         switch (m_nPhase)
         {
-            case 0: ReadyStep(); break;
+            case 0:
+                QuestRewardDuty();
+                ReadyStep();
+                break;
             case 2: return BiteStep();
             case 3: FightStep(); break;
             case 5: LengthRollStep(); break;
@@ -158,13 +164,13 @@ public partial class FightingUI
     // Callbacks
 
     /// <summary>A one-shot callback to this screen after <paramref name="fTime"/> seconds of game time, dropped when another fight has begun by then.</summary>
-    private void Schedule(int nValue, float fTime)
+    private void Schedule(int nValue, float fTime, string szName = GlobalData.TimeScheduleName)
     {
         int generation = m_nFightGeneration;
         GlobalData.CreateTimeSchedule(nValue, null, (value, pObject) =>
         {
             if (generation == m_nFightGeneration) OnCallBackResult(value, pObject);
-        }, fTime, GlobalData.TimeScheduleName);
+        }, fTime, szName);
     }
 
     public override void OnCallBackResult(int nValue, GameObject? pObject)
@@ -183,6 +189,7 @@ public partial class FightingUI
             case 3:
                 if (m_nPhase != 2) break;
                 GlobalData.OnLoopFXStop(0);
+                PlayFightMusic(m_pFish?.GetFishTemplate()?.m_bRarity ?? m_bFishRarity);
                 m_fTensionGauge = 0.5f;
                 m_nPhase = 3;
                 OnCallBackResult(502, null);
@@ -195,11 +202,20 @@ public partial class FightingUI
                 OnStrikeCallback(nValue);
                 break;
             case 100:
-                m_nPhase = 0;
-                m_pReel?.SetActive(true);
-                RestartScaleTween(m_pReel);
-                GlobalData.OnFXSoundPlay(8, GameObject, 1f);
-                if (!m_pMyChar.m_flagTutorial) Schedule(500, 0.5f);
+                MakeReady();
+                SetCapsuleUI();
+                break;
+            case 200:
+                MakeReady();
+                if (!m_pMyChar.m_flagTutorial || m_pMyChar.SecretMode) break;
+                if (m_pMyChar.m_isCrossPromotion) SetCapsuleUI();
+                LevelCheck();
+                break;
+            case 504:
+                if (!m_pMyChar.m_flagTutorial) OpenMessageBox(5, 9);
+                break;
+            case 505:
+                ShowNotice(6, 15);
                 break;
             case 101:
             case 102:
@@ -211,6 +227,10 @@ public partial class FightingUI
                 break;
             case 511:
                 ShowNotice(8, (ushort)(m_flagTensionFail ? 13 : 14));
+                break;
+            case 512:
+                OpenMessageBox(13, 21);
+                PayMapReward();
                 break;
             case 600:
                 ReelSpin(4);
@@ -225,8 +245,13 @@ public partial class FightingUI
             case 1007:
                 OnTensionStopEnd();
                 break;
-            case >= 1100 and <= 1105:
+            case >= 1100 and <= 1104:
                 OnLandingStep(nValue);
+                break;
+            case 1105:
+                OnLandingStep(nValue);
+                LandingResult();
+                PlayAwardMusic();
                 break;
             case 1200:
             case 1201:
@@ -235,15 +260,63 @@ public partial class FightingUI
             case 1202:
                 SetFishIcon("IC_fish_death");
                 break;
+            case 1300:
+                GlobalData.OnFXSoundPlay(29, GameObject, 1f);
+                Schedule(1300, 2f, LevelUpDelegateName);
+                break;
+            case >= 2001 and <= 2003:
+                OnStreakReward(nValue);
+                break;
+            case 20000:
+                m_pSecretBackBg?.SetActive(false);
+                uiBasePopup(Message(49));
+                break;
         }
     }
 
     /// <summary>The message box in a notice state with its text, after a failure.</summary>
     private void ShowNotice(ushort wTutorialPhase, ushort wTextID)
     {
+        OpenMessageBox(wTutorialPhase, wTextID);
+        boatHide = false;
+    }
+
+    private void OpenMessageBox(ushort wTutorialPhase, ushort wTextID)
+    {
         m_wTutorialPhase = wTutorialPhase;
         OnTutorial(true, wTextID);
-        boatHide = false;
+    }
+
+    /// <summary>Ready (callbacks 100 and 200): the reel pops up; the tutorial's first text follows while it is not done.</summary>
+    private void MakeReady()
+    {
+        m_nPhase = 0;
+        m_pReel?.SetActive(true);
+        RestartScaleTween(m_pReel);
+        GlobalData.OnFXSoundPlay(8, GameObject, 1f);
+        if (!m_pMyChar.m_flagTutorial) Schedule(500, 0.5f);
+    }
+
+    /// <summary>The map's fish book is complete: its coins once, the hooks filled and the map's achievement.</summary>
+    private void PayMapReward()
+    {
+        var r = m_pMyChar;
+        m_flagBookReward = false;
+        if (m_wMapID >= 1 && m_wMapID <= r.m_flagBookReward.Length)
+        {
+            r.m_flagBookReward[m_wMapID - 1] = true;
+            r.SaveBookReward(m_wMapID);
+        }
+        r.m_dwMoney = AddCapped(r.m_dwMoney, GlobalData.g_MapTemplateMgr.GetTemplate(m_wMapID)?.m_dwReward ?? 0);
+        r.SaveMoney();
+        ushort max = GlobalData.Get_MaxNeedle(r.m_wLevel);
+        if (r.m_wNeedle < max)
+        {
+            r.m_wNeedle = max;
+            r.SaveNeedle();
+        }
+        SetTopUI();
+        if (m_wMapID is >= 1 and <= 8) BWPlatform.Instance.ReportProgress(GamesIds.MapAchievement(m_wMapID), 100.0, null);
     }
 
     private void SetFishIcon(string szPrefix)

@@ -1,21 +1,199 @@
+using System.Globalization;
+using System.Numerics;
+using Brinewake.Data;
+using Brinewake.Engine.Content;
+using Brinewake.Engine.Core;
+using Brinewake.Engine.Ui;
+using Brinewake.Frame;
+using Brinewake.Presentation;
+
 namespace Brinewake.Fight;
 
 // The fight reset: back to the state before a cast, however the fight ended.
 public partial class FightingUI
 {
+    /// <summary>The camera mount's pose when the screen was made; each reset puts it back there.</summary>
+    public Vector3 m_vCameraAniStartPos, m_vCameraAniStartRot;
+
     /// <summary>Clears the fight and makes the screen ready again (callback 100).</summary>
     public void ResetFight()
     {
+        var r = m_pMyChar;
+        bool landed = m_nPhase >= 5;
+        Resources.UnloadUnusedAssets();
         m_nPhase = -1;
         m_nCastingPhase = 0;
         m_nRodAniNum = 0;
+        m_pRod?.ChangeAnimation(0);
+        ResetCameraAndRod();
+
+        m_pReel?.SetActive(true);
+        m_pUISpriteOnReel?.SetActive(false);
+        m_pRod?.Reset();
+        HideAll(m_pCastingPin, m_pTextureTensionGauge?.GameObject);
+        SetReelY(ReelRestY);
         m_flagCheckButtonReel = false;
+        if (m_pFishIcon != null) m_pFishIcon.Transform.LocalPosition = Vector3.Zero;
+        HideAll(m_pFishIcon, GetUIGameObject(FishStateWidgets.Label_Damage));
+        m_pTensionCasting?.SetActive(true);
+        m_nStrikingCount = 0;
+        if (m_pStrikingDummy != null) m_pStrikingDummy.Transform.LocalEulerAngles = Vector3.Zero;
+        m_fStrikingDummyPos = 0f;
+        HideAll(m_pStrikingDummy, m_pTensionUI, m_pBuffIconGroup, m_pLandingUI, m_pFish?.m_pDangerEffect, m_pEventMark);
+        if (m_pUIBoxColliderNeedle != null) m_pUIBoxColliderNeedle.Enabled = true;
+        if (m_pUIBoxColliderCoin != null) m_pUIBoxColliderCoin.Enabled = true;
+        if (m_pFish != null) Destroy(m_pFish.GameObject);
+        m_pEventMgr?.EventReset();
+
+        m_pUISpriteReelArrow?.SetActive(true);
+        UpdateTensionUIPosEffect(0);
+        if (m_pUITweenRotationReelSpin is { } spin)
+        {
+            spin.Transform.LocalEulerAngles = Vector3.Zero;
+            spin.ResetToBeginning();
+            spin.Enabled = false;
+        }
+        HideAll(m_pCastingPerfect, m_pCastingCool, m_pCastingBuff, m_pHook, m_pStrike, m_pStrikeBuff);
+        m_flagBuffTensionStopEnd = false;
+        m_flagStrikingCheck = false;
+        m_flagStriking = false;
+        m_flagStrikingValueCheck = false;
+        foreach (var light in m_plistStrikeBuffLight) Destroy(light);
+        m_plistStrikeBuffLight.Clear();
+        if (m_pUILabelLow != null) m_pUILabelLow.Alpha = 0f;
+        if (m_pUILabelHigh != null) m_pUILabelHigh.Alpha = 0f;
+        HideAll(m_pReelSpinBlur);
+        SetFishIcon("IC_fish_normal");
+        RewindCatchFlash();
+
         m_flagCheckCastDrug = false;
         m_fTensionGauge = 0.5f;
-        m_nStrikingCount = 0;
-        m_flagStriking = false;
+        if (m_pTextureTensionGauge != null) m_pTextureTensionGauge.FillAmount = 0.5f;
+        m_pReel?.SetActive(false);
+        GlobalData.OnLoopFXAllStop();
+        GlobalData.OnLoopFXPlay(0);
+        StopMusic();
+        m_flagDragOnCheck = false;
+        m_flagDragOffCheck = false;
+        m_pChallenge?.SetActive(false);
+        RewindResultPanel();
+        if (r.m_flagChallenge)
+        {
+            r.m_flagCasting = false;
+            m_pChallenge?.SetActive(true);
+        }
+        if (m_pTweenPositionTopUI is { } topBar)
+        {
+            topBar.From = new Vector3(0f, 300f, 0f);
+            topBar.To = new Vector3(0f, 75f, 0f);
+            Restart(topBar);
+        }
+
+        if (AllGearUpgraded) m_pSmeltingButton?.SetActive(true);
+        ShowAll(m_pMyInfoBtn, m_pFishBookBtn, m_pPause, m_pRewardButton, m_pShopButton, m_pAquaButton, m_pmapSelectBtn);
+        if (!r.SecretMode)
+        {
+            m_pQuestBtn?.SetActive(false);
+            m_pQuestUI?.SetActive(true);
+            SetQuestLabel();
+        }
+        SetSecretButtons();
+        SetAquaMarks();
+        m_pMultiIcon?.SetActive(true);
+        HandOutSpecialBuff(landed);
+        SetRewardButton();
+        SetSecretCount();
+        if (m_pUILabelDistance != null) m_pUILabelDistance.Color = Color.White;
+        HideAll(GetUIGameObject(FishStateWidgets.Label_Danger), GetUIGameObject(FishStateWidgets.Danger_img));
+        if (r.m_flagChallenge) ShowChallenge();
+        SetMaxDistanceLabel();
+        m_pFailFish?.SetActive(false);
+        m_wBigFishRate = 0;
+        HandOutLevelUpOrBookReward();
+
+        if (m_pCameraAni != null)
+        {
+            m_pCameraAni.Transform.LocalPosition = m_vCameraAniStartPos;
+            m_pCameraAni.Transform.LocalEulerAngles = m_vCameraAniStartRot;
+        }
+        OnCallBackResult(100, null);
+        if (r.SecretMode)
+        {
+            HideAll(m_pMyInfoBtn, m_pSmeltingButton, m_pFishBookBtn, m_pRewardButton, m_pShopButton, m_pAquaButton, m_pMultiIcon,
+                m_BuffIcon, m_pQuestBtn, m_pQuestUI, m_pSecretBtn, m_pSecretOffBtn, m_pmapSelectBtn, m_pChallengeTime);
+            m_pSecretStageTime?.SetActive(true);
+            canOut = true;
+            DrawSecretRewardCycle();
+        }
         isPlay = false;
         boatHide = false;
-        OnCallBackResult(100, null);
+        SetMultiBtn();
+    }
+
+    /// <summary>
+    /// A special buff starts only for a landed special fish whose popup drew its kind; a lost, given-up or
+    /// retried one starts nothing. With no buff running afterwards the kind is back to none.
+    /// </summary>
+    private void HandOutSpecialBuff(bool landed)
+    {
+        var r = m_pMyChar;
+        if (r.m_SpecialBuffType != eSpecialBuff.Max && landed && r.m_isSpecialFish) SetBuffActive(true);
+        if (!r.SecretMode) SetBuffActive(false);
+        if (r.m_isSpecialBuff || r.m_SpecialBuffType == eSpecialBuff.Max) return;
+        r.m_SpecialBuffType = eSpecialBuff.Max;
+        r.SaveSpecialBuffType();
+    }
+
+    /// <summary>At most one pending item per reset: the level-up box before the map's fish-book reward.</summary>
+    private void HandOutLevelUpOrBookReward()
+    {
+        if (m_pMyChar.m_flagLevelUp)
+        {
+            OpenMessageBox(12, 17);
+            m_pMyChar.m_flagLevelUp = false;
+        }
+        else if (m_flagBookReward) OnCallBackResult(512, null);
+    }
+
+    /// <summary>The camera looks ahead again and the rod is back in the angler's hand.</summary>
+    private void ResetCameraAndRod()
+    {
+        if (MainCamera is { } camera)
+        {
+            if (camera.GetComponent<SmoothLookAt>() is { } lookAt) lookAt.target = null;
+            camera.Transform.LocalPosition = Vector3.Zero;
+            camera.Transform.LocalEulerAngles = Vector3.Zero;
+        }
+        if (m_pRod == null) return;
+        var rod = m_pRod.Transform;
+        if (rod.Parent != null)
+        {
+            rod.LocalPosition = RodRestPosition;
+            rod.LocalRotation = Quaternion.Identity;
+            if (m_pAnglerRod != null) m_pAnglerRod.Enabled = false;
+        }
+        else
+        {
+            rod.Position = RodPlace;
+            rod.Rotation = Quaternion.Identity;
+        }
+        m_vRodPosition = rod.LocalPosition;
+    }
+
+    private void RewindCatchFlash()
+    {
+        if (m_pTweenAlphaCatch is { } flash)
+        {
+            flash.PlayForward();
+            flash.ResetToBeginning();
+            if (flash.GameObject.GetComponent<UISprite>() is { } sprite) sprite.Alpha = 0f;
+            flash.Enabled = false;
+        }
+        if (MainCamera?.GetComponent<SmoothLookAt>() is { } lookAt) lookAt.Enabled = true;
+    }
+
+    private static void ShowAll(params GameObject?[] objects)
+    {
+        foreach (var go in objects) go?.SetActive(true);
     }
 }

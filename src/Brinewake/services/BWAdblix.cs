@@ -7,6 +7,7 @@ public static class BWAdblix
     public static void StartSession() { }
     public static void EndSession() { }
     public static void ActivityUserRetentionScene(string scene) { }
+    public static void ActivityUserRetentionAdView(string tag) { }
     public static void NewUserSessionLevel(int level) { }
     public static void ActivityUserRetentionNeedle(int needles) { }
 }

@@ -17,8 +17,7 @@ public sealed class CastingTests : IDisposable
 
     public CastingTests()
     {
-        screen = Assert.IsType<FightingUI>(GlobalData.GetUIBase);
-        game.Step();
+        screen = game.ReadyScreen();
         record = screen.m_pMyChar;
         reel = new ReelFixture(game, screen);
         record.m_wFishID = 0;

@@ -36,6 +36,8 @@ public sealed class CastingWindowTests : IClassFixture<VirtualDisplay>
             using (var host = new WindowHost(new WindowOptions { ScreenshotPath = path, ScreenshotAfterFrames = ShotFrame }))
             {
                 GameBoot.Start(host.Engine, new GameOptions { DataDirectory = Path.Combine(folder, "data"), Scene = "Fishing" }, loadFirstScene: true);
+                // The casts below make the screen ready themselves: no opening camera move with its own ready.
+                SingleTon.MyChar.m_flagFightingCameraAni = false;
                 int frame = 0;
                 host.Engine.FrameEnded += () =>
                 {

@@ -15,9 +15,7 @@ public sealed class FightPhaseTests : IDisposable
 
     public FightPhaseTests()
     {
-        screen = Assert.IsType<FightingUI>(GlobalData.GetUIBase);
-        // The screen starts on the first frame and becomes ready.
-        game.Step();
+        screen = game.ReadyScreen();
     }
 
     public void Dispose() => game.Dispose();

@@ -16,8 +16,7 @@ public sealed class FishChoiceTests : IDisposable
 
     public FishChoiceTests()
     {
-        screen = Assert.IsType<FightingUI>(GlobalData.GetUIBase);
-        game.Step();
+        screen = game.ReadyScreen();
         record = screen.m_pMyChar;
         record.m_wFishID = 0;
         record.SecretMode = false;

@@ -16,8 +16,7 @@ public sealed class LandingTests : IDisposable
 
     public LandingTests()
     {
-        screen = Assert.IsType<FightingUI>(GlobalData.GetUIBase);
-        game.Step();
+        screen = game.ReadyScreen();
         fish = new GameObject("Fish fixture").AddComponent<FishObject>();
         // 30 cm in the table's centimetres × 100.
         fish.SetFishTemplate(new FishTemplate { m_wStr = 30, m_wLevel = 10, m_wMapID = 1, m_bRarity = 2, m_fLength = 3000f });

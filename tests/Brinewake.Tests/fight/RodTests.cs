@@ -16,8 +16,7 @@ public sealed class RodTests : IDisposable
 
     public RodTests()
     {
-        screen = Assert.IsType<FightingUI>(GlobalData.GetUIBase);
-        game.Step();
+        screen = game.ReadyScreen();
         rod = Assert.IsType<RodObject>(screen.m_pRod);
         game.Step();
     }

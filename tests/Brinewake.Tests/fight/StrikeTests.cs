@@ -16,8 +16,7 @@ public sealed class StrikeTests : IDisposable
 
     public StrikeTests()
     {
-        screen = Assert.IsType<FightingUI>(GlobalData.GetUIBase);
-        game.Step();
+        screen = game.ReadyScreen();
         reel = new ReelFixture(game, screen);
         screen.m_pMyChar.m_flagTutorial = true;
     }

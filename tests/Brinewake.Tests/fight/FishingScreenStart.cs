@@ -1,0 +1,17 @@
+using Brinewake.Fight;
+using Brinewake.Frame;
+using Xunit;
+
+namespace Brinewake.Tests.Fight;
+
+/// <summary>The fishing screen of a fresh boot, made ready on its first frame as on a return from another screen (no opening camera move).</summary>
+internal static class FishingScreenStart
+{
+    public static FightingUI ReadyScreen(this GameDriver game)
+    {
+        var screen = Assert.IsType<FightingUI>(GlobalData.GetUIBase);
+        screen.m_pMyChar.m_flagFightingCameraAni = false;
+        game.Step();
+        return screen;
+    }
+}
