@@ -15,3 +15,15 @@ internal static class FishingScreenStart
         return screen;
     }
 }
+
+/// <summary>An entry into the fishing screen with a record set up first (values that the screen's creation reloads must be saved).</summary>
+internal static class FishingEntry
+{
+    public static FightingUI EnterFishing(this GameDriver game, Action<Brinewake.Data.MyObject> setUp)
+    {
+        setUp(SingleTon.MyChar);
+        game.Load("Fishing");
+        game.Step();
+        return Assert.IsType<FightingUI>(GlobalData.GetUIBase);
+    }
+}

@@ -1,0 +1,152 @@
+using Brinewake.Data;
+using Brinewake.Engine.Core;
+using Brinewake.Fight;
+using Xunit;
+
+namespace Brinewake.Tests.Fight;
+
+/// <summary>The fight reset: what it brings back, what it hands out, and the special buff's one way to start.</summary>
+public sealed class FightResetTests : IDisposable
+{
+    private readonly GameDriver game = GameDriver.Boot("Fishing");
+    private readonly FightingUI screen;
+    private readonly MyObject record;
+
+    public FightResetTests()
+    {
+        screen = game.ReadyScreen();
+        record = screen.m_pMyChar;
+        screen.m_pChallenge = new GameObject("Sprite_Challenge fixture");
+        screen.m_pFailFish = new GameObject("FailFish fixture");
+    }
+
+    public void Dispose() => game.Dispose();
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_challenge_keeps_its_mark_and_clock(bool challenge)
+    {
+        record.m_flagChallenge = challenge;
+        record.m_wChallengeCount = 3;
+        record.m_flagCasting = true;
+        screen.ResetFight();
+        Assert.Equal(challenge, screen.m_pChallenge!.ActiveSelf);
+        Assert.Equal(challenge, screen.m_pChallengeTime!.ActiveSelf);
+        Assert.Equal(!challenge, record.m_flagCasting);
+        if (challenge) Assert.Equal(("x3", "800", "3"), (screen.m_pUILabelChallengeCount!.Text, screen.m_pUILabelChallengeCoin!.Text, screen.m_pUILabelChallengeHook!.Text));
+        Assert.False(screen.m_pFailFish!.ActiveSelf);
+        Assert.Equal(0, screen.m_nPhase);
+    }
+
+    [Fact]
+    public void A_pending_level_up_goes_before_the_map_reward()
+    {
+        record.m_flagLevelUp = true;
+        screen.m_flagBookReward = true;
+        uint money = record.m_dwMoney;
+        screen.ResetFight();
+        Assert.Equal((12, 17), (screen.m_wTutorialPhase, screen.m_wTutorialTextID));
+        Assert.False(record.m_flagLevelUp);
+        Assert.True(screen.m_flagBookReward);
+        Assert.Equal(money, record.m_dwMoney);
+        screen.m_wTutorialPhase = 0;
+        screen.ResetFight();
+        Assert.Equal((13, 21), (screen.m_wTutorialPhase, screen.m_wTutorialTextID));
+        Assert.False(screen.m_flagBookReward);
+    }
+
+    [Theory]
+    [InlineData((ushort)1000, false)]
+    [InlineData((ushort)1000, true)]
+    [InlineData((ushort)1001, true)]
+    public void The_starting_rod_leaves_the_smelting_button_as_it_was(ushort rod, bool shownBefore)
+    {
+        (record.m_wRod, record.m_wReel, record.m_wLure, record.m_wLine) = (rod, (ushort)2001, (ushort)3001, (ushort)4001);
+        screen.m_pSmeltingButton!.SetActive(shownBefore);
+        screen.ResetFight();
+        Assert.Equal(rod != 1000 || shownBefore, screen.m_pSmeltingButton.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData((ushort)4, (ushort)9, false, "Lv.10")]
+    [InlineData((ushort)5, (ushort)10, true, "2/21")]
+    public void The_reward_button_and_the_secret_count_are_redrawn(ushort fish, ushort level, bool lit, string secret)
+    {
+        record.m_wRewardFishCount = fish;
+        record.m_wLevel = level;
+        record.SecretOpenCount = 2;
+        screen.ResetFight();
+        Assert.Equal($"{fish}/5", screen.m_pUILabelRewardCount!.Text);
+        Assert.Equal(lit, screen.m_pRewardCoin!.ActiveSelf);
+        Assert.Equal(!lit, screen.m_pRewardOff!.ActiveSelf);
+        Assert.Equal(secret, screen.m_pUILabelSecretCount!.Text);
+    }
+
+    [Fact]
+    public void In_the_secret_stage_the_tenth_catch_starts_a_new_treasure_cycle()
+    {
+        record.SecretMode = true;
+        record.m_rewardGetNum = 10;
+        record.m_flagTreasureCheck = true;
+        screen.canOut = false;
+        screen.ResetFight();
+        Assert.Equal(0, record.LoadRewardGetNum());
+        Assert.False(record.LoadFlagTreasureCheck());
+        Assert.InRange(record.LoadRewardTreasureNum(0), 0, 5);
+        Assert.InRange(record.LoadRewardTreasureNum(1), 6, 9);
+        Assert.True(screen.canOut);
+        Assert.False(screen.m_pShopButton!.ActiveSelf);
+        Assert.True(screen.m_pSecretStageTime!.ActiveSelf);
+        record.m_rewardGetNum = 4;
+        record.m_wRewardTreasureNum[0] = 3;
+        screen.ResetFight();
+        Assert.Equal(3, record.m_wRewardTreasureNum[0]);
+    }
+
+    [Fact]
+    public void The_reach_label_follows_the_unit()
+    {
+        record.m_flagUSAUnit = true;
+        screen.ResetFight();
+        Assert.EndsWith("yd", screen.m_pUILabelMaxDistance!.Text);
+        record.m_flagUSAUnit = false;
+        screen.ResetFight();
+        Assert.Equal(FightingUI.ReachText(FightingUI.LineReach(record), false), screen.m_pUILabelMaxDistance.Text);
+    }
+
+    // (phase the fight ended in, special fish, kind drawn) -> the buff starts.
+    [Theory]
+    [InlineData(7, true, eSpecialBuff.Reel, true)]
+    [InlineData(-1, true, eSpecialBuff.Reel, false)]
+    [InlineData(7, false, eSpecialBuff.Reel, false)]
+    [InlineData(7, true, eSpecialBuff.Max, false)]
+    public void Only_a_landed_special_fish_with_its_kind_drawn_starts_the_special_buff(int phase, bool special, eSpecialBuff kind, bool starts)
+    {
+        record.m_isSpecialBuff = false;
+        record.m_isSpecialFish = special;
+        record.m_SpecialBuffType = kind;
+        screen.m_nPhase = phase;
+        screen.ResetFight();
+        Assert.Equal(starts, record.m_isSpecialBuff);
+        Assert.Equal(starts, record.LoadIsSpecialBuff());
+        Assert.Equal(starts ? kind : eSpecialBuff.Max, record.m_SpecialBuffType);
+        Assert.Equal(starts ? kind : eSpecialBuff.Max, record.LoadSpecialBuffType());
+        Assert.Equal(starts, screen.m_BuffIcon!.ActiveSelf);
+        Assert.Equal(starts, screen.m_BuffIconList[(int)eSpecialBuff.Reel]!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_lost_special_fish_leaves_the_running_buff_as_it_was()
+    {
+        record.m_SpecialBuffType = eSpecialBuff.Rod;
+        screen.SetBuffActive(true);
+        record.m_wSpecialBuffTime = 120;
+        record.m_isSpecialFish = true;
+        screen.m_nPhase = -1;
+        screen.ResetFight();
+        Assert.True(record.m_isSpecialBuff);
+        Assert.Equal(120, record.m_wSpecialBuffTime);
+        Assert.Equal(eSpecialBuff.Rod, record.m_SpecialBuffType);
+    }
+}
