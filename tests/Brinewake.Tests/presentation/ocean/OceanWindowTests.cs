@@ -19,6 +19,9 @@ public sealed class OceanWindowTests : IClassFixture<VirtualDisplay>, IDisposabl
 
     private static float Brightness(Color c) => (c.R + c.G + c.B) / 3f;
 
+    // The screen's buttons stand around the sea view: the pictures are of the sea alone.
+    private static void HideWidgets() => GameObject.Find(Brinewake.Frame.UIBase.WidgetRootName)!.SetActive(false);
+
     [WindowFact]
     public void The_fishing_sea_shows_waves_a_bright_sky_reflection_and_a_darker_depth()
     {
@@ -27,6 +30,7 @@ public sealed class OceanWindowTests : IClassFixture<VirtualDisplay>, IDisposabl
         {
             // The sea's wave phases are random: one fixed draw, so the picture is the same every run.
             GameBoot.Start(host.Engine, new GameOptions { Scene = "Fishing", DataDirectory = Path.Combine(folder, "data"), Seed = 7 });
+            HideWidgets();
             var ocean = GameObject.FindWithTag("Ocean")!.GetComponent<Brinewake.Presentation.OceanCS>()!;
             host.Run();
             Assert.True(host.ScreenshotSaved);
@@ -59,6 +63,7 @@ public sealed class OceanWindowTests : IClassFixture<VirtualDisplay>, IDisposabl
         using (var host = new WindowHost(new WindowOptions { TargetFps = 0, VSync = false, ScreenshotPath = shot, ScreenshotAfterFrames = 20 }))
         {
             GameBoot.Start(host.Engine, new GameOptions { Scene = "Fishing", DataDirectory = Path.Combine(folder, "data"), Seed = 7 });
+            HideWidgets();
             host.Engine.Step(1f / 60f);
             GameObject.FindWithTag("Ocean")!.GetComponent<Brinewake.Presentation.OceanCS>()!.Enabled = false;
             host.Run();
