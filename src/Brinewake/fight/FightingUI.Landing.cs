@@ -183,14 +183,15 @@ public partial class FightingUI
         _ => 1.0f,
     };
 
-    /// <summary>Rolls the landed fish's length from k (1 to 10000), the gear, the map's workmanship and the cast; never below the table length.</summary>
-    public void RollFishLength(int k)
+    /// <summary>Rolls the landed fish's length from k (1 to 10000), the gear, the map's workmanship and the cast; never below the table length. Answers it in the table's unit.</summary>
+    public float RollFishLength(int k)
     {
         float rowLength = m_pFish?.GetFishTemplate()?.m_fLength ?? 0f;
         float bonus = m_pMyChar.m_wItemData[2] + m_pMyChar.m_wUStkDmg + MapWorkmanship() + m_wBigFishRate;
         float length = MathF.Max(LengthMultiplier(k) * rowLength * (bonus / 200f + 1f), rowLength);
         m_fFishLength = length / 100f;
         ShowFishLength();
+        return length;
     }
 
     private int MapWorkmanship()
@@ -238,12 +239,6 @@ public partial class FightingUI
         m_fLengthTime = 0f;
         m_nPhase = 7;
         ShowFishLength();
-    }
-
-    /// <summary>Phase 7: until the catch result is built, a tap resets the fight.</summary>
-    private void ResultStep()
-    {
-        if (Tapped) ResetFight();
     }
 
     /// <summary>Phases 0 to 7 after their step: turning the landed fish by a drag on the left half.</summary>

@@ -88,6 +88,7 @@ public partial class FightingUI : UIBase
         BindStrikeWidgets();
         BindTensionWidgets();
         BindLandingWidgets();
+        BindResultWidgets();
         OnCallBackResult(100, null);
     }
 

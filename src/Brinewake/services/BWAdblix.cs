@@ -9,4 +9,5 @@ public static class BWAdblix
     public static void ActivityUserRetentionScene(string scene) { }
     public static void NewUserSessionLevel(int level) { }
     public static void ActivityUserRetentionNeedle(int needles) { }
+    public static void ActivityUserRetentionAdView(string tag) { }
 }
