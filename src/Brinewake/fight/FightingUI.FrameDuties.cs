@@ -215,7 +215,7 @@ public partial class FightingUI
                 m_pBookReward?.SetActive(false);
                 CloseMessageBox();
                 if (GameObject.Find(LevelUpDelegateName) is { } fanfare) Destroy(fanfare);
-                if (m_flagOnFullBanner) ShowFullScreenAd();
+                FullScreenAdIfDue();
                 break;
         }
     }
@@ -234,12 +234,6 @@ public partial class FightingUI
     }
 
     private void CloseMessageBox() => OnTutorial(false, 0);
-
-    private void ShowFullScreenAd()
-    {
-        BWADs.Instance.m_AdCombine.Combine_Show(AD_TYPE.Banner, ADMOB_TYPE.Full, true);
-        m_flagOnFullBanner = false;
-    }
 
     /// <summary>Every frame the message box leaves free: the challenge clock and the sky change.</summary>
     private void ChallengeAndSkyDuties()

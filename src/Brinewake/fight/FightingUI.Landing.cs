@@ -131,7 +131,7 @@ public partial class FightingUI
     private void ShowLanding()
     {
         if (m_pLandingFoamEffect != null) Destroy(m_pLandingFoamEffect);
-        RollFishLength(Random.Range(1, 10001));
+        LandingResult();
         GlobalData.OnLoopFXPlay(0);
         m_pRod?.DestroyLine();
         if (MainCamera is { } camera)
@@ -183,14 +183,15 @@ public partial class FightingUI
         _ => 1.0f,
     };
 
-    /// <summary>Rolls the landed fish's length from k (1 to 10000), the gear, the map's workmanship and the cast; never below the table length.</summary>
-    public void RollFishLength(int k)
+    /// <summary>Rolls the landed fish's length from k (1 to 10000), the gear, the map's workmanship and the cast; never below the table length. Answers it in the table's unit.</summary>
+    public float RollFishLength(int k)
     {
         float rowLength = m_pFish?.GetFishTemplate()?.m_fLength ?? 0f;
         float bonus = m_pMyChar.m_wItemData[2] + m_pMyChar.m_wUStkDmg + MapWorkmanship() + m_wBigFishRate;
         float length = MathF.Max(LengthMultiplier(k) * rowLength * (bonus / 200f + 1f), rowLength);
         m_fFishLength = length / 100f;
         ShowFishLength();
+        return length;
     }
 
     private int MapWorkmanship()
@@ -239,12 +240,6 @@ public partial class FightingUI
         m_nPhase = 7;
         ShowFishLength();
         if (!m_pMyChar.SecretMode) OnCallBackLandingResult(200, null);
-    }
-
-    /// <summary>Phase 7: until the catch result is built, a tap resets the fight.</summary>
-    private void ResultStep()
-    {
-        if (Tapped) ResetFight();
     }
 
     /// <summary>Phases 0 to 7 after their step: turning the landed fish by a drag on the left half.</summary>

@@ -250,7 +250,6 @@ public partial class FightingUI
                 break;
             case 1105:
                 OnLandingStep(nValue);
-                LandingResult();
                 PlayAwardMusic();
                 break;
             case 1200:

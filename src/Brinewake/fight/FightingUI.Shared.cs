@@ -5,10 +5,6 @@ namespace Brinewake.Fight;
 // Members that other parts of the screen hold, declared here until their files have them.
 public partial class FightingUI
 {
-    /// <summary>The result panel's challenge mark "Sprite_Challenge".</summary>
-    public GameObject? m_pChallenge;
-    /// <summary>The fail panel "FailFish".</summary>
-    public GameObject? m_pFailFish;
     /// <summary>The cross-promotion popup.</summary>
     public GameObject? CrossPromotion_Popup;
     /// <summary>The give-item popup.</summary>
@@ -21,4 +17,6 @@ public partial class FightingUI
     public GameObject? m_pLevelUp;
     /// <summary>The map reward panel.</summary>
     public GameObject? m_pBookReward;
+    /// <summary>Adds the catch's ranking points to the record and reports the achievements and the score.</summary>
+    public void RankingPointAchievement() { }
 }

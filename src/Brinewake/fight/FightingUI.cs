@@ -168,6 +168,7 @@ public partial class FightingUI : UIBase
         BindStrikeWidgets();
         BindTensionWidgets();
         BindHudWidgets();
+        BindResultWidgets();
         SetReelSprites(r.m_wReel);
         SetAquaMarks();
         SetRewardButton();

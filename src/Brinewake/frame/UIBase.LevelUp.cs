@@ -30,6 +30,21 @@ public partial class UIBase
         GlobalData.isCoinAdButtonClick = false;
     }
 
+    /// <summary>The level's reward: the hooks filled to the level's maximum, and the level's coins.</summary>
+    protected void PayLevelUpReward()
+    {
+        var r = m_pMyChar;
+        ushort max = GlobalData.Get_MaxNeedle(r.m_wLevel);
+        if (r.m_wNeedle < max)
+        {
+            r.m_wNeedle = max;
+            r.SaveNeedle();
+        }
+        r.m_dwMoney = AddCapped(r.m_dwMoney, LevelMoney);
+        r.SaveMoney();
+        SetTopUI();
+    }
+
     private uint LevelMoney => m_pMyChar.GetLevelUpTemplate()?.m_dwMoney ?? 0;
 
     public void BaseLevelUpPopup()
@@ -79,15 +94,7 @@ public partial class UIBase
     {
         Log.Info("LevelUp");
         var r = m_pMyChar;
-        ushort max = GlobalData.Get_MaxNeedle(r.m_wLevel);
-        if (r.m_wNeedle < max)
-        {
-            r.m_wNeedle = max;
-            r.SaveNeedle();
-        }
-        r.m_dwMoney = AddCapped(r.m_dwMoney, LevelMoney);
-        r.SaveMoney();
-        SetTopUI();
+        PayLevelUpReward();
         if (r.m_wLevel >= 5) r.PackagePopupCount = 0;
         if (m_pLevelUpPopup != null) Destroy(m_pLevelUpPopup);
         m_pLevelUpPopup = null;

@@ -215,6 +215,8 @@ public sealed class FightPhaseTests : IDisposable
         Assert.Equal(6, screen.m_nPhase);
         game.Tap(ReelFixture.BottomOfWindow);
         Assert.Equal(7, screen.m_nPhase);
+        // The tap that closes the catch result's popup ends the fight.
+        screen.m_flagPopup = true;
         game.Tap(ReelFixture.BottomOfWindow);
         Assert.Equal(0, screen.m_nPhase);
         Assert.Equal(0, screen.m_nCastingPhase);

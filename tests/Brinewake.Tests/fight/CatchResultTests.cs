@@ -1,0 +1,376 @@
+using System.Numerics;
+using Brinewake.Data;
+using Brinewake.Engine.Core;
+using Brinewake.Engine.Ui;
+using Brinewake.Fight;
+using Brinewake.Frame;
+using Xunit;
+
+namespace Brinewake.Tests.Fight;
+
+/// <summary>The catch result: release, sale and aquarium, the ad-gated choices, the counters and the end of the result.</summary>
+public sealed class CatchResultTests : IDisposable
+{
+    private const ushort Sardine = 1;
+    // Quest 13 counts released fish (five of them).
+    private const ushort ReleaseQuest = 13;
+
+    private readonly ResultFixture fixture = new();
+    private FightingUI Screen => fixture.Screen;
+    private MyObject Record => fixture.Record;
+
+    public CatchResultTests()
+    {
+        Record.m_QuestID = ReleaseQuest;
+        Record.m_QuestCount = 0;
+        // Map 1 asks for an ad every third catch: two landings so far act at once.
+        GlobalData.g_SuccessFish = 0;
+    }
+
+    public void Dispose() => fixture.Dispose();
+
+    private void Landed(Action<FishTemplate>? change = null)
+    {
+        fixture.Result(Sardine, change);
+        fixture.ShowButtons();
+        GlobalData.g_SuccessFish = 0;
+    }
+
+    // A tap on the view away from every button, on its right half (no struggle).
+    private static Vector2 RightOfTheView => new(Brinewake.Engine.Core.Screen.Width * 0.75f, 40f);
+
+    private bool ButtonsEnabled => Screen.m_pTweenScaleButton.All(b => b!.GetComponent<UIButton>()!.IsEnabled);
+
+    [Fact]
+    public void A_release_pays_the_experience_times_1_2_and_no_coins_and_counts_the_release_quest()
+    {
+        Landed(row => row.m_nExp = 13);
+        ulong exp = Record.m_biCurrentExp;
+        uint coins = Record.m_dwMoney;
+        Screen.OnResultButton(FightingUI.ResultWidgets.Button_Release);
+        Assert.Equal(exp + 15, Record.m_biCurrentExp);
+        Assert.Equal(coins, Record.m_dwMoney);
+        Assert.Equal("13", Screen.m_pUILabelExpValue!.Text);
+        Assert.Equal(1, Record.m_QuestCount);
+        Assert.Equal(1, Record.LoadFishCount(Sardine));
+        Assert.False(Screen.m_bFlagCheck);
+    }
+
+    [Fact]
+    public void A_release_in_a_challenge_at_count_2_goes_on_at_3_with_the_clock_restarted()
+    {
+        Record.m_flagChallenge = true;
+        Record.m_wChallengeCount = 2;
+        Record.m_wChallengeTime = 17;
+        Landed();
+        Screen.OnResultButton(FightingUI.ResultWidgets.Button_Release);
+        Assert.True(Record.m_flagChallenge);
+        Assert.Equal(3, Record.m_wChallengeCount);
+        Assert.Equal(300, Record.m_wChallengeTime);
+    }
+
+    [Fact]
+    public void A_sale_pays_exactly_the_coins_shown_and_the_experience_and_counts_no_quest()
+    {
+        Landed(row => { row.m_nCoin = 40; row.m_nExp = 13; });
+        uint coins = Record.m_dwMoney;
+        ulong exp = Record.m_biCurrentExp;
+        int worth = Screen.m_nFishMoney;
+        Screen.OnResultButton(FightingUI.ResultWidgets.Button_Sell);
+        Assert.Equal(coins + (uint)worth, Record.m_dwMoney);
+        Assert.Equal(coins + (uint)worth, Record.LoadMoney());
+        Assert.Equal(exp + 13, Record.m_biCurrentExp);
+        Assert.Equal(0, Record.m_QuestCount);
+        Assert.False(Record.m_flagChallenge);
+    }
+
+    [Fact]
+    public void A_sale_stops_the_coins_at_their_top()
+    {
+        Record.m_dwMoney = uint.MaxValue - 3;
+        Landed(row => row.m_nCoin = 40);
+        Screen.OnResultButton(FightingUI.ResultWidgets.Button_Sell);
+        Assert.Equal(uint.MaxValue, Record.m_dwMoney);
+    }
+
+    [Fact]
+    public void A_kept_fish_goes_to_a_free_tank_with_its_length_and_worth_and_pays_no_coins()
+    {
+        Landed(row => row.m_nCoin = 40);
+        var aquarium = GameTables.g_AquaSlotTemplateMgr;
+        int tank = aquarium.SelectEmptySlot();
+        int kept = aquarium.SlotUsed(tank);
+        uint coins = Record.m_dwMoney;
+        Screen.OnResultButton(FightingUI.ResultWidgets.Button_add);
+        Assert.Equal(kept + 1, aquarium.SlotUsed(tank));
+        var fish = aquarium.GetAquaList(tank)[^1];
+        Assert.Equal(Sardine, fish.m_FishID);
+        Assert.Equal(Screen.m_fFishLength, fish.m_FishLength);
+        Assert.Equal(Screen.m_nFishMoney, fish.m_CatchSellMoney);
+        Assert.Equal(coins, Record.m_dwMoney);
+    }
+
+    [Fact]
+    public void With_every_tank_full_the_keep_button_only_tells_so_and_the_fish_can_still_be_released()
+    {
+        ResultFixture.FillTheAquarium();
+        Landed(row => row.m_nExp = 10);
+        Assert.True(Screen.m_pAddFull!.ActiveSelf);
+        ulong exp = Record.m_biCurrentExp;
+        Screen.OnResultButton(FightingUI.ResultWidgets.Button_add);
+        Assert.True(Screen.m_isAquaSlotFullPopup);
+        Assert.Equal(exp, Record.m_biCurrentExp);
+        Assert.Equal(0, Record.LoadFishCount(Sardine));
+        Assert.True(ButtonsEnabled);
+
+        // The tap that closes the notice leaves the result up.
+        Screen.m_flagPopup = true;
+        fixture.Game.Tap(RightOfTheView);
+        Assert.Equal(7, Screen.m_nPhase);
+        Assert.False(Screen.m_isAquaSlotFullPopup);
+
+        Screen.OnResultButton(FightingUI.ResultWidgets.Button_Release);
+        Assert.Equal(exp + 12, Record.m_biCurrentExp);
+    }
+
+    [Fact]
+    public void A_catch_pays_once_a_second_choice_is_refused_and_the_buttons_go_off()
+    {
+        Landed(row => row.m_nCoin = 40);
+        uint coins = Record.m_dwMoney;
+        Screen.OnResultButton(FightingUI.ResultWidgets.Button_Sell);
+        Assert.False(ButtonsEnabled);
+        ulong exp = Record.m_biCurrentExp;
+        Screen.OnResultButton(FightingUI.ResultWidgets.Button_Sell);
+        Screen.OnResultButton(FightingUI.ResultWidgets.Button_Release);
+        // A delayed choice arriving after the catch has paid.
+        Screen.Button_SellAd();
+        Screen.Button_Add();
+        Assert.Equal(coins + (uint)Screen.m_nFishMoney, Record.m_dwMoney);
+        Assert.Equal(exp, Record.m_biCurrentExp);
+        Assert.Equal(1, Record.LoadFishCount(Sardine));
+    }
+
+    [Fact]
+    public void A_choice_waits_while_a_popup_of_the_result_is_open()
+    {
+        Landed();
+        Screen.m_flagPopup = true;
+        Screen.OnResultButton(FightingUI.ResultWidgets.Button_Release);
+        Assert.True(Screen.m_flagCatchToPay);
+        Assert.True(ButtonsEnabled);
+    }
+
+    [Fact]
+    public void No_choice_pays_before_a_landing()
+    {
+        ulong exp = Record.m_biCurrentExp;
+        Screen.m_nFishExp = 500;
+        Screen.OnResultButton(FightingUI.ResultWidgets.Button_Release);
+        Screen.Button_Sell();
+        Assert.Equal(exp, Record.m_biCurrentExp);
+    }
+
+    [Theory]
+    [InlineData(1, 3)]
+    [InlineData(2, 3)]
+    [InlineData(9, 3)]
+    [InlineData(10, 3)]
+    [InlineData(3, 2)]
+    [InlineData(5, 2)]
+    [InlineData(6, 1)]
+    [InlineData(8, 1)]
+    [InlineData(11, 0)]
+    public void Each_map_has_its_ad_interval(int map, int interval) => Assert.Equal(interval, FightingUI.MapAdInterval(map));
+
+    [Fact]
+    public void On_map_3_the_first_catch_acts_at_once_and_the_second_waits_behind_the_ad_and_resets_the_counter()
+    {
+        Record.m_wMapID = 3;
+        fixture.Result(23);
+        fixture.ShowButtons();
+        Assert.Equal(3, Screen.m_wMapID);
+        // After a reset the counter is at 1: below 2, the choice runs at once.
+        GlobalData.g_SuccessFish = 1;
+        ulong exp = Record.m_biCurrentExp;
+        Screen.OnResultButton(FightingUI.ResultWidgets.Button_Release);
+        Assert.True(Record.m_biCurrentExp > exp);
+        Assert.Equal(1, GlobalData.g_SuccessFish);
+
+        fixture.Result(23, row => row.m_nCoin = 30);
+        fixture.ShowButtons();
+        Assert.Equal(2, GlobalData.g_SuccessFish);
+        uint coins = Record.m_dwMoney;
+        Screen.OnResultButton(FightingUI.ResultWidgets.Button_Sell);
+        Assert.Equal(0, GlobalData.g_SuccessFish);
+        Assert.True(Screen.m_bFlagCheck);
+        Assert.False(ButtonsEnabled);
+        // A second tap during the wait, on this or another button, does nothing.
+        Screen.OnResultButton(FightingUI.ResultWidgets.Button_Release);
+        Screen.OnResultButton(FightingUI.ResultWidgets.Button_Sell);
+        Assert.Equal(coins, Record.m_dwMoney);
+        fixture.Game.Step(20);
+        Assert.Equal(coins, Record.m_dwMoney);
+        fixture.Game.RunUntil(() => !Screen.m_bFlagCheck, 20, "the choice after the ad");
+        Assert.Equal(coins + (uint)Screen.m_nFishMoney, Record.m_dwMoney);
+        fixture.Game.Step(60);
+        Assert.Equal(coins + (uint)Screen.m_nFishMoney, Record.m_dwMoney);
+    }
+
+    [Theory]
+    [InlineData(false, 1, 11, false)]
+    [InlineData(true, 5, 11, true)]
+    [InlineData(true, 4, 11, false)]
+    [InlineData(false, 1, 10, true)]
+    [InlineData(false, 1, 21, true)]
+    [InlineData(false, 1, 109, true)]
+    [InlineData(false, 1, 120, false)]
+    public void A_full_screen_ad_is_due_after_a_fifth_challenge_catch_and_after_the_ad_fish(bool challenge, ushort count, ushort fishId, bool due)
+    {
+        Record.m_flagChallenge = challenge;
+        Record.m_wChallengeCount = count;
+        Screen.m_wFishID = fishId;
+        Assert.Equal(due, Screen.ChackFullBanner());
+    }
+
+    // (reward-fish count, secret count, level, secret open) before a kept catch → after.
+    [Theory]
+    [InlineData(4, 20, 10, false, 5, 21)]
+    [InlineData(5, 21, 10, false, 5, 21)]
+    [InlineData(0, 3, 9, false, 1, 3)]
+    [InlineData(0, 3, 10, true, 1, 3)]
+    public void The_reward_counter_stops_at_5_and_the_secret_counter_at_21_from_level_10_while_closed(
+        ushort rewardFish, ushort secret, ushort level, bool open, ushort rewardAfter, ushort secretAfter)
+    {
+        Record.m_wRewardFishCount = rewardFish;
+        Record.SecretOpenCount = secret;
+        Record.m_wLevel = level;
+        Record.SaveLevel();
+        Landed(row => row.m_nExp = 0);
+        Record.m_flagOpenSecret = open;
+        Screen.OnResultButton(FightingUI.ResultWidgets.Button_Release);
+        Assert.Equal(rewardAfter, Record.m_wRewardFishCount);
+        Assert.Equal(secretAfter, Record.SecretOpenCount);
+    }
+
+    [Theory]
+    [InlineData(true, false, true)]
+    [InlineData(false, false, false)]
+    [InlineData(true, true, false)]
+    public void The_fish_book_reward_is_due_once_every_fish_of_the_map_has_a_length_and_not_yet_taken(bool allMeasured, bool taken, bool due)
+    {
+        var map = GlobalData.g_FishTemplateMgr.GetList(1);
+        foreach (var row in map) Record.m_fFishBestLength[row.m_wRefID - 1] = 10f;
+        if (!allMeasured) Record.m_fFishBestLength[map[^1].m_wRefID - 1] = 0f;
+        Record.m_flagBookReward[0] = taken;
+        Screen.m_wMapID = 1;
+        Screen.FishBookReward();
+        Assert.Equal(due, Screen.m_flagBookReward);
+    }
+
+    [Theory]
+    [InlineData(false, 3, 3)]
+    [InlineData(true, 3, 1)]
+    public void A_give_up_ends_a_challenge_and_leaves_the_count_outside_one(bool challenge, ushort count, ushort after)
+    {
+        Record.m_flagChallenge = challenge;
+        Record.m_wChallengeCount = count;
+        Record.m_flagRetry = true;
+        Screen.GiveUp();
+        Assert.Equal(after, Record.m_wChallengeCount);
+        Assert.False(Record.m_flagChallenge);
+        Assert.False(Record.m_flagRetry);
+        Assert.Equal(0, Screen.m_nPhase);
+    }
+
+    // (buff running, drawn type) → the type after a give-up.
+    [Theory]
+    [InlineData(false, eSpecialBuff.Rod, eSpecialBuff.Max)]
+    [InlineData(true, eSpecialBuff.Reel, eSpecialBuff.Reel)]
+    public void A_special_fish_given_up_starts_nothing_and_leaves_no_drawn_kind(bool running, eSpecialBuff drawn, eSpecialBuff after)
+    {
+        Record.m_isSpecialFish = true;
+        Record.m_isSpecialBuff = running;
+        Record.m_SpecialBuffType = drawn;
+        Screen.GiveUp();
+        Assert.False(Record.m_isSpecialFish);
+        Assert.Equal(after, Record.m_SpecialBuffType);
+        if (!running) Assert.Equal(after, Record.LoadSpecialBuffType());
+    }
+
+    [Fact]
+    public void A_landed_special_fish_keeps_its_flag_through_the_choice_for_the_reset_to_start_its_buff()
+    {
+        Record.m_isSpecialFish = true;
+        Landed();
+        Screen.OnResultButton(FightingUI.ResultWidgets.Button_Release);
+        Assert.True(Record.m_isSpecialFish);
+    }
+
+    [Fact]
+    public void In_the_result_the_tap_that_closes_the_choice_popup_ends_the_fight()
+    {
+        Landed();
+        Screen.OnResultButton(FightingUI.ResultWidgets.Button_Release);
+        Screen.m_flagPopup = true;
+        fixture.Game.Tap(RightOfTheView);
+        Assert.False(Screen.m_flagPopup);
+        Assert.Equal(0, Screen.m_nPhase);
+    }
+
+    [Fact]
+    public void Without_a_popup_a_tap_on_the_result_changes_nothing()
+    {
+        Landed();
+        fixture.Game.Tap(RightOfTheView);
+        Assert.Equal(7, Screen.m_nPhase);
+    }
+
+    [Fact]
+    public void After_the_second_hook_of_a_challenge_the_message_box_tells_of_it_instead_of_a_reset()
+    {
+        Record.m_flagChallenge = true;
+        Record.m_wChallengeCount = 1;
+        Landed();
+        Screen.OnResultButton(FightingUI.ResultWidgets.Button_Release);
+        Assert.Equal(2, Record.m_wChallengeCount);
+        Screen.m_flagPopup = true;
+        fixture.Game.Tap(RightOfTheView);
+        Assert.Equal(10, Screen.m_wTutorialPhase);
+        Assert.Equal(19, Screen.m_wTutorialTextID);
+        Assert.Equal(7, Screen.m_nPhase);
+    }
+
+    [Fact]
+    public void The_back_key_step_closes_the_choice_popup_and_ends_the_fight_but_keeps_the_result_after_the_full_notice()
+    {
+        ResultFixture.FillTheAquarium();
+        Landed();
+        Screen.OnResultButton(FightingUI.ResultWidgets.Button_add);
+        Screen.m_flagPopup = true;
+        Screen.LandingBackButton();
+        Assert.False(Screen.m_isAquaSlotFullPopup);
+        Assert.Equal(7, Screen.m_nPhase);
+
+        Screen.OnResultButton(FightingUI.ResultWidgets.Button_Sell);
+        Screen.m_flagPopup = true;
+        Screen.LandingBackButton();
+        Assert.False(Screen.m_flagPopup);
+        Assert.Equal(0, Screen.m_nPhase);
+    }
+
+    [Fact]
+    public void Switching_back_to_totals_shows_the_sums_again()
+    {
+        Landed(row => row.m_nExp = 100);
+        Screen.m_wBigFishRate = 10;
+        Screen.m_pUISprite_Info1!.SetActive(false);
+        Screen.m_pUISprite_Info2!.SetActive(true);
+        Screen.m_pUILabelExpValue!.Text = Screen.m_pInfoExpString;
+        Screen.OnResultButton(FightingUI.ResultWidgets.Button_Release);
+        Assert.False(Screen.m_pUISprite_Info2.ActiveSelf);
+        Assert.True(Screen.m_pUISprite_Info1.ActiveSelf);
+        Assert.Equal(Screen.m_nFishExp.ToString(), Screen.m_pUILabelExpValue.Text);
+        Assert.Equal(311, Screen.m_pUIRewardBG!.Width);
+    }
+}
