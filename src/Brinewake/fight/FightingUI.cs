@@ -88,10 +88,9 @@ public partial class FightingUI : UIBase
         BindStrikeWidgets();
         BindTensionWidgets();
         BindLandingWidgets();
+        BindPopupWidgets();
         OnCallBackResult(100, null);
     }
-
-    protected override bool AsksWithTemplatePopup => true;
 
     /// <summary>Opens the message box with a tutorial text, or closes it (false, 0).</summary>
     public void OnTutorial(bool flag, ushort wTextID)

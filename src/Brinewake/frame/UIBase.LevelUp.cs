@@ -15,8 +15,8 @@ public partial class UIBase
     public GameObject? m_pLevelUpPopup;
     public bool m_bFlagLevelUpPopup;
 
-    /// <summary>Coins plus an amount, stopping at the largest value instead of wrapping.</summary>
-    public static uint AddCapped(uint coins, ulong amount) => (uint)Math.Min(uint.MaxValue, coins + amount);
+    /// <summary>A stock (coins, hooks, food, capsules) plus an amount, stopping at its type's largest value instead of wrapping.</summary>
+    public static T AddCapped<T>(T stock, ulong amount) where T : System.Numerics.IBinaryInteger<T> => T.CreateSaturating(Int128.CreateTruncating(stock) + amount);
 
     /// <summary>The level-up popup's double-coin reward, once its video was watched.</summary>
     private static void GrantAdBonusCoin()

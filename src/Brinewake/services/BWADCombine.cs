@@ -8,7 +8,7 @@ namespace Brinewake.Services;
 
 public enum AD_TYPE { Video = 0, Banner = 1 }
 
-public enum ADMOB_TYPE { Band = 0 }
+public enum ADMOB_TYPE { Band = 0, Middle = 1, Full = 2 }
 
 /// <summary>The single ad holder.</summary>
 public sealed class BWADs
