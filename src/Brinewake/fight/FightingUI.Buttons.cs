@@ -155,8 +155,14 @@ public partial class FightingUI
 
     private bool InFight => m_nPhase > 0;
 
-    /// <summary>The leave question: scene changes during a fight ask first.</summary>
-    private void AskToLeave() => uiBaseSelectPopup(Message(8), 1);
+    /// <summary>Marks where the leave question leads and, during a fight, asks it (true): scene changes during a fight ask first.</summary>
+    private bool AskedToLeave(ushort wDestination)
+    {
+        uiBaseChangeSceneNumber = wDestination;
+        if (!InFight) return false;
+        uiBaseSelectPopup(Message(8), 1);
+        return true;
+    }
 
     private static void OpenSmelting()
     {
@@ -212,12 +218,7 @@ public partial class FightingUI
     {
         Click();
         GlobalData.g_IsOnMenu = false;
-        uiBaseChangeSceneNumber = 2;
-        if (InFight)
-        {
-            AskToLeave();
-            return;
-        }
+        if (AskedToLeave(2)) return;
         BottomBannerOff();
         BWAdblix.ActivityUserRetentionScene("Shop_Select");
         GlobalData.OnNextScene("Shop", false, "Fishing");
@@ -225,12 +226,7 @@ public partial class FightingUI
 
     private void AquaButton()
     {
-        uiBaseChangeSceneNumber = 4;
-        if (InFight)
-        {
-            AskToLeave();
-            return;
-        }
+        if (AskedToLeave(4)) return;
         Click();
         BottomBannerOff();
         GlobalData.OnNextScene("Aqua_select", false, "Fishing");
@@ -239,10 +235,8 @@ public partial class FightingUI
     private void MainButton()
     {
         var r = m_pMyChar;
-        uiBaseChangeSceneNumber = LeaveForLobby;
-        if (InFight)
+        if (AskedToLeave(LeaveForLobby))
         {
-            AskToLeave();
             GlobalData.g_IsLobbyMenu = false;
             return;
         }
@@ -255,12 +249,7 @@ public partial class FightingUI
 
     private void TreasureButton()
     {
-        uiBaseChangeSceneNumber = 6;
-        if (InFight)
-        {
-            AskToLeave();
-            return;
-        }
+        if (AskedToLeave(6)) return;
         GlobalData.g_IsOnMenu = false;
         GlobalData.OnNextScene("Treasure_Book", false, "Fishing");
     }

@@ -159,6 +159,7 @@ public partial class FightingUI
         base.uiBasePopup(szMessage, flagMoney, nFishMoney, isFood, isMCoin, isNeedle, isXPCapsule, isCoinCapsule, isStrikingCapsule, _isTreasure);
         if (!ActivePopup) m_pPopup = MakeMessagePopup(PopupParent, "");
         if (m_pPopup == null) return;
+        m_pPopup.SetActive(true);
         var popup = m_pPopup.Transform;
         if (m_pPopup.GetComponent<UIPanel>() is { } panel) panel.Depth = 1000;
         popup.SetParent(PopupParent, false);
@@ -374,6 +375,7 @@ public partial class FightingUI
     public void OnPopupSpecialBuff()
     {
         if (Resources.Load<GameObject>(BuffPopupPath) is not { } template) return;
+        if (ActivePopup) Destroy(m_pPopup);
         m_pPopup = GameObject.Instantiate(template);
         m_pPopup.Name = template.Name;
         var popup = m_pPopup.Transform;

@@ -85,6 +85,16 @@ public sealed class FishingPopupTests : IDisposable
         Assert.True(Screen.m_flagPopup);
     }
 
+    [Fact]
+    public void A_popup_put_away_by_a_tap_shows_again_with_the_next_message()
+    {
+        Screen.uiBasePopup("first");
+        Popup.SetActive(false);
+        Screen.uiBasePopup("second");
+        Assert.True(Popup.ActiveSelf);
+        Assert.Equal("second", PopupText(GlobalPopupParts.Label_Message));
+    }
+
     // A money popup's icon by its kind.
     [Theory]
     [InlineData(false, false, false, "IC_coin")]
