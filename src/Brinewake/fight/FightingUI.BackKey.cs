@@ -1,10 +1,301 @@
+using Brinewake.Data;
+using Brinewake.Engine.Core;
+using Brinewake.Engine.Ui;
+using Brinewake.Frame;
+
 namespace Brinewake.Fight;
 
 // The back key, the game menu (which pauses the fight), the settings and support popups and the units.
 public partial class FightingUI
 {
+    public const string PauseButtonName = "Pause_btn";
+
+    public GameObject? m_pCsPopup;
+    /// <summary>The support popup is open.</summary>
+    public bool m_flagCsPopup;
+    /// <summary>The support popup was opened: the next free tap closes it.</summary>
+    public bool CsPopup;
+    private UILabel? m_pUILabelCsPopup, m_pUILabelPv, m_pUILabelCU;
+
+    private void BindSupportPopup()
+    {
+        m_pCsPopup = GetUIGameObject(PopupWidgets.CsBtn_Popup);
+        m_pUILabelCsPopup = Widget<UILabel>(PopupWidgets.Label_CsPopup);
+        m_pUILabelPv = Widget<UILabel>(PopupWidgets.Label_Pv);
+        m_pUILabelCU = Widget<UILabel>(PopupWidgets.Label_CU);
+        SetLabel(Widget<UILabel>(PopupWidgets.Label_CsCancel), UIText(45));
+        HideAll(m_pCsPopup);
+    }
+
+    /// <summary>Closes the topmost open thing, steps the message box, or opens and closes the menu by the phase.</summary>
     public override void BackButtonInput()
     {
         base.BackButtonInput();
+        if (CrossPromotion_Popup is { ActiveSelf: true })
+        {
+            CloseCrossPromotion();
+            return;
+        }
+        if (GivePopupShown)
+        {
+            CloseGivePopup();
+            return;
+        }
+        if (m_pSmeltingTutorial is { ActiveSelf: true }) return;
+        if (TextPopupShown) TextPopup!.SetActive(false);
+        if (m_nPhase == 7)
+        {
+            LandingBackButton();
+            return;
+        }
+        if (CapsulePopupShown)
+        {
+            CloseCapsulePopup();
+            return;
+        }
+        if (m_flagCsPopup)
+        {
+            CloseCsPopup();
+            return;
+        }
+        if (m_pMyInfo is { ActiveSelf: true })
+        {
+            m_pMyInfo.SetActive(false);
+            return;
+        }
+        if (ActiveSelectPopup)
+        {
+            CloseSelectPopup();
+            return;
+        }
+        if (ActivePopup)
+        {
+            ClosePopup();
+            return;
+        }
+        if (m_pFailFish is { ActiveSelf: true })
+        {
+            GiveUp();
+            return;
+        }
+        if (MessageBoxShown)
+        {
+            if (!m_pMyChar.m_flagTutorial) TutorialBackStep();
+            else if (MenuOpen) uiBaseOffMenu();
+            else LaterMessageBoxBackStep();
+            return;
+        }
+        PhaseBackStep();
+    }
+
+    // The first tutorial: the back key moves it on as a tap would, and pays its reward at the last text.
+    private void TutorialBackStep()
+    {
+        ushort next = (ushort)(m_wTutorialTextID + 1);
+        ushort? last = m_wTutorialPhase switch { 1 => 4, 3 => 7, 4 => 9, 5 => 12, _ => null };
+        if (m_wTutorialPhase == 2)
+        {
+            OnTutorial(false, 0);
+            return;
+        }
+        if (last == null) return;
+        m_wTutorialTextID = next;
+        if (next != last)
+        {
+            OnTutorial(true, next);
+            return;
+        }
+        if (m_wTutorialPhase == 1) m_flagFirstStrikeTutorial = false;
+        if (m_wTutorialPhase == 5) TutorialReward();
+        OnTutorial(false, 0);
+    }
+
+    private void LaterMessageBoxBackStep()
+    {
+        if (m_pLevelUp is { ActiveSelf: true }) LevelUpReward();
+        else
+        {
+            switch (m_wTutorialPhase)
+            {
+                case 10 when m_pMyChar.m_wChallengeCount == 2:
+                    GlobalData.OnLoopFXStop(0);
+                    ResetFight();
+                    break;
+                case 8:
+                    OnFailPopup();
+                    break;
+                case 7:
+                    ResetFight();
+                    break;
+                case 11:
+                    m_pMyChar.m_flagRetry = true;
+                    ResetFight();
+                    break;
+            }
+        }
+        if (GameObject.Find(LevelUpDelegateName) is { } fanfare) Destroy(fanfare);
+        OnTutorial(false, 0);
+    }
+
+    // During a cast or fight the key toggles the menu; when ready it asks to quit, or leaves secret mode.
+    private void PhaseBackStep()
+    {
+        switch (m_nPhase)
+        {
+            case >= 1 and <= 4:
+                if (MenuOpen) uiBaseOffMenu();
+                else
+                {
+                    GlobalData.g_IsOnMenu = true;
+                    uiBaseOnMenu();
+                }
+                break;
+            case 0 or -1:
+                if (MenuOpen) uiBaseOffMenu();
+                else if (m_nPhase == -1) break;
+                else if (m_pMyChar.SecretMode) LeaveSecretMode();
+                else uiBaseSelectPopup(Message(10), 2);
+                break;
+        }
+    }
+
+    /// <summary>"Pause_btn": the menu; in secret mode outside a fight it leaves secret mode instead (true, which ends the tap).</summary>
+    private bool PauseButton()
+    {
+        if (m_pMyChar.SecretMode)
+        {
+            if (m_nPhase is 0 or -1)
+            {
+                LeaveSecretMode();
+                return true;
+            }
+            if (MenuOpen)
+            {
+                uiBaseOffMenu();
+                return false;
+            }
+        }
+        GlobalData.g_IsOnMenu = true;
+        uiBaseOnMenu();
+        return false;
+    }
+
+    /// <summary>Leaves secret mode by the player's wish; the stage stays open.</summary>
+    private void LeaveSecretMode()
+    {
+        FullScreenAd();
+        m_pMyChar.SecretMode = false;
+        m_pMyChar.m_flagRetry = false;
+        GlobalData.g_IsOnMenu = false;
+        Invoke(nameof(SecretModeBack), 0.4f);
+    }
+
+    public void SecretModeBack()
+    {
+        HideArrow();
+        GameEngine.Current?.LoadScene("Fishing");
+    }
+
+    // Menu
+
+    private bool SettingsShown => SettingGroup is { ActiveSelf: true };
+
+    /// <summary>Opens the menu and stands the game still, when the pause button is shown and no popup is up; an open question is closed first.</summary>
+    public override void uiBaseOnMenu()
+    {
+        SetTopUI();
+        if (m_pPause is { ActiveSelf: true } && !ActiveSelectPopup && !ActivePopup)
+        {
+            base.uiBaseOnMenu();
+            SettingGroup?.SetActive(false);
+            Services.Vibration.Cancel();
+            PauseMenuSources();
+            Time.TimeScale = 0f;
+            m_pFishingMenu?.SetActive(true);
+            if (m_pUITweenPositionArrow != null) m_pUITweenPositionArrow.Enabled = false;
+            BlurOn();
+        }
+        else if (ActiveSelectPopup)
+        {
+            CloseSelectPopup();
+            uiBaseOnMenu();
+        }
+    }
+
+    /// <summary>Closes the settings popup if shown, else the menu; the time scale stays as the message box set it while the box is shown.</summary>
+    public override void uiBaseOffMenu()
+    {
+        if (SettingsShown)
+        {
+            SettingGroup!.SetActive(false);
+            return;
+        }
+        GlobalData.g_IsOnMenu = false;
+        if (GlobalData.g_flagFXSound && m_nPhase != 3)
+        {
+            GlobalData.OnLoopFXAllStop();
+            GlobalData.OnLoopFXPlay(0);
+        }
+        float held = Time.TimeScale;
+        base.uiBaseOffMenu();
+        if (MessageBoxShown) Time.TimeScale = held;
+        else ResumeMenuSources(m_nPhase == 3);
+        if (!GlobalData.g_flagBGMSound) m_pBGM?.Stop();
+        m_pFishingMenu?.SetActive(false);
+        if (m_pUITweenPositionArrow != null) m_pUITweenPositionArrow.Enabled = true;
+        BlurOff();
+    }
+
+    // Settings and support popups
+
+    public override void uiBaseSettingPopup(ushort wType)
+    {
+        base.uiBaseSettingPopup(wType);
+        m_wSelectType = wType;
+        SettingGroup?.SetActive(true);
+        m_flagPopup = true;
+    }
+
+    public void CloseSettingPopup()
+    {
+        SettingGroup?.SetActive(false);
+        if (!m_flagPopup) return;
+        m_flagPopup = false;
+        GlobalData.OnFXSoundPlay(6, GameObject, 1f);
+    }
+
+    public override void uiBaseCsPopup()
+    {
+        base.uiBaseCsPopup();
+        m_pCsPopup?.SetActive(true);
+        SetLabel(m_pUILabelCsPopup, Message(44));
+        SetLabel(m_pUILabelPv, UIText(110));
+        SetLabel(m_pUILabelCU, UIText(169));
+        m_flagCsPopup = true;
+        m_wSelectType = 6;
+    }
+
+    public void CloseCsPopup()
+    {
+        if (!m_flagCsPopup) return;
+        m_pCsPopup?.SetActive(false);
+        GlobalData.OnFXSoundPlay(6, GameObject, 1f);
+        m_flagCsPopup = false;
+    }
+
+    /// <summary>The support request has answered: the busy overlay goes and the answer's popup is the support popup's.</summary>
+    protected override void OnSupportPopupShown()
+    {
+        OnPurchase(false);
+        CsPopup = true;
+    }
+
+    // Units
+
+    /// <summary>Switches the units; the reach label is rewritten in the new unit.</summary>
+    public override void UnitChange(bool _Enable)
+    {
+        base.UnitChange(_Enable);
+        SetMaxDistanceLabel();
     }
 }

@@ -1,12 +1,450 @@
+using System.Globalization;
+using Brinewake.Data;
 using Brinewake.Engine.Core;
+using Brinewake.Engine.Platform;
+using Brinewake.Engine.Ui;
+using Brinewake.Frame;
+using Brinewake.Services;
+using Random = Brinewake.Engine.Core.Random;
 
 namespace Brinewake.Fight;
 
-// Every tap on a widget of the fishing screen.
+// Every tap on a widget of the fishing screen: the row of its name, the click, then the common taps.
 public partial class FightingUI
 {
+    /// <summary>The quest popup was opened; its reward is paid when it closes.</summary>
+    public bool questpopup;
+    /// <summary>The last treasure roll of a dropped item.</summary>
+    public int treasureRand;
+
+    public const int FiveFishReward = 5;
+    public const int MultiLevel = 5;
+    public const int SecretStageLevel = 10;
+    /// <summary>The leave question's destination of "Main"; the menu's home (5) leads to the shop.</summary>
+    public const ushort LeaveForLobby = 8;
+
+    /// <summary>The rows by object name, built once; names in one row share its action.</summary>
+    private static Dictionary<string, Action<FightingUI, string>>? s_Rows;
+
+    private static Dictionary<string, Action<FightingUI, string>> Rows => s_Rows ??= BuildRows();
+
+    private static Dictionary<string, Action<FightingUI, string>> BuildRows()
+    {
+        var rows = new Dictionary<string, Action<FightingUI, string>>(69, StringComparer.Ordinal);
+        void Row(Action<FightingUI, string> action, params string[] names)
+        {
+            foreach (var name in names) rows[name] = action;
+        }
+        Row((ui, _) => ui.FishBookButton(), "Fish_Book_btn");
+        Row((ui, _) => ui.GamesServiceButton(), "google_play_btn");
+        Row((ui, _) => ui.SignedInView(BWPlatform.Instance.ShowLeaderboard), "google_rank_btn");
+        Row((ui, _) => ui.SignedInView(BWPlatform.Instance.ShowAchievements), "google_achievements_btn");
+        Row((ui, _) =>
+        {
+            GlobalData.g_IsOnMenu = true;
+            ui.CallHome();
+        }, "Moregame_btn");
+        Row((ui, _) =>
+        {
+            BWADs.Instance.m_AdCombine.Combine_Show(AD_TYPE.Banner, ADMOB_TYPE.Middle, false);
+            ui.CallHome();
+        }, "Button_CallShop");
+        Row((ui, _) => ui.CloseCrossPromotion(), "CrossPromotion_Exit");
+        Row((ui, _) => ui.CrossPromotion_Popup?.SetActive(false), "CrossPromotion_FreeDownLoad");
+        Row((ui, _) => ui.OpenMyInfo(), "HP", "My_info_btn", "MyInfoBtn");
+        Row((ui, _) =>
+        {
+            ui.m_pMyInfo?.SetActive(false);
+            BottomBannerOff();
+        }, "info_back_btn");
+        Row((ui, _) => ShowVideoAd(ui.FreeMultiMoney), "Button_RandomAds");
+        Row((ui, name) => ui.OnResultButton(name), "Button_Release", "Button_Sell", "Button_add", "Button_Retry");
+        Row((ui, _) =>
+        {
+            ui.ViewScreenShotLogo();
+            GlobalData.QuestCountUp(11, 0);
+            ui.QuestStateCheck();
+        }, "Button_Share");
+        Row((ui, _) => ui.FiveFishRewardButton(), "reward_btn");
+        Row((ui, _) =>
+        {
+            ui.m_pMyChar.m_flagViewShopAD = true;
+            ui.Click();
+            ui.m_pMyChar.m_szSceneName = "Fishing";
+            GlobalData.OnNextScene("Shop", false, "Fishing");
+        }, "Ad_shop_btn");
+        Row((ui, _) => ui.ShopButton(), "Shop_btn");
+        Row((ui, _) =>
+        {
+            ui.Click();
+            GlobalData.g_IsOnMenu = false;
+            GlobalData.OnNextScene("Aqua_select", false, "Fishing");
+        }, "Aqua_btn");
+        Row((ui, _) => ui.AquaButton(), "aqua");
+        Row((ui, _) =>
+        {
+            GlobalData.ADRetry = false;
+            ui.GiveUp();
+        }, "Button_GiveUp");
+        Row((ui, _) => ui.OnSelectOk(), SelectOkButton, "Buff_OK_btn", "Cs_OK_btn");
+        Row((ui, _) => ui.OnSupportPage(), "Select_OK2_btn");
+        Row((ui, _) => ui.OnSelectCancel(), SelectCancelButton, "Buff_Cancel_btn", "Cs_Cancel_btn");
+        Row((ui, _) => ui.OnCapsuleButton(StrikeCapsule), HudWidgets.CapsuleButtons[0]);
+        Row((ui, _) => ui.OnCapsuleButton(XpCapsule), HudWidgets.CapsuleButtons[1]);
+        Row((ui, _) => ui.OnCapsuleButton(CoinCapsule), HudWidgets.CapsuleButtons[2]);
+        Row((ui, _) => ui.LureBuffButton(), "LureBuffBtn");
+        Row((ui, _) => ui.QuestButton(), "Quest_btn");
+        Row((ui, _) => ui.MultiButton(), "MultiBtn");
+        Row((ui, _) => ui.SecretBtn(), "Secret_btn");
+        Row((ui, _) => ui.SecretOffBtn(), "Secret_off_btn");
+        Row((ui, _) => ui.MainButton(), "Main");
+        Row((ui, _) => ui.TreasureButton(), "Treasure");
+        Row((ui, _) => ui.DropItemButton(), "Drop_item");
+        Row((ui, _) => ShowVideoAd(ui.FreeGold), "AdBoat_Btn");
+        Row((ui, _) => GlobalData.OnNextScene("MapSelect", false, "Fishing"), "map_select_btn");
+        Row((ui, _) => ui.SpecialBuffButton(), "Buff_line", "Buff_speed", "Buff_power", "Buff_hook");
+        Row((ui, _) => ui.HookAdsButton(), "Button_HookAds");
+        Row((ui, _) => ui.LevelUpReward(), "Button_CoinReward");
+        Row((ui, _) => ShowVideoAd(ui.DoubleMoney), "Button_CoinAds");
+        Row((ui, _) =>
+        {
+            ui.OnTutorial(false, 0);
+            ui.m_pMyChar.m_flagBackNoNeedle = true;
+            GlobalData.OnNextScene("Shop", false, "Fishing");
+        }, "Button_HookShop");
+        Row((ui, _) =>
+        {
+            ui.TutorialReward();
+            ui.OnTutorial(false, 0);
+        }, "Button_TutorialReward");
+        Row((ui, _) => ui.ShowUI(), "LeftArrow", "RightArrow");
+        Row((_, _) => { }, "TweenSprite", "Sprite2");
+        Row((ui, _) => ui.ResultBreakdown(true), "Sprite_Info<");
+        Row((ui, _) => ui.ResultBreakdown(false), "Sprite_Info>");
+        Row((_, _) => OpenSmelting(), "Smelting_Btn");
+        Row((ui, _) =>
+        {
+            ui.m_pMyChar.m_flagSmelting = 3;
+            ui.m_pMyChar.SaveFlagSmelting();
+            ui.OnTutorial(false, 0);
+            OpenSmelting();
+        }, "Smelting_Tutorial");
+        return rows;
+    }
+
     public override void OnUIEventResult(GameObject pObject)
     {
+        if (pObject == null) return;
+        TextPopup?.SetActive(false);
+        string name = pObject.Name ?? "";
+        if (name == PauseButtonName)
+        {
+            if (PauseButton()) return;
+        }
+        else if (Rows.TryGetValue(name, out var row))
+        {
+            row(this, name);
+        }
+        if (name != MenuWidgets.Sound.OffBtn) Click();
         base.OnUIEventResult(pObject);
+    }
+
+    private void Click() => GlobalData.OnFXSoundPlay(4, GameObject, 1f);
+
+    private static void BottomBannerOff() => BWADs.Instance.m_AdCombine.Combine_Show(AD_TYPE.Banner, ADMOB_TYPE.Band, false);
+
+    private bool InFight => m_nPhase > 0;
+
+    /// <summary>Marks where the leave question leads and, during a fight, asks it (true): scene changes during a fight ask first.</summary>
+    private bool AskedToLeave(ushort wDestination)
+    {
+        uiBaseChangeSceneNumber = wDestination;
+        if (!InFight) return false;
+        uiBaseSelectPopup(Message(8), 1);
+        return true;
+    }
+
+    private static void OpenSmelting()
+    {
+        BWAdblix.ActivityUserRetentionScene("Smelting_Scene");
+        GlobalData.OnNextScene("Smelting", false, "Fishing");
+    }
+
+    private void FishBookButton()
+    {
+        GlobalData.g_IsOnMenu = false;
+        BWAdblix.ActivityUserRetentionScene("FishBook_Select");
+        GlobalData.OnNextScene("FishBook", false, "Fishing");
+    }
+
+    private void GamesServiceButton()
+    {
+        GlobalData.g_IsOnMenu = true;
+        if (!NetworkStatus.IsReachable)
+        {
+            uiBasePopup(Message(9));
+            return;
+        }
+        BWPlatform.Instance.Login();
+        bool show = m_pRankBtn is not { ActiveSelf: true };
+        m_pRankBtn?.SetActive(show);
+        m_pAchievementsBtn?.SetActive(show);
+    }
+
+    private void SignedInView(Action view)
+    {
+        if (!BWPlatform.Instance.Authenticated) return;
+        GlobalData.g_IsOnMenu = true;
+        view();
+    }
+
+    /// <summary>The more-games page.</summary>
+    public void CallHome() => GlobalData.OnNextScene("MoreScene", false, "Fishing");
+
+    private void CloseCrossPromotion()
+    {
+        CrossPromotion_Popup?.SetActive(false);
+        SetCapsuleUI();
+    }
+
+    private void OpenMyInfo()
+    {
+        SetMyInfo();
+        m_pMyInfo?.SetActive(true);
+        BlurOn();
+    }
+
+    private void ShopButton()
+    {
+        Click();
+        GlobalData.g_IsOnMenu = false;
+        if (AskedToLeave(2)) return;
+        BottomBannerOff();
+        BWAdblix.ActivityUserRetentionScene("Shop_Select");
+        GlobalData.OnNextScene("Shop", false, "Fishing");
+    }
+
+    private void AquaButton()
+    {
+        if (AskedToLeave(4)) return;
+        Click();
+        BottomBannerOff();
+        GlobalData.OnNextScene("Aqua_select", false, "Fishing");
+    }
+
+    private void MainButton()
+    {
+        var r = m_pMyChar;
+        if (AskedToLeave(LeaveForLobby))
+        {
+            GlobalData.g_IsLobbyMenu = false;
+            return;
+        }
+        if (r.SecretMode) r.m_flagRetry = false;
+        r.SecretMode = false;
+        GlobalData.g_IsOnMenu = false;
+        GlobalData.g_IsLobbyMenu = false;
+        GlobalData.OnNextScene("Lobby", false, "");
+    }
+
+    private void TreasureButton()
+    {
+        if (AskedToLeave(6)) return;
+        GlobalData.g_IsOnMenu = false;
+        GlobalData.OnNextScene("Treasure_Book", false, "Fishing");
+    }
+
+    private void OnSupportPage()
+    {
+        if (!m_flagCsPopup) return;
+        CloseCsPopup();
+        VantrelCs2();
+    }
+
+    /// <summary>The lure effect's text popup with its minutes left.</summary>
+    private void LureBuffButton()
+    {
+        var r = m_pMyChar;
+        if (!r.m_wLureEffect) return;
+        int minutes = (int)(r.m_wLureEffectTime / 60);
+        string state = minutes >= 1
+            ? FormatText(UIText(146) + " : " + UIText(147), minutes)
+            : UIText(146) + " : " + UIText(148);
+        OpenTextPopup(UIText(58) + "50%", state, 0, true);
+    }
+
+    private void SpecialBuffButton()
+    {
+        var type = m_pMyChar.m_SpecialBuffType;
+        OpenTextPopup(UIText(50 + (int)type) + (type == eSpecialBuff.Line ? LineBonusText : ""), "", 0, true);
+    }
+
+    private void HookAdsButton()
+    {
+        OnTutorial(false, 0);
+        if (m_pMyChar.m_wAdNeedleTime != 0) return;
+        if (!NetworkStatus.IsReachable)
+        {
+            uiBasePopup(Message(7));
+            return;
+        }
+        BWPlatform.Instance.AnalyticsLogScreen("ADNeedle_Click");
+        GlobalData.isAdShopNeedle = true;
+        BWADs.Instance.m_AdCombine.Combine_Show(AD_TYPE.Video, ADMOB_TYPE.Band, false);
+    }
+
+    /// <summary>The tutorial's end: 1000 coins, and the tutorial is done.</summary>
+    private void TutorialReward()
+    {
+        var r = m_pMyChar;
+        r.m_dwMoney = AddCapped(r.m_dwMoney, 1000u);
+        r.SaveMoney();
+        GlobalData.OnFXSoundPlay(34, GameObject, 1f);
+        SetTopUI();
+        m_pTutorialEnd?.SetActive(false);
+        r.m_flagTutorial = true;
+        r.SaveTutorial();
+    }
+
+    /// <summary>The result panel's breakdown view (true) or its totals view.</summary>
+    private void ResultBreakdown(bool breakdown)
+    {
+        (breakdown ? m_pUISprite_Info1 : m_pUISprite_Info2)?.SetActive(false);
+        m_pUIRewardBG?.SetDimensions(breakdown ? 600 : 311, 114);
+        SetLabel(m_pUILabelExpValue, breakdown ? m_pInfoExpString : m_nFishExp.ToString(CultureInfo.InvariantCulture));
+        SetLabel(m_pUILabelCoinValue, breakdown ? m_pInfoCoinString : m_nFishMoney.ToString(CultureInfo.InvariantCulture));
+        (breakdown ? m_pUISprite_Info2 : m_pUISprite_Info1)?.SetActive(true);
+    }
+
+    // Five-fish reward
+
+    /// <summary>Pays at five counted catches: coins or fish food, or from level 10 by chance the secret stage instead.</summary>
+    private void FiveFishRewardButton()
+    {
+        var r = m_pMyChar;
+        if (r.m_wRewardFishCount < FiveFishReward) return;
+        r.m_rewardClickNum++;
+        r.m_wRewardFishCount -= FiveFishReward;
+        r.SaveRewardFishCount();
+        SetLabel(m_pUILabelRewardCount, r.m_wRewardFishCount.ToString(CultureInfo.InvariantCulture) + "/5");
+        if (m_pTweenAlphaRewardIcon != null)
+        {
+            m_pTweenAlphaRewardIcon.Value = 0f;
+            m_pTweenAlphaRewardIcon.Enabled = false;
+        }
+        if (m_pTweenScaleRewardCount != null)
+        {
+            m_pTweenScaleRewardCount.ResetToBeginning();
+            m_pTweenScaleRewardCount.Value = System.Numerics.Vector3.One;
+            m_pTweenScaleRewardCount.Enabled = false;
+        }
+        GlobalData.QuestCountUp(4, 0);
+        QuestStateCheck();
+        if (r.m_wLevel >= SecretStageLevel && !r.m_flagOpenSecret && Random.Range(0, 90) <= r.m_rewardClickNum * 30) OpenSecretStage();
+        else PayFiveFishReward();
+        m_pRewardOff?.SetActive(true);
+        m_pRewardCoin?.SetActive(false);
+        if (m_pRewardButtonScale != null) m_pRewardButtonScale.Enabled = false;
+        m_flagOnFullBanner = true;
+        FullScreenAd();
+        r.SaveRewardClickNum();
+    }
+
+    private void PayFiveFishReward()
+    {
+        var r = m_pMyChar;
+        if (Random.Range(0, 100) <= 49)
+        {
+            int coins = Random.Range(200, 501);
+            r.m_dwMoney = AddCapped(r.m_dwMoney, (uint)coins);
+            r.SaveMoney();
+            SetTopUI();
+            uiBasePopup(Message(4), true, coins);
+            return;
+        }
+        int roll = Random.Range(0, 100);
+        int food = roll <= 59 ? 1 : roll <= 94 ? 2 : 3;
+        var aqua = GlobalData.g_AquaSlotTemplateMgr;
+        aqua.m_FishFood = AddCapped(aqua.m_FishFood, (ulong)food);
+        aqua.OnDataSave();
+        uiBasePopup(Message(27), true, food, isFood: true);
+    }
+
+    // Quest popup
+
+    /// <summary>The current quest with its progress and reward; the reward is paid when the popup closes.</summary>
+    private void QuestButton()
+    {
+        var r = m_pMyChar;
+        questpopup = true;
+        ushort quest = NextShownQuestID(r.m_QuestID);
+        if (quest != r.m_QuestID)
+        {
+            r.m_QuestID = quest;
+            r.SaveQuest();
+        }
+        m_pQuestTemplate = GlobalData.g_QuestTemplateMgr.GetTemplate(r.m_QuestID);
+        isQuest = true;
+        if (m_pQuestTemplate is { RewardType: < 7 } row)
+        {
+            string name = row.szName.ElementAtOrDefault(r.m_wLanguage) ?? "";
+            string text = name + " (" + r.m_QuestCount.ToString(CultureInfo.InvariantCulture) + "/" + row.Count.ToString(CultureInfo.InvariantCulture) + ")";
+            int type = row.RewardType;
+            if (type <= 3) uiBasePopup(text, true, row.Amount, isFood: type == 2, isMCoin: type == 1, isNeedle: type == 3);
+            else uiBasePopup(text, false, row.Amount, isXPCapsule: true, isCoinCapsule: type == 5, isStrikingCapsule: type == 6);
+        }
+        isQuest = false;
+        r.m_QuestNewCheck = false;
+        r.SaveQuestNewCheck();
+        SetMenuNew();
+        QuestStateCheck();
+    }
+
+    private void MultiButton()
+    {
+        var r = m_pMyChar;
+        if (r.m_wLevel < MultiLevel)
+        {
+            uiBasePopup(Message(41));
+            return;
+        }
+        if (!NetworkStatus.IsReachable)
+        {
+            uiBasePopup(Message(9));
+            return;
+        }
+        if (BWPlatform.Instance.Authenticated)
+        {
+            Click();
+            GlobalData.g_IsOnMenu = false;
+            GlobalData.OnNextScene("Multi_ready", false, "Fishing");
+        }
+        else
+        {
+            BWPlatform.Instance.Login();
+        }
+        r.MultiBackScene = "Fishing";
+    }
+
+    /// <summary>The secret stage's dropped item: a treasure at the cycle's two treasure catches (the second by a 1 in 16 roll), else a normal item.</summary>
+    private void DropItemButton()
+    {
+        var r = m_pMyChar;
+        var at = r.m_wRewardTreasureNum;
+        if (at.Length > 0 && r.m_rewardGetNum == at[0])
+        {
+            GetTreasure();
+            return;
+        }
+        if (at.Length > 1 && r.m_rewardGetNum == at[1])
+        {
+            treasureRand = Random.Range(0, 16);
+            if (treasureRand == 0)
+            {
+                GetTreasure();
+                return;
+            }
+        }
+        GetNormalItem();
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Brinewake.Data;
 using Brinewake.Engine.Audio;
@@ -266,16 +267,18 @@ public partial class FightingUI
         m_pUILabelCastingBuff2.GameObject.SetActive(!secret);
     }
 
-    private string FormatUIText(int id, int value)
+    private string FormatUIText(int id, int value) => FormatText(UIText(id), value);
+
+    /// <summary>A table text with a number in its "{0}"; a text that does not format is shown as it is.</summary>
+    private static string FormatText(string text, int value)
     {
-        string text = UIText(id);
         try
         {
-            return string.Format(text, value);
+            return string.Format(CultureInfo.InvariantCulture, text, value);
         }
         catch (FormatException)
         {
-            Log.Warning($"fishing: interface text {id} does not format a number: '{text}'");
+            Log.Warning($"fishing: the text does not format a number: '{text}'");
             return text;
         }
     }

@@ -137,6 +137,7 @@ public partial class FightingUI : UIBase
         public static readonly string[] BuffIconCools = { "Buff_hook_cool", "Buff_power_cool", "Buff_speed_cool", "Buff_line_cool" };
         public static readonly string[] CapsuleParticles = { "ui_ef_multi_stk_buff01", "ui_ef_multi_xp_buff01", "ui_ef_multi_coin_buff01" };
         public static readonly string[] CapsuleFills = { "stk_buff_off", "xp_buff_off", "coin_buff_off" };
+        public static readonly string[] CapsuleButtons = { "stk_buff", "xp_buff", "coin_buff" };
         public static readonly string[] CapsuleCounters = { "stk_buff_counter_Label", "xp_buff_counter_Label", "coin_buff_counter_Label" };
     }
 
@@ -169,6 +170,7 @@ public partial class FightingUI : UIBase
         BindTensionWidgets();
         BindHudWidgets();
         BindResultWidgets();
+        BindPopupWidgets();
         SetReelSprites(r.m_wReel);
         SetAquaMarks();
         SetRewardButton();

@@ -200,19 +200,7 @@ public partial class UIBase
         if (SceneName_Value == "Lobby")
         {
             Services.Vibration.Cancel();
-            foreach (var source in MenuAudioSources())
-            {
-                source.Enabled = true;
-                if (source.GameObject == GameObject)
-                {
-                    m_fMenuMusicTime = source.Time;
-                    source.Pause();
-                }
-                else
-                {
-                    source.Enabled = false;
-                }
-            }
+            PauseMenuSources();
         }
         Time.TimeScale = 0f;
         MenuGroup?.SetActive(true);
@@ -221,22 +209,43 @@ public partial class UIBase
 
     public virtual void uiBaseOffMenu()
     {
-        if (SceneName_Value == "Lobby")
-        {
-            foreach (var source in MenuAudioSources())
-            {
-                source.Enabled = true;
-                if (source.GameObject == GameObject && GlobalData.g_flagBGMSound)
-                {
-                    source.Time = m_fMenuMusicTime;
-                    source.Play();
-                }
-            }
-        }
+        if (SceneName_Value == "Lobby") ResumeMenuSources(GlobalData.g_flagBGMSound);
         MenuGroup?.SetActive(false);
         Time.TimeScale = 1f;
         GlobalData.g_IsLobbyMenu = false;
         BWADs.Instance.m_AdCombine.Combine_Show(AD_TYPE.Banner, ADMOB_TYPE.Band, false);
+    }
+
+    /// <summary>While the menu is open the screen's own music is paused at a kept position and every other source under the entry object is off.</summary>
+    protected void PauseMenuSources()
+    {
+        foreach (var source in MenuAudioSources())
+        {
+            source.Enabled = true;
+            if (source.GameObject == GameObject)
+            {
+                m_fMenuMusicTime = source.Time;
+                source.Pause();
+            }
+            else
+            {
+                source.Enabled = false;
+            }
+        }
+    }
+
+    /// <summary>Every source on again; the screen's own music plays on from its kept position when asked.</summary>
+    protected void ResumeMenuSources(bool resumeOwn)
+    {
+        foreach (var source in MenuAudioSources())
+        {
+            source.Enabled = true;
+            if (source.GameObject == GameObject && resumeOwn)
+            {
+                source.Time = m_fMenuMusicTime;
+                source.Play();
+            }
+        }
     }
 
     private IEnumerable<AudioSource> MenuAudioSources() =>

@@ -100,7 +100,8 @@ public partial class UIBase
         else BWPlatform.Instance.SignOut();
     }
 
-    private void AdoptSignedInAccount()
+    /// <summary>The account question's OK: the signed-in account is taken and the game starts again at "Logo".</summary>
+    protected void AdoptSignedInAccount()
     {
         var r = m_pMyChar;
         TakeSignedInAccount(r);

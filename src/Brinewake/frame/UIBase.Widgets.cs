@@ -106,5 +106,5 @@ public partial class UIBase
     protected GameObject? PartObject(Transform? parent, string path) => WidgetLookup.Child(parent, path, GetType().Name);
 
     /// <summary>A component of a needed widget at a child path under another.</summary>
-    private T? Part<T>(Transform? parent, string path) where T : class => WidgetLookup.Part<T>(parent, path, GetType().Name);
+    protected T? Part<T>(Transform? parent, string path) where T : class => WidgetLookup.Part<T>(parent, path, GetType().Name);
 }

@@ -1,0 +1,265 @@
+using Brinewake.Engine.Audio;
+using Brinewake.Engine.Content;
+using Brinewake.Engine.Core;
+using Brinewake.Fight;
+using Brinewake.Frame;
+using Xunit;
+
+namespace Brinewake.Tests.Fight;
+
+/// <summary>The back key of the fishing screen, pressed through the game's input, and the game menu it opens.</summary>
+public sealed class FishingBackKeyTests : IDisposable
+{
+    private readonly FishingScreen fishing = new();
+    private FightingUI Screen => fishing.Screen;
+
+    public void Dispose()
+    {
+        Time.TimeScale = 1f;
+        fishing.Dispose();
+    }
+
+    private bool QuitAsked => Screen.ActiveSelectPopup && Screen.m_wSelectType == 2;
+
+    private static bool Shown(GameObject? go) => go is { ActiveSelf: true };
+
+    /// <summary>
+    /// Each step in order, with what it needs and what it answers. Every row's set-up also leaves a
+    /// message popup open (step 11) and the screen ready with the menu closed (the quit question of
+    /// step 15): a row of an earlier step leaves both alone.
+    /// </summary>
+    private static readonly Dictionary<string, (Action<FightingUI> setUp, Func<FightingUI, bool> answered)> Steps = new()
+    {
+        ["cross-promotion"] = (s => s.CrossPromotion_Popup!.SetActive(true), s => !Shown(s.CrossPromotion_Popup)),
+        ["gift"] = (s => s.OpenGivePopup(true), s => !Shown(s.GiveItemPopup)),
+        ["capsule buff"] = (s => s.uibaseBuffSelectPopup("", "", FightingUI.StrikeCapsule, FightingUI.SelectBuyCapsules), s => !Shown(s.m_pBuffSelectPopup)),
+        ["support"] = (s => s.uiBaseCsPopup(), s => !s.m_flagCsPopup && !Shown(s.m_pCsPopup)),
+        ["player info"] = (s => s.m_pMyInfo!.SetActive(true), s => !Shown(s.m_pMyInfo)),
+        ["select"] = (s => s.uiBaseSelectPopup("?", 4), s => !s.ActiveSelectPopup),
+    };
+
+    public static TheoryData<string> StepNames => new(Steps.Keys);
+
+    [Theory]
+    [MemberData(nameof(StepNames))]
+    public void A_step_closes_its_own_thing_and_leaves_the_later_steps_alone(string step)
+    {
+        var (setUp, answered) = Steps[step];
+        Screen.uiBasePopup("behind");
+        setUp(Screen);
+        fishing.Back();
+        Assert.True(answered(Screen), step);
+        Assert.True(Screen.ActivePopup, "the message popup stays");
+        Assert.False(QuitAsked);
+    }
+
+    [Fact]
+    public void A_message_popup_closes_before_the_quit_question()
+    {
+        Screen.uiBasePopup("hello");
+        fishing.Back();
+        Assert.False(Screen.ActivePopup);
+        Assert.False(QuitAsked);
+        fishing.Back();
+        Assert.True(QuitAsked);
+        Assert.Equal(FishingScreen.Message(10), Screen.m_pUILabelSelectPopup!.Text);
+    }
+
+    [Fact]
+    public void With_the_smelting_guide_shown_the_key_does_nothing_at_all()
+    {
+        Screen.m_pSmeltingTutorial!.SetActive(true);
+        Screen.uiBasePopup("behind");
+        Screen.OpenTextPopup("notice", "", 0, true);
+        fishing.Back();
+        Assert.True(Screen.ActivePopup);
+        Assert.True(Shown(Screen.TextPopup));
+        Assert.False(QuitAsked);
+    }
+
+    [Fact]
+    public void The_text_popup_goes_and_the_key_goes_on_to_the_player_info_page()
+    {
+        Screen.m_pMyInfo!.SetActive(true);
+        Screen.OpenTextPopup("notice", "", 0, true);
+        fishing.Back();
+        Assert.False(Shown(Screen.TextPopup));
+        Assert.False(Shown(Screen.m_pMyInfo));
+    }
+
+    [Fact]
+    public void The_result_phase_never_reaches_the_popups_the_menu_or_the_quit_question()
+    {
+        Screen.m_nPhase = 7;
+        Screen.uiBasePopup("behind");
+        fishing.Back();
+        Assert.True(Screen.ActivePopup);
+        Assert.False(Screen.isUiBaseMenuGroup());
+        Assert.False(QuitAsked);
+    }
+
+    [Fact]
+    public void The_fail_popup_gives_up_instead_of_asking_to_quit()
+    {
+        Screen.m_pFailFish!.SetActive(true);
+        fishing.Back();
+        Assert.False(QuitAsked);
+    }
+
+    // The first tutorial: (state, text shown, text after the key, box still shown).
+    [Theory]
+    [InlineData(1, 2, 3, true)]
+    [InlineData(1, 3, 0, false)]
+    [InlineData(2, 4, 0, false)]
+    [InlineData(3, 5, 6, true)]
+    [InlineData(3, 6, 0, false)]
+    [InlineData(4, 8, 0, false)]
+    [InlineData(5, 10, 11, true)]
+    [InlineData(6, 15, 15, true)]
+    public void The_key_moves_the_first_tutorial_on(int state, int text, int after, bool shown)
+    {
+        fishing.Record.m_flagTutorial = false;
+        Screen.m_wTutorialPhase = (ushort)state;
+        Screen.OnTutorial(true, (ushort)text);
+        Screen.m_flagFirstStrikeTutorial = true;
+        fishing.Back();
+        Assert.Equal(shown, Shown(Screen.m_pTutorial));
+        Assert.Equal(after, Screen.m_wTutorialTextID);
+        Assert.Equal(state != 1 || shown, Screen.m_flagFirstStrikeTutorial);
+        Assert.False(QuitAsked);
+    }
+
+    [Fact]
+    public void At_the_last_tutorial_text_the_key_pays_the_reward_and_ends_the_tutorial()
+    {
+        var r = fishing.Record;
+        r.m_flagTutorial = false;
+        r.m_dwMoney = 5;
+        Screen.m_pTutorialEnd!.SetActive(true);
+        Screen.m_wTutorialPhase = 5;
+        Screen.OnTutorial(true, 11);
+        fishing.Back();
+        Assert.Equal(1005u, r.m_dwMoney);
+        Assert.True(r.m_flagTutorial);
+        Assert.True(r.LoadTutorial());
+        Assert.False(Shown(Screen.m_pTutorialEnd));
+        Assert.False(Shown(Screen.m_pTutorial));
+    }
+
+    [Fact]
+    public void With_the_box_shown_an_open_menu_closes_first()
+    {
+        Screen.uiBaseOnMenu();
+        Screen.m_wTutorialPhase = 11;
+        Screen.OnTutorial(true, 20);
+        fishing.Back();
+        Assert.False(Screen.isUiBaseMenuGroup());
+        Assert.True(Shown(Screen.m_pTutorial));
+        Assert.False(fishing.Record.m_flagRetry);
+    }
+
+    [Fact]
+    public void The_retry_notice_arms_the_retry_resets_the_fight_and_closes_the_box()
+    {
+        Screen.m_nPhase = -1;
+        Screen.m_wTutorialPhase = 11;
+        Screen.OnTutorial(true, 20);
+        fishing.Back();
+        Assert.True(fishing.Record.m_flagRetry);
+        Assert.False(Shown(Screen.m_pTutorial));
+        Assert.Equal(0, Screen.m_nPhase);
+    }
+
+    // Step 15 by phase: (phase, the menu opens).
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, true)]
+    [InlineData(4, true)]
+    [InlineData(5, false)]
+    [InlineData(6, false)]
+    [InlineData(-1, false)]
+    public void In_a_cast_or_fight_the_key_opens_the_menu_and_closes_it_again(int phase, bool opens)
+    {
+        Screen.m_nPhase = phase;
+        fishing.Back();
+        Assert.Equal(opens, Screen.isUiBaseMenuGroup());
+        Assert.Equal(opens, GlobalData.g_IsOnMenu);
+        Assert.False(QuitAsked);
+        if (!opens) return;
+        fishing.Back();
+        Assert.False(Screen.isUiBaseMenuGroup());
+        Assert.False(GlobalData.g_IsOnMenu);
+    }
+
+    [Fact]
+    public void When_ready_an_open_menu_closes_before_the_quit_question()
+    {
+        Screen.uiBaseOnMenu();
+        fishing.Back();
+        Assert.False(Screen.isUiBaseMenuGroup());
+        Assert.False(QuitAsked);
+        fishing.Back();
+        Assert.True(QuitAsked);
+    }
+
+    [Fact]
+    public void When_ready_in_secret_mode_the_key_leaves_secret_mode()
+    {
+        fishing.Record.SecretMode = true;
+        fishing.Record.m_flagRetry = true;
+        fishing.Back();
+        Assert.False(QuitAsked);
+        Assert.False(fishing.Record.SecretMode);
+        Assert.False(fishing.Record.m_flagRetry);
+    }
+
+    [Fact]
+    public void The_menu_stands_the_game_still_and_pauses_the_screens_music_until_it_closes()
+    {
+        var music = Screen.GameObject.GetOrAddComponent<AudioSource>();
+        music.Clip = Resources.Load<AudioClip>("Sound/BGM/BGM_Fighting");
+        music.Loop = true;
+        var other = new GameObject("Other sound");
+        other.Transform.SetParent(Screen.Transform, false);
+        var otherSource = other.AddComponent<AudioSource>();
+        music.Play();
+        Screen.m_nPhase = 3;
+        Screen.uiBaseOnMenu();
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.True(Screen.isUiBaseMenuGroup());
+        Assert.True(Shown(Screen.m_pFishingMenu));
+        Assert.False(music.IsPlaying);
+        Assert.True(music.Enabled);
+        Assert.False(otherSource.Enabled);
+
+        Screen.uiBaseOffMenu();
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.False(Screen.isUiBaseMenuGroup());
+        Assert.False(Shown(Screen.m_pFishingMenu));
+        Assert.True(music.IsPlaying);
+        Assert.True(otherSource.Enabled);
+    }
+
+    [Fact]
+    public void Closing_the_menu_while_the_box_is_shown_keeps_the_boxs_time_scale()
+    {
+        Screen.uiBaseOnMenu();
+        Screen.OnTutorial(true, 20);
+        Screen.uiBaseOffMenu();
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.False(Screen.isUiBaseMenuGroup());
+    }
+
+    [Fact]
+    public void The_menu_does_not_open_over_a_message_popup_and_closes_a_question_first()
+    {
+        Screen.uiBasePopup("hello");
+        Screen.uiBaseOnMenu();
+        Assert.False(Screen.isUiBaseMenuGroup());
+        Screen.ClosePopup();
+        Screen.uiBaseSelectPopup("?", 4);
+        Screen.uiBaseOnMenu();
+        Assert.False(Screen.ActiveSelectPopup);
+        Assert.True(Screen.isUiBaseMenuGroup());
+    }
+}
