@@ -115,6 +115,8 @@ public sealed class RodWindowTests : IClassFixture<VirtualDisplay>
         {
             using var host = new WindowHost(new WindowOptions { TargetFps = 60, MaxFrames = 1200 });
             GameBoot.Start(host.Engine, new GameOptions { DataDirectory = Path.Combine(folder, "data"), Scene = "Fishing", Seed = 7 });
+            // Ready at once, so the reel's pop is over long before the pictures.
+            SingleTon.MyChar.m_flagFightingCameraAni = false;
             caster = new GameObject("Caster").AddComponent<Caster>();
             caster.Host = host;
             host.Run();
