@@ -171,6 +171,7 @@ public partial class FightingUI : UIBase
         BindHudWidgets();
         BindResultWidgets();
         BindPopupWidgets();
+        BindMessageBoxWidgets();
         SetReelSprites(r.m_wReel);
         SetAquaMarks();
         SetRewardButton();
@@ -461,11 +462,4 @@ public partial class FightingUI : UIBase
 
     protected override void HideScreenShotLogo() => m_pScreenShotLogo?.SetActive(false);
 
-    /// <summary>Opens the message box with a tutorial text, or closes it (false, 0).</summary>
-    public void OnTutorial(bool flag, ushort wTextID)
-    {
-        m_wTutorialTextID = wTextID;
-        if (!flag) m_wTutorialPhase = 0;
-        m_pTutorial?.SetActive(flag);
-    }
 }

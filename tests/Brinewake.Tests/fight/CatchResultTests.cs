@@ -196,6 +196,8 @@ public sealed class CatchResultTests : IDisposable
         Screen.OnResultButton(FightingUI.ResultWidgets.Button_Release);
         Assert.True(Record.m_biCurrentExp > exp);
         Assert.Equal(1, GlobalData.g_SuccessFish);
+        Screen.ClosePopup();
+        Screen.m_flagPopup = false;
 
         fixture.Result(23, row => row.m_nCoin = 30);
         fixture.ShowButtons();

@@ -139,8 +139,8 @@ public sealed class FailPanelTests : IDisposable
         Screen.OnFailPopup();
         Screen.SetReward_Retry();
         // The tap on the retry notice.
-        Record.m_flagRetry = true;
-        Screen.ResetFight();
+        fixture.Game.Tap(new Vector2(Brinewake.Engine.Core.Screen.Width * 0.75f, Brinewake.Engine.Core.Screen.Height * 0.5f));
+        Assert.Equal(0, Screen.m_wTutorialPhase);
         Assert.False(Screen.m_pFailFish!.ActiveSelf);
         CastOnce();
         Assert.Equal(Retried, Screen.m_wFishID);

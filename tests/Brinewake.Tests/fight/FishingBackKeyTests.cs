@@ -93,7 +93,9 @@ public sealed class FishingBackKeyTests : IDisposable
         Screen.m_nPhase = 7;
         Screen.uiBasePopup("behind");
         fishing.Back();
-        Assert.True(Screen.ActivePopup);
+        // The catch result's own back step: the choice's popup goes and the fight is over.
+        Assert.False(Screen.ActivePopup);
+        Assert.Equal(0, Screen.m_nPhase);
         Assert.False(Screen.isUiBaseMenuGroup());
         Assert.False(QuitAsked);
     }

@@ -11,6 +11,9 @@ internal static class FishingScreenStart
     {
         var screen = Assert.IsType<FightingUI>(GlobalData.GetUIBase);
         screen.m_pMyChar.m_flagFightingCameraAni = false;
+        // Past the tutorial too: its message box would hold the landing result.
+        screen.m_pMyChar.m_flagTutorial = true;
+        screen.m_pMyChar.SaveTutorial();
         game.Step();
         return screen;
     }

@@ -23,6 +23,8 @@ internal sealed class ResultFixture : IDisposable
         Game.Step();
         NetworkStatus.Use(NetworkReachability.ReachableViaLocalAreaNetwork);
         var r = Record;
+        // A player past the tutorial: its message box would hold the result.
+        r.m_flagTutorial = true;
         r.m_wItemData[2] = 0;
         r.m_wUStkDmg = 0f;
         r.m_wXpBonus = r.m_wCoinBonus = 0f;

@@ -60,6 +60,9 @@ public sealed class WholeFightTests : IDisposable
         record.m_wLure = Best(3);
         record.m_wLine = Best(4);
         record.SaveItem();
+        // A player with that gear has been led to smelting already: its message box would hold the fishing.
+        record.m_flagSmelting = 3;
+        record.SaveFlagSmelting();
     }
 
     private Vector2 ReelButton => game.TouchPointOf(FightingUI.TensionWidgets.Button_Reel);
