@@ -9,5 +9,6 @@ public partial class FightingUI
     /// <summary>Every frame the message box leaves free: the challenge clock and the sky change.</summary>
     private void ChallengeAndSkyDuties()
     {
+        SkyCycleDuty();
     }
 }

@@ -81,7 +81,6 @@ public partial class FightingUI : UIBase
         base.Start();
         m_pCameraAni = GameObject.Find(FishingCameraClips.MountName)?.GetComponent<Animation>();
         LoadFightEffects();
-        LoadRod();
         m_pMyChar.m_szBackSceneNoName = "Fishing";
         m_wMapID = m_pMyChar.m_wMapID;
         BindCastingWidgets();
@@ -89,6 +88,12 @@ public partial class FightingUI : UIBase
         BindTensionWidgets();
         BindLandingWidgets();
         OnCallBackResult(100, null);
+        m_pAurora = GameObject.Find(AuroraName);
+        m_pAurora?.SetActive(false);
+        LoadBGM();
+        OnLoadResource();
+        SetSky();
+        LoadAdBoat();
     }
 
     protected override bool AsksWithTemplatePopup => true;

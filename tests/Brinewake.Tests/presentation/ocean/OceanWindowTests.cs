@@ -2,6 +2,8 @@ using System.Numerics;
 using Brinewake.Engine.Core;
 using Brinewake.Engine.Hosting;
 using Brinewake.Engine.Rendering;
+using Brinewake.Fight;
+using Brinewake.Frame;
 using Brinewake.TestSupport;
 using Xunit;
 
@@ -19,6 +21,16 @@ public sealed class OceanWindowTests : IClassFixture<VirtualDisplay>, IDisposabl
 
     private static float Brightness(Color c) => (c.R + c.G + c.B) / 3f;
 
+    // The sea under the scene's own daytime sky, without the map's land or the screen's skies of
+    // the day it drew, which the water would mirror too.
+    private static void ShowTheWaterAlone(WindowHost host) => host.Engine.FrameEnded += () =>
+    {
+        if (GlobalData.GetUIBase is not FightingUI screen || screen.m_pMap == null) return;
+        screen.m_pMap.SetActive(false);
+        foreach (var sky in screen.m_pSky) sky?.SetActive(false);
+        GameObject.FindObjectOfType<Brinewake.Presentation.SkyDome>()!.GetComponent<MeshRenderer>()!.Enabled = true;
+    };
+
     [WindowFact]
     public void The_fishing_sea_shows_waves_a_bright_sky_reflection_and_a_darker_depth()
     {
@@ -28,6 +40,7 @@ public sealed class OceanWindowTests : IClassFixture<VirtualDisplay>, IDisposabl
             // The sea's wave phases are random: one fixed draw, so the picture is the same every run.
             GameBoot.Start(host.Engine, new GameOptions { Scene = "Fishing", DataDirectory = Path.Combine(folder, "data"), Seed = 7 });
             var ocean = GameObject.FindWithTag("Ocean")!.GetComponent<Brinewake.Presentation.OceanCS>()!;
+            ShowTheWaterAlone(host);
             host.Run();
             Assert.True(host.ScreenshotSaved);
             Assert.True(ocean.ReflectionRenders > 0 && ocean.ReflectionRenders <= host.FramesRun, "one reflection pass a frame at most");
@@ -59,6 +72,7 @@ public sealed class OceanWindowTests : IClassFixture<VirtualDisplay>, IDisposabl
         using (var host = new WindowHost(new WindowOptions { TargetFps = 0, VSync = false, ScreenshotPath = shot, ScreenshotAfterFrames = 20 }))
         {
             GameBoot.Start(host.Engine, new GameOptions { Scene = "Fishing", DataDirectory = Path.Combine(folder, "data"), Seed = 7 });
+            ShowTheWaterAlone(host);
             host.Engine.Step(1f / 60f);
             GameObject.FindWithTag("Ocean")!.GetComponent<Brinewake.Presentation.OceanCS>()!.Enabled = false;
             host.Run();
