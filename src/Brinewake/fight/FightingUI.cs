@@ -91,6 +91,7 @@ public partial class FightingUI : UIBase
         m_pAurora = GameObject.Find(AuroraName);
         m_pAurora?.SetActive(false);
         LoadBGM();
+        GlobalData.OnLoopFXPlay(0);
         OnLoadResource();
         SetSky();
         LoadAdBoat();
