@@ -141,6 +141,13 @@ public partial class FightingUI
             m_pSkyMaterial[i] = m_pSky[i]?.GetComponent<MeshRenderer>()?.SharedMaterial;
             if (m_pSkyMaterial[i] != null) m_pSkyMaterial[i]!.Color = new Color(1f, 1f, 1f, i == 0 ? 1f : 0f);
         }
+        DrawNextSky(false);
+    }
+
+    // The next sky, wholly clear until a change, is not drawn till then: a dome fills the whole view.
+    private void DrawNextSky(bool drawn)
+    {
+        if (m_pSky[1]?.GetComponent<MeshRenderer>() is { } renderer) renderer.Enabled = drawn;
     }
 
     private void TintMap(Color tint)
@@ -165,6 +172,7 @@ public partial class FightingUI
         m_fSkyChangeTime = Math.Min(1f, m_fSkyChangeTime + Time.DeltaTime * SkyChangeRate);
         if (m_pSkyMaterial[0] != null) m_pSkyMaterial[0]!.Color = Color.White;
         if (m_pSkyMaterial[1] != null) m_pSkyMaterial[1]!.Color = new Color(1f, 1f, 1f, m_fSkyChangeTime);
+        DrawNextSky(true);
         TintMap(Color.Lerp(m_pMapColor[m_nSkyNum], m_pMapColor[m_nNextSkyNum], m_fSkyChangeTime));
         if (m_fSkyChangeTime < 1f) return;
         m_nSkyNum = m_nNextSkyNum;

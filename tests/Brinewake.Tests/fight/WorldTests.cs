@@ -118,6 +118,7 @@ public sealed class WorldTests : IDisposable
         var (current, next) = (screen.m_pSky[0]!, screen.m_pSky[1]!);
         Close(new Color(1f, 1f, 1f, 1f), screen.m_pSkyMaterial[0]!.Color);
         Close(new Color(1f, 1f, 1f, 0f), screen.m_pSkyMaterial[1]!.Color);
+        Assert.False(next.GetComponent<MeshRenderer>()!.Enabled);
         Close(FightingUI.MapTints[1], MapColour());
         Assert.False(GameObject.FindObjectOfType<SkyDome>()!.GetComponent<MeshRenderer>()!.Enabled);
 
@@ -129,6 +130,7 @@ public sealed class WorldTests : IDisposable
         float progress = screen.m_fSkyChangeTime;
         Assert.InRange(progress, 150 * Frame * FightingUI.SkyChangeRate - 1e-3f, 150 * Frame * FightingUI.SkyChangeRate + 1e-3f);
         Close(new Color(1f, 1f, 1f, progress), screen.m_pSkyMaterial[1]!.Color);
+        Assert.True(next.GetComponent<MeshRenderer>()!.Enabled);
         Close(Color.Lerp(FightingUI.MapTints[1], FightingUI.MapTints[2], progress), MapColour());
         Assert.Equal(1, screen.m_nSkyNum);
 
@@ -136,6 +138,8 @@ public sealed class WorldTests : IDisposable
         Assert.Equal((2, 3), (screen.m_nSkyNum, screen.m_nNextSkyNum));
         Assert.True(current.IsDestroyed);
         Assert.Same(next, screen.m_pSky[0]);
+        Assert.True(next.GetComponent<MeshRenderer>()!.Enabled);
+        Assert.False(screen.m_pSky[1]!.GetComponent<MeshRenderer>()!.Enabled);
         Assert.StartsWith("sky_04", screen.m_pSky[1]!.Name);
         Close(new Color(1f, 1f, 1f, 1f), screen.m_pSkyMaterial[0]!.Color);
         Close(new Color(1f, 1f, 1f, 0f), screen.m_pSkyMaterial[1]!.Color);
