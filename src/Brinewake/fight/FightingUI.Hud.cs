@@ -20,7 +20,7 @@ public partial class FightingUI
     public const float YardsPerMetre = 1.093613f;
     /// <summary>Seconds the side groups stay open.</summary>
     public const float SideGroupOpenTime = 5f;
-    public const string LureEffectPath = "Effect/Prefabs/Lure_effect_fighting_temp", LureEffectParent = "L00A", AdBoatName = "ADBoat";
+    public const string LureEffectPath = "Effect/Prefabs/Lure_effect_fighting_temp", LureEffectParent = "L00A";
 
     /// <summary>The four special-buff icons by buff type.</summary>
     public GameObject?[] m_BuffIconList = new GameObject?[4];

@@ -9,7 +9,6 @@ public partial class FightingUI
 {
     /// <summary>Adds the catch's ranking points to the record and reports the achievements and the score.</summary>
     public void RankingPointAchievement() { }
-    public AudioSource? m_pBGM;
     public void SetMyInfo() { }
     public void ViewScreenShotLogo() { }
     public void SecretBtn() { }

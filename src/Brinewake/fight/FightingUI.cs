@@ -159,6 +159,8 @@ public partial class FightingUI : UIBase
         r.m_wFishID = 0;
         m_wMapID = r.m_wMapID;
         LoadFightEffects();
+        m_pAurora = GameObject.Find(AuroraName);
+        m_pAurora?.SetActive(false);
         m_pCameraAni = GameObject.Find(FishingCameraClips.MountName)?.GetComponent<Animation>();
         if (m_pCameraAni != null)
         {
@@ -211,7 +213,6 @@ public partial class FightingUI : UIBase
         base.Start();
         var r = m_pMyChar;
         BindLandingWidgets();
-        LoadRod();
         r.LoadMapData();
         HideArrow();
         if (!r.SecretMode) m_pQuestUI?.SetActive(true);
@@ -223,6 +224,7 @@ public partial class FightingUI : UIBase
         r.m_flagFightingCameraAni = false;
         OnLoadResource();
         SetSky();
+        LoadAdBoat();
         if (r.m_flagChallenge) ShowChallenge();
         SetMaxDistanceLabel();
         if (!r.SecretMode) SetBuffActive(false);

@@ -25,7 +25,6 @@ public sealed class WholeFightTests : IDisposable
     public WholeFightTests(ITestOutputHelper output)
     {
         this.output = output;
-        // The bite, the fish and its events are drawn from one seeded source: each run plays the same fights.
         Random.InitState(2);
         GoFishingOn(1);
     }
@@ -47,6 +46,8 @@ public sealed class WholeFightTests : IDisposable
         game.RunUntil(() => screen.m_nPhase == 0, 120, "the ready phase");
         Assert.Equal(map, screen.m_wMapID);
         Assert.Equal(GameTables.g_MapTemplateMgr.GetTemplate(map)!.m_wLevel, screen.m_pMyChar.m_wLevel);
+        // The bite, the fish and its events are drawn from one seeded source once the screen is set up: each run plays the same fights.
+        Random.InitState(2);
     }
 
     /// <summary>A player who has reached the map: its level, and the best gear of each class that level allows.</summary>

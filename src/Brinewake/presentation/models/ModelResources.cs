@@ -33,6 +33,7 @@ public static class ModelResources
         WaterPlop.Register();
         LureGlow.Register();
         WaterEffects.Register();
+        WorldResources.Register();
     }
 
     // Rows of overlapping scales, their edges a little darker, to multiply over the vertex colours.

@@ -27,18 +27,11 @@ public sealed class BoatModel : Behaviour
     // Fuller sections for higher exponents: 2 is a circle's quarter.
     private const float Fullness = 2.6f;
 
-    private static readonly Color Antifouling = new(0.6f, 0.13f, 0.1f);
-    private static readonly Color Stripe = new(0.08f, 0.14f, 0.3f);
-    private static readonly Color Topsides = new(0.95f, 0.95f, 0.93f);
-    private static readonly Color TopBand = new(0.1f, 0.23f, 0.45f);
     private static readonly Color Teak = new(0.62f, 0.42f, 0.24f);
     private static readonly Color PlankLight = new(0.8f, 0.66f, 0.46f);
     private static readonly Color PlankDark = new(0.72f, 0.57f, 0.38f);
-    private static readonly Color Inside = new(0.86f, 0.86f, 0.84f);
-    private static readonly Color CabinWhite = new(0.97f, 0.97f, 0.95f);
-    private static readonly Color Roof = new(0.78f, 0.8f, 0.82f);
-    private static readonly Color Glass = new(0.12f, 0.2f, 0.28f);
-    private static readonly Color Steel = new(0.78f, 0.8f, 0.83f);
+    internal static readonly Color Glass = new(0.12f, 0.2f, 0.28f);
+    internal static readonly Color Steel = new(0.78f, 0.8f, 0.83f);
     private static readonly Color Motor = new(0.3f, 0.32f, 0.35f);
 
     protected override void Awake()
@@ -46,7 +39,7 @@ public sealed class BoatModel : Behaviour
         var collider = GameObject.GetOrAddComponent<BoxCollider>();
         collider.Size = new Vector3(Beam, SternSheer - Keel, Length);
         collider.Center = new Vector3(0f, (SternSheer + Keel) / 2f, 0f);
-        GameObject.GetOrAddComponent<MeshFilter>().SharedMesh = Build();
+        GameObject.GetOrAddComponent<MeshFilter>().SharedMesh = Build(BoatLook.Classic);
         GameObject.GetOrAddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.Find(Renderer.DefaultShaderName));
     }
 
@@ -83,25 +76,41 @@ public sealed class BoatModel : Behaviour
         return t * t * (3f - 2f * t);
     }
 
-    private static Mesh Build()
+    /// <summary>The hull in the look's paint with its deckhouse; every look shares the hull's shape, so the angler and the buoyancy fit them all.</summary>
+    public static Mesh Build(BoatLook look, string name = "Boat")
     {
         var b = new MeshBuilder();
-        foreach (var side in new[] { -1f, 1f }) HullSide(b, side);
-        Transom(b);
+        foreach (var side in new[] { -1f, 1f }) HullSide(b, side, look);
+        Transom(b, look);
         Deck(b);
-        Cabin(b);
+        switch (look.House)
+        {
+            case DeckHouse.Cuddy: Cabin(b, look); break;
+            case DeckHouse.Console: BoatHouses.Console(b, look); break;
+            case DeckHouse.Wheelhouse: BoatHouses.Wheelhouse(b, look); break;
+            case DeckHouse.Flybridge: Cabin(b, look); BoatHouses.Flybridge(b, look); break;
+        }
         BowRail(b);
         Outboard(b);
-        return b.ToMesh("Boat");
+        return b.ToMesh(name);
     }
 
     // Rows of the hull side, bottom up: a height, or one measured down from the sheer; a colour
     // change repeats a row, so the paint lines stay sharp.
-    private static readonly (float Height, bool FromSheer, Color Colour)[] Rows =
+    private static readonly (float Height, bool FromSheer, int Paint)[] Rows =
     {
-        (Keel, false, Antifouling), (-0.26f, false, Antifouling), (-0.18f, false, Antifouling), (-0.05f, false, Antifouling),
-        (0.08f, false, Antifouling), (Waterline, false, Antifouling), (Waterline, false, Stripe), (Waterline + 0.08f, false, Stripe),
-        (Waterline + 0.08f, false, Topsides), (0.16f, true, Topsides), (0.16f, true, TopBand), (0f, true, TopBand),
+        (Keel, false, 0), (-0.26f, false, 0), (-0.18f, false, 0), (-0.05f, false, 0),
+        (0.08f, false, 0), (Waterline, false, 0), (Waterline, false, 1), (Waterline + 0.08f, false, 1),
+        (Waterline + 0.08f, false, 2), (0.16f, true, 2), (0.16f, true, 3), (0f, true, 3),
+    };
+
+    // The paints of the rows: bottom, boot stripe, topsides, top band.
+    private static Color Paint(BoatLook look, int row) => Rows[row].Paint switch
+    {
+        0 => look.Bottom,
+        1 => look.Stripe,
+        2 => look.Topsides,
+        _ => look.TopBand,
     };
 
     private static Vector3 HullPoint(float t, int row, float side)
@@ -112,13 +121,13 @@ public sealed class BoatModel : Behaviour
         return new Vector3(side * SectionWidth(y, keel, sheer, HalfBeam(t)), y, z);
     }
 
-    private static void HullSide(MeshBuilder b, float side)
+    private static void HullSide(MeshBuilder b, float side, BoatLook look)
     {
         var grid = new Vector3[Stations + 1, Rows.Length];
         for (int i = 0; i <= Stations; i++)
             for (int r = 0; r < Rows.Length; r++)
                 grid[i, r] = HullPoint((float)i / Stations, r, side);
-        b.Surface(grid, (_, r) => Rows[r].Colour, (i, r) =>
+        b.Surface(grid, (_, r) => Paint(look, r), (i, r) =>
         {
             var p = (grid[i, r] + grid[i + 1, r + 1]) * 0.5f;
             return new Vector3(p.X, p.Y - 0.1f, 0f);
@@ -138,10 +147,10 @@ public sealed class BoatModel : Behaviour
             bulwark[i, 1] = new Vector3(deckInner, deck, outer.Z);
         }
         b.Surface(cap, (_, _) => Teak, (_, _) => Vector3.UnitY);
-        b.Surface(bulwark, (_, _) => Inside, (_, _) => new Vector3(-side, 0.3f, 0f));
+        b.Surface(bulwark, (_, _) => look.Inside, (_, _) => new Vector3(-side, 0.3f, 0f));
     }
 
-    private static void Transom(MeshBuilder b)
+    private static void Transom(MeshBuilder b, BoatLook look)
     {
         var grid = new Vector3[2, Rows.Length + 1];
         for (int r = 0; r < Rows.Length; r++)
@@ -151,11 +160,11 @@ public sealed class BoatModel : Behaviour
         }
         grid[0, Rows.Length] = grid[0, Rows.Length - 1] + new Vector3(0f, 0.025f, 0f);
         grid[1, Rows.Length] = grid[1, Rows.Length - 1] + new Vector3(0f, 0.025f, 0f);
-        b.Surface(grid, (_, r) => Rows[Math.Min(r, Rows.Length - 1)].Colour, (_, _) => -Vector3.UnitZ);
+        b.Surface(grid, (_, r) => Paint(look, Math.Min(r, Rows.Length - 1)), (_, _) => -Vector3.UnitZ);
         // Its inside face and cap, a wall's thickness forward.
         float z = -Length / 2f + Wall, top = Sheer(z), deck = DeckHeight(z);
         float wide = SectionWidth(deck, Keel, top, HalfBeam(0f)) - Wall, narrow = SectionWidth(top, Keel, top, HalfBeam(0f)) - Wall;
-        b.Polygon(new[] { new Vector3(-wide, deck, z), new Vector3(wide, deck, z), new Vector3(narrow, top, z), new Vector3(-narrow, top, z) }, Inside, Vector3.UnitZ);
+        b.Polygon(new[] { new Vector3(-wide, deck, z), new Vector3(wide, deck, z), new Vector3(narrow, top, z), new Vector3(-narrow, top, z) }, look.Inside, Vector3.UnitZ);
         float back = -Length / 2f, capY = top + 0.025f;
         b.Polygon(new[] { new Vector3(-narrow - Wall, capY, back), new Vector3(narrow + Wall, capY, back), new Vector3(narrow, capY, z), new Vector3(-narrow, capY, z) }, Teak, Vector3.UnitY);
     }
@@ -179,7 +188,7 @@ public sealed class BoatModel : Behaviour
     }
 
     // A cuddy cabin: a loop of (z, height) around its side profile, narrowing a little upward.
-    private static void Cabin(MeshBuilder b)
+    private static void Cabin(MeshBuilder b, BoatLook look)
     {
         float back = 0.15f, front = 1.7f, floor = DeckHeight(back) - 0.02f;
         Vector2[] profile =
@@ -193,7 +202,7 @@ public sealed class BoatModel : Behaviour
             return MathF.Max(0.15f, MathF.Min(room, 0.72f) - 0.12f * (y - floor));
         }
         Vector3 At(Vector2 p, float side) => new(side * HalfWidth(p.X, p.Y), p.Y, p.X);
-        var faces = new[] { CabinWhite, Roof, Roof, Glass, CabinWhite, CabinWhite };
+        var faces = new[] { look.Cabin, look.Roof, look.Roof, Glass, look.Cabin, look.Cabin };
         for (int k = 0; k < profile.Length; k++)
         {
             var p = profile[k];
@@ -206,7 +215,7 @@ public sealed class BoatModel : Behaviour
         foreach (var side in new[] { -1f, 1f })
         {
             var corners = profile.Select(p => At(p, side)).ToArray();
-            b.Polygon(corners, CabinWhite, new Vector3(side, 0f, 0f));
+            b.Polygon(corners, look.Cabin, new Vector3(side, 0f, 0f));
             // A side window, just proud of the wall.
             Vector2[] window = { new(0.35f, 0.78f), new(1.1f, 0.78f), new(1.18f, 1.02f), new(0.35f, 1.05f) };
             b.Polygon(window.Select(p => At(p, side) + new Vector3(side * 0.012f, 0f, 0f)).ToArray(), Glass, new Vector3(side, 0f, 0f));
@@ -216,7 +225,7 @@ public sealed class BoatModel : Behaviour
         b.Polygon(new[] { new Vector3(-0.2f, 0.62f, door), new Vector3(0.2f, 0.62f, door), new Vector3(0.2f, 1.05f, door), new Vector3(-0.2f, 1.05f, door) }, Glass, -Vector3.UnitZ);
         // A mast light on the roof.
         b.Tube(new Vector3(0f, 1.18f, 0.55f), new Vector3(0f, 1.75f, 0.55f), 0.025f, 0.02f, 6, Steel);
-        b.Tube(new Vector3(0f, 1.75f, 0.55f), new Vector3(0f, 1.83f, 0.55f), 0.045f, 0.04f, 8, Topsides);
+        b.Tube(new Vector3(0f, 1.75f, 0.55f), new Vector3(0f, 1.83f, 0.55f), 0.045f, 0.04f, 8, look.Topsides);
     }
 
     // A steel rail on posts round the foredeck.

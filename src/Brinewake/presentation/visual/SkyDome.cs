@@ -62,9 +62,7 @@ public sealed class SkyDome : Behaviour
 
     protected override void Update()
     {
-        drifted += cloudDrift * Time.DeltaTime;
-        // Wrapped, so the offset keeps its precision in a long session; the texture repeats.
-        drifted = new Vector2(drifted.X - MathF.Floor(drifted.X), drifted.Y - MathF.Floor(drifted.Y));
+        drifted = Drift(drifted, cloudDrift * Time.DeltaTime);
         ApplyDrift();
     }
 
@@ -87,11 +85,20 @@ public sealed class SkyDome : Behaviour
         material.SetColor("_CloudColor", cloudColor);
     }
 
-    // The fine layer drifts a little faster and more across, so the clouds change shape as they go.
-    private void ApplyDrift() =>
-        material?.SetVector("_CloudOffset", new Vector4(drifted.X, drifted.Y, drifted.X * 1.6f + drifted.Y * 0.5f, drifted.Y * 1.3f));
+    private void ApplyDrift() => SetCloudOffset(material, drifted);
 
-    private static Mesh DomeMesh()
+    /// <summary>The drift moved on by <paramref name="step"/>, wrapped so it keeps its precision in a long session (the texture repeats).</summary>
+    internal static Vector2 Drift(Vector2 drifted, Vector2 step)
+    {
+        drifted += step;
+        return new Vector2(drifted.X - MathF.Floor(drifted.X), drifted.Y - MathF.Floor(drifted.Y));
+    }
+
+    // The fine layer drifts a little faster and more across, so the clouds change shape as they go.
+    internal static void SetCloudOffset(Material? sky, Vector2 drifted) =>
+        sky?.SetVector("_CloudOffset", new Vector4(drifted.X, drifted.Y, drifted.X * 1.6f + drifted.Y * 0.5f, drifted.Y * 1.3f));
+
+    internal static Mesh DomeMesh()
     {
         var profile = Rings.Select(e => e * MathF.PI / 180f).Select(a => new Vector2(MathF.Cos(a), MathF.Sin(a)) * Radius).ToArray();
         profile[0].X = profile[^1].X = 0f;

@@ -14,7 +14,10 @@ public static class SoftDisc
     static SoftDisc() => StaticResets.Register(() => spot = foam = null);
 
     /// <summary>A material of the effect shader with the spot on it.</summary>
-    public static Material NewMaterial(string name) => EffectMaterial(name, spot ??= Make("SoftDisc", 32, (_, _) => 1f));
+    public static Material NewMaterial(string name) => EffectMaterial(name, Spot);
+
+    /// <summary>The round spot itself.</summary>
+    public static Texture2D Spot => spot ??= Make("SoftDisc", 32, (_, _) => 1f);
 
     /// <summary>A material of the effect shader with the foam patch on it.</summary>
     public static Material NewFoamMaterial(string name) => EffectMaterial(name, foam ??= Make("SoftFoam", 64, Bubbles()));

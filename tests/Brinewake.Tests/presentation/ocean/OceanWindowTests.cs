@@ -2,6 +2,8 @@ using System.Numerics;
 using Brinewake.Engine.Core;
 using Brinewake.Engine.Hosting;
 using Brinewake.Engine.Rendering;
+using Brinewake.Fight;
+using Brinewake.Frame;
 using Brinewake.TestSupport;
 using Xunit;
 
@@ -21,6 +23,15 @@ public sealed class OceanWindowTests : IClassFixture<VirtualDisplay>, IDisposabl
 
     // The screen's buttons stand around the sea view: the pictures are of the sea alone.
     private static void HideWidgets() => GameObject.Find(Brinewake.Frame.UIBase.WidgetRootName)!.SetActive(false);
+    // The sea under the scene's own daytime sky, without the map's land or the screen's skies of
+    // the day it drew, which the water would mirror too.
+    private static void ShowTheWaterAlone(WindowHost host) => host.Engine.FrameEnded += () =>
+    {
+        if (GlobalData.GetUIBase is not FightingUI screen || screen.m_pMap == null) return;
+        screen.m_pMap.SetActive(false);
+        foreach (var sky in screen.m_pSky) sky?.SetActive(false);
+        GameObject.FindObjectOfType<Brinewake.Presentation.SkyDome>()!.GetComponent<MeshRenderer>()!.Enabled = true;
+    };
 
     [WindowFact]
     public void The_fishing_sea_shows_waves_a_bright_sky_reflection_and_a_darker_depth()
@@ -32,6 +43,7 @@ public sealed class OceanWindowTests : IClassFixture<VirtualDisplay>, IDisposabl
             GameBoot.Start(host.Engine, new GameOptions { Scene = "Fishing", DataDirectory = Path.Combine(folder, "data"), Seed = 7 });
             HideWidgets();
             var ocean = GameObject.FindWithTag("Ocean")!.GetComponent<Brinewake.Presentation.OceanCS>()!;
+            ShowTheWaterAlone(host);
             host.Run();
             Assert.True(host.ScreenshotSaved);
             Assert.True(ocean.ReflectionRenders > 0 && ocean.ReflectionRenders <= host.FramesRun, "one reflection pass a frame at most");
@@ -64,6 +76,7 @@ public sealed class OceanWindowTests : IClassFixture<VirtualDisplay>, IDisposabl
         {
             GameBoot.Start(host.Engine, new GameOptions { Scene = "Fishing", DataDirectory = Path.Combine(folder, "data"), Seed = 7 });
             HideWidgets();
+            ShowTheWaterAlone(host);
             host.Engine.Step(1f / 60f);
             GameObject.FindWithTag("Ocean")!.GetComponent<Brinewake.Presentation.OceanCS>()!.Enabled = false;
             host.Run();

@@ -1,0 +1,113 @@
+using Brinewake.Engine.Core;
+using Brinewake.Engine.Hosting;
+using Brinewake.Fight;
+using Brinewake.Frame;
+using Brinewake.TestSupport;
+using Xunit;
+using Random = Brinewake.Engine.Core.Random;
+
+namespace Brinewake.Tests.Fight;
+
+/// <summary>
+/// The fishing screen in a real window, played by the touchless fight player: the result of a
+/// landed fish, the menu open over a paused fight, and the fail panel of a lost fish. The player's
+/// taps are stood in for by the calls they lead to, since a window's pointer cannot be scripted.
+/// </summary>
+public sealed class FishingScreenWindowTests : IClassFixture<VirtualDisplay>
+{
+    public FishingScreenWindowTests(VirtualDisplay display) => _ = display;
+
+    private static string ShotPath(string name) => Path.Combine(AppContext.BaseDirectory, $"fishing-{name}.png");
+
+    private enum Stage { Landing, Result, Chosen, Menu, Paused, Losing, FailPanel, Done }
+
+    [WindowFact]
+    public void The_result_the_paused_menu_and_the_fail_panel_are_drawn()
+    {
+        var folder = Directory.CreateTempSubdirectory("brinewake-screen-").FullName;
+        try
+        {
+            using var host = new WindowHost(new WindowOptions { FixedFps = 60, TargetFps = 0, VSync = false, MaxFrames = 120 * 60 });
+            GameBoot.Start(host.Engine, new GameOptions { DataDirectory = Path.Combine(folder, "data"), Scene = "Fishing" }, loadFirstScene: true);
+            Random.InitState(2);
+            var stage = Stage.Landing;
+            FightPlayer? player = null;
+            int wait = 0;
+            var taken = new List<string>();
+            void Shoot(string name)
+            {
+                host.Engine.Renderer.RequestScreenshot(ShotPath(name), _ => { });
+                taken.Add(name);
+            }
+            host.Engine.FrameEnded += () =>
+            {
+                if (GlobalData.GetUIBase is not FightingUI screen || screen.m_pUIButtonReel == null) return;
+                if (player == null)
+                {
+                    screen.m_pMyChar.m_flagTutorial = true;
+                    player = new FightPlayer(screen);
+                }
+                switch (stage)
+                {
+                    case Stage.Landing when screen.m_nPhase == 6:
+                        // The tap that ends the length wait.
+                        screen.m_nPhase = 7;
+                        screen.OnCallBackLandingResult(200, null);
+                        stage = Stage.Result;
+                        wait = 5 * 60;
+                        return;
+                    case Stage.Result when --wait == 0:
+                        Shoot("result");
+                        screen.OnResultButton(FightingUI.ResultWidgets.Button_Sell);
+                        stage = Stage.Chosen;
+                        return;
+                    case Stage.Chosen:
+                        screen.ClosePopup();
+                        screen.m_flagPopup = false;
+                        screen.ResetFight();
+                        stage = Stage.Menu;
+                        return;
+                    case Stage.Menu when screen.m_nPhase == 3 && screen.m_pFish != null:
+                        screen.uiBaseOnMenu();
+                        stage = Stage.Paused;
+                        wait = 30;
+                        return;
+                    case Stage.Paused when --wait == 0:
+                        Assert.Equal(0f, Time.TimeScale);
+                        Shoot("menu");
+                        screen.uiBaseOffMenu();
+                        stage = Stage.Losing;
+                        return;
+                    case Stage.Losing when screen.m_wTutorialPhase == 8:
+                        // The tap on the fish-lost notice.
+                        screen.OnTutorial(false, 0);
+                        screen.OnFailPopup();
+                        stage = Stage.FailPanel;
+                        wait = 90;
+                        return;
+                    case Stage.FailPanel when --wait == 0:
+                        Shoot("fail");
+                        stage = Stage.Done;
+                        wait = 3;
+                        return;
+                    case Stage.Done when --wait == 0:
+                        host.RequestQuit();
+                        return;
+                }
+                if (stage == Stage.Losing && screen.m_nPhase == 3) player.Hold(false);
+                else if (stage is Stage.Landing or Stage.Menu or Stage.Losing && Time.TimeScale > 0f) player.Play();
+            };
+            host.Run();
+            Assert.Equal(new[] { "result", "menu", "fail" }, taken);
+            foreach (var name in taken)
+            {
+                var (w, h, pixels) = Png.Read(ShotPath(name));
+                Assert.True(pixels.Distinct().Count() > 500, $"the {name} picture is nearly blank");
+            }
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+}
