@@ -55,6 +55,8 @@ public sealed class UiCompositor
                 var image = texture == null ? w.Image : null;
                 if (geo.IsEmpty || (image == null && texture == null)) continue;
                 var m = entry.ToRoot;
+                // A widget scaled flat on an axis (a group folded by its tween) covers nothing.
+                if (MathF.Abs(m.M11 * m.M22 - m.M12 * m.M21) < 1e-6f) continue;
                 if (w.SnapsToPixels) m = Snap(m, geo.Vertices[0].Position, pixelsPerUnit);
                 if (panel.Clip is { } clip && !Overlaps(geo, m, clip)) continue;
                 if (current == null || current.Image != image || current.Texture != texture)

@@ -200,11 +200,15 @@ public partial class FightingUI
 
     private bool SettingsShown => SettingGroup is { ActiveSelf: true };
 
-    /// <summary>Opens the menu and stands the game still, when the pause button is shown and no popup is up; an open question is closed first.</summary>
+    /// <summary>
+    /// Opens the menu and stands the game still, when the pause button is shown or a fight runs (the
+    /// cast hides the button, and the back key opens the menu from the cast to the landing), and no
+    /// popup is up; an open question is closed first.
+    /// </summary>
     public override void uiBaseOnMenu()
     {
         SetTopUI();
-        if (m_pPause is { ActiveSelf: true } && !ActiveSelectPopup && !ActivePopup)
+        if ((m_pPause is { ActiveSelf: true } || m_nPhase is >= 1 and <= 4) && !ActiveSelectPopup && !ActivePopup)
         {
             base.uiBaseOnMenu();
             SettingGroup?.SetActive(false);

@@ -182,6 +182,8 @@ public sealed class FishingBackKeyTests : IDisposable
     [InlineData(-1, false)]
     public void In_a_cast_or_fight_the_key_opens_the_menu_and_closes_it_again(int phase, bool opens)
     {
+        // The cast hides the pause button; the key still pauses the fight.
+        Screen.m_pPause!.SetActive(false);
         Screen.m_nPhase = phase;
         fishing.Back();
         Assert.Equal(opens, Screen.isUiBaseMenuGroup());

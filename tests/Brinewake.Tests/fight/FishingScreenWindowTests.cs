@@ -58,13 +58,16 @@ public sealed class FishingScreenWindowTests : IClassFixture<VirtualDisplay>
                         return;
                     case Stage.Result when --wait == 0:
                         Shoot("result");
-                        screen.OnResultButton(FightingUI.ResultWidgets.Button_Sell);
                         stage = Stage.Chosen;
+                        wait = 3;
                         return;
-                    case Stage.Chosen:
+                    case Stage.Chosen when --wait == 0:
+                        screen.OnResultButton(FightingUI.ResultWidgets.Button_Sell);
                         screen.ClosePopup();
                         screen.m_flagPopup = false;
                         screen.ResetFight();
+                        // A new cast: the player aims afresh.
+                        player = new FightPlayer(screen);
                         stage = Stage.Menu;
                         return;
                     case Stage.Menu when screen.m_nPhase == 3 && screen.m_pFish != null:
@@ -72,11 +75,13 @@ public sealed class FishingScreenWindowTests : IClassFixture<VirtualDisplay>
                         stage = Stage.Paused;
                         wait = 30;
                         return;
-                    case Stage.Paused when --wait == 0:
-                        Assert.Equal(0f, Time.TimeScale);
-                        Shoot("menu");
+                    case Stage.Paused when wait-- == 0:
                         screen.uiBaseOffMenu();
                         stage = Stage.Losing;
+                        return;
+                    case Stage.Paused when wait == 2:
+                        Assert.Equal(0f, Time.TimeScale);
+                        Shoot("menu");
                         return;
                     case Stage.Losing when screen.m_wTutorialPhase == 8:
                         // The tap on the fish-lost notice.
@@ -94,8 +99,9 @@ public sealed class FishingScreenWindowTests : IClassFixture<VirtualDisplay>
                         host.RequestQuit();
                         return;
                 }
+                if (stage is Stage.Result or Stage.Chosen or Stage.Paused or Stage.FailPanel or Stage.Done) return;
                 if (stage == Stage.Losing && screen.m_nPhase == 3) player.Hold(false);
-                else if (stage is Stage.Landing or Stage.Menu or Stage.Losing && Time.TimeScale > 0f) player.Play();
+                else if (Time.TimeScale > 0f) player.Play();
             };
             host.Run();
             Assert.Equal(new[] { "result", "menu", "fail" }, taken);
