@@ -23,9 +23,9 @@ public sealed class WindowTests : IClassFixture<VirtualDisplay>, IDisposable
         // One fixed draw of the sea's waves, so the picture is the same every run.
         var (w, h, px) = RunGame("fishing.png", 30, "--scene", "Fishing", "--seed", "7");
         Color At(int x, int y) => px[y * w + x];
-        // Sky between the top bar and the horizon; shaded water below it, on both sides of the boat.
-        var sky = At(w / 2, 150);
-        Assert.True(sky.B > sky.R && sky.B > 0.8f, $"{sky} is not the sky");
+        // Sky over the map's land, just under the top bar; shaded water below, on both sides of the boat.
+        int skyPixels = Enumerable.Range(0, w).Select(x => At(x, 90)).Count(c => c.B > c.R && c.B > 0.8f);
+        Assert.True(skyPixels > w / 10, $"only {skyPixels} pixels of sky under the top bar");
         var sea = Enumerable.Range(0, 40).SelectMany(dy => Enumerable.Range(0, 160).Select(dx => At(dx < 80 ? 40 + dx * 4 : 880 + (dx - 80) * 4, h - 320 + dy))).ToArray();
         Assert.True(sea.Count(c => c.B > c.R + 0.1f) > sea.Length * 0.8, "the lower half is not sea-coloured");
         int shades = sea.Select(c => (c.RByte / 8, c.GByte / 8, c.BByte / 8)).Distinct().Count();

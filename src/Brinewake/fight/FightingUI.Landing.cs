@@ -107,6 +107,8 @@ public partial class FightingUI
 
         m_nPhase = 4;
         HideAll(m_pStrikeBuff, m_pReel, m_pTensionUI, m_pBuffIconGroup, m_pFishIcon, m_pFish?.m_pDangerEffect, m_pEventMark);
+        // The result panel takes the view's middle, where the distance stood.
+        m_pUILabelDistance?.GameObject.SetActive(false);
         if (MainCamera is { } camera)
         {
             if (camera.GetComponent<SmoothLookAt>() is { } lookAt) lookAt.Enabled = false;

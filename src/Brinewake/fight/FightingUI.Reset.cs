@@ -103,7 +103,11 @@ public partial class FightingUI
         HandOutSpecialBuff(landed);
         SetRewardButton();
         SetSecretCount();
-        if (m_pUILabelDistance != null) m_pUILabelDistance.Color = Color.White;
+        if (m_pUILabelDistance != null)
+        {
+            m_pUILabelDistance.Color = Color.White;
+            m_pUILabelDistance.GameObject.SetActive(true);
+        }
         HideAll(GetUIGameObject(FishStateWidgets.Label_Danger), GetUIGameObject(FishStateWidgets.Danger_img));
         if (r.m_flagChallenge) ShowChallenge();
         SetMaxDistanceLabel();

@@ -28,8 +28,8 @@ public sealed class FishingCameraClips : Behaviour
     public static readonly Pose Fight = new(new Vector3(2f, 3.4f, -3.2f), new Vector3(13f, -10f, 0f));
     /// <summary>Leaning in while the reel is wound.</summary>
     public static readonly Pose Lean = new(new Vector3(1.8f, 3.2f, -2.6f), new Vector3(12f, -10f, 0f));
-    /// <summary>In front of the angler, looking back at the fish he holds up.</summary>
-    public static readonly Pose Landed = new(new Vector3(-0.7f, 2.05f, 2.9f), new Vector3(9f, 162f, 0f));
+    /// <summary>Off the boat's side ahead of the angler, clear of the deckhouse, looking back at the fish he holds up.</summary>
+    public static readonly Pose Landed = new(new Vector3(2.4f, 2.2f, 2.4f), new Vector3(14f, -130f, 0f));
 
     protected override void Awake()
     {

@@ -1,13 +1,11 @@
-using Brinewake.Engine.Audio;
-using Brinewake.Engine.Core;
-using Brinewake.Engine.Ui;
-
 namespace Brinewake.Fight;
 
-// Members that other parts of the screen hold, declared here until their files have them.
+// What the screen's taps and results lead to in the parts of the screen still to come (the video
+// offers, the secret stage, the player page, the catch screenshot and achievement reporting):
+// nothing happens yet.
 public partial class FightingUI
 {
-    /// <summary>Adds the catch's ranking points to the record and reports the achievements and the score.</summary>
+    /// <summary>Reports the catch's ranking-point achievements and the score.</summary>
     public void RankingPointAchievement() { }
     public void SetMyInfo() { }
     public void ViewScreenShotLogo() { }
