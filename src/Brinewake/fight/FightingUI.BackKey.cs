@@ -23,7 +23,7 @@ public partial class FightingUI
         m_pUILabelCsPopup = Widget<UILabel>(PopupWidgets.Label_CsPopup);
         m_pUILabelPv = Widget<UILabel>(PopupWidgets.Label_Pv);
         m_pUILabelCU = Widget<UILabel>(PopupWidgets.Label_CU);
-        SetLabel(Widget<UILabel>(PopupWidgets.Label_CsCancel), UIText(45));
+        SetText(Widget<UILabel>(PopupWidgets.Label_CsCancel), UIText(45));
         HideAll(m_pCsPopup);
     }
 
@@ -154,7 +154,7 @@ public partial class FightingUI
                 if (MenuOpen) uiBaseOffMenu();
                 else if (m_nPhase == -1) break;
                 else if (m_pMyChar.SecretMode) LeaveSecretMode();
-                else uiBaseSelectPopup(Message(10), 2);
+                else uiBaseSelectPopup(MessageText(10), 2);
                 break;
         }
     }
@@ -272,9 +272,9 @@ public partial class FightingUI
     {
         base.uiBaseCsPopup();
         m_pCsPopup?.SetActive(true);
-        SetLabel(m_pUILabelCsPopup, Message(44));
-        SetLabel(m_pUILabelPv, UIText(110));
-        SetLabel(m_pUILabelCU, UIText(169));
+        SetText(m_pUILabelCsPopup, MessageText(44));
+        SetText(m_pUILabelPv, UIText(110));
+        SetText(m_pUILabelCU, UIText(169));
         m_flagCsPopup = true;
         m_wSelectType = 6;
     }

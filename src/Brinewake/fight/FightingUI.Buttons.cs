@@ -160,7 +160,7 @@ public partial class FightingUI
     {
         uiBaseChangeSceneNumber = wDestination;
         if (!InFight) return false;
-        uiBaseSelectPopup(Message(8), 1);
+        uiBaseSelectPopup(MessageText(8), 1);
         return true;
     }
 
@@ -182,7 +182,7 @@ public partial class FightingUI
         GlobalData.g_IsOnMenu = true;
         if (!NetworkStatus.IsReachable)
         {
-            uiBasePopup(Message(9));
+            uiBasePopup(MessageText(9));
             return;
         }
         BWPlatform.Instance.Login();
@@ -285,7 +285,7 @@ public partial class FightingUI
         if (m_pMyChar.m_wAdNeedleTime != 0) return;
         if (!NetworkStatus.IsReachable)
         {
-            uiBasePopup(Message(7));
+            uiBasePopup(MessageText(7));
             return;
         }
         BWPlatform.Instance.AnalyticsLogScreen("ADNeedle_Click");
@@ -311,8 +311,8 @@ public partial class FightingUI
     {
         (breakdown ? m_pUISprite_Info1 : m_pUISprite_Info2)?.SetActive(false);
         m_pUIRewardBG?.SetDimensions(breakdown ? 600 : 311, 114);
-        SetLabel(m_pUILabelExpValue, breakdown ? m_pInfoExpString : m_nFishExp.ToString(CultureInfo.InvariantCulture));
-        SetLabel(m_pUILabelCoinValue, breakdown ? m_pInfoCoinString : m_nFishMoney.ToString(CultureInfo.InvariantCulture));
+        SetText(m_pUILabelExpValue, breakdown ? m_pInfoExpString : m_nFishExp.ToString(CultureInfo.InvariantCulture));
+        SetText(m_pUILabelCoinValue, breakdown ? m_pInfoCoinString : m_nFishMoney.ToString(CultureInfo.InvariantCulture));
         (breakdown ? m_pUISprite_Info2 : m_pUISprite_Info1)?.SetActive(true);
     }
 
@@ -326,7 +326,7 @@ public partial class FightingUI
         r.m_rewardClickNum++;
         r.m_wRewardFishCount -= FiveFishReward;
         r.SaveRewardFishCount();
-        SetLabel(m_pUILabelRewardCount, r.m_wRewardFishCount.ToString(CultureInfo.InvariantCulture) + "/5");
+        SetText(m_pUILabelRewardCount, r.m_wRewardFishCount.ToString(CultureInfo.InvariantCulture) + "/5");
         if (m_pTweenAlphaRewardIcon != null)
         {
             m_pTweenAlphaRewardIcon.Value = 0f;
@@ -359,7 +359,7 @@ public partial class FightingUI
             r.m_dwMoney = AddCapped(r.m_dwMoney, (uint)coins);
             r.SaveMoney();
             SetTopUI();
-            uiBasePopup(Message(4), true, coins);
+            uiBasePopup(MessageText(4), true, coins);
             return;
         }
         int roll = Random.Range(0, 100);
@@ -367,7 +367,7 @@ public partial class FightingUI
         var aqua = GlobalData.g_AquaSlotTemplateMgr;
         aqua.m_FishFood = AddCapped(aqua.m_FishFood, (ulong)food);
         aqua.OnDataSave();
-        uiBasePopup(Message(27), true, food, isFood: true);
+        uiBasePopup(MessageText(27), true, food, isFood: true);
     }
 
     // Quest popup
@@ -405,12 +405,12 @@ public partial class FightingUI
         var r = m_pMyChar;
         if (r.m_wLevel < MultiLevel)
         {
-            uiBasePopup(Message(41));
+            uiBasePopup(MessageText(41));
             return;
         }
         if (!NetworkStatus.IsReachable)
         {
-            uiBasePopup(Message(9));
+            uiBasePopup(MessageText(9));
             return;
         }
         if (BWPlatform.Instance.Authenticated)

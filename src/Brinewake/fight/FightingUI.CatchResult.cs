@@ -60,7 +60,7 @@ public partial class FightingUI
             return;
         }
         BWAdblix.ActivityUserRetentionAdView(adTag);
-        ShowFullScreenAd();
+        FullScreenAd();
         Invoke(delayed, ChoiceAdDelay);
         m_bFlagCheck = true;
         GlobalData.g_SuccessFish = 0;
@@ -95,7 +95,7 @@ public partial class FightingUI
             r.m_wChallengeTime = 300;
         }
         else EndChallenge();
-        uiBasePopup(Message(5) + "\n\n" + exp.ToString(CultureInfo.InvariantCulture) + " XP");
+        uiBasePopup(MessageText(5) + "\n\n" + exp.ToString(CultureInfo.InvariantCulture) + " XP");
         RecordCatch();
         ShowRewardTotals();
         CountRewardFish();
@@ -117,7 +117,7 @@ public partial class FightingUI
         r.ExpUp((uint)Math.Max(0, m_nFishExp));
         SetTopUI();
         EndChallenge();
-        uiBasePopup(Message(4), true, m_nFishMoney);
+        uiBasePopup(MessageText(4), true, m_nFishMoney);
         RecordCatch();
         CountRewardFish();
         CountSecretOpen();
@@ -136,7 +136,7 @@ public partial class FightingUI
         m_bFlagCheck = false;
         if (slot == -1)
         {
-            uiBasePopup(Message(25));
+            uiBasePopup(MessageText(25));
             m_isAquaSlotFullPopup = true;
             // Nothing was paid: the player may still release or sell.
             EnableResultButtons(true);
@@ -152,7 +152,7 @@ public partial class FightingUI
         r.ExpUp((uint)Math.Max(0, m_nFishExp));
         SetTopUI();
         EndChallenge();
-        uiBasePopup(Message(24));
+        uiBasePopup(MessageText(24));
         RecordCatch();
         CountRewardFish();
         CountSecretOpen();
@@ -266,23 +266,23 @@ public partial class FightingUI
         if (m_flagPopupSpecialBuff && tap && ActivePopup)
         {
             m_flagPopupSpecialBuff = false;
-            DismissPopup();
+            DropPopupWithSound();
         }
         if (m_flagRandomAds && !m_flagPopupSpecialBuff && tap && ActivePopup)
         {
             m_flagRandomAds = false;
             HideRandomAds();
-            DismissPopup();
+            DropPopupWithSound();
         }
         if (m_flagContinue && tap && ActivePopup)
         {
             m_flagContinue = false;
-            DismissPopup();
+            DropPopupWithSound();
             if (m_pMyChar.m_isSpecialFish) OnPopupSpecialBuff();
         }
         if (!m_flagPopup) StruggleOnLeftTap();
         if (!m_flagPopup || !tap) return;
-        DismissPopup();
+        DropPopupWithSound();
         if (m_pMyChar.SecretMode) EndSecretCatch();
         else if (m_flagRandomAds)
         {
@@ -291,14 +291,6 @@ public partial class FightingUI
         }
         else if (m_isAquaSlotFullPopup) m_isAquaSlotFullPopup = false;
         else EndCatchResult();
-    }
-
-    /// <summary>The popup goes, with the blur, and the close sounds.</summary>
-    private void DismissPopup()
-    {
-        m_flagPopup = false;
-        ClosePopup();
-        GlobalData.OnFXSoundPlay(6, GameObject, 1f);
     }
 
     /// <summary>In secret mode a catch counts towards the stage's treasures while it is open; once it has closed the stage is left.</summary>
@@ -335,16 +327,6 @@ public partial class FightingUI
         if (m_wTutorialPhase is not (12 or 13)) FullScreenAdIfDue();
     }
 
-    private static void ShowFullScreenAd() => BWADs.Instance.m_AdCombine.Combine_Show(AD_TYPE.Banner, ADMOB_TYPE.Full, true);
-
-    /// <summary>The full-screen ad a closed result still owes.</summary>
-    private void FullScreenAdIfDue()
-    {
-        if (!m_flagOnFullBanner) return;
-        ShowFullScreenAd();
-        m_flagOnFullBanner = false;
-    }
-
     /// <summary>The back key while the result is up.</summary>
     public void LandingBackButton()
     {
@@ -352,26 +334,26 @@ public partial class FightingUI
         {
             m_flagRandomAds = false;
             HideRandomAds();
-            DismissPopup();
+            DropPopupWithSound();
         }
         if (m_flagContinue && ActivePopup)
         {
             m_flagContinue = false;
-            DismissPopup();
+            DropPopupWithSound();
         }
         if (m_flagPopupSpecialBuff && ActivePopup)
         {
             m_flagPopupSpecialBuff = false;
-            DismissPopup();
+            DropPopupWithSound();
         }
         if (m_isAquaSlotFullPopup)
         {
             m_isAquaSlotFullPopup = false;
-            DismissPopup();
+            DropPopupWithSound();
         }
         else if (m_flagPopup)
         {
-            DismissPopup();
+            DropPopupWithSound();
             EndCatchResult();
         }
     }

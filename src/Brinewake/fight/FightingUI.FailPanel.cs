@@ -97,13 +97,13 @@ public partial class FightingUI
         if (m_bFlagCheck) return;
         if (!NetworkStatus.IsReachable)
         {
-            uiBasePopup(Message(7));
+            uiBasePopup(MessageText(7));
             return;
         }
         m_bFlagCheck = true;
         BWPlatform.Instance.AnalyticsLogScreen("ADRetry_Click");
         BWAdblix.ActivityUserRetentionAdView("AdMob_Retry");
-        ShowFullScreenAd();
+        FullScreenAd();
         GlobalData.ADRetry_complete = true;
     }
 

@@ -44,10 +44,11 @@ public partial class FightingUI
         if (m_wTutorialPhase != 0 && FreeTap) MessageBoxTap();
     }
 
+    /// <summary>The message popup goes, unmarked first, so the ready phase's close sound and ad are not for it.</summary>
     private void DropPopup()
     {
         m_flagPopup = false;
-        if (m_pPopup != null) Destroy(m_pPopup);
+        ClosePopup();
     }
 
     private void DropPopupWithSound()
@@ -101,7 +102,7 @@ public partial class FightingUI
         if (platform.mCloudFail)
         {
             OnPurchase(false);
-            uiBasePopup(Message(uiBaseSyncSave ? 33 : platform.mCloudLoad ? 30 : 34));
+            uiBasePopup(MessageText(uiBaseSyncSave ? 33 : platform.mCloudLoad ? 30 : 34));
             r.m_check = false;
         }
         else if (platform.mCloudSave)
@@ -112,7 +113,7 @@ public partial class FightingUI
             {
                 r.m_wLoadFinish = false;
                 r.SaveLoadFinish();
-                uiBasePopup(Message(29));
+                uiBasePopup(MessageText(29));
                 GlobalData.QuestCountUp(3, 0);
                 QuestStateCheck();
             }
@@ -124,7 +125,7 @@ public partial class FightingUI
             OnPurchase(false);
             r.m_wLoadFinish = true;
             r.SaveLoadFinish();
-            uiBasePopup(Message(32));
+            uiBasePopup(MessageText(32));
         }
     }
 
@@ -242,9 +243,6 @@ public partial class FightingUI
         SkyCycleDuty();
     }
 
-    public static string MinutesSeconds(int seconds) =>
-        string.Create(CultureInfo.InvariantCulture, $"{seconds / 60}:{seconds % 60:00}");
-
     // The ready step's popup: a quest popup's tap pays the finished quest.
 
     private void QuestRewardDuty()
@@ -274,7 +272,7 @@ public partial class FightingUI
         r.SaveQuestNewCheck();
         r.SaveQuestCount();
         BWAdblix.ActivityUserRetentionAdView("AdMob_Quest");
-        BWADs.Instance.m_AdCombine.Combine_Show(AD_TYPE.Banner, ADMOB_TYPE.Full, true);
+        FullScreenAd();
         SetCapsuleUI();
         QuestStateCheck();
         SetQuestLabel();

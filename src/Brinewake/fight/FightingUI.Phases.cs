@@ -268,7 +268,7 @@ public partial class FightingUI
                 break;
             case 20000:
                 m_pSecretBackBg?.SetActive(false);
-                uiBasePopup(Message(49));
+                uiBasePopup(MessageText(49));
                 break;
         }
     }

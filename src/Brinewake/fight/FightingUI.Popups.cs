@@ -87,7 +87,7 @@ public partial class FightingUI
         m_pUILabelSelectPopup = Widget<UILabel>(PopupWidgets.Label_SelectPopup);
         m_pUILabelAdBuff = Widget<UILabel>(PopupWidgets.AD_buff_Label);
         m_pUILabelOK = Widget<UILabel>(PopupWidgets.Label_OK);
-        SetLabel(Widget<UILabel>(PopupWidgets.Label_Cancel), UIText(45));
+        SetText(Widget<UILabel>(PopupWidgets.Label_Cancel), UIText(45));
 
         m_pBuffSelectPopup = GetUIGameObject(PopupWidgets.Select_Buff_Popup);
         m_pInfoLabel = Widget<UILabel>(PopupWidgets.info_Label);
@@ -97,8 +97,8 @@ public partial class FightingUI
         m_pBuffBuyGroup = GetUIGameObject(PopupWidgets.BuyGroup);
         m_pBuffBuyPrice = Widget<UILabel>(PopupWidgets.BuyPrice_Label);
         m_pBuffOk = Widget<UILabel>(PopupWidgets.Buff_Label_OK);
-        SetLabel(m_pBuffOk, UIText(44));
-        SetLabel(Widget<UILabel>(PopupWidgets.Buff_Label_Cancel), UIText(45));
+        SetText(m_pBuffOk, UIText(44));
+        SetText(Widget<UILabel>(PopupWidgets.Buff_Label_Cancel), UIText(45));
 
         TextPopup = GetUIGameObject(PopupWidgets.TextPopup);
         TextPopupLabel = Widget<UILabel>(PopupWidgets.TextPopup_Label);
@@ -109,10 +109,10 @@ public partial class FightingUI
         m_pTutorial = GetUIGameObject(PopupWidgets.Tutorial);
         m_pUITweenPositionArrow = Widget<TweenPosition>(PopupWidgets.Label_Arrow);
         m_pLevelUp = GetUIGameObject(PopupWidgets.LevelUp);
-        SetLabel(Widget<UILabel>(PopupWidgets.CoinReward_Label), UIText(173));
+        SetText(Widget<UILabel>(PopupWidgets.CoinReward_Label), UIText(173));
         m_pTutorialEnd = GetUIGameObject(PopupWidgets.TutorialEnd);
-        SetLabel(Widget<UILabel>(PopupWidgets.Label_Touch), "");
-        SetLabel(Widget<UILabel>(PopupWidgets.TutorialReward_Label), UIText(173));
+        SetText(Widget<UILabel>(PopupWidgets.Label_Touch), "");
+        SetText(Widget<UILabel>(PopupWidgets.TutorialReward_Label), UIText(173));
         m_pBookReward = GetUIGameObject(PopupWidgets.BookReward);
         CrossPromotion_Popup = GetUIGameObject(PopupWidgets.CrossPromotion_Popup);
         m_pPurchaseBack = GetUIGameObject(PopupWidgets.Purchase_Back);
@@ -121,13 +121,16 @@ public partial class FightingUI
             m_pBookReward, CrossPromotion_Popup, m_pPurchaseBack);
     }
 
-    private static void SetLabel(UILabel? label, string text)
-    {
-        if (label != null) label.Text = text;
-    }
-
 
     private static void FullScreenAd() => BWADs.Instance.m_AdCombine.Combine_Show(AD_TYPE.Banner, ADMOB_TYPE.Full, true);
+
+    /// <summary>The full-screen ad a closed popup or result still owes.</summary>
+    private void FullScreenAdIfDue()
+    {
+        if (!m_flagOnFullBanner) return;
+        FullScreenAd();
+        m_flagOnFullBanner = false;
+    }
 
     private static void SetLocalPosition(GameObject? go, Vector3 position)
     {
@@ -159,16 +162,16 @@ public partial class FightingUI
         popup.SetParent(PopupParent, false);
         popup.LocalPosition = new Vector3(0, 0, -1000);
         popup.LocalScale = Vector3.One;
-        SetLabel(Part<UILabel>(popup, GlobalPopupParts.Label_Hint), UIText(172));
+        SetText(Part<UILabel>(popup, GlobalPopupParts.Label_Hint), UIText(172));
 
         var general = Part<UILabel>(popup, GlobalPopupParts.Label_Message);
         var reward = Part<UILabel>(popup, GlobalPopupParts.Label_Reward);
         var exp = PartObject(popup, GlobalPopupParts.Sprite_Exp);
         exp?.SetActive(isQuest);
-        if (isQuest) SetLabel(Part<UILabel>(popup, GlobalPopupParts.Label_Exp), (m_pMyChar.m_wLevel * 50).ToString("#,0", CultureInfo.InvariantCulture));
-        string text = isQuest && m_pMyChar.m_finishQuest ? "[FFFF00]" + Message(81) : szMessage;
-        SetLabel(flagMoney || !isXPCapsule ? general : reward, text);
-        if (!isQuest && _isTreasure && !flagMoney && !isXPCapsule) SetLabel(reward, text);
+        if (isQuest) SetText(Part<UILabel>(popup, GlobalPopupParts.Label_Exp), (m_pMyChar.m_wLevel * 50).ToString("#,0", CultureInfo.InvariantCulture));
+        string text = isQuest && m_pMyChar.m_finishQuest ? "[FFFF00]" + MessageText(81) : szMessage;
+        SetText(flagMoney || !isXPCapsule ? general : reward, text);
+        if (!isQuest && _isTreasure && !flagMoney && !isXPCapsule) SetText(reward, text);
 
         var generalPanel = PartObject(popup, GlobalPopupParts.General);
         var money = PartObject(popup, GlobalPopupParts.Sprite_Money);
@@ -177,7 +180,7 @@ public partial class FightingUI
         PartObject(popup, GlobalPopupParts.Serect_reward_popup)?.SetActive(!flagMoney && (isXPCapsule || _isTreasure));
         if (flagMoney)
         {
-            SetLabel(Part<UILabel>(popup, GlobalPopupParts.Label_Money), nFishMoney.ToString("#,0", CultureInfo.InvariantCulture));
+            SetText(Part<UILabel>(popup, GlobalPopupParts.Label_Money), nFishMoney.ToString("#,0", CultureInfo.InvariantCulture));
             if (money?.GetComponent<UISprite>() is { } icon)
             {
                 icon.SpriteName = isFood ? "IC_feed" : isMCoin ? "IC_bcoin" : isNeedle ? "IC_hook" : "IC_coin";
@@ -185,7 +188,7 @@ public partial class FightingUI
             }
             if (!isQuest) GlobalData.OnFXSoundPlay(34, GameObject, 1f);
         }
-        if (string.IsNullOrEmpty(szMessage)) SetLabel(general, Message(56));
+        if (string.IsNullOrEmpty(szMessage)) SetText(general, MessageText(56));
         m_flagPopup = true;
         BlurOn();
     }
@@ -199,11 +202,7 @@ public partial class FightingUI
         if (m_nPhase != 0 || !m_flagPopup) return;
         m_flagPopup = false;
         GlobalData.OnFXSoundPlay(6, GameObject, 1f);
-        if (m_flagOnFullBanner && m_wTutorialPhase is not (12 or 13))
-        {
-            FullScreenAd();
-            m_flagOnFullBanner = false;
-        }
+        if (m_wTutorialPhase is not (12 or 13)) FullScreenAdIfDue();
     }
 
     /// <summary>A message popup exists.</summary>
@@ -217,12 +216,12 @@ public partial class FightingUI
         base.uiBaseSelectPopup(szMessage, wType);
         if (ActiveSelectPopup || m_pSelectPopup == null) return;
         m_wSelectType = wType;
-        SetLabel(m_pUILabelSelectPopup, szMessage);
+        SetText(m_pUILabelSelectPopup, szMessage);
         m_pSelectPopup.SetActive(true);
         m_pTweenScaleSelectPopup?.PlayForward();
         SetLocalPosition(m_pUILabelSelectPopup?.GameObject, new Vector3(0, 2, 0));
         m_pUILabelAdBuff?.GameObject.SetActive(false);
-        SetLabel(m_pUILabelOK, UIText(44));
+        SetText(m_pUILabelOK, UIText(44));
         var at = Vector3.Zero;
         switch (wType)
         {
@@ -230,7 +229,7 @@ public partial class FightingUI
                 m_pMyChar.m_flagOpenSecret = true;
                 break;
             case 6:
-                SetLabel(m_pUILabelOK, UIText(110));
+                SetText(m_pUILabelOK, UIText(110));
                 break;
             case 2:
                 at = new Vector3(0, -300, 0);
@@ -358,7 +357,7 @@ public partial class FightingUI
         foreach (var capsule in new[] { stkbuffani, Xpbuffani, coinbuffani })
             if (capsule != null) capsule.Enabled = true;
         Restart(index switch { 1 => stkbuffani, 2 => Xpbuffani, 3 => coinbuffani, _ => null });
-        SetLabel(TextPopupLabel, string.Format(CultureInfo.InvariantCulture, "[FFFFFF]{0}{1}{2}", message, enable ? "[00FF00]" : "[FF0000]", state));
+        SetText(TextPopupLabel, string.Format(CultureInfo.InvariantCulture, "[FFFFFF]{0}{1}{2}", message, enable ? "[00FF00]" : "[FF0000]", state));
     }
 
     private bool TextPopupShown => TextPopup is { ActiveSelf: true };
@@ -379,8 +378,8 @@ public partial class FightingUI
         var r = m_pMyChar;
         var type = (eSpecialBuff)Random.Range(0, 4);
         r.SetSpecialBuffItem(type);
-        SetLabel(Part<UILabel>(popup, BuffPopupParts.Title), UIText(50 + (int)type));
-        SetLabel(Part<UILabel>(popup, BuffPopupParts.buff_explain), Message(17) + (type == eSpecialBuff.Line ? LineBonusText : ""));
+        SetText(Part<UILabel>(popup, BuffPopupParts.Title), UIText(50 + (int)type));
+        SetText(Part<UILabel>(popup, BuffPopupParts.buff_explain), MessageText(17) + (type == eSpecialBuff.Line ? LineBonusText : ""));
         if (Part<UISprite>(popup, BuffPopupParts.buff_icon) is { } icon)
             icon.SpriteName = type switch { eSpecialBuff.FreeNeedle => "IC_buff_hook", eSpecialBuff.Rod => "IC_buff_power", eSpecialBuff.Reel => "IC_buff_speed", _ => "IC_buff_line" };
         m_flagPopupSpecialBuff = true;
@@ -398,7 +397,7 @@ public partial class FightingUI
         var (message, kind) = CapsuleCount(wType) == 0 ? (2, SelectBuyCapsules)
             : CapsuleFill(wType) is not { FillAmount: 0f } ? (80, SelectUseCapsules)
             : (79, SelectStopCapsules);
-        uibaseBuffSelectPopup(Message(message), UIText(wType), wType, kind);
+        uibaseBuffSelectPopup(MessageText(message), UIText(wType), wType, kind);
     }
 
     public void uibaseBuffSelectPopup(string szMessageInfo, string szbuffinfo, ushort wType, ushort wSelectType)
@@ -406,8 +405,8 @@ public partial class FightingUI
         m_pBuffSelectPopup?.SetActive(true);
         m_pInfoLabel?.GameObject.SetActive(true);
         m_pBuffBuyGroup?.SetActive(false);
-        SetLabel(m_pInfoLabel, szMessageInfo);
-        SetLabel(m_pBuffLabel, szbuffinfo);
+        SetText(m_pInfoLabel, szMessageInfo);
+        SetText(m_pBuffLabel, szbuffinfo);
         m_wSelectType = wSelectType;
         m_wBuffType = wType;
         string? image = wType switch { StrikeCapsule => "IM_capsule_stk", XpCapsule => "IM_capsule_xp", CoinCapsule => "IM_capsule_coin", _ => null };
@@ -417,15 +416,15 @@ public partial class FightingUI
             if (image != null && m_pBuffImg != null) m_pBuffImg.SpriteName = image;
             long shortfall = (long)m_pMyChar.m_dwMultiMoney - CapsulePrice;
             var colour = shortfall < 0 ? Color.Red : Color.White;
-            SetLabel(m_pBuffBuyPrice, (shortfall < 0 ? shortfall : CapsulePrice).ToString(CultureInfo.InvariantCulture));
+            SetText(m_pBuffBuyPrice, (shortfall < 0 ? shortfall : CapsulePrice).ToString(CultureInfo.InvariantCulture));
             SetLabelColor(m_pBuffBuyPrice, colour);
             SetLabelColor(m_pBuffOk, colour);
-            SetLabel(m_pBuffCountLabel, "");
+            SetText(m_pBuffCountLabel, "");
         }
         else if (image != null && wSelectType is SelectUseCapsules or SelectStopCapsules)
         {
             if (m_pBuffImg != null) m_pBuffImg.SpriteName = image;
-            SetLabel(m_pBuffCountLabel, "x " + CapsuleCount(wType).ToString(CultureInfo.InvariantCulture));
+            SetText(m_pBuffCountLabel, "x " + CapsuleCount(wType).ToString(CultureInfo.InvariantCulture));
         }
         BlurOn();
     }
@@ -451,7 +450,7 @@ public partial class FightingUI
                     r.SaveMultiMoney();
                     SetTopUI();
                     SetCapsule(m_wBuffType, CapsulePack, false);
-                    SetLabel(CapsuleCountLabel(m_wBuffType), CapsulePack.ToString(CultureInfo.InvariantCulture));
+                    SetText(CapsuleCountLabel(m_wBuffType), CapsulePack.ToString(CultureInfo.InvariantCulture));
                 }
                 SetLabelColor(m_pBuffOk, Color.White);
                 break;
@@ -525,13 +524,13 @@ public partial class FightingUI
     {
         GiveItemPopup?.SetActive(true);
         BlurOn();
-        SetLabel(GiveItem_Label, Message(6));
+        SetText(GiveItem_Label, MessageText(6));
         if (flag) return;
         if (GiveItem_ItemImg != null) GiveItem_ItemImg.SpriteName = "IM_capsule_xp";
-        SetLabel(GiveItemItemName_Label, UIText(99));
+        SetText(GiveItemItemName_Label, UIText(99));
         var r = m_pMyChar;
         SetCapsule(XpCapsule, AddCapped(r.CapsuleItemXP, CapsulePack), r.isShowCapsuleItemXP);
-        SetLabel(m_pCapsuleCounter[CapsuleIndex(XpCapsule)], r.CapsuleItemXP.ToString(CultureInfo.InvariantCulture));
+        SetText(m_pCapsuleCounter[CapsuleIndex(XpCapsule)], r.CapsuleItemXP.ToString(CultureInfo.InvariantCulture));
     }
 
     public void CloseGivePopup()
@@ -539,7 +538,7 @@ public partial class FightingUI
         GiveItemPopup?.SetActive(false);
         BlurOff();
         if (GlobalData.SecretEvent()) OpenSecretStage();
-        else if (GlobalData.BigSale()) uiBaseSelectPopup(Message(72), 300);
+        else if (GlobalData.BigSale()) uiBaseSelectPopup(MessageText(72), 300);
     }
 
     /// <summary>The gift popup is shown.</summary>

@@ -490,7 +490,7 @@ public partial class FightingUI
         }
         m_flagContinue = true;
         SetCapsuleUI();
-        uiBasePopup(Message(81) + " (" + FormatUIText(textId, 2) + ")");
+        uiBasePopup(MessageText(81) + " (" + FormatUIText(textId, 2) + ")");
     }
 
 }

@@ -239,7 +239,7 @@ public partial class FightingUI : UIBase
         }
         if (r.timeCheckMessage)
         {
-            uiBasePopup(Message(53));
+            uiBasePopup(MessageText(53));
             r.timeCheckMessage = false;
         }
         SetQuestLabel();
@@ -459,8 +459,6 @@ public partial class FightingUI : UIBase
     public void SetMultiBtn()
     {
     }
-
-    private string Message(int id) => GlobalData.g_MessageTemplateMgr.GetTemplate(id, m_pMyChar.m_wLanguage);
 
     protected override void HideScreenShotLogo() => m_pScreenShotLogo?.SetActive(false);
 

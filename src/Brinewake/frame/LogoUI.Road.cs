@@ -37,7 +37,7 @@ public partial class LogoUI
                 m_pUIButtonTitle.IsEnabled = false;
                 Show(m_title_bar_touch, false);
                 Show(m_BrinewakeLogo, false);
-                OnSelectPopup(Message(11), 6);
+                OnSelectPopup(MessageText(11), 6);
             }
             if (m_VerCheck) CheckStoredVersion(platform);
         }
@@ -55,7 +55,7 @@ public partial class LogoUI
         else if (NetworkStatus.IsReachable && GamesService.Current.LocalUser.Authenticated)
         {
             // Progress made here since (a level above 1 or a catch) is not overwritten unasked.
-            if (HasProgress(m_pMyChar)) OnSelectPopup(Message(31), SyncLoadSelect);
+            if (HasProgress(m_pMyChar)) OnSelectPopup(MessageText(31), SyncLoadSelect);
             else StartCloudLoad(platform);
         }
         else
@@ -88,14 +88,14 @@ public partial class LogoUI
             }
             else if (platform.mCloudFail)
             {
-                OnPopup(Message(34));
+                OnPopup(MessageText(34));
             }
             else if (platform.mCloudLoad)
             {
                 m_pMyChar.m_wLoadFinish = true;
                 m_pMyChar.SaveLoadFinish();
                 SecurityPlayerPrefs.SetInt(FirstGameStartKey, 1);
-                OnPopup(Message(32));
+                OnPopup(MessageText(32));
             }
             return;
         }

@@ -84,7 +84,6 @@ public partial class LogoUI : UIBase
 
     protected override int StartNotifierID => 2;
 
-    private string Message(int id) => GlobalData.g_MessageTemplateMgr.GetTemplate(id, m_pMyChar.m_wLanguage);
 
     private static void Show(GameObject? go, bool on) => go?.SetActive(on);
 

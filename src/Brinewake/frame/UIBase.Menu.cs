@@ -31,7 +31,8 @@ public partial class UIBase
     /// <summary>The music position the lobby's menu keeps while it pauses the screen's music.</summary>
     public float m_fMenuMusicTime;
 
-    private string MessageText(int id) => GlobalData.g_MessageTemplateMgr.GetTemplate(id, m_pMyChar.m_wLanguage);
+    /// <summary>A message in the player's language.</summary>
+    protected string MessageText(int id) => GlobalData.g_MessageTemplateMgr.GetTemplate(id, m_pMyChar.m_wLanguage);
 
     private void MessagePopup(string text) => uiBasePopup(text);
 

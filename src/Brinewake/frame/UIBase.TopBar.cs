@@ -76,6 +76,10 @@ public partial class UIBase
         SetText(m_pUILabelExp, top ? "MAX" : ExpPercent(fill));
     }
 
+    /// <summary>A clock of minutes and two-digit seconds, as "8:05".</summary>
+    public static string MinutesSeconds(int seconds) =>
+        string.Create(CultureInfo.InvariantCulture, $"{seconds / 60}:{seconds % 60:00}");
+
     private void SetHookTime(MyObject r, ushort max)
     {
         if (m_pUILabelNeedleTime == null) return;
@@ -91,7 +95,7 @@ public partial class UIBase
         m_pUILabelNeedleTime.Transform.LocalPosition = HookTimeAt;
         if (r.m_wNeedle < max)
         {
-            m_pUILabelNeedleTime.Text = (r.m_wNeedleTime / 60).ToString(CultureInfo.InvariantCulture) + ":" + (r.m_wNeedleTime % 60).ToString("00", CultureInfo.InvariantCulture);
+            m_pUILabelNeedleTime.Text = MinutesSeconds(r.m_wNeedleTime);
             return;
         }
         m_pUILabelNeedleTime.Text = "MAX";

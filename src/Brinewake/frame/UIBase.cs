@@ -59,7 +59,7 @@ public partial class UIBase : Behaviour
     /// <summary>An interface text in the player's language.</summary>
     protected string UIText(int id) => GlobalData.g_UITemplateMgr.GetTemplate(id, m_pMyChar.m_wLanguage);
 
-    private static void SetText(UILabel? label, string text)
+    protected static void SetText(UILabel? label, string text)
     {
         if (label != null) label.Text = text;
     }
