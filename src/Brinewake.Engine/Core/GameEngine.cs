@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Brinewake.Engine.Input;
 using Brinewake.Engine.Rendering;
 
@@ -20,6 +21,7 @@ public sealed class GameEngine : IDisposable
     private bool quitting;
     private bool inFrame;
     private bool quitAfterFrame;
+    private readonly ConcurrentQueue<Action> posted = new();
 
     public FrameClock Time { get; } = new();
     public Scene Scene { get; } = new();
@@ -56,6 +58,19 @@ public sealed class GameEngine : IDisposable
     public void MakeCurrent() => Current = this;
 
     public int BehaviourCount => behaviours.Count;
+
+    /// <summary>Queues an action from any thread; it runs on the engine's thread at the start of the next frame.</summary>
+    public void Post(Action action) => posted.Enqueue(action);
+
+    private void RunPosted()
+    {
+        // Only what was queued before this frame began: an action that posts again waits a frame.
+        for (int n = posted.Count; n > 0 && posted.TryDequeue(out var action); n--)
+        {
+            try { action(); }
+            catch (Exception e) when (!IsFatal(e)) { Log.Error($"posted action failed: {e}"); }
+        }
+    }
 
     // Scenes
 
@@ -197,6 +212,7 @@ public sealed class GameEngine : IDisposable
         inFrame = true;
         Time.Advance(unscaledDelta);
         int frame = Time.FrameCount;
+        RunPosted();
 
         InputSource.Poll(Input, this);
 

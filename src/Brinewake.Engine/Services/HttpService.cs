@@ -18,7 +18,7 @@ public sealed class HttpService : IDisposable
     private readonly HttpClient client;
     private readonly CancellationTokenSource closing = new();
     private readonly object gate = new();
-    private readonly List<(HttpRequest Request, HttpAnswer Answer)> arrived = new();
+    private readonly List<(HttpExchange Request, HttpAnswer Answer)> arrived = new();
     private int inFlight;
     private GameEngine? hooked;
 
@@ -63,11 +63,11 @@ public sealed class HttpService : IDisposable
         return null;
     }
 
-    public HttpRequest Get(Uri address, TimeSpan? timeout = null) =>
+    public HttpExchange Get(Uri address, TimeSpan? timeout = null) =>
         Send(HttpMethod.Get, address, null, timeout);
 
     /// <summary>Posts the fields as an url-encoded form.</summary>
-    public HttpRequest PostForm(Uri address, IEnumerable<KeyValuePair<string, string>> fields, TimeSpan? timeout = null) =>
+    public HttpExchange PostForm(Uri address, IEnumerable<KeyValuePair<string, string>> fields, TimeSpan? timeout = null) =>
         Send(HttpMethod.Post, address, new FormUrlEncodedContent(fields), timeout);
 
     /// <summary>
@@ -91,7 +91,7 @@ public sealed class HttpService : IDisposable
         client.Dispose();
     }
 
-    private HttpRequest Send(HttpMethod method, Uri address, HttpContent? content, TimeSpan? timeout)
+    private HttpExchange Send(HttpMethod method, Uri address, HttpContent? content, TimeSpan? timeout)
     {
         var engine = GameEngine.Current
             ?? throw new InvalidOperationException("HTTP answers are handed over at the end of a frame: start an engine first");
@@ -101,7 +101,7 @@ public sealed class HttpService : IDisposable
             engine.FrameEnded += HandOver;
             hooked = engine;
         }
-        var request = new HttpRequest(address);
+        var request = new HttpExchange(address);
         lock (gate) inFlight++;
         if (IsAllowedAddress(address))
         {
@@ -117,7 +117,7 @@ public sealed class HttpService : IDisposable
     }
 
     // On a worker thread; whatever happens, the request arrives.
-    private async Task Exchange(HttpRequest request, HttpRequestMessage message, TimeSpan timeout)
+    private async Task Exchange(HttpExchange request, HttpRequestMessage message, TimeSpan timeout)
     {
         HttpAnswer answer;
         try
@@ -144,7 +144,7 @@ public sealed class HttpService : IDisposable
         Arrive(request, answer);
     }
 
-    private void Arrive(HttpRequest request, HttpAnswer answer)
+    private void Arrive(HttpExchange request, HttpAnswer answer)
     {
         lock (gate)
         {
@@ -157,7 +157,7 @@ public sealed class HttpService : IDisposable
     // At the end of a frame, on the main thread.
     private void HandOver()
     {
-        (HttpRequest Request, HttpAnswer Answer)[] due;
+        (HttpExchange Request, HttpAnswer Answer)[] due;
         lock (gate)
         {
             if (arrived.Count == 0) return;

@@ -44,7 +44,7 @@ public partial class UIBase
     private IEnumerator SupportRequest(string scene)
     {
         var url = VANTREL_SUPPORT_URL;
-        HttpRequest? post = null;
+        HttpExchange? post = null;
         if (url != null)
         {
             post = HttpService.Current.PostForm(url, new Dictionary<string, string>

@@ -50,7 +50,7 @@ public sealed class HttpServiceTests : IDisposable
 
     private static HttpService Use(HttpMessageHandler? handler) => HttpService.Current = new HttpService(handler);
 
-    private HttpRequest Answered(HttpRequest request)
+    private HttpExchange Answered(HttpExchange request)
     {
         host.StepUntilAnswered(() => request.IsDone, "the request");
         return request;
@@ -58,10 +58,10 @@ public sealed class HttpServiceTests : IDisposable
 
     private sealed class Waiter : Behaviour
     {
-        public HttpRequest? Request;
+        public HttpExchange? Request;
         public int? ResumedOnThread;
 
-        public void Wait(HttpRequest request)
+        public void Wait(HttpExchange request)
         {
             Request = request;
             StartCoroutine(Resume());

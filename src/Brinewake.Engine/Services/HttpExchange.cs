@@ -8,9 +8,9 @@ namespace Brinewake.Engine.Services;
 /// answer (or failure) has been handed over on the main thread at the end of a frame, and its
 /// results are set only then.
 /// </summary>
-public sealed class HttpRequest : YieldInstruction
+public sealed class HttpExchange : YieldInstruction
 {
-    internal HttpRequest(Uri address) => Address = address;
+    internal HttpExchange(Uri address) => Address = address;
 
     public Uri Address { get; }
 
