@@ -1,16 +1,43 @@
 #!/usr/bin/env bash
 # Runs every test: installs what the window test needs on a clean machine, builds once, tests,
-# and ends with one summary line over all test projects.
+# and ends with one summary line over all test projects. Arguments go to `dotnet test` over the
+# whole solution; without any, the game's tests run in parallel shards (each its own process, so
+# the game's process-wide state stays one game at a time) beside the other test projects.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 bash scripts/setup.sh
 dotnet build Brinewake.slnx -c Release --nologo -v q
-log=$(mktemp)
-trap 'rm -f "$log"' EXIT
+logs=$(mktemp -d)
+trap 'rm -rf "$logs"' EXIT
 status=0
-dotnet test Brinewake.slnx -c Release --no-build --nologo -v q "$@" 2>&1 | tee "$log" || status=$?
-awk '/(Passed|Failed)!.*Total:/ {
+if [ $# -gt 0 ]; then
+  dotnet test Brinewake.slnx -c Release --no-build --nologo -v q "$@" 2>&1 | tee "$logs/all.log" || status=$?
+else
+  game=tests/Brinewake.Tests/Brinewake.Tests.csproj
+  # The slow window tests get shards of their own; every test falls in exactly one shard.
+  shards=(
+    "FullyQualifiedName~.FishingScreenWindowTests."
+    "FullyQualifiedName~Brinewake.Tests.WindowTests."
+    "FullyQualifiedName~WindowTests&FullyQualifiedName!~.FishingScreenWindowTests.&FullyQualifiedName!~Brinewake.Tests.WindowTests."
+    "FullyQualifiedName!~WindowTests&FullyQualifiedName~Brinewake.Tests.Fight."
+    "FullyQualifiedName!~WindowTests&FullyQualifiedName!~Brinewake.Tests.Fight."
+  )
+  pids=()
+  for i in "${!shards[@]}"; do
+    dotnet test "$game" -c Release --no-build --nologo -v q --filter "${shards[$i]}" >"$logs/game-$i.log" 2>&1 &
+    pids+=($!)
+  done
+  for project in tests/*/*.csproj; do
+    [ "$project" = "$game" ] && continue
+    name=$(basename "$project" .csproj)
+    dotnet test "$project" -c Release --no-build --nologo -v q >"$logs/$name.log" 2>&1 &
+    pids+=($!)
+  done
+  for pid in "${pids[@]}"; do wait "$pid" || status=$?; done
+  cat "$logs"/*.log
+fi
+cat "$logs"/*.log | awk '/(Passed|Failed)!.*Total:/ {
        for (i = 1; i <= NF; i++) { if ($i == "Failed:") f += $(i+1); if ($i == "Passed:") p += $(i+1); if ($i == "Skipped:") s += $(i+1) }
      }
-     END { sub(",", "", p); printf "%d passed, %d failed, %d skipped\n", p, f, s }' "$log"
+     END { sub(",", "", p); printf "%d passed, %d failed, %d skipped\n", p, f, s }'
 exit $status
