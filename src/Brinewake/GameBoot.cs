@@ -21,6 +21,7 @@ public static class GameBoot
         ComponentTypes.Register(typeof(GameBoot).Assembly);
         Presentation.DigitImages.Register();
         Presentation.ModelResources.Register();
+        Presentation.HouseAdReel.Register();
         engine.SceneLoader = new SceneFileLoader();
         if (loadFirstScene && !engine.LoadSceneNow(options.Scene) && options.Scene != GameOptions.FirstScene)
             engine.LoadSceneNow(GameOptions.FirstScene);

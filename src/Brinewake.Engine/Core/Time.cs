@@ -22,13 +22,16 @@ public sealed class FrameClock
         set => timeScale = value < 0f || float.IsNaN(value) ? 0f : value;
     }
 
+    /// <summary>While set, scaled time stands still whatever <see cref="TimeScale"/> says; unscaled time goes on.</summary>
+    public bool Suspended { get; set; }
+
     internal void Advance(float unscaledDelta)
     {
         if (unscaledDelta < 0f || float.IsNaN(unscaledDelta)) unscaledDelta = 0f;
         FrameCount++;
         UnscaledDeltaTime = unscaledDelta;
         UnscaledTime += unscaledDelta;
-        DeltaTime = MathF.Min(unscaledDelta, MaximumDeltaTime) * timeScale;
+        DeltaTime = Suspended ? 0f : MathF.Min(unscaledDelta, MaximumDeltaTime) * timeScale;
         GameTime += DeltaTime;
     }
 }

@@ -13,18 +13,30 @@ public sealed class InputState
     private readonly HashSet<KeyCode> heldBefore = new();
     private readonly List<PointerChange> pointerChanges = new();
 
+    private bool pointerHeld, pointerDown, pointerUp;
+    private float scrollDelta;
+
+    /// <summary>
+    /// While set, the game sees the button up, no changes, no wheel and no keys, as if nobody
+    /// touched anything; the <c>Raw</c> members still see the frame (an overlay that owns the input).
+    /// </summary>
+    public bool Muted { get; set; }
+
     /// <summary>Pointer position in pixels, origin at the bottom left of the window, +y up.</summary>
     public Vector2 PointerPosition { get; private set; }
     /// <summary>Whether the button is down at the end of the frame.</summary>
-    public bool PointerHeld { get; private set; }
+    public bool PointerHeld => !Muted && pointerHeld;
     /// <summary>The button went down during the frame (it may be up again by its end).</summary>
-    public bool PointerDown { get; private set; }
+    public bool PointerDown => !Muted && pointerDown;
     /// <summary>The button went up during the frame.</summary>
-    public bool PointerUp { get; private set; }
+    public bool PointerUp => !Muted && pointerUp;
     /// <summary>The button's changes during the frame, in the order they happened.</summary>
-    public IReadOnlyList<PointerChange> PointerChanges => pointerChanges;
+    public IReadOnlyList<PointerChange> PointerChanges => Muted ? Array.Empty<PointerChange>() : pointerChanges;
     /// <summary>Wheel notches this frame: positive away from the player (up), negative towards.</summary>
-    public float ScrollDelta { get; private set; }
+    public float ScrollDelta => Muted ? 0f : scrollDelta;
+
+    /// <summary>The button's changes during the frame, muted or not.</summary>
+    public IReadOnlyList<PointerChange> RawPointerChanges => pointerChanges;
 
     /// <summary>
     /// Sets this frame's pointer: where it is, the wheel, and the button's states in the order the
@@ -34,17 +46,17 @@ public sealed class InputState
     public void SetPointer(Vector2 position, float scroll, params ReadOnlySpan<bool> buttonStates)
     {
         pointerChanges.Clear();
-        PointerDown = PointerUp = false;
+        pointerDown = pointerUp = false;
         foreach (bool down in buttonStates)
         {
-            if (down == PointerHeld) continue;
-            PointerHeld = down;
+            if (down == pointerHeld) continue;
+            pointerHeld = down;
             pointerChanges.Add(down ? PointerChange.Press : PointerChange.Release);
-            if (down) PointerDown = true;
-            else PointerUp = true;
+            if (down) pointerDown = true;
+            else pointerUp = true;
         }
         PointerPosition = position;
-        ScrollDelta = scroll;
+        scrollDelta = scroll;
     }
 
     /// <summary>Sets this frame's held keys; down and up are derived from the last frame's.</summary>
@@ -56,9 +68,9 @@ public sealed class InputState
         held.UnionWith(keys);
     }
 
-    public bool GetKey(KeyCode k) => held.Contains(k);
-    public bool GetKeyDown(KeyCode k) => held.Contains(k) && !heldBefore.Contains(k);
-    public bool GetKeyUp(KeyCode k) => !held.Contains(k) && heldBefore.Contains(k);
+    public bool GetKey(KeyCode k) => !Muted && held.Contains(k);
+    public bool GetKeyDown(KeyCode k) => !Muted && held.Contains(k) && !heldBefore.Contains(k);
+    public bool GetKeyUp(KeyCode k) => !Muted && !held.Contains(k) && heldBefore.Contains(k);
 }
 
 /// <summary>Feeds the frame's input: the window's mouse and keyboard, or a script.</summary>

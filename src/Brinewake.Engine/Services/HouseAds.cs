@@ -1,4 +1,8 @@
+using System.Globalization;
+using System.Numerics;
 using Brinewake.Engine.Core;
+using Brinewake.Engine.Platform;
+using Brinewake.Engine.Ui;
 
 namespace Brinewake.Engine.Services;
 
@@ -7,58 +11,233 @@ public enum AdOutcome { Finished, Skipped, Failed, NoFill }
 
 public enum BannerSlot { Bottom, Middle }
 
+/// <summary>One slide of the house ads: a title and caption over a sky-to-sea gradient, with a sprite that swims across.</summary>
+public sealed record HouseAdSlide(string Title, string Caption, Color Sky, Color Sea, string SpriteName);
+
+/// <summary>What the house ads promote: the game's title and the slides of its reel.</summary>
+public sealed record HouseAdContent(string Brand, IReadOnlyList<HouseAdSlide> Slides);
+
 /// <summary>
-/// The game's own ad layer. A rewarded video pauses the app (every behaviour's pause hook), ends
-/// with its outcome and resumes the app; the outcome and the resume reach the game on the engine's
-/// thread at the start of a frame, the outcome first. Tests script the outcomes of the next requests.
+/// The game's own ad layer. A rewarded video pauses the app (every behaviour's pause hook), puts a
+/// full-screen reel up with a countdown and a close button, and ends with its outcome: closed after
+/// the countdown it is finished, before it skipped; no fill and errors (settings or a script) end it
+/// without a reel. Every request ends on the engine's thread at the start of a frame: the outcome is
+/// handed over, then the app resumes. While a reel is up game time stands still and the game's
+/// input is muted. Interstitials are loaded, then shown once, without pause hooks; banners are cards.
 /// </summary>
 public static class HouseAds
 {
+    public const string Section = "ads";
+    public const string FillKey = "fill", VideoSecondsKey = "video_seconds", InterstitialIntervalKey = "interstitial_interval";
+    public const float DefaultVideoSeconds = 10f;
+    public const float DefaultInterstitialInterval = 60f;
+    /// <summary>How long an interstitial stays up before it can be closed.</summary>
+    public const float InterstitialSeconds = 3f;
+
+    private enum Fill { Normal, None, Error }
+
+    private sealed class VideoRequest(Action<AdOutcome> onEnd)
+    {
+        public readonly Action<AdOutcome> OnEnd = onEnd;
+    }
+
+    private static readonly HouseAdContent Plain = new("", [new HouseAdSlide("", "", new Color(0.45f, 0.7f, 0.95f), new Color(0.05f, 0.3f, 0.5f), "")]);
+
     private static readonly Queue<AdOutcome> scripted = new();
     private static readonly bool[] banners = new bool[2];
+    private static VideoRequest? video;
+    private static bool interstitialLoaded, interstitialShowing;
+    private static float? lastInterstitialShown;
+    private static Func<HouseAdContent>? contentSource;
+    private static HouseAdContent? content;
+    private static HouseAdOverlay? overlay;
 
     static HouseAds() => StaticResets.Register(() =>
     {
         scripted.Clear();
         Array.Clear(banners);
-        VideoShowing = false;
+        video = null;
+        interstitialLoaded = interstitialShowing = false;
+        lastInterstitialShown = null;
+        contentSource = null;
+        content = null;
+        overlay = null;
     });
 
     /// <summary>A video is up (from its request until its outcome has been handed over).</summary>
-    public static bool VideoShowing { get; private set; }
+    public static bool VideoShowing => Volatile.Read(ref video) != null;
 
-    public static bool IsVideoReady => true;
+    /// <summary>A video request would fill: the next scripted outcome is not a no-fill, or, unscripted, the fill setting is normal.</summary>
+    public static bool IsVideoReady => scripted.TryPeek(out var next) ? next != AdOutcome.NoFill : ReadFill() == Fill.Normal;
 
-    /// <summary>Shows a rewarded video; <paramref name="onEnd"/> gets its outcome. A request while one is up ends at once as failed.</summary>
+    public static bool IsInterstitialLoaded => interstitialLoaded;
+    public static bool InterstitialShowing => interstitialShowing;
+
+    /// <summary>The close button of the video or interstitial up, in window pixels (origin bottom left); null when none is up.</summary>
+    public static Vector2? CloseButtonPixel => overlay?.CloseButtonPixel;
+
+    /// <summary>What the reel shows, made when an ad first needs it (the game registers it at boot).</summary>
+    public static void UseContent(Func<HouseAdContent> source)
+    {
+        contentSource = source;
+        content = null;
+    }
+
+    /// <summary>
+    /// Shows a rewarded video; <paramref name="onEnd"/> gets its outcome on the engine's thread at the
+    /// start of a frame, and the app resumes after it. A request while a video or interstitial is up
+    /// ends as failed, touching neither the one up nor the app's pause.
+    /// </summary>
     public static void ShowVideo(Action<AdOutcome> onEnd)
     {
-        var engine = GameEngine.Current ?? throw new InvalidOperationException("ads need a running engine");
-        if (VideoShowing)
+        var engine = RunningEngine();
+        if (video != null || interstitialShowing)
         {
+            Log.Info("house ads: an ad is already up; the video request fails");
             engine.Post(() => onEnd(AdOutcome.Failed));
             return;
         }
-        VideoShowing = true;
-        var outcome = scripted.Count > 0 ? scripted.Dequeue() : AdOutcome.Finished;
+        var request = new VideoRequest(onEnd);
+        Volatile.Write(ref video, request);
+        AdOutcome? atOnce = scripted.TryDequeue(out var next) ? next : ReadFill() switch
+        {
+            Fill.None => AdOutcome.NoFill,
+            Fill.Error => AdOutcome.Failed,
+            _ => null,
+        };
         engine.Post(() =>
         {
             engine.Pause(true);
-            VideoShowing = false;
-            try { onEnd(outcome); }
-            finally { engine.Pause(false); }
+            if (atOnce is { } outcome)
+            {
+                End(engine, request, outcome);
+                return;
+            }
+            Freeze(engine, true);
+            Overlay().ShowReel(Content(), rewarded: true, VideoSeconds, countedDown => Report(countedDown ? AdOutcome.Finished : AdOutcome.Skipped));
         });
     }
 
-    /// <summary>Shows an interstitial when one is ready; true when shown.</summary>
-    public static bool ShowInterstitial() => false;
+    /// <summary>
+    /// Ends the video up with <paramref name="outcome"/>, as a network's report does; from any thread.
+    /// It is applied at the start of the next frame; a report for a video already ended is dropped.
+    /// </summary>
+    public static void Report(AdOutcome outcome)
+    {
+        var engine = RunningEngine();
+        var request = Volatile.Read(ref video);
+        if (request != null) engine.Post(() => End(engine, request, outcome));
+    }
 
-    public static void SetBanner(BannerSlot slot, bool shown) => banners[(int)slot] = shown;
+    private static void End(GameEngine engine, VideoRequest request, AdOutcome outcome)
+    {
+        if (video != request) return;
+        Volatile.Write(ref video, null);
+        overlay?.HideReel();
+        Freeze(engine, false);
+        try { request.OnEnd(outcome); }
+        finally { engine.Pause(false); }
+    }
+
+    /// <summary>Asks for an interstitial; it is loaded at the start of the next frame unless the fill setting is "none" or "error".</summary>
+    public static void LoadInterstitial()
+    {
+        var engine = RunningEngine();
+        var fill = ReadFill();
+        if (fill != Fill.Normal) Log.Info($"house ads: no interstitial loaded (fill {fill})");
+        else engine.Post(() => interstitialLoaded = true);
+    }
+
+    /// <summary>
+    /// Shows the loaded interstitial and uses it up; false when none is loaded, an ad is up, or the
+    /// last one was shown less than the interval ago. It freezes game time and input while up, runs
+    /// no pause hooks, and <paramref name="onClosed"/> hears its closing at the start of a frame.
+    /// </summary>
+    public static bool ShowInterstitial(Action? onClosed = null)
+    {
+        if (!interstitialLoaded || video != null || interstitialShowing) return false;
+        var engine = RunningEngine();
+        float now = engine.Time.UnscaledTime;
+        if (now - lastInterstitialShown < InterstitialInterval) return false;
+        interstitialLoaded = false;
+        interstitialShowing = true;
+        lastInterstitialShown = now;
+        Freeze(engine, true);
+        Overlay().ShowReel(Content(), rewarded: false, InterstitialSeconds, _ => engine.Post(() =>
+        {
+            interstitialShowing = false;
+            overlay?.HideReel();
+            Freeze(engine, false);
+            onClosed?.Invoke();
+        }));
+        return true;
+    }
+
+    public static void SetBanner(BannerSlot slot, bool shown)
+    {
+        banners[(int)slot] = shown;
+        if (GameEngine.Current != null && (shown || overlay != null)) Overlay().SetBanner(slot, shown, Content());
+    }
 
     public static bool IsBannerShown(BannerSlot slot) => banners[(int)slot];
 
-    /// <summary>The next requests end with these outcomes, without waiting for the player (tests).</summary>
+    /// <summary>The next requests end with these outcomes on the next frame, without a reel (tests).</summary>
     public static void Script(params AdOutcome[] outcomes)
     {
         foreach (var o in outcomes) scripted.Enqueue(o);
     }
+
+    private static GameEngine RunningEngine() => GameEngine.Current ?? throw new InvalidOperationException("ads need a running engine");
+
+    /// <summary>Game time stands still and the game hears no input while an ad is up.</summary>
+    private static void Freeze(GameEngine engine, bool frozen)
+    {
+        engine.Time.Suspended = frozen;
+        engine.Input.Muted = frozen;
+    }
+
+    private static HouseAdOverlay Overlay()
+    {
+        if (overlay == null || overlay.IsDestroyed) overlay = new HouseAdOverlay();
+        return overlay;
+    }
+
+    private static HouseAdContent Content()
+    {
+        if (content != null) return content;
+        try { content = contentSource?.Invoke(); }
+        catch (Exception e) when (e is not OutOfMemoryException) { Log.Error($"house ads: the reel could not be made: {e}"); }
+        if (content is not { Slides.Count: > 0 }) content = Plain;
+        return content;
+    }
+
+    private static Fill ReadFill()
+    {
+        string text = Settings.GetString(Section, FillKey, "normal");
+        switch (text.Trim().ToLowerInvariant())
+        {
+            case "normal": return Fill.Normal;
+            case "none": return Fill.None;
+            case "error": return Fill.Error;
+        }
+        Unexpected(FillKey, "\"normal\", \"none\" or \"error\"");
+        return Fill.Normal;
+    }
+
+    private static float VideoSeconds => Seconds(VideoSecondsKey, DefaultVideoSeconds, min: 1f);
+
+    private static float InterstitialInterval => Seconds(InterstitialIntervalKey, DefaultInterstitialInterval, min: 0f);
+
+    /// <summary>A number of seconds from the settings, at least <paramref name="min"/> and at most an hour; otherwise the default.</summary>
+    private static float Seconds(string key, float defaultValue, float min)
+    {
+        double value = Settings.GetDouble(Section, key, defaultValue);
+        if (value >= min && value <= 3600) return (float)value;
+        Unexpected(key, string.Create(CultureInfo.InvariantCulture, $"seconds from {min} to 3600"));
+        return defaultValue;
+    }
+
+    /// <summary>One log line per wrong setting, not one per read.</summary>
+    private static void Unexpected(string key, string wanted) =>
+        Log.Once(LogLevel.Warning, $"{Section}.{key}", $"settings: [{Section}] {key} should be {wanted}; using the default");
 }
