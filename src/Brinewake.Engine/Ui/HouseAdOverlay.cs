@@ -74,7 +74,7 @@ internal sealed class HouseAdOverlay
     {
         var card = Child(root.GameObject, name, at);
         card.AddComponent<UIPanel>().Depth = 0;
-        Picture(card, "HouseAd_CardShadow", HouseAdArt.Gradient(w + 24, h + 24, 40, Color.Black.WithAlpha(0.35f), Color.Black.WithAlpha(0.2f)), new Vector3(0, -6, 0), 0);
+        Picture(card, "HouseAd_CardShadow", HouseAdArt.Gradient(w + 12, h + 12, 34, Color.Black.WithAlpha(0.22f), Color.Black.WithAlpha(0.08f)), new Vector3(0, -5, 0), 0);
         var face = Picture(card, "HouseAd_CardFace", HouseAdArt.Gradient(w, h, 28, slide.Sea, Color.Lerp(slide.Sky, Color.White, 0.2f)), Vector3.Zero, 1);
         face.GameObject.AddComponent<UIBoxCollider>().NotifyReceiver = false;
         Picture(card, "HouseAd_CardBadge", HouseAdArt.Rounded(52, 28, 14), new Vector3(w / 2f - 42, h / 2f - 28, 0), 4).Color = Color.Black.WithAlpha(0.4f);
@@ -88,9 +88,9 @@ internal sealed class HouseAdOverlay
         }
         else
         {
-            Text(card, "HouseAd_CardBrand", brand, 30, FontStyle.Bold, Color.White.WithAlpha(0.9f), new Vector3(0, h / 2f - 60, 0), w - 60, 3);
-            Picture(card, "HouseAd_CardGlow", HouseAdArt.Glow(256), new Vector3(0, 20, 0), 2).Color = Color.White.WithAlpha(0.35f);
-            Fish(card, slide, new Vector3(0, 20, 0), 260, 3);
+            Text(card, "HouseAd_CardBrand", brand, 30, FontStyle.Bold, Color.White.WithAlpha(0.9f), new Vector3(0, h / 2f - 44, 0), w - 140, 3);
+            Picture(card, "HouseAd_CardGlow", HouseAdArt.Glow(256), new Vector3(0, 10, 0), 2).Color = Color.White.WithAlpha(0.35f);
+            Fish(card, slide, new Vector3(0, 4, 0), 220, 3);
             Text(card, "HouseAd_CardTitle", slide.Title, 44, FontStyle.Bold, Color.White, new Vector3(0, -h / 2f + 110, 0), w - 60, 3);
             Text(card, "HouseAd_CardCaption", slide.Caption, 24, FontStyle.Normal, Color.White.WithAlpha(0.9f), new Vector3(0, -h / 2f + 60, 0), w - 60, 3);
         }

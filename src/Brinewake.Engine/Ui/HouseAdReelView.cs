@@ -103,7 +103,11 @@ internal sealed class HouseAdReelView : Behaviour
         foreach (var change in input.RawPointerChanges)
         {
             if (change == PointerChange.Press) pressedOnClose = over;
-            else if (pressedOnClose && over && Closable) Close();
+            else if (pressedOnClose && over && Closable)
+            {
+                Close();
+                return;
+            }
             else pressedOnClose = false;
         }
     }
@@ -133,7 +137,8 @@ internal sealed class HouseAdReelView : Behaviour
             caption.Text = slide.Caption;
             shownSlide = step;
         }
-        foreach (var backdrop in new[] { back, front }) backdrop.SetDimensions((int)w + 8, (int)h + 8);
+        back.SetDimensions((int)w + 8, (int)h + 8);
+        front.SetDimensions(back.Width, back.Height);
         front.Alpha = step == 0 ? 1f : Mathf.SmoothStep(0f, 1f, inSlide / FadeSeconds);
 
         sun.Transform.LocalPosition = new Vector3(w * 0.28f, horizonY + h * 0.3f, 0);

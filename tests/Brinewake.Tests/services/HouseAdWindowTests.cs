@@ -10,7 +10,8 @@ namespace Brinewake.Tests.Services;
 
 /// <summary>
 /// The house ads in the real game window over the lobby: a video watched to its end and closed
-/// (finished), one closed early (skipped), both by clicks on the close button, and the two banners.
+/// (finished), one closed early (skipped), both by clicks on the close button, the two banners and
+/// an interstitial.
 /// </summary>
 public sealed class HouseAdWindowTests : IClassFixture<VirtualDisplay>
 {
@@ -32,6 +33,7 @@ public sealed class HouseAdWindowTests : IClassFixture<VirtualDisplay>
             var pointer = new ScriptedInput();
             host.Engine.InputSource = pointer;
             var outcomes = new List<AdOutcome>();
+            int interstitialsClosed = 0;
             var taken = new List<string>();
             int frame = 0;
             void Shoot(string name)
@@ -42,7 +44,8 @@ public sealed class HouseAdWindowTests : IClassFixture<VirtualDisplay>
             void ClickClose() => pointer.Click(HouseAds.CloseButtonPixel ?? throw new InvalidOperationException("no close button up"));
 
             // Frames at 60 a second: the lobby settles, then a video of 3 s is watched through and
-            // closed, a second is closed after one second, and the banners go up.
+            // closed, a second is closed after one second, the banners go up, then an interstitial
+            // is closed once its close button works.
             var script = new Dictionary<int, Action>
             {
                 [90] = () => HouseAds.ShowVideo(outcomes.Add),
@@ -54,7 +57,11 @@ public sealed class HouseAdWindowTests : IClassFixture<VirtualDisplay>
                 [410] = ClickClose,
                 [440] = () => { HouseAds.SetBanner(BannerSlot.Bottom, true); HouseAds.SetBanner(BannerSlot.Middle, true); },
                 [480] = () => Shoot("banners"),
-                [490] = host.RequestQuit,
+                [490] = () => { HouseAds.SetBanner(BannerSlot.Middle, false); HouseAds.LoadInterstitial(); },
+                [500] = () => Assert.True(HouseAds.ShowInterstitial(() => interstitialsClosed++)),
+                [560] = () => Shoot("interstitial"),
+                [700] = ClickClose,
+                [710] = host.RequestQuit,
             };
             host.Engine.FrameEnded += () =>
             {
@@ -64,7 +71,8 @@ public sealed class HouseAdWindowTests : IClassFixture<VirtualDisplay>
 
             Assert.Equal(new[] { AdOutcome.Finished, AdOutcome.Skipped }, outcomes);
             Assert.False(HouseAds.VideoShowing);
-            Assert.Equal(new[] { "video-counting", "video-counted", "video-early", "banners" }, taken);
+            Assert.Equal(1, interstitialsClosed);
+            Assert.Equal(new[] { "video-counting", "video-counted", "video-early", "banners", "interstitial" }, taken);
             foreach (var name in taken)
             {
                 var (_, _, pixels) = Png.Read(ShotPath(name));
