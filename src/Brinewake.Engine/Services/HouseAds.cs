@@ -16,12 +16,14 @@ public static class HouseAds
 {
     private static readonly Queue<AdOutcome> scripted = new();
     private static readonly bool[] banners = new bool[2];
+    private static bool interstitialLoaded;
 
     static HouseAds() => StaticResets.Register(() =>
     {
         scripted.Clear();
         Array.Clear(banners);
         VideoShowing = false;
+        interstitialLoaded = false;
     });
 
     /// <summary>A video is up (from its request until its outcome has been handed over).</summary>
@@ -49,8 +51,18 @@ public static class HouseAds
         });
     }
 
-    /// <summary>Shows an interstitial when one is ready; true when shown.</summary>
-    public static bool ShowInterstitial() => false;
+    public static bool IsInterstitialLoaded => interstitialLoaded;
+
+    public static void LoadInterstitial() => interstitialLoaded = true;
+
+    /// <summary>Shows the loaded interstitial (true); <paramref name="onClosed"/> runs when it goes. Without one loaded, false.</summary>
+    public static bool ShowInterstitial(Action? onClosed = null)
+    {
+        if (!interstitialLoaded) return false;
+        interstitialLoaded = false;
+        if (onClosed != null) GameEngine.Current?.Post(onClosed);
+        return true;
+    }
 
     public static void SetBanner(BannerSlot slot, bool shown) => banners[(int)slot] = shown;
 
