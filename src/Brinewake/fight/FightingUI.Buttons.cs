@@ -267,10 +267,8 @@ public partial class FightingUI
         var r = m_pMyChar;
         if (!r.m_wLureEffect) return;
         int minutes = (int)(r.m_wLureEffectTime / 60);
-        string state = minutes >= 1
-            ? FormatText(UIText(146) + " : " + UIText(147), minutes)
-            : UIText(146) + " : " + UIText(148);
-        OpenTextPopup(UIText(58) + "50%", state, 0, true);
+        if (minutes >= 1) ShowLureEffectPopup(minutes);
+        else OpenTextPopup(LureEffectTitle, UIText(146) + " : " + UIText(148), 0, true);
     }
 
     private void SpecialBuffButton()
@@ -289,8 +287,7 @@ public partial class FightingUI
             return;
         }
         BWPlatform.Instance.AnalyticsLogScreen("ADNeedle_Click");
-        GlobalData.isAdShopNeedle = true;
-        BWADs.Instance.m_AdCombine.Combine_Show(AD_TYPE.Video, ADMOB_TYPE.Band, false);
+        GlobalData.Ads.RequestVideo(AdTrigger.isAdShopNeedle);
     }
 
     /// <summary>The tutorial's end: 1000 coins, and the tutorial is done.</summary>

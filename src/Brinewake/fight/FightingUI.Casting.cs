@@ -269,20 +269,6 @@ public partial class FightingUI
 
     private string FormatUIText(int id, int value) => FormatText(UIText(id), value);
 
-    /// <summary>A table text with a number in its "{0}"; a text that does not format is shown as it is.</summary>
-    private static string FormatText(string text, int value)
-    {
-        try
-        {
-            return string.Format(CultureInfo.InvariantCulture, text, value);
-        }
-        catch (FormatException)
-        {
-            Log.Warning($"fishing: the text does not format a number: '{text}'");
-            return text;
-        }
-    }
-
     /// <summary>Shows a banner and plays its slide again from the start.</summary>
     private static void ShowAndReplay(GameObject? banner)
     {

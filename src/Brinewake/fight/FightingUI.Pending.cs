@@ -1,8 +1,8 @@
 namespace Brinewake.Fight;
 
-// What the screen's taps and results lead to in the parts of the screen still to come (the video
-// offers, the secret stage, the player page, the catch screenshot and achievement reporting):
-// nothing happens yet.
+// What the screen's taps and results lead to in the parts of the screen still to come (the free
+// gold and battle-coin rewards, the secret stage, the player page, the catch screenshot and
+// achievement reporting): nothing happens yet.
 public partial class FightingUI
 {
     /// <summary>Reports the catch's ranking-point achievements and the score.</summary>
@@ -16,6 +16,4 @@ public partial class FightingUI
     public void GetNormalItem() { }
     public void FreeGold() { }
     public void FreeMultiMoney() { }
-    public void DoubleMoney() { }
-    private static void ShowVideoAd(Action onWatched) { }
 }

@@ -17,25 +17,35 @@ namespace Brinewake.Frame;
 /// </summary>
 public static partial class GlobalData
 {
-    // Rewarded-video flow of the ad rewards.
-    public static bool ADLureEffect, ADRetry, ADRetry_complete, ADGift, ADGift_complete;
+    // The results the grant step leaves for a screen's frame hook.
+    public static bool ADLureEffect, ADRetry_complete, ADGift_complete;
 
-    // The ad coordinator's video state, under the names the screens use.
+    // The ad coordinator's video state and triggers, under the names the screens use.
     public static bool isADView { get => Ads.isADView; set => Ads.isADView = value; }
     public static bool ADStart { get => Ads.ADStart; set => Ads.ADStart = value; }
+    public static bool isAdRewarded { get => Ads.isAdRewarded; set => Ads.isAdRewarded = value; }
     public static int ADFailCount { get => Ads.ADFailCount; set => Ads.ADFailCount = value; }
-    private static BWADCombine Ads => BWADs.Instance.m_AdCombine;
+    public static bool ADRetry { get => Ads.IsRaised(AdTrigger.ADRetry); set => Ads.SetRaised(AdTrigger.ADRetry, value); }
+    public static bool ADGift { get => Ads.IsRaised(AdTrigger.ADGift); set => Ads.SetRaised(AdTrigger.ADGift, value); }
+    public static bool isAdShopCoin { get => Ads.IsRaised(AdTrigger.isAdShopCoin); set => Ads.SetRaised(AdTrigger.isAdShopCoin, value); }
+    public static bool isAdShopNeedle { get => Ads.IsRaised(AdTrigger.isAdShopNeedle); set => Ads.SetRaised(AdTrigger.isAdShopNeedle, value); }
+    public static bool isAdShopFeed { get => Ads.IsRaised(AdTrigger.isAdShopFeed); set => Ads.SetRaised(AdTrigger.isAdShopFeed, value); }
+    public static bool isAdShopMcoin { get => Ads.IsRaised(AdTrigger.isAdShopMcoin); set => Ads.SetRaised(AdTrigger.isAdShopMcoin, value); }
+    public static bool isAdShopStimeCapsule { get => Ads.IsRaised(AdTrigger.isAdShopStimeCapsule); set => Ads.SetRaised(AdTrigger.isAdShopStimeCapsule, value); }
+    public static bool isAdShopXpCapsule { get => Ads.IsRaised(AdTrigger.isAdShopXpCapsule); set => Ads.SetRaised(AdTrigger.isAdShopXpCapsule, value); }
+    public static bool isAdShopCoinCapsule { get => Ads.IsRaised(AdTrigger.isAdShopCoinCapsule); set => Ads.SetRaised(AdTrigger.isAdShopCoinCapsule, value); }
+    public static bool isAdRandomMcoin { get => Ads.IsRaised(AdTrigger.isAdRandomMcoin); set => Ads.SetRaised(AdTrigger.isAdRandomMcoin, value); }
+    public static bool isCoinAdButtonClick { get => Ads.IsRaised(AdTrigger.isCoinAdButtonClick); set => Ads.SetRaised(AdTrigger.isCoinAdButtonClick, value); }
+    public static BWADCombine Ads => BWADs.Instance.m_AdCombine;
 
     /// <summary>Catches the fishing screen counts for its ad trigger.</summary>
     public static int g_SuccessFish;
 
-    // Raised before a rewarded video, read by the grant step.
-    public static bool isAdShopCoin, isAdShopNeedle, isAdShopStimeCapsule, isAdShopXpCapsule, isAdShopCoinCapsule, isAdShopMcoin, isAdShopFeed, isAdRandomMcoin;
-    public static bool isAdInit, isAdRewarded, isinstallInit;
+    public static bool isAdInit, isinstallInit;
     // One per interstitial trigger point.
     public static bool isAdmob_FishRelease, isAdmob_FishSell, isAdmob_Continued, isAdmob_DataSave, isAdmob_DataLoad, isAdmob_ShopExit;
     public static bool isAdmob_SecretExit, isAdmob_Retry, isAdmob_Get5Fish, isAdmob_Quest, isAdmob_FishBook;
-    public static bool isCoinAdButtonClick, isNeedleAdButtonClick;
+    public static bool isNeedleAdButtonClick;
 
     /// <summary>Coins of a pending level-up double-coin reward.</summary>
     public static uint g_AdBonusCoin;
@@ -67,13 +77,14 @@ public static partial class GlobalData
     // The one-time set-up; every boot of the game puts the same start values back.
     private static void SetUp()
     {
-        ADLureEffect = ADRetry = ADRetry_complete = ADGift = ADGift_complete = false;
+        ADLureEffect = ADRetry_complete = ADGift_complete = false;
+        BWADCombine.PayReward = AdRewards.Pay;
+        BWADCombine.ShowNotPaid = AdRewards.ShowNotPaid;
         g_SuccessFish = 0;
-        isAdShopCoin = isAdShopNeedle = isAdShopStimeCapsule = isAdShopXpCapsule = isAdShopCoinCapsule = isAdShopMcoin = isAdShopFeed = isAdRandomMcoin = false;
-        isAdInit = isAdRewarded = isinstallInit = false;
+        isAdInit = isinstallInit = false;
         isAdmob_FishRelease = isAdmob_FishSell = isAdmob_Continued = isAdmob_DataSave = isAdmob_DataLoad = isAdmob_ShopExit = false;
         isAdmob_SecretExit = isAdmob_Retry = isAdmob_Get5Fish = isAdmob_Quest = isAdmob_FishBook = false;
-        isCoinAdButtonClick = isNeedleAdButtonClick = false;
+        isNeedleAdButtonClick = false;
         g_AdBonusCoin = 0;
         g_UIBase = null;
         g_IsOnMenu = g_IsLobbyMenu = false;

@@ -19,17 +19,6 @@ public partial class UIBase
     public static T AddCapped<T>(T stock, ulong amount) where T : System.Numerics.IBinaryInteger<T> =>
         T.CreateSaturating(Int128.CreateSaturating(stock) + amount);
 
-    /// <summary>The level-up popup's double-coin reward, once its video was watched.</summary>
-    private static void GrantAdBonusCoin()
-    {
-        if (!GlobalData.isCoinAdButtonClick) return;
-        var r = SingleTon.MyChar;
-        r.m_dwMoney = AddCapped(r.m_dwMoney, GlobalData.g_AdBonusCoin);
-        r.SaveMoney();
-        GlobalData.GetUIBase?.BaseLevelUpReward();
-        GlobalData.isCoinAdButtonClick = false;
-    }
-
     /// <summary>The level's reward: the hooks filled to the level's maximum, and the level's coins.</summary>
     protected void PayLevelUpReward()
     {
@@ -45,7 +34,8 @@ public partial class UIBase
         SetTopUI();
     }
 
-    private uint LevelMoney => m_pMyChar.GetLevelUpTemplate()?.m_dwMoney ?? 0;
+    /// <summary>The coins of the player's level row.</summary>
+    protected uint LevelMoney => m_pMyChar.GetLevelUpTemplate()?.m_dwMoney ?? 0;
 
     public void BaseLevelUpPopup()
     {

@@ -152,9 +152,7 @@ public partial class UIBase
                     MessagePopup(MessageText(7));
                     break;
                 }
-                GlobalData.isCoinAdButtonClick = true;
-                GlobalData.g_AdBonusCoin = r.GetLevelUpTemplate()?.m_dwMoney ?? 0;
-                BWADs.Instance.m_AdCombine.Combine_Show(AD_TYPE.Video, ADMOB_TYPE.Band, false);
+                if (GlobalData.Ads.RequestVideo(AdTrigger.isCoinAdButtonClick)) GlobalData.g_AdBonusCoin = LevelMoney;
                 break;
             case 23:
                 (r.m_flagCheckNeedle, r.m_flagCheckCoin, r.m_flagViewShopAD) = (true, false, false);

@@ -105,16 +105,14 @@ public partial class UIBase
             HideScreenShotLogo();
         }
 
-        if (GlobalData.isAdRewarded)
+        if (ads.isAdRewarded)
         {
             ads.Combine_Reward_Complete();
-            GrantAdBonusCoin();
-            GlobalData.isAdRewarded = false;
+            ads.isAdRewarded = false;
         }
-        else if (GlobalData.isADView)
+        else if (ads.isADView)
         {
             ads.Combine_Show_Fail();
-            GlobalData.isCoinAdButtonClick = false;
         }
         ads.m_isShowMiddleBanner = ads.m_isShowFullBanner = ads.m_isShowBandBanner = false;
     }

@@ -1,24 +1,277 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
 using Brinewake.Engine.Core;
+using Brinewake.Engine.Platform;
+using Brinewake.Engine.Services;
 
 namespace Brinewake.Services;
 
-/// <summary>The publisher's ad stack and device services: rewarded videos with a completion action, interstitials, toasts, the store pages and the quit dialog.</summary>
-public sealed class TarvoSdk : Behaviour
+/// <summary>How a showing of the video service ended.</summary>
+public enum ShowResult { Failed = 0, Skipped = 1, Finished = 2 }
+
+/// <summary>
+/// The publisher's ad stack and device services: rewarded videos with a completion action,
+/// interstitials, the bottom banner, toasts, the store pages and the quit dialog. Both of its
+/// video roads (the video service's placement, and the mobile-ads rewarded video when its unit id
+/// is set) play on the house-ad layer, whose reports arrive on the main thread.
+/// </summary>
+public sealed partial class TarvoSdk : Behaviour
 {
-    public static TarvoSdk? Instance => null;
+    public const string ObjectName = "TarvoSdk";
+    public const string RewardedPlacement = "rewardedVideo";
+    public const string NotReadyToast = "Sorry,video is not ready ,please wait !";
+    public const string watchVideoTimeTag = "watchVideoTime";
+    public const float collingDownTime = 3600f;
+    public const string DefaultStoreHost = "play.google.com";
+
+    private static TarvoSdk? instance;
+
+    /// <summary>The ad services have been set up in this run.</summary>
+    public static bool IsAdInitDone { get; private set; }
+
+    // The mobile-ads road: its client exists once set up with a unit id; a loaded video is shown once.
+    private static bool rewardedClientMade, rewardedLoaded;
+    private static Action? pendingReward;
+    private static Action? _handleFinished, _handleSkipped, _handleFailed, _onContinue;
+    private static DateTime nextWatchDateTime;
+    private static bool bannerMade;
+
+    /// <summary>The quit dialog; it puts itself here when it is made.</summary>
+    public static Action? QuitDialog;
+
+    static TarvoSdk() => StaticResets.Register(() =>
+    {
+        instance = null;
+        IsAdInitDone = rewardedClientMade = rewardedLoaded = bannerMade = false;
+        pendingReward = _handleFinished = _handleSkipped = _handleFailed = _onContinue = null;
+        nextWatchDateTime = default;
+        QuitDialog = null;
+    });
+
+    /// <summary>The wrapper kept across scenes; made on first use when no scene holds one.</summary>
+    public static TarvoSdk? Instance
+    {
+        get
+        {
+            if (instance is { IsDestroyed: false }) return instance;
+            instance = GameObject.FindObjectOfType<TarvoSdk>();
+            if (instance == null && GameEngine.Current != null) new GameObject(ObjectName).AddComponent<TarvoSdk>();
+            return instance;
+        }
+    }
+
+    private static string RewardedUnitId => Settings.GetString("ads", "rewarded_unit_id", "");
+
+    protected override void Awake()
+    {
+        GameObject.Name = ObjectName;
+        if (instance is { IsDestroyed: false } && instance != this)
+        {
+            Destroy(GameObject);
+            return;
+        }
+        instance = this;
+        GameObject.DontDestroyOnLoad();
+    }
+
+    protected override void Start() => SetUpOnce();
+
+    // The ad set-up of the run: the watch cool-down's stamp, and the mobile-ads client when it has a unit id.
+    private static void SetUpOnce()
+    {
+        if (IsAdInitDone) return;
+        IsAdInitDone = true;
+        nextWatchDateTime = ReadWatchTime();
+        if (RewardedUnitId.Length == 0) return;
+        rewardedClientMade = true;
+        LoadRewardedVideo();
+    }
+
+    // Rewarded videos
 
     /// <summary>The rewarded video; <paramref name="handleFinished"/> runs only when it was watched to the end.</summary>
-    public static void ShowVideoAd(Action handleFinished) { }
+    public static void ShowVideoAd(Action? handleFinished)
+    {
+        if (Instance != null) SetUpOnce();
+        if (IsReady(RewardedPlacement))
+        {
+            ShowAd(RewardedPlacement, handleFinished);
+            return;
+        }
+        if (rewardedClientMade)
+        {
+            if (RewardedLoaded)
+            {
+                pendingReward = handleFinished;
+                rewardedLoaded = false;
+                HouseAds.ShowVideo(o =>
+                {
+                    if (o == AdOutcome.Finished) HandleUserEarnedReward();
+                });
+                return;
+            }
+            LoadRewardedVideo();
+        }
+        showToast(NotReadyToast);
+    }
 
-    public static void PlayVideo(Action videoComplete) => ShowVideoAd(videoComplete);
+    public static void PlayVideo(Action? videoComplete) => ShowVideoAd(videoComplete);
 
-    public static void showToast(string msg) { }
+    private static bool RewardedLoaded => rewardedLoaded && !HouseAds.VideoShowing;
 
-    public void ShowInterstitial() { }
+    private static void LoadRewardedVideo() => rewardedLoaded = HouseAds.IsVideoReady;
 
-    public void OpenMoreGame() { }
+    /// <summary>The mobile-ads report that the player earned the reward: the pending action is taken first, so a repeated report pays once.</summary>
+    public static void HandleUserEarnedReward()
+    {
+        var reward = pendingReward;
+        pendingReward = null;
+        reward?.Invoke();
+    }
 
-    public void RateApp() { }
+    public static void ShowAd() => ShowAd(null);
 
-    public void OnQuitGame() { }
+    public static void ShowAd(string? zoneID, Action? handleFinished = null, Action? handleSkipped = null, Action? handleFailed = null, Action? onContinue = null)
+    {
+        if (string.IsNullOrEmpty(zoneID)) zoneID = null;
+        (_handleFinished, _handleSkipped, _handleFailed, _onContinue) = (handleFinished, handleSkipped, handleFailed, onContinue);
+        if (!IsReady(zoneID))
+        {
+            Log.Warning($"Unable to show ad. The ad placement zone {zoneID ?? "default"} is not ready.");
+            return;
+        }
+        Log.Info("Showing ad now...");
+        HouseAds.ShowVideo(o => HandleShowResult(o switch
+        {
+            AdOutcome.Finished => ShowResult.Finished,
+            AdOutcome.Skipped => ShowResult.Skipped,
+            _ => ShowResult.Failed,
+        }));
+    }
+
+    /// <summary>The end of a showing: its handlers are taken first (a repeated report runs none), then the matching one and the continuation.</summary>
+    public static void HandleShowResult(ShowResult result)
+    {
+        var (finished, skipped, failed, next) = (_handleFinished, _handleSkipped, _handleFailed, _onContinue);
+        _handleFinished = _handleSkipped = _handleFailed = _onContinue = null;
+        switch (result)
+        {
+            case ShowResult.Failed:
+                Log.Error("The ad failed to be shown.");
+                failed?.Invoke();
+                break;
+            case ShowResult.Skipped:
+                Log.Warning("The ad was skipped before reaching the end.");
+                skipped?.Invoke();
+                break;
+            case ShowResult.Finished:
+                Log.Info("The ad was successfully shown.");
+                finished?.Invoke();
+                break;
+        }
+        next?.Invoke();
+    }
+
+    /// <summary>Whether the video service can show now; the zone is only tested for being empty.</summary>
+    public static bool IsReady(string? zoneID) => IsReady();
+
+    public static bool IsReady() => IsAdInitDone && HouseAds.IsVideoReady && !HouseAds.VideoShowing;
+
+    public static bool IsVideoReady() => IsReady() || (rewardedClientMade && RewardedLoaded);
+
+    public static bool isShowing => HouseAds.VideoShowing;
+    public static bool isSupported => true;
+    public static bool isInitialized => IsAdInitDone;
+
+    public void ShowInterstitialAndVideoAd()
+    {
+        if (IsVideoReady()) PlayVideo(null);
+        else ShowInterstitial();
+    }
+
+    // Interstitials: a call shows the one loaded meanwhile, else loads one; a closed one loads the next.
+
+    public void ShowInterstitial()
+    {
+        if (!HouseAds.ShowInterstitial(HouseAds.LoadInterstitial)) HouseAds.LoadInterstitial();
+    }
+
+    public static void showToast(string msg) => NativeUi.ShowToast(msg, ToastLength.Long);
+
+    // The watch cool-down
+
+    public static void SetLastWatchTime()
+    {
+        nextWatchDateTime = Clock.Now.AddSeconds(collingDownTime);
+        PlayerPrefs.SetString(watchVideoTimeTag, nextWatchDateTime.ToString("o", CultureInfo.InvariantCulture));
+        PlayerPrefs.Save();
+    }
+
+    public static bool IsCoolingDownOver() => Clock.Now > nextWatchDateTime;
+
+    /// <summary>The time left as minutes and seconds; whole hours are not shown.</summary>
+    public static string GetCoolingDownTime()
+    {
+        var left = nextWatchDateTime - Clock.Now;
+        return string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}", left.Minutes, left.Seconds);
+    }
+
+    // A missing or damaged stamp allows a video now.
+    private static DateTime ReadWatchTime()
+    {
+        string text = PlayerPrefs.GetString(watchVideoTimeTag, "");
+        if (DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var next)) return next.ToLocalTime();
+        if (text.Length > 0) Log.Warning($"ads: the stored watch time '{text}' is not a date; using now");
+        return Clock.Now;
+    }
+
+    // The bottom banner
+
+    public void CreateBannerAd() => bannerMade = true;
+
+    public void ShowBannerAd()
+    {
+        if (bannerMade) HouseAds.SetBanner(BannerSlot.Bottom, true);
+    }
+
+    public void HideBannerAd() => HouseAds.SetBanner(BannerSlot.Bottom, false);
+
+    public void CloseBanner() => HideBannerAd();
+
+    // Store pages and the quit dialog
+
+    /// <summary>The publisher's developer page on the configured store host.</summary>
+    public void OpenMoreGame()
+    {
+        string developer = Settings.GetString("store", "developer", "");
+        if (developer.Length == 0)
+        {
+            Log.Info("store: no developer name set; the developer page is not opened");
+            return;
+        }
+        NativeFunctions.OpenUrl($"https://{StoreHost}/store/apps/developer?id={Uri.EscapeDataString(developer)}");
+    }
+
+    /// <summary>The store's host name from the settings; anything but a plain host name falls back to the default.</summary>
+    public static string StoreHost
+    {
+        get
+        {
+            string host = Settings.GetString("store", "host", DefaultStoreHost);
+            if (HostName().IsMatch(host)) return host;
+            Log.Warning($"store: '{host}' is not a host name; using {DefaultStoreHost}");
+            return DefaultStoreHost;
+        }
+    }
+
+    [GeneratedRegex(@"^[A-Za-z0-9]([A-Za-z0-9-]*[A-Za-z0-9])?(\.[A-Za-z0-9]([A-Za-z0-9-]*[A-Za-z0-9])?)*$")]
+    private static partial Regex HostName();
+
+    public void RateApp() => MoreGames.RateCurApp();
+
+    public void OnQuitGame()
+    {
+        if (QuitDialog != null) QuitDialog();
+        else Log.Info("quit dialog: not in this build");
+    }
 }
