@@ -74,13 +74,16 @@ public sealed class HapticsTests : PlatformFixture
         if (plan.Repeats) Assert.Equal(loopStart, plan.LoopStartMs);
     }
 
-    [Fact]
-    public void A_repeating_plan_starts_each_pulse_once_however_the_frames_cut_the_time()
+    [Theory]
+    [InlineData(new long[] { 0, 17, 301, 333, 450, 900, 1000 })]
+    [InlineData(new long[] { 1000 })]
+    [InlineData(new long[] { 299, 600, 601, 1000 })]
+    public void A_repeating_plan_starts_each_pulse_once_however_the_frames_cut_the_time(long[] frameEnds)
     {
         var plan = HapticPlan.From([0, 200, 100, 50], repeat: 2);
         var starts = new List<long>();
         long before = -1;
-        foreach (long now in new long[] { 0, 17, 301, 333, 450, 900, 1000 })
+        foreach (long now in frameEnds)
         {
             starts.AddRange(plan.StartingBetween(before, now).Select(p => p.StartMs));
             before = now;
