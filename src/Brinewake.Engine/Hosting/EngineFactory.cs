@@ -2,6 +2,7 @@ using Brinewake.Engine.Backends.Skia;
 using Brinewake.Engine.Content;
 using Brinewake.Engine.Core;
 using Brinewake.Engine.Input;
+using Brinewake.Engine.Platform;
 using Brinewake.Engine.Rendering;
 using Brinewake.Engine.Ui;
 
@@ -17,10 +18,13 @@ internal static class EngineFactory
     private static readonly SkiaTextEngine Text = new(Resources.ContentFile);
     private static readonly SkiaSvgRasterizer Svg = new();
 
-    public static GameEngine Create(IInputSource input, IRenderer renderer, int width, int height)
+    /// <summary>Makes the engine; <paramref name="motor"/> makes the vibration motor for it, if the host has one.</summary>
+    public static GameEngine Create(IInputSource input, IRenderer renderer, int width, int height, Func<GameEngine, IHapticMotor>? motor = null)
     {
         var engine = new GameEngine(input, renderer) { ScreenWidth = width, ScreenHeight = height };
         UiGraphics.Use(Text, Svg);
+        // After the engine: its reset clears the motor.
+        Haptics.Motor = motor?.Invoke(engine);
         return engine;
     }
 }

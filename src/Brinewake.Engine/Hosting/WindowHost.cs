@@ -26,7 +26,8 @@ public sealed class WindowHost : IHost
         this.window = window ?? new RaylibWindow();
         if (!this.window.Open(this.options))
             throw new InvalidOperationException("cannot open a window (no display, or no OpenGL 3.3)");
-        Engine = EngineFactory.Create(this.window.CreateInput(), this.window.CreateRenderer(), this.window.Width, this.window.Height);
+        Engine = EngineFactory.Create(this.window.CreateInput(), this.window.CreateRenderer(), this.window.Width, this.window.Height,
+            this.window is RaylibWindow ? engine => new RaylibRumble(engine) : null);
         audio = this.window.CreateAudioDevice();
         AudioMixer.For(Engine).Device = audio;
     }

@@ -4,13 +4,24 @@ using Brinewake.Engine.Core;
 
 namespace Brinewake.Engine.Platform;
 
-/// <summary>Hand-offs to the desktop: opening a web address in the player's browser.</summary>
+/// <summary>A file handed to the desktop to share: where it is, the text that goes with it, and its type.</summary>
+public readonly record struct SharedFile(string Path, string Text, string MimeType);
+
+/// <summary>Hand-offs to the desktop: opening a web address in the player's browser, a folder in its file manager, sharing a file.</summary>
 public static class NativeFunctions
 {
     private static readonly Func<ProcessStartInfo, bool> systemLauncher = StartProcess;
     private static Func<ProcessStartInfo, bool> launcher = systemLauncher;
+    private static readonly List<SharedFile> shares = new();
 
-    static NativeFunctions() => StaticResets.Register(() => launcher = systemLauncher);
+    static NativeFunctions() => StaticResets.Register(() =>
+    {
+        launcher = systemLauncher;
+        shares.Clear();
+    });
+
+    /// <summary>Every file shared since the boot, oldest first.</summary>
+    public static IReadOnlyList<SharedFile> Shares => shares;
 
     /// <summary>
     /// Opens an absolute http or https address with the desktop's opener. Anything else (files,
@@ -27,6 +38,31 @@ public static class NativeFunctions
         return launcher(OpenerFor(uri, DeviceInfo.Os));
     }
 
+    /// <summary>
+    /// Opens an existing folder with the desktop's opener. Anything else (files, missing paths,
+    /// relative or malformed text) is refused with a log line and false.
+    /// </summary>
+    public static bool OpenFolder(string? path)
+    {
+        if (!TryExistingFolder(path, out var folder))
+        {
+            Log.Warning("OpenFolder refused: only existing folders are opened");
+            return false;
+        }
+        return launcher(OpenerFor(folder, DeviceInfo.Os));
+    }
+
+    /// <summary>
+    /// A desktop has no share sheet: the file is recorded (<see cref="Shares"/>), its folder is
+    /// opened so the player can pass it on, and a toast shows the text and where the file is.
+    /// </summary>
+    public static void ShareFile(string path, string text, string mimeType)
+    {
+        shares.Add(new SharedFile(path, text, mimeType));
+        OpenFolder(Path.GetDirectoryName(path));
+        NativeUi.ShowToast(text + "\n" + path);
+    }
+
     /// <summary>Starts processes through <paramref name="start"/> instead (tests); null goes back to the system.</summary>
     public static void UseLauncher(Func<ProcessStartInfo, bool>? start) => launcher = start ?? systemLauncher;
 
@@ -39,6 +75,16 @@ public static class NativeFunctions
         if (string.IsNullOrEmpty(parsed.Host)) return false;
         uri = parsed;
         return true;
+    }
+
+    internal static bool TryExistingFolder(string? text, out Uri folder)
+    {
+        folder = null!;
+        if (string.IsNullOrWhiteSpace(text) || !Path.IsPathFullyQualified(text)) return false;
+        var full = Path.GetFullPath(text);
+        if (!Directory.Exists(full)) return false;
+        folder = new Uri(Path.TrimEndingDirectorySeparator(full) + Path.DirectorySeparatorChar);
+        return folder.IsFile;
     }
 
     /// <summary>
@@ -64,7 +110,7 @@ public static class NativeFunctions
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
-            Log.Warning($"OpenUrl: cannot start {info.FileName} ({e.Message})");
+            Log.Warning($"opener: cannot start {info.FileName} ({e.Message})");
             return false;
         }
     }

@@ -1,7 +1,7 @@
 namespace Brinewake.Engine.Services;
 
 /// <summary>Whole-file writes that never leave half a file behind: written beside, flushed to disk, moved over.</summary>
-internal static class AtomicFile
+public static class AtomicFile
 {
     public static void WriteAllBytes(string path, byte[] data)
     {

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Brinewake.Engine.Core;
 using Brinewake.Engine.Platform;
 using Xunit;
 
@@ -80,5 +81,63 @@ public sealed class NativeFunctionsTests : PlatformFixture
     {
         NativeFunctions.UseLauncher(_ => false);
         Assert.False(NativeFunctions.OpenUrl("https://example.com"));
+    }
+
+    public static TheoryData<string?> NotFolders => new()
+    {
+        null, "", "   ", "relative/folder", "file:///tmp", "/no/such/folder/anywhere",
+    };
+
+    [Theory]
+    [MemberData(nameof(NotFolders))]
+    public void Anything_but_an_existing_folder_is_not_opened(string? path)
+    {
+        Assert.False(NativeFunctions.OpenFolder(path));
+        Assert.Empty(started);
+        Assert.Single(Warnings);
+    }
+
+    [Fact]
+    public void A_file_is_not_opened_as_a_folder()
+    {
+        var file = Path.Combine(DataFolder, "picture.png");
+        File.WriteAllBytes(file, [1]);
+        Assert.False(NativeFunctions.OpenFolder(file));
+        Assert.Empty(started);
+    }
+
+    [Fact]
+    public void An_existing_folder_goes_to_the_opener_as_one_escaped_file_address()
+    {
+        var folder = Directory.CreateDirectory(Path.Combine(DataFolder, "a b#c%20; rm -rf ~")).FullName;
+        Assert.True(NativeFunctions.OpenFolder(folder));
+        var info = Assert.Single(started);
+        var address = new Uri(DeviceInfo.Os == DesktopOs.Windows ? info.FileName : Assert.Single(info.ArgumentList));
+        Assert.True(address.IsFile);
+        Assert.Equal(folder + Path.DirectorySeparatorChar, address.LocalPath);
+        Assert.DoesNotContain(' ', address.AbsoluteUri);
+    }
+
+    [Fact]
+    public void A_share_is_recorded_its_folder_opened_and_its_text_and_path_toasted()
+    {
+        var toasts = new List<string>();
+        NativeUi.Toasts = new ToastRecorder(toasts);
+        var file = Path.Combine(DataFolder, "shot.png");
+        File.WriteAllBytes(file, [1]);
+
+        NativeFunctions.ShareFile(file, "Look!\n", "image/png");
+
+        Assert.Equal([new SharedFile(file, "Look!\n", "image/png")], NativeFunctions.Shares);
+        Assert.Equal(new Uri(DataFolder + Path.DirectorySeparatorChar).AbsoluteUri,
+            DeviceInfo.Os == DesktopOs.Windows ? Assert.Single(started).FileName : Assert.Single(Assert.Single(started).ArgumentList));
+        Assert.Equal(["Look!\n\n" + file], toasts);
+        StaticResets.ResetAll();
+        Assert.Empty(NativeFunctions.Shares);
+    }
+
+    private sealed class ToastRecorder(List<string> shown) : IToastPresenter
+    {
+        public void Show(string text, ToastLength length) => shown.Add(text);
     }
 }
