@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Brinewake.Engine.Core;
 using Brinewake.Engine.Ui;
 
@@ -42,6 +43,14 @@ internal static class PromoPage
     {
         for (int i = 0; i < dots.Length; i++)
             if (dots[i] != null) dots[i]!.Color = i == current ? mark : Color.White;
+    }
+
+    /// <summary>Puts a carousel's strip at its offset; returns where it was put.</summary>
+    public static Vector3 PlaceStrip(Transform? content, float distance)
+    {
+        var at = new Vector3(distance, 0f, 0f);
+        if (content != null) content.LocalPosition = at;
+        return at;
     }
 
     public static UISprite?[] Dots(Transform root) =>

@@ -81,9 +81,5 @@ public sealed class ScrollViewController : Behaviour
 
     private void MarkPage() => PromoPage.MarkDot([dot1, dot2, dot3], UISdkInterstitial._index, Color.Black);
 
-    private void PlaceStrip()
-    {
-        contentVec = new Vector3(distance, 0f, 0f);
-        if (content != null) content.LocalPosition = contentVec;
-    }
+    private void PlaceStrip() => contentVec = PromoPage.PlaceStrip(content, distance);
 }

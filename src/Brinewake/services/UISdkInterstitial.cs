@@ -130,9 +130,5 @@ public sealed class UISdkInterstitial : Behaviour
 
     private void MarkPage() => PromoPage.MarkDot([dot1, dot2, dot3], _index, Color.Gray);
 
-    private void PlaceStrip()
-    {
-        contentVec = new Vector3(distance, 0f, 0f);
-        if (content != null) content.LocalPosition = contentVec;
-    }
+    private void PlaceStrip() => contentVec = PromoPage.PlaceStrip(content, distance);
 }

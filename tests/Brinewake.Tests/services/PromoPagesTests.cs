@@ -22,7 +22,7 @@ public sealed class PromoPagesTests : IDisposable
             opened.Add(info.ArgumentList.Count > 0 ? info.ArgumentList[0] : info.FileName);
             return true;
         });
-        Log.Sink = (level, message) => log.Add((level, message));
+        Log.Sink = (level, message) => { lock (log) log.Add((level, message)); };
         game.Step(2);
         games = MoreGames.Instance ?? throw new InvalidOperationException("no promotion set in the sample scene");
         games.HideAllObjs();
@@ -47,6 +47,7 @@ public sealed class PromoPagesTests : IDisposable
         { "Reef\ncom.a.reef\nDive.\nTide\ncom.a.tide\nSurf.", ["Reef", "Tide"], ["com.a.reef", "com.a.tide"] },
         { "Reef\ncom.a.reef\nDive.\nTide\nnot a store id\nSurf.", ["Reef"], ["com.a.reef"] },
         { "Reef\ncom.a.reef\nDive.\nTide\ncom.a.tide; rm -rf\nSurf.", ["Reef"], ["com.a.reef"] },
+        { "Reef\norg.a.reef\nDive.\nTide\ncom.a.tide\nSurf.", ["Tide"], ["com.a.tide"] },
         { "Reef\r\ncom.a.reef\r\nDive.\r\n\n\n\n", ["Reef"], ["com.a.reef"] },
         { "Reef\ncom.a.reef\nDive.\nTide\ncom.a.tide", ["Reef"], ["com.a.reef"] },
         { "Reef\ncom.a.reef", [], [] },
