@@ -277,6 +277,24 @@ public sealed class HttpClientTests : IDisposable
     }
 
     [Fact]
+    public void A_client_destroyed_mid_request_gives_its_transfer_up()
+    {
+        UseNetwork();
+        var request = Noted("r", new HttpRequest().Get(Site + "silent"));
+        client.Request(request);
+        game.Step(3);
+        Assert.NotNull(request.cachedWWW);
+        var transfer = request.cachedWWW!;
+        EngineObject.Destroy(client.GameObject);
+        game.Step();
+        Assert.True(HttpService.Current.WaitForAnswers(TimeSpan.FromSeconds(30)));    // the silent request was given up
+        game.Step();
+        Assert.Equal("given up", transfer.Error);
+        Assert.Null(request.cachedWWW);
+        Assert.Empty(events);
+    }
+
+    [Fact]
     public void A_stopped_client_goes_on_with_its_queue_when_enabled_again()
     {
         UseNetwork();
