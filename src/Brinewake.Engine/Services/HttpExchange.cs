@@ -6,15 +6,26 @@ namespace Brinewake.Engine.Services;
 /// <summary>
 /// One exchange made through <see cref="HttpService"/>. A routine can yield it: it is done once its
 /// answer (or failure) has been handed over on the main thread at the end of a frame, and its
-/// results are set only then.
+/// results are set only then. Disposing of a running exchange gives its request up.
 /// </summary>
-public sealed class HttpExchange : YieldInstruction
+public sealed class HttpExchange : YieldInstruction, IDisposable
 {
+    private readonly CancellationTokenSource givenUp = new();
+    private float downloaded, uploaded;
+
     internal HttpExchange(Uri address) => Address = address;
 
     public Uri Address { get; }
 
     public bool IsDone { get; private set; }
+
+    /// <summary>The share of the answer's body received, 0 to 1, as it stood at the end of the last frame.</summary>
+    public float DownloadProgress { get; private set; }
+
+    /// <summary>0 until the request has been sent, then 1, as it stood at the end of the last frame.</summary>
+    public float UploadProgress { get; private set; }
+
+    internal CancellationToken GivenUp => givenUp.Token;
 
     /// <summary>The answer's status code; 0 while waiting or when no answer came.</summary>
     public int StatusCode { get; private set; }
@@ -24,6 +35,9 @@ public sealed class HttpExchange : YieldInstruction
 
     /// <summary>Why the request failed ("timed out", "status 404", the transport's message); null while waiting and after a 2xx answer.</summary>
     public string? Error { get; private set; }
+
+    /// <summary>Ended because no answer came within its time-out.</summary>
+    public bool TimedOut { get; private set; }
 
     /// <summary>Done with a 2xx answer.</summary>
     public bool Succeeded => IsDone && Error == null;
@@ -38,19 +52,39 @@ public sealed class HttpExchange : YieldInstruction
         }
     }
 
+    // From the worker thread; published at the end of a frame.
+    internal void ReportDownloaded(float share) => Volatile.Write(ref downloaded, share);
+
+    internal void ReportUploaded() => Volatile.Write(ref uploaded, 1f);
+
+    internal void PublishProgress()
+    {
+        DownloadProgress = Volatile.Read(ref downloaded);
+        UploadProgress = Volatile.Read(ref uploaded);
+    }
+
     internal void Complete(HttpAnswer answer)
     {
         StatusCode = answer.StatusCode;
         Body = answer.Body;
         Error = answer.Error;
+        TimedOut = answer.TimedOut;
+        PublishProgress();
         IsDone = true;
+    }
+
+    public void Dispose()
+    {
+        if (!givenUp.IsCancellationRequested) givenUp.Cancel();
     }
 
     internal override bool KeepWaiting(GameEngine engine) => !IsDone;
 }
 
 /// <summary>What came back for a request, made on a worker thread and handed over on the main one.</summary>
-internal sealed record HttpAnswer(int StatusCode, byte[] Body, string? Error)
+internal sealed record HttpAnswer(int StatusCode, byte[] Body, string? Error, bool TimedOut = false)
 {
     public static HttpAnswer Failed(string error) => new(0, [], error);
+
+    public static readonly HttpAnswer Late = new(0, [], "timed out", TimedOut: true);
 }

@@ -19,6 +19,7 @@ public sealed class HttpService : IDisposable
     private readonly CancellationTokenSource closing = new();
     private readonly object gate = new();
     private readonly List<(HttpExchange Request, HttpAnswer Answer)> arrived = new();
+    private readonly List<HttpExchange> running = new();
     private int inFlight;
     private GameEngine? hooked;
 
@@ -70,6 +71,35 @@ public sealed class HttpService : IDisposable
     public HttpExchange PostForm(Uri address, IEnumerable<KeyValuePair<string, string>> fields, TimeSpan? timeout = null) =>
         Send(HttpMethod.Post, address, new FormUrlEncodedContent(fields), timeout);
 
+    /// <summary>Posts the bytes as they are, with the given request headers (content headers such as Content-Type go on the body).</summary>
+    public HttpExchange PostBytes(Uri address, byte[] bytes, IReadOnlyDictionary<string, string>? headers = null, TimeSpan? timeout = null)
+    {
+        var content = new ByteArrayContent(bytes);
+        return Send(HttpMethod.Post, address, content, timeout, message =>
+        {
+            foreach (var (name, value) in headers ?? new Dictionary<string, string>())
+                if (!message.Headers.TryAddWithoutValidation(name, value) && !content.Headers.TryAddWithoutValidation(name, value))
+                    Log.Warning("http: header " + name + " not sent");
+        });
+    }
+
+    /// <summary>
+    /// A GET kept in the data folder by address and <paramref name="version"/>: a kept copy of that
+    /// version answers without the network. A fetched body is kept only for a 2xx answer whose CRC-32
+    /// is <paramref name="crc"/> (0 checks nothing); a kept copy that no longer matches is fetched again.
+    /// </summary>
+    public HttpExchange GetCached(Uri address, int version, uint crc, TimeSpan? timeout = null)
+    {
+        var file = CachedDownloads.FileFor(address, version);
+        if (CachedDownloads.Read(file, crc) is { } kept)
+        {
+            var request = Begin(address);
+            Arrive(request, new HttpAnswer(200, kept, null));
+            return request;
+        }
+        return Send(HttpMethod.Get, address, null, timeout, keep: answer => CachedDownloads.Keep(file, crc, answer));
+    }
+
     /// <summary>
     /// Blocks until no request is out any more, their answers waiting for the end of the frame; for
     /// hosts that step frames faster than the network answers, such as tests. False when no answer
@@ -91,7 +121,7 @@ public sealed class HttpService : IDisposable
         client.Dispose();
     }
 
-    private HttpExchange Send(HttpMethod method, Uri address, HttpContent? content, TimeSpan? timeout)
+    private HttpExchange Begin(Uri address)
     {
         var engine = GameEngine.Current
             ?? throw new InvalidOperationException("HTTP answers are handed over at the end of a frame: start an engine first");
@@ -102,11 +132,23 @@ public sealed class HttpService : IDisposable
             hooked = engine;
         }
         var request = new HttpExchange(address);
-        lock (gate) inFlight++;
+        lock (gate)
+        {
+            inFlight++;
+            running.Add(request);
+        }
+        return request;
+    }
+
+    private HttpExchange Send(HttpMethod method, Uri address, HttpContent? content, TimeSpan? timeout,
+        Action<HttpRequestMessage>? prepare = null, Func<HttpAnswer, HttpAnswer>? keep = null)
+    {
+        var request = Begin(address);
         if (IsAllowedAddress(address))
         {
             var message = new HttpRequestMessage(method, address) { Content = content };
-            _ = Task.Run(() => Exchange(request, message, timeout ?? DefaultTimeout));
+            prepare?.Invoke(message);
+            _ = Task.Run(() => Exchange(request, message, timeout ?? DefaultTimeout, keep));
         }
         else
         {
@@ -117,21 +159,27 @@ public sealed class HttpService : IDisposable
     }
 
     // On a worker thread; whatever happens, the request arrives.
-    private async Task Exchange(HttpExchange request, HttpRequestMessage message, TimeSpan timeout)
+    private async Task Exchange(HttpExchange request, HttpRequestMessage message, TimeSpan timeout, Func<HttpAnswer, HttpAnswer>? keep)
     {
         HttpAnswer answer;
         try
         {
-            using var limit = CancellationTokenSource.CreateLinkedTokenSource(closing.Token);
+            using var limit = CancellationTokenSource.CreateLinkedTokenSource(closing.Token, request.GivenUp);
             limit.CancelAfter(timeout);
-            using var response = await client.SendAsync(message, limit.Token);
-            var body = await response.Content.ReadAsByteArrayAsync(limit.Token);
+            using var response = await client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, limit.Token);
+            request.ReportUploaded();
+            var body = await ReadBody(request, response.Content, limit.Token);
             int status = (int)response.StatusCode;
             answer = new HttpAnswer(status, body, response.IsSuccessStatusCode ? null : "status " + status);
+            if (keep != null && answer.Error == null) answer = keep(answer);
+        }
+        catch (OperationCanceledException) when (request.GivenUp.IsCancellationRequested)
+        {
+            answer = HttpAnswer.Failed("given up");
         }
         catch (OperationCanceledException) when (!closing.IsCancellationRequested)
         {
-            answer = HttpAnswer.Failed("timed out");
+            answer = HttpAnswer.Late;
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -144,11 +192,29 @@ public sealed class HttpService : IDisposable
         Arrive(request, answer);
     }
 
+    // Reads the body in pieces so the share received can be shown while it comes.
+    private static async Task<byte[]> ReadBody(HttpExchange request, HttpContent content, CancellationToken token)
+    {
+        long? length = content.Headers.ContentLength;
+        await using var stream = await content.ReadAsStreamAsync(token);
+        using var body = new MemoryStream();
+        var piece = new byte[16384];
+        int read;
+        while ((read = await stream.ReadAsync(piece, token)) > 0)
+        {
+            body.Write(piece, 0, read);
+            if (length > 0) request.ReportDownloaded(Math.Min(1f, (float)body.Length / length.Value));
+        }
+        request.ReportDownloaded(1f);
+        return body.ToArray();
+    }
+
     private void Arrive(HttpExchange request, HttpAnswer answer)
     {
         lock (gate)
         {
             arrived.Add((request, answer));
+            running.Remove(request);
             inFlight--;
             Monitor.PulseAll(gate);
         }
@@ -160,6 +226,7 @@ public sealed class HttpService : IDisposable
         (HttpExchange Request, HttpAnswer Answer)[] due;
         lock (gate)
         {
+            foreach (var request in running) request.PublishProgress();
             if (arrived.Count == 0) return;
             due = arrived.ToArray();
             arrived.Clear();

@@ -1,13 +1,14 @@
-using System.Collections;
 using System.Globalization;
 using Brinewake.Data;
 using Brinewake.Engine.Core;
 using Brinewake.Engine.Platform;
 using Brinewake.Engine.Services;
+using Brinewake.Services;
+using HttpClient = Brinewake.Services.HttpClient;
 
 namespace Brinewake.Frame;
 
-// The customer-support request: asks the support service whether compensation coins wait for
+// The customer-support request, on the screen's request queue: asks the support service whether compensation coins wait for
 // this device and pays them. Only a 2xx answer holding a whole number counts; the payout is capped.
 public partial class UIBase
 {
@@ -19,6 +20,8 @@ public partial class UIBase
     public const int DefaultMaxPayout = 100_000;
     public const string VANTREL_POST_FIELD_GAME_ID = "gameid";
     public const string VANTREL_POST_FIELD_UUID = "idx";
+
+    private HttpClient? supportClient;
 
     public static Uri? VANTREL_SUPPORT_URL => HttpService.HttpsSetting(SupportSection, SupportUrlKey);
     public static string VANTREL_SUPPORT_PAGE_URL => HttpsSetting(SupportSection, SupportPageKey);
@@ -32,7 +35,21 @@ public partial class UIBase
             if (_scene is "Fishing" or "Lobby") uiBasePopup(MessageText(9));
             return;
         }
-        StartCoroutine(SupportRequest(_scene));
+        var request = new HttpRequest()
+            .PostForm(VANTREL_SUPPORT_URL?.AbsoluteUri ?? "", new Dictionary<string, string>
+            {
+                [VANTREL_POST_FIELD_GAME_ID] = VANTREL_GAME_ID,
+                [VANTREL_POST_FIELD_UUID] = USER_UUID,
+            })
+            .OnComplete((www, _) =>
+            {
+                Log.Info("http text - " + www!.Text);
+                OnSupportAnswer(_scene, www.Text);
+            })
+            .OnError((www, _) => SupportFailed(_scene, www?.Error ?? "no https endpoint set"))
+            .OnTimeOut((_, _) => SupportFailed(_scene, "timed out"))
+            .OnFinish((_, _) => Log.Info("support: request finished"));
+        SupportClient().Request(request);
     }
 
     public void VantrelCs2()
@@ -41,23 +58,21 @@ public partial class UIBase
         if (page.Length > 0) GlobalData.OpenUrl(page);
     }
 
-    private IEnumerator SupportRequest(string scene)
+    // Made once per screen, on a child without a name.
+    private HttpClient SupportClient()
     {
-        var url = VANTREL_SUPPORT_URL;
-        HttpExchange? post = null;
-        if (url != null)
-        {
-            post = HttpService.Current.PostForm(url, new Dictionary<string, string>
-            {
-                [VANTREL_POST_FIELD_GAME_ID] = VANTREL_GAME_ID,
-                [VANTREL_POST_FIELD_UUID] = USER_UUID,
-            });
-            yield return post;
-        }
-        string? text = post is { Succeeded: true } ? post.Text : null;
-        if (text != null) Log.Info("http text - " + text);
-        else Log.Warning("support: no answer (" + (post?.Error ?? "no https endpoint set") + ")");
-        OnSupportAnswer(scene, text);
+        if (supportClient is { IsDestroyed: false }) return supportClient;
+        var holder = new GameObject("");
+        holder.Transform.SetParent(Transform, false);
+        supportClient = holder.AddComponent<HttpClient>();
+        supportClient.SetClientID(holder.Name);
+        return supportClient;
+    }
+
+    private void SupportFailed(string scene, string why)
+    {
+        Log.Warning("support: no answer (" + why + ")");
+        OnSupportAnswer(scene, null);
     }
 
     // A missing answer or one that is not a whole number is an error; 0 or less means nothing waits.
