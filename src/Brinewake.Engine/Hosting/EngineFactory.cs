@@ -16,11 +16,12 @@ internal static class EngineFactory
 {
     private static readonly SkiaTextEngine Text = new(Resources.ContentFile);
     private static readonly SkiaSvgRasterizer Svg = new();
+    private static readonly SkiaImageDecoder Images = new();
 
     public static GameEngine Create(IInputSource input, IRenderer renderer, int width, int height)
     {
         var engine = new GameEngine(input, renderer) { ScreenWidth = width, ScreenHeight = height };
-        UiGraphics.Use(Text, Svg);
+        UiGraphics.Use(Text, Svg, Images);
         return engine;
     }
 }

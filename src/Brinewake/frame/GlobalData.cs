@@ -31,7 +31,9 @@ public static partial class GlobalData
 
     // Raised before a rewarded video, read by the grant step.
     public static bool isAdShopCoin, isAdShopNeedle, isAdShopStimeCapsule, isAdShopXpCapsule, isAdShopCoinCapsule, isAdShopMcoin, isAdShopFeed, isAdRandomMcoin;
-    public static bool isAdInit, isAdRewarded, isinstallInit;
+    public static bool isAdInit, isAdRewarded;
+    /// <summary>The catalogue manager's first creation sets it before its default connection.</summary>
+    public static bool isinstallInit { get => MoreManager.InstallInit; set => MoreManager.InstallInit = value; }
     // One per interstitial trigger point.
     public static bool isAdmob_FishRelease, isAdmob_FishSell, isAdmob_Continued, isAdmob_DataSave, isAdmob_DataLoad, isAdmob_ShopExit;
     public static bool isAdmob_SecretExit, isAdmob_Retry, isAdmob_Get5Fish, isAdmob_Quest, isAdmob_FishBook;
