@@ -103,7 +103,7 @@ public sealed partial class MoreManager
 
     /// <summary>A part names the country when their first two characters are the same, case counting; parts or countries shorter than two name nothing.</summary>
     private static bool Names(string list, string country) =>
-        country.Length >= 2 && list.Split('|').Any(part => part.Length >= 2 && string.CompareOrdinal(part, 0, country, 0, 2) == 0);
+        list.Split('|').Any(part => part.Length >= 2 && string.CompareOrdinal(part, 0, country, 0, 2) == 0);
 
     private static bool IsNone(string value) => value.Length == 0 || value == "empty";
 

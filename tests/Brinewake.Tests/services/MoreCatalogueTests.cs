@@ -143,6 +143,8 @@ public sealed class MoreCatalogueTests : IDisposable
     public static TheoryData<string, byte[]> RefusedAnswers => new()
     {
         { "404 Not Found", Encoding.UTF8.GetBytes("<html><body><h1>Not Found</h1></body></html>") },
+        { "404 Not Found", MoreCatalogue.Png(120, 120, SKColors.Red) },
+        { "500 Internal Server Error", MoreCatalogue.Png(120, 120, SKColors.Red) },
         { "200 OK", [] },
         { "200 OK", [.. MoreCatalogue.Png(10, 10, SKColors.Red), .. new byte[MoreManager.MaxImageBytes]] },
         { "200 OK", Encoding.UTF8.GetBytes("<html>an error page</html>") },
