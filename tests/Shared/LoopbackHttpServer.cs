@@ -20,6 +20,7 @@ public sealed class LoopbackHttpServer : IDisposable
     private readonly X509Certificate2? certificate;
     private readonly ConcurrentDictionary<string, byte[]> files = new();
     private readonly ConcurrentDictionary<string, string> redirects = new();
+    private readonly ConcurrentDictionary<string, string> statuses = new();
     private readonly ConcurrentDictionary<string, int> requests = new();
     private readonly CancellationTokenSource stop = new();
 
@@ -33,6 +34,13 @@ public sealed class LoopbackHttpServer : IDisposable
     public string BaseAddress => $"{(certificate != null ? "https" : "http")}://127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}/";
 
     public void Serve(string path, byte[] bytes) => files[path] = bytes;
+
+    /// <summary>Answers <paramref name="path"/> with <paramref name="status"/> (such as "404 Not Found") and the body.</summary>
+    public void Fail(string path, string status, byte[] body)
+    {
+        files[path] = body;
+        statuses[path] = status;
+    }
 
     /// <summary>Answers <paramref name="path"/> with a 302 to <paramref name="location"/>.</summary>
     public void Redirect(string path, string location) => redirects[path] = location;
@@ -100,6 +108,7 @@ public sealed class LoopbackHttpServer : IDisposable
                     var found = files.TryGetValue(path, out var body);
                     body ??= Array.Empty<byte>();
                     var status = redirects.TryGetValue(path, out var location) ? $"302 Found\r\nLocation: {location}"
+                        : statuses.TryGetValue(path, out var failed) ? failed
                         : found ? "200 OK" : "404 Not Found";
                     var head = $"HTTP/1.1 {status}\r\nContent-Length: {body.Length}\r\nContent-Type: application/zip\r\nConnection: close\r\n\r\n";
                     await stream.WriteAsync(Encoding.ASCII.GetBytes(head));

@@ -17,12 +17,13 @@ internal static class EngineFactory
 {
     private static readonly SkiaTextEngine Text = new(Resources.ContentFile);
     private static readonly SkiaSvgRasterizer Svg = new();
+    private static readonly SkiaImageDecoder Images = new();
 
     /// <summary>Makes the engine; <paramref name="motor"/> makes the vibration motor for it, if the host has one.</summary>
     public static GameEngine Create(IInputSource input, IRenderer renderer, int width, int height, Func<GameEngine, IHapticMotor>? motor = null)
     {
         var engine = new GameEngine(input, renderer) { ScreenWidth = width, ScreenHeight = height };
-        UiGraphics.Use(Text, Svg);
+        UiGraphics.Use(Text, Svg, Images);
         // After the engine: its reset clears the motor.
         Haptics.Motor = motor?.Invoke(engine);
         return engine;

@@ -19,6 +19,12 @@ public interface ISpriteRasterizer
     SpriteBitmap? Rasterize(string name, string svgText, float scale);
 }
 
+/// <summary>Turns an encoded picture file (PNG, WebP) into pixels at one unit a pixel; null when the bytes are no picture.</summary>
+public interface IImageDecoder
+{
+    SpriteBitmap? Decode(string name, byte[] encoded);
+}
+
 /// <summary>
 /// Every sprite of the game packed into a few large images, made once at start-up. Sprites are
 /// found by name; the reserved white sprite fills solid shapes and the missing-sprite box.

@@ -14,13 +14,15 @@ public static class UiGraphics
 {
     private static ITextEngine? text;
     private static ISpriteRasterizer? rasterizer;
+    private static IImageDecoder? decoder;
     private static UIAtlas? atlas;
 
-    /// <summary>Sets what measures and draws text and what turns SVG into pixels.</summary>
-    public static void Use(ITextEngine textEngine, ISpriteRasterizer svgRasterizer)
+    /// <summary>Sets what measures and draws text, what turns SVG into pixels and what decodes picture files.</summary>
+    public static void Use(ITextEngine textEngine, ISpriteRasterizer svgRasterizer, IImageDecoder imageDecoder)
     {
         text = textEngine;
         rasterizer = svgRasterizer;
+        decoder = imageDecoder;
     }
 
     public static ITextEngine Text => text ?? throw NotGiven("text engine");
@@ -40,11 +42,17 @@ public static class UiGraphics
     /// SVG text drawn at <paramref name="scale"/> pixels per SVG unit as a texture named
     /// <paramref name="name"/>; null when it cannot be drawn.
     /// </summary>
-    public static Texture2D? SvgToTexture(string name, string svgText, float scale)
+    public static Texture2D? SvgToTexture(string name, string svgText, float scale) =>
+        ToTexture(Rasterizer.Rasterize(name, svgText, scale));
+
+    /// <summary>A picture file's bytes (PNG, WebP) as a texture named <paramref name="name"/>; null when they are no picture.</summary>
+    public static Texture2D? DecodeImage(string name, byte[] encoded) =>
+        ToTexture((decoder ?? throw NotGiven("image decoder")).Decode(name, encoded));
+
+    private static Texture2D? ToTexture(SpriteBitmap? bitmap)
     {
-        var bitmap = Rasterizer.Rasterize(name, svgText, scale);
         if (bitmap == null) return null;
-        var texture = new Texture2D(bitmap.PixelWidth, bitmap.PixelHeight, name);
+        var texture = new Texture2D(bitmap.PixelWidth, bitmap.PixelHeight, bitmap.Name);
         texture.SetPixelDataTopRowFirst(bitmap.Pixels);
         texture.Apply();
         return texture;

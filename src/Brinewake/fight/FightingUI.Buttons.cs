@@ -198,8 +198,12 @@ public partial class FightingUI
         view();
     }
 
-    /// <summary>The more-games page.</summary>
-    public void CallHome() => GlobalData.OnNextScene("MoreScene", false, "Fishing");
+    /// <summary>The more-games page when the catalogue allows it, else the developer's store page.</summary>
+    public void CallHome()
+    {
+        if (MoreManager.Instance.isMoreViewOk()) GlobalData.OnNextScene("MoreScene", false, "Fishing");
+        else TarvoSdk.Instance?.OpenMoreGame();
+    }
 
     private void CloseCrossPromotion()
     {

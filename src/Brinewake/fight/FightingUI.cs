@@ -290,6 +290,8 @@ public partial class FightingUI : UIBase
         m_pAquaFull = GetUIGameObject(SideGroupWidgets.Sprite_Full);
         m_pAquaMax = GetUIGameObject(SideGroupWidgets.Sprite_Max);
         m_pMoreGameBtn = GetUIGameObject(SideGroupWidgets.Moregame_btn);
+        // No catalogue set: no more-games page to offer.
+        m_pMoreGameBtn?.SetActive(DesktopNativeLayer.HasCatalogue);
         m_pMyInfoBtn = GetUIGameObject(SideGroupWidgets.My_info_btn);
         m_pRankBtn = GetUIGameObject(SideGroupWidgets.google_rank_btn);
         m_pAchievementsBtn = GetUIGameObject(SideGroupWidgets.google_achievements_btn);

@@ -41,7 +41,9 @@ public static partial class GlobalData
     /// <summary>Catches the fishing screen counts for its ad trigger.</summary>
     public static int g_SuccessFish;
 
-    public static bool isAdInit, isinstallInit;
+    public static bool isAdInit;
+    /// <summary>The catalogue manager's first creation sets it before its default connection.</summary>
+    public static bool isinstallInit { get => MoreManager.InstallInit; set => MoreManager.InstallInit = value; }
     // One per interstitial trigger point.
     public static bool isAdmob_FishRelease, isAdmob_FishSell, isAdmob_Continued, isAdmob_DataSave, isAdmob_DataLoad, isAdmob_ShopExit;
     public static bool isAdmob_SecretExit, isAdmob_Retry, isAdmob_Get5Fish, isAdmob_Quest, isAdmob_FishBook;

@@ -131,6 +131,8 @@ public partial class LogoUI : UIBase
         Page_Movie?.GetComponentInChildren<TweenAlpha>(true)?.SetOnFinished(Complete_Movie);
         if (m_pUIButtonTitle != null) EventDelegate.Set(m_pUIButtonTitle.ClickHandlers, new EventDelegate(NextSceneLoad));
         BWAdblix.Init();
+        // The catalogue starts loading while the logo plays.
+        _ = MoreManager.Instance;
         Log.Info("1004 + LogoAwakeEnd");
     }
 
@@ -258,7 +260,7 @@ public partial class LogoUI : UIBase
 
     public void NextScene()
     {
-        if (m_pMyChar.m_flagTutorial) m_pMyChar.m_isCrossPromotion = false;
+        if (m_pMyChar.m_flagTutorial) m_pMyChar.m_isCrossPromotion = MoreManager.Instance.isMoreViewOk();
         GlobalData.OnNextScene("Fishing", false, "");
     }
 
