@@ -43,7 +43,7 @@ public sealed class UISdkInterstitial : Behaviour
         (dot1, dot2, dot3) = (dots[0], dots[1], dots[2]);
         pop_image = [PromoPage.Widget<UITexture>(Transform, "Banner0"), PromoPage.Widget<UITexture>(Transform, "Banner1"), PromoPage.Widget<UITexture>(Transform, "Banner2")];
         pop_icon = PromoPage.Widget<UITexture>(Transform, "Icon");
-        pop_name = PromoPage.Widget<UILabel>(Transform, "Name");
+        pop_name = PromoPage.Widget<UILabel>(Transform, "GameName");
         pop_pinglun = PromoPage.Widget<UILabel>(Transform, "Pinglun");
         PromoPage.Bind(Transform, OpenBigURL, "Banner0", "Banner1", "Banner2");
         PromoPage.Bind(Transform, OpenCurBannerUrl, "Btn_Download");
