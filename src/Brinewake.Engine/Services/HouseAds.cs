@@ -173,8 +173,10 @@ public static class HouseAds
         return true;
     }
 
+    /// <summary>Shows or hides a banner card; without a fill none is shown.</summary>
     public static void SetBanner(BannerSlot slot, bool shown)
     {
+        shown &= ReadFill() == Fill.Normal;
         banners[(int)slot] = shown;
         if (GameEngine.Current != null && (shown || overlay != null)) Overlay().SetBanner(slot, shown, Content());
     }

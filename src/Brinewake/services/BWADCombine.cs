@@ -76,10 +76,29 @@ public sealed class BWADCombine
     {
     }
 
-    /// <summary>The request entry: a video without a trigger; banners and interstitials keep no state here.</summary>
+    /// <summary>The request entry: a video without a trigger; banners and interstitials go to the house cards.</summary>
     public void Combine_Show(AD_TYPE _Type, ADMOB_TYPE _AdmobType, bool _Enable)
     {
-        if (_Type == AD_TYPE.Video) RequestVideo(AdTrigger.None);
+        if (_Type == AD_TYPE.Video)
+        {
+            RequestVideo(AdTrigger.None);
+            return;
+        }
+        switch (_AdmobType)
+        {
+            case ADMOB_TYPE.Band:
+                HouseAds.SetBanner(BannerSlot.Bottom, _Enable);
+                m_isShowBandBanner = HouseAds.IsBannerShown(BannerSlot.Bottom);
+                break;
+            // The house cards never take the player out of the game, so the middle and full flags,
+            // which make the resume step ask whether the player wants to quit, stay down.
+            case ADMOB_TYPE.Middle:
+                HouseAds.SetBanner(BannerSlot.Middle, _Enable);
+                break;
+            case ADMOB_TYPE.Full when _Enable:
+                TarvoSdk.ShowOrLoadInterstitial();
+                break;
+        }
     }
 
     /// <summary>

@@ -191,7 +191,10 @@ public sealed partial class TarvoSdk : Behaviour
 
     // Interstitials: a call shows the one loaded meanwhile, else loads one; a closed one loads the next.
 
-    public void ShowInterstitial()
+    public void ShowInterstitial() => ShowOrLoadInterstitial();
+
+    /// <summary>The one interstitial road of the wrapper and the coordinator's full-screen requests.</summary>
+    internal static void ShowOrLoadInterstitial()
     {
         if (!HouseAds.ShowInterstitial(HouseAds.LoadInterstitial)) HouseAds.LoadInterstitial();
     }

@@ -155,6 +155,7 @@ public sealed class AdRewardTests : IDisposable
     {
         var r = Open("Shop").m_pMyChar;
         (r.m_dwMoney, r.m_wNeedle) = (0, 5);
+        HouseAds.Script(AdOutcome.Finished);
         Assert.True(Ads.RequestVideo(AdTrigger.isAdShopCoin));
         Assert.False(Ads.RequestVideo(AdTrigger.isAdShopNeedle));
         Assert.False(GlobalData.isAdShopNeedle);

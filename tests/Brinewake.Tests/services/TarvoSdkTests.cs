@@ -39,7 +39,6 @@ public sealed class TarvoSdkTests : IDisposable
     [InlineData(AdOutcome.Finished, 1)]
     [InlineData(AdOutcome.Skipped, 0)]
     [InlineData(AdOutcome.Failed, 0)]
-    [InlineData(AdOutcome.NoFill, 0)]
     public void The_completion_action_runs_only_for_a_watched_video_and_the_next_video_is_accepted(AdOutcome outcome, int runs)
     {
         int paid = 0;
@@ -53,6 +52,19 @@ public sealed class TarvoSdkTests : IDisposable
         game.Step();
         Assert.Equal(runs + 10, paid);
         Assert.Empty(toasts);
+    }
+
+    [Fact]
+    public void Without_a_fill_the_player_is_told_and_nothing_runs()
+    {
+        int paid = 0;
+        HouseAds.Script(AdOutcome.NoFill);
+        TarvoSdk.ShowVideoAd(() => paid++);
+        game.Step();
+        Assert.Equal(TarvoSdk.NotReadyToast, Assert.Single(toasts));
+        Assert.Equal(0, paid);
+        Assert.False(HouseAds.VideoShowing);
+        Assert.False(GlobalData.isADView);
     }
 
     [Fact]
@@ -82,6 +94,7 @@ public sealed class TarvoSdkTests : IDisposable
     [Fact]
     public void With_a_video_up_a_new_one_is_not_ready_and_the_player_is_told()
     {
+        HouseAds.Script(AdOutcome.Finished);
         HouseAds.ShowVideo(_ => { });
         int paid = 0;
         TarvoSdk.ShowVideoAd(() => paid++);
@@ -124,10 +137,17 @@ public sealed class TarvoSdkTests : IDisposable
     {
         var sdk = TarvoSdk.Instance!;
         sdk.ShowInterstitial();
+        game.Step();
+        Assert.False(HouseAds.InterstitialShowing);
         Assert.True(HouseAds.IsInterstitialLoaded);
         sdk.ShowInterstitial();
+        Assert.True(HouseAds.InterstitialShowing);
         Assert.False(HouseAds.IsInterstitialLoaded);
-        game.Step();
+        // Its close button takes taps once its countdown is over; the closing loads the next one.
+        game.Step((int)(HouseAds.InterstitialSeconds * 60) + 10);
+        game.Host.Input.Click(HouseAds.CloseButtonPixel!.Value);
+        game.Step(3);
+        Assert.False(HouseAds.InterstitialShowing);
         Assert.True(HouseAds.IsInterstitialLoaded);
     }
 
