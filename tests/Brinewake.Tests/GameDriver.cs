@@ -33,13 +33,24 @@ public sealed class GameDriver : IDisposable
         taps = new UiTaps(Host.Input, () => Step());
         // After the host: its engine resets the game's statics, the handler among them.
         WidgetLookup.MissHandler = missedWidgets.Add;
+        if (ownsFolder) WithoutAdFill(dataDirectory);
         GameBoot.Start(Host.Engine, new GameOptions { DataDirectory = dataDirectory, Headless = true, Scene = scene ?? GameOptions.FirstScene }, loadFirstScene: scene != null);
         if (missedWidgets.Count == 0) return;
         // The caller never gets this driver to dispose.
         Dispose();
     }
 
-    /// <summary>Boots with a new empty data folder; with a scene name, that scene is loaded at once.</summary>
+    /// <summary>
+    /// A new data folder's settings turn the house ads' fill off, so no interstitial or banner comes
+    /// over a test's taps; a test that wants ads scripts their outcomes or uses settings of its own.
+    /// </summary>
+    private static void WithoutAdFill(string dataDirectory)
+    {
+        Directory.CreateDirectory(dataDirectory);
+        File.WriteAllText(Path.Combine(dataDirectory, AppPaths.SettingsFileName), "[ads]\nfill = \"none\"\n");
+    }
+
+    /// <summary>Boots with a new data folder (ads without fill); with a scene name, that scene is loaded at once.</summary>
     public static GameDriver Boot(string? scene = null) =>
         new(Path.Combine(Path.GetTempPath(), "brinewake-test-" + Guid.NewGuid().ToString("N")), scene);
 

@@ -14,8 +14,14 @@ public enum BannerSlot { Bottom, Middle }
 /// <summary>One slide of the house ads: a title and caption over a sky-to-sea gradient, with a sprite that swims across.</summary>
 public sealed record HouseAdSlide(string Title, string Caption, Color Sky, Color Sea, string SpriteName);
 
-/// <summary>What the house ads promote: the game's title and the slides of its reel.</summary>
-public sealed record HouseAdContent(string Brand, IReadOnlyList<HouseAdSlide> Slides);
+/// <summary>The words of the reel in the player's language; <see cref="RewardIn"/> holds {0} for the seconds left.</summary>
+public sealed record HouseAdLabels(string RewardIn, string RewardEarned, string AdBadge)
+{
+    public static readonly HouseAdLabels English = new("Reward in {0}", "Reward earned", "AD");
+}
+
+/// <summary>What the house ads promote: the game's title, the slides of its reel and its words.</summary>
+public sealed record HouseAdContent(string Brand, IReadOnlyList<HouseAdSlide> Slides, HouseAdLabels Labels);
 
 /// <summary>
 /// The game's own ad layer. A rewarded video pauses the app (every behaviour's pause hook), puts a
@@ -41,7 +47,7 @@ public static class HouseAds
         public readonly Action<AdOutcome> OnEnd = onEnd;
     }
 
-    private static readonly HouseAdContent Plain = new("", [new HouseAdSlide("", "", new Color(0.45f, 0.7f, 0.95f), new Color(0.05f, 0.3f, 0.5f), "")]);
+    private static readonly HouseAdContent Plain = new("", [new HouseAdSlide("", "", new Color(0.45f, 0.7f, 0.95f), new Color(0.05f, 0.3f, 0.5f), "")], HouseAdLabels.English);
 
     private static readonly Queue<AdOutcome> scripted = new();
     private static readonly bool[] banners = new bool[2];
@@ -49,7 +55,6 @@ public static class HouseAds
     private static bool interstitialLoaded, interstitialShowing;
     private static float? lastInterstitialShown;
     private static Func<HouseAdContent>? contentSource;
-    private static HouseAdContent? content;
     private static HouseAdOverlay? overlay;
 
     static HouseAds() => StaticResets.Register(() =>
@@ -60,7 +65,6 @@ public static class HouseAds
         interstitialLoaded = interstitialShowing = false;
         lastInterstitialShown = null;
         contentSource = null;
-        content = null;
         overlay = null;
     });
 
@@ -76,12 +80,8 @@ public static class HouseAds
     /// <summary>The close button of the video or interstitial up, in window pixels (origin bottom left); null when none is up.</summary>
     public static Vector2? CloseButtonPixel => overlay?.CloseButtonPixel;
 
-    /// <summary>What the reel shows, made when an ad first needs it (the game registers it at boot).</summary>
-    public static void UseContent(Func<HouseAdContent> source)
-    {
-        contentSource = source;
-        content = null;
-    }
+    /// <summary>What the reel shows, asked for at every ad (the game registers it at boot).</summary>
+    public static void UseContent(Func<HouseAdContent> source) => contentSource = source;
 
     /// <summary>
     /// Shows a rewarded video; <paramref name="onEnd"/> gets its outcome on the engine's thread at the
@@ -206,7 +206,8 @@ public static class HouseAds
 
     private static HouseAdContent Content()
     {
-        if (content != null) return content;
+        // Asked at every ad, so the words follow the player's language.
+        HouseAdContent? content = null;
         try { content = contentSource?.Invoke(); }
         catch (Exception e) when (e is not OutOfMemoryException) { Log.Error($"house ads: the reel could not be made: {e}"); }
         if (content is not { Slides.Count: > 0 }) content = Plain;

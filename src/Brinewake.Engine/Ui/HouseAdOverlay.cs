@@ -65,12 +65,12 @@ internal sealed class HouseAdOverlay
             return;
         }
         banner = slot == BannerSlot.Bottom
-            ? Card("HouseAd_BannerBottom", content.Slides[nextSlide++ % content.Slides.Count], content.Brand, 640, 104, new Vector3(0, -UIRoot.VirtualHeight / 2 + 64, 0), wide: true)
-            : Card("HouseAd_BannerMiddle", content.Slides[nextSlide++ % content.Slides.Count], content.Brand, 560, 440, Vector3.Zero, wide: false);
+            ? Card("HouseAd_BannerBottom", content.Slides[nextSlide++ % content.Slides.Count], content, 640, 104, new Vector3(0, -UIRoot.VirtualHeight / 2 + 64, 0), wide: true)
+            : Card("HouseAd_BannerMiddle", content.Slides[nextSlide++ % content.Slides.Count], content, 560, 440, Vector3.Zero, wide: false);
     }
 
     /// <summary>A house-ad card: the slide's colours on a rounded card, its sprite, the game's title and the slide's words.</summary>
-    private GameObject Card(string name, HouseAdSlide slide, string brand, int w, int h, Vector3 at, bool wide)
+    private GameObject Card(string name, HouseAdSlide slide, HouseAdContent content, int w, int h, Vector3 at, bool wide)
     {
         var card = Child(root.GameObject, name, at);
         card.AddComponent<UIPanel>().Depth = 0;
@@ -78,17 +78,17 @@ internal sealed class HouseAdOverlay
         var face = Picture(card, "HouseAd_CardFace", HouseAdArt.Gradient(w, h, 28, slide.Sea, Color.Lerp(slide.Sky, Color.White, 0.2f)), Vector3.Zero, 1);
         face.GameObject.AddComponent<UIBoxCollider>().NotifyReceiver = false;
         Picture(card, "HouseAd_CardBadge", HouseAdArt.Rounded(52, 28, 14), new Vector3(w / 2f - 42, h / 2f - 28, 0), 4).Color = Color.Black.WithAlpha(0.4f);
-        Text(card, "HouseAd_CardBadgeLabel", "AD", 18, FontStyle.Bold, Color.White, new Vector3(w / 2f - 42, h / 2f - 27, 0), 60, 5);
+        Text(card, "HouseAd_CardBadgeLabel", content.Labels.AdBadge, 18, FontStyle.Bold, Color.White, new Vector3(w / 2f - 42, h / 2f - 27, 0), 60, 5);
         if (wide)
         {
             Fish(card, slide, new Vector3(-w / 2f + 84, 0, 0), 120, 3);
-            Text(card, "HouseAd_CardBrand", brand, 22, FontStyle.Bold, Color.White.WithAlpha(0.85f), new Vector3(50, 28, 0), w - 240, 3);
+            Text(card, "HouseAd_CardBrand", content.Brand, 22, FontStyle.Bold, Color.White.WithAlpha(0.85f), new Vector3(50, 28, 0), w - 240, 3);
             Text(card, "HouseAd_CardTitle", slide.Title, 34, FontStyle.Bold, Color.White, new Vector3(50, -4, 0), w - 240, 3);
             Text(card, "HouseAd_CardCaption", slide.Caption, 20, FontStyle.Normal, Color.White.WithAlpha(0.9f), new Vector3(50, -34, 0), w - 240, 3);
         }
         else
         {
-            Text(card, "HouseAd_CardBrand", brand, 30, FontStyle.Bold, Color.White.WithAlpha(0.9f), new Vector3(0, h / 2f - 44, 0), w - 140, 3);
+            Text(card, "HouseAd_CardBrand", content.Brand, 30, FontStyle.Bold, Color.White.WithAlpha(0.9f), new Vector3(0, h / 2f - 44, 0), w - 140, 3);
             Picture(card, "HouseAd_CardGlow", HouseAdArt.Glow(256), new Vector3(0, 10, 0), 2).Color = Color.White.WithAlpha(0.35f);
             Fish(card, slide, new Vector3(0, 4, 0), 220, 3);
             Text(card, "HouseAd_CardTitle", slide.Title, 44, FontStyle.Bold, Color.White, new Vector3(0, -h / 2f + 110, 0), w - 60, 3);

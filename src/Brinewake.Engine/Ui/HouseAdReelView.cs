@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Brinewake.Engine.Core;
 using Brinewake.Engine.Input;
@@ -183,7 +184,8 @@ internal sealed class HouseAdReelView : Behaviour
         var pillAt = new Vector3(-w / 2f + 40f + pill.Width / 2f, h / 2f - 64f, 0);
         pill.Transform.LocalPosition = pillAt;
         countdown.Transform.LocalPosition = pillAt + new Vector3(0, 1, 0);
-        countdown.Text = rewarded ? (left > 0 ? $"Reward in {left}" : "Reward earned") : "Ad";
+        var words = content.Labels;
+        countdown.Text = rewarded ? (left > 0 ? words.RewardIn.Replace("{0}", left.ToString(CultureInfo.InvariantCulture)) : words.RewardEarned) : words.AdBadge;
 
         track.Transform.LocalPosition = fill.Transform.LocalPosition = new Vector3(0, -h / 2f + 36f, 0);
         fill.FillAmount = seconds > 0f ? Mathf.Clamp01(t / seconds) : 1f;

@@ -142,7 +142,6 @@ public partial class FightingUI : UIBase
     }
 
     /// <summary>The map-name interface text of maps 1 to 11.</summary>
-    public static readonly ushort[] MapNameTextIDs = { 2, 3, 4, 5, 6, 54, 80, 134, 163, 164, 142 };
     /// <summary>The secret stage opens from this level.</summary>
     public const ushort SecretLevel = 10;
     public const string SecretCountSuffix = "/21", RewardCountSuffix = "/5";
@@ -257,7 +256,7 @@ public partial class FightingUI : UIBase
         }
         if (m_pLabelMapName != null)
         {
-            if (m_pLabelMapName.GetComponent<UILabel>() is { } label && m_wMapID is >= 1 and <= 11) label.Text = UIText(MapNameTextIDs[m_wMapID - 1]);
+            if (m_pLabelMapName.GetComponent<UILabel>() is { } label && m_wMapID is >= 1 and <= 11) label.Text = UIText(MapTemplateMgr.NameTextIDs[m_wMapID - 1]);
             m_pLabelMapName.SetActive(true);
         }
         m_pCameraAni?.Play("Start");

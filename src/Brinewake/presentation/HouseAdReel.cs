@@ -6,18 +6,19 @@ namespace Brinewake.Presentation;
 
 /// <summary>
 /// The house ads' promotion of the game: one slide per sea map, its name over its own sky and sea
-/// colours, a fish swimming across and the map's first fish named below.
+/// colours, a fish swimming across and the map's first fish named below, in the player's language.
 /// </summary>
 public static class HouseAdReel
 {
     public const string Brand = "BRINEWAKE";
+    public const ushort RewardInTextID = 199, RewardEarnedTextID = 200, AdBadgeTextID = 201;
     private const int English = 1;
 
     private static readonly string[] FishSprites = { "IC_fish_normal_01", "IC_fish_fever_01", "IC_fish_normal_02", "IC_fish_fever_02" };
 
     private static Color Rgb(uint rgb) => Color.FromBytes((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb);
 
-    /// <summary>Sky and sea of maps 1 to 11, matching their names; a map past the list takes the first pair.</summary>
+    /// <summary>Sky and sea of maps 1 to 11; a map past the list takes the first pair.</summary>
     private static readonly (Color Sky, Color Sea)[] MapColours =
     {
         (Rgb(0x4aa8e8), Rgb(0x1677b0)), // Sunny Bay
@@ -33,23 +34,31 @@ public static class HouseAdReel
         (Rgb(0x1c2450), Rgb(0x050b22)), // Abyss Trench
     };
 
-    /// <summary>Hands the reel to the house ads; it is made from the tables when the first ad needs it.</summary>
-    public static void Register() => HouseAds.UseContent(Build);
+    /// <summary>Hands the reel to the house ads, which ask for it at every ad.</summary>
+    public static void Register() => HouseAds.UseContent(() => Build(MyObject.Instance?.m_wLanguage ?? English));
 
-    public static HouseAdContent Build()
+    public static HouseAdContent Build(int language)
     {
         var maps = GameTables.g_MapTemplateMgr;
         var fishes = GameTables.g_FishTemplateMgr;
+        var texts = GameTables.g_UITemplateMgr;
         maps.OnDataLoad(MapTemplateMgr.ResourceName);
         fishes.OnDataLoad(FishTemplateMgr.ResourceName);
+        texts.OnDataLoad(UITemplateMgr.ResourceName);
         var slides = new List<HouseAdSlide>();
         foreach (var map in maps.GetTList())
         {
-            var (sky, sea) = MapColours[map.m_wMapID is >= 1 and <= 11 ? map.m_wMapID - 1 : 0];
+            bool known = map.m_wMapID is >= 1 and <= 11;
+            var (sky, sea) = MapColours[known ? map.m_wMapID - 1 : 0];
+            string title = known ? texts.GetTemplate(MapTemplateMgr.NameTextIDs[map.m_wMapID - 1], language) : map.m_szName;
             var fish = fishes.GetTList().Find(f => f.m_wMapID == map.m_wMapID);
-            string caption = fish == null ? "" : $"Reel in the {LanguageText.Pick(fish.m_szName, English)}";
-            slides.Add(new HouseAdSlide(map.m_szName, caption, sky, sea, FishSprites[slides.Count % FishSprites.Length]));
+            string caption = fish == null ? "" : LanguageText.Pick(fish.m_szName, language);
+            slides.Add(new HouseAdSlide(title, caption, sky, sea, FishSprites[slides.Count % FishSprites.Length]));
         }
-        return new HouseAdContent(Brand, slides);
+        var labels = new HouseAdLabels(
+            texts.GetTemplate(RewardInTextID, language),
+            texts.GetTemplate(RewardEarnedTextID, language),
+            texts.GetTemplate(AdBadgeTextID, language));
+        return new HouseAdContent(Brand, slides, labels);
     }
 }

@@ -20,7 +20,7 @@ public sealed class HouseAdsTests : IDisposable
     {
         UseSettings("");
         app = new GameObject("App").AddComponent<AppRecorder>();
-        HouseAds.UseContent(() => new HouseAdContent("GAME", [new HouseAdSlide("Bay", "Fish here", Color.White, Color.Blue, "box")]));
+        HouseAds.UseContent(() => new HouseAdContent("GAME", [new HouseAdSlide("Bay", "Fish here", Color.White, Color.Blue, "box")], HouseAdLabels.English));
         ui.Step();
     }
 

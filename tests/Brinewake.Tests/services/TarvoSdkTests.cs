@@ -30,6 +30,13 @@ public sealed class TarvoSdkTests : IDisposable
         Clock.Use(null);
     }
 
+    // The driver's data folder comes without ad fill.
+    private static void WithAdFill()
+    {
+        File.WriteAllText(AppPaths.SettingsFile, "[ads]\nfill = \"normal\"\n");
+        Settings.Reload();
+    }
+
     private sealed class ToastRecorder(List<string> shown) : IToastPresenter
     {
         public void Show(string text, ToastLength length) => shown.Add(text);
@@ -94,6 +101,7 @@ public sealed class TarvoSdkTests : IDisposable
     [Fact]
     public void With_a_video_up_a_new_one_is_not_ready_and_the_player_is_told()
     {
+        WithAdFill();
         HouseAds.Script(AdOutcome.Finished);
         HouseAds.ShowVideo(_ => { });
         int paid = 0;
@@ -133,8 +141,34 @@ public sealed class TarvoSdkTests : IDisposable
     }
 
     [Fact]
+    public void The_coordinators_banner_and_full_screen_requests_go_to_the_house_cards()
+    {
+        var ads = BWADs.Instance.m_AdCombine;
+        ads.Combine_Show(AD_TYPE.Banner, ADMOB_TYPE.Band, true);
+        Assert.False(HouseAds.IsBannerShown(BannerSlot.Bottom)); // no fill: no card
+
+        WithAdFill();
+        ads.Combine_Show(AD_TYPE.Banner, ADMOB_TYPE.Band, true);
+        ads.Combine_Show(AD_TYPE.Banner, ADMOB_TYPE.Middle, true);
+        Assert.True(HouseAds.IsBannerShown(BannerSlot.Bottom) && HouseAds.IsBannerShown(BannerSlot.Middle));
+        Assert.True(ads.m_isShowBandBanner);
+        Assert.False(ads.m_isShowMiddleBanner);
+        ads.Combine_Show(AD_TYPE.Banner, ADMOB_TYPE.Band, false);
+        ads.Combine_Show(AD_TYPE.Banner, ADMOB_TYPE.Middle, false);
+        Assert.False(HouseAds.IsBannerShown(BannerSlot.Bottom) || HouseAds.IsBannerShown(BannerSlot.Middle) || ads.m_isShowBandBanner);
+
+        ads.Combine_Show(AD_TYPE.Banner, ADMOB_TYPE.Full, true);
+        game.Step();
+        Assert.False(HouseAds.InterstitialShowing);
+        ads.Combine_Show(AD_TYPE.Banner, ADMOB_TYPE.Full, true);
+        Assert.True(HouseAds.InterstitialShowing);
+        Assert.False(ads.m_isShowFullBanner);
+    }
+
+    [Fact]
     public void The_first_interstitial_only_loads_and_the_next_shows_the_loaded_one()
     {
+        WithAdFill();
         var sdk = TarvoSdk.Instance!;
         sdk.ShowInterstitial();
         game.Step();

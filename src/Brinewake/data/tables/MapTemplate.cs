@@ -30,6 +30,9 @@ public sealed class MapTemplateMgr : KeyedTemplateRegistry<MapTemplate>
 {
     public const string ResourceName = "TextData/MapTemplate";
 
+    /// <summary>The interface-text rows of the names of maps 1 to 11.</summary>
+    public static readonly ushort[] NameTextIDs = { 2, 3, 4, 5, 6, 54, 80, 134, 163, 164, 142 };
+
     protected override MapTemplate CreateRow(List<string> cells) => new(cells);
 
     protected override ushort KeyOf(MapTemplate row) => row.m_wMapID;
