@@ -65,7 +65,7 @@ internal sealed class HouseAdOverlay
             return;
         }
         banner = slot == BannerSlot.Bottom
-            ? Card("HouseAd_BannerBottom", content.Slides[nextSlide++ % content.Slides.Count], content, 640, 104, new Vector3(0, -UIRoot.VirtualHeight / 2 + 64, 0), wide: true)
+            ? Card("HouseAd_BannerBottom", content.Slides[nextSlide++ % content.Slides.Count], content, 640, 88, new Vector3(0, -UIRoot.VirtualHeight / 2 + 52, 0), wide: true)
             : Card("HouseAd_BannerMiddle", content.Slides[nextSlide++ % content.Slides.Count], content, 560, 440, Vector3.Zero, wide: false);
     }
 
@@ -81,10 +81,10 @@ internal sealed class HouseAdOverlay
         Text(card, "HouseAd_CardBadgeLabel", content.Labels.AdBadge, 18, FontStyle.Bold, Color.White, new Vector3(w / 2f - 42, h / 2f - 27, 0), 60, 5);
         if (wide)
         {
-            Fish(card, slide, new Vector3(-w / 2f + 84, 0, 0), 120, 3);
-            Text(card, "HouseAd_CardBrand", content.Brand, 22, FontStyle.Bold, Color.White.WithAlpha(0.85f), new Vector3(50, 28, 0), w - 240, 3);
-            Text(card, "HouseAd_CardTitle", slide.Title, 34, FontStyle.Bold, Color.White, new Vector3(50, -4, 0), w - 240, 3);
-            Text(card, "HouseAd_CardCaption", slide.Caption, 20, FontStyle.Normal, Color.White.WithAlpha(0.9f), new Vector3(50, -34, 0), w - 240, 3);
+            Fish(card, slide, new Vector3(-w / 2f + 76, 0, 0), 100, 3);
+            Text(card, "HouseAd_CardBrand", content.Brand, 22, FontStyle.Bold, Color.White.WithAlpha(0.85f), new Vector3(50, 24, 0), w - 240, 3);
+            Text(card, "HouseAd_CardTitle", slide.Title, 30, FontStyle.Bold, Color.White, new Vector3(50, -2, 0), w - 240, 3);
+            Text(card, "HouseAd_CardCaption", slide.Caption, 20, FontStyle.Normal, Color.White.WithAlpha(0.9f), new Vector3(50, -27, 0), w - 240, 3);
         }
         else
         {

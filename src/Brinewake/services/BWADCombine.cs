@@ -90,11 +90,9 @@ public sealed class BWADCombine
                 HouseAds.SetBanner(BannerSlot.Bottom, _Enable);
                 m_isShowBandBanner = HouseAds.IsBannerShown(BannerSlot.Bottom);
                 break;
-            // The house cards never take the player out of the game, so the middle and full flags,
-            // which make the resume step ask whether the player wants to quit, stay down.
-            case ADMOB_TYPE.Middle:
-                HouseAds.SetBanner(BannerSlot.Middle, _Enable);
-                break;
+            // The middle card would stand over the select popup it comes with, so none is shown;
+            // and the house cards never take the player out of the game, so the middle and full
+            // flags, which make the resume step ask whether the player wants to quit, stay down.
             case ADMOB_TYPE.Full when _Enable:
                 TarvoSdk.ShowOrLoadInterstitial();
                 break;

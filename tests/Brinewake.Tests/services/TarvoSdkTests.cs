@@ -150,12 +150,11 @@ public sealed class TarvoSdkTests : IDisposable
         WithAdFill();
         ads.Combine_Show(AD_TYPE.Banner, ADMOB_TYPE.Band, true);
         ads.Combine_Show(AD_TYPE.Banner, ADMOB_TYPE.Middle, true);
-        Assert.True(HouseAds.IsBannerShown(BannerSlot.Bottom) && HouseAds.IsBannerShown(BannerSlot.Middle));
+        Assert.True(HouseAds.IsBannerShown(BannerSlot.Bottom));
         Assert.True(ads.m_isShowBandBanner);
-        Assert.False(ads.m_isShowMiddleBanner);
+        Assert.False(HouseAds.IsBannerShown(BannerSlot.Middle) || ads.m_isShowMiddleBanner);
         ads.Combine_Show(AD_TYPE.Banner, ADMOB_TYPE.Band, false);
-        ads.Combine_Show(AD_TYPE.Banner, ADMOB_TYPE.Middle, false);
-        Assert.False(HouseAds.IsBannerShown(BannerSlot.Bottom) || HouseAds.IsBannerShown(BannerSlot.Middle) || ads.m_isShowBandBanner);
+        Assert.False(HouseAds.IsBannerShown(BannerSlot.Bottom) || ads.m_isShowBandBanner);
 
         ads.Combine_Show(AD_TYPE.Banner, ADMOB_TYPE.Full, true);
         game.Step();

@@ -29,7 +29,7 @@ public sealed class ShippedTextsTests
     // Interface-text ids by the screens that set them.
     private static readonly int[] UiIds = new[]
     {
-        new[] { 2, 3, 4, 5, 6, 54, 80, 134, 163, 164, 142 },           // map names
+        MapTemplateMgr.NameTextIDs.Select(id => (int)id).ToArray(),   // map names
         new[] { 1, 7, 8, 9, 10, 11, 29, 119, 135, 136, 137, 160, 31, 171 }, // menu, settings, map and language screens
         new[] { 44, 45, 133, 172, 173, 175, 176, 177 },                // popups, start-up, level-up
         new[] { 32, 33, 34, 35, 36, 37, 40, 41, 42, 43, 56, 81, 88, 167, 178, 50, 51, 52, 53, 58, 146, 147, 148 }, // fight
@@ -39,10 +39,11 @@ public sealed class ShippedTextsTests
         new[] { 180, 181, 182, 183, 184, 185, 186, 187, 188, 191, 192, 193, 196, 197, 198 }, // smelting
         new[] { 30, 128, 129, 130, 131, 132, 138, 139 },               // fish book and treasure book
         new[] { 82, 83, 84, 85, 86, 87, 90, 104, 105, 107, 108, 49 },  // battle, badges, sharing
+        new[] { 199, 200, 201 },                                       // house ads
     }.SelectMany(ids => ids).Distinct().ToArray();
 
     private static readonly int[] MessageFormats = { 19, 77, 82 };
-    private static readonly int[] UiFormats = { 34, 37, 88, 147, 150, 151, 178, 184 };
+    private static readonly int[] UiFormats = { 34, 37, 88, 147, 150, 151, 178, 184, 199 };
 
     // Texts the callers join to a number or a unit, so a space at that end belongs there.
     private static readonly int[] MessagesWithOpenEnds = { 17, 82 };
@@ -97,9 +98,8 @@ public sealed class ShippedTextsTests
     [Fact]
     public void TheMapNameTextsAreTheMapTablesNames()
     {
-        int[] nameIds = { 2, 3, 4, 5, 6, 54, 80, 134, 163, 164, 142 };
         for (var map = 1; map <= 11; map++)
-            Assert.Equal(T.Ui.GetTemplate(nameIds[map - 1], 1), T.Maps.GetTemplate(map)!.m_szName);
+            Assert.Equal(T.Ui.GetTemplate(MapTemplateMgr.NameTextIDs[map - 1], 1), T.Maps.GetTemplate(map)!.m_szName);
     }
 
     [Fact]
