@@ -1,4 +1,6 @@
 using Brinewake.Engine.Core;
+using Brinewake.Frame;
+using Brinewake.Tests.Fight;
 using Brinewake.TestSupport;
 using Xunit;
 
@@ -54,6 +56,8 @@ public sealed class WindowTests : IClassFixture<VirtualDisplay>, IDisposable
     public void The_fishing_sea_reaches_the_horizon_with_crest_foam_but_no_foam_sheets()
     {
         int[] seeds = [3, 7, 11];
+        // A player past the tutorial: the guide's box would stand the sea still under its blur.
+        using (GameDriver.BootOn(Path.Combine(folder, "data"), "Fishing")) SingleTon.MyChar.PastTheTutorial();
         var shots = seeds.AsParallel().Select(seed => RunGame($"sea-{seed}.png", TwentySeconds, "--scene", "Fishing", "--seed", seed.ToString())).ToArray();
         for (int i = 0; i < seeds.Length; i++)
         {

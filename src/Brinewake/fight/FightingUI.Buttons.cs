@@ -294,19 +294,6 @@ public partial class FightingUI
         GlobalData.Ads.RequestVideo(AdTrigger.isAdShopNeedle);
     }
 
-    /// <summary>The tutorial's end: 1000 coins, and the tutorial is done.</summary>
-    private void TutorialReward()
-    {
-        var r = m_pMyChar;
-        r.m_dwMoney = AddCapped(r.m_dwMoney, 1000u);
-        r.SaveMoney();
-        GlobalData.OnFXSoundPlay(34, GameObject, 1f);
-        SetTopUI();
-        m_pTutorialEnd?.SetActive(false);
-        r.m_flagTutorial = true;
-        r.SaveTutorial();
-    }
-
     /// <summary>The result panel's breakdown view (true) or its totals view.</summary>
     private void ResultBreakdown(bool breakdown)
     {

@@ -17,11 +17,34 @@ public partial class FightingUI
     [WidgetNames("Layouts/FishingPopups")]
     public static class MessageBoxWidgets
     {
-        public const string Label_Tutorial = "Label_Tutorial", TweenSprite = "TweenSprite", Label_Coin = "Label_Coin",
+        public const string Label_Tutorial = "Label_Tutorial", TweenSprite = "TweenSprite", Sprite_NPC = "Sprite_NPC", Label_Coin = "Label_Coin",
             Label_TutorialEndCoin = "Label_TutorialEndCoin", Label_BookRewardCoin = "Label_BookRewardCoin";
     }
 
-    private UILabel? m_pUILabelTutorial, m_pUILabelLevelUpCoin, m_pUILabelTutorialEndCoin, m_pUILabelBookRewardCoin, m_pUILabelTouch;
+    /// <summary>The hook-shop button's label beside the box when the hooks have run out.</summary>
+    [WidgetNames("Layouts/FishingHud")]
+    public static class HookShortageWidgets
+    {
+        public const string HookShop_Label = "HookShop_Label";
+    }
+
+    /// <summary>The fireworks of the level-up panel, by path under it.</summary>
+    [WidgetNames("Layouts/FishingPopups", Under = PopupWidgets.LevelUp)]
+    public static class LevelUpFireworks
+    {
+        public const string Flower_works_03 = "Flower_works_03";
+    }
+
+    /// <summary>The fireworks of the map-reward panel, by path under it.</summary>
+    [WidgetNames("Layouts/FishingPopups", Under = PopupWidgets.BookReward)]
+    public static class BookRewardFireworks
+    {
+        public const string Flower_works_03 = "Flower_works_03";
+    }
+
+    private UILabel? m_pUILabelTutorial, m_pUILabelLevelUpCoin, m_pUILabelTutorialEndCoin, m_pUILabelBookRewardCoin, m_pUILabelTouch, m_pUILabelHookShop;
+    private UISprite? m_pUISpriteNPC;
+    private UIPanel? m_pLevelUpFireworks, m_pBookRewardFireworks;
     private TweenScale? m_pTweenScaleTutorial;
 
     private void BindMessageBoxWidgets()
@@ -32,7 +55,14 @@ public partial class FightingUI
         m_pUILabelTutorialEndCoin = Widget<UILabel>(MessageBoxWidgets.Label_TutorialEndCoin);
         m_pUILabelBookRewardCoin = Widget<UILabel>(MessageBoxWidgets.Label_BookRewardCoin);
         m_pUILabelTouch = Widget<UILabel>(PopupWidgets.Label_Touch);
+        m_pUISpriteNPC = Widget<UISprite>(MessageBoxWidgets.Sprite_NPC);
+        m_pUILabelHookShop = Widget<UILabel>(HookShortageWidgets.HookShop_Label);
+        m_pLevelUpFireworks = m_pLevelUp?.Transform.Find(LevelUpFireworks.Flower_works_03)?.GameObject.GetComponent<UIPanel>();
+        m_pBookRewardFireworks = m_pBookReward?.Transform.Find(BookRewardFireworks.Flower_works_03)?.GameObject.GetComponent<UIPanel>();
     }
+
+    /// <summary>The guide who says a text: the fox for a row's guide 0, the second guide for any other.</summary>
+    private static string NpcSprite(ushort wNpc) => wNpc == 0 ? "IM_foxy" : "IM_beige";
 
     /// <summary>
     /// Opens the message box with a text for the state the caller has put in <see cref="m_wTutorialPhase"/>
@@ -49,8 +79,8 @@ public partial class FightingUI
         uiBaseOnBlur(2);
         SetBoxTextHeight(BoxTextHeight);
         Time.TimeScale = 0f;
-        if (m_wTutorialPhase == 12) OpenRewardPanel(m_pLevelUp, m_pUILabelLevelUpCoin, m_pMyChar.GetLevelUpTemplate()?.m_dwMoney ?? 0, true);
-        else if (m_wTutorialPhase == 13) OpenRewardPanel(m_pBookReward, m_pUILabelBookRewardCoin, GlobalData.g_MapTemplateMgr.GetTemplate(m_wMapID)?.m_dwReward ?? 0, false);
+        if (m_wTutorialPhase == 12) OpenRewardPanel(m_pLevelUp, m_pLevelUpFireworks, m_pUILabelLevelUpCoin, m_pMyChar.GetLevelUpTemplate()?.m_dwMoney ?? 0, true);
+        else if (m_wTutorialPhase == 13) OpenRewardPanel(m_pBookReward, m_pBookRewardFireworks, m_pUILabelBookRewardCoin, GlobalData.g_MapTemplateMgr.GetTemplate(m_wMapID)?.m_dwReward ?? 0, false);
 
         m_pTutorial?.SetActive(true);
         m_pHook_Ads?.SetActive(false);
@@ -61,6 +91,7 @@ public partial class FightingUI
         }
         if (m_pUILabelTutorial != null) m_pUILabelTutorial.Text = GlobalData.g_TutorialTextTemplateMgr.GetTemplate(wTextID, m_pMyChar.m_wLanguage);
         if (m_pUITweenPositionArrow != null) m_pUITweenPositionArrow.Enabled = true;
+        if (m_pUISpriteNPC != null) m_pUISpriteNPC.SpriteName = NpcSprite(GlobalData.g_TutorialTextTemplateMgr.GetTemplate(wTextID)?.m_wNpc ?? 0);
 
         if (wTextID == TutorialEndText)
         {
@@ -78,12 +109,15 @@ public partial class FightingUI
         {
             m_pHook_Ads?.SetActive(true);
             SetBoxTextHeight(BoxTextHeightBeside);
+            if (m_pUILabelHookShop != null) m_pUILabelHookShop.Text = UIText(11);
         }
     }
 
     /// <summary>The level-up or map-reward panel with its coins; the game runs on under it and the fanfare starts.</summary>
-    private void OpenRewardPanel(GameObject? panel, UILabel? coins, uint amount, bool levelUp)
+    private void OpenRewardPanel(GameObject? panel, UIPanel? fireworks, UILabel? coins, uint amount, bool levelUp)
     {
+        // The fireworks go just in front of the box.
+        if (fireworks != null && m_pTutorial?.GetComponent<UIPanel>() is { } box) fireworks.Depth = box.Depth + 1;
         panel?.SetActive(true);
         if (coins != null) coins.Text = amount.ToString("#,0", CultureInfo.InvariantCulture);
         Time.TimeScale = 1f;

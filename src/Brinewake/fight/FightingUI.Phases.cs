@@ -211,26 +211,13 @@ public partial class FightingUI
                 if (m_pMyChar.m_isCrossPromotion) SetCapsuleUI();
                 LevelCheck();
                 break;
-            case 504:
-                if (!m_pMyChar.m_flagTutorial) OpenMessageBox(5, 9);
-                break;
-            case 505:
-                ShowNotice(6, 15);
+            case >= FirstMessageBoxCallback and <= LastMessageBoxCallback:
+                OnMessageBoxCallback(nValue);
                 break;
             case 101:
             case 102:
                 m_pMyChar.m_wContinuityFishing = 0;
                 OnCallBackResult(nValue == 101 ? 511 : 510, null);
-                break;
-            case 510:
-                ShowNotice(7, 12);
-                break;
-            case 511:
-                ShowNotice(8, (ushort)(m_flagTensionFail ? 13 : 14));
-                break;
-            case 512:
-                OpenMessageBox(13, 21);
-                PayMapReward();
                 break;
             case 600:
                 ReelSpin(4);
@@ -273,19 +260,6 @@ public partial class FightingUI
         }
     }
 
-    /// <summary>The message box in a notice state with its text, after a failure.</summary>
-    private void ShowNotice(ushort wTutorialPhase, ushort wTextID)
-    {
-        OpenMessageBox(wTutorialPhase, wTextID);
-        boatHide = false;
-    }
-
-    private void OpenMessageBox(ushort wTutorialPhase, ushort wTextID)
-    {
-        m_wTutorialPhase = wTutorialPhase;
-        OnTutorial(true, wTextID);
-    }
-
     /// <summary>Ready (callbacks 100 and 200): the reel pops up; the tutorial's first text follows while it is not done.</summary>
     private void MakeReady()
     {
@@ -294,28 +268,6 @@ public partial class FightingUI
         RestartScaleTween(m_pReel);
         GlobalData.OnFXSoundPlay(8, GameObject, 1f);
         if (!m_pMyChar.m_flagTutorial) Schedule(500, 0.5f);
-    }
-
-    /// <summary>The map's fish book is complete: its coins once, the hooks filled and the map's achievement.</summary>
-    private void PayMapReward()
-    {
-        var r = m_pMyChar;
-        m_flagBookReward = false;
-        if (m_wMapID >= 1 && m_wMapID <= r.m_flagBookReward.Length)
-        {
-            r.m_flagBookReward[m_wMapID - 1] = true;
-            r.SaveBookReward(m_wMapID);
-        }
-        r.m_dwMoney = AddCapped(r.m_dwMoney, GlobalData.g_MapTemplateMgr.GetTemplate(m_wMapID)?.m_dwReward ?? 0);
-        r.SaveMoney();
-        ushort max = GlobalData.Get_MaxNeedle(r.m_wLevel);
-        if (r.m_wNeedle < max)
-        {
-            r.m_wNeedle = max;
-            r.SaveNeedle();
-        }
-        SetTopUI();
-        if (m_wMapID is >= 1 and <= 8) BWPlatform.Instance.ReportProgress(GamesIds.MapAchievement(m_wMapID), 100.0, null);
     }
 
     private void SetFishIcon(string szPrefix)

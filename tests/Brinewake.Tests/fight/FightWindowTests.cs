@@ -45,6 +45,7 @@ public sealed class FightWindowTests : IClassFixture<VirtualDisplay>
         {
             using var host = new WindowHost(new WindowOptions { FixedFps = 60, TargetFps = 0, VSync = false, MaxFrames = 90 * 60 });
             GameBoot.Start(host.Engine, new GameOptions { DataDirectory = Path.Combine(folder, "data"), Scene = "Fishing" }, loadFirstScene: true);
+            SingleTon.MyChar.PastTheTutorial();
             Random.InitState(2);
             FightPlayer? player = null;
             int next = 0;

@@ -24,7 +24,7 @@ public sealed class FishObjectFight : IDisposable
     /// <summary>A level-1 player with plain gear stats; the screen's frames work the gear's stats out again, so steps call it anew.</summary>
     public void PlainPlayer()
     {
-        Record.m_flagTutorial = true;
+        Record.PastTheTutorial();
         Record.m_flagChallenge = Record.m_flagRetry = Record.SecretMode = false;
         Record.m_isSpecialBuff = Record.m_wLureEffect = false;
         Record.m_wLevel = 1;

@@ -11,11 +11,19 @@ internal static class FishingScreenStart
     {
         var screen = Assert.IsType<FightingUI>(GlobalData.GetUIBase);
         screen.m_pMyChar.m_flagFightingCameraAni = false;
-        // Past the tutorial too: its message box would hold the landing result.
-        screen.m_pMyChar.m_flagTutorial = true;
-        screen.m_pMyChar.SaveTutorial();
+        screen.m_pMyChar.PastTheTutorial();
         game.Step();
         return screen;
+    }
+
+    /// <summary>
+    /// A player past the tutorial, saved, since the screen reads the record again: the guide's message
+    /// box would otherwise stand the game still a moment after the first ready.
+    /// </summary>
+    public static void PastTheTutorial(this Brinewake.Data.MyObject record)
+    {
+        record.m_flagTutorial = true;
+        record.SaveTutorial();
     }
 }
 

@@ -117,6 +117,7 @@ public sealed class RodWindowTests : IClassFixture<VirtualDisplay>
             GameBoot.Start(host.Engine, new GameOptions { DataDirectory = Path.Combine(folder, "data"), Scene = "Fishing", Seed = 7 });
             // Ready at once, so the reel's pop is over long before the pictures.
             SingleTon.MyChar.m_flagFightingCameraAni = false;
+            SingleTon.MyChar.PastTheTutorial();
             caster = new GameObject("Caster").AddComponent<Caster>();
             caster.Host = host;
             host.Run();

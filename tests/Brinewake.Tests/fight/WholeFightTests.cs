@@ -64,6 +64,7 @@ public sealed class WholeFightTests : IDisposable
         // A player with that gear has been led to smelting already: its message box would hold the fishing.
         record.m_flagSmelting = 3;
         record.SaveFlagSmelting();
+        record.PastTheTutorial();
     }
 
     private Vector2 ReelButton => game.TouchPointOf(FightingUI.TensionWidgets.Button_Reel);

@@ -33,6 +33,7 @@ public sealed class WorldTests : IDisposable
             var record = SingleTon.MyChar;
             record.m_wMapID = map;
             record.SaveMapID();
+            record.PastTheTutorial();
             before?.Invoke(record);
             Random.InitState(seed);
             game.Load("Fishing");

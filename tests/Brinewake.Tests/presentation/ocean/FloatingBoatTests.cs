@@ -1,6 +1,8 @@
 using System.Numerics;
 using Brinewake.Engine.Core;
+using Brinewake.Frame;
 using Brinewake.Presentation;
+using Brinewake.Tests.Fight;
 using Xunit;
 using Xunit.Abstractions;
 
@@ -19,6 +21,7 @@ public sealed class FloatingBoatTests(ITestOutputHelper output)
     public void The_boat_follows_the_surface_under_it_and_rides_the_waves(string scene)
     {
         using var game = GameDriver.Boot(scene);
+        SingleTon.MyChar.PastTheTutorial();
         Engine.Core.Random.InitState(7);
         var ocean = game.Find<OceanCS>("Ocean");
         var boat = game.FindObject("Boat").Transform;
@@ -52,6 +55,7 @@ public sealed class FloatingBoatTests(ITestOutputHelper output)
     public void The_fishing_camera_rises_and_falls_with_the_boat_a_little_behind_it()
     {
         using var game = GameDriver.Boot("Fishing");
+        SingleTon.MyChar.PastTheTutorial();
         Engine.Core.Random.InitState(7);
         var boat = game.FindObject("Boat").Transform;
         var camera = Engine.Rendering.Camera.Main!.Transform;

@@ -2,7 +2,9 @@ using System.Numerics;
 using Brinewake.Engine.Content;
 using Brinewake.Engine.Core;
 using Brinewake.Engine.Rendering;
+using Brinewake.Frame;
 using Brinewake.Presentation;
+using Brinewake.Tests.Fight;
 using Xunit;
 
 namespace Brinewake.Tests.Presentation.Visual;
@@ -163,6 +165,7 @@ public sealed class WaterEffectSeaTests : IDisposable
     public WaterEffectSeaTests()
     {
         Engine.Core.Random.InitState(7);
+        SingleTon.MyChar.PastTheTutorial();
         game.Load("Fishing");
     }
 
