@@ -2,6 +2,7 @@ using Brinewake.Data;
 using Brinewake.Engine.Core;
 using Brinewake.Engine.Ui;
 using Brinewake.Frame;
+using Brinewake.Services;
 
 namespace Brinewake.Fight;
 
@@ -183,6 +184,7 @@ public partial class FightingUI
     /// <summary>Leaves secret mode by the player's wish; the stage stays open.</summary>
     private void LeaveSecretMode()
     {
+        BWAdblix.ActivityUserRetentionAdView("AdMob_SecretExit");
         FullScreenAd();
         m_pMyChar.SecretMode = false;
         m_pMyChar.m_flagRetry = false;

@@ -19,7 +19,6 @@ public partial class FightingUI
 
     public const int FiveFishReward = 5;
     public const int MultiLevel = 5;
-    public const int SecretStageLevel = 10;
     /// <summary>The leave question's destination of "Main"; the menu's home (5) leads to the shop.</summary>
     public const ushort LeaveForLobby = 8;
 
@@ -328,14 +327,19 @@ public partial class FightingUI
         }
         GlobalData.QuestCountUp(4, 0);
         QuestStateCheck();
-        if (r.m_wLevel >= SecretStageLevel && !r.m_flagOpenSecret && Random.Range(0, 90) <= r.m_rewardClickNum * 30) OpenSecretStage();
+        if (r.m_wLevel >= SecretLevel && !r.m_flagOpenSecret && Random.Range(0, 90) <= r.m_rewardClickNum * 30) OpenSecretStage();
         else PayFiveFishReward();
-        m_pRewardOff?.SetActive(true);
-        m_pRewardCoin?.SetActive(false);
-        if (m_pRewardButtonScale != null) m_pRewardButtonScale.Enabled = false;
+        RewardButtonOff();
         m_flagOnFullBanner = true;
         FullScreenAd();
         r.SaveRewardClickNum();
+    }
+
+    private void RewardButtonOff()
+    {
+        m_pRewardOff?.SetActive(true);
+        m_pRewardCoin?.SetActive(false);
+        if (m_pRewardButtonScale != null) m_pRewardButtonScale.Enabled = false;
     }
 
     private void PayFiveFishReward()
@@ -412,27 +416,5 @@ public partial class FightingUI
             BWPlatform.Instance.Login();
         }
         r.MultiBackScene = "Fishing";
-    }
-
-    /// <summary>The secret stage's dropped item: a treasure at the cycle's two treasure catches (the second by a 1 in 16 roll), else a normal item.</summary>
-    private void DropItemButton()
-    {
-        var r = m_pMyChar;
-        var at = r.m_wRewardTreasureNum;
-        if (at.Length > 0 && r.m_rewardGetNum == at[0])
-        {
-            GetTreasure();
-            return;
-        }
-        if (at.Length > 1 && r.m_rewardGetNum == at[1])
-        {
-            treasureRand = Random.Range(0, 16);
-            if (treasureRand == 0)
-            {
-                GetTreasure();
-                return;
-            }
-        }
-        GetNormalItem();
     }
 }

@@ -9,11 +9,6 @@ public partial class FightingUI
     public void RankingPointAchievement() { }
     public void SetMyInfo() { }
     public void ViewScreenShotLogo() { }
-    public void SecretBtn() { }
-    public void SecretOffBtn() { }
-    public void OpenSecretStage() { }
-    public void GetTreasure() { }
-    public void GetNormalItem() { }
     public void FreeGold() { }
     public void FreeMultiMoney() { }
 }

@@ -292,10 +292,7 @@ public partial class FightingUI
                 VantrelCS("Fishing");
                 break;
             case 7:
-                GlobalData.g_IsOnMenu = false;
-                r.SecretMode = true;
-                r.m_flagRetry = false;
-                GlobalData.OnNextScene("Fishing", false, "");
+                EnterSecretMode();
                 break;
             case 300:
                 r.BigSaleShopMove = true;

@@ -55,7 +55,7 @@ public partial class FightingUI : UIBase
     public float m_fChallengeTime = 300f;
     /// <summary>The player may leave the screen.</summary>
     public bool canOut = true;
-    /// <summary>The item-drop toggle of the landing result.</summary>
+    /// <summary>The pool of the next ordinary item a secret catch drops; the pools take turns.</summary>
     public bool SelectSecretItem = true;
 
     /// <summary>The reel button: a vertical slider in widget space.</summary>
@@ -187,6 +187,7 @@ public partial class FightingUI : UIBase
             r.m_wChallengeCount = 1;
             r.m_flagChallenge = false;
             DrawSecretRewardCycle();
+            SelectSecretItem = Random.Range(0, 2) == 1;
         }
         SetSecretCount();
         SetMultiBtn();

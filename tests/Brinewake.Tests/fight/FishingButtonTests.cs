@@ -201,7 +201,10 @@ public sealed class FishingButtonTests : IDisposable
         ArmReward(5, level, clicks);
         Tap("reward_btn");
         Assert.Equal(paid, R.m_dwMoney > 100 || Food > 0);
-        Assert.Equal(clicks + 1, R.m_rewardClickNum);
+        Assert.Equal(!paid, R.m_flagOpenSecret);
+        // The opening starts the count of paid rewards again.
+        Assert.Equal(paid ? clicks + 1 : 0, R.m_rewardClickNum);
+        Assert.Equal(R.m_rewardClickNum, SecurityPlayerPrefs.GetInt(RecordValues.RewardClickNum.Key, -1));
         Assert.Equal(0, R.m_wRewardFishCount);
     }
 

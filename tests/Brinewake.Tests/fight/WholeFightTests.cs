@@ -51,7 +51,7 @@ public sealed class WholeFightTests : IDisposable
     }
 
     /// <summary>A player who has reached the map: its level, and the best gear of each class that level allows.</summary>
-    private static void EquipForLevel(MyObject record, ushort level)
+    internal static void EquipForLevel(MyObject record, ushort level)
     {
         record.m_wLevel = level;
         record.SaveLevel();
