@@ -45,7 +45,7 @@ public partial class FightingUI
         return reach;
     }
 
-    private static ushort AquaBuff(int i) => GlobalData.g_AquaSlotTemplateMgr?.m_AquaBuff is { } buff && i < buff.Length ? buff[i] : (ushort)0;
+    internal static ushort AquaBuff(int i) => GlobalData.g_AquaSlotTemplateMgr?.m_AquaBuff is { } buff && i < buff.Length ? buff[i] : (ushort)0;
 
     /// <summary>A reach as shown: metres in the number's general form, or whole yards.</summary>
     public static string ReachText(float fMetres, bool flagYards) => flagYards

@@ -7,7 +7,6 @@ public partial class FightingUI
 {
     /// <summary>Reports the catch's ranking-point achievements and the score.</summary>
     public void RankingPointAchievement() { }
-    public void SetMyInfo() { }
     public void ViewScreenShotLogo() { }
     public void FreeGold() { }
     public void FreeMultiMoney() { }

@@ -120,7 +120,7 @@ public partial class FightingUI : UIBase
     [WidgetNames("Layouts/FishingHud")]
     public static class HudWidgets
     {
-        public const string LeftArrow = "LeftArrow", RightArrow = "RightArrow", My_info = "My_info";
+        public const string LeftArrow = "LeftArrow", RightArrow = "RightArrow";
         public const string Quest_UILabel = "Quest_UILabel", Quest_UIText = "Quest_UIText";
         public const string MultiBtn = "MultiBtn", Multi_icon = "Multi_icon", Hot_icon = "Hot_icon", Smelting_Tutorial = "Smelting_Tutorial";
         public const string Sprite_ChallengeTime = "Sprite_ChallengeTime", Label_ChallengeTime = "Label_ChallengeTime", Label_ChallengeCount = "Label_ChallengeCount";
@@ -297,7 +297,7 @@ public partial class FightingUI : UIBase
         m_pAchievementsBtn = GetUIGameObject(SideGroupWidgets.google_achievements_btn);
         m_pmapSelectBtn = GetUIGameObject(SideGroupWidgets.map_select);
         m_pSmeltingButton = GetUIGameObject(SideGroupWidgets.Smelting_Btn);
-        m_pMyInfo = GetUIGameObject(HudWidgets.My_info);
+        BindMyInfo();
         m_pQuestUI = GetUIGameObject(HudWidgets.Quest_UILabel);
         m_pUILabelQuest = Widget<UILabel>(HudWidgets.Quest_UIText);
         m_pQuestBtn = GetUIGameObject(QuestWidgets.Quest_btn);
@@ -345,7 +345,7 @@ public partial class FightingUI : UIBase
         m_pUILabelMaxDistance = Widget<UILabel>(FightHudWidgets.Label_MaxDistance);
         m_pScreenShotLogo = GetUIGameObject(HudWidgets.ScreenShotLogo);
 
-        HideAll(m_pMyInfo, m_pLeftArrow, m_pRightArrow, m_pQuestUI, m_pQuestBtn, m_pSmeltingButton, m_pSmeltingTutorial,
+        HideAll(m_pLeftArrow, m_pRightArrow, m_pQuestUI, m_pQuestBtn, m_pSmeltingButton, m_pSmeltingTutorial,
             m_pChallengeTime, m_pLabelMapName, m_pSecretBackBg, m_pSecretStageTime, m_pAdBoatBanner, m_pAdBoatBtn, m_pHook_Ads,
             m_pBuffIconGroup, m_pADBuffIcon, m_BuffIcon, m_pScreenShotLogo);
         Disabled(m_pTweenAlphaRewardIcon);

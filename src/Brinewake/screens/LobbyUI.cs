@@ -3,9 +3,15 @@ using Brinewake.Frame;
 namespace Brinewake.Screens;
 
 /// <summary>The lobby: once started, the home scene of an empty scene request.</summary>
-public class LobbyUI : UIBase
+public partial class LobbyUI : UIBase
 {
     protected override int StartNotifierID => 1;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        BindMyInfo();
+    }
 
     protected override void Start()
     {
