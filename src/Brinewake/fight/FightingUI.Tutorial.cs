@@ -1,5 +1,6 @@
 using Brinewake.Data;
 using Brinewake.Frame;
+using Brinewake.Services;
 
 namespace Brinewake.Fight;
 
@@ -34,6 +35,7 @@ public partial class FightingUI
     private void OpenTutorialStep(ushort wTutorialPhase, ushort wTextID, bool cancelVibration = false)
     {
         if (m_pMyChar.m_flagTutorial) return;
+        if (wTutorialPhase == 1) BWAdblix.NewUserSessionTutorial("Start");
         if (cancelVibration) Services.Vibration.Cancel();
         OpenMessageBox(wTutorialPhase, wTextID);
     }
@@ -63,6 +65,7 @@ public partial class FightingUI
         SetTopUI();
         r.m_flagTutorial = true;
         r.SaveTutorial();
+        BWAdblix.NewUserSessionTutorial("Clear");
     }
 
     /// <summary>The map's fish book is complete: its coins once, the hooks filled and the map's achievement.</summary>
