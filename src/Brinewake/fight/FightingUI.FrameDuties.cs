@@ -86,7 +86,7 @@ public partial class FightingUI
             if (platform.mCloudLoad && !platform.mCloudFail)
             {
                 ClearCloudFlags(platform);
-                RestartWithLoadedRecord();
+                RestartAtLogo();
             }
             ClearCloudFlags(platform);
             return;
@@ -134,19 +134,6 @@ public partial class FightingUI
         platform.mCloudFail = false;
         platform.mCloudSave = false;
         platform.mCloudLoad = false;
-    }
-
-    /// <summary>A loaded record starts the game again from the logo, with no challenge or retry running.</summary>
-    private void RestartWithLoadedRecord()
-    {
-        var r = m_pMyChar;
-        uiBaseOffMenu();
-        r.m_flagChallenge = false;
-        r.m_wChallengeCount = 1;
-        r.m_flagRetry = false;
-        r.m_flagFightingCameraAni = true;
-        GlobalData.g_IsOnMenu = false;
-        GameEngine.Current?.LoadScene("Logo");
     }
 
     /// <summary>The support popup and the support and sync notices go at a tap.</summary>

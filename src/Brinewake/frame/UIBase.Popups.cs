@@ -105,6 +105,13 @@ public partial class UIBase
     {
         var r = m_pMyChar;
         TakeSignedInAccount(r);
+        RestartAtLogo();
+    }
+
+    /// <summary>The game starts again from the logo with the record it now holds, no challenge or retry running.</summary>
+    protected void RestartAtLogo()
+    {
+        var r = m_pMyChar;
         uiBaseOffMenu();
         r.m_flagChallenge = false;
         r.m_wChallengeCount = 1;

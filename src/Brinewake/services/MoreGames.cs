@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.RegularExpressions;
 using Brinewake.Engine.Content;
 using Brinewake.Engine.Core;
 using Brinewake.Engine.Platform;
@@ -13,14 +12,13 @@ namespace Brinewake.Services;
 /// icon and banner) and the three pages that show it: the list page, the quit page and the local-ad
 /// popup, children of this object. One per process.
 /// </summary>
-public sealed partial class MoreGames : Behaviour
+public sealed class MoreGames : Behaviour
 {
     public const string GameInfoResource = "TextData/PromotionGames";
     public const string MoreGamePage = "SdkMoreGame", QuitGamePage = "SdkQuitGame", PopAdPage = "SdkPopAd";
     public const string ClickKeyPrefix = "url_";
     public const int PromotedGames = 3;
-    public const string StoreSection = "store", StoreHostKey = "host", StoreAppIdKey = "app_id";
-    public const string DefaultStoreHost = "play.google.com";
+    public const string StoreAppIdKey = "app_id";
     public const string DefaultAppId = "com.tidewrightstudio.brinewake";
 
     private static MoreGames? instance;
@@ -40,7 +38,7 @@ public sealed partial class MoreGames : Behaviour
     });
 
     /// <summary>The store's web page of an app, on the configured store host; the app id follows directly.</summary>
-    public static string pre_url => "https://" + StoreHost + "/store/apps/details?id=";
+    public static string pre_url => "https://" + StoreLink.Host + StoreLink.DetailsPath + "?id=";
 
     /// <summary>The registered set, else the first one among the loaded objects (registered then).</summary>
     public static MoreGames? Instance
@@ -105,7 +103,7 @@ public sealed partial class MoreGames : Behaviour
             {
                 var record = lines.Skip(first).Take(3).ToArray();
                 if (record.All(line => line.Trim().Length == 0)) continue;
-                if (record.Length < 3 || record[0].Trim().Length == 0 || !record[1].Contains("com.") || !IsAppId(record[1].Trim()))
+                if (record.Length < 3 || record[0].Trim().Length == 0 || !record[1].Contains("com.") || !StoreLink.IsPackageName(record[1].Trim()))
                 {
                     Log.Warning($"promotion set: the game at line {first + 1} is not a title, a store id and a description; skipped");
                     continue;
@@ -160,11 +158,10 @@ public sealed partial class MoreGames : Behaviour
     public void ClickSpecialUrl(int index) => ClickUrl(index);
 
     /// <summary>Opens this game's own store page; the desktop has no app context, so its id is a setting.</summary>
-    public static void RateCurApp() => OpenStorePage(Settings.GetString(StoreSection, StoreAppIdKey, DefaultAppId));
+    public static void RateCurApp() => OpenStorePage(Settings.GetString(StoreLink.Section, StoreAppIdKey, DefaultAppId));
 
     /// <summary>The https store page of an app id of package-name form on the configured host, or null for any other id.</summary>
-    public static string? StorePage(string appId) =>
-        IsAppId(appId) ? pre_url + Uri.EscapeDataString(appId) : null;
+    public static string? StorePage(string appId) => StoreLink.AppPage(appId)?.AbsoluteUri;
 
     public void OpenMoreGames() => TarvoSdk.Instance?.OpenMoreGame();
     public void OpenMoreGamesFromQuit() => TarvoSdk.Instance?.OpenMoreGame();
@@ -185,17 +182,6 @@ public sealed partial class MoreGames : Behaviour
     public void DownGame() => Log.Debug("download game!");
 
     public static string ClickKey(int index) => ClickKeyPrefix + index.ToString(CultureInfo.InvariantCulture);
-
-    private static string StoreHost
-    {
-        get
-        {
-            var host = Settings.GetString(StoreSection, StoreHostKey, DefaultStoreHost);
-            if (Uri.CheckHostName(host) is UriHostNameType.Dns or UriHostNameType.IPv4) return host;
-            Log.Once(LogLevel.Warning, "store.host", "settings: [store] host is not a host name; the default is used");
-            return DefaultStoreHost;
-        }
-    }
 
     private static void OpenStorePage(string appId)
     {
@@ -231,8 +217,4 @@ public sealed partial class MoreGames : Behaviour
         return textures;
     }
 
-    private static bool IsAppId(string id) => AppIdForm().IsMatch(id);
-
-    [GeneratedRegex(@"^[A-Za-z][A-Za-z0-9_]*(\.[A-Za-z][A-Za-z0-9_]*)+$")]
-    private static partial Regex AppIdForm();
 }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.RegularExpressions;
 using Brinewake.Engine.Core;
 using Brinewake.Engine.Platform;
 using Brinewake.Engine.Services;
@@ -15,14 +14,13 @@ public enum ShowResult { Failed = 0, Skipped = 1, Finished = 2 }
 /// video roads (the video service's placement, and the mobile-ads rewarded video when its unit id
 /// is set) play on the house-ad layer, whose reports arrive on the main thread.
 /// </summary>
-public sealed partial class TarvoSdk : Behaviour
+public sealed class TarvoSdk : Behaviour
 {
     public const string ObjectName = "TarvoSdk";
     public const string RewardedPlacement = "rewardedVideo";
     public const string NotReadyToast = "Sorry,video is not ready ,please wait !";
     public const string watchVideoTimeTag = "watchVideoTime";
     public const float collingDownTime = 3600f;
-    public const string DefaultStoreHost = "play.google.com";
 
     private static TarvoSdk? instance;
 
@@ -246,29 +244,14 @@ public sealed partial class TarvoSdk : Behaviour
     /// <summary>The publisher's developer page on the configured store host.</summary>
     public void OpenMoreGame()
     {
-        string developer = Settings.GetString("store", "developer", "");
+        string developer = Settings.GetString(StoreLink.Section, "developer", "");
         if (developer.Length == 0)
         {
             Log.Info("store: no developer name set; the developer page is not opened");
             return;
         }
-        NativeFunctions.OpenUrl($"https://{StoreHost}/store/apps/developer?id={Uri.EscapeDataString(developer)}");
+        NativeFunctions.OpenUrl(StoreLink.DeveloperPage(developer).AbsoluteUri);
     }
-
-    /// <summary>The store's host name from the settings; anything but a plain host name falls back to the default.</summary>
-    public static string StoreHost
-    {
-        get
-        {
-            string host = Settings.GetString("store", "host", DefaultStoreHost);
-            if (HostName().IsMatch(host)) return host;
-            Log.Warning($"store: '{host}' is not a host name; using {DefaultStoreHost}");
-            return DefaultStoreHost;
-        }
-    }
-
-    [GeneratedRegex(@"^[A-Za-z0-9]([A-Za-z0-9-]*[A-Za-z0-9])?(\.[A-Za-z0-9]([A-Za-z0-9-]*[A-Za-z0-9])?)*$")]
-    private static partial Regex HostName();
 
     public void RateApp() => MoreGames.RateCurApp();
 
