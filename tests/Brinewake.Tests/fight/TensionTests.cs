@@ -21,8 +21,7 @@ public sealed class TensionTests : IDisposable
 
     public TensionTests()
     {
-        screen = Assert.IsType<FightingUI>(GlobalData.GetUIBase);
-        game.Step();
+        screen = game.ReadyScreen();
         fish = new GameObject("Fish fixture").AddComponent<FishObject>();
         fish.SetFishTemplate(new FishTemplate { m_wStr = 30, m_wLevel = 10, m_wMapID = 1, m_bRarity = 1, m_fLength = 3000f, m_nHp = 10000 });
         buffs = new EventMgr(screen, fish);
