@@ -276,6 +276,8 @@ public partial class MyObject
     public bool m_flagTreasureCheck;
     public bool m_wLureEffect;
     public bool m_wflagAdBoat;
+    /// <summary>The boat that is out has paid its free gold; a new boat clears it.</summary>
+    public bool m_flagAdBoatPaid;
 
     public void SaveFlagOpenSecret() => V.OpenSecret.Save(this);
     public bool LoadFlagOpenSecret() => V.OpenSecret.Read(this);
@@ -292,6 +294,7 @@ public partial class MyObject
     public void SaveLureEffect() => V.LureEffect.Save(this);
     public bool LoadLureEffect() => V.LureEffect.Read(this);
     public void SaveFlagAdBoat() => V.FlagAdBoat.Save(this);
+    public void SaveAdBoatPaid() => V.AdBoatPaid.Save(this);
     public bool LoadFlagAdBoat() => V.FlagAdBoat.Read(this);
 
     // Ad offer use counters (loaded by the shop)

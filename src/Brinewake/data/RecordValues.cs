@@ -119,6 +119,7 @@ internal static class RecordValues
     public static readonly Scalar<bool> TreasureCheck = Value("TreasureCheck", K.Bool, r => ref r.m_flagTreasureCheck).Resets(false);
     public static readonly Scalar<bool> LureEffect = Value("LureEffect", K.Bool, r => ref r.m_wLureEffect).Resets(false);
     public static readonly Scalar<bool> FlagAdBoat = Value("FlagAdBoat", K.Bool, r => ref r.m_wflagAdBoat).Resets(false);
+    public static readonly Scalar<bool> AdBoatPaid = Value("AdBoatPaid", K.Bool, r => ref r.m_flagAdBoatPaid).Resets(false);
 
     // Ad offer use counters (read by the shop)
     public static readonly Scalar<uint> AdCoinCount = AdCounter("isAdCoinCount", r => ref r.m_wAdCoinCount);

@@ -1,15 +1,103 @@
+using System.Numerics;
+using Brinewake.Data;
+using Brinewake.Engine.Core;
+using Brinewake.Engine.Platform;
+using Brinewake.Engine.Ui;
 using Brinewake.Frame;
 using Brinewake.Services;
 
 namespace Brinewake.Fight;
 
-// The fishing screen's rewarded videos: the wrapper's offers with their completion actions, and
-// the screen's side of the coordinator's rewards and notices.
+// The fishing screen's rewarded videos: the ad boat, the wrapper's offers with their completion
+// actions, and the screen's side of the coordinator's rewards and notices.
 public partial class FightingUI
 {
     private const int LureEffectBonusPercent = 50;
+    /// <summary>The select popup that offers the lure effect for a video.</summary>
+    public const ushort SelectLureEffectOffer = 8;
+    public const uint FreeGoldCoins = 200, FreeGoldBattleCoins = 2, RandomAdsBattleCoins = 1;
+    /// <summary>Units per second the ad boat sails left until it reaches its berth.</summary>
+    public const float AdBoatSpeed = 0.7f;
+    public const float AdBoatBerthX = 1f;
+    public static readonly Vector3 AdBoatBobFrom = new(1f, 0.85f, 11f), AdBoatBobTo = new(1f, 0.9f, 11f);
 
     private static void ShowVideoAd(Action onWatched) => TarvoSdk.ShowVideoAd(onWatched);
+
+    /// <summary>Each frame of the common tail: a boat comes in the ready phase once the countdown is over, sails in and waits at its berth.</summary>
+    public void AdBoat()
+    {
+        var r = m_pMyChar;
+        bool boatShown = m_pAdBoat is { IsDestroyed: false };
+        if (r.SecretMode)
+        {
+            if (boatShown) HideAll(m_pAdBoat, m_pAdBoatBanner, m_pAdBoatBtn);
+            return;
+        }
+        if (m_nPhase == 0 && r.m_wAdBoatTime == 0 && !r.m_wflagAdBoat)
+        {
+            MakeAdBoat(AdBoatTintsAfterChange);
+            r.m_wflagAdBoat = true;
+            r.SaveFlagAdBoat();
+            r.m_flagAdBoatPaid = false;
+            r.SaveAdBoatPaid();
+            boatHide = false;
+        }
+        if (!r.m_wflagAdBoat || m_pAdBoat is not { IsDestroyed: false } boat) return;
+        var t = boat.Transform;
+        if (t.Position.X > AdBoatBerthX)
+        {
+            boat.SetActive(true);
+            t.Position -= new Vector3(AdBoatSpeed * Time.DeltaTime, 0f, 0f);
+            return;
+        }
+        m_pAdBoatBanner?.SetActive(false);
+        m_pAdBoatBtn?.SetActive(true);
+        var bob = boat.GetComponent<TweenPosition>() ?? boat.AddComponent<TweenPosition>();
+        if (bob.Enabled && bob.From == AdBoatBobFrom) return;
+        bob.From = AdBoatBobFrom;
+        bob.To = AdBoatBobTo;
+        bob.Style = UITweenStyle.PingPong;
+        bob.Duration = 2f;
+        bob.Enabled = true;
+    }
+
+    /// <summary>The ad boat's video was watched: coins and battle coins, once per boat.</summary>
+    public void FreeGold()
+    {
+        var r = m_pMyChar;
+        if (r.m_flagAdBoatPaid)
+        {
+            Log.Info("ads: the ad boat has paid its free gold already");
+            return;
+        }
+        r.m_flagAdBoatPaid = true;
+        r.SaveAdBoatPaid();
+        r.m_dwMoney = AddCapped(r.m_dwMoney, FreeGoldCoins);
+        r.SaveMoney();
+        r.m_dwMultiMoney = AddCapped(r.m_dwMultiMoney, FreeGoldBattleCoins);
+        r.SaveMultiMoney();
+        SetTopUI();
+    }
+
+    /// <summary>The random battle-coin video was watched.</summary>
+    public void FreeMultiMoney()
+    {
+        var r = m_pMyChar;
+        r.m_dwMultiMoney = AddCapped(r.m_dwMultiMoney, RandomAdsBattleCoins);
+        r.SaveMultiMoney();
+    }
+
+    /// <summary>OK on the lure-effect offer: online a video that pays the effect, offline message 9.</summary>
+    private void AcceptLureEffectOffer()
+    {
+        if (!NetworkStatus.IsReachable)
+        {
+            uiBasePopup(MessageText(9));
+            return;
+        }
+        BWPlatform.Instance.AnalyticsLogScreen("ADBoat_Click");
+        BWADs.Instance.m_AdCombine.Combine_Show(AD_TYPE.Video, ADMOB_TYPE.Band, false);
+    }
 
     /// <summary>The level-up box's double coins, once its video was watched: the level's coins on top of the reward.</summary>
     public void DoubleMoney()
@@ -33,6 +121,7 @@ public partial class FightingUI
 
     public override void AdLevelUpReward() => LevelUpReward();
 
+    /// <summary>The lure-effect offer's line under the question.</summary>
     private string LureEffectTitle => UIText(58) + LureEffectBonusPercent + "%";
 
     public override void ShowLureEffectPopup(int minutes) =>

@@ -325,6 +325,7 @@ public partial class FightingUI
             if (label != null) label.Text = secretTime;
         }
         else if (r.SecretMode && m_pUILabelSecretStageTime != null) m_pUILabelSecretStageTime.Text = "0:00";
+        AdBoat();
         if (canOut && r.SecretMode && !r.m_flagOpenSecret)
         {
             r.SecretMode = false;

@@ -68,7 +68,10 @@ public partial class FightingUI
             case 3: FightStep(); break;
             case 5: LengthRollStep(); break;
             case 6: WaitForTapStep(); break;
-            case 7: ResultStep(); break;
+            case 7:
+                ResultStep();
+                ScreenShotStep();
+                break;
         }
         return true;
     }

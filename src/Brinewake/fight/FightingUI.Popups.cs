@@ -231,6 +231,10 @@ public partial class FightingUI
             case 6:
                 SetText(m_pUILabelOK, UIText(110));
                 break;
+            case SelectLureEffectOffer:
+                SetText(m_pUILabelAdBuff, LureEffectTitle);
+                m_pUILabelAdBuff?.GameObject.SetActive(true);
+                break;
             case 2:
                 at = new Vector3(0, -300, 0);
                 SetLocalPosition(m_pUILabelSelectPopup?.GameObject, new Vector3(0, -50, 0));
@@ -293,6 +297,9 @@ public partial class FightingUI
                 break;
             case 7:
                 EnterSecretMode();
+                break;
+            case SelectLureEffectOffer:
+                AcceptLureEffectOffer();
                 break;
             case 300:
                 r.BigSaleShopMove = true;

@@ -32,7 +32,7 @@ public partial class FightingUI
         new(1f, 0.7019608f, 0.7019608f), new(1f, 1f, 1f), new(0.80784315f, 0.7411765f, 0.52156866f), new(0.45490196f, 0.6431373f, 0.8392157f),
     };
 
-    /// <summary>The ad boat's tint under each sky once a change has run.</summary>
+    /// <summary>The ad boat's tint under each sky: a new boat's, and any boat's once a change has run.</summary>
     public static readonly Color[] AdBoatTintsAfterChange =
     {
         new(0.7647059f, 0.49411765f, 0.4627451f), new(1f, 1f, 1f), new(0.49411765f, 0.4509804f, 0.30980393f), new(0.23137255f, 0.3019608f, 0.3764706f),

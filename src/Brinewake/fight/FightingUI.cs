@@ -461,7 +461,4 @@ public partial class FightingUI : UIBase
     public void SetMultiBtn()
     {
     }
-
-    protected override void HideScreenShotLogo() => m_pScreenShotLogo?.SetActive(false);
-
 }

@@ -25,6 +25,14 @@ internal static class FishingScreenStart
         record.m_flagTutorial = true;
         record.SaveTutorial();
     }
+
+    /// <summary>The next ad boat due in so many seconds, saved with its end stamp, which the screen reads again.</summary>
+    public static void SetBoatCountdown(this Brinewake.Data.MyObject record, ushort seconds)
+    {
+        record.m_wAdBoatTime = seconds;
+        record.m_wAdBoatEndTimestamp = DateTime.Now.AddSeconds(seconds);
+        record.SaveAdBoatTime();
+    }
 }
 
 /// <summary>An entry into the fishing screen with a record set up first (values that the screen's creation reloads must be saved).</summary>

@@ -118,6 +118,8 @@ public sealed class RodWindowTests : IClassFixture<VirtualDisplay>
             // Ready at once, so the reel's pop is over long before the pictures.
             SingleTon.MyChar.m_flagFightingCameraAni = false;
             SingleTon.MyChar.PastTheTutorial();
+            // No ad boat sailing through the pictures.
+            SingleTon.MyChar.SetBoatCountdown(FightingUI.LureEffectSeconds);
             caster = new GameObject("Caster").AddComponent<Caster>();
             caster.Host = host;
             host.Run();

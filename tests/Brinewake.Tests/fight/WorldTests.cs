@@ -260,7 +260,9 @@ public sealed class WorldTests : IDisposable
             r.SaveFlagAdBoat();
         });
         var boat = GameObject.Find(FightingUI.AdBoatName)!;
-        Assert.Equal(FightingUI.AdBoatPlace, boat.Transform.Position);
+        // Made at its place, it has sailed in for a frame since.
+        Assert.Equal(FightingUI.AdBoatPlace with { X = boat.Transform.Position.X }, boat.Transform.Position);
+        Assert.InRange(boat.Transform.Position.X, 2.95f, 3f);
         var renderers = boat.GetComponentsInChildren<MeshRenderer>(true);
         Assert.True(renderers.Count >= 2);
         Assert.Equal(3001, renderers[0].SharedMaterial!.RenderQueue);
