@@ -103,6 +103,24 @@ public sealed class AdOfferTests : IDisposable
         Assert.Equal(watched ? offer.WatchedTextPopup?.Invoke() : null, TextPopup(screen));
     }
 
+    [Theory]
+    [InlineData(AdOutcome.Finished)]
+    [InlineData(AdOutcome.Skipped)]
+    [InlineData(AdOutcome.Failed)]
+    public void The_level_ups_double_coins_pay_only_for_a_watched_video_and_else_leave_the_box_up(AdOutcome outcome)
+    {
+        (R.m_wLevel, R.m_dwMoney) = (4, 0);
+        uint money = R.GetLevelUpTemplate()!.m_dwMoney;
+        screen.m_pLevelUp!.SetActive(true);
+        HouseAds.Script(outcome);
+        Tap("Button_CoinAds");
+        game.Step(3);
+        bool watched = outcome == AdOutcome.Finished;
+        Assert.Equal(watched ? 2 * money : 0u, R.m_dwMoney);
+        Assert.Equal(!watched, screen.m_pLevelUp.ActiveSelf);
+        Assert.False(GlobalData.isADView || GlobalData.isCoinAdButtonClick);
+    }
+
     [Fact]
     public void The_lure_effect_offer_shows_its_bonus_and_offline_tells_why()
     {
