@@ -1,10 +1,7 @@
 using Brinewake.Engine.Core;
-using Brinewake.Engine.Hosting;
 using Brinewake.Fight;
-using Brinewake.Frame;
 using Brinewake.TestSupport;
 using Xunit;
-using Random = Brinewake.Engine.Core.Random;
 
 namespace Brinewake.Tests.Fight;
 
@@ -27,9 +24,7 @@ public sealed class FishingScreenWindowTests : IClassFixture<VirtualDisplay>
         var folder = Directory.CreateTempSubdirectory("brinewake-screen-").FullName;
         try
         {
-            using var host = new WindowHost(new WindowOptions { FixedFps = 60, TargetFps = 0, VSync = false, MaxFrames = 120 * 60 });
-            GameBoot.Start(host.Engine, new GameOptions { DataDirectory = Path.Combine(folder, "data"), Scene = "Fishing" }, loadFirstScene: true);
-            Random.InitState(2);
+            using var host = WindowFishing.Open(folder, 2);
             var stage = Stage.Landing;
             FightPlayer? player = null;
             int wait = 0;
@@ -41,18 +36,11 @@ public sealed class FishingScreenWindowTests : IClassFixture<VirtualDisplay>
             }
             host.Engine.FrameEnded += () =>
             {
-                if (GlobalData.GetUIBase is not FightingUI screen || screen.m_pUIButtonReel == null) return;
-                if (player == null)
-                {
-                    screen.m_pMyChar.m_flagTutorial = true;
-                    player = new FightPlayer(screen);
-                }
+                if (!WindowFishing.Ready(out var screen, ref player)) return;
                 switch (stage)
                 {
                     case Stage.Landing when screen.m_nPhase == 6:
-                        // The tap that ends the length wait.
-                        screen.m_nPhase = 7;
-                        screen.OnCallBackLandingResult(200, null);
+                        WindowFishing.ShowResult(screen);
                         stage = Stage.Result;
                         wait = 5 * 60;
                         return;

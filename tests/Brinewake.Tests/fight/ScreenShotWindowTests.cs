@@ -1,12 +1,9 @@
 using Brinewake.Engine.Core;
-using Brinewake.Engine.Hosting;
 using Brinewake.Engine.Platform;
 using Brinewake.Fight;
-using Brinewake.Frame;
 using Brinewake.Services;
 using Brinewake.TestSupport;
 using Xunit;
-using Random = Brinewake.Engine.Core.Random;
 
 namespace Brinewake.Tests.Fight;
 
@@ -28,11 +25,9 @@ public sealed class ScreenShotWindowTests : IClassFixture<VirtualDisplay>
         {
             var shares = new List<int>();
             var pictures = new List<(int Width, int Height, int Colours)>();
-            using (var host = new WindowHost(new WindowOptions { FixedFps = 60, TargetFps = 0, VSync = false, MaxFrames = 120 * 60 }))
+            using (var host = WindowFishing.Open(folder, 2))
             {
-                GameBoot.Start(host.Engine, new GameOptions { DataDirectory = Path.Combine(folder, "data"), Scene = "Fishing" }, loadFirstScene: true);
                 NativeFunctions.UseLauncher(_ => true);
-                Random.InitState(2);
                 int sharesBefore = NativeFunctions.Shares.Count;
                 var stage = Stage.Landing;
                 FightPlayer? player = null;
@@ -46,17 +41,11 @@ public sealed class ScreenShotWindowTests : IClassFixture<VirtualDisplay>
                 }
                 host.Engine.FrameEnded += () =>
                 {
-                    if (GlobalData.GetUIBase is not FightingUI screen || screen.m_pUIButtonReel == null) return;
-                    if (player == null)
-                    {
-                        screen.m_pMyChar.m_flagTutorial = true;
-                        player = new FightPlayer(screen);
-                    }
+                    if (!WindowFishing.Ready(out var screen, ref player)) return;
                     switch (stage)
                     {
                         case Stage.Landing when screen.m_nPhase == 6:
-                            screen.m_nPhase = 7;
-                            screen.OnCallBackLandingResult(200, null);
+                            WindowFishing.ShowResult(screen);
                             stage = Stage.Result;
                             wait = 5 * 60;
                             return;
