@@ -83,6 +83,9 @@ public sealed class BWPlatform
     public void ReportProgress(string achievementId, double progress, Action<bool>? callback) =>
         Service.ReportProgress(achievementId, progress, callback);
 
+    /// <summary>Reports an achievement as unlocked (progress 100); the answer is not used.</summary>
+    public void Unlock(string achievementId) => ReportProgress(achievementId, 100, null);
+
     /// <summary>Posts a score while signed in; signed out it is dropped and the callback never called.</summary>
     public void ReportScore(long score, string leaderboardId, Action<bool>? callback)
     {

@@ -29,9 +29,6 @@ public partial class MyObject
 
     public bool m_flagMapNew, m_flagBookNew, m_flagTreasureNew;
 
-    // Fish whose first catch completes an achievement.
-    private static readonly HashSet<int> FirstCatchAchievementFish = [10, 11, 21, 22, 32, 33, 43, 44, 54, 55, 65, 66, 76, 77, 87, 88];
-
     private const string FishBookScene = "FishBook";
 
     // Fish
@@ -60,7 +57,7 @@ public partial class MyObject
         {
             if (IsFishCountCapped(i)) return;
             m_wFishCount[i] = StoreKinds.ToU16(LoadFishCount(wFishID) + 1);
-            if (m_wFishBookCount[i] == 0 && m_wFishCount[i] == 1 && FirstCatchAchievementFish.Contains(wFishID))
+            if (m_wFishBookCount[i] == 0 && m_wFishCount[i] == 1 && GamesIds.AchievementFish.Contains(wFishID))
                 ReportFirstCatch(wFishID);
         }
         V.FishCount.SaveAt(this, i);

@@ -13,7 +13,6 @@ public partial class MyObject
     private const string BattleScene = "Fishing_multi";
     private const ushort BattleRodBonus = 200;
     private const float BattleLureShare = 0.1f;
-    private static readonly int[] AchievementLevels = [10, 20, 30, 40, 50, 60, 70, 80];
     private static readonly int[] NewMapLevels = [5, 10, 15, 20, 30, 40, 50, 60];
 
     public ItemTemplate? GetRodTemplate() => m_pRodTemplate = GearRow(m_wRod);
@@ -131,9 +130,9 @@ public partial class MyObject
 
         m_flagLevelUp = true;
         m_wLevel++;
-        if (Array.IndexOf(AchievementLevels, m_wLevel) >= 0)
+        if (GamesIds.AchievementLevels.Contains(m_wLevel))
         {
-            BWPlatform.Instance.ReportProgress(GamesIds.LevelAchievement(m_wLevel), 100, _ => { });
+            BWPlatform.Instance.Unlock(GamesIds.LevelAchievement(m_wLevel));
             BWPlatform.Instance.NewAnalyticsLogScreen(m_wLevel.ToString(CultureInfo.InvariantCulture));
         }
         if (Array.IndexOf(NewMapLevels, m_wLevel) >= 0)
@@ -145,7 +144,7 @@ public partial class MyObject
         SetInfo();
     }
 
-    private static void ReportFirstCatch(int fishId) => BWPlatform.Instance.ReportProgress(GamesIds.FishAchievement(fishId), 100, _ => { });
+    private static void ReportFirstCatch(int fishId) => BWPlatform.Instance.Unlock(GamesIds.FishAchievement(fishId));
 
     // The aquarium is read from its stored text in the start-up scene, and elsewhere until it has been read once.
     private void LoadAquaState()

@@ -85,6 +85,6 @@ public partial class FightingUI
             r.SaveNeedle();
         }
         SetTopUI();
-        if (m_wMapID is >= 1 and <= 8) BWPlatform.Instance.ReportProgress(GamesIds.MapAchievement(m_wMapID), 100.0, null);
+        if (GamesIds.BookAchievementMaps.Contains(m_wMapID)) BWPlatform.Instance.Unlock(GamesIds.MapAchievement(m_wMapID));
     }
 }

@@ -34,7 +34,7 @@ public sealed class TarvoSdk : Behaviour
     private static DateTime nextWatchDateTime;
     private static bool bannerMade;
 
-    /// <summary>The quit dialog; it puts itself here when it is made.</summary>
+    /// <summary>Shows the quit dialog: the dialog puts this here when it is made, the start-up scene carrying it.</summary>
     public static Action? QuitDialog;
 
     static TarvoSdk() => StaticResets.Register(() =>
@@ -255,9 +255,10 @@ public sealed class TarvoSdk : Behaviour
 
     public void RateApp() => MoreGames.RateCurApp();
 
+    /// <summary>Shows the quit dialog; before one has been made there is none to show.</summary>
     public void OnQuitGame()
     {
         if (QuitDialog != null) QuitDialog();
-        else Log.Info("quit dialog: not in this build");
+        else Log.Info("quit dialog: none made yet; nothing shown");
     }
 }
