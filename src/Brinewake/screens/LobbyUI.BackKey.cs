@@ -8,12 +8,6 @@ namespace Brinewake.Screens;
 // The back key and the feedback of a cloud save or load.
 public partial class LobbyUI
 {
-    /// <summary>Real seconds a cloud save or load may go without an outcome before it counts as failed.</summary>
-    public const float CloudWaitLimit = 30f;
-
-    /// <summary>Real seconds the running cloud save or load has waited for its outcome.</summary>
-    public float m_fCloudWaitTime;
-
     /// <summary>Closes the topmost open thing; with nothing open, asks to quit (not during the intro, nor once the tour has started).</summary>
     public override void BackButtonInput()
     {
@@ -52,35 +46,23 @@ public partial class LobbyUI
             if (PointerWentDown && ActivePopup && !m_flagCsPopup) TakeCloudResult(platform);
             return;
         }
-        if (!platform.mCloudFail && !platform.mCloudSave && !platform.mCloudLoad)
+        var outcome = AwaitCloudOutcome(platform);
+        if (outcome != null) OnPurchase(false);
+        switch (outcome)
         {
-            m_fCloudWaitTime += Time.UnscaledDeltaTime;
-            if (m_fCloudWaitTime < CloudWaitLimit) return;
-            Log.Warning($"cloud: no outcome after {CloudWaitLimit} s; counted as failed");
-            platform.mCloudFail = true;
-        }
-        m_fCloudWaitTime = 0f;
-        OnPurchase(false);
-        if (platform.mCloudFail)
-        {
-            uiBasePopup(MessageText(uiBaseSyncSave ? 33 : platform.mCloudLoad ? 30 : 34));
-            r.m_check = false;
-        }
-        else if (platform.mCloudSave)
-        {
-            if (r.m_check) r.m_flagPurchase = false;
-            else
-            {
-                uiBasePopup(MessageText(29));
-                GlobalData.QuestCountUp(3, 0);
-                QuestStateCheck();
-            }
-            platform.mCloudSave = false;
-            r.m_check = false;
-        }
-        else
-        {
-            uiBasePopup(MessageText(32));
+            case CloudOutcome.Failed:
+                uiBasePopup(CloudFailureText(platform));
+                r.m_check = false;
+                break;
+            case CloudOutcome.Saved:
+                if (r.m_check) r.m_flagPurchase = false;
+                else TellCloudSaved();
+                platform.mCloudSave = false;
+                r.m_check = false;
+                break;
+            case CloudOutcome.Loaded:
+                uiBasePopup(MessageText(32));
+                break;
         }
     }
 
@@ -94,7 +76,7 @@ public partial class LobbyUI
         GlobalData.OnFXSoundPlay(6, GameObject, 1f);
         SetText(Widget<UILabel>(LobbyWidgets.Sync_Time_Label), r.m_szCloudeSaveDate ?? "");
         bool loaded = platform.mCloudLoad && !platform.mCloudFail;
-        (platform.mCloudFail, platform.mCloudSave, platform.mCloudLoad) = (false, false, false);
+        ClearCloudFlags(platform);
         if (loaded) RestartAtLogo();
     }
 }

@@ -30,7 +30,7 @@ public partial class LobbyUI
             ui.uiBaseOnMenu();
         }, SideWidgets.Pause_btn);
         Row(_ => GlobalData.OnNextScene("MapSelect", false, "Lobby"), "map_select_btn");
-        Row(ui => ui.GamesServiceButton(), LobbyWidgets.google_play_btn);
+        Row(ui => ui.GamesServiceButton(ui.m_pRankBtn, ui.m_pAchievementsBtn), LobbyWidgets.google_play_btn);
         Row(_ => SignedInView(BWPlatform.Instance.ShowLeaderboard), LobbyWidgets.google_rank_btn);
         Row(_ => SignedInView(BWPlatform.Instance.ShowAchievements), LobbyWidgets.google_achievements_btn);
         Row(ui => ui.TreasureBookButton(), LobbyWidgets.Treasure_Book_btn);
@@ -43,12 +43,12 @@ public partial class LobbyUI
         Row(ui =>
         {
             GlobalData.g_IsOnMenu = true;
-            ui.CallHome();
+            CallHome("Lobby");
         }, LobbyWidgets.Moregame_btn);
         Row(ui =>
         {
             BWADs.Instance.m_AdCombine.Combine_Show(AD_TYPE.Banner, ADMOB_TYPE.Middle, false);
-            ui.CallHome();
+            CallHome("Lobby");
         }, LobbyPopupWidgets.Button_CallShop);
         Row(ui => ui.LeaveWithBannerOff("Aqua_select"), LobbyWidgets.Aqua_btn);
         Row(ui =>
@@ -71,7 +71,7 @@ public partial class LobbyUI
             ui.uiBaseOffMenu();
         }, "meun_back_btn");
         Row(ui => ui.m_pMyInfo?.SetActive(false), "info_back_btn");
-        Row(ui => ui.GoMulti(), LobbyWidgets.Multi_btn);
+        Row(ui => ui.GoMulti("Lobby"), LobbyWidgets.Multi_btn);
         Row(ui => ui.StartTour(), "Fishing_tour_btn");
         Row(_ => GoTour(), LobbyPopupWidgets.Lobby_Ui_light);
         Row(ui => ui.OnSelectOk(), SelectOkButton);
@@ -115,54 +115,6 @@ public partial class LobbyUI
         else uiBasePopup(string.Format(System.Globalization.CultureInfo.InvariantCulture, MessageText(77), TreasureBookLevel));
     }
 
-    // Signs in, then shows or hides the leaderboard and achievement buttons together.
-    private void GamesServiceButton()
-    {
-        GlobalData.g_IsOnMenu = true;
-        if (!NetworkStatus.IsReachable)
-        {
-            uiBasePopup(MessageText(9));
-            return;
-        }
-        BWPlatform.Instance.Login();
-        bool show = m_pRankBtn is not { ActiveSelf: true };
-        m_pRankBtn?.SetActive(show);
-        m_pAchievementsBtn?.SetActive(show);
-    }
-
-    private static void SignedInView(Action view)
-    {
-        if (!BWPlatform.Instance.Authenticated) return;
-        GlobalData.g_IsOnMenu = true;
-        view();
-    }
-
-    /// <summary>The battle: from level 5 and online; signed in it opens the waiting room, else it asks for the sign-in.</summary>
-    public void GoMulti()
-    {
-        var r = m_pMyChar;
-        if (r.m_wLevel < MultiLevel)
-        {
-            uiBasePopup(MessageText(41));
-            return;
-        }
-        if (!NetworkStatus.IsReachable)
-        {
-            uiBasePopup(MessageText(9));
-            return;
-        }
-        if (BWPlatform.Instance.Authenticated)
-        {
-            Click();
-            GlobalData.g_IsOnMenu = false;
-            GlobalData.OnNextScene("Multi_ready", false, "Lobby");
-        }
-        else
-        {
-            BWPlatform.Instance.Login();
-        }
-        r.MultiBackScene = "Lobby";
-    }
 
     // The room's camera move out to sea, with the light that takes the tap over the view.
     private void StartTour()
@@ -180,12 +132,5 @@ public partial class LobbyUI
     {
         GlobalData.OnNextScene("Fishing", false, "Lobby");
         GlobalData.g_IsOnMenu = false;
-    }
-
-    /// <summary>The more-games page when the catalogue allows it, else the developer's store page.</summary>
-    public void CallHome()
-    {
-        if (MoreManager.Instance.isMoreViewOk()) GlobalData.OnNextScene("MoreScene", false, "Lobby");
-        else TarvoSdk.Instance?.OpenMoreGame();
     }
 }

@@ -26,16 +26,10 @@ public partial class LobbyUI
 
     /// <summary>The open message popup, or null.</summary>
     public GameObject? m_pPopup;
-    /// <summary>A message popup or the settings popup is marked open.</summary>
-    public bool m_flagPopup;
-    /// <summary>The support popup is open.</summary>
-    public bool m_flagCsPopup;
 
     /// <summary>Questions asked while another is open, shown in turn.</summary>
     private readonly Queue<(string message, ushort kind)> m_SelectQueue = new();
 
-    public GameObject? m_pCsPopup;
-    private UILabel? m_pUILabelCsPopup, m_pUILabelPv, m_pUILabelCU;
     public GameObject? GiveItemPopup;
     public UISprite? GiveItem_ItemImg;
     public UILabel? GiveItem_Label, GiveItemItemName_Label;
@@ -148,16 +142,13 @@ public partial class LobbyUI
         switch (m_wTemplateSelectType)
         {
             case QuitSelect:
-                if (BWADs.Instance.m_AdCombine.m_isShowBandBanner) BWADs.Instance.m_AdCombine.Combine_Show(AD_TYPE.Banner, ADMOB_TYPE.Band, false);
-                m_pMain?.Quit();
-                GameEngine.Current?.Quit();
+                QuitGame();
                 break;
             case RateSelect:
                 if (appMarketUrl.Length > 0) GlobalData.OpenUrl(appMarketUrl);
                 break;
             case CloudLoadSelect:
-                uiBaseSyncSave = false;
-                BWPlatform.Instance.AutoLoad();
+                LoadFromCloud();
                 break;
             case AccountChangedSelect:
                 AdoptSignedInAccount();
@@ -187,32 +178,13 @@ public partial class LobbyUI
 
     // Support popup
 
-    private void BindSupportPopup()
-    {
-        m_pCsPopup = GetUIGameObject(LobbyPopupWidgets.CsBtn_Popup);
-        m_pUILabelCsPopup = Widget<UILabel>(LobbyPopupWidgets.Label_CsPopup);
-        m_pUILabelPv = Widget<UILabel>(LobbyPopupWidgets.Label_Pv);
-        m_pUILabelCU = Widget<UILabel>(LobbyPopupWidgets.Label_CU);
-        SetText(Widget<UILabel>(LobbyPopupWidgets.Label_CsCancel), UIText(45));
-        m_pCsPopup?.SetActive(false);
-    }
+    private void BindSupportPopup() =>
+        BindSupportPopup(LobbyPopupWidgets.CsBtn_Popup, LobbyPopupWidgets.Label_CsPopup, LobbyPopupWidgets.Label_Pv, LobbyPopupWidgets.Label_CU, LobbyPopupWidgets.Label_CsCancel);
 
     public override void uiBaseCsPopup()
     {
         base.uiBaseCsPopup();
-        m_pCsPopup?.SetActive(true);
-        SetText(m_pUILabelCsPopup, MessageText(44));
-        SetText(m_pUILabelPv, UIText(110));
-        SetText(m_pUILabelCU, UIText(169));
-        m_flagCsPopup = true;
-    }
-
-    public void CloseCsPopup()
-    {
-        if (!m_flagCsPopup) return;
-        m_pCsPopup?.SetActive(false);
-        GlobalData.OnFXSoundPlay(6, GameObject, 1f);
-        m_flagCsPopup = false;
+        ShowSupportPopup();
     }
 
     private void OnSupportOk()
@@ -235,16 +207,7 @@ public partial class LobbyUI
     public override void uiBaseSettingPopup(ushort wType)
     {
         base.uiBaseSettingPopup(wType);
-        SettingGroup?.SetActive(true);
-        m_flagPopup = true;
-    }
-
-    public void CloseSettingPopup()
-    {
-        SettingGroup?.SetActive(false);
-        if (!m_flagPopup) return;
-        m_flagPopup = false;
-        GlobalData.OnFXSoundPlay(6, GameObject, 1f);
+        ShowSettingPopup();
     }
 
     private bool SettingsShown => SettingGroup is { ActiveSelf: true };

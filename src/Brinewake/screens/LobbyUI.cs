@@ -51,7 +51,6 @@ public partial class LobbyUI : UIBase
         public const string LureModel = "_L00A", RodModel = "_D00A", ReelA = "R00A", ReelAModel = "_R00A", ReelB = "R00B", ReelBModel = "_R00B";
     }
 
-    public const int MultiLevel = 5;
     public const float IntroSeconds = 1.7f, BackKeyWaitSeconds = 2f;
     /// <summary>The lobby's music among its four clips.</summary>
     public const int LobbyMusic = 3;
