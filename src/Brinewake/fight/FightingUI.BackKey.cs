@@ -11,22 +11,10 @@ public partial class FightingUI
 {
     public const string PauseButtonName = "Pause_btn";
 
-    public GameObject? m_pCsPopup;
-    /// <summary>The support popup is open.</summary>
-    public bool m_flagCsPopup;
     /// <summary>The support popup was opened: the next free tap closes it.</summary>
     public bool CsPopup;
-    private UILabel? m_pUILabelCsPopup, m_pUILabelPv, m_pUILabelCU;
-
-    private void BindSupportPopup()
-    {
-        m_pCsPopup = GetUIGameObject(PopupWidgets.CsBtn_Popup);
-        m_pUILabelCsPopup = Widget<UILabel>(PopupWidgets.Label_CsPopup);
-        m_pUILabelPv = Widget<UILabel>(PopupWidgets.Label_Pv);
-        m_pUILabelCU = Widget<UILabel>(PopupWidgets.Label_CU);
-        SetText(Widget<UILabel>(PopupWidgets.Label_CsCancel), UIText(45));
-        HideAll(m_pCsPopup);
-    }
+    private void BindSupportPopup() =>
+        BindSupportPopup(PopupWidgets.CsBtn_Popup, PopupWidgets.Label_CsPopup, PopupWidgets.Label_Pv, PopupWidgets.Label_CU, PopupWidgets.Label_CsCancel);
 
     /// <summary>Closes the topmost open thing, steps the message box, or opens and closes the menu by the phase.</summary>
     public override void BackButtonInput()
@@ -258,35 +246,14 @@ public partial class FightingUI
     {
         base.uiBaseSettingPopup(wType);
         m_wSelectType = wType;
-        SettingGroup?.SetActive(true);
-        m_flagPopup = true;
-    }
-
-    public void CloseSettingPopup()
-    {
-        SettingGroup?.SetActive(false);
-        if (!m_flagPopup) return;
-        m_flagPopup = false;
-        GlobalData.OnFXSoundPlay(6, GameObject, 1f);
+        ShowSettingPopup();
     }
 
     public override void uiBaseCsPopup()
     {
         base.uiBaseCsPopup();
-        m_pCsPopup?.SetActive(true);
-        SetText(m_pUILabelCsPopup, MessageText(44));
-        SetText(m_pUILabelPv, UIText(110));
-        SetText(m_pUILabelCU, UIText(169));
-        m_flagCsPopup = true;
+        ShowSupportPopup();
         m_wSelectType = 6;
-    }
-
-    public void CloseCsPopup()
-    {
-        if (!m_flagCsPopup) return;
-        m_pCsPopup?.SetActive(false);
-        GlobalData.OnFXSoundPlay(6, GameObject, 1f);
-        m_flagCsPopup = false;
     }
 
     /// <summary>The support request has answered: the busy overlay goes and the answer's popup is the support popup's.</summary>

@@ -18,7 +18,6 @@ public partial class FightingUI
     public int treasureRand;
 
     public const int FiveFishReward = 5;
-    public const int MultiLevel = 5;
     /// <summary>The leave question's destination of "Main"; the menu's home (5) leads to the shop.</summary>
     public const ushort LeaveForLobby = 8;
 
@@ -35,18 +34,18 @@ public partial class FightingUI
             foreach (var name in names) rows[name] = action;
         }
         Row((ui, _) => ui.FishBookButton(), "Fish_Book_btn");
-        Row((ui, _) => ui.GamesServiceButton(), "google_play_btn");
-        Row((ui, _) => ui.SignedInView(BWPlatform.Instance.ShowLeaderboard), "google_rank_btn");
-        Row((ui, _) => ui.SignedInView(BWPlatform.Instance.ShowAchievements), "google_achievements_btn");
+        Row((ui, _) => ui.GamesServiceButton(ui.m_pRankBtn, ui.m_pAchievementsBtn), "google_play_btn");
+        Row((_, _) => SignedInView(BWPlatform.Instance.ShowLeaderboard), "google_rank_btn");
+        Row((_, _) => SignedInView(BWPlatform.Instance.ShowAchievements), "google_achievements_btn");
         Row((ui, _) =>
         {
             GlobalData.g_IsOnMenu = true;
-            ui.CallHome();
+            CallHome("Fishing");
         }, "Moregame_btn");
         Row((ui, _) =>
         {
             BWADs.Instance.m_AdCombine.Combine_Show(AD_TYPE.Banner, ADMOB_TYPE.Middle, false);
-            ui.CallHome();
+            CallHome("Fishing");
         }, "Button_CallShop");
         Row((ui, _) => ui.CloseCrossPromotion(), "CrossPromotion_Exit");
         Row((ui, _) => ui.CrossPromotion_Popup?.SetActive(false), "CrossPromotion_FreeDownLoad");
@@ -93,7 +92,7 @@ public partial class FightingUI
         Row((ui, _) => ui.OnCapsuleButton(CoinCapsule), HudWidgets.CapsuleButtons[2]);
         Row((ui, _) => ui.LureBuffButton(), "LureBuffBtn");
         Row((ui, _) => ui.QuestButton(), "Quest_btn");
-        Row((ui, _) => ui.MultiButton(), "MultiBtn");
+        Row((ui, _) => ui.GoMulti("Fishing"), "MultiBtn");
         Row((ui, _) => ui.SecretBtn(), "Secret_btn");
         Row((ui, _) => ui.SecretOffBtn(), "Secret_off_btn");
         Row((ui, _) => ui.MainButton(), "Main");
@@ -174,34 +173,6 @@ public partial class FightingUI
         GlobalData.g_IsOnMenu = false;
         BWAdblix.ActivityUserRetentionScene("FishBook_Select");
         GlobalData.OnNextScene("FishBook", false, "Fishing");
-    }
-
-    private void GamesServiceButton()
-    {
-        GlobalData.g_IsOnMenu = true;
-        if (!NetworkStatus.IsReachable)
-        {
-            uiBasePopup(MessageText(9));
-            return;
-        }
-        BWPlatform.Instance.Login();
-        bool show = m_pRankBtn is not { ActiveSelf: true };
-        m_pRankBtn?.SetActive(show);
-        m_pAchievementsBtn?.SetActive(show);
-    }
-
-    private void SignedInView(Action view)
-    {
-        if (!BWPlatform.Instance.Authenticated) return;
-        GlobalData.g_IsOnMenu = true;
-        view();
-    }
-
-    /// <summary>The more-games page when the catalogue allows it, else the developer's store page.</summary>
-    public void CallHome()
-    {
-        if (MoreManager.Instance.isMoreViewOk()) GlobalData.OnNextScene("MoreScene", false, "Fishing");
-        else TarvoSdk.Instance?.OpenMoreGame();
     }
 
     private void CloseCrossPromotion()
@@ -390,31 +361,5 @@ public partial class FightingUI
         r.SaveQuestNewCheck();
         SetMenuNew();
         QuestStateCheck();
-    }
-
-    private void MultiButton()
-    {
-        var r = m_pMyChar;
-        if (r.m_wLevel < MultiLevel)
-        {
-            uiBasePopup(MessageText(41));
-            return;
-        }
-        if (!NetworkStatus.IsReachable)
-        {
-            uiBasePopup(MessageText(9));
-            return;
-        }
-        if (BWPlatform.Instance.Authenticated)
-        {
-            Click();
-            GlobalData.g_IsOnMenu = false;
-            GlobalData.OnNextScene("Multi_ready", false, "Fishing");
-        }
-        else
-        {
-            BWPlatform.Instance.Login();
-        }
-        r.MultiBackScene = "Fishing";
     }
 }

@@ -9,13 +9,8 @@ namespace Brinewake.Fight;
 // The screen's per-frame duties that do not depend on the fight's phase.
 public partial class FightingUI
 {
-    /// <summary>Seconds of a cloud save or load without an outcome before it counts as failed.</summary>
-    public const float CloudWaitLimit = 30f;
     /// <summary>The lure effect's run, and the ad boat's absence meanwhile, in seconds.</summary>
     public const ushort LureEffectSeconds = 1800;
-
-    /// <summary>Real seconds the running cloud save or load has waited for its outcome.</summary>
-    public float m_fCloudWaitTime;
 
     /// <summary>A tap while neither the menu nor a select popup is open: the message box advances on it.</summary>
     private bool FreeTap => Tapped && !MenuOpen && !ActiveSelectPopup;
@@ -91,49 +86,32 @@ public partial class FightingUI
             ClearCloudFlags(platform);
             return;
         }
-        if (!platform.mCloudFail && !platform.mCloudSave && !platform.mCloudLoad)
+        switch (AwaitCloudOutcome(platform))
         {
-            m_fCloudWaitTime += Time.UnscaledDeltaTime;
-            if (m_fCloudWaitTime < CloudWaitLimit) return;
-            Log.Warning($"cloud: no outcome after {CloudWaitLimit} s; counted as failed");
-            platform.mCloudFail = true;
-        }
-        m_fCloudWaitTime = 0f;
-        if (platform.mCloudFail)
-        {
-            OnPurchase(false);
-            uiBasePopup(MessageText(uiBaseSyncSave ? 33 : platform.mCloudLoad ? 30 : 34));
-            r.m_check = false;
-        }
-        else if (platform.mCloudSave)
-        {
-            OnPurchase(false);
-            if (r.m_check) r.m_flagPurchase = false;
-            else
-            {
-                r.m_wLoadFinish = false;
+            case CloudOutcome.Failed:
+                OnPurchase(false);
+                uiBasePopup(CloudFailureText(platform));
+                r.m_check = false;
+                break;
+            case CloudOutcome.Saved:
+                OnPurchase(false);
+                if (r.m_check) r.m_flagPurchase = false;
+                else
+                {
+                    r.m_wLoadFinish = false;
+                    r.SaveLoadFinish();
+                    TellCloudSaved();
+                }
+                platform.mCloudSave = false;
+                r.m_check = false;
+                break;
+            case CloudOutcome.Loaded:
+                OnPurchase(false);
+                r.m_wLoadFinish = true;
                 r.SaveLoadFinish();
-                uiBasePopup(MessageText(29));
-                GlobalData.QuestCountUp(3, 0);
-                QuestStateCheck();
-            }
-            platform.mCloudSave = false;
-            r.m_check = false;
+                uiBasePopup(MessageText(32));
+                break;
         }
-        else
-        {
-            OnPurchase(false);
-            r.m_wLoadFinish = true;
-            r.SaveLoadFinish();
-            uiBasePopup(MessageText(32));
-        }
-    }
-
-    private static void ClearCloudFlags(BWPlatform platform)
-    {
-        platform.mCloudFail = false;
-        platform.mCloudSave = false;
-        platform.mCloudLoad = false;
     }
 
     /// <summary>The support popup and the support and sync notices go at a tap.</summary>

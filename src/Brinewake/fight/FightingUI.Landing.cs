@@ -30,8 +30,6 @@ public partial class FightingUI
     public Vector3 m_vCameraStartPos, m_vCameraStartRot;
     public TweenPosition? m_pTweenPositionTopUI;
 
-    /// <summary>A popup is open.</summary>
-    public bool m_flagPopup;
     /// <summary>The open popup.</summary>
     public GameObject? m_pPopup;
     public bool m_flagPopupSpecialBuff, m_flagRandomAds, m_flagContinue, m_isAquaSlotFullPopup, m_flagOnFullBanner;

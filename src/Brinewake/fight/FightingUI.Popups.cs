@@ -277,16 +277,13 @@ public partial class FightingUI
                 r.m_wChallengeCount = 1;
                 break;
             case 2:
-                if (BWADs.Instance.m_AdCombine.m_isShowBandBanner) BWADs.Instance.m_AdCombine.Combine_Show(AD_TYPE.Banner, ADMOB_TYPE.Band, false);
-                m_pMain?.Quit();
-                GameEngine.Current?.Quit();
+                QuitGame();
                 break;
             case 3:
                 if (appMarketUrl.Length > 0) GlobalData.OpenUrl(appMarketUrl);
                 break;
             case 4:
-                uiBaseSyncSave = false;
-                BWPlatform.Instance.AutoLoad();
+                LoadFromCloud();
                 break;
             case AccountChangedSelect:
                 AdoptSignedInAccount();

@@ -73,7 +73,6 @@ public partial class LogoUI : UIBase
     public GameObject? m_pPopup;
     public bool isShowMovie;
     public int Agreed_Button_Index;
-    public bool m_flagPopup;
     public bool m_VerCheck = true;
     public bool LogoEffect_Complete;
     public float m_fSplashTimer;

@@ -77,7 +77,7 @@ public partial class UIBase
         PartObject(popup, SelectTemplateParts.Popup)?.GetComponent<TweenScale>()?.PlayForward();
     }
 
-    private void CloseTemplateSelectPopup()
+    protected void CloseTemplateSelectPopup()
     {
         m_pTemplateSelectPopup?.SetActive(false);
         PartObject(m_pTemplateSelectPopup?.Transform, SelectTemplateParts.Popup)?.GetComponent<TweenScale>()?.ResetToBeginning();

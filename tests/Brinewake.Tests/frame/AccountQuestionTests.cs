@@ -29,6 +29,8 @@ public sealed class AccountQuestionTests : IDisposable
         game.Step(2);
         SecurityPlayerPrefs.UserID = "someone-else";
         SingleTon.MyChar.SaveUserID();
+        // The lobby's first-visit intro would hide the question's buttons.
+        SingleTon.MyChar.m_flagStart = false;
         game.Engine.LoadScene(scene);
         game.RunUntil(() => game.Engine.ActiveSceneName == scene && SingleTon.MyChar.isoneCheck, 900, "the account question");
         game.Step();

@@ -16,6 +16,8 @@ public sealed class FrameCounterTests : IDisposable
 
     public FrameCounterTests()
     {
+        // The lobby's first-visit intro switches its widget layer off, the counter with it.
+        SingleTon.MyChar.m_flagStart = false;
         settings = Path.Combine(game.DataDirectory, "fps-settings.toml");
         Settings.UseFile(settings);
     }

@@ -33,6 +33,8 @@ public sealed class RecordingScreen : UIBase
         main.m_pUI = recorder;
         EngineObject.Destroy(first);
         game.Step();
+        // A first lobby visit hides the widget layer for its intro; the recorder has no intro.
+        if (first.m_pUIGameObject.GetComponent<Brinewake.Engine.Ui.UIRoot>() is { } root) root.Enabled = true;
         return recorder;
     }
 

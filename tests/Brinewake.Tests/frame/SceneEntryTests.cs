@@ -88,9 +88,9 @@ public sealed class SceneEntryTests
         Assert.Equal(scene == "Fishing_multi", ui.m_pUILabelMultileTime != null);
         if (scene != "Fishing_multi")
         {
-            // The fishing screen shows the quest badge of the record as it is made; the others leave both marks hidden.
+            // The fishing screen and the lobby show the quest badge of the record as it is made; the others leave both marks hidden.
             var r = ui.m_pMyChar;
-            Assert.Equal(scene == "Fishing" && r.m_QuestCount == 0 && r.m_QuestNewCheck, ui.m_pQuestNew!.ActiveSelf);
+            Assert.Equal(scene is "Fishing" or "Lobby" && r.m_QuestCount == 0 && r.m_QuestNewCheck, ui.m_pQuestNew!.ActiveSelf);
             Assert.False(ui.m_pQuestFin!.ActiveSelf);
         }
     }

@@ -52,7 +52,7 @@ public sealed class TopBarWindowTests : IClassFixture<VirtualDisplay>
         PlayerPrefs.Use(new MemoryPreferenceStore());
 
         var shot = Path.Combine(seed.DataDirectory, "lobby.png");
-        var (w, h, px) = GameProcess.Screenshot(seed.DataDirectory, shot, 30, "--scene", "Lobby");
+        var (w, h, px) = GameProcess.Screenshot(seed.DataDirectory, shot, 150, "--scene", "Lobby");
 
         float Light(int x, int y)
         {

@@ -1,0 +1,82 @@
+using Brinewake.Data;
+using Brinewake.Frame;
+using Brinewake.Engine.Core;
+using Brinewake.Engine.Ui;
+
+namespace Brinewake.Screens;
+
+// The back key and the feedback of a cloud save or load.
+public partial class LobbyUI
+{
+    /// <summary>Closes the topmost open thing; with nothing open, asks to quit (not during the intro, nor once the tour has started).</summary>
+    public override void BackButtonInput()
+    {
+        base.BackButtonInput();
+        if (!LobbyAniCheck) return;
+        if (SelectPopupShown) CloseSelectPopup();
+        else if (m_flagCsPopup) CloseCsPopup();
+        else if (GivePopupShown) CloseGivePopup();
+        else if (ActivePopup) ClosePopup();
+        else if (m_pMyInfo is { ActiveSelf: true }) m_pMyInfo.SetActive(false);
+        else if (OneChancePopupShown) uiBaseSelectPopup(MessageText(70), OfferCloseSelect);
+        else if (isUiBaseMenuGroup()) uiBaseOffMenu();
+        else if (m_pTutorial is { ActiveSelf: true }) m_pTutorial.SetActive(false);
+        else if (!SceneChange) uiBaseSelectPopup(MessageText(10), QuitSelect);
+    }
+
+    /// <summary>Shows or hides the busy overlay.</summary>
+    public void OnPurchase(bool flag) => m_pPurchaseBack?.SetActive(flag);
+
+    /// <summary>
+    /// While a cloud save or load runs: its outcome in a message popup, and after a loaded record the
+    /// game starts again at "Logo" once the player taps the message away. An outcome that has not come
+    /// after 30 s of real time counts as a failure; a silent save ends the wait without a word.
+    /// </summary>
+    private void CloudFeedback()
+    {
+        var r = m_pMyChar;
+        if (!r.m_flagPurchase)
+        {
+            m_fCloudWaitTime = 0f;
+            return;
+        }
+        var platform = BWPlatform.Instance;
+        if (m_flagPopup)
+        {
+            if (PointerWentDown && ActivePopup && !m_flagCsPopup) TakeCloudResult(platform);
+            return;
+        }
+        var outcome = AwaitCloudOutcome(platform);
+        if (outcome != null) OnPurchase(false);
+        switch (outcome)
+        {
+            case CloudOutcome.Failed:
+                uiBasePopup(CloudFailureText(platform));
+                r.m_check = false;
+                break;
+            case CloudOutcome.Saved:
+                if (r.m_check) r.m_flagPurchase = false;
+                else TellCloudSaved();
+                platform.mCloudSave = false;
+                r.m_check = false;
+                break;
+            case CloudOutcome.Loaded:
+                uiBasePopup(MessageText(32));
+                break;
+        }
+    }
+
+    // The tap on the result: the popup goes; a loaded record restarts the game at "Logo".
+    private void TakeCloudResult(BWPlatform platform)
+    {
+        var r = m_pMyChar;
+        r.m_flagPurchase = false;
+        m_flagPopup = false;
+        ClosePopup();
+        GlobalData.OnFXSoundPlay(6, GameObject, 1f);
+        SetText(Widget<UILabel>(LobbyWidgets.Sync_Time_Label), r.m_szCloudeSaveDate ?? "");
+        bool loaded = platform.mCloudLoad && !platform.mCloudFail;
+        ClearCloudFlags(platform);
+        if (loaded) RestartAtLogo();
+    }
+}
