@@ -113,7 +113,7 @@ public sealed class RodWindowTests : IClassFixture<VirtualDisplay>
         Caster caster;
         try
         {
-            using var host = new WindowHost(new WindowOptions { TargetFps = 60, MaxFrames = 1200 });
+            using var host = new WindowHost(new WindowOptions { FixedFps = 60, TargetFps = 0, VSync = false, MaxFrames = 1200 });
             GameBoot.Start(host.Engine, new GameOptions { DataDirectory = Path.Combine(folder, "data"), Scene = "Fishing", Seed = 7 });
             // Ready at once, so the reel's pop is over long before the pictures.
             SingleTon.MyChar.m_flagFightingCameraAni = false;
