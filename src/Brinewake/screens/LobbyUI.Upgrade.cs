@@ -50,7 +50,7 @@ public partial class LobbyUI
     private readonly UILabel?[] m_pNowLabels = new UILabel?[4], m_pUpgradeLabels = new UILabel?[4], m_pGapLabels = new UILabel?[4];
 
     /// <summary>At creation: finds the offer's widgets and hides the popup; without the popup the offer is off for this visit.</summary>
-    internal void OneChanceInit()
+    private void OneChanceInit()
     {
         m_pHotIcon = GetUIGameObject(OfferWidgets.Hot_icon);
         m_pOneChancePopup = GetUIGameObject(OfferWidgets.OneChancePopup);

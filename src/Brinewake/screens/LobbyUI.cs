@@ -11,6 +11,8 @@ public partial class LobbyUI : UIBase
     {
         base.Awake();
         BindMyInfo();
+        OneChanceInit();
+        HotIconViewCheck();
     }
 
     protected override void Start()

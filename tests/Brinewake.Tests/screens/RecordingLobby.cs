@@ -11,21 +11,8 @@ public sealed class RecordingLobby : LobbyUI
     public List<Popup> Popups { get; } = new();
     public List<(string Message, ushort Kind)> Selects { get; } = new();
 
-    /// <summary>Puts a recording lobby in place of the scene's, with the offer's widgets bound as at creation.</summary>
-    public static RecordingLobby Replace(GameDriver game)
-    {
-        var lobby = RecordingScreen.Replace<RecordingLobby>(game);
-        BindOffer(lobby);
-        return lobby;
-    }
-
-    /// <summary>The offer's creation steps, unless the lobby's creation already ran them.</summary>
-    public static void BindOffer(LobbyUI lobby)
-    {
-        if (lobby.m_pOneChancePopup != null) return;
-        lobby.OneChanceInit();
-        lobby.HotIconViewCheck();
-    }
+    /// <summary>Puts a recording lobby in place of the scene's.</summary>
+    public static RecordingLobby Replace(GameDriver game) => RecordingScreen.Replace<RecordingLobby>(game);
 
     public override void uiBasePopup(string szMessage, bool flagMoney = false, int nFishMoney = 0, bool isFood = false, bool isMCoin = false, bool isNeedle = false,
         bool isXPCapsule = false, bool isCoinCapsule = false, bool isStrikingCapsule = false, bool _isTreasure = false) =>

@@ -29,7 +29,6 @@ public sealed class UpgradeOfferPlayTests
             game.Load("Lobby");
             game.Step();
             var lobby = (LobbyUI)GlobalData.GetUIBase!;
-            RecordingLobby.BindOffer(lobby);
             Assert.True(lobby.m_pHotIcon!.ActiveSelf);
 
             Assert.True(lobby.OnOneChanceButton(W.Hot_item_btn));

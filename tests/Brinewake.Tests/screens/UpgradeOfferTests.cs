@@ -240,7 +240,8 @@ public sealed class UpgradeOfferTests : IDisposable
         R.SaveOneChanceOpenLevel();
         R.SaveOneChanceOpenCount();
         R.OneChanceBuyCoin = true;
-        var again = RecordingLobby.Replace(game);
+        game.Load("Lobby");
+        var again = (LobbyUI)GlobalData.GetUIBase!;
         Assert.True(again.OneChancePopupShown);
         Assert.False(R.OneChanceBuyCoin);
         Assert.Equal(2, R.LoadOneChanceOpenCount());

@@ -31,8 +31,7 @@ public sealed class UpgradeOfferWindowTests : IClassFixture<VirtualDisplay>
                         var r = lobby.m_pMyChar;
                         (r.m_wLevel, r.OneChanceOpenLevel, r.OneChanceOpenCount) = (12, 0, 0);
                         (r.m_wRod, r.m_wReel, r.m_wLure, r.m_wLine) = (1005, 2002, 3003, 4001);
-                        RecordingLobby.BindOffer(lobby);
-                        lobby.OnOneChanceButton(LobbyUI.OfferWidgets.Hot_item_btn);
+                                    lobby.OnOneChanceButton(LobbyUI.OfferWidgets.Hot_item_btn);
                         Assert.True(lobby.OneChancePopupShown);
                         break;
                     case 150:
