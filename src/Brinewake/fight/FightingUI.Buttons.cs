@@ -348,14 +348,7 @@ public partial class FightingUI
         }
         m_pQuestTemplate = GlobalData.g_QuestTemplateMgr.GetTemplate(r.m_QuestID);
         isQuest = true;
-        if (m_pQuestTemplate is { RewardType: < 7 } row)
-        {
-            string name = row.szName.ElementAtOrDefault(r.m_wLanguage) ?? "";
-            string text = name + " (" + r.m_QuestCount.ToString(CultureInfo.InvariantCulture) + "/" + row.Count.ToString(CultureInfo.InvariantCulture) + ")";
-            int type = row.RewardType;
-            if (type <= 3) uiBasePopup(text, true, row.Amount, isFood: type == 2, isMCoin: type == 1, isNeedle: type == 3);
-            else uiBasePopup(text, false, row.Amount, isXPCapsule: true, isCoinCapsule: type == 5, isStrikingCapsule: type == 6);
-        }
+        if (m_pQuestTemplate != null) OpenQuestPopup(m_pQuestTemplate);
         isQuest = false;
         r.m_QuestNewCheck = false;
         r.SaveQuestNewCheck();

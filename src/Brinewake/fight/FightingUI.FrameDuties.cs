@@ -227,15 +227,7 @@ public partial class FightingUI
         m_pQuestTemplate = GlobalData.g_QuestTemplateMgr.GetTemplate(r.m_QuestID);
         if (m_pQuestTemplate is not { } quest) return;
         r.ExpUp((uint)(r.m_wLevel * 50));
-        GrantQuestReward(quest.RewardType, quest.Amount);
-        r.m_QuestID = quest.OpenQuestID;
-        r.m_finishQuest = false;
-        r.m_QuestNewCheck = true;
-        r.m_QuestCount = 0;
-        r.SaveQuest();
-        r.SaveFinishQuest();
-        r.SaveQuestNewCheck();
-        r.SaveQuestCount();
+        PayQuest(quest);
         BWAdblix.ActivityUserRetentionAdView("AdMob_Quest");
         FullScreenAd();
         SetCapsuleUI();
@@ -245,44 +237,6 @@ public partial class FightingUI
         if (!r.m_flagLevelUp) return;
         OpenMessageBox(12, 17);
         r.m_flagLevelUp = false;
-    }
-
-    /// <summary>A quest's reward by its type; a type past the known ones gives nothing.</summary>
-    public void GrantQuestReward(byte bRewardType, ushort wAmount)
-    {
-        var r = m_pMyChar;
-        switch (bRewardType)
-        {
-            case 0:
-                r.m_dwMoney = AddCapped(r.m_dwMoney, wAmount);
-                r.SaveMoney();
-                break;
-            case 1:
-                r.m_dwMultiMoney = AddCapped(r.m_dwMultiMoney, wAmount);
-                r.SaveMultiMoney();
-                break;
-            case 2:
-                var aqua = GlobalData.g_AquaSlotTemplateMgr;
-                aqua.m_FishFood = AddCapped(aqua.m_FishFood, wAmount);
-                aqua.OnDataSave();
-                break;
-            case 3:
-                r.m_wNeedle = AddCapped(r.m_wNeedle, wAmount);
-                r.SaveNeedle();
-                break;
-            case 4:
-                r.CapsuleItemXP = AddCapped(r.CapsuleItemXP, wAmount);
-                r.SaveCapsuleItemXP();
-                break;
-            case 5:
-                r.CapsuleItemCoin = AddCapped(r.CapsuleItemCoin, wAmount);
-                r.SaveCapsuleItemCoin();
-                break;
-            case 6:
-                r.CapsuleItemSTime = AddCapped(r.CapsuleItemSTime, wAmount);
-                r.SaveCapsuleItemSTime();
-                break;
-        }
     }
 
     // The common tail's duties.

@@ -431,27 +431,8 @@ public partial class FightingUI
         if (m_pUIBlur?.GetComponent<UIBoxCollider>() is { } blur) blur.Enabled = true;
     }
 
-    /// <summary>The gear-upgrade offer's level after <paramref name="wOpenLevel"/> at the player's level, or null when this pair arms nothing.</summary>
-    public static ushort? NextOfferLevel(ushort wLevel, ushort wOpenLevel) => (wLevel, wOpenLevel) switch
-    {
-        (10, 0) => 20,
-        (20, 20) => 30,
-        (30, 30) => 40,
-        (40, 40) => 50,
-        (50, 50) => 90,
-        _ => null,
-    };
-
     /// <summary>Arms the gear-upgrade offer at its levels.</summary>
-    public void LevelCheck()
-    {
-        var r = m_pMyChar;
-        if (NextOfferLevel(r.m_wLevel, r.OneChanceOpenLevel) is not ushort next) return;
-        r.OneChanceOpenLevel = next;
-        r.SaveOneChanceOpenLevel();
-        r.OneChanceOpenCount = 0;
-        r.SaveOneChanceOpenCount();
-    }
+    public void LevelCheck() => ArmUpgradeOffer();
 
     /// <summary>The result panel back at its start: tweens off, the name, box and reward off the view, marks and buttons at scale zero.</summary>
     public void RewindResultPanel()

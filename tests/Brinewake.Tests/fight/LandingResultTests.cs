@@ -279,10 +279,10 @@ public sealed class LandingResultTests : IDisposable
     [InlineData(30, 30, 40)]
     [InlineData(40, 40, 50)]
     [InlineData(50, 50, 90)]
-    [InlineData(20, 0, 0)]
-    [InlineData(11, 0, 0)]
+    [InlineData(20, 0, 30)]
+    [InlineData(11, 0, 20)]
     [InlineData(10, 20, 20)]
-    public void The_level_check_arms_the_upgrade_offer_only_at_its_pairs(ushort level, ushort before, ushort after)
+    public void The_level_check_arms_the_upgrade_offer_from_its_next_level_on(ushort level, ushort before, ushort after)
     {
         Record.m_wLevel = level;
         Record.OneChanceOpenLevel = before;

@@ -20,14 +20,17 @@ public sealed class RecordingScreen : UIBase
     /// through the real input path. The widgets the first screen hid are shown while it binds,
     /// as they were when the first screen bound, and hidden again.
     /// </summary>
-    public static RecordingScreen Replace(GameDriver game)
+    public static RecordingScreen Replace(GameDriver game) => Replace<RecordingScreen>(game);
+
+    /// <summary>The same with a screen of the caller's type (a scene's own screen that records).</summary>
+    public static T Replace<T>(GameDriver game) where T : UIBase, new()
     {
         var first = GlobalData.GetUIBase!;
         var main = first.m_pMain!;
         var hidden = first.m_pUIGameObject!.GetComponentsInChildren<Transform>(true)
             .Select(t => t.GameObject).Where(go => !go.ActiveSelf).ToList();
         hidden.ForEach(go => go.SetActive(true));
-        var recorder = main.GameObject.AddComponent<RecordingScreen>();
+        var recorder = main.GameObject.AddComponent<T>();
         hidden.ForEach(go => go.SetActive(false));
         recorder.SetUp(main);
         main.m_pUI = recorder;
