@@ -34,13 +34,8 @@ public class GameMenuUI : UIBase
     protected override void Awake()
     {
         base.Awake();
-        var r = m_pMyChar;
-        r.LoadTreasureNew();
-        r.LoadBookNew();
-        r.LoadMapNew();
-        SetNewMark();
-        GetUIGameObject(Widgets.map_New)?.SetActive(r.m_flagMapNew);
-        GetUIGameObject(Widgets.FishBook_New)?.SetActive(r.m_flagBookNew);
+        GetUIGameObject(Widgets.map_New)?.SetActive(m_pMyChar.LoadMapNew());
+        GetUIGameObject(Widgets.FishBook_New)?.SetActive(m_pMyChar.LoadBookNew());
     }
 
     public override void OnUIEventResult(GameObject pObject)
