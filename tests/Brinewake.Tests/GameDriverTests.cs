@@ -57,7 +57,7 @@ public sealed class GameDriverTests
     [Fact]
     public void A_tap_lands_on_the_centre_of_the_touch_area_not_on_the_objects_position()
     {
-        using var game = GameDriver.Boot("MapSelect");
+        using var game = GameDriver.Boot("FishBook");
         var button = new GameObject("Offset_btn");
         button.Transform.SetParent(UIRoot.Current!.Transform, false);
         button.Transform.LocalPosition = new Vector3(-300, -200, 0);

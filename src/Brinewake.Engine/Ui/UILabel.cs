@@ -48,7 +48,7 @@ public sealed class UILabel : UIWidget
 
     static UILabel() => StaticResets.Register(() => TextLookup = null);
 
-    /// <summary>An interface-text id; when set (above 0) the label takes that text on creation.</summary>
+    /// <summary>An interface-text id; when set (above 0) the label takes that text on creation and at <see cref="LocalizeAll"/>.</summary>
     public int TextId { get => textId; set => textId = value; }
 
     public string Text
@@ -125,11 +125,20 @@ public sealed class UILabel : UIWidget
         SetDimensions((int)MathF.Ceiling(size.X), (int)MathF.Ceiling(size.Y));
     }
 
-    protected override void Awake()
+    protected override void Awake() => Localize();
+
+    /// <summary>Takes the text of its <see cref="TextId"/> (again after a change of language); without an id or a lookup it keeps its text.</summary>
+    public void Localize()
     {
-        if (textId <= 0) return;
-        if (TextLookup?.Invoke(textId) is { } found) Text = found;
+        if (textId <= 0 || TextLookup == null) return;
+        if (TextLookup(textId) is { } found) Text = found;
         else Log.Once(LogLevel.Warning, "textid:" + textId, $"label '{Name}': no interface text {textId}");
+    }
+
+    /// <summary>Every label of the running scene that names its text by id takes it again, hidden ones too.</summary>
+    public static void LocalizeAll()
+    {
+        foreach (var label in GameObject.FindObjectsOfType<UILabel>(includeInactive: true)) label.Localize();
     }
 
     private void Invalidate()

@@ -59,6 +59,19 @@ public partial class UIBase : Behaviour
     /// <summary>An interface text in the player's language.</summary>
     protected string UIText(int id) => GlobalData.g_UITemplateMgr.GetTemplate(id, m_pMyChar.m_wLanguage);
 
+    /// <summary>
+    /// Labels that name their interface text by id show it in the player's language: each
+    /// screen's creation puts every label of the scene in it, and so does a change of language.
+    /// </summary>
+    public static void ApplyLanguage()
+    {
+        UILabel.TextLookup = LocalizedText;
+        UILabel.LocalizeAll();
+    }
+
+    private static string? LocalizedText(int id) =>
+        GlobalData.g_UITemplateMgr.GetTemplate(id) == null ? null : GlobalData.g_UITemplateMgr.GetTemplate(id, SingleTon.MyChar.m_wLanguage);
+
     protected static void SetText(UILabel? label, string text)
     {
         if (label != null) label.Text = text;
@@ -110,6 +123,7 @@ public partial class UIBase : Behaviour
         GameTables.LoadAll();
         m_pMyChar = SingleTon.MyChar;
         m_pMyChar.Init();
+        ApplyLanguage();
         SceneName_Value = GameEngine.Current?.ActiveSceneName ?? "";
 
         if (SceneName_Value is "Lobby" or "Fishing")

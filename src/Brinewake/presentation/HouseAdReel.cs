@@ -18,8 +18,8 @@ public static class HouseAdReel
 
     private static Color Rgb(uint rgb) => Color.FromBytes((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb);
 
-    /// <summary>Sky and sea of maps 1 to 11; a map past the list takes the first pair.</summary>
-    private static readonly (Color Sky, Color Sea)[] MapColours =
+    /// <summary>Sky and sea of maps 1 to 11 (the map cards paint them too); a map past the list takes the first pair.</summary>
+    public static readonly (Color Sky, Color Sea)[] MapColours =
     {
         (Rgb(0x4aa8e8), Rgb(0x1677b0)), // Sunny Bay
         (Rgb(0x7c9cc4), Rgb(0x2a5a78)), // Rocky Cape

@@ -33,6 +33,9 @@ public sealed class MapTemplateMgr : KeyedTemplateRegistry<MapTemplate>
     /// <summary>The interface-text rows of the names of maps 1 to 11.</summary>
     public static readonly ushort[] NameTextIDs = { 2, 3, 4, 5, 6, 54, 80, 134, 163, 164, 142 };
 
+    /// <summary>The level that opens each of maps 1 to 11 (maps 9 and 10 open before maps 2 and 3).</summary>
+    public static readonly ushort[] RequiredLevels = { 1, 10, 20, 30, 40, 50, 60, 70, 5, 15, 80 };
+
     protected override MapTemplate CreateRow(List<string> cells) => new(cells);
 
     protected override ushort KeyOf(MapTemplate row) => row.m_wMapID;

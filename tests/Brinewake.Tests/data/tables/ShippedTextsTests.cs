@@ -24,6 +24,7 @@ public sealed class ShippedTextsTests
         new[] { 18, 19, 20, 21, 22, 23, 26, 28 },                      // aquarium
         new[] { 36, 37, 38, 40, 41, 42 },                              // battle waiting room and result
         new[] { 54, 84, 86, 77, 70, 72, 76, 78 },                      // treasure book, smelting, lobby offers
+        new[] { 87 },                                                  // map selection
     }.SelectMany(ids => ids).ToArray();
 
     // Interface-text ids by the screens that set them.
@@ -42,7 +43,7 @@ public sealed class ShippedTextsTests
         new[] { 199, 200, 201 },                                       // house ads
     }.SelectMany(ids => ids).Distinct().ToArray();
 
-    private static readonly int[] MessageFormats = { 19, 77, 82 };
+    private static readonly int[] MessageFormats = { 19, 77, 82, 87 };
     private static readonly int[] UiFormats = { 34, 37, 88, 147, 150, 151, 178, 184, 199 };
 
     // Texts the callers join to a number or a unit, so a space at that end belongs there.
