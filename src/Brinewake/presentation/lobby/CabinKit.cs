@@ -28,12 +28,19 @@ internal static class CabinKit
 
     public static Material NewPaint(string name) => new(Shader.Find(ShaderName)) { Name = name };
 
-    /// <summary>Gives every renderer below <paramref name="model"/> a copy of its material on the room's shader, taken into the lamp's light.</summary>
+    /// <summary>
+    /// Gives the renderers below <paramref name="model"/> copies of their materials on the room's
+    /// shader, taken into the lamp's light; parts that shared a material share its copy.
+    /// </summary>
     public static void DrawInRoom(GameObject model, Func<Material, Material> lit)
     {
+        var copies = new Dictionary<Material, Material>();
         foreach (var renderer in model.GetComponentsInChildren<Renderer>(true))
-            if (renderer.SharedMaterial is { } shared)
-                renderer.SharedMaterial = lit(new Material(shared) { Shader = Shader.Find(ShaderName) });
+        {
+            if (renderer.SharedMaterial is not { } shared) continue;
+            if (!copies.TryGetValue(shared, out var copy)) copies[shared] = copy = lit(new Material(shared) { Shader = Shader.Find(ShaderName) });
+            renderer.SharedMaterial = copy;
+        }
     }
 
     /// <summary>How much of the room's light reaches a point: less near the floor, the ceiling and the side walls.</summary>

@@ -170,7 +170,9 @@ internal static class CabinProps
         fish.Name = TrophyName;
         CabinKit.DrawInRoom(fish, lit);
         foreach (var player in fish.GetComponentsInChildren<Animation>(true)) player.Enabled = false;
-        var mesh = fish.GetComponentInChildren<SkinnedMeshRenderer>(true)?.SharedMesh;
+        var skin = fish.GetComponentInChildren<SkinnedMeshRenderer>(true);
+        if (skin?.SharedMaterial is { } material) material.MainTexture ??= Resources.Load<Texture2D>(FishTemplateMgr.TexturePrefix + TrophyModel);
+        var mesh = skin?.SharedMesh;
         float length = mesh == null ? 1f : MathF.Max(mesh.Bounds.Size.Z, 0.01f);
         fish.Transform.LocalScale = new Vector3(0.78f / length);
         fish.Transform.LocalRotation = EulerMath.FromEuler(0f, -90f, 0f);

@@ -54,6 +54,9 @@ public sealed class LobbyRoomTests : IDisposable
         var template = Resources.Load<GameObject>("Prefabs/D00A")!;
         Assert.NotSame(template.GetComponentInChildren<SkinnedMeshRenderer>(true)!.SharedMaterial, rod!.SharedMaterial);
         Assert.True(Named("R00A")[0].Transform.IsChildOf(Named("_D00A")[0].Transform.Parent!), "the spinning reel sits on the rod");
+        // A reel's crank takes the texture with its body.
+        foreach (var reel in new[] { "R00A", "R00B" })
+            Assert.Same(Named("_" + reel)[0].GetComponent<MeshRenderer>()!.SharedMaterial, Named(reel)[0].Transform.Find(GearModels.HandleName)!.GameObject.GetComponent<MeshRenderer>()!.SharedMaterial);
     }
 
     [Fact]
