@@ -106,7 +106,7 @@ public sealed class WindowSea : Behaviour
         m.Tube(new Vector3(0f, 0.3f, 0f), new Vector3(0f, 1.3f, 0f), 0.08f, 0.05f, 8, new Color(0.95f, 0.92f, 0.86f));
         m.Ball(new Vector3(0f, 1.35f, 0f), new Vector3(0.12f), 10, new Color(1f, 0.85f, 0.3f));
         var go = Part("Buoy", m);
-        go.Transform.LocalPosition = new Vector3(3.2f, 0f, 16f);
+        go.Transform.LocalPosition = new Vector3(7f, 0f, 26f);
         return go.Transform;
     }
 

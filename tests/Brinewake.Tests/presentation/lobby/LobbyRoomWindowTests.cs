@@ -8,7 +8,7 @@ using Xunit;
 
 namespace Brinewake.Tests.Presentation.Lobby;
 
-/// <summary>The lobby's room in a real window: where the arrival starts, by the window, and where it ends, on the gear.</summary>
+/// <summary>The lobby's room in a real window: where the arrival starts, by the window, where it ends, on the gear, and where the tour ends, out at sea.</summary>
 public sealed class LobbyRoomWindowTests : IClassFixture<VirtualDisplay>
 {
     public LobbyRoomWindowTests(VirtualDisplay display) => _ = display;
@@ -28,8 +28,8 @@ public sealed class LobbyRoomWindowTests : IClassFixture<VirtualDisplay>
     public void The_arrival_starts_looking_out_to_sea_and_ends_on_the_gear_in_the_warm_room()
     {
         var folder = Directory.CreateTempSubdirectory("brinewake-lobby-room-").FullName;
-        int saved = 0, frame = 0, ended = -1;
-        (int x, int y) seaAtStart = default, wall = default, sea = default, rod = default;
+        int saved = 0, frame = 0, ended = -1, toured = -1;
+        (int x, int y) seaAtStart = default, wall = default, sea = default, rod = default, middle = default;
         try
         {
             using var host = new WindowHost(new WindowOptions { FixedFps = 60, TargetFps = 0, VSync = false, MaxFrames = 900 });
@@ -61,7 +61,14 @@ public sealed class LobbyRoomWindowTests : IClassFixture<VirtualDisplay>
                     sea = PixelOf(new Vector3((window.X + window.Z) / 2f, window.Y + 0.2f, CabinKit.Back + 0.01f), height);
                     rod = PixelOf(LobbyGear.RodPoint(1.6f), height);
                 }
-                else if (ended > 0 && frame == ended + 24) host.RequestQuit();
+                else if (ended > 0 && frame == ended + 24) rig.Play(LobbyCamera.TourClip);
+                else if (ended > 0 && frame > ended + 25 && toured < 0 && !rig.IsPlaying(LobbyCamera.TourClip))
+                {
+                    toured = frame;
+                    Shoot("tour");
+                    middle = (Camera.Main.PixelWidth / 2, height * 2 / 3);
+                }
+                else if (toured > 0 && frame == toured + 4) host.RequestQuit();
             };
             host.Run();
         }
@@ -69,7 +76,7 @@ public sealed class LobbyRoomWindowTests : IClassFixture<VirtualDisplay>
         {
             Directory.Delete(folder, true);
         }
-        Assert.Equal(2, saved);
+        Assert.Equal(3, saved);
         var (w, h, start) = Png.Read(ShotPath("start"));
         var (_, _, gear) = Png.Read(ShotPath("gear"));
         int differing = Enumerable.Range(0, w * h).Count(i => !Png.Close(start[i], gear[i]));
@@ -84,5 +91,9 @@ public sealed class LobbyRoomWindowTests : IClassFixture<VirtualDisplay>
         Assert.True(water.B > water.R, $"the sea through the window is {water}");
         var blank = Png.At(gear, w, rod.x, rod.y);
         Assert.True(blank.R - blank.B < planks.R - planks.B - 0.1f, $"the grey rod ({blank}) does not stand out from the wall ({planks})");
+        // Out at sea at the tour's end, the cabin behind: water below the middle of the view.
+        var (_, _, tour) = Png.Read(ShotPath("tour"));
+        var ahead = Png.At(tour, w, middle.x, middle.y);
+        Assert.True(ahead.B > ahead.R, $"the sea ahead at the tour's end is {ahead}");
     }
 }
