@@ -88,7 +88,7 @@ public static class FishingFrameProbe
         water.SetFloat(OceanCS.RenderedViewsProperty, on ? 1f : 0f);
     }
 
-    private static (double fps, double cores) Measure(WindowHost host, double seconds)
+    internal static (double fps, double cores) Measure(WindowHost host, double seconds)
     {
         var process = Process.GetCurrentProcess();
         process.Refresh();

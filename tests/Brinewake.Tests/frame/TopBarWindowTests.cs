@@ -71,8 +71,8 @@ public sealed class TopBarWindowTests : IClassFixture<VirtualDisplay>
             Assert.True(ink > 30, $"no text drawn in {rect}");
             if (i != 1) Assert.True(Light((int)rect.XMin - 4, (int)rect.Center.Y) < 0.3f, $"no dark bar beside {rect}");
         }
-        // Below the bar, the sea and sky of the 3D scene.
-        var sky = px[150 * w + 640];
-        Assert.True(sky.B > sky.R && sky.B > 0.7f, $"the sky at the top is {sky}");
+        // Below the bar, the 3D scene: the cabin's plank wall.
+        var wall = px[110 * w + 340];
+        Assert.True(wall.R > wall.B + 0.15f, $"the wall below the bar is {wall}");
     }
 }

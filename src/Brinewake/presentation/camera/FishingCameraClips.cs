@@ -55,10 +55,12 @@ public sealed class FishingCameraClips : Behaviour
         yield return Move(Landing, 0.9f, (0f, Fight), (0.9f, Landed));
     }
 
-    // A move through poses, held at its last.
-    private static AnimationClip Move(string name, float length, params (float Time, Pose Pose)[] keys)
+    // A move through poses, held at its last (still playing, unless it is to end there: Once).
+    internal static AnimationClip Move(string name, float length, params (float Time, Pose Pose)[] keys) => Move(name, length, WrapMode.ClampForever, keys);
+
+    internal static AnimationClip Move(string name, float length, WrapMode wrap, params (float Time, Pose Pose)[] keys)
     {
-        var clip = new AnimationClip(name) { WrapMode = WrapMode.ClampForever, Length = length };
+        var clip = new AnimationClip(name) { WrapMode = wrap, Length = length };
         var positions = keys.Select(k => (k.Time, k.Pose.Position)).ToArray();
         var angles = keys.Select(k => (k.Time, k.Pose.Angles)).ToArray();
         SampledCurves.Add(clip, "", TransformProperty.Position, t => SampledCurves.Keys(t, positions));
