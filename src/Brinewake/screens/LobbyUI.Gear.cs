@@ -71,7 +71,7 @@ public partial class LobbyUI
     private static void Dress(GameObject? piece, ItemTemplate? row)
     {
         if (piece?.GetComponent<Renderer>() is not { } renderer || row == null) return;
-        if (Resources.Load<Texture2D>("Item/Texture/" + row.m_szItemTexturePath) is { } texture) renderer.Material.MainTexture = texture;
+        if (Resources.Load<Texture2D>("Item/Texture/" + row.m_szItemTexturePath) is { } texture) renderer.SharedMaterial!.MainTexture = texture;
     }
 
     /// <summary>The pointer released over the room, with nothing else on screen: the piece under it shows its info.</summary>

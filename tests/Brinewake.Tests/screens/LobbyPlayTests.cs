@@ -31,7 +31,6 @@ public sealed class LobbyPlayTests : IDisposable
     private void WaitFor(string scene, int frames = 60)
     {
         game.RunUntil(() => Scene == scene && game.Engine.PendingScene == null, frames, "scene " + scene);
-        if (scene == "Lobby") LobbyRoom.AddMissing();
     }
 
     private void BackKey()

@@ -25,7 +25,6 @@ public sealed class LobbyScreen : IDisposable
         r.SaveTutorial();
         if (before == null)
         {
-            LobbyRoom.AddMissing();
             Game.Step();
             return;
         }
@@ -37,11 +36,10 @@ public sealed class LobbyScreen : IDisposable
 
     public MyObject R => SingleTon.MyChar;
 
-    /// <summary>The lobby loaded again (a later visit), with the stand-ins it lacks.</summary>
+    /// <summary>The lobby loaded again (a later visit).</summary>
     public void Reload()
     {
         Game.Load("Lobby");
-        LobbyRoom.AddMissing();
         Game.Step();
     }
 

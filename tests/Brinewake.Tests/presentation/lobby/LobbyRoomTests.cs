@@ -9,12 +9,28 @@ using Xunit;
 
 namespace Brinewake.Tests.Presentation.Lobby;
 
-/// <summary>The lobby's room as the screen uses it: its objects by name, the camera's two moves, the gear's touch boxes and the item textures.</summary>
+/// <summary>
+/// The lobby's room as the screen uses it: its objects by name, the camera's two moves, the gear's
+/// touch boxes and the item textures. The lobby is a later visit (no arrival move) and keeps the
+/// reel model of the player's reel, so the casting reel's cases enter with a casting reel.
+/// </summary>
 public sealed class LobbyRoomTests : IDisposable
 {
+    private const ushort SpinningReel = 2001, CastingReel = 2018;
+
     private readonly GameDriver game = GameDriver.Boot("Lobby");
 
-    public LobbyRoomTests() => game.Step();
+    public LobbyRoomTests() => Enter(SpinningReel);
+
+    private void Enter(ushort reel)
+    {
+        var r = SingleTon.MyChar;
+        r.m_flagStart = false;
+        r.m_wReel = reel;
+        r.SaveReel();
+        game.Load("Lobby");
+        game.Step();
+    }
 
     public void Dispose() => game.Dispose();
 
@@ -26,37 +42,42 @@ public sealed class LobbyRoomTests : IDisposable
     private static Camera MainCamera => GameObject.Find("Main Camera")!.GetComponent<Camera>()!;
 
     [Theory]
-    [InlineData("Main Camera")]
-    [InlineData("lobby")]
-    [InlineData("Rod")]
-    [InlineData("Real")]
-    [InlineData("Lure")]
-    [InlineData("Line")]
-    [InlineData("_L00A")]
-    [InlineData("_D00A")]
-    [InlineData("R00A")]
-    [InlineData("_R00A")]
-    [InlineData("R00B")]
-    [InlineData("_R00B")]
-    public void Each_name_the_screen_looks_up_is_in_the_scene_once(string name) => Assert.Single(Named(name));
-
-    [Fact]
-    public void The_gear_models_have_the_renderers_the_screen_textures_each_with_a_material_of_its_own()
+    [InlineData("Main Camera", SpinningReel)]
+    [InlineData("lobby", SpinningReel)]
+    [InlineData("Rod", SpinningReel)]
+    [InlineData("Real", SpinningReel)]
+    [InlineData("Lure", SpinningReel)]
+    [InlineData("Line", SpinningReel)]
+    [InlineData("_L00A", SpinningReel)]
+    [InlineData("_D00A", SpinningReel)]
+    [InlineData("R00A", SpinningReel)]
+    [InlineData("_R00A", SpinningReel)]
+    [InlineData("R00B", CastingReel)]
+    [InlineData("_R00B", CastingReel)]
+    public void Each_name_the_screen_looks_up_is_in_the_scene_once(string name, ushort reel)
     {
+        Enter(reel);
+        Assert.Single(Named(name));
+    }
+
+    [Theory]
+    [InlineData("R00A", SpinningReel)]
+    [InlineData("R00B", CastingReel)]
+    public void The_gear_models_have_the_renderers_the_screen_textures_each_with_a_material_of_its_own(string reel, ushort reelId)
+    {
+        Enter(reelId);
         var lure = Named("_L00A")[0].GetComponent<MeshRenderer>();
         var rod = Named("_D00A")[0].GetComponent<SkinnedMeshRenderer>();
-        var spinning = Named("_R00A")[0].GetComponent<MeshRenderer>();
-        var casting = Named("_R00B")[0].GetComponent<MeshRenderer>();
-        Renderer?[] renderers = { lure, rod, spinning, casting };
+        var body = Named("_" + reel)[0].GetComponent<MeshRenderer>();
+        Renderer?[] renderers = { lure, rod, body };
         Assert.All(renderers, r => Assert.NotNull(r?.SharedMaterial));
-        Assert.Equal(4, renderers.Select(r => r!.SharedMaterial).Distinct().Count());
+        Assert.Equal(3, renderers.Select(r => r!.SharedMaterial).Distinct().Count());
         // The fishing scene's gear keeps its own materials: the room's are copies.
         var template = Resources.Load<GameObject>("Prefabs/D00A")!;
         Assert.NotSame(template.GetComponentInChildren<SkinnedMeshRenderer>(true)!.SharedMaterial, rod!.SharedMaterial);
-        Assert.True(Named("R00A")[0].Transform.IsChildOf(Named("_D00A")[0].Transform.Parent!), "the spinning reel sits on the rod");
-        // A reel's crank takes the texture with its body.
-        foreach (var reel in new[] { "R00A", "R00B" })
-            Assert.Same(Named("_" + reel)[0].GetComponent<MeshRenderer>()!.SharedMaterial, Named(reel)[0].Transform.Find(GearModels.HandleName)!.GameObject.GetComponent<MeshRenderer>()!.SharedMaterial);
+        Assert.True(Named(reel)[0].Transform.IsChildOf(Named("_D00A")[0].Transform.Parent!), "the reel sits on the rod");
+        // The reel's crank takes the texture with its body.
+        Assert.Same(body!.SharedMaterial, Named(reel)[0].Transform.Find(GearModels.HandleName)!.GameObject.GetComponent<MeshRenderer>()!.SharedMaterial);
     }
 
     [Fact]
@@ -91,12 +112,12 @@ public sealed class LobbyRoomTests : IDisposable
         Assert.InRange(crossing.Y, window.Y + 0.3f, window.W - 0.3f);
     }
 
-    public static TheoryData<string, string> ModelsAndTouchBoxes => new()
+    public static TheoryData<string, string, ushort> ModelsAndTouchBoxes => new()
     {
-        { "_R00A", "Real" },
-        { "_R00B", "Real" },
-        { "_L00A", "Lure" },
-        { LobbyGear.SpoolName, "Line" },
+        { "_R00A", "Real", SpinningReel },
+        { "_R00B", "Real", CastingReel },
+        { "_L00A", "Lure", SpinningReel },
+        { LobbyGear.SpoolName, "Line", SpinningReel },
     };
 
     // What a tap through a world point from the main camera hits.
@@ -118,7 +139,11 @@ public sealed class LobbyRoomTests : IDisposable
 
     [Theory]
     [MemberData(nameof(ModelsAndTouchBoxes))]
-    public void A_tap_on_a_piece_of_gear_hits_its_touch_box(string model, string touchBox) => Assert.Equal(touchBox, HitThrough(CentreOf(model)));
+    public void A_tap_on_a_piece_of_gear_hits_its_touch_box(string model, string touchBox, ushort reel)
+    {
+        Enter(reel);
+        Assert.Equal(touchBox, HitThrough(CentreOf(model)));
+    }
 
     [Theory]
     [InlineData(0.0f)]
@@ -130,10 +155,9 @@ public sealed class LobbyRoomTests : IDisposable
     [Fact]
     public void The_kept_reel_is_still_hit_after_the_other_is_destroyed_and_a_tap_on_the_wall_hits_nothing()
     {
-        var casting = CentreOf("_R00B");
-        GameObject.Destroy(Named("R00A")[0]);
-        game.Step();
-        Assert.Equal("Real", HitThrough(casting));
+        Enter(CastingReel);
+        Assert.Empty(Named("R00A"));
+        Assert.Equal("Real", HitThrough(CentreOf("_R00B")));
         Assert.Null(HitThrough(CabinProps.TrophyPlace));
         Assert.Null(HitThrough(new Vector3(LobbyRoom.Window.X + 0.5f, LobbyRoom.Window.W - 0.2f, CabinKit.Back + 5f)));
     }
