@@ -70,6 +70,7 @@ public partial class ShopUI
     public const int NoNetworkMessage = 9;
     private const int GiftText = 22;
     public const float AdShopBackDelay = 0.4f;
+    private const string ReadyButton = "UI_button_green", CoolingButton = "UI_button_gray";
 
     /// <summary>An ad was asked for or refused; the next press closes the message popup.</summary>
     public bool m_flagADPopup;
@@ -138,7 +139,11 @@ public partial class ShopUI
         uint t = slot.CoolDown(m_pMyChar);
         bool cooling = t > 0;
         SetText(Widget<UILabel>(SlotCoolTime(slot)), cooling ? CoolDownText(t, slot.Hours) : "");
-        if (Widget<UIBoxCollider>(SlotButton(slot)) is { } button) button.Enabled = !cooling;
+        if (GetUIGameObject(SlotButton(slot)) is { } button)
+        {
+            if (button.GetComponent<UIBoxCollider>() is { } collider) collider.Enabled = !cooling;
+            if (button.GetComponent<UISprite>() is { } look) look.SpriteName = cooling ? CoolingButton : ReadyButton;
+        }
         GetUIGameObject(SlotPicture(slot))?.SetActive(!cooling);
         PartObject(m_pAdPage?.Transform, TimeIconPath(slot))?.SetActive(cooling);
         if (!cooling) ShowViews(slot);
