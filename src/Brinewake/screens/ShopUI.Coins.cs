@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Brinewake.Data;
 using Brinewake.Engine.Core;
 using Brinewake.Engine.Ui;
 using Brinewake.Frame;
@@ -199,7 +200,7 @@ public partial class ShopUI
         NextItemAni = ShownCell(id + 1);
     }
 
-    private string LanguageName(Data.ItemTemplate item) => Data.LanguageText.Pick(item.m_szName, m_pMyChar.m_wLanguage);
+    private string LanguageName(ItemTemplate item) => LanguageText.Pick(item.m_szName, m_pMyChar.m_wLanguage);
 
     public bool ActiveShopPopup => Shown(m_pShopPopup);
 
