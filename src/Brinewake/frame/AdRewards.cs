@@ -132,6 +132,7 @@ public static class AdRewards
         if (slot.ShowsViewsLeft) text += UIBase.FormatText(Message(r, 82), count == 0 ? 0 : ViewsPerCoolDown - (int)count);
         ui.OnGlobalPopup(text);
         ui.SetTopUI();
+        ui.RedrawAdSlots();
     }
 
     private static string UIText(MyObject r, int id) => GlobalData.g_UITemplateMgr.GetTemplate(id, r.m_wLanguage);

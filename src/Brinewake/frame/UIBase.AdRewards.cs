@@ -16,6 +16,9 @@ public partial class UIBase
     /// <summary>The level-up reward after the double-coin video.</summary>
     public virtual void AdLevelUpReward() => BaseLevelUpReward();
 
+    /// <summary>The shop's video slots, redrawn after a cool-down is started or recomputed; other screens have none.</summary>
+    public virtual void RedrawAdSlots() { }
+
     /// <summary>The lure effect's popup with its minutes; only the fishing screen has one.</summary>
     public virtual void ShowLureEffectPopup(int minutes) { }
 

@@ -53,7 +53,7 @@ public partial class UIBase
     }
 
     /// <summary>The screen's message popup; it goes at the next touch.</summary>
-    public void OnGlobalPopup(string szMessage)
+    public virtual void OnGlobalPopup(string szMessage)
     {
         MakeMessagePopup(m_pUIGameObject?.Transform, szMessage)?.AddComponent<CloseOnTouch>();
     }

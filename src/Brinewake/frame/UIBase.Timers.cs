@@ -274,6 +274,7 @@ public partial class UIBase
         uint length = timer.Value(r);
         timer.Set(r, (uint)BWTimeServer.GetRemainSeconds(timer.End(r), (int)Math.Min(length, int.MaxValue)));
         timer.Save(r);
+        RedrawAdSlots();
     }
 
     public void SetSecretModeTime(DateTime _TimeNow)
