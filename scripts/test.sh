@@ -18,7 +18,8 @@ else
   shards=(
     "FullyQualifiedName~.FishingScreenWindowTests."
     "FullyQualifiedName~Brinewake.Tests.WindowTests."
-    "FullyQualifiedName~WindowTests&FullyQualifiedName!~.FishingScreenWindowTests.&FullyQualifiedName!~Brinewake.Tests.WindowTests."
+    "FullyQualifiedName~WindowTests&FullyQualifiedName!~.FishingScreenWindowTests.&FullyQualifiedName!~Brinewake.Tests.WindowTests.&FullyQualifiedName~Brinewake.Tests.Screens."
+    "FullyQualifiedName~WindowTests&FullyQualifiedName!~.FishingScreenWindowTests.&FullyQualifiedName!~Brinewake.Tests.WindowTests.&FullyQualifiedName!~Brinewake.Tests.Screens."
     "FullyQualifiedName!~WindowTests&FullyQualifiedName~Brinewake.Tests.Fight."
     "FullyQualifiedName!~WindowTests&FullyQualifiedName!~Brinewake.Tests.Fight."
   )

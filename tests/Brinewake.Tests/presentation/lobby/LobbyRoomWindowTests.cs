@@ -84,13 +84,14 @@ public sealed class LobbyRoomWindowTests : IClassFixture<VirtualDisplay>
         // Out of the window at the start: the sea.
         var outside = Png.At(start, w, seaAtStart.x, seaAtStart.y);
         Assert.True(outside.B > outside.R, $"the view out of the window at the start is {outside}");
-        // On the gear: warm plank wall, the sea through the window, the grey rod across the wall.
+        // On the gear: warm plank wall, the sea through the window, the rod in its item's colours across the wall.
         var planks = Png.At(gear, w, wall.x, wall.y);
         Assert.True(planks.R > planks.B + 0.2f, $"the wall is {planks}");
         var water = Png.At(gear, w, sea.x, sea.y);
         Assert.True(water.B > water.R, $"the sea through the window is {water}");
         var blank = Png.At(gear, w, rod.x, rod.y);
-        Assert.True(blank.R - blank.B < planks.R - planks.B - 0.1f, $"the grey rod ({blank}) does not stand out from the wall ({planks})");
+        float contrast = MathF.Max(MathF.Abs(blank.R - planks.R), MathF.Max(MathF.Abs(blank.G - planks.G), MathF.Abs(blank.B - planks.B)));
+        Assert.True(contrast > 0.1f, $"the rod ({blank}) does not stand out from the wall ({planks})");
         // Out at sea at the tour's end, the cabin behind: water below the middle of the view.
         var (_, _, tour) = Png.Read(ShotPath("tour"));
         var ahead = Png.At(tour, w, middle.x, middle.y);
