@@ -19,7 +19,8 @@ else
     "FullyQualifiedName~.FishingScreenWindowTests."
     "FullyQualifiedName~Brinewake.Tests.WindowTests."
     "FullyQualifiedName~WindowTests&FullyQualifiedName!~.FishingScreenWindowTests.&FullyQualifiedName!~Brinewake.Tests.WindowTests.&FullyQualifiedName~Brinewake.Tests.Screens."
-    "FullyQualifiedName~WindowTests&FullyQualifiedName!~.FishingScreenWindowTests.&FullyQualifiedName!~Brinewake.Tests.WindowTests.&FullyQualifiedName!~Brinewake.Tests.Screens."
+    "FullyQualifiedName~WindowTests&FullyQualifiedName!~.FishingScreenWindowTests.&FullyQualifiedName!~Brinewake.Tests.WindowTests.&FullyQualifiedName!~Brinewake.Tests.Screens.&FullyQualifiedName~Brinewake.Tests.Fight."
+    "FullyQualifiedName~WindowTests&FullyQualifiedName!~.FishingScreenWindowTests.&FullyQualifiedName!~Brinewake.Tests.WindowTests.&FullyQualifiedName!~Brinewake.Tests.Screens.&FullyQualifiedName!~Brinewake.Tests.Fight."
     "FullyQualifiedName!~WindowTests&FullyQualifiedName~Brinewake.Tests.Fight."
     "FullyQualifiedName!~WindowTests&FullyQualifiedName!~Brinewake.Tests.Fight."
   )
