@@ -278,10 +278,5 @@ public partial class FightingUI
         if (m_pUISpriteAnimationFishIcon != null) m_pUISpriteAnimationFishIcon.NamePrefix = szPrefix;
     }
 
-    private static void HideAll(params GameObject?[] objects)
-    {
-        foreach (var go in objects) go?.SetActive(false);
-    }
-
     private float CameraClipLength(string szClip) => m_pCameraAni?[szClip]?.Length ?? 0f;
 }

@@ -19,6 +19,9 @@ public partial class UIBase
     public static T AddCapped<T>(T stock, ulong amount) where T : System.Numerics.IBinaryInteger<T> =>
         T.CreateSaturating(Int128.CreateSaturating(stock) + amount);
 
+    /// <summary>A price times a factor in single precision, truncated (1000 × 0.7 is 700, 999 × 0.2 is 199).</summary>
+    public static uint Discounted(uint cost, float factor) => (uint)(float)(cost * factor);
+
     /// <summary>The level's reward: the hooks filled to the level's maximum, and the level's coins.</summary>
     protected void PayLevelUpReward()
     {

@@ -114,7 +114,7 @@ public partial class LobbyUI
             SetText(m_pGapLabels[i], string.Format(CultureInfo.InvariantCulture, "▲{0}", steps[i]));
             total = AddCapped(total, TypeCell(ids[i], steps[i]));
         }
-        ChanceBuyPrice = (uint)(total * OfferPriceFactor);
+        ChanceBuyPrice = Discounted(total, OfferPriceFactor);
         SetText(m_pTotalPriceLabel, string.Format(CultureInfo.InvariantCulture, "{0:n0}", total));
         SetText(m_pSalePriceLabel, string.Format(CultureInfo.InvariantCulture, "{0:n0}", ChanceBuyPrice));
     }

@@ -122,11 +122,6 @@ public partial class LobbyUI : UIBase
     private static UILabel? FirstChildLabel(GameObject? button) =>
         button is { Transform.ChildCount: > 0 } ? button.Transform.GetChild(0).GetComponent<UILabel>() : null;
 
-    private static void HideAll(params GameObject?[] objects)
-    {
-        foreach (var go in objects) go?.SetActive(false);
-    }
-
     private static readonly Color Grey = new(0.5f, 0.5f, 0.5f);
 
     /// <summary>The battle button is grey below its level; its title and lock icon are set here.</summary>

@@ -117,7 +117,7 @@ public partial class ShopUI
         rows[PurchaseWidgets.NoMoney_ok_btn] = ui =>
         {
             ui.ClosePopup(true);
-            foreach (var page in new[] { ui.m_pMultiShop, ui.m_pGearPage, ui.m_pHookPage, ui.m_pFeedPage }) page?.SetActive(false);
+            HideAll(ui.m_pMultiShop, ui.m_pGearPage, ui.m_pHookPage, ui.m_pFeedPage);
             ui.m_pCoinPage?.SetActive(true);
             SetText(ui.m_pTitleLabel, ui.UIText(CoinTitle));
         };

@@ -28,9 +28,6 @@ public partial class ShopUI
         _ => 0,
     };
 
-    /// <summary>A cost times a factor in single precision, truncated (1000 × 0.7 is 700, 999 × 0.2 is 199).</summary>
-    public static uint Discounted(uint cost, float factor) => (uint)(float)(cost * factor);
-
     /// <summary>The sale runs: opened by the sale offer, until its discounted purchase or the end of its window.</summary>
     public bool IsBigSale
     {
