@@ -150,11 +150,12 @@ public partial class FightingUI
         tween.PlayForward();
     }
 
-    // Press and release anywhere that reaches the entry object count as the reel button's.
+    // Every touch area reports its presses here, so only a press on the reel button holds it (a tap
+    // on another button must not cast); any release lets go of it.
 
     public override void OnButtonPress(GameObject pObject)
     {
-        m_flagCheckButtonReel = true;
+        m_flagCheckButtonReel = pObject == m_pUIButtonReel;
         base.OnButtonPress(pObject);
     }
 

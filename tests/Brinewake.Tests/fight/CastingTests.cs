@@ -64,6 +64,21 @@ public sealed class CastingTests : IDisposable
         Assert.Equal(left, record.LoadNeedle());
     }
 
+    // The bottom row's buttons sit where a held reel is in its on-zone.
+    [Theory]
+    [InlineData("stk_buff")]
+    [InlineData("coin_buff")]
+    [InlineData("MultiBtn")]
+    public void A_tap_on_a_button_low_on_the_screen_neither_casts_nor_spends_a_hook(string button)
+    {
+        SetHooks(5);
+        game.Tap(button);
+        game.Step(5);
+        Assert.Equal(0, screen.m_nCastingPhase);
+        Assert.Equal(0, screen.m_nPhase);
+        Assert.Equal(5, record.m_wNeedle);
+    }
+
     [Theory]
     [InlineData(false, true)]
     [InlineData(true, false)]
