@@ -57,7 +57,8 @@ public partial class MyObject
         // Secret mode plays as if the tutorial were done; the stored mark stays as it is.
         if (SecretMode) m_flagTutorial = true;
         SoundOptionsLoading?.Invoke();
-        if (m_wLanguage != NoLanguage) return;
+        if (m_wLanguage < LanguageText.Count) return;
+        if (m_wLanguage != NoLanguage) Log.Warning($"record: stored language {m_wLanguage} is not one of the game's; choosing again");
         // No language chosen yet: English, or the language of the device's country where the game has one.
         m_MyCountry = DeviceLocale.GetCountry();
         m_wLanguage = m_MyCountry switch

@@ -190,6 +190,22 @@ public sealed class MyObjectTests : IDisposable
         Assert.Equal(language, SecurityPlayerPrefs.GetInt("Language", 0));
     }
 
+    // A damaged store's language outside the sixteen columns would blank every table text.
+    [Theory]
+    [InlineData(16)]
+    [InlineData(99)]
+    [InlineData(65535)]
+    public void AStoredLanguageOutsideTheTablesIsChosenAgain(int stored)
+    {
+        var r = fx.NewRecord();
+        r.m_wLanguage = (ushort)stored;
+        r.SaveLanguage();
+        DeviceLocale.countryCode = "in";
+        r.Init();
+        Assert.Equal(12, r.m_wLanguage);
+        Assert.Equal(12, SecurityPlayerPrefs.GetInt("Language", 0));
+    }
+
     [Fact]
     public void AChosenLanguageStays()
     {

@@ -96,13 +96,13 @@ public sealed class LanguageTests : IDisposable
     }
 
     [Fact]
-    public void A_stored_language_outside_the_sixteen_highlights_none()
+    public void A_stored_language_outside_the_sixteen_is_chosen_again_and_highlighted()
     {
         game.Step();
         R.m_wLanguage = 40;
         R.SaveLanguage();
         var ui = Enter();
-        Assert.Empty(Highlighted(ui));
+        Assert.Equal(new[] { 1 }, Highlighted(ui));
         game.Tap("language_German");
         Assert.Equal(new[] { 7 }, Highlighted(ui));
         Assert.Equal(Text(31, 7), Shown("Game Menu_tex"));
