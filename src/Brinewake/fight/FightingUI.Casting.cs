@@ -110,8 +110,7 @@ public partial class FightingUI
         {
             top.From = new Vector3(0f, 75f, 0f);
             top.To = new Vector3(0f, 300f, 0f);
-            top.ResetToBeginning();
-            top.PlayForward();
+            top.PlayFromStart();
         }
         isPlay = true;
         var r = m_pMyChar;
@@ -275,8 +274,7 @@ public partial class FightingUI
         if (banner == null) return;
         banner.SetActive(true);
         if (banner.GetComponent<UITweener>() is not { } tween) return;
-        tween.ResetToBeginning();
-        tween.PlayForward();
+        tween.PlayFromStart();
     }
 
     /// <summary>The fish bit but was never held: the fight is over, its notice follows.</summary>

@@ -155,7 +155,7 @@ public partial class FightingUI
         {
             topBar.From = new Vector3(0f, 300f, 0f);
             topBar.To = new Vector3(0f, 75f, 0f);
-            Restart(topBar);
+            topBar?.PlayFromStart();
         }
         MoveRodOutOfView();
         if (m_pUIBoxColliderNeedle != null) m_pUIBoxColliderNeedle.Enabled = false;

@@ -146,8 +146,7 @@ public partial class FightingUI
     private static void RestartScaleTween(GameObject? go)
     {
         if (go?.GetComponent<TweenScale>() is not { } tween) return;
-        tween.ResetToBeginning();
-        tween.PlayForward();
+        tween.PlayFromStart();
     }
 
     // Every touch area reports its presses here, so only a press on the reel button holds it (a tap

@@ -354,10 +354,10 @@ public partial class FightingUI
     public void OpenTextPopup(string message, string state, int index, bool enable)
     {
         TextPopup?.SetActive(true);
-        Restart(TextAnimator);
+        TextAnimator?.PlayFromStart();
         foreach (var capsule in new[] { stkbuffani, Xpbuffani, coinbuffani })
             if (capsule != null) capsule.Enabled = true;
-        Restart(index switch { 1 => stkbuffani, 2 => Xpbuffani, 3 => coinbuffani, _ => null });
+        (index switch { 1 => stkbuffani, 2 => Xpbuffani, 3 => coinbuffani, _ => null })?.PlayFromStart();
         SetText(TextPopupLabel, string.Format(CultureInfo.InvariantCulture, "[FFFFFF]{0}{1}{2}", message, enable ? "[00FF00]" : "[FF0000]", state));
     }
 

@@ -86,7 +86,7 @@ public partial class FightingUI
         {
             topBar.From = new Vector3(0f, 300f, 0f);
             topBar.To = new Vector3(0f, 75f, 0f);
-            Restart(topBar);
+            topBar?.PlayFromStart();
         }
 
         if (AllGearUpgraded) m_pSmeltingButton?.SetActive(true);

@@ -317,16 +317,16 @@ public partial class FightingUI
         {
             case 1: SlideInNameAndBox(); break;
             case var step when MarkSteps.TryGetValue(step, out var pop):
-                Restart(MarkTween(pop.mark));
+                MarkTween(pop.mark)?.PlayFromStart();
                 ScheduleLandingStep(pop.next, pop.delay);
                 break;
             case 100:
-                Restart(m_pReward?.GetComponent<TweenPosition>());
+                m_pReward?.GetComponent<TweenPosition>()?.PlayFromStart();
                 ScheduleLandingStep(101, 0.5f);
                 break;
             case 101: ShowButtonsAndStreak(); break;
             case 102:
-                Restart(m_pChallenge?.GetComponent<TweenScale>());
+                m_pChallenge?.GetComponent<TweenScale>()?.PlayFromStart();
                 if (IsNewFish()) Schedule(505, 0.2f);
                 break;
             case 200:
@@ -334,7 +334,7 @@ public partial class FightingUI
                 OnCallBackResult(504, null);
                 break;
             case 300:
-                Restart(MarkTween(SecretMark));
+                MarkTween(SecretMark)?.PlayFromStart();
                 ScheduleLandingStep(301, 0.5f);
                 break;
             case 301:
@@ -348,8 +348,8 @@ public partial class FightingUI
     /// <summary>Step 1: the name and box slide in and the marks take their places, right to left.</summary>
     private void SlideInNameAndBox()
     {
-        Restart(m_pBox?.GetComponent<TweenPosition>());
-        Restart(m_pName?.GetComponent<TweenPosition>());
+        m_pBox?.GetComponent<TweenPosition>()?.PlayFromStart();
+        m_pName?.GetComponent<TweenPosition>()?.PlayFromStart();
         if (m_pMyChar.SecretMode)
         {
             if (m_pMark[SecretMark] is { } secret) secret.Transform.LocalPosition = Vector3.Zero;
@@ -366,7 +366,7 @@ public partial class FightingUI
     private void ShowButtonsAndStreak()
     {
         for (int i = 0; i < m_pTweenScaleButton.Length; i++)
-            if (i != 2) Restart(m_pTweenScaleButton[i]);
+            if (i != 2) m_pTweenScaleButton[i]?.PlayFromStart();
 
         var r = m_pMyChar;
         if (r.m_wContinuityFishing == LongestStreak) r.m_wContinuityFishing = 0;

@@ -238,8 +238,7 @@ public partial class FightingUI
         tween.OnFinished.Clear();
         tween.From = from;
         tween.To = to;
-        tween.ResetToBeginning();
-        tween.PlayForward();
+        tween.PlayFromStart();
         if (finished != null) tween.AddOnFinished(finished, oneShot: true);
     }
 
@@ -360,8 +359,7 @@ public partial class FightingUI
         if (m_pRod?.GetComponent<TweenPosition>() is { } shake)
         {
             shake.Enabled = true;
-            shake.ResetToBeginning();
-            shake.PlayForward();
+            shake.PlayFromStart();
         }
         EndStrikeFoam();
         m_pWaterFoamEffect = FoamAtFish();

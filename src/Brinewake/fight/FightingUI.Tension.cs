@@ -141,7 +141,7 @@ public partial class FightingUI
         if (m_flagDragReel && (m_flagStriking || tensionStop || rodShake)) UpdateTensionUIPosEffect(3);
         if (!m_flagTweenAlphaOnReel && (m_flagStriking || rodShake) && m_pUISpriteOnReel is { ActiveSelf: true })
         {
-            Restart(m_pUITweenAlphaReel);
+            m_pUITweenAlphaReel?.PlayFromStart();
             m_flagTweenAlphaOnReel = true;
         }
         if (m_fTensionGauge < TensionLow) FailAtEdge(TensionLow, "Normal_failed");
@@ -334,7 +334,7 @@ public partial class FightingUI
                     if (m_pTweenPosTension != null)
                     {
                         m_pTweenPosTension.From = panel.LocalPosition;
-                        Restart(m_pTweenPosTension);
+                        m_pTweenPosTension?.PlayFromStart();
                     }
                     GlobalData.OnFXSoundPlay(20, GameObject, 1f);
                 }
@@ -416,14 +416,6 @@ public partial class FightingUI
         spin.Enabled = true;
         spin.Duration = nType switch { 1 => 0.65f, 2 => 0.3f, _ => 10f };
         spin.PlayForward();
-    }
-
-    private static void Restart(UITweener? tween)
-    {
-        if (tween == null) return;
-        tween.Enabled = true;
-        tween.ResetToBeginning();
-        tween.PlayForward();
     }
 
     // Losing the fish

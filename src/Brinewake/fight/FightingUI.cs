@@ -390,8 +390,7 @@ public partial class FightingUI : UIBase
             if (tween == null) continue;
             tween.Enabled = full;
             if (!full) continue;
-            tween.ResetToBeginning();
-            tween.PlayForward();
+            tween.PlayFromStart();
         }
         if (!full)
         {

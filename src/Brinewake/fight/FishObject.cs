@@ -317,8 +317,7 @@ public partial class FishObject : Behaviour
         m_pUILabelDamage.Text = damage.ToString();
         if (m_pUILabelDamage.GameObject.GetComponent<TweenScale>() is { } tween)
         {
-            tween.ResetToBeginning();
-            tween.PlayForward();
+            tween.PlayFromStart();
         }
         m_fDamageDisplayTime = 0f;
     }

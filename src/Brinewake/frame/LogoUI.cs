@@ -221,8 +221,7 @@ public partial class LogoUI : UIBase
     {
         Show(Page_Logo, true);
         Show(m_BrinewakeLogo, true);
-        m_pTweenScaleLogo?.ResetToBeginning();
-        m_pTweenScaleLogo?.PlayForward();
+        m_pTweenScaleLogo?.PlayFromStart();
         Show(m_Sprite_Loading, true);
     }
 

@@ -73,8 +73,7 @@ public sealed class UISampleMain : Behaviour, IUiEventReceiver
         blur?.SetActive(true);
         foreach (var tween in popup.GetComponents<UITweener>())
         {
-            tween.ResetToBeginning();
-            tween.PlayForward();
+            tween.PlayFromStart();
         }
     }
 

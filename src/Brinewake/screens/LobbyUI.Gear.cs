@@ -92,8 +92,7 @@ public partial class LobbyUI
         var row = type switch { "Rod" => r.GetRodTemplate(), "Real" => r.GetReelTemplate(), "Lure" => r.GetLureTemplate(), _ => r.GetLineTemplate() };
         if (row == null || m_pItemInfo == null) return;
         m_pItemInfo.SetActive(true);
-        m_pItemInfoScale?.ResetToBeginning();
-        m_pItemInfoScale?.PlayForward();
+        m_pItemInfoScale?.PlayFromStart();
         m_pItemInfo.Transform.LocalPosition = place.Popup;
         if (m_pItemInfoArrow != null)
         {

@@ -88,8 +88,7 @@ public partial class LobbyUI
         var r = m_pMyChar;
         if (m_pOneChancePopup == null || r.OneChanceOpenCount >= OfferShowings || r.m_wLevel < OfferFirstLevel) return;
         m_pOneChancePopup.SetActive(true);
-        m_pOneChanceTween?.ResetToBeginning();
-        m_pOneChanceTween?.PlayForward();
+        m_pOneChanceTween?.PlayFromStart();
         SetText(m_pLimiteCountLabel, UIText(140) + string.Format(CultureInfo.InvariantCulture, "{0}/{1}", OfferShowings - r.OneChanceOpenCount, OfferShowings));
         r.OneChanceOpenCount++;
         r.SaveOneChanceOpenCount();

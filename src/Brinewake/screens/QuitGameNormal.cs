@@ -81,8 +81,7 @@ public sealed class QuitGameNormal : Behaviour
         quitgameObj.SetActive(true);
         if (Part(Widgets.QuitNormal_Popup)?.GetComponent<TweenScale>() is { } pop)
         {
-            pop.ResetToBeginning();
-            pop.PlayForward();
+            pop.PlayFromStart();
         }
     }
 

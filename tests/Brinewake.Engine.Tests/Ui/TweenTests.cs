@@ -97,6 +97,23 @@ public class TweenTests
         Assert.Equal(from, value());
     }
 
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void Play_from_start_replays_forward_even_after_a_reverse_play(string kind)
+    {
+        using var ui = new UiFixture();
+        var (tween, value, from, to) = Make(ui, kind);
+        tween.Duration = 0.25f;
+        tween.PlayReverse();
+        ui.Step(30);
+        Assert.Equal(from, value());
+
+        tween.PlayFromStart();
+        Assert.Equal(from, value());
+        ui.Step(30);
+        Assert.Equal(to, value());
+    }
+
     [Fact]
     public void A_delay_holds_the_tween_back_and_the_time_scale_does_not_stop_widget_tweens()
     {

@@ -120,6 +120,14 @@ public abstract class UITweener : Behaviour
         Sample(factor, false);
     }
 
+    /// <summary>Plays forward from its start, whichever way it played before.</summary>
+    public void PlayFromStart()
+    {
+        direction = 1f;
+        ResetToBeginning();
+        PlayForward();
+    }
+
     public void SetOnFinished(Action callback) => EventDelegate.Set(OnFinished, new EventDelegate(callback));
     public void SetOnFinished(EventDelegate d) => EventDelegate.Set(OnFinished, d);
     public EventDelegate AddOnFinished(Action callback, bool oneShot = false) => EventDelegate.Add(OnFinished, callback, oneShot);
