@@ -27,13 +27,13 @@ else
   )
   pids=()
   for i in "${!shards[@]}"; do
-    dotnet test "$game" -c Release --no-build --nologo -v q --filter "${shards[$i]}" >"$logs/game-$i.log" 2>&1 &
+    dotnet test "$game" -c Release --no-build --nologo -v q --logger "console;verbosity=minimal" --filter "${shards[$i]}" >"$logs/game-$i.log" 2>&1 &
     pids+=($!)
   done
   for project in tests/*/*.csproj; do
     [ "$project" = "$game" ] && continue
     name=$(basename "$project" .csproj)
-    dotnet test "$project" -c Release --no-build --nologo -v q >"$logs/$name.log" 2>&1 &
+    dotnet test "$project" -c Release --no-build --nologo -v q --logger "console;verbosity=minimal" >"$logs/$name.log" 2>&1 &
     pids+=($!)
   done
   for pid in "${pids[@]}"; do wait "$pid" || status=$?; done

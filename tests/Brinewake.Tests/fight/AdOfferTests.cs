@@ -227,7 +227,7 @@ public sealed class AdOfferTests : IDisposable
     public void No_boat_comes_outside_the_ready_phase_or_in_secret_mode(int phase, bool secret)
     {
         screen.m_nPhase = phase;
-        R.SecretMode = R.m_flagOpenSecret = secret;
+        if (secret) R.OpenSecretStage();
         BoatDue();
         game.Step(3);
         Assert.False(R.m_wflagAdBoat);
@@ -239,7 +239,7 @@ public sealed class AdOfferTests : IDisposable
     {
         ComeBoat();
         game.RunUntil(() => screen.m_pAdBoatBtn!.ActiveSelf, 4 * 60, "the boat at its berth");
-        R.SecretMode = R.m_flagOpenSecret = true;
+        R.OpenSecretStage();
         game.Step();
         Assert.False(Boat?.ActiveSelf ?? false);
         Assert.False(screen.m_pAdBoatBtn!.ActiveSelf);

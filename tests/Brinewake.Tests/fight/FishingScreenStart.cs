@@ -26,6 +26,20 @@ internal static class FishingScreenStart
         record.SaveTutorial();
     }
 
+    /// <summary>
+    /// In the secret stage with its ten minutes to run, saved: the timers read the stage's end again
+    /// each second, and a closed stage sends the player back out.
+    /// </summary>
+    public static void OpenSecretStage(this Brinewake.Data.MyObject r)
+    {
+        r.SecretMode = true;
+        r.m_flagOpenSecret = true;
+        r.SaveFlagOpenSecret();
+        r.m_wSecretOpenTime = UIBase.SecretOpenSeconds;
+        r.m_wSecretOpenEndTimestamp = Brinewake.Data.BWTimeServer.GetTimeServer().AddSeconds(UIBase.SecretOpenSeconds);
+        r.SaveSecretOpenTime();
+    }
+
     /// <summary>The next ad boat due in so many seconds, saved with its end stamp, which the screen reads again.</summary>
     public static void SetBoatCountdown(this Brinewake.Data.MyObject record, ushort seconds)
     {

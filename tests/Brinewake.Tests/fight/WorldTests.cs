@@ -178,21 +178,10 @@ public sealed class WorldTests : IDisposable
         Assert.True(screen.m_fSkyChangeTime > 0f);
     }
 
-    /// <summary>In the secret stage with its ten minutes to run: a closed stage sends the player back out.</summary>
-    private static void OpenSecretStage(MyObject r)
-    {
-        r.SecretMode = true;
-        r.m_flagOpenSecret = true;
-        r.SaveFlagOpenSecret();
-        r.m_wSecretOpenTime = UIBase.SecretOpenSeconds;
-        r.m_wSecretOpenEndTimestamp = BWTimeServer.GetTimeServer().AddSeconds(UIBase.SecretOpenSeconds);
-        r.SaveSecretOpenTime();
-    }
-
     [Fact]
     public void The_secret_stage_has_its_own_map_and_no_skies_tint_or_change()
     {
-        Enter(3, before: OpenSecretStage);
+        Enter(3, before: r => r.OpenSecretStage());
         Assert.StartsWith("scmap01", screen.m_pMap!.Name);
         Assert.All(screen.m_pSky, Assert.Null);
         Assert.True(GameObject.FindObjectOfType<SkyDome>()!.GetComponent<MeshRenderer>()!.Enabled);
