@@ -194,28 +194,45 @@ public sealed class FishBookTests
     [Fact]
     public void A_claim_holds_after_a_restart_and_the_last_stage_pays_again()
     {
-        using var book = FishBookScreen.Open(r => (r.m_dwMoney, r.m_biCurrentExp) = (50, 0), Sardine);
-        var r = FishBookScreen.Record;
-        SetFish(r, Sardine, 2, 10);
-        FishBookScreen.SaveFish(r, Sardine);
-        book.UI.SetGrid(1);
+        using var book = FishBookScreen.Open(r =>
+        {
+            (r.m_dwMoney, r.m_biCurrentExp) = (50, 0);
+            SetFish(r, Sardine, 0, 8);
+        }, Sardine);
         book.OpenFish(Sardine);
         book.PressAnywhere();
         book.PressAnywhere();
-        uint once = 50 + FishBookScreen.Reward(Sardine, 2);
-        Assert.Equal(once, r.m_dwMoney);
+        uint paid = 50 + FishBookScreen.Reward(Sardine, 0);
 
         book.Restart();
-        r = FishBookScreen.Record;
-        Assert.Equal(((ushort)2, (ushort)0, once), (r.m_wFishBookCount[0], r.m_wFishCount[0], r.m_dwMoney));
-        Assert.Equal("0/10", book.Cell(Sardine).m_pUILabelCount!.Text);
+        var r = FishBookScreen.Record;
+        Assert.Equal(((ushort)1, (ushort)3, paid, (ulong)FishBookScreen.Reward(Sardine, 0)), (r.m_wFishBookCount[0], r.m_wFishCount[0], r.m_dwMoney, r.m_biCurrentExp));
+        Assert.Equal("3/7", book.Cell(Sardine).m_pUILabelCount!.Text);
         Assert.False(book.Cell(Sardine).m_pCoin!.ActiveSelf);
 
-        r.m_wFishCount[0] = 10;
+        // The last stage: every 10 catches pay its reward again.
+        SetFish(r, Sardine, 2, 10);
         FishBookScreen.SaveFish(r, Sardine);
-        book.OpenFish(Sardine);
-        Assert.Equal((ushort)2, r.LoadFishBookCount(Sardine));
-        Assert.Equal(once + FishBookScreen.Reward(Sardine, 2), r.LoadMoney());
+        for (int claim = 1; claim <= 2; claim++)
+        {
+            book.OpenFish(Sardine);
+            book.PressAnywhere();
+            book.PressAnywhere();
+            Assert.Equal(((ushort)2, (ushort)0), (r.LoadFishBookCount(Sardine), r.LoadFishCount(Sardine)));
+            Assert.Equal(paid + (uint)claim * FishBookScreen.Reward(Sardine, 2), r.LoadMoney());
+            r.m_wFishCount[0] = 10;
+            FishBookScreen.SaveFish(r, Sardine);
+        }
+    }
+
+    [Fact]
+    public void A_silhouette_in_the_book_leaves_the_fights_model_of_that_fish_in_colour()
+    {
+        using var book = FishBookScreen.Open();
+        Assert.True(FishBookScreen.IsSilhouette(FishBookScreen.Skin(book.Cell(Sardine).m_pFish!)));
+        var fight = GlobalData.g_FishTemplateMgr.CreateFishObj(Sardine, false)!;
+        var skin = FishBookScreen.Skin(fight);
+        Assert.Equal((FishBookModel.LitShader, Color.White), (skin.Shader.Name, skin.Color));
     }
 
     [Fact]
