@@ -9,7 +9,7 @@ namespace Brinewake.Tests.Screens;
 
 /// <summary>
 /// The fish book in a real window: a map page with caught fish in colour (one ready to claim) and
-/// uncaught ones as silhouettes, then the detail popup of a caught fish. The popup is opened by
+/// uncaught ones as silhouettes, then the detail popups of a caught and an uncaught fish, and the reward of a claim. The popup is opened by
 /// handing the screen the cell's tap, since a window's pointer cannot be scripted.
 /// </summary>
 public sealed class FishBookWindowTests : IClassFixture<VirtualDisplay>
@@ -56,6 +56,12 @@ public sealed class FishBookWindowTests : IClassFixture<VirtualDisplay>
                 ui.OnUIFishBookEventResult(GameObject.Find("9")!);
             }));
             steps.Enqueue((40, _ => Shoot("unknown")));
+            steps.Enqueue((3, ui =>
+            {
+                ui.CloseFishPopup();
+                ui.OnUIFishBookEventResult(GameObject.Find("2")!);
+            }));
+            steps.Enqueue((40, _ => Shoot("reward")));
             steps.Enqueue((3, _ => host.RequestQuit()));
             int wait = steps.Peek().Frames;
             host.Engine.FrameEnded += () =>
@@ -65,7 +71,7 @@ public sealed class FishBookWindowTests : IClassFixture<VirtualDisplay>
                 if (steps.Count > 0) wait = steps.Peek().Frames;
             };
             host.Run();
-            Assert.Equal(new[] { "page", "popup", "unknown" }, taken);
+            Assert.Equal(new[] { "page", "popup", "unknown", "reward" }, taken);
             foreach (var name in taken)
             {
                 var (_, _, pixels) = Png.Read(ShotPath(name));
