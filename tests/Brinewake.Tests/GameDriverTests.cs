@@ -60,14 +60,15 @@ public sealed class GameDriverTests
         using var game = GameDriver.Boot("FishBook");
         var button = new GameObject("Offset_btn");
         button.Transform.SetParent(UIRoot.Current!.Transform, false);
-        button.Transform.LocalPosition = new Vector3(-300, -200, 0);
+        // Below the fish book's grid, where nothing else takes touches.
+        button.Transform.LocalPosition = new Vector3(-300, -370, 0);
         var touch = button.AddComponent<UIBoxCollider>();
         (touch.AutoFit, touch.Center, touch.Size) = (false, new Vector2(160, 0), new Vector2(80, 80));
         int clicks = 0;
         button.AddComponent<UIButton>().ClickHandlers.Add(new EventDelegate(() => clicks++));
         game.Step();
 
-        Assert.Equal(new Vector2(640 - 140, 380 - 200), game.TouchPointOf("Offset_btn"));
+        Assert.Equal(new Vector2(640 - 140, 380 - 370), game.TouchPointOf("Offset_btn"));
         game.Tap("Offset_btn");
         Assert.Equal(1, clicks);
         var failure = Assert.Throws<Xunit.Sdk.XunitException>(() => game.Tap("Backdrop"));
