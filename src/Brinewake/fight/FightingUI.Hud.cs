@@ -211,25 +211,26 @@ public partial class FightingUI
 
     // Treasure book
 
-    /// <summary>Raises a treasure page's level when the page is complete.</summary>
-    public void SetTreasureBuff(ushort wIndex)
+    /// <summary>Raises the buff of the found treasure's page when the page is complete.</summary>
+    public void SetTreasureBuff(ushort wIndex) => RaiseTreasureBuff(m_pMyChar, wIndex / TreasuresPerPage);
+
+    /// <summary>The treasure levels each page buff level asks of all twelve treasures of the page.</summary>
+    public static readonly ushort[] TreasureStepLevels = { 1, 3, 5 };
+
+    /// <summary>Whether every treasure of a page has at least the level of buff step 0, 1 or 2; a treasure the record lacks has level 0.</summary>
+    public static bool TreasureStepReached(ushort[] counts, int page, int step) =>
+        Enumerable.Range(page * TreasuresPerPage, TreasuresPerPage).All(i => i < counts.Length && counts[i] >= TreasureStepLevels[step]);
+
+    /// <summary>
+    /// The page buff rule, the one place the fight and the treasure book use: the page's level is
+    /// the number of steps its treasures all reach, and a stored level is never lowered. Saved.
+    /// </summary>
+    public static void RaiseTreasureBuff(MyObject r, int page)
     {
-        var r = m_pMyChar;
-        int page = wIndex / TreasuresPerPage;
-        if (r.m_wTreasureCount is not { } counts || r.m_wTreasureBuff is not { } levels || page >= levels.Length) return;
-        int Owned(int atLeast) => Enumerable.Range(page * TreasuresPerPage, TreasuresPerPage).Count(i => i < counts.Length && counts[i] >= atLeast);
-        int k = Owned(1);
-        if (k == TreasuresPerPage)
-        {
-            levels[page] = 1;
-            k += Owned(3);
-            if (k >= 2 * TreasuresPerPage)
-            {
-                levels[page] = 2;
-                k += Owned(5);
-                if (k >= 3 * TreasuresPerPage) levels[page] = 3;
-            }
-        }
+        if (r.m_wTreasureCount is not { } counts || r.m_wTreasureBuff is not { } levels || page < 0 || page >= levels.Length) return;
+        ushort reached = 0;
+        while (reached < TreasureStepLevels.Length && TreasureStepReached(counts, page, reached)) reached++;
+        levels[page] = Math.Max(levels[page], reached);
         r.SaveTreasureBuff(page);
     }
 
