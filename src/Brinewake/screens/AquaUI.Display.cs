@@ -77,6 +77,8 @@ public partial class AquaUI
         }
         ForgetSelectedCell();
         body?.SetActive(false);
+        // The share shows with the tank in view, never over the list.
+        m_pShareBtn?.SetActive(!m_isWatchMode);
         slide?.PlayReverse();
         StartIdleTimer(SlotPanelIdleSeconds);
     }

@@ -55,6 +55,7 @@ public partial class AquaUI
         SetActiveFishFeedBtn(false);
         topBarSlide?.PlayForward();
         m_pBottomMenu?.SetActive(false);
+        m_pShareBtn?.SetActive(false);
         if (Aquarium.SlotUsed(m_SelectAquaID) != 0 || m_isShowDemoFish) yield break;
         m_isShowDemoFish = true;
         m_pFishControll?.BWAddFishDemo(Random.Range(1, DemoFishEnd));
@@ -83,6 +84,7 @@ public partial class AquaUI
         SetActiveFishFeedBtn(true);
         topBarSlide?.PlayReverse();
         m_pBottomMenu?.SetActive(true);
+        m_pShareBtn?.SetActive(!Shown(m_pCloseBtn));
         StartIdleTimer(IdleSeconds);
     }
 
@@ -106,7 +108,7 @@ public partial class AquaUI
 
     private void OnShare()
     {
-        GlobalData.QuestCountUp(11, 1);
+        GlobalData.QuestCountUp(ShareQuest, 1);
         StartIdleTimer(0);
         ViewScreenShotLogo();
     }

@@ -50,7 +50,6 @@ public partial class AquaUI : UIBase
     /// <summary>A tank has at most this many slots; below it the grid ends with the add-slot cell.</summary>
     public const int MaxSlots = 20;
 
-    public MyObject m_pMyChar_ = null!;
     public AquaTemplate? m_pAquaTemplate;
     public SchoolController? m_pFishControll;
     public AquaSlotTemplate? m_pSelectAquaSaveTemplate;
@@ -89,7 +88,6 @@ public partial class AquaUI : UIBase
     protected override void Awake()
     {
         base.Awake();
-        m_pMyChar_ = m_pMyChar;
         m_pAquaTemplate = GlobalData.g_AquaTemplateMgr.GetTemplate(m_SelectAquaID + 1);
         if (m_pAquaTemplate == null) Log.Warning($"aquarium: tank {m_SelectAquaID} has no row in the tank table; its figures count as 0");
         m_pFishControll = SchoolController.InScene();

@@ -266,20 +266,20 @@ public sealed class AquaMoveTests
             captures++;
             return false;
         };
-        aqua.UI.m_pShareBtn!.SetActive(true);
         aqua.Tap(AquaUI.Widgets.Button_Share);
         Assert.True(aqua.Shown(AquaUI.Widgets.ScreenShotLogo));
         aqua.Game.Step(10);
         Assert.Equal(1, captures);
         Assert.True(aqua.UI.m_isWatchMode);
-        aqua.UI.OnUIEventResult(aqua.UI.m_pShareBtn);
+        Assert.False(aqua.Shown(AquaUI.Widgets.Button_Share));
+        aqua.UI.OnUIEventResult(aqua.UI.m_pShareBtn!);
         aqua.Game.Step(10);
         Assert.Equal(1, captures);
         aqua.Game.Engine.Pause(true);
         aqua.Game.Engine.Pause(false);
         aqua.Game.Step();
         Assert.False(aqua.Shown(AquaUI.Widgets.ScreenShotLogo));
-        aqua.UI.OnUIEventResult(aqua.UI.m_pShareBtn);
+        aqua.UI.OnUIEventResult(aqua.UI.m_pShareBtn!);
         aqua.Game.Step(10);
         Assert.Equal(2, captures);
     }

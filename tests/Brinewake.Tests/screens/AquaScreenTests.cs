@@ -218,10 +218,11 @@ public sealed class AquaScreenTests
         Assert.True(aqua.Shown(w));
         Assert.True(aqua.Shown(AquaUI.Widgets.fish_feedInfo));
         Assert.True(aqua.Shown(AquaUI.Widgets.Aqua_open_Label_btn));
+        Assert.True(aqua.Shown(AquaUI.Widgets.Button_Share));
         foreach (var hidden in new[]
         {
             AquaUI.Widgets.Aqua_close_Label_btn, AquaUI.Widgets.fish_explain, AquaUI.Widgets.fish_grow, AquaUI.Widgets.allfish_sell_btn,
-            AquaUI.Widgets.Max_allfish_sell_btn, AquaUI.Widgets.aqua_view, AquaUI.Widgets.Button_Share, AquaUI.Widgets.ScreenShotLogo,
+            AquaUI.Widgets.Max_allfish_sell_btn, AquaUI.Widgets.aqua_view, AquaUI.Widgets.ScreenShotLogo,
             AquaUI.MoveWidgets.Fish_tank_move_select_popup, AquaUI.ConfirmWidgets.aqua_popup, AquaUI.NoMoneyWidgets.NoMoney_Popup,
             AquaUI.FeedPopupWidgets.Feed_Popup,
         })
