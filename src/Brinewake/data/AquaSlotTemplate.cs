@@ -94,6 +94,38 @@ public sealed class AquaSlotTemplate
         return text.ToString();
     }
 
+    /// <summary>
+    /// The growth from the catch time to <paramref name="now"/> (a catch time ahead of it or that does not
+    /// parse counts as now): the stored growth time is what the tank's growth time leaves, 0 and the
+    /// fully-grown mark once it has passed, and 0 once the feeding credit covers it. Without a tank row
+    /// the fish stays as it is. Returns the stored growth time.
+    /// </summary>
+    public uint Grow(DateTime now)
+    {
+        if (TankRow() is not { } tank) return m_GrowTime;
+        var caught = BWTimeServer.ParseDateText(m_CatchTime, now);
+        long elapsed = Math.Max(0, (long)(now.ToUniversalTime() - caught.ToUniversalTime()).TotalSeconds);
+        if (elapsed >= tank.m_wGrothTime)
+        {
+            m_GrowTime = 0;
+            m_MaxMark = true;
+        }
+        else
+        {
+            m_GrowTime = (uint)(tank.m_wGrothTime - elapsed);
+        }
+        RemainingGrowth();
+        return m_GrowTime;
+    }
+
+    /// <summary>One feeding: the credit grows by the tank's feed time while it is below five of them.</summary>
+    public void Feed()
+    {
+        uint feedTime = TankRow()?.m_wFeedTime ?? 0;
+        if (m_GetFeed < 5UL * feedTime) m_GetFeed = (uint)Math.Min(uint.MaxValue, (ulong)m_GetFeed + feedTime);
+        RemainingGrowth();
+    }
+
     /// <summary>Growth seconds still to go after the feeding credit; a grown fish's growth time is cleared.</summary>
     public uint GrowTime
     {

@@ -351,8 +351,8 @@ public partial class UIBase
         if (SceneName_Value != "Aqua" || !Step(ref m_fFeedBtnDeltaTime)) return;
         var aqua = GameTables.g_AquaSlotTemplateMgr;
         if (GlobalData.g_AquaTemplateMgr.GetTemplate(aqua.m_SelectAquaID + 1) is not { } tank) return;
-        if (!TryParseDate(aqua.FeedBtnCoolTimeDate, out var fed)) return;
-        long elapsed = BWTimeServer.GetElapsedSeconds(fed);
+        // A start that does not parse counts as now: the full cool time is left.
+        long elapsed = BWTimeServer.GetElapsedSeconds(BWTimeServer.ParseDateText(aqua.FeedBtnCoolTimeDate, Clock.Now));
         aqua.FeedBtnCoolTime = elapsed >= tank.m_wFeedCoolTime ? 0 : (uint)(tank.m_wFeedCoolTime - elapsed);
     }
 
@@ -360,32 +360,11 @@ public partial class UIBase
     public void UpdateGrowTime()
     {
         if (!Step(ref m_fGrowDeltaTime)) return;
-        var aqua = GameTables.g_AquaSlotTemplateMgr;
-        for (int t = 0; t < AquaSlotTemplateMgr.TankCount; t++)
+        var now = Clock.Now;
+        foreach (var fish in GameTables.g_AquaSlotTemplateMgr.GetTList())
         {
-            var tank = GlobalData.g_AquaTemplateMgr.GetTemplate(t + 1);
-            foreach (var fish in aqua.GetAquaList(t))
-            {
-                if (fish.m_GrowTime == 0)
-                {
-                    fish.m_MaxMark = true;
-                    continue;
-                }
-                if (tank == null || !TryParseDate(fish.m_CatchTime, out var caught)) continue;
-                long elapsed = BWTimeServer.GetElapsedSeconds(caught);
-                if (elapsed >= tank.m_wGrothTime)
-                {
-                    fish.m_GrowTime = 0;
-                    fish.m_MaxMark = true;
-                }
-                else
-                {
-                    fish.m_GrowTime = (uint)(tank.m_wGrothTime - elapsed);
-                }
-            }
+            if (fish.m_GrowTime == 0) fish.m_MaxMark = true;
+            else fish.Grow(now);
         }
     }
-
-    private static bool TryParseDate(string? text, out DateTime date) =>
-        DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal, out date);
 }

@@ -1,0 +1,153 @@
+using Brinewake.Data;
+using Brinewake.Engine.Platform;
+using Brinewake.Engine.Services;
+using Brinewake.Fight;
+using Brinewake.Frame;
+using Brinewake.Screens;
+using Brinewake.Tests.Fight;
+using Xunit;
+
+namespace Brinewake.Tests.Screens;
+
+/// <summary>
+/// A player keeps three fish from the fishing screen, then in the aquarium feeds them free and
+/// with food, lets them grow, moves one into a tank it opens, sells one and the grown rest,
+/// buys two slots with a video and two for coins, and restarts the game.
+/// </summary>
+public sealed class AquaPlayTests : IDisposable
+{
+    private static readonly ushort[] Kept = { 1, 2, 5 };
+    private const uint Coins = 20_000;
+
+    private readonly ResultFixture fishing = new();
+    private DateTime utc = AquaScreen.Start;
+
+    private GameDriver Game => fishing.Game;
+    private static AquaSlotTemplateMgr Aquarium => GameTables.g_AquaSlotTemplateMgr;
+    private static AquaUI UI => GlobalData.GetUIScene<AquaUI>() ?? throw new InvalidOperationException("the aquarium is not up");
+    private static MyObject Record => SingleTon.MyChar;
+
+    public AquaPlayTests() => UseTestClock();
+
+    public void Dispose()
+    {
+        Clock.Use(null);
+        fishing.Dispose();
+    }
+
+    private void UseTestClock()
+    {
+        Clock.Use(() => utc);
+        BWTimeServer.SetUp();
+    }
+
+    private void Wait(int seconds)
+    {
+        utc = utc.AddSeconds(seconds);
+        Game.Step(2);
+    }
+
+    private static ushort[] Fish(int tank) => Aquarium.GetAquaList(tank).Select(f => f.m_FishID).ToArray();
+
+    private void Tap(string name) => Game.Tap(name);
+
+    private void TapCell(int slot, eAquaSlotType kind = eAquaSlotType.eAquaSlotType_FishSlot) =>
+        GlobalData.SendUIAquaEventResult(new Engine.Core.GameObject(slot.ToString(System.Globalization.CultureInfo.InvariantCulture)), (int)kind);
+
+    [Fact]
+    public void Fish_kept_from_the_fishing_screen_are_fed_grown_moved_sold_and_the_aquarium_survives_a_restart()
+    {
+        (Record.m_dwMoney, Record.m_wLevel) = (Coins, 40);
+        Record.SaveMoney();
+        Record.SaveLevel();
+        foreach (var id in Kept)
+        {
+            fishing.Result(id);
+            fishing.ShowButtons();
+            // Map 1 shows an ad every third catch; none here.
+            GlobalData.g_SuccessFish = 0;
+            fishing.Screen.OnResultButton(FightingUI.ResultWidgets.Button_add);
+            Game.Step(2);
+            // A touch closes the "kept" message.
+            Game.Tap(new System.Numerics.Vector2(Engine.Core.Screen.Width * 0.75f, 40f));
+            Assert.False(fishing.Screen.ActivePopup);
+        }
+        Assert.Equal(Kept, Fish(0));
+
+        // The tank selection hands over tank 0.
+        Aquarium.m_SelectAquaID = 0;
+        Game.Load(AquaUI.SceneName);
+        Game.Step(2);
+        var cells = UI.m_pGrid!.m_listData!.Cast<AquaCellData>().Select(c => c.m_pAquaSaveTemplate.m_FishID).ToArray();
+        Assert.Equal(Kept, cells[..3]);
+        Assert.Equal(AquaCellData.AddSlotFishId, cells[^1]);
+
+        // Free feed, then food while it cools down.
+        Tap(AquaUI.Widgets.fish_feed_btn);
+        Tap(AquaUI.Widgets.fish_feed_btn);
+        Tap(AquaUI.ConfirmWidgets.popup_ok_btn);
+        Assert.Equal(2, Aquarium.m_FishFood);
+        Assert.All(Aquarium.GetAquaList(0), f => Assert.Equal(3600u, f.m_GetFeed));
+
+        // Four hours on the clock: every fish is grown.
+        Wait(4 * 3600);
+        Wait(61);
+        Assert.All(Aquarium.GetAquaList(0), f => Assert.True(f.m_MaxMark));
+        Tap(AquaUI.Widgets.Aqua_open_Label_btn);
+        TapCell(0);
+        Game.Step();
+        Assert.Equal("MAX", Game.Find<Engine.Ui.UILabel>(AquaUI.Widgets.fish_grow_time_Label).Text);
+
+        // The first fish goes to tank 1, which the move opens first.
+        Tap(AquaUI.Widgets.fish_move_btn);
+        Tap(AquaUI.MoveWidgets.TankEntries[1]);
+        Game.Step();
+        Tap(AquaUI.MoveWidgets.Fish_tank_slot_btn_move);
+        Game.Step();
+        Assert.True(Aquarium.m_ActiveAqua[1]);
+        Tap(AquaUI.MoveWidgets.TankEntries[1]);
+        Game.Step();
+        Tap(AquaUI.MoveWidgets.Fish_tank_slot_btn_move);
+        Assert.Equal(new ushort[] { 1 }, Fish(1));
+        Assert.Equal(new ushort[] { 2, 5 }, Fish(0));
+        Game.Step(70);
+
+        // Sell one, then all grown.
+        uint coins = Record.m_dwMoney;
+        int first = Aquarium.GetTemplate(0, 0)!.m_CurrentSellMoney, second = Aquarium.GetTemplate(0, 1)!.m_CurrentSellMoney;
+        TapCell(0);
+        Tap(AquaUI.Widgets.fish_sell_price_btn);
+        Tap(AquaUI.ConfirmWidgets.popup_ok_btn);
+        Game.Step(70);
+        UI.SetActiveFishMaxAllSellBtn(true);
+        Tap(AquaUI.Widgets.Max_allfish_sell_btn);
+        Tap(AquaUI.ConfirmWidgets.popup_ok_btn);
+        Assert.Empty(Fish(0));
+        Assert.Equal(coins + (uint)(first + second), Record.m_dwMoney);
+
+        // Two slots with a video, two for the tank's price.
+        NetworkStatus.Use(NetworkReachability.ReachableViaLocalAreaNetwork);
+        HouseAds.Script(AdOutcome.Finished);
+        TapCell(10, eAquaSlotType.eAquaSlotType_AddSlot);
+        Tap(AquaUI.ConfirmWidgets.popup_ok_btn);
+        Game.Step(3);
+        Assert.Equal(12, Aquarium.SlotMax(0));
+        TapCell(12, eAquaSlotType.eAquaSlotType_AddSlot);
+        Tap(AquaUI.ConfirmWidgets.popup_ok_btn);
+        Assert.Equal(14, Aquarium.SlotMax(0));
+        uint left = coins + (uint)(first + second) - 5000;
+        Assert.Equal(left, Record.m_dwMoney);
+
+        using var again = Game.Restart(AquaUI.SceneName);
+        UseTestClock();
+        again.Step(2);
+        Assert.Empty(Fish(0));
+        Assert.Equal(new ushort[] { 1 }, Fish(1));
+        Assert.Equal(3600u, Aquarium.GetAquaList(1)[0].m_GetFeed);
+        Assert.True(Aquarium.GetAquaList(1)[0].m_MaxMark);
+        Assert.True(Aquarium.m_ActiveAqua[1]);
+        Assert.Equal(14, Aquarium.SlotMax(0));
+        Assert.Equal(2, Aquarium.m_FishFood);
+        Assert.Equal(left, SingleTon.MyChar.m_dwMoney);
+    }
+}
