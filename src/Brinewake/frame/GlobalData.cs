@@ -114,6 +114,8 @@ public static partial class GlobalData
 
     public static void SendUIItemEventResult(GameObject obj) => GetUIBase?.OnUIItemEventResult(obj);
 
+    public static void SendUIAquaEventResult(GameObject obj, Screens.eAquaSlotType type) => GetUIBase?.OnUIAquaEventResult(obj, type);
+
     public static void SendUIFishBookEventResult(GameObject obj) => GetUIBase?.OnUIFishBookEventResult(obj);
 
     public static void SendUITreasureBookEventReseult(GameObject obj) => GetUIBase?.OnUITreasureBookEventResult(obj);

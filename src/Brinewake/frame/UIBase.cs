@@ -216,6 +216,7 @@ public partial class UIBase : Behaviour
 
     public virtual void BackButtonInput() { }
     public virtual void OnUIItemEventResult(GameObject pObject) { }
+    public virtual void OnUIAquaEventResult(GameObject pObject, Screens.eAquaSlotType type) { }
     public virtual void OnUIFishBookEventResult(GameObject pObject) { }
     public virtual void OnUITreasureBookEventResult(GameObject pObject) { }
     public virtual void OnButtonPress(GameObject pObject) { }
