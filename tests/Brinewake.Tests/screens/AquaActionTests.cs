@@ -136,6 +136,7 @@ public sealed class AquaActionTests
             a.Keep(1, Pufferfish);
         });
         aqua.Tap(AquaUI.Widgets.fish_feed_btn);
+        aqua.FeedingRunOver();
         Assert.Equal(new[] { Feeding, 2 * Feeding }, Credits());
         Assert.Equal(0u, AquaScreen.Aquarium.GetAquaList(1)[0].m_GetFeed);
         Assert.Equal(3, AquaScreen.Aquarium.m_FishFood);
@@ -154,6 +155,7 @@ public sealed class AquaActionTests
     {
         using var aqua = Open(a => a.Keep(0, Pufferfish));
         aqua.Tap(AquaUI.Widgets.fish_feed_btn);
+        aqua.FeedingRunOver();
         aqua.Wait(600);
         Assert.Equal(3000u, AquaScreen.Aquarium.FeedBtnCoolTime);
         aqua.Wait(3000);
@@ -172,10 +174,12 @@ public sealed class AquaActionTests
             AquaScreen.Aquarium.m_FishFood = 10;
         });
         aqua.Tap(AquaUI.Widgets.fish_feed_btn);
+        aqua.FeedingRunOver();
         for (int i = 0; i < 5; i++)
         {
             aqua.Tap(AquaUI.Widgets.fish_feed_btn);
             aqua.Tap(AquaUI.ConfirmWidgets.popup_ok_btn);
+            aqua.FeedingRunOver();
         }
         Assert.Equal(new[] { 5 * Feeding }, Credits());
         Assert.Equal(5, AquaScreen.Aquarium.m_FishFood);

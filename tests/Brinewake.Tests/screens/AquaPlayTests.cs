@@ -84,8 +84,10 @@ public sealed class AquaPlayTests : IDisposable
 
         // Free feed, then food while it cools down.
         Tap(AquaUI.Widgets.fish_feed_btn);
+        AquaScreen.FeedingRunOver(Game);
         Tap(AquaUI.Widgets.fish_feed_btn);
         Tap(AquaUI.ConfirmWidgets.popup_ok_btn);
+        AquaScreen.FeedingRunOver(Game);
         Assert.Equal(2, Aquarium.m_FishFood);
         Assert.All(Aquarium.GetAquaList(0), f => Assert.Equal(3600u, f.m_GetFeed));
 

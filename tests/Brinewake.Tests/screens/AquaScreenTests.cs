@@ -5,6 +5,7 @@ using Brinewake.Engine.Platform;
 using Brinewake.Engine.Ui;
 using Brinewake.Frame;
 using Brinewake.Screens;
+using Brinewake.Presentation.Aquarium;
 using Xunit;
 
 namespace Brinewake.Tests.Screens;
@@ -83,6 +84,15 @@ internal sealed class AquaScreen : IDisposable
     }
 
     public void Tap(string name) => Game.Tap(name);
+
+    /// <summary>Plays out the school's ten-second feeding run, during which the feed button takes no taps, and the frame that turns the button back on.</summary>
+    public static void FeedingRunOver(GameDriver game)
+    {
+        game.RunUntil(() => SchoolController.InScene() is not { m_isNowFeeding: true }, 11 * 60, "the end of the feeding run");
+        game.Step();
+    }
+
+    public void FeedingRunOver() => FeedingRunOver(Game);
 
     /// <summary>A tap on the cell of a slot, as the cell reports it.</summary>
     public void TapCell(int slot, eAquaSlotType kind = eAquaSlotType.eAquaSlotType_FishSlot) =>

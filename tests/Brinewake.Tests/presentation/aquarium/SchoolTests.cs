@@ -4,6 +4,7 @@ using Brinewake.Engine.Physics;
 using Brinewake.Engine.Rendering;
 using Brinewake.Frame;
 using Brinewake.Presentation.Aquarium;
+using Brinewake.Screens;
 using Xunit;
 using Random = Brinewake.Engine.Core.Random;
 
@@ -19,6 +20,8 @@ public sealed class SchoolTests : IDisposable
     {
         game.Step();
         school = SchoolController.InScene()!;
+        // The empty tank's watch mode would swap in a demo school after its idle time.
+        GlobalData.GetUIBase!.StopCoroutine(nameof(AquaUI.OnWatchMode));
     }
 
     public void Dispose() => game.Dispose();
