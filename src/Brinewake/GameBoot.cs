@@ -18,13 +18,19 @@ public static class GameBoot
         if (options.WavPath != null) AudioMixer.For(engine).Capture = WavCapture.Create(options.WavPath);
         if (options.Seed is int seed) Engine.Core.Random.InitState(seed);
         AudioClipSource.Install();
+        RegisterContent();
+        engine.SceneLoader = new SceneFileLoader();
+        if (loadFirstScene && !engine.LoadSceneNow(options.Scene) && options.Scene != GameOptions.FirstScene)
+            engine.LoadSceneNow(GameOptions.FirstScene);
+    }
+
+    /// <summary>The game's component types and its generated resources (digits, models, the house-ad reel's pages).</summary>
+    public static void RegisterContent()
+    {
         ComponentTypes.Register(typeof(GameBoot).Assembly);
         Presentation.DigitImages.Register();
         Presentation.ModelResources.Register();
         Presentation.HouseAdReel.Register();
-        engine.SceneLoader = new SceneFileLoader();
-        if (loadFirstScene && !engine.LoadSceneNow(options.Scene) && options.Scene != GameOptions.FirstScene)
-            engine.LoadSceneNow(GameOptions.FirstScene);
     }
 
     public const string ProgressNotSavedToast = "Your progress cannot be saved on this computer: it is kept until you quit.";

@@ -31,7 +31,7 @@ public sealed class ContentLintTests : IDisposable
     public ContentLintTests()
     {
         AppPaths.DataDirectory = dataFolder;
-        ComponentTypes.Register(typeof(Program).Assembly);
+        GameBoot.RegisterContent();
         host.Engine.SceneLoader = new SceneFileLoader();
         Log.Sink = (level, line) =>
         {

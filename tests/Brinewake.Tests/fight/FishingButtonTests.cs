@@ -212,7 +212,7 @@ public sealed class FishingButtonTests : IDisposable
     public void With_the_stage_open_the_reward_is_always_paid()
     {
         ArmReward(5, 20, 9);
-        R.m_flagOpenSecret = true;
+        R.OpenSecretStage(enter: false);
         Tap("reward_btn");
         Assert.True(R.m_dwMoney > 100 || Food > 0);
     }

@@ -27,16 +27,17 @@ internal static class FishingScreenStart
     }
 
     /// <summary>
-    /// In the secret stage with its ten minutes to run, saved: the timers read the stage's end again
-    /// each second, and a closed stage sends the player back out.
+    /// The secret stage open with so many seconds to run (ten minutes unless told), saved, and the
+    /// player in it unless told: the timers read the stage's end again each second, and a closed
+    /// stage sends the player back out.
     /// </summary>
-    public static void OpenSecretStage(this Brinewake.Data.MyObject r)
+    public static void OpenSecretStage(this Brinewake.Data.MyObject r, ushort seconds = UIBase.SecretOpenSeconds, bool enter = true)
     {
-        r.SecretMode = true;
+        r.SecretMode = enter;
         r.m_flagOpenSecret = true;
         r.SaveFlagOpenSecret();
-        r.m_wSecretOpenTime = UIBase.SecretOpenSeconds;
-        r.m_wSecretOpenEndTimestamp = Brinewake.Data.BWTimeServer.GetTimeServer().AddSeconds(UIBase.SecretOpenSeconds);
+        r.m_wSecretOpenTime = seconds;
+        r.m_wSecretOpenEndTimestamp = Brinewake.Data.BWTimeServer.GetTimeServer().AddSeconds(seconds);
         r.SaveSecretOpenTime();
     }
 

@@ -96,12 +96,7 @@ public sealed class FishingSetUpTests : IDisposable
     {
         var screen = game.EnterFishing(r =>
         {
-            r.SecretMode = true;
-            r.m_flagOpenSecret = true;
-            r.SaveFlagOpenSecret();
-            r.m_wSecretOpenTime = 300;
-            r.m_wSecretOpenEndTimestamp = Brinewake.Data.BWTimeServer.GetTimeServer().AddSeconds(300);
-            r.SaveSecretOpenTime();
+            r.OpenSecretStage(300);
             r.m_rewardGetNum = 10;
             r.SaveRewardGetNum();
             r.m_flagTreasureCheck = true;

@@ -240,9 +240,7 @@ public sealed class FrameDutyTests : IDisposable
     [Fact]
     public void The_secret_button_and_its_clock_follow_the_stage()
     {
-        record.SecretMode = false;
-        record.m_flagOpenSecret = true;
-        record.m_wSecretOpenTime = 125;
+        record.OpenSecretStage(125, enter: false);
         game.Step();
         Assert.True(screen.m_pSecretBtn!.ActiveSelf);
         Assert.False(screen.m_pSecretOffBtn!.ActiveSelf);

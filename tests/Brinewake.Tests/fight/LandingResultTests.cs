@@ -258,8 +258,7 @@ public sealed class LandingResultTests : IDisposable
     public void In_secret_mode_no_reward_shows_the_secret_mark_pops_and_the_find_follows()
     {
         // Fishing in the open secret stage: a closed one would send the player back out.
-        Record.SecretMode = true;
-        Record.m_flagOpenSecret = true;
+        Record.OpenSecretStage();
         Screen.m_nFishExp = 0;
         fixture.Result(Sardine, row => row.m_nCoin = 33);
         Assert.Equal(33, Screen.m_nFishMoney);

@@ -20,7 +20,7 @@ public sealed class LayoutLintTests : IDisposable
 {
     private readonly HeadlessHost host = new();
 
-    public LayoutLintTests() => ComponentTypes.Register(typeof(Program).Assembly);
+    public LayoutLintTests() => GameBoot.RegisterContent();
 
     public void Dispose() => host.Dispose();
 
