@@ -317,6 +317,17 @@ public sealed class FishBookTests
         Assert.Equal(FishOfMap(to), ShownCells(book));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(12)]
+    public void A_stored_map_outside_the_eleven_opens_the_book_on_map_one(int stored)
+    {
+        using var book = FishBookScreen.Open(r => r.m_wMapID = (ushort)stored);
+        Assert.Equal(1, book.UI.m_wMapID);
+        Assert.Equal(FishBookScreen.UIText(MapTemplateMgr.NameTextIDs[0]), book.Label(FishBookUI.PageWidgets.map_name));
+        Assert.Equal(FishOfMap(1), ShownCells(book));
+    }
+
     [Fact]
     public void A_book_row_without_its_fish_is_left_out_with_a_log_line()
     {
