@@ -90,24 +90,13 @@ public partial class SmeltingUI
     public void Lock()
     {
         Hide(m_pLockPopup);
-        switch (m_pType)
-        {
-            case 1: RodLock(); break;
-            case 2: RealLock(); break;
-            case 3: LureLock(); break;
-            case 4: LineLock(); break;
-        }
+        if (Gear(m_pType) is { } gear) ToggleLock(gear);
         SetLock();
     }
 
-    public void RodLock() => ToggleLock(1);
-    public void RealLock() => ToggleLock(2);
-    public void LureLock() => ToggleLock(3);
-    public void LineLock() => ToggleLock(4);
-
-    private void ToggleLock(int kind)
+    // Unlocks the open lock popup's slot for free, or locks it for its price.
+    private void ToggleLock(GearOptions gear)
     {
-        var gear = Gear(kind)!.Value;
         int slot = m_pLockSlot - 1;
         if (slot >= 0 && slot < Slots)
         {
