@@ -21,7 +21,7 @@ public partial class AquaUI : UIBase
     [WidgetNames("Layouts/Aqua")]
     public static class Widgets
     {
-        public const string back_btn = "back_btn", Shop_btn = "Shop_btn", Button_Share = "Button_Share", ScreenShotLogo = "ScreenShotLogo";
+        public const string Aqua_panel = "Aqua_panel", back_btn = "back_btn", Shop_btn = "Shop_btn", Button_Share = "Button_Share", ScreenShotLogo = "ScreenShotLogo";
         public const string aqua_view = "aqua_view", Aqua_window_btn = "Aqua_window_btn", Aqua_wave_btn = "Aqua_wave_btn", aqua_bottom_menu = "aqua_bottom_menu";
         public const string fish_slot = "fish_slot", Aqua_open_Label_btn = "Aqua_open_Label_btn", Aqua_close_Label_btn = "Aqua_close_Label_btn";
         public const string Aqua_name_Label = "Aqua_name_Label", Aqua_name_count_Label = "Aqua_name_count_Label", Grid = "Grid";
@@ -44,6 +44,12 @@ public partial class AquaUI : UIBase
     {
         public const string IC_time_icon = "IC_time_icon";
     }
+
+    /// <summary>The top objects of "Layouts/Aqua".</summary>
+    private static readonly string[] LayoutRoots =
+    {
+        Widgets.Aqua_panel, MoveWidgets.Fish_tank_move_select_popup, ConfirmWidgets.aqua_popup, NoMoneyWidgets.NoMoney_Popup, FeedPopupWidgets.Feed_Popup, Widgets.ScreenShotLogo,
+    };
 
     public const string SceneName = "Aqua", SelectSceneName = "Aqua_select", ShopSceneName = "Shop";
     public const string MusicPath = GlobalData.BGMSoundPath + "BGM_Fishtank";
@@ -112,9 +118,10 @@ public partial class AquaUI : UIBase
         m_pAquaName = Widget<UILabel>(Widgets.Aqua_name_Label);
         m_pAquaCount = Widget<UILabel>(Widgets.Aqua_name_count_Label);
         m_pGrid = Widget<UIReuseGrid>(Widgets.Grid);
-        // Every tween waits for the code to play it.
-        foreach (var tween in m_pUIGameObject?.GetComponentsInChildren<UITweener>(true) ?? new List<UITweener>())
-            if (tween.Style == UITweenStyle.Once) tween.Enabled = false;
+        // The layout's one-way tweens wait for the code to play them.
+        foreach (var root in LayoutRoots)
+            foreach (var tween in GetUIGameObject(root)?.GetComponentsInChildren<UITweener>(true) ?? new List<UITweener>())
+                if (tween.Style == UITweenStyle.Once) tween.Enabled = false;
         BindTopBarSlide();
         HideAll(m_pShareBtn, m_pScreenShotLogo);
     }
