@@ -126,17 +126,24 @@ public sealed class TankTouchTests : IDisposable
     {
         school.BWAllRemoveFish();
         game.Step();
-        Aqua.AquaFishTouchEvent = 1;
-        uint money = SingleTon.MyChar.m_dwMoney;
-        game.Press(new Vector2(x, y));
-        game.Release(new Vector2(x, y));
-        Assert.Equal(1u, Aqua.AquaFishTouchEvent);
-        Assert.Equal(money, SingleTon.MyChar.m_dwMoney);
-        var bubbles = Assert.Single(Copies("Aqua_ef_bubble_Touch"));
+        foreach (uint count in new[] { 1u, 3u })
+        {
+            Aqua.AquaFishTouchEvent = count;
+            uint money = SingleTon.MyChar.m_dwMoney;
+            game.Press(new Vector2(x, y));
+            game.Release(new Vector2(x, y));
+            Assert.Equal(count, Aqua.AquaFishTouchEvent);
+            Assert.Equal(money, SingleTon.MyChar.m_dwMoney);
+        }
+        var bubbles = Copies("Aqua_ef_bubble_Touch");
+        Assert.Equal(2, bubbles.Count);
         var expected = new Vector2(x / 1280f * UIRoot.VirtualWidth - UIRoot.VirtualWidth / 2f, y / 760f * UIRoot.VirtualHeight - UIRoot.VirtualHeight / 2f);
-        Assert.Equal(expected.X, bubbles.Transform.LocalPosition.X, 1);
-        Assert.Equal(expected.Y, bubbles.Transform.LocalPosition.Y, 1);
-        Assert.Equal(Vector3.One, bubbles.Transform.LocalScale);
+        Assert.All(bubbles, b =>
+        {
+            Assert.Equal(expected.X, b.Transform.LocalPosition.X, 1);
+            Assert.Equal(expected.Y, b.Transform.LocalPosition.Y, 1);
+            Assert.Equal(Vector3.One, b.Transform.LocalScale);
+        });
         game.Step(60 * 2);
         Assert.Empty(Copies("Aqua_ef_bubble_Touch"));
     }
