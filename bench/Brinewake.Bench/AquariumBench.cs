@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using Brinewake.Engine.Hosting;
 using Brinewake.Frame;
 using Brinewake.Presentation.Aquarium;
+using Brinewake.Screens;
 
 namespace Brinewake.Bench;
 
@@ -24,7 +25,7 @@ public class AquariumBench
         host.Step(2);
         school = SchoolController.InScene() ?? throw new InvalidOperationException("the aquarium has no school");
         foreach (var tank in Brinewake.Engine.Core.GameObject.FindObjectsOfType<AquaTank>(true))
-            tank.GameObject.SetActive(tank.GameObject.Name == SchoolController.BackgroundPrefix + "1");
+            tank.GameObject.SetActive(tank.GameObject.Name == AquaTankTouch.BackgroundPrefix + "1");
         for (int i = 0; i < 20; i++) school.BWAddFish(i, Fish[i % Fish.Length], i % 4 == 0);
         host.Step(60);
     }

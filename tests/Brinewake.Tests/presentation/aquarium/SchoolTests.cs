@@ -29,6 +29,13 @@ public sealed class SchoolTests : IDisposable
         for (int i = 0; i < count; i++) school.BWAddFish(i, ids[i % ids.Length], i % 3 == 0);
     }
 
+    /// <summary>Seeds the draws and places the members again, so a run does not hang on what earlier tests built.</summary>
+    private void Seed(int seed)
+    {
+        Random.InitState(seed);
+        foreach (var member in school._roamers) member.Spawn(school, 0);
+    }
+
     [Fact]
     public void Each_added_fish_is_a_named_member_with_its_model_and_touch_box_under_the_fish_holder()
     {
@@ -79,8 +86,8 @@ public sealed class SchoolTests : IDisposable
     [InlineData(23)]
     public void Twenty_fish_stay_in_the_tank_and_keep_swimming_through_a_long_run_and_a_feeding(int seed)
     {
-        Random.InitState(seed);
         AddFish(20);
+        Seed(seed);
         var tank = school.Tank;
         var start = school._roamers.Select(m => m.Transform.Position).ToArray();
         var travelled = new float[20];
@@ -157,8 +164,8 @@ public sealed class SchoolTests : IDisposable
     [InlineData(9)]
     public void The_feeding_run_bunches_and_speeds_the_school_for_ten_seconds(int seed)
     {
-        Random.InitState(seed);
         AddFish(12);
+        Seed(seed);
         game.Step(60 * 8);
         var resting = Measure(60 * 6);
         school.BWFeeding();
