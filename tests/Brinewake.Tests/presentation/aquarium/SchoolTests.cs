@@ -166,6 +166,8 @@ public sealed class SchoolTests : IDisposable
     {
         AddFish(12);
         Seed(seed);
+        // The centre stays put, so the spread measured is the waypoints' own.
+        school._autoRandomPosition = false;
         game.Step(60 * 8);
         var resting = Measure(60 * 6);
         school.BWFeeding();
