@@ -21,7 +21,7 @@ public sealed class ContentLintTests : IDisposable
         "Language", "GameMenu", "Smelting", "Multi_ready", "Fishing_multi", "Multi_result", "MoreScene", "Loading",
     };
 
-    private static readonly string[] objectFolders = { "Scenes", "Prefabs", "Layouts" };
+    private static readonly string[] objectFolders = { "Scenes", "Prefabs", "Layouts", "Effect/Prefabs", "Aqua/Prefab" };
 
     private readonly HeadlessHost host = new();
     private readonly List<string> problems = new();
@@ -82,7 +82,7 @@ public sealed class ContentLintTests : IDisposable
     /// <summary>A file's top-level objects, detached and not woken; a prefab is its one template.</summary>
     internal static IReadOnlyList<GameObject>? Read(string file)
     {
-        if (!file.StartsWith("Prefabs/", StringComparison.Ordinal)) return ObjectFile.ReadObjects(file);
+        if (file.StartsWith("Scenes/", StringComparison.Ordinal) || file.StartsWith("Layouts/", StringComparison.Ordinal)) return ObjectFile.ReadObjects(file);
         var template = Resources.Load<GameObject>(file[..^".yaml".Length]);
         return template == null ? null : new[] { template };
     }

@@ -112,6 +112,7 @@ public sealed class AquaCellTests : IDisposable
     [InlineData(42.5f, false, "42.50", "cm")]
     [InlineData(42.5f, true, "1.39", "ft")]
     [InlineData(100f, true, "3.28", "ft")]
+    [InlineData(1000f, true, "32.81", "ft")]
     [InlineData(7.004f, false, "7.00", "cm")]
     public void The_size_reads_in_centimetres_or_in_feet(float length, bool imperial, string size, string unit)
     {

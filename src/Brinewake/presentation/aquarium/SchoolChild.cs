@@ -3,7 +3,6 @@ using Brinewake.Data;
 using Brinewake.Engine.Core;
 using Brinewake.Engine.Physics;
 using Brinewake.Engine.Rendering;
-using Brinewake.Frame;
 using Random = Brinewake.Engine.Core.Random;
 
 namespace Brinewake.Presentation.Aquarium;
@@ -142,13 +141,13 @@ public sealed class SchoolChild : Behaviour
 
     private static readonly string[] AnimationNames = { FishTemplateMgr.SwimClip, FishTemplateMgr.TouchClip };
 
-    /// <summary>The touch reaction: bubbles, the touch sound and the touch clip, then back to swimming.</summary>
-    public void OnTouchAni()
+    /// <summary>The touch reaction: bubbles and the touch clip, then back to swimming; false while the clip still plays (the caller sounds it).</summary>
+    public bool OnTouchAni()
     {
-        if (clips == null || clips.IsPlaying(FishTemplateMgr.TouchClip)) return;
+        if (clips == null || clips.IsPlaying(FishTemplateMgr.TouchClip)) return false;
         m_FishTouchEffcet?.Play();
-        if (GlobalData.GetUIBase is { } screen) GlobalData.OnFXSoundPlay(SchoolController.TouchSound, screen.GameObject, 1f);
         clips.Play(FishTemplateMgr.TouchClip);
         clips.PlayQueued(FishTemplateMgr.SwimClip);
+        return true;
     }
 }

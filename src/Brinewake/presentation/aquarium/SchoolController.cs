@@ -2,14 +2,8 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Brinewake.Data;
-using Brinewake.Engine.Content;
 using Brinewake.Engine.Core;
-using Brinewake.Engine.Input;
-using Brinewake.Engine.Physics;
 using Brinewake.Engine.Rendering;
-using Brinewake.Engine.Ui;
-using Brinewake.Frame;
-using Brinewake.Screens;
 using Random = Brinewake.Engine.Core.Random;
 
 namespace Brinewake.Presentation.Aquarium;
@@ -18,34 +12,13 @@ namespace Brinewake.Presentation.Aquarium;
 /// The tank's swimming school, on the scene object "Aqua Environment": one member per kept fish
 /// (the aquarium adds them), swimming round a waypoint centre that moves now and then; the
 /// feeding run that bunches and speeds them for ten seconds; the demo school of an empty tank;
-/// and the touches in the tank, whose counter pays a few coins when it runs out.
+/// the touches in the tank are the screen side's (<c>AquaTankTouch</c>).
 /// </summary>
 public class SchoolController : Behaviour
 {
     public const string ObjectName = "Aqua Environment", FishHolderName = "AquaFish";
-    public const string BackgroundPrefix = "IM_aquarium_0";
-    public const string BubbleEffectPath = "Effect/Prefabs/Aqua_ef_bubble_Touch", DropItemPath = "Aqua/Prefab/fish_drop_item";
-    public const ushort TouchSound = 38;
-    public const int TouchQuestKind = 12;
-    public const float FeedingSeconds = 10f, TouchRayLength = 100f;
-    /// <summary>The coin drop rises to this far above the top of the widget root.</summary>
-    public const float DropRiseAboveTop = 40f;
-    public const int MinTouchCoins = 1, MaxTouchCoins = 5;
-    public const int MinDemoFish = 30, MaxDemoFish = 59, DemoFishIds = 76;
-
-    /// <summary>The touch layer's widgets.</summary>
-    [WidgetNames("Layouts/AquaTouch")]
-    public static class TouchWidgets
-    {
-        public const string TouchEffect = "TouchEffect";
-    }
-
-    /// <summary>The coin drop's parts.</summary>
-    [WidgetNames(DropItemPath, Under = "fish_drop_item")]
-    public static class DropParts
-    {
-        public const string Icon = "IC_coin_icon", Label = "fish_drop_item_Label";
-    }
+    public const int MinDemoFish = 30, MaxDemoFish = 59;
+    public const float FeedingSeconds = 10f;
 
     public List<SchoolChild> _childPrefab = new();
     public List<SchoolChild> _roamers = new();
@@ -133,7 +106,7 @@ public class SchoolController : Behaviour
         var go = GameObject.Instantiate(template.GameObject, GameObject.Find(FishHolderName)?.Transform);
         var member = go.GetComponent<SchoolChild>()!;
         member._spawner = this;
-        if (GlobalData.g_FishTemplateMgr.CreateFishObj(fishId, special) is { } model) member.SetModel(model);
+        if (GameTables.g_FishTemplateMgr.CreateFishObj(fishId, special) is { } model) member.SetModel(model);
         member.Spawn(this, _roamers.Count % Math.Max(1, _updateDivisor));
         _roamers.Add(member);
         return member;
@@ -200,7 +173,6 @@ public class SchoolController : Behaviour
     protected override void Update()
     {
         KeepMemberCount();
-        if (Input.GetMouseButtonDown(0)) OnTouch(Input.MousePosition);
         StepMembers(Time.DeltaTime);
     }
 
@@ -214,8 +186,8 @@ public class SchoolController : Behaviour
         }
         else if (_roamers.Count < _childAmount)
         {
-            var template = _childPrefab[Random.Range(0, _childPrefab.Count)];
-            NewMember(template, GlobalData.g_FishTemplateMgr.GetTemplate(FishTemplateMgr.FallbackFishId)?.m_wRefID ?? FishTemplateMgr.FallbackFishId, false);
+            // Beyond the kept fish: a member of a random template, swimming the stand-in fish.
+            NewMember(_childPrefab[Random.Range(0, _childPrefab.Count)], FishTemplateMgr.FallbackFishId, false);
         }
     }
 
@@ -230,74 +202,5 @@ public class SchoolController : Behaviour
             if (divisor == 1 || member._updateSeed == _updateCounter) member.Step(_newDelta);
         }
         _updateCounter = (_updateCounter + 1) % divisor;
-    }
-
-    /// <summary>A touch-down at a window pixel: bubbles on the tank's background, or a touch on a member.</summary>
-    public void OnTouch(Vector2 pixel)
-    {
-        var camera = Camera.Main;
-        if (camera == null || !Physics.Raycast(camera, pixel, out var hit, TouchRayLength)) return;
-        var screen = GlobalData.GetUIBase;
-        var viewport = camera.ScreenToViewportPoint(new Vector3(pixel, 0f));
-        var aqua = GlobalData.g_AquaSlotTemplateMgr;
-        var touched = hit.Collider.GameObject;
-        if (touched.Name == BackgroundPrefix + (aqua.m_SelectAquaID + 1).ToString(CultureInfo.InvariantCulture))
-        {
-            if ((screen as AquaUI)?.ConfirmPopupShown == true) return;
-            if (screen != null) GlobalData.OnFXSoundPlay(TouchSound, screen.GameObject, 1f);
-            PlaceInTouchLayer(BubbleEffectPath, viewport);
-            return;
-        }
-        if (touched.GetComponent<SchoolChild>() is not { } member) return;
-        if (aqua.AquaFishTouchEvent > 0) aqua.AquaFishTouchEvent--;
-        if (aqua.AquaFishTouchEvent != 0) member.OnTouchAni();
-        else PayTouchCoins(aqua, viewport, screen);
-    }
-
-    private void PayTouchCoins(AquaSlotTemplateMgr aqua, Vector3 viewport, UIBase? screen)
-    {
-        if (screen != null) GlobalData.OnFXSoundPlay(TouchSound, screen.GameObject, 1f);
-        int coins = Random.Range(MinTouchCoins, MaxTouchCoins + 1);
-        if (PlaceInTouchLayer(DropItemPath, viewport) is { } drop) ShowDrop(drop, coins);
-        var r = SingleTon.MyChar;
-        r.m_dwMoney = UIBase.AddCapped(r.m_dwMoney, (ulong)coins);
-        r.SaveMoney();
-        screen?.SetTopUI();
-        aqua.InitTouchEventNumber(aqua.m_SelectAquaID);
-        GlobalData.QuestCountUp(TouchQuestKind, 0);
-    }
-
-    private static void ShowDrop(GameObject drop, int coins)
-    {
-        var from = drop.Transform.LocalPosition;
-        if (WidgetLookup.Part<UISprite>(drop.Transform, DropParts.Icon, nameof(SchoolController)) is { } icon)
-            (icon.SpriteName, icon.Width, icon.Height) = ("IC_coin", 47, 46);
-        if (WidgetLookup.Part<UILabel>(drop.Transform, DropParts.Label, nameof(SchoolController)) is { } label)
-            label.Text = "+" + coins.ToString(CultureInfo.InvariantCulture);
-        var item = drop.GetOrAddComponent<BWDropItem>();
-        var tween = item.pTweenPosition = drop.GetOrAddComponent<TweenPosition>();
-        (tween.From, tween.To) = (from, new Vector3(from.X, UIRoot.VirtualHeight / 2f + DropRiseAboveTop, 0f));
-        tween.SetOnFinished(item.Finish);
-        tween.ResetToBeginning();
-        tween.PlayForward();
-    }
-
-    /// <summary>A copy of a touch-layer template at the widget-root point of a viewport point, scale 1.</summary>
-    private static GameObject? PlaceInTouchLayer(string path, Vector3 viewport)
-    {
-        var layer = WidgetLookup.Find(TouchWidgets.TouchEffect, nameof(SchoolController));
-        var template = Resources.Load<GameObject>(path);
-        if (layer == null || template == null) return null;
-        var copy = GameObject.Instantiate(template, layer.Transform);
-        copy.Transform.LocalPosition = new Vector3(TouchPoint(viewport), 0f);
-        copy.Transform.LocalScale = Vector3.One;
-        return copy;
-    }
-
-    /// <summary>A viewport point (0..1 each way) in the widget root's own units, origin at its centre.</summary>
-    public static Vector2 TouchPoint(Vector3 viewport)
-    {
-        float width = UIRoot.VirtualWidth, height = UIRoot.VirtualHeight;
-        return new Vector2(viewport.X * width - width / 2f, viewport.Y * height - height / 2f);
     }
 }

@@ -30,7 +30,7 @@ public sealed record TankLook(
             16, 8, new(0.95f, 0.35f, 0.65f), new(0.6f, 0.45f, 1f), 4, new(0.1f, 0.14f, 0.22f), 2, 0f, 0.22f),
         // The crystal tank: ink-blue water, dark sand, glowing plants among pale corals.
         new(new(0.1f, 0.22f, 0.5f), new(0.01f, 0.03f, 0.12f), new(0.25f, 0.26f, 0.34f), new(0.12f, 0.12f, 0.2f),
-            new(0.2f, 0.2f, 0.28f), new(0.15f, 0.2f, 0.35f), new(0.1f, 0.5f, 0.6f), new(0.4f, 1f, 0.95f), 22, 3.4f, 0.15f,
+            new(0.2f, 0.2f, 0.28f), new(0.15f, 0.2f, 0.35f), new(0.1f, 0.5f, 0.6f), new(0.4f, 1f, 0.95f), 26, 3.6f, 0.26f,
             10, 7, new(0.4f, 0.9f, 1f), new(0.9f, 0.45f, 1f), 2, new(0.06f, 0.1f, 0.2f), 2, 0.85f, 0.08f),
     };
 }

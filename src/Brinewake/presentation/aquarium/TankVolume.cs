@@ -32,7 +32,9 @@ public readonly record struct TankVolume(Vector3 Min, Vector3 Max, float Margin,
         heading = toward;
         if (back.LengthSquared() < 1e-8f) return false;
         var along = toward.LengthSquared() < 1e-8f ? forward : Vector3.Normalize(toward);
-        heading = Vector3.Normalize(along + back * (2f / Margin));
+        var bent = along + back * (2f / Margin);
+        // Straight at the glass the two can cancel: then it turns straight back in.
+        heading = bent.LengthSquared() < 1e-6f ? Vector3.Normalize(back) : Vector3.Normalize(bent);
         return true;
     }
 }

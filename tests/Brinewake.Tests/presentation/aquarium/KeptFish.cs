@@ -1,6 +1,7 @@
 using Brinewake.Data;
 using Brinewake.Frame;
 using Brinewake.Presentation.Aquarium;
+using Brinewake.Screens;
 
 namespace Brinewake.Tests.Presentation.Aquarium;
 
@@ -21,7 +22,7 @@ internal static class KeptFish
         var aqua = GlobalData.g_AquaSlotTemplateMgr;
         aqua.m_SelectAquaID = tank;
         foreach (var background in Engine.Core.GameObject.FindObjectsOfType<AquaTank>(true))
-            background.GameObject.SetActive(background.GameObject.Name == SchoolController.BackgroundPrefix + (tank + 1));
+            background.GameObject.SetActive(background.GameObject.Name == AquaTankTouch.BackgroundPrefix + (tank + 1));
         var school = SchoolController.InScene()!;
         school.BWAllRemoveFish();
         var list = aqua.GetAquaList(tank);

@@ -32,6 +32,13 @@ public sealed class SchoolTests : IDisposable
         for (int i = 0; i < count; i++) school.BWAddFish(i, ids[i % ids.Length], i % 3 == 0);
     }
 
+    /// <summary>Seeds the draws and places the members again, so a run does not hang on what earlier tests built.</summary>
+    private void Seed(int seed)
+    {
+        Random.InitState(seed);
+        foreach (var member in school._roamers) member.Spawn(school, 0);
+    }
+
     [Fact]
     public void Each_added_fish_is_a_named_member_with_its_model_and_touch_box_under_the_fish_holder()
     {
@@ -82,8 +89,8 @@ public sealed class SchoolTests : IDisposable
     [InlineData(23)]
     public void Twenty_fish_stay_in_the_tank_and_keep_swimming_through_a_long_run_and_a_feeding(int seed)
     {
-        Random.InitState(seed);
         AddFish(20);
+        Seed(seed);
         var tank = school.Tank;
         var start = school._roamers.Select(m => m.Transform.Position).ToArray();
         var travelled = new float[20];
@@ -109,6 +116,38 @@ public sealed class SchoolTests : IDisposable
         Assert.True(nearWall < samples / 20, $"{nearWall} of {samples} samples at the glass");
     }
 
+    [Theory]
+    [InlineData(1f, 0f, 0f)]
+    [InlineData(-1f, 0f, 0f)]
+    [InlineData(0f, 0f, 1f)]
+    [InlineData(0f, 0f, -1f)]
+    [InlineData(0.6f, 0.8f, 0f)]
+    [InlineData(-0.6f, -0.8f, 0f)]
+    public void A_slow_turner_heading_for_the_glass_turns_away_before_it(float x, float y, float z)
+    {
+        AddFish(1);
+        (school._minDamping, school._maxDamping) = (0.4f, 0.4f);
+        var member = school._roamers[0];
+        var tank = school.Tank;
+        var dir = Vector3.Normalize(new Vector3(x, y, z));
+        var centre = (tank.Min + tank.Max) / 2f;
+        // Start 2.4 units short of the wall it heads for.
+        var wallGap = new Vector3(x > 0 ? tank.Max.X - centre.X : centre.X - tank.Min.X, y > 0 ? tank.Max.Y - centre.Y : centre.Y - tank.Min.Y, z > 0 ? tank.Max.Z - centre.Z : centre.Z - tank.Min.Z);
+        float reach = new[] { dir.X == 0 ? float.MaxValue : wallGap.X / Math.Abs(dir.X), dir.Y == 0 ? float.MaxValue : wallGap.Y / Math.Abs(dir.Y), dir.Z == 0 ? float.MaxValue : wallGap.Z / Math.Abs(dir.Z) }.Min();
+        member.Transform.Position = centre + dir * (reach - 2.4f);
+        member.Transform.Rotation = EulerMath.LookRotation(dir, Vector3.UnitY);
+        (member._speed, member._targetSpeed, member.tParam, member._damping) = (2f, 2f, 1f, 0.4f);
+        member._wayPoint = tank.InsideInner(member.Transform.Position + dir * 3f);
+        float closest = float.MaxValue;
+        for (int f = 0; f < 60 * 3; f++)
+        {
+            game.Step();
+            var p = member.Transform.Position;
+            closest = Math.Min(closest, new[] { p.X - tank.Min.X, tank.Max.X - p.X, p.Y - tank.Min.Y, tank.Max.Y - p.Y, p.Z - tank.Min.Z, tank.Max.Z - p.Z }.Min());
+        }
+        Assert.True(closest > 0.25f, $"it came within {closest} of the glass");
+    }
+
     private (float Spread, float Speed) Measure(int frames)
     {
         float spread = 0f, speed = 0f;
@@ -128,8 +167,10 @@ public sealed class SchoolTests : IDisposable
     [InlineData(9)]
     public void The_feeding_run_bunches_and_speeds_the_school_for_ten_seconds(int seed)
     {
-        Random.InitState(seed);
         AddFish(12);
+        Seed(seed);
+        // The centre stays put, so the spread measured is the waypoints' own.
+        school._autoRandomPosition = false;
         game.Step(60 * 8);
         var resting = Measure(60 * 6);
         school.BWFeeding();

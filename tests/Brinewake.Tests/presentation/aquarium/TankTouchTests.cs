@@ -5,6 +5,7 @@ using Brinewake.Engine.Ui;
 using Brinewake.Frame;
 using Brinewake.Presentation;
 using Brinewake.Presentation.Aquarium;
+using Brinewake.Screens;
 using Xunit;
 using Random = Brinewake.Engine.Core.Random;
 
@@ -26,7 +27,7 @@ public sealed class TankTouchTests : IDisposable
 
     private static Brinewake.Data.AquaSlotTemplateMgr Aqua => GlobalData.g_AquaSlotTemplateMgr;
 
-    private Transform TouchLayer => game.FindObject(SchoolController.TouchWidgets.TouchEffect).Transform;
+    private Transform TouchLayer => game.FindObject(AquaTankTouch.TouchWidgets.TouchEffect).Transform;
 
     private List<GameObject> Copies(string name) =>
         TouchLayer.Children.Select(c => c.GameObject).Where(g => !g.IsDestroyed && g.Name.StartsWith(name, StringComparison.Ordinal)).ToList();
@@ -61,12 +62,12 @@ public sealed class TankTouchTests : IDisposable
             Assert.InRange(gain, 1u, 5u);
             Assert.InRange(Aqua.AquaFishTouchEvent, row.m_wTouchCountMin, row.m_wTouchCountMax - 1);
             var drop = Copies("fish_drop_item").Last();
-            Assert.Equal("+" + gain, drop.Transform.Find(SchoolController.DropParts.Label)!.GameObject.GetComponent<UILabel>()!.Text);
-            var icon = drop.Transform.Find(SchoolController.DropParts.Icon)!.GameObject.GetComponent<UISprite>()!;
+            Assert.Equal("+" + gain, drop.Transform.Find(AquaTankTouch.DropParts.Label)!.GameObject.GetComponent<UILabel>()!.Text);
+            var icon = drop.Transform.Find(AquaTankTouch.DropParts.Icon)!.GameObject.GetComponent<UISprite>()!;
             Assert.Equal(("IC_coin", 47, 46), (icon.SpriteName, icon.Width, icon.Height));
             var tween = drop.GetComponent<TweenPosition>()!;
             Assert.Equal(tween.From.X, tween.To.X);
-            Assert.Equal(UIRoot.VirtualHeight / 2f + SchoolController.DropRiseAboveTop, tween.To.Y);
+            Assert.Equal(UIRoot.VirtualHeight / 2f + AquaTankTouch.DropRiseAboveTop, tween.To.Y);
             paid.Add(gain);
         }
         Assert.True(paid.Distinct().Count() >= 3, "the coins drawn: " + string.Join(", ", paid));
@@ -126,17 +127,24 @@ public sealed class TankTouchTests : IDisposable
     {
         school.BWAllRemoveFish();
         game.Step();
-        Aqua.AquaFishTouchEvent = 1;
-        uint money = SingleTon.MyChar.m_dwMoney;
-        game.Press(new Vector2(x, y));
-        game.Release(new Vector2(x, y));
-        Assert.Equal(1u, Aqua.AquaFishTouchEvent);
-        Assert.Equal(money, SingleTon.MyChar.m_dwMoney);
-        var bubbles = Assert.Single(Copies("Aqua_ef_bubble_Touch"));
+        foreach (uint count in new[] { 1u, 3u })
+        {
+            Aqua.AquaFishTouchEvent = count;
+            uint money = SingleTon.MyChar.m_dwMoney;
+            game.Press(new Vector2(x, y));
+            game.Release(new Vector2(x, y));
+            Assert.Equal(count, Aqua.AquaFishTouchEvent);
+            Assert.Equal(money, SingleTon.MyChar.m_dwMoney);
+        }
+        var bubbles = Copies("Aqua_ef_bubble_Touch");
+        Assert.Equal(2, bubbles.Count);
         var expected = new Vector2(x / 1280f * UIRoot.VirtualWidth - UIRoot.VirtualWidth / 2f, y / 760f * UIRoot.VirtualHeight - UIRoot.VirtualHeight / 2f);
-        Assert.Equal(expected.X, bubbles.Transform.LocalPosition.X, 1);
-        Assert.Equal(expected.Y, bubbles.Transform.LocalPosition.Y, 1);
-        Assert.Equal(Vector3.One, bubbles.Transform.LocalScale);
+        Assert.All(bubbles, b =>
+        {
+            Assert.Equal(expected.X, b.Transform.LocalPosition.X, 1);
+            Assert.Equal(expected.Y, b.Transform.LocalPosition.Y, 1);
+            Assert.Equal(Vector3.One, b.Transform.LocalScale);
+        });
         game.Step(60 * 2);
         Assert.Empty(Copies("Aqua_ef_bubble_Touch"));
     }
@@ -158,5 +166,5 @@ public sealed class TankTouchTests : IDisposable
     [InlineData(1f, 1f, 640f, 380f)]
     [InlineData(0.25f, 0.75f, -320f, 190f)]
     public void A_viewport_point_maps_onto_the_widget_root_s_own_size(float vx, float vy, float x, float y) =>
-        Assert.Equal(new Vector2(x, y), SchoolController.TouchPoint(new Vector3(vx, vy, 0f)));
+        Assert.Equal(new Vector2(x, y), AquaTankTouch.TouchPoint(new Vector3(vx, vy, 0f)));
 }
