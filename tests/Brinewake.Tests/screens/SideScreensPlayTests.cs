@@ -3,6 +3,7 @@ using Brinewake.Engine.Platform;
 using Brinewake.Engine.Services;
 using Brinewake.Fight;
 using Brinewake.Frame;
+using Brinewake.Presentation.Aquarium;
 using Brinewake.Screens;
 using Brinewake.Tests.Fight;
 using Xunit;
@@ -10,11 +11,12 @@ using Xunit;
 namespace Brinewake.Tests.Screens;
 
 /// <summary>
-/// A player keeps three fish from the fishing screen, then in the aquarium feeds them free and
-/// with food, lets them grow, moves one into a tank it opens, sells one and the grown rest,
-/// buys two slots with a video and two for coins, and restarts the game.
+/// A player keeps three fish from the fishing screen, picks the first tank, feeds them free and
+/// with food, lets them grow, moves one into a tank it opens, sells one and the grown rest, buys
+/// two slots with a video and two for coins; claims a fish book stage, locks and re-rolls the
+/// rod's options, buys a treasure level, and restarts the game.
 /// </summary>
-public sealed class AquaPlayTests : IDisposable
+public sealed class SideScreensPlayTests : IDisposable
 {
     private static readonly ushort[] Kept = { 1, 2, 5 };
     private const uint Coins = 20_000;
@@ -27,7 +29,7 @@ public sealed class AquaPlayTests : IDisposable
     private static AquaUI UI => GlobalData.GetUIScene<AquaUI>() ?? throw new InvalidOperationException("the aquarium is not up");
     private static MyObject Record => SingleTon.MyChar;
 
-    public AquaPlayTests() => UseTestClock();
+    public SideScreensPlayTests() => UseTestClock();
 
     public void Dispose()
     {
@@ -55,7 +57,7 @@ public sealed class AquaPlayTests : IDisposable
         GlobalData.SendUIAquaEventResult(new Engine.Core.GameObject(slot.ToString(System.Globalization.CultureInfo.InvariantCulture)), (int)kind);
 
     [Fact]
-    public void Fish_kept_from_the_fishing_screen_are_fed_grown_moved_sold_and_the_aquarium_survives_a_restart()
+    public void Kept_fish_grow_and_sell_a_book_stage_is_claimed_the_rod_re_rolled_a_treasure_bought_and_all_survives_a_restart()
     {
         (Record.m_dwMoney, Record.m_wLevel) = (Coins, 40);
         Record.SaveMoney();
@@ -74,13 +76,21 @@ public sealed class AquaPlayTests : IDisposable
         }
         Assert.Equal(Kept, Fish(0));
 
-        // The tank selection hands over tank 0.
-        Aquarium.m_SelectAquaID = 0;
-        Game.Load(AquaUI.SceneName);
+        // The tank selection hands over the first tank, whose school swims the kept fish.
+        Game.Load(AquaUI.SelectSceneName);
         Game.Step(2);
+        Tap(AquaSelectUI.Widgets.Rows[0]);
+        Game.RunUntil(() => Game.Engine.ActiveSceneName == AquaUI.SceneName, 10, "the aquarium");
+        Game.Step(2);
+        Assert.Equal(0, Aquarium.m_SelectAquaID);
         var cells = UI.m_pGrid!.m_listData!.Cast<AquaCellData>().Select(c => c.m_pAquaSaveTemplate.m_FishID).ToArray();
         Assert.Equal(Kept, cells[..3]);
         Assert.Equal(AquaCellData.AddSlotFishId, cells[^1]);
+        var school = SchoolController.InScene()!;
+        Assert.Equal(Kept.Length, school._roamers.Count);
+        var before = school._roamers.Select(m => m.Transform.Position).ToArray();
+        Game.Step(30);
+        Assert.All(school._roamers.Zip(before), m => Assert.NotEqual(m.Second, m.First.Transform.Position));
 
         // Free feed, then food while it cools down.
         Tap(AquaUI.Widgets.fish_feed_btn);
@@ -140,6 +150,45 @@ public sealed class AquaPlayTests : IDisposable
         uint left = coins + (uint)(first + second) - 5000;
         Assert.Equal(left, Record.m_dwMoney);
 
+        // Four more catches of the second fish: the fish book pays its first stage.
+        Record.m_wFishCount[Kept[1] - 1] = 5;
+        Record.SaveFishCount(Kept[1], false);
+        uint stageReward = GlobalData.g_FishBookTemplateMgr.GetTemplate(Kept[1])!.m_dwRewardValue[0];
+        Game.Load("FishBook");
+        Game.Step(2);
+        Tap(Kept[1].ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Equal((1, 0), (Record.m_wFishBookCount[Kept[1] - 1], Record.m_wFishCount[Kept[1] - 1]));
+        left += stageReward;
+        Assert.Equal(left, Record.m_dwMoney);
+
+        // Smelting: the rod's first slot locked, then the other two re-rolled from a scripted draw.
+        Game.Load("Smelting");
+        Game.Step(2);
+        Tap(SmeltingUI.ScreenWidgets.SlotSmelting[0]);
+        Tap(SmeltingUI.PopupWidgets.OptionLock[0]);
+        Tap(SmeltingUI.PopupWidgets.Lock_Popup_Ok);
+        // Slot 2: kind 3, grade 3, the middle of its range; slot 3: kind 3 again (drawn anew) then 6, grade 0, the top of its range.
+        GlobalData.GetUIScene<SmeltingUI>()!.Dice = new ScriptedDice(new[] { 3, 0, 3, 6, 50, 50, 50 }, new[] { 0.5f, 1f });
+        Tap(SmeltingUI.PopupWidgets.Option_Popup_Smelting);
+        Tap(SmeltingUI.SelectOkButton);
+        var gradeThree = GlobalData.g_SmeltingTemplateMgr.GetTemplate(3, 3);
+        var gradeZero = GlobalData.g_SmeltingTemplateMgr.GetTemplate(6, 0);
+        float[] values = { 0f, SmeltingUI.RoundValue((gradeThree.m_wMin + gradeThree.m_wMax) / 2f), SmeltingUI.RoundValue(gradeZero.m_wMax) };
+        Assert.Equal(new[] { 0, 3, 6 }, Record.m_wRodAbility);
+        Assert.Equal(values, Record.m_wRodAbilityValue);
+        Assert.Equal(new[] { true, false, false }, Record.m_wRodLock);
+        left -= SmeltingUI.LockPrice + SmeltingUI.RerollPrice(1);
+        Assert.Equal(left, Record.m_dwMoney);
+
+        // The treasure book: the first treasure's first level.
+        Game.Load("Treasure_Book");
+        Game.Step(2);
+        Tap(TreasureBookScreen.Name(1));
+        Tap(TreasureBookUI.Widgets.TreasureBuyBtn);
+        Assert.Equal(1, Record.m_wTreasureCount[0]);
+        left -= TreasureBookUI.LevelPrice(1, 0);
+        Assert.Equal(left, Record.m_dwMoney);
+
         using var again = Game.Restart(AquaUI.SceneName);
         UseTestClock();
         again.Step(2);
@@ -150,6 +199,12 @@ public sealed class AquaPlayTests : IDisposable
         Assert.True(Aquarium.m_ActiveAqua[1]);
         Assert.Equal(14, Aquarium.SlotMax(0));
         Assert.Equal(2, Aquarium.m_FishFood);
-        Assert.Equal(left, SingleTon.MyChar.m_dwMoney);
+        var r = SingleTon.MyChar;
+        Assert.Equal(left, r.m_dwMoney);
+        Assert.Equal((1, 0), (r.m_wFishBookCount[Kept[1] - 1], r.m_wFishCount[Kept[1] - 1]));
+        Assert.Equal(new[] { 0, 3, 6 }, r.m_wRodAbility);
+        Assert.Equal(values, r.m_wRodAbilityValue);
+        Assert.Equal(new[] { true, false, false }, r.m_wRodLock);
+        Assert.Equal(1, r.m_wTreasureCount[0]);
     }
 }
