@@ -16,17 +16,13 @@ public enum eAquaSlotType
 }
 
 /// <summary>One slot of the tank's list: the kept fish it shows (fish id 0 an empty slot, 9999 the add-slot cell).</summary>
-public sealed class AquaCellData : IReuseCellData
+public sealed class AquaCellData : ReuseCellData
 {
     public const ushort EmptyFishId = 0, AddSlotFishId = 9999;
 
-    public uint m_dwKey;
-    public int m_Index;
     public AquaSlotTemplate m_pAquaSaveTemplate;
 
     public AquaCellData(AquaSlotTemplate fish) => m_pAquaSaveTemplate = fish;
-
-    public int Index { get => m_Index; set => m_Index = value; }
 }
 
 /// <summary>The mark a kept fish wears: the map's boss, its challenge fish, a special fish, or none.</summary>

@@ -9,16 +9,11 @@ using Brinewake.Frame;
 namespace Brinewake.Screens;
 
 /// <summary>One fish of the book's grid: its book row.</summary>
-public sealed class FishBookCellData : IReuseCellData
+public sealed class FishBookCellData : ReuseCellData
 {
-    public uint m_dwKey;
-    public int m_Index;
     public FishBookTemplate m_pFishBookTemplate;
 
     public FishBookCellData(FishBookTemplate row) => m_pFishBookTemplate = row;
-
-    public uint Key { get => m_dwKey; set => m_dwKey = value; }
-    public int Index { get => m_Index; set => m_Index = value; }
 }
 
 /// <summary>

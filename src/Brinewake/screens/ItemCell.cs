@@ -9,16 +9,11 @@ using Brinewake.Frame;
 namespace Brinewake.Screens;
 
 /// <summary>One row of the gear grid: the item row it shows.</summary>
-public sealed class ItemCellData : IReuseCellData
+public sealed class ItemCellData : ReuseCellData
 {
-    public uint m_dwKey;
-    public int m_Index;
     public ItemTemplate m_pItemTemplate;
 
     public ItemCellData(ItemTemplate item) => m_pItemTemplate = item;
-
-    public uint Key { get => m_dwKey; set => m_dwKey = value; }
-    public int Index { get => m_Index; set => m_Index = value; }
 }
 
 /// <summary>

@@ -8,16 +8,11 @@ using Brinewake.Frame;
 namespace Brinewake.Screens;
 
 /// <summary>One treasure of the book's grid: its item row.</summary>
-public sealed class TreasureBookCellData : IReuseCellData
+public sealed class TreasureBookCellData : ReuseCellData
 {
-    public uint m_dwKey;
-    public int m_Index;
     public ItemTemplate m_pItemTemplate;
 
     public TreasureBookCellData(ItemTemplate item) => m_pItemTemplate = item;
-
-    public uint Key { get => m_dwKey; set => m_dwKey = value; }
-    public int Index { get => m_Index; set => m_Index = value; }
 }
 
 /// <summary>
