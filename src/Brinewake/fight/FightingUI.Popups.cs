@@ -121,7 +121,6 @@ public partial class FightingUI
             m_pBookReward, CrossPromotion_Popup, m_pPurchaseBack);
     }
 
-
     private static void FullScreenAd() => BWADs.Instance.m_AdCombine.Combine_Show(AD_TYPE.Banner, ADMOB_TYPE.Full, true);
 
     /// <summary>The full-screen ad a closed popup or result still owes.</summary>
@@ -146,9 +145,6 @@ public partial class FightingUI
     }
 
     // Message popup
-
-    // Popups go in front of the widgets, under the widget camera's first child.
-    private Transform? PopupParent => m_pUICamera != null && m_pUICamera.Transform.ChildCount > 0 ? m_pUICamera.Transform.GetChild(0) : m_pUIGameObject?.Transform;
 
     public override void uiBasePopup(string szMessage, bool flagMoney = false, int nFishMoney = 0, bool isFood = false, bool isMCoin = false, bool isNeedle = false,
         bool isXPCapsule = false, bool isCoinCapsule = false, bool isStrikingCapsule = false, bool _isTreasure = false)

@@ -66,8 +66,7 @@ public partial class UIBase
         Time.TimeScale = 1f;
         GlobalData.OnFXSoundPlay(29, GameObject, 1f);
         GlobalData.OnFXSoundPlay(33, GameObject, 1f);
-        var parent = m_pUICamera != null && m_pUICamera.Transform.ChildCount > 0 ? m_pUICamera.Transform.GetChild(0) : m_pUIGameObject?.Transform;
-        m_pLevelUpPopup.Transform.SetParent(parent, false);
+        m_pLevelUpPopup.Transform.SetParent(PopupParent, false);
         m_pLevelUpPopup.Transform.LocalPosition = new System.Numerics.Vector3(0, 0, -2000);
         m_pLevelUpPopup.Transform.LocalScale = System.Numerics.Vector3.One;
         m_bFlagLevelUpPopup = true;

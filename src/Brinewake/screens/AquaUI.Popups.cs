@@ -188,8 +188,6 @@ public partial class AquaUI
 
     public bool ActiveGlobalPopup => m_pGlobalPopup is { IsDestroyed: false };
 
-    private Transform? PopupParent => m_pUICamera != null && m_pUICamera.Transform.ChildCount > 0 ? m_pUICamera.Transform.GetChild(0) : m_pUIGameObject?.Transform;
-
     /// <summary>Shows a message by id (none for a negative id), with the out-of-food choice for message 26; or closes it.</summary>
     public void SetActiveGlobalPopup(bool show, int message)
     {

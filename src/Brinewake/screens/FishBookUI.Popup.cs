@@ -156,9 +156,6 @@ public partial class FishBookUI
         uiBaseOffBlur();
     }
 
-    // Popups go in front of the widgets, under the widget camera's first child.
-    private Transform? PopupParent => m_pUICamera != null && m_pUICamera.Transform.ChildCount > 0 ? m_pUICamera.Transform.GetChild(0) : m_pUIGameObject?.Transform;
-
     /// <summary>The reward popup: the message, and with <paramref name="flagMoney"/> the amount as coins and as experience.</summary>
     public void OnPopup(string szMessage, bool flagMoney, uint dwFishMoney)
     {

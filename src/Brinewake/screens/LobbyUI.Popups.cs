@@ -37,9 +37,6 @@ public partial class LobbyUI
     /// <summary>A message popup exists.</summary>
     public bool ActivePopup => m_pPopup is { IsDestroyed: false };
 
-    // Popups go in front of the widgets, under the widget camera's first child.
-    private Transform? PopupParent => m_pUICamera != null && m_pUICamera.Transform.ChildCount > 0 ? m_pUICamera.Transform.GetChild(0) : m_pUIGameObject?.Transform;
-
     // Message popup
 
     /// <summary>

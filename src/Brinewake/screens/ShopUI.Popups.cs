@@ -42,9 +42,6 @@ public partial class ShopUI
 
     public override void OnGlobalPopup(string szMessage) => OnGlobalPopup(szMessage, false, 0);
 
-    // Popups go in front of the widgets, under the widget camera's first child.
-    private Transform? PopupParent => m_pUICamera != null && m_pUICamera.Transform.ChildCount > 0 ? m_pUICamera.Transform.GetChild(0) : m_pUIGameObject?.Transform;
-
     /// <summary>Shows a message in the one message popup, with an amount of coins when asked.</summary>
     public void OnGlobalPopup(string szMessage, bool flagMoney, int nFishMoney)
     {
