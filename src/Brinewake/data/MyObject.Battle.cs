@@ -27,6 +27,20 @@ public partial class MyObject
     public string? m_MultiMyName;
     public int m_MultiMyAtk;
 
+    /// <summary>The match's participants, one per room slot; made by the battle screen at the start of a match.</summary>
+    public List<BWMultiPlayerInfo> m_MultiPlayerInfoList = new();
+
+    /// <summary>Every participant's damage to the shared fish, summed wide so four large totals cannot wrap, then held to the int range.</summary>
+    public int MultiAllPlayerTotalDamage
+    {
+        get
+        {
+            long sum = 0;
+            foreach (var p in m_MultiPlayerInfoList) sum += p.Damage;
+            return (int)Math.Clamp(sum, int.MinValue, int.MaxValue);
+        }
+    }
+
     public void SaveMultiRankingPoint() => V.MultiRankingPoint.Save(this);
     public uint LoadMultiRankingPoint() => V.MultiRankingPoint.Read(this);
     public void SaveMultiMyBadge() => V.MultiMyBadge.Save(this);

@@ -252,7 +252,10 @@ public partial class FishObject : Behaviour
         ShowDamage(damage);
         if (VSMode)
         {
-            Record.m_MultiTotalDamage += damage;
+            var r = Record;
+            r.m_MultiTotalDamage = (int)Math.Min(int.MaxValue, (long)r.m_MultiTotalDamage + damage);
+            if (r.m_MultiMySlotIndex >= 0 && r.m_MultiMySlotIndex < r.m_MultiPlayerInfoList.Count)
+                r.m_MultiPlayerInfoList[r.m_MultiMySlotIndex].Damage = r.m_MultiTotalDamage;
             RefreshBattleHp();
         }
         else m_nHp -= damage;
@@ -336,7 +339,7 @@ public partial class FishObject : Behaviour
     /// <summary>Battle: the HP follows the players' damage.</summary>
     private void RefreshBattleHp()
     {
-        m_nHp = m_nMaxHp - Record.m_MultiTotalDamage;
+        m_nHp = (int)Math.Max(int.MinValue, (long)m_nMaxHp - Record.MultiAllPlayerTotalDamage);
         UpdateHpBar();
     }
 

@@ -1,3 +1,4 @@
+using Brinewake.Battle;
 using Brinewake.Fight;
 using Brinewake.Frame;
 

@@ -1,3 +1,4 @@
+using Brinewake.Battle;
 using Brinewake.Data;
 using Brinewake.Engine.Core;
 using Brinewake.Engine.Ui;

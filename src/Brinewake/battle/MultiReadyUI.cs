@@ -1,8 +1,8 @@
 using Brinewake.Frame;
 
-namespace Brinewake.Screens;
+namespace Brinewake.Battle;
 
-public class FightingMultiUI : UIBase
+public class MultiReadyUI : UIBase
 {
     protected override int StartNotifierID => 1;
 }

@@ -1,8 +1,8 @@
 using Brinewake.Frame;
 
-namespace Brinewake.Screens;
+namespace Brinewake.Battle;
 
-public class MultiReadyUI : UIBase
+public partial class FightingMultiUI : UIBase
 {
     protected override int StartNotifierID => 1;
 }
