@@ -40,7 +40,7 @@ public partial class UIBase
     /// <summary>The widgets beside the top bar, which only some screens have (optional).</summary>
     public static class SideWidgets
     {
-        [WidgetNames("Layouts/Lobby", "Layouts/Fishing", "Layouts/FishingMulti")]
+        [WidgetNames("Layouts/Lobby", "Layouts/Fishing")]
         public const string Pause_btn = "Pause_btn";
         [WidgetNames("Layouts/Lobby", "Layouts/Fishing")]
         public const string Shop_btn = "Shop_btn", Fish_Book_btn = "Fish_Book_btn";
