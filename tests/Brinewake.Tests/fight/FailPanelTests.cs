@@ -145,6 +145,8 @@ public sealed class FailPanelTests : IDisposable
         CastOnce();
         Assert.Equal(Retried, Screen.m_wFishID);
         Assert.False(Record.m_flagRetry);
+        // The bite ends the cast, as in play: a reset with the bite still to come would meet it in the next cast.
+        fixture.Game.RunUntil(() => Screen.m_nPhase == 2, 8 * 60, "the bite");
         Screen.ResetFight();
         CastOnce();
         Assert.NotEqual(Retried, Screen.m_wFishID);

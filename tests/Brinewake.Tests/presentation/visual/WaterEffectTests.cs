@@ -109,6 +109,8 @@ public sealed class WaterEffectTests : IDisposable
     [InlineData(WaterEffects.SplashPath, WaterEffects.WhaleSplashPath)]
     public void A_whale_leaps_and_splashes_about_three_times_as_high_and_wide(string fish, string whale)
     {
+        // The bursts' spreads are drawn at random; a fixed draw keeps the ratio from wandering.
+        Engine.Core.Random.InitState(7);
         var small = Measure(fish);
         var big = Measure(whale);
         Assert.InRange(big.Rise / small.Rise, 2.5f, 3.5f);
