@@ -16,6 +16,9 @@ public static class FightWidgets
     /// <summary>The reel button's rest height; below 0 it is in its on-zone.</summary>
     public const float ReelRestY = 135f;
 
+    /// <summary>The banners slide in from this offset.</summary>
+    public static readonly Vector3 BannerOut = new(600f, 0f, 0f);
+
     /// <summary>The gauge tint while it is near an edge.</summary>
     private static readonly Color GaugeWarning = new(1f, 0.392f, 0f);
 

@@ -17,8 +17,6 @@ public partial class FightingUI
     public const float CrazyStrike = -1f;
     /// <summary>Where the rod rests in the angler's hand when no strike shakes it.</summary>
     public static readonly Vector3 RodRestPosition = Vector3.Zero;
-    /// <summary>The banners slide in from this offset.</summary>
-    private static readonly Vector3 BannerOut = new(600f, 0f, 0f);
     /// <summary>The bonus of each striking point reached, in percent.</summary>
     private static readonly int[] StrikeBonus = { 10, 20, 30, 50 };
     private const int LastStrikingPoint = 3;

@@ -417,7 +417,6 @@ public partial class FightingUI
     private void MoveRodOutOfView()
     {
         m_vRodPosition.X = 10f;
-        if (m_pRod != null) m_pRod.Transform.Position = m_pRod.Transform.Position with { X = 10f };
-        if (m_pAnglerRod != null) m_pAnglerRod.Enabled = true;
+        PutRodAway(m_pRod, m_pAnglerRod);
     }
 }
