@@ -20,6 +20,7 @@ public partial class FightingMultiUI
     protected override void Awake()
     {
         base.Awake();
+        BWMultiPlay.Instance.Init();
         m_pMyChar.m_wFishID = GetFishID(true);
         m_pMyChar.m_wMultiMapID = (ushort)(m_pMyChar.m_wFishID - 1000);
         m_wMapID = m_pMyChar.m_wMultiMapID;
@@ -31,7 +32,10 @@ public partial class FightingMultiUI
     {
         base.Start();
         m_pMyChar.m_isMultiGameSuccess = false;
-        m_pMyChar.m_MultiPlayerInfoList = new List<BWMultiPlayerInfo> { new() };
+        var link = BWMultiPlay.Instance;
+        m_pMyChar.m_MultiPlayerInfoList = Enumerable.Range(0, link.PlayerNum).Select(_ => new BWMultiPlayerInfo()).ToList();
+        m_pMyChar.m_MultiMySlotIndex = Math.Max(0, link.GetSlotIndex(link.Self?.ParticipantId));
+        m_pMyChar.m_MultiPlayerInfoList[m_pMyChar.m_MultiMySlotIndex].SlotIndex = m_pMyChar.m_MultiMySlotIndex;
         m_pMyChar.m_wMultiTime = 80;
         OnCallBackResult(100, null);
         m_pMyChar.m_flagFightingCameraAni = false;
