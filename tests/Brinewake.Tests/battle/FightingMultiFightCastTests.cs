@@ -61,16 +61,20 @@ public sealed class FightingMultiFightCastTests
     public void The_special_fish_roll_follows_the_count_of_casts(int countBefore, int chance)
     {
         using var battle = new FightingMultiFightScreen();
-        for (int seed = 0; seed < 40; seed++)
+        var rolls = new HashSet<int>();
+        for (int seed = 0; seed < 2000; seed++)
         {
             Random.InitState(seed);
             int roll = Random.Range(0, 100);
+            rolls.Add(roll);
             Random.InitState(seed);
             battle.Record.m_SpecialFishAppearanceCount = countBefore;
             bool special = battle.Screen.ChackSpecialFish();
             Assert.Equal(roll < chance, special);
             Assert.Equal(special ? 0 : countBefore + 1, battle.Record.m_SpecialFishAppearanceCount);
         }
+        // Every roll came up, the ones either side of the chance among them.
+        Assert.Equal(100, rolls.Count);
     }
 
     [Fact]
