@@ -143,21 +143,14 @@ public partial class FightingMultiUI
             Log.Error($"battle: fish {m_wFishID} has no model or row; it bites unseen");
             return;
         }
-        var model = GameObject.Instantiate(m_pFishObject);
-        model.Name = m_pFishObject.Name;
-        var fish = model.AddComponent<FishObject>();
+        var fish = HookFishAtLure(m_pFishObject, m_pRod);
         m_pFish = fish;
-        var lure = m_pRod?.GetLurePos() ?? Vector3.Zero;
-        model.Transform.Position = new Vector3(lure.X, -0.5f, lure.Z);
-        model.Transform.EulerAngles = new Vector3(0f, 180f, 0f);
-        m_pRod?.CatchLure(fish.GetMouthDummy());
-        GlobalData.OnLoopFXPlay(6);
         m_pWaterMoveEffect = m_pWaterMoveEffectObject == null ? null : GameObject.Instantiate(m_pWaterMoveEffectObject, fish.Transform);
         if (m_pWaterMoveEffect != null) m_pWaterMoveEffect.Transform.LocalPosition = new Vector3(0f, 0f, 3f);
         fish.SetFishTemplate(row);
         fish.SetFishUI(m_pUILabelDistance, m_pUISpriteFishIcon, m_pUISpriteHP, m_pUILabelDamage, m_pDanger, m_pDangerEffect);
         fish.SetFishEffect(m_pWaterMoveEffect, m_pWaterJumpingEffectObject, m_pWaterSplashEffectObject);
-        FishTemplateMgr.UsePlainMaterial(row, model);
+        FishTemplateMgr.UsePlainMaterial(row, fish.GameObject);
         m_pRod?.ChangeAnimation(2);
         m_pEventMgr = new EventMgr(this, fish);
         fish.SetEventMgr(m_pEventMgr);

@@ -272,13 +272,7 @@ public partial class FightingMultiUI
         m_flagDragOffCheck = false;
         m_pRod?.SetTug(true);
         ReelSpin(1);
-        if (m_pCameraAni?["Drug"] is { } drug)
-        {
-            drug.Speed = 1f;
-            m_pCameraAni.Play("Drug");
-        }
-        GlobalData.OnLoopFXPlay(2);
-        GlobalData.OnLoopFXStop(1);
+        LeanCamera(m_pCameraAni, true, m_pCameraDrugAniTime);
         if (!m_flagStriking) Services.Vibration.Drag();
     }
 
@@ -296,14 +290,7 @@ public partial class FightingMultiUI
         if (m_pUITweenAlphaReel != null) m_pUITweenAlphaReel.Enabled = false;
         if (m_pUISpriteOnReel?.GetComponent<UIWidget>() is { } onReel) onReel.Alpha = 1f;
         m_flagTweenAlphaOnReel = false;
-        if (m_pCameraAni?["Drug"] is { } drug)
-        {
-            drug.Speed = -4f;
-            drug.Time = m_pCameraDrugAniTime == 0f ? drug.Length : m_pCameraDrugAniTime;
-            m_pCameraAni.Play("Drug");
-        }
-        GlobalData.OnLoopFXStop(2);
-        GlobalData.OnLoopFXPlay(1);
+        LeanCamera(m_pCameraAni, false, m_pCameraDrugAniTime);
         Services.Vibration.Cancel();
     }
 
@@ -377,11 +364,7 @@ public partial class FightingMultiUI
             SetBuffActive(false);
             return;
         }
-        if (m_BuffIconCoolTime == null) return;
-        m_BuffIconCoolTimeLerp += Time.DeltaTime * 0.2f;
-        if (m_BuffIconCoolTimeLerp >= 1f) m_BuffIconCoolTimeLerp = 0f;
-        float elapsed = SpecialBuffSeconds - r.m_wSpecialBuffTime;
-        m_BuffIconCoolTime.FillAmount = float.Lerp(elapsed / SpecialBuffSeconds, (elapsed - 1f) / SpecialBuffSeconds, m_BuffIconCoolTimeLerp);
+        if (m_BuffIconCoolTime != null) RunBuffFill(m_BuffIconCoolTime, ref m_BuffIconCoolTimeLerp, r.m_wSpecialBuffTime);
     }
 
     /// <summary>One frame of the 5-second cross-fade to the next sky; at its end the skies move on one.</summary>

@@ -91,6 +91,45 @@ public static class FightWidgets
         spin.PlayForward();
     }
 
+    /// <summary>
+    /// The camera's lean while the reel is wound, and its swing back four times as fast from where it
+    /// stood (from the end when it stood at 0) when the reel is let go; the reel's loop sounds follow.
+    /// </summary>
+    public static void LeanCamera(Animation? camera, bool winding, float keptTime)
+    {
+        if (camera?["Drug"] is { } drug)
+        {
+            drug.Speed = winding ? 1f : -4f;
+            if (!winding) drug.Time = keptTime == 0f ? drug.Length : keptTime;
+            camera.Play("Drug");
+        }
+        GlobalData.OnLoopFXStop((byte)(winding ? 1 : 2));
+        GlobalData.OnLoopFXPlay((byte)(winding ? 2 : 1));
+    }
+
+    /// <summary>The running special buff's fill: it runs down one second of the buff's 300 every 5 s of its animation.</summary>
+    public static void RunBuffFill(UISprite fill, ref float lerp, ushort secondsLeft)
+    {
+        lerp += Time.DeltaTime * 0.2f;
+        if (lerp >= 1f) lerp = 0f;
+        float elapsed = UIBase.SpecialBuffSeconds - secondsLeft;
+        fill.FillAmount = float.Lerp(elapsed / UIBase.SpecialBuffSeconds, (elapsed - 1f) / UIBase.SpecialBuffSeconds, lerp);
+    }
+
+    /// <summary>A copy of the fish model on the lure: at the lure's place just under the water, facing the boat, the line on its mouth.</summary>
+    public static FishObject HookFishAtLure(GameObject template, RodObject? rod)
+    {
+        var model = GameObject.Instantiate(template);
+        model.Name = template.Name;
+        var fish = model.AddComponent<FishObject>();
+        var lure = rod?.GetLurePos() ?? Vector3.Zero;
+        model.Transform.Position = new Vector3(lure.X, -0.5f, lure.Z);
+        model.Transform.EulerAngles = new Vector3(0f, 180f, 0f);
+        rod?.CatchLure(fish.GetMouthDummy());
+        GlobalData.OnLoopFXPlay(6);
+        return fish;
+    }
+
     /// <summary>The reel stops where it stands: its spin back to zero and off.</summary>
     public static void StopReelSpin(TweenRotation? spin)
     {

@@ -132,22 +132,15 @@ public partial class FightingUI
             Log.Error($"fishing: fish {m_wFishID} has no model or row; it bites unseen");
             return;
         }
-        var model = GameObject.Instantiate(m_pFishObject);
-        model.Name = m_pFishObject.Name;
-        var fish = model.AddComponent<FishObject>();
+        var fish = HookFishAtLure(m_pFishObject, m_pRod);
         m_pFish = fish;
-        var lure = m_pRod?.GetLurePos() ?? Vector3.Zero;
-        model.Transform.Position = new Vector3(lure.X, -0.5f, lure.Z);
-        model.Transform.EulerAngles = new Vector3(0f, 180f, 0f);
-        m_pRod?.CatchLure(fish.GetMouthDummy());
-        GlobalData.OnLoopFXPlay(6);
 
         fish.SetFishTemplate(row);
         GiveFishItsEffects(fish);
         fish.SetFishUI(FishStateWidget<UILabel>(FishStateWidgets.Label_Distance), FishStateWidget<UISprite>(FishStateWidgets.Sprite_FishIcon),
             FishStateWidget<UISprite>(FishStateWidgets.Sprite_HP), FishStateWidget<UILabel>(FishStateWidgets.Label_Damage),
             GetOptionalUIGameObject(FishStateWidgets.Label_Danger), GetOptionalUIGameObject(FishStateWidgets.Danger_img));
-        FishTemplateMgr.UsePlainMaterial(row, model);
+        FishTemplateMgr.UsePlainMaterial(row, fish.GameObject);
         SetRodAnimation(2);
         m_pEventMgr = new EventMgr(this, fish);
         fish.SetEventMgr(m_pEventMgr);

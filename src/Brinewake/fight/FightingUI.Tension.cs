@@ -151,13 +151,7 @@ public partial class FightingUI
         m_flagDragOffCheck = false;
         m_pRod?.SetTug(true);
         ReelSpin(1);
-        if (m_pCameraAni?["Drug"] is { } drug)
-        {
-            drug.Speed = 1f;
-            m_pCameraAni.Play("Drug");
-        }
-        GlobalData.OnLoopFXPlay(2);
-        GlobalData.OnLoopFXStop(1);
+        LeanCamera(m_pCameraAni, true, m_pCameraDrugAniTime);
     }
 
     private void GiveLine()
@@ -174,14 +168,7 @@ public partial class FightingUI
         if (m_pUITweenAlphaReel != null) m_pUITweenAlphaReel.Enabled = false;
         if (m_pUISpriteOnReel?.GetComponent<UIWidget>() is { } onReel) onReel.Alpha = 1f;
         m_flagTweenAlphaOnReel = false;
-        if (m_pCameraAni?["Drug"] is { } drug)
-        {
-            drug.Speed = -4f;
-            drug.Time = m_pCameraDrugAniTime == 0f ? drug.Length : m_pCameraDrugAniTime;
-            m_pCameraAni.Play("Drug");
-        }
-        GlobalData.OnLoopFXStop(2);
-        GlobalData.OnLoopFXPlay(1);
+        LeanCamera(m_pCameraAni, false, m_pCameraDrugAniTime);
         Services.Vibration.Cancel();
     }
 
