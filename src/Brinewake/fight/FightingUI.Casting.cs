@@ -7,6 +7,7 @@ using Brinewake.Engine.Core;
 using Brinewake.Engine.Ui;
 using Brinewake.Frame;
 using Random = Brinewake.Engine.Core.Random;
+using static Brinewake.Fight.FightWidgets;
 
 namespace Brinewake.Fight;
 
@@ -182,11 +183,6 @@ public partial class FightingUI
         Cast();
     }
 
-    private static void SetZAngle(GameObject? go, float degrees)
-    {
-        if (go != null) go.Transform.LocalEulerAngles = new Vector3(0f, 0f, degrees);
-    }
-
     /// <summary>The release: rates the cast, throws the lure, picks the fish and schedules the bite.</summary>
     private void Cast()
     {
@@ -268,14 +264,6 @@ public partial class FightingUI
 
     private string FormatUIText(int id, int value) => FormatText(UIText(id), value);
 
-    /// <summary>Shows a banner and plays its slide again from the start.</summary>
-    private static void ShowAndReplay(GameObject? banner)
-    {
-        if (banner == null) return;
-        banner.SetActive(true);
-        if (banner.GetComponent<UITweener>() is not { } tween) return;
-        tween.PlayFromStart();
-    }
 
     /// <summary>The fish bit but was never held: the fight is over, its notice follows.</summary>
     public void CastingFail()

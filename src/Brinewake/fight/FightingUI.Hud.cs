@@ -115,11 +115,7 @@ public partial class FightingUI
             SetBuffActive(false);
             return;
         }
-        if (m_BuffIconCoolTime == null) return;
-        m_BuffIconCoolTimeLerp += Time.DeltaTime * 0.2f;
-        if (m_BuffIconCoolTimeLerp >= 1f) m_BuffIconCoolTimeLerp = 0f;
-        float elapsed = SpecialBuffSeconds - r.m_wSpecialBuffTime;
-        m_BuffIconCoolTime.FillAmount = float.Lerp(elapsed / SpecialBuffSeconds, (elapsed - 1f) / SpecialBuffSeconds, m_BuffIconCoolTimeLerp);
+        if (m_BuffIconCoolTime != null) FightWidgets.RunBuffFill(m_BuffIconCoolTime, ref m_BuffIconCoolTimeLerp, r.m_wSpecialBuffTime);
     }
 
     // Capsules

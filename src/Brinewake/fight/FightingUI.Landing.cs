@@ -6,6 +6,7 @@ using Brinewake.Engine.Ui;
 using Brinewake.Frame;
 using Brinewake.Presentation;
 using Random = Brinewake.Engine.Core.Random;
+using static Brinewake.Fight.FightWidgets;
 
 namespace Brinewake.Fight;
 

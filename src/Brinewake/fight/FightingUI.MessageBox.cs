@@ -62,7 +62,7 @@ public partial class FightingUI
     }
 
     /// <summary>The guide who says a text: the fox for a row's guide 0, the second guide for any other.</summary>
-    private static string NpcSprite(ushort wNpc) => wNpc == 0 ? "IM_foxy" : "IM_beige";
+    internal static string NpcSprite(ushort wNpc) => wNpc == 0 ? "IM_foxy" : "IM_beige";
 
     /// <summary>
     /// Opens the message box with a text for the state the caller has put in <see cref="m_wTutorialPhase"/>

@@ -4,6 +4,7 @@ using Brinewake.Engine.Core;
 using Brinewake.Engine.Input;
 using Brinewake.Engine.Ui;
 using Brinewake.Frame;
+using static Brinewake.Fight.FightWidgets;
 
 namespace Brinewake.Fight;
 
@@ -11,8 +12,6 @@ namespace Brinewake.Fight;
 // Phases: -1 idle, 0 ready, 1 cast, 2 bite, 3 fight, 4 landing, 5 length roll, 6 wait for a tap, 7 result.
 public partial class FightingUI
 {
-    /// <summary>The reel button's rest height; below 0 it is in its on-zone.</summary>
-    public const float ReelRestY = 135f;
     /// <summary>Seconds of not holding the reel after the bite before the fish is lost.</summary>
     public const float BiteHoldTime = 3f;
     /// <summary>Seconds the length label spins.</summary>
@@ -43,11 +42,7 @@ public partial class FightingUI
 
     private void IdleStep()
     {
-        if (m_pUITweenRotationReelSpin is { Enabled: true } spin)
-        {
-            spin.Transform.LocalRotation = Quaternion.Identity;
-            spin.Enabled = false;
-        }
+        if (m_pUITweenRotationReelSpin is { Enabled: true } spin) StopReelSpin(spin);
         else if (Tapped && m_flagPopup)
         {
             m_flagPopup = false;
@@ -99,55 +94,8 @@ public partial class FightingUI
     // Reel button
 
     /// <summary>Any touch moves the held button: its height follows the touch; only the on-zone winds the reel.</summary>
-    private void ReelButtonInput()
-    {
-        if (m_nPhase > 4 || !m_flagCheckButtonReel)
-        {
-            SetReelY(ReelRestY);
-            SetReelOn(false);
-            return;
-        }
-        if (Input.TouchCount > 0 && m_pUICamera != null)
-            SetReelY(m_pUICamera.ScreenToViewportPoint(new Vector3(Input.MousePosition, 0f)).Y * 1280f - 240f);
-        float y = ReelY;
-        if (y > ReelRestY)
-        {
-            SetReelY(ReelRestY);
-            SetReelOn(false);
-        }
-        else if (y < 0f)
-        {
-            if (!m_flagDragReel)
-            {
-                RestartScaleTween(m_pReel);
-                GlobalData.OnFXSoundPlay(9, GameObject, 1f);
-            }
-            SetReelY(0f);
-            SetReelOn(true);
-        }
-        else SetReelOn(false);
-    }
-
-    private float ReelY => m_pUIButtonReel?.Transform.LocalPosition.Y ?? ReelRestY;
-
-    private void SetReelY(float y)
-    {
-        if (m_pUIButtonReel == null) return;
-        var t = m_pUIButtonReel.Transform;
-        t.LocalPosition = t.LocalPosition with { Y = y };
-    }
-
-    private void SetReelOn(bool on)
-    {
-        m_pUISpriteOnReel?.SetActive(on);
-        m_flagDragReel = on;
-    }
-
-    private static void RestartScaleTween(GameObject? go)
-    {
-        if (go?.GetComponent<TweenScale>() is not { } tween) return;
-        tween.PlayFromStart();
-    }
+    private void ReelButtonInput() =>
+        m_flagDragReel = SlideReelButton(m_pUIButtonReel, m_pUISpriteOnReel, m_pReel, m_pUICamera, m_nPhase <= 4 && m_flagCheckButtonReel, m_flagDragReel, GameObject);
 
     // Every touch area reports its presses here, so only a press on the reel button holds it (a tap
     // on another button must not cast); any release lets go of it.

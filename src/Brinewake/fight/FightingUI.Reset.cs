@@ -6,6 +6,7 @@ using Brinewake.Engine.Core;
 using Brinewake.Engine.Ui;
 using Brinewake.Frame;
 using Brinewake.Presentation;
+using static Brinewake.Fight.FightWidgets;
 
 namespace Brinewake.Fight;
 
@@ -31,7 +32,7 @@ public partial class FightingUI
         m_pUISpriteOnReel?.SetActive(false);
         m_pRod?.Reset();
         HideAll(m_pCastingPin, m_pTextureTensionGauge?.GameObject);
-        SetReelY(ReelRestY);
+        SetLocalY(m_pUIButtonReel, ReelRestY);
         m_flagCheckButtonReel = false;
         if (m_pFishIcon != null) m_pFishIcon.Transform.LocalPosition = Vector3.Zero;
         HideAll(m_pFishIcon, GetUIGameObject(FishStateWidgets.Label_Damage));

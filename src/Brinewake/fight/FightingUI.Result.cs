@@ -7,6 +7,7 @@ using Brinewake.Engine.Ui;
 using Brinewake.Frame;
 using Brinewake.Services;
 using Random = Brinewake.Engine.Core.Random;
+using static Brinewake.Fight.FightWidgets;
 
 namespace Brinewake.Fight;
 

@@ -26,6 +26,14 @@ public partial class FightingUI
     private void LoadRod()
     {
         if (Resources.Load<GameObject>(RodPath(m_pMyChar.m_wReel)) is not { } template) return;
+        m_pRod = HoldRod(template, out m_pAnglerRod);
+        m_vRodPosition = m_pRod.Transform.LocalPosition;
+    }
+
+    /// <summary>A copy of the rod in the angler's hand, in place of the rod he idles with (before the camera when there is no angler).</summary>
+    internal static RodObject HoldRod(GameObject template, out MeshRenderer? anglerRod)
+    {
+        anglerRod = null;
         var hand = GameObject.Find(AnglerName)?.Transform.Find(AnglerRodPath);
         var rod = GameObject.Instantiate(template, RodPlace, Quaternion.Identity);
         if (hand != null)
@@ -34,11 +42,18 @@ public partial class FightingUI
             rod.Transform.LocalPosition = RodRestPosition;
             rod.Transform.LocalRotation = Quaternion.Identity;
             rod.Transform.LocalScale = new Vector3(HeldRodScale);
-            m_pAnglerRod = hand.GameObject.GetComponent<MeshRenderer>();
-            if (m_pAnglerRod != null) m_pAnglerRod.Enabled = false;
+            anglerRod = hand.GameObject.GetComponent<MeshRenderer>();
+            if (anglerRod != null) anglerRod.Enabled = false;
         }
-        m_pRod = rod.AddComponent<RodObject>();
-        m_vRodPosition = rod.Transform.LocalPosition;
-        m_pRod.SetEffect(Resources.Load<GameObject>(WaterPlop.Path));
+        var component = rod.AddComponent<RodObject>();
+        component.SetEffect(Resources.Load<GameObject>(WaterPlop.Path));
+        return component;
+    }
+
+    /// <summary>The fight rod leaves the view (x 10); the angler holds his own meanwhile.</summary>
+    internal static void PutRodAway(RodObject? rod, MeshRenderer? anglerRod)
+    {
+        if (rod != null) rod.Transform.Position = rod.Transform.Position with { X = 10f };
+        if (anglerRod != null) anglerRod.Enabled = true;
     }
 }

@@ -6,6 +6,7 @@ using Brinewake.Engine.Rendering;
 using Brinewake.Engine.Ui;
 using Brinewake.Frame;
 using Random = Brinewake.Engine.Core.Random;
+using static Brinewake.Fight.FightWidgets;
 
 namespace Brinewake.Fight;
 
@@ -16,8 +17,6 @@ public partial class FightingUI
     public const float CrazyStrike = -1f;
     /// <summary>Where the rod rests in the angler's hand when no strike shakes it.</summary>
     public static readonly Vector3 RodRestPosition = Vector3.Zero;
-    /// <summary>The banners slide in from this offset.</summary>
-    private static readonly Vector3 BannerOut = new(600f, 0f, 0f);
     /// <summary>The bonus of each striking point reached, in percent.</summary>
     private static readonly int[] StrikeBonus = { 10, 20, 30, 50 };
     private const int LastStrikingPoint = 3;
@@ -133,22 +132,15 @@ public partial class FightingUI
             Log.Error($"fishing: fish {m_wFishID} has no model or row; it bites unseen");
             return;
         }
-        var model = GameObject.Instantiate(m_pFishObject);
-        model.Name = m_pFishObject.Name;
-        var fish = model.AddComponent<FishObject>();
+        var fish = HookFishAtLure(m_pFishObject, m_pRod);
         m_pFish = fish;
-        var lure = m_pRod?.GetLurePos() ?? Vector3.Zero;
-        model.Transform.Position = new Vector3(lure.X, -0.5f, lure.Z);
-        model.Transform.EulerAngles = new Vector3(0f, 180f, 0f);
-        m_pRod?.CatchLure(fish.GetMouthDummy());
-        GlobalData.OnLoopFXPlay(6);
 
         fish.SetFishTemplate(row);
         GiveFishItsEffects(fish);
         fish.SetFishUI(FishStateWidget<UILabel>(FishStateWidgets.Label_Distance), FishStateWidget<UISprite>(FishStateWidgets.Sprite_FishIcon),
             FishStateWidget<UISprite>(FishStateWidgets.Sprite_HP), FishStateWidget<UILabel>(FishStateWidgets.Label_Damage),
             GetOptionalUIGameObject(FishStateWidgets.Label_Danger), GetOptionalUIGameObject(FishStateWidgets.Danger_img));
-        FishTemplateMgr.UsePlainMaterial(row, model);
+        FishTemplateMgr.UsePlainMaterial(row, fish.GameObject);
         SetRodAnimation(2);
         m_pEventMgr = new EventMgr(this, fish);
         fish.SetEventMgr(m_pEventMgr);
@@ -163,7 +155,7 @@ public partial class FightingUI
     /// <summary>A bite-phase frame with the reel held: the fight's widgets come up and the bite timer starts again.</summary>
     private void HoldHookedFish()
     {
-        PlaceFishIcon();
+        PlaceFishIcon(m_pFishIcon, m_pFish, m_pUICamera);
         SetRodAnimation(3);
         m_pFish?.ChangeStatus(1);
         m_pTextureTensionGauge?.GameObject.SetActive(true);
@@ -183,15 +175,6 @@ public partial class FightingUI
         ViewHook(false);
         GlobalData.OnLoopFXStop(6);
         GlobalData.OnFXSoundPlay(15, GameObject, 1f);
-    }
-
-    /// <summary>The fish icon follows the fish on screen.</summary>
-    private void PlaceFishIcon()
-    {
-        if (m_pFishIcon == null || m_pFish == null || Camera.Main is not { } main || m_pUICamera == null) return;
-        m_pFishIcon.SetActive(true);
-        var onScreen = m_pUICamera.ViewportToWorldPoint(main.WorldToViewportPoint(m_pFish.Transform.Position));
-        m_pFishIcon.Transform.Position = new Vector3(onScreen.X, onScreen.Y + 0.2f, 0f);
     }
 
     /// <summary>Slides the hook banner in (true) or out (false).</summary>
@@ -227,21 +210,6 @@ public partial class FightingUI
         }
     }
 
-    /// <summary>A banner's position tween from one place to another; <paramref name="finished"/> runs once at the end.</summary>
-    private static void SlideBanner(GameObject? banner, Vector3 from, Vector3 to, Action? finished)
-    {
-        if (banner?.GetComponent<TweenPosition>() is not { } tween)
-        {
-            if (finished != null) banner?.SetActive(false);
-            return;
-        }
-        tween.OnFinished.Clear();
-        tween.From = from;
-        tween.To = to;
-        tween.PlayFromStart();
-        if (finished != null) tween.AddOnFinished(finished, oneShot: true);
-    }
-
     private bool IsCrazyStrike => m_pEventMgr?.m_fPowerStrike == CrazyStrike;
 
     /// <summary>Slides the strike banner in (true) or out (false).</summary>
@@ -263,8 +231,6 @@ public partial class FightingUI
         SlideBanner(m_pStrike, BannerOut, Vector3.Zero, null);
         GlobalData.OnFXSoundPlay(12, GameObject, 1f);
     }
-
-    private static Color Rgb(int r, int g, int b) => new(r / 255f, g / 255f, b / 255f);
 
     /// <summary>Callbacks 1002 to 1005: the strike window opens and closes, the strike light goes on and off.</summary>
     private void OnStrikeCallback(int nValue)
@@ -298,21 +264,7 @@ public partial class FightingUI
         m_pStrikeFishIconBackImg?.SetActive(show);
     }
 
-    /// <summary>The needle's angle on the tension gauge for a tension; a little flatter between 0.5 and 0.55.</summary>
-    public static float NeedleAngle(float g) => GaugeAngle(g) + (g >= 0.5f && g <= 0.55f ? g * 20f - 10f : 1f);
-
-    /// <summary>The tension dial's angle of a gauge value: from 73.33° at 0 (left) to -73.33° at 1 (right).</summary>
-    public static float GaugeAngle(float g) => g * -146.66667f + 73.33f;
-
     private float MarkerAngle => m_pStrikingDummy == null ? 0f : SignedAngle(m_pStrikingDummy.Transform.LocalEulerAngles.Z);
-
-    private static float SignedAngle(float degrees)
-    {
-        degrees %= 360f;
-        if (degrees > 180f) degrees -= 360f;
-        else if (degrees <= -180f) degrees += 360f;
-        return degrees;
-    }
 
     /// <summary>One fight frame in a strike window: pulling the tension past the striking points scores strikes.</summary>
     private void StrikeStep()
@@ -452,11 +404,7 @@ public partial class FightingUI
     /// <summary>Marks a reached striking point: a light left where the end arrow stood.</summary>
     public void CreateStrikeBuffLight()
     {
-        if (m_pStrikeBuffLightObject == null || m_pStrikeEndArrow == null) return;
-        var light = GameObject.Instantiate(m_pStrikeBuffLightObject, m_pStrikeEndArrow.Transform);
-        light.Transform.LocalPosition = new Vector3(0f, 434f, 0f);
-        if (m_pTensionUI != null) light.Transform.SetParent(m_pTensionUI.Transform, true);
-        m_plistStrikeBuffLight.Add(light);
+        if (MakeStrikeBuffLight(m_pStrikeBuffLightObject, m_pStrikeEndArrow, m_pTensionUI) is { } light) m_plistStrikeBuffLight.Add(light);
     }
 
     /// <summary>The hook banner's slide-out has finished.</summary>

@@ -4,6 +4,7 @@ using Brinewake.Engine.Core;
 using Brinewake.Engine.Ui;
 using Brinewake.Frame;
 using Random = Brinewake.Engine.Core.Random;
+using static Brinewake.Fight.FightWidgets;
 
 namespace Brinewake.Fight;
 
@@ -61,8 +62,6 @@ public partial class FightingUI
     public const float SlowFallGauge = 0.32f;
     /// <summary>Holding at or above this gauge raises it only slowly.</summary>
     public const float SlowRiseGauge = 0.788f;
-    /// <summary>The gauge tint while it is near an edge.</summary>
-    private static readonly Color GaugeWarning = new(1f, 0.392f, 0f);
 
     /// <summary>The tension gauge, the reel and the distance label, from "Layouts/FishingFight".</summary>
     [WidgetNames("Layouts/FishingFight")]
@@ -100,12 +99,6 @@ public partial class FightingUI
         HideAll(m_pReelSpinBlur);
     }
 
-    private static T? Disabled<T>(T? tween) where T : UITweener
-    {
-        if (tween != null) tween.Enabled = false;
-        return tween;
-    }
-
     private float AttackSpeed => FishObject.AttackInterval(m_pMyChar);
 
     /// <summary>Frame time in steps of 1/60 s.</summary>
@@ -133,7 +126,7 @@ public partial class FightingUI
 
         if (m_flagDragReel) WindReel();
         else GiveLine();
-        ShowTensionGauge();
+        DrawTensionGauge(m_pTextureTensionGauge, m_pUILabelLow, m_pUILabelHigh, m_fTensionGauge);
         if (m_pEventMgr?.BuffStriking() == true) StrikeStep();
 
         bool tensionStop = m_pEventMgr?.BuffTensionStop() ?? false;
@@ -158,13 +151,7 @@ public partial class FightingUI
         m_flagDragOffCheck = false;
         m_pRod?.SetTug(true);
         ReelSpin(1);
-        if (m_pCameraAni?["Drug"] is { } drug)
-        {
-            drug.Speed = 1f;
-            m_pCameraAni.Play("Drug");
-        }
-        GlobalData.OnLoopFXPlay(2);
-        GlobalData.OnLoopFXStop(1);
+        LeanCamera(m_pCameraAni, true, m_pCameraDrugAniTime);
     }
 
     private void GiveLine()
@@ -181,27 +168,8 @@ public partial class FightingUI
         if (m_pUITweenAlphaReel != null) m_pUITweenAlphaReel.Enabled = false;
         if (m_pUISpriteOnReel?.GetComponent<UIWidget>() is { } onReel) onReel.Alpha = 1f;
         m_flagTweenAlphaOnReel = false;
-        if (m_pCameraAni?["Drug"] is { } drug)
-        {
-            drug.Speed = -4f;
-            drug.Time = m_pCameraDrugAniTime == 0f ? drug.Length : m_pCameraDrugAniTime;
-            m_pCameraAni.Play("Drug");
-        }
-        GlobalData.OnLoopFXStop(2);
-        GlobalData.OnLoopFXPlay(1);
+        LeanCamera(m_pCameraAni, false, m_pCameraDrugAniTime);
         Services.Vibration.Cancel();
-    }
-
-    private void ShowTensionGauge()
-    {
-        if (m_pTextureTensionGauge == null) return;
-        float fill = m_fTensionGauge;
-        m_pTextureTensionGauge.FillAmount = fill;
-        SetZAngle(m_pTextureTensionGauge.Transform.Parent?.GameObject, GaugeAngle(fill));
-        bool low = fill <= 0.3f, high = fill >= 0.7f;
-        if (m_pUILabelLow != null) m_pUILabelLow.Alpha = low ? fill * -25f + 8f : 0f;
-        if (m_pUILabelHigh != null) m_pUILabelHigh.Alpha = high ? fill * 25f - 17f : 0f;
-        m_pTextureTensionGauge.Color = low || high ? GaugeWarning : Color.White;
     }
 
     private void FailAtEdge(float fEdge, string szCameraClip)
@@ -390,33 +358,8 @@ public partial class FightingUI
     }
 
     /// <summary>The reel's spin, types 1 to 4; other values do nothing.</summary>
-    public void ReelSpin(int nType)
-    {
-        if (nType is < 1 or > 4) return;
-        if (m_pReel != null)
-        {
-            float scale = nType == 2 ? 1.1f : 1f;
-            m_pReel.Transform.LocalScale = new Vector3(scale, scale, scale);
-        }
-        foreach (var blur in m_pReelSpinBlur) blur.SetActive(nType == 2);
-        if (m_pUITweenRotationReelSpin is not { } spin) return;
-        if (nType == 3)
-        {
-            spin.Enabled = false;
-            m_fReelSpinTime += Time.DeltaTime;
-            if (m_fReelSpinTime > 0.1f)
-            {
-                m_fReelSpinTime = 0f;
-                m_flagReelSpinPlus = !m_flagReelSpinPlus;
-            }
-            var angles = spin.Transform.LocalEulerAngles;
-            spin.Transform.LocalEulerAngles = angles with { Z = angles.Z + (m_flagReelSpinPlus ? 4f : -4f) * Steps };
-            return;
-        }
-        spin.Enabled = true;
-        spin.Duration = nType switch { 1 => 0.65f, 2 => 0.3f, _ => 10f };
-        spin.PlayForward();
-    }
+    public void ReelSpin(int nType) =>
+        SpinReel(nType, m_pReel, m_pReelSpinBlur, m_pUITweenRotationReelSpin, ref m_fReelSpinTime, ref m_flagReelSpinPlus);
 
     // Losing the fish
 
@@ -453,11 +396,7 @@ public partial class FightingUI
         GlobalData.OnLoopFXStop(2);
         m_pRod?.DestroyLine();
         HideAll(m_pFishIcon, m_pTensionUI, m_pBuffIconGroup, m_pReel, dangerMark, m_pEventMark);
-        if (m_pUITweenRotationReelSpin is { } spin)
-        {
-            spin.Transform.LocalRotation = Quaternion.Identity;
-            spin.Enabled = false;
-        }
+        StopReelSpin(m_pUITweenRotationReelSpin);
         MoveRodOutOfView();
     }
 
@@ -465,7 +404,6 @@ public partial class FightingUI
     private void MoveRodOutOfView()
     {
         m_vRodPosition.X = 10f;
-        if (m_pRod != null) m_pRod.Transform.Position = m_pRod.Transform.Position with { X = 10f };
-        if (m_pAnglerRod != null) m_pAnglerRod.Enabled = true;
+        PutRodAway(m_pRod, m_pAnglerRod);
     }
 }

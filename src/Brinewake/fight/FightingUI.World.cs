@@ -78,7 +78,7 @@ public partial class FightingUI
     }
 
     // The chosen boat's model rides the scene's floating boat in place of the hull it was made with.
-    private static GameObject Board(GameObject template)
+    internal static GameObject Board(GameObject template)
     {
         var floating = GameObject.Find(FloatingBoatName);
         var boat = GameObject.Instantiate(template, floating?.Transform);
@@ -101,7 +101,12 @@ public partial class FightingUI
         TakeSkyMaterials();
         TintMap(m_pMapColor[m_nSkyNum]);
         if (m_nSkyNum == NightSky) LightTheNight();
-        // The skies are drawn in place of the scene's own.
+        HideSceneSky();
+    }
+
+    /// <summary>The skies are drawn in place of the scene's own.</summary>
+    internal static void HideSceneSky()
+    {
         if (GameObject.FindObjectOfType<SkyDome>()?.GetComponent<MeshRenderer>() is { } sceneSky) sceneSky.Enabled = false;
     }
 
@@ -132,7 +137,7 @@ public partial class FightingUI
             if (renderer.SharedMaterial != null) renderer.SharedMaterial.Color = m_pShipColor[m_nSkyNum];
     }
 
-    private static int NextSky(int sky) => (sky + 1) % WorldPaths.SkyCount;
+    internal static int NextSky(int sky) => (sky + 1) % WorldPaths.SkyCount;
 
     private GameObject? MakeSky(int sky) => m_pSkyObject[sky] is { } template ? GameObject.Instantiate(template) : null;
 
@@ -152,9 +157,12 @@ public partial class FightingUI
         if (m_pSky[1]?.GetComponent<MeshRenderer>() is { } renderer) renderer.Enabled = drawn;
     }
 
-    private void TintMap(Color tint)
+    private void TintMap(Color tint) => Tint(m_pMapMaterial, tint);
+
+    /// <summary>Every renderer's shared material in one colour.</summary>
+    internal static void Tint(IEnumerable<MeshRenderer> renderers, Color tint)
     {
-        foreach (var renderer in m_pMapMaterial)
+        foreach (var renderer in renderers)
             if (renderer.SharedMaterial != null) renderer.SharedMaterial.Color = tint;
     }
 

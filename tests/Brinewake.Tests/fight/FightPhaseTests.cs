@@ -168,7 +168,7 @@ public sealed class FightPhaseTests : IDisposable
         Assert.Equal(0, screen.m_nPhase);
 
         reel.LetGo();
-        Assert.Equal(FightingUI.ReelRestY, reel.Button.Transform.LocalPosition.Y);
+        Assert.Equal(FightWidgets.ReelRestY, reel.Button.Transform.LocalPosition.Y);
         Assert.False(screen.m_flagDragReel);
         Assert.Equal(2, screen.m_nCastingPhase);
         Assert.Equal(1, screen.m_nPhase);
@@ -198,7 +198,7 @@ public sealed class FightPhaseTests : IDisposable
         var reel = new ReelFixture(game, screen);
         screen.m_nPhase = 0;
         reel.Hold(new Vector2(Screen.Width / 2f, Screen.Height - 2f));
-        Assert.Equal(FightingUI.ReelRestY, reel.Button.Transform.LocalPosition.Y);
+        Assert.Equal(FightWidgets.ReelRestY, reel.Button.Transform.LocalPosition.Y);
         Assert.False(screen.m_flagDragReel);
         Assert.Equal(0, screen.m_nCastingPhase);
     }

@@ -24,7 +24,7 @@ internal sealed class ReelFixture
         this.screen = screen;
         Button = new GameObject("Reel button fixture");
         Button.Transform.SetParent(screen.m_pUIGameObject!.Transform, false);
-        Button.Transform.LocalPosition = new Vector3(0f, FightingUI.ReelRestY, 0f);
+        Button.Transform.LocalPosition = new Vector3(0f, FightWidgets.ReelRestY, 0f);
         screen.m_pUIButtonReel = Button;
         screen.m_pUISpriteOnReel = new GameObject("Reel on fixture");
         screen.m_pUISpriteOnReel.SetActive(false);

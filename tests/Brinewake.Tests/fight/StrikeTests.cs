@@ -50,7 +50,7 @@ public sealed class StrikeTests : IDisposable
     [InlineData(1f, -72.3367f)]
     public void The_needle_angle_falls_as_the_tension_rises(float gauge, float angle)
     {
-        Assert.Equal(angle, FightingUI.NeedleAngle(gauge), 0.01f);
+        Assert.Equal(angle, FightWidgets.NeedleAngle(gauge), 0.01f);
     }
 
     [Fact]

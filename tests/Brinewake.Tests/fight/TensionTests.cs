@@ -267,7 +267,7 @@ public sealed class TensionTests : IDisposable
         Assert.Equal(tinted, fill.Color != Color.White);
         // The needle turns about the dial's centre, on the strike marks' scale.
         float needle = (fill.Transform.Parent!.LocalEulerAngles.Z + 540f) % 360f - 180f;
-        Assert.Equal(FightingUI.GaugeAngle(screen.m_fTensionGauge), needle, 2);
+        Assert.Equal(FightWidgets.GaugeAngle(screen.m_fTensionGauge), needle, 2);
     }
 
     [Fact]

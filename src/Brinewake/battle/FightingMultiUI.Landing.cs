@@ -1,0 +1,359 @@
+using System.Numerics;
+using Brinewake.Data;
+using Brinewake.Engine.Core;
+using Brinewake.Engine.Rendering;
+using Brinewake.Engine.Ui;
+using Brinewake.Fight;
+using Brinewake.Frame;
+using Brinewake.Presentation;
+using static Brinewake.Fight.FightWidgets;
+
+namespace Brinewake.Battle;
+
+// The battle's callbacks: the bite, the fight start, the cast's rating, strikes, the landing that
+// wins the match, the fail that loses it, and the tutorial steps a new player sees.
+public partial class FightingMultiUI
+{
+    public const string ResultScene = "Multi_result";
+    /// <summary>The engine's time scale of the landing's slow motion.</summary>
+    public const float LandingTimeScale = 0.05f;
+    /// <summary>Seconds from a fail to the result screen.</summary>
+    public const float FailToResultTime = 2.5f;
+    /// <summary>The casting bonus added to every hit of the match: a Perfect cast, a Cool one.</summary>
+    public const int PerfectBonus = 200, CoolBonus = 100;
+
+    public GameObject? m_pWaterMoveEffect, m_pLandingFoamEffect, m_pLandingUI;
+    public UISprite? m_pUISpriteFishIcon, m_pUISpriteHP;
+    public UISpriteAnimation? m_pUISpriteAnimationFishIcon;
+    public UILabel? m_pUILabelDamage;
+    public GameObject? m_pDanger, m_pDangerEffect;
+    public GameObject? m_pStrike;
+    public UILabel? m_pUILabelStrike;
+    public UISprite? m_pStrikeDot;
+    public GameObject? m_pCastingPerfect, m_pCastingCool, m_pCastingBuff;
+    public UILabel? m_pUILabelCastingPerfect, m_pUILabelCastingCool, m_pUILabelCastingBuff;
+    public TweenAlpha? m_pTweenAlphaCatch;
+    public GameObject? m_pTutorial;
+    public TweenScale? m_pTweenScaleTutorial;
+    public UILabel? m_pUILabelTutorial;
+    public TweenPosition? m_pUITweenPositionArrow;
+    public UISprite? m_pUISpriteNPC;
+    public ushort m_wTutorialPhase, m_wTutorialTextID;
+
+    public override void OnCallBackResult(int nValue, GameObject? pObject)
+    {
+        switch (nValue)
+        {
+            case 0: Bite(); break;
+            case 2: HideAll(m_pTensionCasting, m_pCastingPin, m_pCastingBar, m_pTensionUI); break;
+            case 3: StartFight(); break;
+            case FightingUI.PerfectCast:
+            case FightingUI.GoodCast:
+                OnCastRated(nValue == FightingUI.PerfectCast);
+                break;
+            case 100:
+                m_nPhase = -2;
+                m_pUISpriteReelArrow?.SetActive(false);
+                m_pReel?.SetActive(true);
+                RestartScaleTween(m_pReel);
+                GlobalData.OnFXSoundPlay(8, GameObject, 1f);
+                break;
+            case 101: LeaveForResult(); break;
+            case 501: TutorialStep(2, 4, false); break;
+            case 502: TutorialStep(3, 5, true); break;
+            case 503: TutorialStep(4, 7, true); break;
+            case 600: ReelSpin(4); break;
+            case 1000:
+            case 1001:
+                m_pEventMgr?.PlusEventScore();
+                break;
+            case 1002:
+                OnStriking(true);
+                ViewStrike(true);
+                break;
+            case 1003:
+                if (m_nPhase == 3 && m_flagDragReel && m_flagStriking) Services.Vibration.Drag();
+                OnStriking(false);
+                ViewStrike(false);
+                break;
+            case 1004: ShowStrikeLight(true); break;
+            case 1005: ShowStrikeLight(false); break;
+            case 1006: OnCallBackResult(1201, null); break;
+            case 1007:
+                m_fTensionAfterStopTime = 0f;
+                m_flagBuffTensionStopEnd = true;
+                m_flagTensionStopEnd = true;
+                UpdateTensionUIPosEffect(4);
+                OnCallBackResult(1200, null);
+                break;
+            case 1100: LandFish(); break;
+            case 1102:
+                Time.TimeScale = LandingTimeScale;
+                Schedule(1103, 0.05f);
+                break;
+            case 1103:
+                if (m_pTweenAlphaCatch is { } flash)
+                {
+                    flash.Enabled = true;
+                    flash.Duration = 0.01f;
+                    flash.PlayForward();
+                }
+                Schedule(1104, 0.01f);
+                break;
+            case 1104:
+                m_pFish?.Transform.SetParent(null, true);
+                OnCallBackResult(1105, null);
+                Time.TimeScale = 1f;
+                break;
+            case 1105:
+                if (m_pLandingFoamEffect != null) Destroy(m_pLandingFoamEffect);
+                Record.m_isMultiGameSuccess = true;
+                LeaveForResult();
+                break;
+            case 1200:
+            case 1201:
+                if (m_pFish == null || !m_pFish.FishDie()) SetFishIcon(nValue == 1200 ? "IC_fish_normal" : "IC_fish_fever");
+                break;
+            case 1202: SetFishIcon("IC_fish_death"); break;
+        }
+        base.OnCallBackResult(nValue, pObject);
+    }
+
+    private void SetFishIcon(string szPrefix)
+    {
+        if (m_pUISpriteAnimationFishIcon != null) m_pUISpriteAnimationFishIcon.NamePrefix = szPrefix;
+    }
+
+    /// <summary>The match is over for this player: the others rank on its final total, and the result screen follows at normal speed.</summary>
+    private void LeaveForResult()
+    {
+        SendFinalResult();
+        Time.TimeScale = 1f;
+        GlobalData.OnNextScene(ResultScene, false, "");
+    }
+
+    /// <summary>Callback 0: the match's fish takes the lure.</summary>
+    private void Bite()
+    {
+        Services.Vibration.Bite();
+        m_nPhase = 2;
+        var row = GlobalData.g_FishTemplateMgr.GetTemplate(m_wFishID);
+        if (m_pFishObject == null || row == null)
+        {
+            Log.Error($"battle: fish {m_wFishID} has no model or row; it bites unseen");
+            return;
+        }
+        var fish = HookFishAtLure(m_pFishObject, m_pRod);
+        m_pFish = fish;
+        m_pWaterMoveEffect = m_pWaterMoveEffectObject == null ? null : GameObject.Instantiate(m_pWaterMoveEffectObject, fish.Transform);
+        if (m_pWaterMoveEffect != null) m_pWaterMoveEffect.Transform.LocalPosition = new Vector3(0f, 0f, 3f);
+        fish.SetFishTemplate(row);
+        fish.SetFishUI(m_pUILabelDistance, m_pUISpriteFishIcon, m_pUISpriteHP, m_pUILabelDamage, m_pDanger, m_pDangerEffect);
+        fish.SetFishEffect(m_pWaterMoveEffect, m_pWaterJumpingEffectObject, m_pWaterSplashEffectObject);
+        FishTemplateMgr.UsePlainMaterial(row, fish.GameObject);
+        m_pRod?.ChangeAnimation(2);
+        m_pEventMgr = new EventMgr(this, fish);
+        fish.SetEventMgr(m_pEventMgr);
+        m_pUISpriteReelArrow?.SetActive(true);
+        m_pCameraAni?.Play("Shake_LR");
+        ViewHook(true);
+    }
+
+    /// <summary>Callback 3: the hook is set; the boss music plays on.</summary>
+    private void StartFight()
+    {
+        GlobalData.OnLoopFXStop(0);
+        if (GlobalData.g_flagBGMSound && m_pBGM != null)
+        {
+            m_pBGM.Clip = m_pBGMClip[2];
+            m_pBGM.Loop = true;
+            m_pBGM.Volume = Record.m_wVolume / 100f;
+            m_pBGM.Play();
+        }
+        m_nPhase = 3;
+        OnCallBackResult(502, null);
+    }
+
+    /// <summary>Callbacks 10 and 11: the match's casting bonus, its voice and its banners.</summary>
+    private void OnCastRated(bool perfect)
+    {
+        Record.m_MultiAddDamage = perfect ? PerfectBonus : CoolBonus;
+        GlobalData.OnFXSoundPlay((ushort)(perfect ? 14 : 13), GameObject, 1f);
+        Services.Vibration.Casting();
+        SetCheckCasting(perfect);
+    }
+
+    /// <summary>The rating banner and the bonus banner, which takes both away when its slide ends.</summary>
+    public void SetCheckCasting(bool flagPerfect)
+    {
+        var banner = flagPerfect ? m_pCastingPerfect : m_pCastingCool;
+        SetText(flagPerfect ? m_pUILabelCastingPerfect : m_pUILabelCastingCool, UIText(flagPerfect ? 32 : 33));
+        ShowAndReplay(banner);
+        ShowAndReplay(m_pCastingBuff);
+        m_pCastingBuff?.GetComponent<UITweener>()?.AddOnFinished(() => HideAll(banner, m_pCastingBuff), oneShot: true);
+        SetText(m_pUILabelCastingBuff, FormatText(UIText(88), flagPerfect ? PerfectBonus : CoolBonus));
+    }
+
+    /// <summary>The strike arrows come up (true); false ends the strike, in the fight only.</summary>
+    public void OnStriking(bool flag)
+    {
+        if (flag)
+        {
+            m_pStrikeStartArrow?.SetActive(true);
+            m_pStrikingPoint?.SetActive(true);
+            return;
+        }
+        if (m_nPhase != 3) return;
+        HideAll(m_pStrikeStartArrow, m_pStrikingPoint, m_pStrikeEndArrow, m_pStrikeLight, m_pStrikeFishIconBackImg);
+        if (m_pStrikeFishIconScale != null) m_pStrikeFishIconScale.Enabled = false;
+        m_pCameraAni?.Stop("Strike");
+        if (m_flagStriking)
+        {
+            m_fTensionAfterStopTime = 0f;
+            m_flagBuffTensionStopEnd = true;
+            m_flagTensionStopEnd = false;
+        }
+        m_flagStrikingCheck = false;
+        m_flagStriking = false;
+        m_flagStrikingValueCheck = false;
+        SetDistanceScale(1f);
+        RestRod();
+        m_flagStrikingVoice = false;
+    }
+
+    /// <summary>Slides the strike banner in (true) or out (false); a reverse strike has its own text and colours.</summary>
+    public void ViewStrike(bool flagView)
+    {
+        if (!flagView)
+        {
+            SlideBanner(m_pStrike, Vector3.Zero, BannerOut, OnStrikeFinished);
+            return;
+        }
+        bool reverse = IsReverseStrike;
+        if (m_pUILabelStrike != null)
+        {
+            m_pUILabelStrike.Text = UIText(reverse ? 81 : 36);
+            m_pUILabelStrike.Color = reverse ? new Color(1f, 0.988235f, 0.654902f) : new Color(0.403922f, 0.988235f, 1f);
+        }
+        if (m_pStrikeDot != null) m_pStrikeDot.Color = reverse ? new Color(1f, 0.439216f, 0.172549f) : new Color(0.262745f, 0.360784f, 1f);
+        m_pStrike?.SetActive(true);
+        SlideBanner(m_pStrike, BannerOut, Vector3.Zero, null);
+        GlobalData.OnFXSoundPlay(12, GameObject, 1f);
+    }
+
+    public void OnStrikeFinished() => m_pStrike?.SetActive(false);
+
+    private void ShowStrikeLight(bool on)
+    {
+        m_pStrikeLight?.SetActive(on);
+        if (on && m_pStrikeLight?.GetComponent<UISprite>() is { } light) light.Color = IsReverseStrike ? new Color(1f, 0.9411765f, 0f) : Color.White;
+        if (m_pStrikeFishIconScale != null) m_pStrikeFishIconScale.Enabled = on;
+        m_pStrikeFishIconBackImg?.SetActive(on);
+    }
+
+    /// <summary>Callback 1100: the fish is at the boat; the landing plays to the result screen.</summary>
+    private void LandFish()
+    {
+        // Only a fight lands: a fish that reaches the boat after the match was lost stays lost.
+        if (m_nPhase != 3) return;
+        Services.Vibration.Success();
+        m_pLandingFoamEffect = FoamAtFish();
+        m_pFish?.PlayJumpEffect();
+        GlobalData.OnLoopFXStop(4);
+        OnStriking(false);
+        ViewStrike(false);
+        m_flagStrikingCheck = false;
+        m_flagStriking = false;
+        m_nPhase = 4;
+        HideAll(m_pStrikeBuff, m_pReel, m_pTensionUI, m_pFishIcon, m_pDangerEffect, m_pEventMark);
+        if (m_pMain?.m_pMainCamera?.GameObject is { } camera)
+        {
+            if (camera.GetComponent<SmoothLookAt>() is { } lookAt) lookAt.Enabled = false;
+            camera.Transform.LocalPosition = Vector3.Zero;
+            camera.Transform.LocalEulerAngles = Vector3.Zero;
+        }
+        m_pFish?.CatchFish();
+        GlobalData.OnFXSoundPlay(35, GameObject, 1f);
+        GlobalData.OnFXSoundPlay(26, GameObject, 1f);
+        GlobalData.OnLoopFXStop(1);
+        GlobalData.OnLoopFXStop(2);
+        OnDisplayLandingCamRTT();
+        m_pPause?.SetActive(false);
+        m_pCameraAni?.Play("Landing");
+        Schedule(1102, 0.9f);
+    }
+
+    /// <summary>The match is lost: the fish gets away, the rod leaves the view and the result screen follows 2.5 s later.</summary>
+    public void Fail()
+    {
+        // Once per match, and never over a landing under way.
+        if (m_nPhase is -1 or 4) return;
+        Services.Vibration.Fail();
+        m_pBGM?.Stop();
+        OnDisplayLandingCamRTT();
+        OnStriking(false);
+        ViewStrike(false);
+        m_pPause?.SetActive(false);
+        m_nPhase = -1;
+        if (m_pFish != null)
+        {
+            m_pFish.FishFailJump();
+            GlobalData.OnLoopFXStop(1);
+            GlobalData.OnLoopFXStop(2);
+            m_pRod?.DestroyLine();
+        }
+        HideAll(m_pFishIcon, m_pTensionUI, m_pReel, m_pDangerEffect, m_pEventMark);
+        StopReelSpin(m_pUITweenRotationReelSpin);
+        m_vRodPosition.X = 10f;
+        FightingUI.PutRodAway(m_pRod, m_pAnglerRod);
+        Record.m_isMultiGameOver = true;
+        State = eMultiGameState.FinishFail;
+        SendFinalResult();
+        Schedule(101, FailToResultTime);
+    }
+
+    /// <summary>The line never runs out in a battle; kept for the screen base's hook.</summary>
+    public override void DistanceFail()
+    {
+        m_pStrike?.SetActive(false);
+        m_pCameraAni?.Play("Drug_failed");
+        m_flagTensionFail = false;
+        Fail();
+    }
+
+    public override void OnDisplayLandingCamRTT() { }
+
+    private void TutorialStep(ushort wPhase, ushort wTextID, bool cancelVibration)
+    {
+        if (Record.m_flagTutorial) return;
+        if (cancelVibration) Services.Vibration.Cancel();
+        m_wTutorialPhase = wPhase;
+        m_wTutorialTextID = wTextID;
+        OnTutorial(true, wTextID);
+    }
+
+    /// <summary>Opens a tutorial step over the stopped game (true) or closes it and lets the game run on (false).</summary>
+    public void OnTutorial(bool flagView, ushort wPhase)
+    {
+        if (!flagView)
+        {
+            ResumeMenuSources(m_nPhase == 3);
+            Time.TimeScale = 1f;
+            m_pTutorial?.SetActive(false);
+            m_pTweenScaleTutorial?.ResetToBeginning();
+            m_wTutorialPhase = 0;
+            return;
+        }
+        PauseMenuSources();
+        Time.TimeScale = 0f;
+        m_pTutorial?.SetActive(true);
+        if (m_pTweenScaleTutorial != null)
+        {
+            m_pTweenScaleTutorial.Enabled = true;
+            m_pTweenScaleTutorial.PlayForward();
+        }
+        SetText(m_pUILabelTutorial, GlobalData.g_TutorialTextTemplateMgr.GetTemplate(wPhase, Record.m_wLanguage));
+        if (m_pUITweenPositionArrow != null) m_pUITweenPositionArrow.Enabled = true;
+        if (m_pUISpriteNPC != null) m_pUISpriteNPC.SpriteName = FightingUI.NpcSprite(GlobalData.g_TutorialTextTemplateMgr.GetTemplate(wPhase)?.m_wNpc ?? 0);
+    }
+}

@@ -1,0 +1,84 @@
+using Brinewake.Battle;
+using Brinewake.Data;
+using Brinewake.Engine.Core;
+using Brinewake.Frame;
+using Xunit;
+using Random = Brinewake.Engine.Core.Random;
+
+namespace Brinewake.Tests.Battle;
+
+/// <summary>Whole matches: from the cast to the landing on the shared health, and the fail that loses it.</summary>
+public sealed class FightingMultiFightMatchTests
+{
+    [Fact]
+    public void The_others_damage_empties_the_shared_health_and_the_reeled_in_fish_wins_the_match()
+    {
+        using var battle = new FightingMultiFightScreen(members: 2);
+        Random.InitState(5);
+        battle.HookTheFish();
+        var fish = battle.Screen.m_pFish!;
+        Assert.True(fish.m_nHp > 0);
+
+        // The peer's running total arrives as its damage packet; the shared health is what is left of the maximum.
+        int peerDamage = fish.m_nMaxHp;
+        battle.Room.Deliver("peer1", BWMultiPlay.PackingInGame(1, peerDamage));
+        battle.Record.m_MultiPlayerInfoList[1].Damage = peerDamage;
+        battle.Game.Step();
+        Assert.True(fish.FishDie());
+
+        int frames = battle.Game.RunUntil(() => battle.Screen.m_nPhase == 4, 30 * 60, "the landing");
+        Assert.True(frames > 0);
+        Assert.False(battle.Screen.m_pPause is { ActiveSelf: true });
+        battle.LetGo();
+        battle.Game.RunUntil(() => Time.TimeScale == FightingMultiUI.LandingTimeScale, 2 * 60, "the slow motion");
+        battle.Game.RunUntil(() => battle.Game.Engine.ActiveSceneName == FightingMultiUI.ResultScene, 10 * 60, "the result screen");
+        Assert.True(SingleTon.MyChar.m_isMultiGameSuccess);
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void The_landing_slows_the_game_after_0_9_s_and_leaves_about_1_2_s_of_real_time_later()
+    {
+        using var battle = new FightingMultiFightScreen();
+        Random.InitState(5);
+        battle.HookTheFish();
+        battle.Screen.OnCallBackResult(1100, null);
+        Assert.Equal(4, battle.Screen.m_nPhase);
+        int toSlow = battle.Game.RunUntil(() => Time.TimeScale < 1f, 2 * 60, "the slow motion");
+        Assert.InRange(toSlow, 52, 58);
+        int toResult = battle.Game.RunUntil(() => battle.Game.Engine.ActiveSceneName == FightingMultiUI.ResultScene, 5 * 60, "the result screen");
+        Assert.InRange(toResult, 60, 80);
+        Assert.True(SingleTon.MyChar.m_isMultiGameSuccess);
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void A_fail_before_the_bite_leaves_for_the_result_2_5_s_later_without_success()
+    {
+        using var battle = new FightingMultiFightScreen();
+        battle.Game.RunUntil(() => battle.Screen.m_nPhase == 0, 120, "the ready phase");
+        battle.Screen.Fail();
+        Assert.Equal(-1, battle.Screen.m_nPhase);
+        Assert.Equal(eMultiGameState.FinishFail, battle.State);
+        Assert.True(battle.Record.m_isMultiGameOver);
+        // A second fail from the match step changes nothing.
+        battle.Screen.Fail();
+        int frames = battle.Game.RunUntil(() => battle.Game.Engine.ActiveSceneName == FightingMultiUI.ResultScene, 5 * 60, "the result screen");
+        Assert.InRange(frames, 148, 156);
+        Assert.False(SingleTon.MyChar.m_isMultiGameSuccess);
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void A_fail_during_the_landing_does_not_undo_the_win()
+    {
+        using var battle = new FightingMultiFightScreen();
+        Random.InitState(5);
+        battle.HookTheFish();
+        battle.Screen.OnCallBackResult(1100, null);
+        battle.Screen.Fail();
+        Assert.Equal(4, battle.Screen.m_nPhase);
+        battle.Game.RunUntil(() => battle.Game.Engine.ActiveSceneName == FightingMultiUI.ResultScene, 5 * 60, "the result screen");
+        Assert.True(SingleTon.MyChar.m_isMultiGameSuccess);
+    }
+}

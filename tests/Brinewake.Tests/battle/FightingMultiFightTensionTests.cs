@@ -1,0 +1,131 @@
+using Brinewake.Battle;
+using Brinewake.Data;
+using Brinewake.Engine.Core;
+using Xunit;
+using Random = Brinewake.Engine.Core.Random;
+
+namespace Brinewake.Tests.Battle;
+
+/// <summary>The tension band and its hold, the gauge's rules in strikes and on a dead fish, and the reel's spin.</summary>
+public sealed class FightingMultiFightTensionTests : IDisposable
+{
+    private readonly FightingMultiFightScreen battle = new();
+    private FightingMultiUI Screen => battle.Screen;
+
+    public FightingMultiFightTensionTests()
+    {
+        Random.InitState(5);
+        battle.HookTheFish();
+    }
+
+    public void Dispose()
+    {
+        Time.TimeScale = 1f;
+        battle.Dispose();
+    }
+
+    // One fight frame with the game stopped: the gauge does not move before the band is tested.
+    private void StillFrameAt(float gauge)
+    {
+        Time.TimeScale = 0f;
+        Screen.m_fTensionGauge = gauge;
+        battle.Game.Step();
+        Time.TimeScale = 1f;
+    }
+
+    [Theory]
+    [InlineData(0.19f, true)]
+    [InlineData(0.2f, false)]
+    [InlineData(0.8f, false)]
+    [InlineData(0.81f, true)]
+    public void Leaving_the_band_holds_the_player_with_the_gauge_back_at_half(float gauge, bool held)
+    {
+        StillFrameAt(gauge);
+        Assert.Equal(held ? eMultiGameState.Holding : eMultiGameState.Playing, battle.State);
+        Assert.Equal(held ? 0.5f : gauge, Screen.m_fTensionGauge);
+        Assert.Equal(3, Screen.m_nPhase);
+    }
+
+    [Theory]
+    [InlineData(80, 2)]
+    [InlineData(4, 2)]
+    [InlineData(3, 2)]
+    [InlineData(2, 1)]
+    [InlineData(1, 0)]
+    public void A_hold_lasts_2_s_or_one_second_less_than_the_clock(ushort clock, int seconds)
+    {
+        battle.Record.m_wMultiTime = clock;
+        StillFrameAt(0.19f);
+        Assert.Equal(eMultiGameState.Holding, battle.State);
+        int frames = battle.Game.RunUntil(() => battle.State == eMultiGameState.Playing, 4 * 60, "the end of the hold");
+        Assert.InRange(frames, seconds * 60 - 1, seconds * 60 + 3);
+        Assert.Equal(0.5f, Screen.m_fTensionGauge, 2);
+    }
+
+    [Fact]
+    public void No_reeling_during_a_hold()
+    {
+        StillFrameAt(0.19f);
+        battle.Game.Step();
+        Assert.Equal(eMultiGameState.Holding, battle.State);
+        Assert.False(Screen.m_flagDragReel);
+        Assert.False(Screen.m_flagCheckButtonReel);
+        float gauge = Screen.m_fTensionGauge;
+        battle.Game.Step(30);
+        Assert.Equal(gauge, Screen.m_fTensionGauge);
+    }
+
+    [Fact]
+    public void A_reverse_strike_pulls_the_gauge_down_and_a_normal_one_up_less_at_each_stage()
+    {
+        var buffs = Screen.m_pEventMgr!;
+        Screen.m_flagStriking = true;
+        float Change(int stage)
+        {
+            Screen.m_nStrikingCount = stage;
+            Screen.m_fTensionGauge = 0.5f;
+            Screen.UpdateTensionGage(true);
+            return Screen.m_fTensionGauge - 0.5f;
+        }
+        buffs.m_fPowerStrike = 1f;
+        float first = Change(0), third = Change(2);
+        Assert.True(first > third && third > 0f, $"{first} then {third}");
+        Assert.Equal(1f, Screen.m_pFish!.m_fCrazyValue);
+        Assert.Equal(0f, Change(4));
+        buffs.m_fPowerStrike = -1f;
+        float reverse = Change(0);
+        Assert.Equal(-5f * first, reverse, 5);
+        Assert.Equal(0.3f, Screen.m_pFish.m_fCrazyValue);
+    }
+
+    [Fact]
+    public void Reeling_a_dead_fish_jitters_the_gauge_by_0_0017_a_step()
+    {
+        battle.Record.m_MultiPlayerInfoList[0].Damage = Screen.m_pFish!.m_nMaxHp;
+        battle.Game.Step();
+        Assert.True(Screen.m_pFish.FishDie());
+        var seen = new HashSet<float>();
+        for (int i = 0; i < 20; i++)
+        {
+            float before = Screen.m_fTensionGauge;
+            Screen.UpdateTensionGage(true);
+            seen.Add(MathF.Round((Screen.m_fTensionGauge - before) / (Time.DeltaTime * 60f), 5));
+            battle.Game.Step();
+        }
+        Assert.Equal(new HashSet<float> { 0.0017f, -0.0017f }, seen);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(5)]
+    public void An_unknown_reel_spin_changes_nothing(int type)
+    {
+        var reel = Screen.m_pReel!.Transform;
+        reel.LocalScale = new System.Numerics.Vector3(2f);
+        var spin = Screen.m_pUITweenRotationReelSpin!;
+        bool enabled = spin.Enabled;
+        Screen.ReelSpin(type);
+        Assert.Equal(new System.Numerics.Vector3(2f), reel.LocalScale);
+        Assert.Equal(enabled, spin.Enabled);
+    }
+}
