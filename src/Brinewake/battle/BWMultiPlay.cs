@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Unicode;
 using Brinewake.Data;
 using Brinewake.Engine.Core;
 using Brinewake.Engine.Services;
@@ -110,9 +111,10 @@ public sealed class BWMultiPlay : IRoomListener
     /// </summary>
     public static T? UnPacking<T>(byte[] _data) where T : BWPacketHead
     {
+        // Invalid UTF-8 is refused, not replaced, even where the kind skips the key it is in.
+        if (!Utf8.IsValid(_data)) return null;
         try
         {
-            // Straight from the bytes, so invalid UTF-8 is refused rather than replaced.
             return JsonSerializer.Deserialize<T>(_data);
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or ArgumentException or InvalidOperationException)

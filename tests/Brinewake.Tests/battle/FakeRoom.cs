@@ -58,6 +58,16 @@ public sealed class FakeRoom : IRealTimeRooms
         Listener?.OnRoomConnected(true);
     }
 
+    /// <summary>
+    /// The game is already in the made room, heard by <paramref name="listener"/> (the battle link
+    /// for a test that starts on a battle screen); nobody is told.
+    /// </summary>
+    public void Join(IRoomListener listener)
+    {
+        Listener = listener;
+        InRoom = true;
+    }
+
     /// <summary>The room could not be made.</summary>
     public void Fail() => Listener?.OnRoomConnected(false);
 
