@@ -35,6 +35,7 @@ public sealed partial class WebSocketRooms
         public void Start(Uri server, TimeSpan connectTimeout, byte[][] first)
         {
             foreach (var frame in first) outgoing.Writer.TryWrite(frame);
+            Interlocked.Increment(ref owner.sockets);
             _ = Task.Run(() => Run(server, connectTimeout));
         }
 
@@ -120,6 +121,7 @@ public sealed partial class WebSocketRooms
                 socket.Dispose();
                 life.Dispose();
                 Arrive(new ServerEvent.Ended(connectError));
+                Interlocked.Decrement(ref owner.sockets);
             }
         }
 

@@ -21,6 +21,7 @@ public sealed partial class WebSocketRooms : IRealTimeRooms, IDisposable
     private readonly ConcurrentDictionary<Connection, byte> live = new();
     private Connection? current;
     private GameEngine? hooked;
+    private int sockets;
 
     /// <param name="displayName">The name the player goes by in rooms, read at each quick game.</param>
     public WebSocketRooms(Uri server, Func<string> displayName, TimeSpan? connectTimeout = null)
@@ -72,6 +73,9 @@ public sealed partial class WebSocketRooms : IRealTimeRooms, IDisposable
     public IReadOnlyList<RoomParticipant> GetConnectedParticipants() => current is { InRoom: true } c ? c.Participants : [];
 
     public RoomParticipant? GetSelf() => current is { InRoom: true } c ? c.Self : null;
+
+    /// <summary>Sockets not yet closed; once it is 0, the next <see cref="Poll"/> hands over everything they heard.</summary>
+    internal int OpenSockets => Volatile.Read(ref sockets);
 
     /// <summary>Hands over what the sockets heard since the last time; the engine does this at the end of every frame.</summary>
     public void Poll()

@@ -65,15 +65,18 @@ public sealed class WebSocketRoomsTests : IDisposable
         }
     }
 
-    private void StepFor(int frames)
+    // Waits for every socket to close, then steps the frames that hand over all they heard.
+    private void Settle()
     {
-        for (int i = 0; i < frames; i++)
+        var deadline = DateTime.UtcNow + LoopbackRoomServer.Patience;
+        while (rooms!.OpenSockets > 0)
         {
-            listener.Stepping = true;
-            host.Step();
-            listener.Stepping = false;
+            if (DateTime.UtcNow > deadline) throw new Xunit.Sdk.XunitException("a socket stayed open");
             Thread.Sleep(2);
         }
+        listener.Stepping = true;
+        host.Step(2);
+        listener.Stepping = false;
     }
 
     private static string Op(string? frame) => frame == null ? "(closed)" : JsonDocument.Parse(frame).RootElement.GetProperty("op").GetString()!;
@@ -144,19 +147,22 @@ public sealed class WebSocketRoomsTests : IDisposable
     {
         Rooms(LoopbackRoomServer.Unused()).CreateQuickGame(3, 3, 0, listener);
         StepUntil(() => listener.Heard.Contains("left"), "the end");
-        StepFor(5);
+        Settle();
 
         Assert.Equal(["connected False", "left"], listener.Heard);
         Assert.Single(platform.Warnings, w => w.Contains("room server"));
     }
 
-    [Fact]
-    public void AServerThatClosesIsLeftOnce()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AServerThatClosesIsLeftOnce(bool saysLeftFirst)
     {
         var peer = InRoom();
+        if (saysLeftFirst) peer.Send("""{"op":"left"}""");
         peer.Close();
         StepUntil(() => listener.Heard.Contains("left"), "the end");
-        StepFor(5);
+        Settle();
 
         Assert.Equal(["connected True", "left"], listener.Heard);
         Assert.Empty(rooms!.GetConnectedParticipants());
@@ -170,7 +176,7 @@ public sealed class WebSocketRoomsTests : IDisposable
         peer.Send("""{"op":"welcome","id":"b"}""");
         peer.Send("""{"op":"room_failed","reason":"full"}""");
         StepUntil(() => listener.Heard.Contains("left"), "the end");
-        StepFor(5);
+        Settle();
 
         Assert.Equal(["connected False", "left"], listener.Heard);
     }
@@ -204,7 +210,7 @@ public sealed class WebSocketRoomsTests : IDisposable
         Assert.Null(peer.Receive());
         peer.Close();
         StepUntil(() => listener.Heard.Contains("left"), "the end");
-        StepFor(5);
+        Settle();
         Assert.Equal(["connected True", "left"], listener.Heard);
         Assert.Null(rooms.GetSelf());
     }

@@ -159,13 +159,13 @@ public sealed class BWMultiPlayTests : IDisposable
     }
 
     [Theory]
-    [InlineData("p2")]   // slot 2 speaking for slot 1
-    [InlineData("p0")]   // an echo of the own id
-    [InlineData("zz")]   // not in the room
-    public void APacketWhoseSlotIsNotItsSendersIsDropped(string senderId)
+    [InlineData("p2", 1)]   // slot 2 speaking for slot 1
+    [InlineData("p0", 0)]   // an echo of the own id
+    [InlineData("zz", 1)]   // not in the room
+    public void APacketWhoseSlotIsNotItsSendersIsDropped(string senderId, int claimedSlot)
     {
         OnBattle(selfSlot: 0);
-        room.ReceiveFrom(senderId, Encoding.UTF8.GetBytes(RequestFrom1));
+        room.ReceiveFrom(senderId, BWMultiPlay.PackingRequestPlayerInfo(claimedSlot));
 
         Assert.Empty(room.Sent);
         Assert.Equal(0, Received);
