@@ -196,33 +196,28 @@ public sealed class BWMultiPlay : IRoomListener
         var scene = GameEngine.Current?.ActiveSceneName;
         switch (kind)
         {
-            case ePacketType.FishID:
-                if (UnPacking<BWPacketFishID>(data) is not { } fish) return false;
-                battle?.SetMultiFishID(fish);
-                return true;
-            case ePacketType.InGame:
-                if (UnPacking<BWPacketInGame>(data) is not { } inGame) return false;
-                battle?.SetMultiInGame(inGame);
-                return true;
-            case ePacketType.PlayerInfo:
-                if (UnPacking<BWPacketPlayerInfo>(data) is not { } info) return false;
-                battle?.SetMultiPlayerInfo(info);
-                return true;
-            case ePacketType.Result:
-                if (UnPacking<BWPacketResult>(data) is not { } result) return false;
-                battle?.SetMultiResult(result);
-                return true;
+            case ePacketType.FishID: return Hand<BWPacketFishID>(data, battle is null ? null : battle.SetMultiFishID);
+            case ePacketType.InGame: return Hand<BWPacketInGame>(data, battle is null ? null : battle.SetMultiInGame);
+            case ePacketType.PlayerInfo: return Hand<BWPacketPlayerInfo>(data, battle is null ? null : battle.SetMultiPlayerInfo);
+            case ePacketType.Result: return Hand<BWPacketResult>(data, battle is null ? null : battle.SetMultiResult);
             case ePacketType.Emoticon:
-                if (UnPacking<BWPacketEmoticon>(data) is not { } emoticon) return false;
-                if (battle != null && scene == "Fishing_multi") battle.SetMultiEmoticon(emoticon);
-                else if (ui is MultiResultUI resultScreen && scene == "Multi_result") resultScreen.SetMultiEmoticon(emoticon);
-                return true;
+                return Hand<BWPacketEmoticon>(data,
+                    battle != null && scene == "Fishing_multi" ? battle.SetMultiEmoticon
+                    : ui is MultiResultUI result && scene == "Multi_result" ? result.SetMultiEmoticon
+                    : null);
             default:
                 // A request for the players' details: answered once per sender in a match, and
                 // only by the battle screen, so nobody can make the others flood the room.
                 if (battle != null && answeredRequests.Add(senderId)) AnnounceSelf();
                 return true;
         }
+    }
+
+    private static bool Hand<T>(byte[] data, Action<T>? applier) where T : BWPacketHead
+    {
+        if (UnPacking<T>(data) is not { } packet) return false;
+        applier?.Invoke(packet);
+        return true;
     }
 
     /// <summary>The own player-info packet, and the match's fish when this player is the room's first.</summary>
