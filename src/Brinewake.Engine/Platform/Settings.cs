@@ -22,6 +22,10 @@ public static class Settings
     public const int DefaultReflectionResolution = 256;
     private const int MaxReflectionResolution = 2048;
 
+    public const string BattleSection = "battle";
+    public const string BattleServerKey = "server";
+    public const string DefaultBattleServer = "ws://127.0.0.1:7355/room";
+
     static Settings() => StaticResets.Register(Reload);
 
     /// <summary>
@@ -35,6 +39,17 @@ public static class Settings
             int rows = GetInt(GraphicsSection, ReflectionResolutionKey, DefaultReflectionResolution);
             if (rows is >= 0 and <= MaxReflectionResolution) return rows;
             return WrongType(GraphicsSection, ReflectionResolutionKey, $"from 0 to {MaxReflectionResolution}", DefaultReflectionResolution);
+        }
+    }
+
+    /// <summary>The room server the battles are played through: a ws:// or wss:// address, else the default with a log line.</summary>
+    public static Uri BattleServer
+    {
+        get
+        {
+            var text = GetString(BattleSection, BattleServerKey, DefaultBattleServer);
+            if (Uri.TryCreate(text, UriKind.Absolute, out var address) && (address.Scheme == "ws" || address.Scheme == "wss")) return address;
+            return WrongType(BattleSection, BattleServerKey, "a ws:// or wss:// address", new Uri(DefaultBattleServer));
         }
     }
 

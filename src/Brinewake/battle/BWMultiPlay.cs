@@ -1,5 +1,5 @@
-using System.Text;
 using System.Text.Json;
+using System.Text.Unicode;
 using Brinewake.Data;
 using Brinewake.Engine.Core;
 using Brinewake.Engine.Services;
@@ -103,16 +103,21 @@ public sealed class BWMultiPlay : IRoomListener
 
     public static byte[] PackingRequestPlayerInfo(int slot) => Pack(new BWPacketResult { PacketType = (int)ePacketType.RequestPlayerInfo, PlayerSlotIndex = slot });
 
-    private static byte[] Pack<T>(T packet) where T : BWPacketHead => Encoding.UTF8.GetBytes(JsonSerializer.Serialize(packet));
+    private static byte[] Pack<T>(T packet) where T : BWPacketHead => JsonSerializer.SerializeToUtf8Bytes(packet);
 
-    /// <summary>Reads a packet's bytes; bytes that are not a JSON object of that shape read as null.</summary>
+    /// <summary>
+    /// Reads a packet's bytes: present keys fill their fields, missing ones stay zero, others are
+    /// ignored. Bytes that are not UTF-8 text of one JSON object of that shape read as null.
+    /// </summary>
     public static T? UnPacking<T>(byte[] _data) where T : BWPacketHead
     {
+        // Invalid UTF-8 is refused, not replaced, even where the kind skips the key it is in.
+        if (!Utf8.IsValid(_data)) return null;
         try
         {
-            return JsonSerializer.Deserialize<T>(Encoding.UTF8.GetString(_data));
+            return JsonSerializer.Deserialize<T>(_data);
         }
-        catch (Exception e) when (e is JsonException or ArgumentException or InvalidOperationException)
+        catch (Exception e) when (e is JsonException or NotSupportedException or ArgumentException or InvalidOperationException)
         {
             return null;
         }
@@ -127,7 +132,15 @@ public sealed class BWMultiPlay : IRoomListener
         if (success) IsGameStart = true;
         Log.Info((success ? "$$$ Success $$$ : " : "$$$ Fail $$$ : ") + IsGameStart + ", " + IsGameEnd);
         if (!success) return;
-        PlayerNum = Math.Max(1, Rooms.GetConnectedParticipants().Count);
+        if (GlobalData.GetUIBase is not MultiReadyUI)
+        {
+            // The player left the waiting room while the room was being made: no battle to go to.
+            Log.Warning("battle room made after the waiting room was left: leaving it");
+            IsGameStart = false;
+            LeaveRoom();
+            return;
+        }
+        PlayerNum = Math.Clamp(Rooms.GetConnectedParticipants().Count, 1, (int)eMultiPlayerID.Max);
         GlobalData.OnNextScene("Fishing_multi", false, "");
     }
 
@@ -136,7 +149,7 @@ public sealed class BWMultiPlay : IRoomListener
         Log.Info("$$$ OnLeftRoom $$$");
         IsGameEnd = true;
         IsGameStart = false;
-        m_pUI?.OnMultiRoomExit();
+        if (!EngineObject.IsNullOrDestroyed(m_pUI)) m_pUI!.OnMultiRoomExit();
     }
 
     public void OnPeersConnected(string[] participantIds)
@@ -149,8 +162,6 @@ public sealed class BWMultiPlay : IRoomListener
         foreach (var id in participantIds) Log.Info("$$$ Player " + id + " has left. $$$");
     }
 
-    private static readonly string[] KindNames = ["FishID", "InGame", "PlayerInfo", "Emoticon", "Result", "RequestPlayerInfo"];
-
     /// <summary>
     /// One packet from the room. Its slot must be the slot the server's sender id has in the room,
     /// so no member can speak for another; echoes of one's own id and unreadable bytes are dropped.
@@ -159,37 +170,54 @@ public sealed class BWMultiPlay : IRoomListener
     {
         if (senderId == Self?.ParticipantId) return;
         var head = UnPacking<BWPacketHead>(data);
-        if (head == null || head.PacketType is < 0 or > 5) return;
+        if (head == null)
+        {
+            Log.Once(LogLevel.Warning, "battle-unreadable:" + senderId, $"battle packet from {senderId} is not readable: dropped");
+            return;
+        }
+        if (head.PacketType is < 0 or > 5) return;
         int slot = GetSlotIndex(senderId);
         if (slot < 0 || head.PlayerSlotIndex != slot)
         {
-            Log.Warning($"battle packet from {senderId} claims slot {head.PlayerSlotIndex}, room slot {slot}: dropped");
+            Log.Once(LogLevel.Warning, "battle-slot:" + senderId, $"battle packet from {senderId} claims slot {head.PlayerSlotIndex}, room slot {slot}: dropped");
             return;
         }
-        Log.Info($"### Receive Message({head.PlayerSlotIndex}) : {KindNames[head.PacketType]} ###");
-        var battle = m_pUI as FightingMultiUI;
-        switch ((ePacketType)head.PacketType)
+        var kind = (ePacketType)head.PacketType;
+        Log.Info($"### Receive Message({head.PlayerSlotIndex}) : {kind} ###");
+        if (!Apply(kind, senderId, data))
+            Log.Once(LogLevel.Warning, "battle-unreadable:" + senderId, $"battle packet {kind} from {senderId} is not readable: dropped");
+    }
+
+    // Hands a packet to the screen that takes its kind; false when its fields do not read.
+    private bool Apply(ePacketType kind, string senderId, byte[] data)
+    {
+        var ui = EngineObject.IsNullOrDestroyed(m_pUI) ? null : m_pUI;
+        var battle = ui as FightingMultiUI;
+        var scene = GameEngine.Current?.ActiveSceneName;
+        switch (kind)
         {
-            case ePacketType.FishID when battle != null && UnPacking<BWPacketFishID>(data) is { } p:
-                battle.SetMultiFishID(p);
-                break;
-            case ePacketType.InGame when battle != null && UnPacking<BWPacketInGame>(data) is { } p:
-                battle.SetMultiInGame(p);
-                break;
-            case ePacketType.PlayerInfo when battle != null && UnPacking<BWPacketPlayerInfo>(data) is { } p:
-                battle.SetMultiPlayerInfo(p);
-                break;
-            case ePacketType.Result when battle != null && UnPacking<BWPacketResult>(data) is { } p:
-                battle.SetMultiResult(p);
-                break;
-            case ePacketType.Emoticon when UnPacking<BWPacketEmoticon>(data) is { } p:
-                if (battle != null && GameEngine.Current?.ActiveSceneName == "Fishing_multi") battle.SetMultiEmoticon(p);
-                else if (m_pUI is MultiResultUI result && GameEngine.Current?.ActiveSceneName == "Multi_result") result.SetMultiEmoticon(p);
-                break;
-            case ePacketType.RequestPlayerInfo when battle != null && answeredRequests.Add(senderId):
-                AnnounceSelf();
-                break;
+            case ePacketType.FishID: return Hand<BWPacketFishID>(data, battle is null ? null : battle.SetMultiFishID);
+            case ePacketType.InGame: return Hand<BWPacketInGame>(data, battle is null ? null : battle.SetMultiInGame);
+            case ePacketType.PlayerInfo: return Hand<BWPacketPlayerInfo>(data, battle is null ? null : battle.SetMultiPlayerInfo);
+            case ePacketType.Result: return Hand<BWPacketResult>(data, battle is null ? null : battle.SetMultiResult);
+            case ePacketType.Emoticon:
+                return Hand<BWPacketEmoticon>(data,
+                    battle != null && scene == "Fishing_multi" ? battle.SetMultiEmoticon
+                    : ui is MultiResultUI result && scene == "Multi_result" ? result.SetMultiEmoticon
+                    : null);
+            default:
+                // A request for the players' details: answered once per sender in a match, and
+                // only by the battle screen, so nobody can make the others flood the room.
+                if (battle != null && answeredRequests.Add(senderId)) AnnounceSelf();
+                return true;
         }
+    }
+
+    private static bool Hand<T>(byte[] data, Action<T>? applier) where T : BWPacketHead
+    {
+        if (UnPacking<T>(data) is not { } packet) return false;
+        applier?.Invoke(packet);
+        return true;
     }
 
     /// <summary>The own player-info packet, and the match's fish when this player is the room's first.</summary>
