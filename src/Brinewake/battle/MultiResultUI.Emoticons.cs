@@ -15,7 +15,6 @@ public partial class MultiResultUI
         public static readonly string[] Buttons = ["emoticon_01_btn", "emoticon_02_btn", "emoticon_03_btn", "emoticon_04_btn"];
     }
 
-    private static readonly string[] EmoticonButtons = EmoticonWidgets.Buttons;
     private static readonly string[] EmoticonSprites = ["IC_emoticon_hi", "IC_emoticon_smile", "IC_emoticon_good", "IC_emoticon_sad"];
 
     /// <summary>Ticks an emoticon stays up.</summary>

@@ -23,8 +23,8 @@ public partial class MultiResultUI
     {
         public const string multi_player_name = "multi_player_name", multi_flag_img = "multi_flag_img", multi_damage_Label = "multi_damage_Label",
             multi_atk_value_Label = "multi_atk_value_Label", multi_badge_img = "multi_badge_img", badge_grade_Label = "multi_badge_img/badge_grade/badge_grade_Label";
-        public const string multi_reward_Label = "multi_reward_Label", multi_damage_reward_Label = "multi_damage_reward_Label",
-            multi_atk_reward_Label = "multi_atk_reward_Label", my_multi_result_rank = "my_multi_result_rank";
+        public const string multi_reward_Label = "multi_rewards/multi_reward_Label", multi_damage_reward_Label = "multi_rewards/multi_damage_reward_Label",
+            multi_atk_reward_Label = "multi_rewards/multi_atk_reward_Label", my_multi_result_rank = "my_multi_result_rank";
         public const string emoticon_slot = "emoticon_slot", emoticon_btn = "emoticon_slot/emoticon_btn", emoticon_icon = "emoticon_slot/emoticon_btn/emoticon_icon";
     }
 
@@ -153,7 +153,7 @@ public partial class MultiResultUI
         var players = r.m_MultiPlayerInfoList;
         if (r.m_MultiMySlotIndex < 0 || r.m_MultiMySlotIndex >= players.Count)
         {
-            Log.Warning($"battle result: own slot {r.m_MultiMySlotIndex} is not one of the {players.Count} players; no reward");
+            Log.Info($"battle result: own slot {r.m_MultiMySlotIndex} is not one of the {players.Count} players; no reward");
             return;
         }
         var me = players[r.m_MultiMySlotIndex];

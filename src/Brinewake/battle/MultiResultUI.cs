@@ -107,7 +107,9 @@ public partial class MultiResultUI : MultiScreenUI
 
     // Taps
 
-    private static readonly Dictionary<string, Action<MultiResultUI>> Rows = BuildRows();
+    private static Dictionary<string, Action<MultiResultUI>>? s_Rows;
+
+    private static Dictionary<string, Action<MultiResultUI>> Rows => s_Rows ??= BuildRows();
 
     private static Dictionary<string, Action<MultiResultUI>> BuildRows()
     {
@@ -122,10 +124,11 @@ public partial class MultiResultUI : MultiScreenUI
                 ui.ViewScreenShotLogo();
             },
         };
-        for (int i = 0; i < EmoticonButtons.Length; i++)
+        var buttons = EmoticonWidgets.Buttons;
+        for (int i = 0; i < buttons.Length; i++)
         {
             int emoticon = i;
-            rows[EmoticonButtons[i]] = ui => ui.SendEmoticon(emoticon);
+            rows[buttons[i]] = ui => ui.SendEmoticon(emoticon);
         }
         return rows;
     }

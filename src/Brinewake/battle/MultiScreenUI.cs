@@ -15,15 +15,15 @@ namespace Brinewake.Battle;
 /// </summary>
 public abstract class MultiScreenUI : UIBase
 {
-    /// <summary>The badge popup, from both battle side screens' layouts.</summary>
-    [WidgetNames("Layouts/MultiReady", "Layouts/MultiResult")]
+    /// <summary>The badge popup, from "Layouts/MultiBadgePopup" (in both battle side screens).</summary>
+    [WidgetNames("Layouts/MultiBadgePopup")]
     public static class BadgePopupWidgets
     {
         public const string Badge_popup = "Badge_popup", popup_img = "popup_img", Label_Message = "Label_Message", popup_icon = "popup_icon";
     }
 
     /// <summary>The popup icon's tier label, by child path under the icon.</summary>
-    [WidgetNames("Layouts/MultiReady", "Layouts/MultiResult", Under = BadgePopupWidgets.popup_icon)]
+    [WidgetNames("Layouts/MultiBadgePopup", Under = BadgePopupWidgets.popup_icon)]
     public static class BadgeIconParts
     {
         public const string badge_grade_Label = "badge_grade/badge_grade_Label";
