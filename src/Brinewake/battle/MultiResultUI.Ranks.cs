@@ -75,6 +75,7 @@ public partial class MultiResultUI
                 EmoticonPop = Part<UITweener>(t, PanelParts.emoticon_btn),
                 EmoticonIcon = Part<UISprite>(t, PanelParts.emoticon_icon),
             };
+            HideAll(m_RankPanels[i].EmoticonSlot);
         }
         HidePanelsOfMissingPlayers(m_pMyChar.m_MultiPlayerInfoList.Count);
     }
