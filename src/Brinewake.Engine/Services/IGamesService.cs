@@ -15,6 +15,9 @@ public sealed record GamesUser(string Id, string UserName, bool Authenticated)
     public static readonly GamesUser SignedOut = new("", "", false);
 }
 
+/// <summary>The player's own entry of a leaderboard: its place (1 is first; 0 when it has none) and its score.</summary>
+public readonly record struct LeaderboardEntry(long Rank, long Score);
+
 /// <summary>
 /// The games service: sign-in of the local user, achievements, leaderboards, their views, and
 /// saved games by slot. Every call reports its outcome through its callback, on the main thread
@@ -35,6 +38,9 @@ public interface IGamesService
 
     /// <summary>Posts a score to a leaderboard; the best score is kept.</summary>
     void ReportScore(long score, string leaderboardId, Action<bool>? done = null);
+
+    /// <summary>Reads the signed-in player's own entry of a leaderboard.</summary>
+    void LoadPlayerScore(string leaderboardId, Action<GamesOutcome, LeaderboardEntry> done);
 
     /// <summary>Shows the achievements; the outcome comes when the view is closed.</summary>
     void ShowAchievementsUI(Action<GamesOutcome>? done = null);

@@ -71,6 +71,18 @@ public sealed class LocalGamesService : IGamesService
         NextFrame.Post(() => done?.Invoke(outcome == GamesOutcome.Succeeded));
     }
 
+    /// <summary>
+    /// This service keeps only this player's scores, so a score above 0 is first place and no
+    /// score (or none above 0) is no place.
+    /// </summary>
+    public void LoadPlayerScore(string leaderboardId, Action<GamesOutcome, LeaderboardEntry> done)
+    {
+        long score = 0;
+        var outcome = Run("score read", a => score = a.Scores.GetValueOrDefault(leaderboardId));
+        var entry = outcome == GamesOutcome.Succeeded ? new LeaderboardEntry(score > 0 ? 1 : 0, score) : default;
+        NextFrame.Post(() => done(outcome, entry));
+    }
+
     public void ShowAchievementsUI(Action<GamesOutcome>? done = null) =>
         ShowList("Achievements", a => a.Achievements.Select(p => $"{p.Key}: {Percent(p.Value)}"), done);
 

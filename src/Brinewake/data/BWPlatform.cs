@@ -75,6 +75,17 @@ public sealed class BWPlatform
 
     public void ShowMultiLeaderboard() => Service.ShowLeaderboardUI(GamesIds.MultiRankingLeaderboard, ViewClosed);
 
+    /// <summary>Reads the player's own battle leaderboard entry; signed out or on a failure nothing comes.</summary>
+    public void LoadMultiLeaderboardEntry(Action<LeaderboardEntry> loaded)
+    {
+        if (!Authenticated) return;
+        Service.LoadPlayerScore(GamesIds.MultiRankingLeaderboard, (outcome, entry) =>
+        {
+            if (outcome == GamesOutcome.Succeeded) loaded(entry);
+            else Log.Info("games: battle leaderboard entry not read (" + outcome + ")");
+        });
+    }
+
     public void ShowAchievements() => Service.ShowAchievementsUI(ViewClosed);
 
     private static void ViewClosed(GamesOutcome outcome) => Log.Debug("games: view closed (" + outcome + ")");

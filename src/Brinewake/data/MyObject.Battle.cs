@@ -1,3 +1,4 @@
+using Brinewake.Engine.Ui;
 using V = Brinewake.Data.RecordValues;
 
 namespace Brinewake.Data;
@@ -93,4 +94,20 @@ public partial class MyObject
 
     /// <summary>How a badge shows; a number outside 1 to 13 shows as badge 13.</summary>
     public static RankBadge GetRankBadgeView(int badge) => Badges[(badge is >= 1 and <= NoRankBadge ? badge : NoRankBadge) - 1];
+
+    /// <summary>
+    /// Draws a badge: its sprite on the icon and its tier on the tier label, whose parent shows
+    /// for every badge but the champion's. Gives the rank text and answers the class name in the
+    /// player's language.
+    /// </summary>
+    public string ShowRankBadge(int badge, UISprite? icon, UILabel? tier, out string rankText)
+    {
+        var view = GetRankBadgeView(badge);
+        var tierHolder = tier?.Transform.Parent?.GameObject;
+        tierHolder?.SetActive(view.TierShown);
+        if (icon != null) icon.SpriteName = view.Sprite;
+        if (tier != null) tier.Text = view.Tier;
+        rankText = view.RankText;
+        return GameTables.g_UITemplateMgr.GetTemplate(view.TextId, m_wLanguage);
+    }
 }
