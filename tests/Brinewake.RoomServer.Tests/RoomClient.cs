@@ -75,14 +75,14 @@ internal sealed class RoomClient : IAsyncDisposable
         return document.RootElement.Clone();
     }
 
-    /// <summary>The next frame that is not a progress report; it must have that op.</summary>
-    public async Task<JsonElement> ExpectAsync(string op)
+    /// <summary>The next frame that is not a progress report nor of the skipped ops; it must have that op.</summary>
+    public async Task<JsonElement> ExpectAsync(string op, params string[] skipping)
     {
         while (true)
         {
             var frame = await ReceiveAsync() ?? throw new Xunit.Sdk.XunitException($"{Name}: closed while waiting for {op}");
             var got = frame.GetProperty("op").GetString();
-            if (got == "progress" && op != "progress") continue;
+            if (got != op && (got == "progress" || skipping.Contains(got))) continue;
             Assert.True(got == op, $"{Name}: expected {op}, got {frame}");
             return frame;
         }

@@ -46,9 +46,12 @@ internal sealed partial class RoomConnection : IRoomMember
         {
             await ReadLoopAsync();
         }
-        catch (Exception e) when (e is OperationCanceledException or WebSocketException)
+        catch (OperationCanceledException)
         {
-            _log.LogDebug("Connection {Who} ended: {Error}", Who, e.Message);
+        }
+        catch (WebSocketException e)
+        {
+            _log.LogInformation("Connection {Who} ended: {Error}", Who, e.Message);
         }
         finally
         {
