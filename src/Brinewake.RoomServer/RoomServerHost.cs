@@ -60,8 +60,14 @@ public sealed class RoomServerHost : IAsyncDisposable
     /// <summary>Rooms made and not yet emptied, across the cluster.</summary>
     public Task<int> GetOpenRoomCountAsync() => Grains.GetGrain<IMatchmakerGrain>(0).GetOpenRoomCount();
 
-    private IGrainFactory Grains =>
-        (_app ?? throw new InvalidOperationException("not started")).Services.GetRequiredService<IGrainFactory>();
+    /// <summary>Silos this one sees as active in its cluster, itself included.</summary>
+    public int ActiveSiloCount =>
+        Services.GetRequiredService<IClusterMembershipService>().CurrentSnapshot.Members.Values
+            .Count(m => m.Status == SiloStatus.Active);
+
+    private IGrainFactory Grains => Services.GetRequiredService<IGrainFactory>();
+
+    private IServiceProvider Services => (_app ?? throw new InvalidOperationException("not started")).Services;
 
     private WebApplication Build()
     {
