@@ -62,4 +62,19 @@ public sealed class LeavingTests
         await second[0].SendDataAsync([1]);
         Assert.Equal([1], await second[1].ExpectMessageAsync(second[0]));
     }
+
+    [Fact]
+    public async Task Stopping_the_server_closes_its_connections()
+    {
+        await using var server = await TestServer.StartAsync();
+        var room = await server.RoomAsync();
+
+        await server.Host.StopAsync();
+
+        foreach (var member in room)
+        {
+            await member.ExpectClosedAsync();
+            Assert.Equal(System.Net.WebSockets.WebSocketCloseStatus.EndpointUnavailable, member.CloseStatus);
+        }
+    }
 }

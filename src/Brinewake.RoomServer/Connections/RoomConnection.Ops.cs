@@ -150,9 +150,8 @@ internal sealed partial class RoomConnection
         if (stage == Stage.Idle) return;
         if (stage == Stage.Queued)
         {
-            // Matched since: the room exists even if its welcome has not arrived yet.
-            var answer = await Matchmaker.Leave(_id!);
-            roomId = answer.RoomId;
+            // Matched meanwhile: the room exists even if its connected event has not arrived yet.
+            roomId = await Matchmaker.Leave(_id!);
         }
         lock (_gate)
         {

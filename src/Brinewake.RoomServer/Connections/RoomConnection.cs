@@ -18,7 +18,8 @@ internal sealed partial class RoomConnection : IRoomMember
     private readonly IGrainFactory _grains;
     private readonly ILogger _log;
     private readonly FrameRate _rate;
-    private readonly CancellationTokenSource _lifetime;
+    private readonly CancellationTokenSource _lifetime = new();
+    private readonly CancellationToken _stop;
     private readonly Channel<byte[]> _outbox =
         Channel.CreateBounded<byte[]>(new BoundedChannelOptions(OutboxFrames) { SingleReader = true });
     private readonly string _peer;
@@ -33,7 +34,7 @@ internal sealed partial class RoomConnection : IRoomMember
         _log = log;
         _rate = new FrameRate(options.FramesPerSecond, options.FrameBurst);
         _peer = peer;
-        _lifetime = CancellationTokenSource.CreateLinkedTokenSource(stop);
+        _stop = stop;
     }
 
     private string Who => _id ?? _peer;
@@ -42,6 +43,7 @@ internal sealed partial class RoomConnection : IRoomMember
     {
         _self = _grains.CreateObjectReference<IRoomMember>(this);
         var writing = WriteLoopAsync();
+        var stopping = _stop.Register(BeginServerClose);
         try
         {
             await ReadLoopAsync();
@@ -64,6 +66,7 @@ internal sealed partial class RoomConnection : IRoomMember
             }
             await writing;
             await CloseAsync();
+            await stopping.DisposeAsync();
             _lifetime.Dispose();
         }
     }
@@ -120,6 +123,7 @@ internal sealed partial class RoomConnection : IRoomMember
         {
             await foreach (var frame in _outbox.Reader.ReadAllAsync(_lifetime.Token))
                 await _socket.SendAsync(frame, WebSocketMessageType.Text, true, _lifetime.Token);
+            if (_closeStatus == WebSocketCloseStatus.EndpointUnavailable) await CloseAsync();
         }
         catch (Exception e) when (e is OperationCanceledException or WebSocketException or ObjectDisposedException)
         {
@@ -134,6 +138,20 @@ internal sealed partial class RoomConnection : IRoomMember
         if (_done || _outbox.Writer.TryWrite(frame) || _lifetime.IsCancellationRequested) return;
         _log.LogWarning("Connection {Who} closed: {Count} frames waiting unsent", Who, OutboxFrames);
         _lifetime.Cancel();
+    }
+
+    // The server is stopping: what is queued goes out, then the close; the client's answer ends the read loop.
+    private void BeginServerClose()
+    {
+        lock (_gate)
+        {
+            if (_done) return;
+            _done = true;
+            _closeStatus = WebSocketCloseStatus.EndpointUnavailable;
+            _closeText = "server stopping";
+            _outbox.Writer.TryComplete();
+        }
+        _lifetime.CancelAfter(TimeSpan.FromSeconds(3));
     }
 
     private async Task CloseAsync()

@@ -18,9 +18,9 @@ public sealed class MatchmakerGrain(ILogger<MatchmakerGrain> logger) : Grain, IM
     private readonly Dictionary<string, string> _roomOfPlayer = [];
     private long _progressVersion;
 
-    public async Task<QueueAnswer> JoinQuick(RoomSeat seat)
+    public async Task JoinQuick(RoomSeat seat)
     {
-        if (_queue.Exists(s => s.Id == seat.Id)) return QueueAnswer.AlreadyQueued;
+        if (_queue.Exists(s => s.Id == seat.Id)) return;
         _queue.Add(seat);
         while (_queue.Count >= RoomSize)
         {
@@ -29,17 +29,13 @@ public sealed class MatchmakerGrain(ILogger<MatchmakerGrain> logger) : Grain, IM
             await OpenRoom(seats);
         }
         SendProgress();
-        return QueueAnswer.Queued;
     }
 
-    public Task<LeaveAnswer> Leave(string participantId)
+    public Task<string?> Leave(string participantId)
     {
-        if (_queue.RemoveAll(s => s.Id == participantId) > 0)
-        {
-            SendProgress();
-            return Task.FromResult(new LeaveAnswer(true, null));
-        }
-        return Task.FromResult(new LeaveAnswer(false, _roomOfPlayer.GetValueOrDefault(participantId)));
+        if (_queue.RemoveAll(s => s.Id == participantId) == 0) return Task.FromResult(_roomOfPlayer.GetValueOrDefault(participantId));
+        SendProgress();
+        return Task.FromResult<string?>(null);
     }
 
     public Task RoomClosed(string roomId)

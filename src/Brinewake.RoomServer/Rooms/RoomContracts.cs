@@ -37,22 +37,14 @@ public sealed record RoomEvent(
     string[]? Ids = null,
     ParticipantInfo[]? Participants = null);
 
-public enum QueueAnswer
-{
-    Queued,
-    AlreadyQueued,
-}
-
-/// <summary>Where a leaving player was: still waiting, matched into a room, or nowhere.</summary>
-[GenerateSerializer, Immutable]
-public sealed record LeaveAnswer(bool WasQueued, string? RoomId);
-
 /// <summary>The quick-game queue of the whole cluster (key 0), and the register of open rooms.</summary>
 public interface IMatchmakerGrain : IGrainWithIntegerKey
 {
-    Task<QueueAnswer> JoinQuick(RoomSeat seat);
+    /// <summary>Queues the player (once); every fourth makes a room.</summary>
+    Task JoinQuick(RoomSeat seat);
 
-    Task<LeaveAnswer> Leave(string participantId);
+    /// <summary>Takes the player out of the queue; when it was matched already, the id of its room.</summary>
+    Task<string?> Leave(string participantId);
 
     Task RoomClosed(string roomId);
 
