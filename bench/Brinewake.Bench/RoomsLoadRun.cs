@@ -1,0 +1,234 @@
+using System.Buffers.Binary;
+using System.Diagnostics;
+using System.Globalization;
+using System.Net;
+using System.Net.Sockets;
+using System.Net.WebSockets;
+using System.Text;
+using System.Text.Json;
+
+namespace Brinewake.Bench;
+
+/// <summary>
+/// The room server under a match-day load: 250 rooms of four WebSocket players on loopback, each
+/// sending one message every 2 s for 60 s. The server runs as a process of its own so that its CPU
+/// time and memory are its own. Reports the relay latency (send to receive, median and 99th
+/// percentile), the server's CPU and working set, and the messages lost.
+/// Run: <c>Brinewake.Bench rooms [rooms] [seconds]</c>.
+/// </summary>
+public static class RoomsLoadRun
+{
+    private static readonly TimeSpan Interval = TimeSpan.FromSeconds(2);
+
+    public static void Run(string[] args) => RunAsync(args).GetAwaiter().GetResult();
+
+    private static async Task RunAsync(string[] args)
+    {
+        var rooms = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 250;
+        var seconds = args.Length > 2 ? double.Parse(args[2], CultureInfo.InvariantCulture) : 60;
+        var port = FreePort();
+        using var server = StartServer(port);
+        try
+        {
+            var address = new Uri($"ws://127.0.0.1:{port}/room");
+            await WaitUntilListeningAsync(address);
+            Console.WriteLine($"load {File.ReadAllText("/proc/loadavg").Trim()}, {Environment.ProcessorCount} cores; {rooms} rooms, {seconds} s");
+
+            var players = new Player[rooms * 4];
+            for (var i = 0; i < players.Length; i += 50)
+                await Task.WhenAll(Enumerable.Range(i, Math.Min(50, players.Length - i)).Select(async n => players[n] = await Player.JoinAsync(address, n)));
+            await Task.WhenAll(players.Select(p => p.Connected));
+            Console.WriteLine($"{players.Length} players in {rooms} rooms");
+
+            var cpuBefore = server.TotalProcessorTime;
+            var wall = Stopwatch.StartNew();
+            var peakMemory = 0L;
+            using var sampling = new CancellationTokenSource();
+            var sampler = Task.Run(async () =>
+            {
+                while (!sampling.IsCancellationRequested)
+                {
+                    server.Refresh();
+                    peakMemory = Math.Max(peakMemory, server.WorkingSet64);
+                    await Task.Delay(500);
+                }
+            });
+            var end = Stopwatch.GetTimestamp() + (long)(seconds * Stopwatch.Frequency);
+            await Task.WhenAll(players.Select(p => p.SendUntilAsync(end)));
+            await Task.Delay(TimeSpan.FromSeconds(2));
+            var cpu = server.TotalProcessorTime - cpuBefore;
+            var elapsed = wall.Elapsed;
+            sampling.Cancel();
+            await sampler;
+
+            var sent = players.Sum(p => p.Sent);
+            var expected = sent * 3;
+            var received = players.Sum(p => p.Received);
+            var outOfOrder = players.Sum(p => p.OutOfOrder);
+            var latencies = players.SelectMany(p => p.Latencies).Order().ToArray();
+            Console.WriteLine($"sent {sent}, relayed {received} of {expected}: {expected - received} lost, {outOfOrder} out of order");
+            Console.WriteLine($"relay latency: median {Percentile(latencies, 0.5):F3} ms, p99 {Percentile(latencies, 0.99):F3} ms, max {latencies[^1]:F3} ms");
+            Console.WriteLine($"server CPU: {cpu.TotalSeconds:F2} s in {elapsed.TotalSeconds:F1} s ({100 * cpu / elapsed:F1} % of one core); peak working set {peakMemory / (1024.0 * 1024):F0} MiB");
+            foreach (var p in players) await p.DisposeAsync();
+        }
+        finally
+        {
+            if (!server.HasExited) server.Kill(entireProcessTree: true);
+        }
+    }
+
+    private static double Percentile(double[] sorted, double q) =>
+        sorted.Length == 0 ? double.NaN : sorted[Math.Min(sorted.Length - 1, (int)(q * sorted.Length))];
+
+    private static Process StartServer(int port)
+    {
+        // Built beside this program: bench/Brinewake.Bench/bin/CONFIG/TFM/ and src/Brinewake.RoomServer/bin/CONFIG/TFM/.
+        var output = new DirectoryInfo(AppContext.BaseDirectory);
+        var (tfm, config, repo) = (output.Name, output.Parent!.Name, output.Parent.Parent!.Parent!.Parent!.Parent!.FullName);
+        var dll = Path.Combine(repo, "src", "Brinewake.RoomServer", "bin", config, tfm, "Brinewake.RoomServer.dll");
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var arg in new[] { dll, "--port", port.ToString(CultureInfo.InvariantCulture), "--silo-port", FreePort().ToString(CultureInfo.InvariantCulture), "--gateway-port", "0" })
+            start.ArgumentList.Add(arg);
+        var process = Process.Start(start)!;
+        process.OutputDataReceived += (_, e) => { if (e.Data?.Contains("fail", StringComparison.OrdinalIgnoreCase) == true) Console.WriteLine("server: " + e.Data); };
+        process.ErrorDataReceived += (_, e) => { if (e.Data != null) Console.WriteLine("server: " + e.Data); };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        return process;
+    }
+
+    private static async Task WaitUntilListeningAsync(Uri address)
+    {
+        for (var tries = 0; ; tries++)
+        {
+            using var probe = new ClientWebSocket();
+            try
+            {
+                await probe.ConnectAsync(address, CancellationToken.None);
+                await probe.CloseAsync(WebSocketCloseStatus.NormalClosure, "", CancellationToken.None);
+                return;
+            }
+            catch (WebSocketException) when (tries < 300)
+            {
+                await Task.Delay(100);
+            }
+        }
+    }
+
+    private static int FreePort()
+    {
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        return ((IPEndPoint)listener.LocalEndpoint).Port;
+    }
+
+    /// <summary>One simulated player: its socket, what it sent and what reached it.</summary>
+    private sealed class Player : IAsyncDisposable
+    {
+        private readonly ClientWebSocket _socket = new();
+        private readonly TaskCompletionSource _connected = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        private readonly Dictionary<string, int> _nextFrom = [];
+        private readonly int _number;
+        private Task? _reading;
+
+        private Player(int number) => _number = number;
+
+        public Task Connected => _connected.Task;
+        public List<double> Latencies { get; } = new(128);
+        public int Sent { get; private set; }
+        public int Received { get; private set; }
+        public int OutOfOrder { get; private set; }
+
+        public static async Task<Player> JoinAsync(Uri address, int number)
+        {
+            var player = new Player(number);
+            await player._socket.ConnectAsync(address, CancellationToken.None);
+            player._reading = player.ReadAsync();
+            await player.SendTextAsync("{\"op\":\"hello\",\"name\":\"bench " + number + "\"}");
+            await player.SendTextAsync("{\"op\":\"quick\",\"min\":3,\"max\":3,\"variant\":0}");
+            return player;
+        }
+
+        // Each player starts at its own point of the interval, so the sends spread evenly.
+        public async Task SendUntilAsync(long end)
+        {
+            await Task.Delay(TimeSpan.FromMilliseconds(Interval.TotalMilliseconds * (_number % 100) / 100));
+            using var timer = new PeriodicTimer(Interval);
+            var data = new byte[40];
+            do
+            {
+                if (Stopwatch.GetTimestamp() >= end) return;
+                BinaryPrimitives.WriteInt64LittleEndian(data, Stopwatch.GetTimestamp());
+                BinaryPrimitives.WriteInt32LittleEndian(data.AsSpan(8), Sent);
+                await SendTextAsync("{\"op\":\"send\",\"data\":\"" + Convert.ToBase64String(data) + "\"}");
+                Sent++;
+            } while (await timer.WaitForNextTickAsync());
+        }
+
+        private Task SendTextAsync(string text) =>
+            _socket.SendAsync(Encoding.UTF8.GetBytes(text), WebSocketMessageType.Text, true, CancellationToken.None);
+
+        private async Task ReadAsync()
+        {
+            var buffer = new byte[8192];
+            try
+            {
+                while (true)
+                {
+                    var length = 0;
+                    ValueWebSocketReceiveResult result;
+                    do
+                    {
+                        result = await _socket.ReceiveAsync(buffer.AsMemory(length), CancellationToken.None);
+                        length += result.Count;
+                    } while (!result.EndOfMessage);
+                    if (result.MessageType == WebSocketMessageType.Close) return;
+                    var now = Stopwatch.GetTimestamp();
+                    Take(buffer.AsSpan(0, length), now);
+                }
+            }
+            catch (WebSocketException)
+            {
+            }
+        }
+
+        private void Take(ReadOnlySpan<byte> frame, long now)
+        {
+            var reader = new Utf8JsonReader(frame);
+            string? op = null, from = null;
+            byte[]? data = null;
+            while (reader.Read())
+            {
+                if (reader.TokenType != JsonTokenType.PropertyName || reader.CurrentDepth != 1) continue;
+                var key = reader.GetString();
+                reader.Read();
+                switch (key)
+                {
+                    case "op": op = reader.GetString(); break;
+                    case "from": from = reader.GetString(); break;
+                    case "data": data = reader.GetBytesFromBase64(); break;
+                }
+            }
+            if (op == "connected") _connected.TrySetResult();
+            if (op != "msg" || from == null || data is not { Length: >= 12 }) return;
+            Received++;
+            Latencies.Add(Stopwatch.GetElapsedTime(BinaryPrimitives.ReadInt64LittleEndian(data), now).TotalMilliseconds);
+            var seq = BinaryPrimitives.ReadInt32LittleEndian(data.AsSpan(8));
+            if (seq != _nextFrom.GetValueOrDefault(from)) OutOfOrder++;
+            _nextFrom[from] = seq + 1;
+        }
+
+        public async ValueTask DisposeAsync()
+        {
+            try
+            {
+                await _socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, "", CancellationToken.None);
+                if (_reading != null) await _reading.WaitAsync(TimeSpan.FromSeconds(5));
+            }
+            catch (Exception e) when (e is WebSocketException or TimeoutException)
+            {
+            }
+            _socket.Dispose();
+        }
+    }
+}
