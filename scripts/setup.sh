@@ -1,5 +1,5 @@
 #!/usr/bin/env bash
-# Installs the system packages the window and text tests need (Xvfb, Mesa, fonts), once.
+# Installs the system packages the tests need (Xvfb, Mesa, fonts for the window; PostgreSQL for the room server's cluster), once.
 set -euo pipefail
 need=()
 command -v xvfb-run >/dev/null 2>&1 || need+=(xvfb xauth)
@@ -9,6 +9,7 @@ for pair in libX11.so.6:libx11-6 libXrandr.so.2:libxrandr2 libXinerama.so.1:libx
   ls /usr/lib/*-linux-gnu/"${pair%%:*}" >/dev/null 2>&1 || need+=("${pair##*:}")
 done
 fc-list 2>/dev/null | grep -q NotoSansCJK || need+=(fonts-noto-core fonts-noto-cjk fontconfig)
+ls /usr/lib/postgresql/*/bin/pg_ctl >/dev/null 2>&1 || need+=(postgresql)
 # Line breaking calls the system's ICU (libicuuc.so.NN), which .NET also loads; its package name carries the version.
 if ! ls /usr/lib/*-linux-gnu/libicuuc.so.* >/dev/null 2>&1; then
   [ "$(id -u)" -eq 0 ] && apt-get update -qq >/dev/null
