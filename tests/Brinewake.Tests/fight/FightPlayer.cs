@@ -1,40 +1,67 @@
 using System.Numerics;
+using Brinewake.Battle;
+using Brinewake.Engine.Core;
 using Brinewake.Fight;
 
 namespace Brinewake.Tests.Fight;
 
 /// <summary>
-/// A player for runs without touches (a window under a virtual display, a benchmark): holds the
-/// reel button in its on-zone as a held touch at the bottom of the window keeps it, casts when the
-/// pin is over the bar, holds after the bite, and in the fight winds below one gauge and lets go
-/// above another.
+/// A player for runs without touches (a window under a virtual display, a benchmark, a battle
+/// peer): holds the reel button in its on-zone as a held touch at the bottom of the window keeps
+/// it, casts when the pin is over the bar, holds after the bite, and in the fight winds below one
+/// gauge and lets go above another. Plays the fishing screen and the battle screen alike.
 /// </summary>
 internal sealed class FightPlayer
 {
     private const float HoldBelow = 0.45f, LetGoAbove = 0.6f;
 
-    private readonly FightingUI screen;
+    // What the player sees and touches of either screen.
+    private readonly Func<int> phase, castingPhase;
+    private readonly Func<float> bar, pin, gauge;
+    private readonly Func<bool> held;
+    private readonly Action<bool> setHeld;
+    private readonly Func<GameObject?> reelButton;
     private bool aimed;
 
-    public FightPlayer(FightingUI screen) => this.screen = screen;
+    /// <summary>In the fight: winds to keep the gauge in its band, or lets the fish be when false.</summary>
+    public bool Winding { get; set; } = true;
 
-    public void Hold(bool held)
+    public FightPlayer(FightingUI screen) : this(
+        () => screen.m_nPhase, () => screen.m_nCastingPhase, () => screen.m_fCastingBarValue, () => screen.m_fCastingPinRot,
+        () => screen.m_fTensionGauge, () => screen.m_flagCheckButtonReel, h => screen.m_flagCheckButtonReel = h, () => screen.m_pUIButtonReel)
     {
-        screen.m_flagCheckButtonReel = held;
-        if (held) screen.m_pUIButtonReel!.Transform.LocalPosition = new Vector3(0f, -10f, 0f);
+    }
+
+    public FightPlayer(FightingMultiUI screen) : this(
+        () => screen.m_nPhase, () => screen.m_nCastingPhase, () => screen.m_fCastingBarValue, () => screen.m_fCastingPinRot,
+        () => screen.m_fTensionGauge, () => screen.m_flagCheckButtonReel, h => screen.m_flagCheckButtonReel = h, () => screen.m_pUIButtonReel)
+    {
+    }
+
+    private FightPlayer(Func<int> phase, Func<int> castingPhase, Func<float> bar, Func<float> pin, Func<float> gauge,
+        Func<bool> held, Action<bool> setHeld, Func<GameObject?> reelButton)
+    {
+        (this.phase, this.castingPhase, this.bar, this.pin, this.gauge) = (phase, castingPhase, bar, pin, gauge);
+        (this.held, this.setHeld, this.reelButton) = (held, setHeld, reelButton);
+    }
+
+    public void Hold(bool hold)
+    {
+        setHeld(hold);
+        if (hold) reelButton()!.Transform.LocalPosition = new Vector3(0f, -10f, 0f);
     }
 
     /// <summary>This frame's choice, before the frame runs.</summary>
     public void Play()
     {
-        switch (screen.m_nPhase)
+        switch (phase())
         {
             case 0 when !aimed:
                 Hold(true);
-                aimed = screen.m_nCastingPhase == 1;
+                aimed = castingPhase() == 1;
                 break;
             case 0:
-                Hold(MathF.Abs(screen.m_fCastingBarValue - screen.m_fCastingPinRot) >= FightingUI.GoodAngle - 1f);
+                Hold(MathF.Abs(bar() - pin()) >= FightingUI.GoodAngle - 1f);
                 break;
             case 1:
                 Hold(false);
@@ -42,11 +69,14 @@ internal sealed class FightPlayer
             case 2:
                 Hold(true);
                 break;
+            case 3 when !Winding:
+                Hold(false);
+                break;
             case 3:
-                if (screen.m_fTensionGauge < HoldBelow) Hold(true);
-                else if (screen.m_fTensionGauge > LetGoAbove) Hold(false);
+                if (gauge() < HoldBelow) Hold(true);
+                else if (gauge() > LetGoAbove) Hold(false);
                 // A held button springs back to the edge of its on-zone each frame; the touch keeps it in.
-                else Hold(screen.m_flagCheckButtonReel);
+                else Hold(held());
                 break;
         }
     }

@@ -1,0 +1,74 @@
+using Brinewake.Battle;
+using Brinewake.Data;
+using Brinewake.Engine.Core;
+using Brinewake.Frame;
+using Brinewake.Tests.Fight;
+
+namespace Brinewake.Tests.Battle;
+
+/// <summary>What one player of a battle saw on its result screen.</summary>
+public sealed record BattleReport(
+    int Slot, string[] ParticipantIds, int[] Damages, int[] Ranks, bool Success,
+    uint BattleCoinsBefore, uint BattleCoins, uint RankingPointsBefore, uint RankingPoints);
+
+/// <summary>
+/// One player's battle without touches, from the waiting room's start button to the result screen,
+/// stepped before each frame. A fighter winds until its damage earns a reward and then lets the
+/// fish be; a lander does the same, waits for the others' last reports, then winds the fish in;
+/// a quitter asks to vanish from the room once its damage earns a reward.
+/// </summary>
+public sealed class BattlePeerScript
+{
+    public enum Role { Fighter, Lander, Quitter }
+
+    /// <summary>The damage from which a result pays.</summary>
+    public const int RewardDamage = 10000;
+
+    /// <summary>The clock reading from which the lander finishes the fish.</summary>
+    public const int LanderFinishesAt = 50;
+
+    private readonly Role role;
+    private FightingMultiUI? playing;
+    private FightPlayer? player;
+    private bool started;
+    private uint coinsBefore, pointsBefore;
+
+    public BattlePeerScript(Role role) => this.role = role;
+
+    public BattleReport? Report { get; private set; }
+
+    /// <summary>The quitter's moment to leave without a word.</summary>
+    public bool Vanish { get; private set; }
+
+    public void BeforeFrame()
+    {
+        switch (GlobalData.GetUIBase)
+        {
+            case MultiReadyUI ready when !started && ready.GetUIGameObject("multi_start_btn") is { } start:
+                var r = SingleTon.MyChar;
+                (coinsBefore, pointsBefore) = (r.m_dwMultiMoney, r.m_dwMultiRankingPoint);
+                ready.OnUIEventResult(start);
+                started = true;
+                break;
+            case FightingMultiUI battle:
+                if (playing != battle) (playing, player) = (battle, new FightPlayer(battle));
+                int own = battle.m_pMyChar.m_MultiTotalDamage;
+                player!.Winding = role switch
+                {
+                    Role.Lander => own < RewardDamage || battle.m_pMyChar.m_wMultiTime <= LanderFinishesAt,
+                    Role.Quitter => true,
+                    _ => own < RewardDamage,
+                };
+                Vanish = role == Role.Quitter && own >= RewardDamage;
+                player.Play();
+                break;
+            case MultiResultUI result when Report == null && result.m_pMyChar.m_MultiPlayerInfoList.Count > 0:
+                var me = result.m_pMyChar;
+                var players = me.m_MultiPlayerInfoList;
+                Report = new BattleReport(me.m_MultiMySlotIndex, players.Select(p => p.ParticipantId).ToArray(),
+                    players.Select(p => p.Damage).ToArray(), players.Select(p => p.ResultRank).ToArray(), me.m_isMultiGameSuccess,
+                    coinsBefore, me.m_dwMultiMoney, pointsBefore, me.m_dwMultiRankingPoint);
+                break;
+        }
+    }
+}
