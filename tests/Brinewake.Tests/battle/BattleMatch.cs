@@ -54,8 +54,9 @@ internal sealed class BattleMatch : IDisposable
 }
 
 /// <summary>
-/// The fight loop's calls into the match while the screen has no frame step of its own: the match
-/// step every frame, the opening count once the screen is ready, the closing count at 5 seconds.
+/// The fight half's part in the match while the screen has no frame step of its own: its panels
+/// that start hidden, then the match step every frame, the opening count once the screen is ready
+/// and the closing count at 5 seconds.
 /// </summary>
 internal sealed class BattleLoopStandIn : Behaviour
 {
@@ -65,6 +66,7 @@ internal sealed class BattleLoopStandIn : Behaviour
     public static void AttachTo(FightingMultiUI screen)
     {
         if (typeof(FightingMultiUI).GetMethod("Update", BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.DeclaredOnly) != null) return;
+        foreach (var panel in new[] { "Tutorial", "LevelUp", "TutorialEnd", "BookReward" }) GameObject.Find(panel)?.SetActive(false);
         screen.GameObject.AddComponent<BattleLoopStandIn>().screen = screen;
     }
 
