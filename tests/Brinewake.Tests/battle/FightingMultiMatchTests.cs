@@ -20,13 +20,21 @@ public sealed class FightingMultiMatchTests
     {
         using var match = new BattleMatch();
         var seen = new List<string>();
-        for (int frame = 0; frame < 6 * 60 && match.State != eMultiGameState.Playing; frame++)
+        var frames = new List<int>();
+        int frame = 0;
+        for (; frame < 6 * 60 && match.State != eMultiGameState.Playing; frame++)
         {
             if (GameObject.Find("multi_start_counter_Label") is { } counter && (seen.Count == 0 || seen[^1] != counter.GetComponent<UILabel>()!.Text))
+            {
                 seen.Add(counter.GetComponent<UILabel>()!.Text);
+                frames.Add(frame);
+            }
             match.Game.Step();
         }
+        frames.Add(frame);
         Assert.Equal(["5", "4", "3", "2", "1"], seen);
+        // A number a second.
+        Assert.All(frames.Zip(frames.Skip(1), (a, b) => b - a), gap => Assert.InRange(gap, 59, 61));
         Assert.Equal(eMultiGameState.Playing, match.State);
         Assert.Equal((ushort)80, match.R.m_wMultiTime);
         Assert.Equal("80", Text("multi_time_Label"));
