@@ -23,7 +23,8 @@ else
     "FullyQualifiedName~WindowTests&FullyQualifiedName!~.FishingScreenWindowTests.&FullyQualifiedName!~Brinewake.Tests.WindowTests.&FullyQualifiedName!~Brinewake.Tests.Screens.&FullyQualifiedName~Brinewake.Tests.Fight.&FullyQualifiedName!~.ScreenShotWindowTests."
     "FullyQualifiedName~WindowTests&FullyQualifiedName!~.FishingScreenWindowTests.&FullyQualifiedName!~Brinewake.Tests.WindowTests.&FullyQualifiedName!~Brinewake.Tests.Screens.&FullyQualifiedName!~Brinewake.Tests.Fight."
     "FullyQualifiedName!~WindowTests&FullyQualifiedName~Brinewake.Tests.Fight."
-    "FullyQualifiedName!~WindowTests&FullyQualifiedName!~Brinewake.Tests.Fight."
+    "FullyQualifiedName!~WindowTests&FullyQualifiedName!~Brinewake.Tests.Fight.&FullyQualifiedName!~.BattleEndToEndTests."
+    "FullyQualifiedName~.BattleEndToEndTests."
   )
   pids=()
   for i in "${!shards[@]}"; do

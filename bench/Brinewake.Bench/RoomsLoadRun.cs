@@ -1,11 +1,10 @@
 using System.Buffers.Binary;
 using System.Diagnostics;
 using System.Globalization;
-using System.Net;
-using System.Net.Sockets;
 using System.Net.WebSockets;
 using System.Text;
 using System.Text.Json;
+using Brinewake.TestSupport;
 
 namespace Brinewake.Bench;
 
@@ -26,12 +25,12 @@ public static class RoomsLoadRun
     {
         var rooms = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 250;
         var seconds = args.Length > 2 ? double.Parse(args[2], CultureInfo.InvariantCulture) : 60;
-        var port = FreePort();
-        using var server = StartServer(port);
+        var (server, address) = await BuiltProgram.StartRoomServerAsync(line =>
+        {
+            if (line.Contains("fail", StringComparison.OrdinalIgnoreCase)) Console.WriteLine("server: " + line);
+        });
         try
         {
-            var address = new Uri($"ws://127.0.0.1:{port}/room");
-            await WaitUntilListeningAsync(address);
             Console.WriteLine($"load {File.ReadAllText("/proc/loadavg").Trim()}, {Environment.ProcessorCount} cores; {rooms} rooms, {seconds} s");
 
             var players = new Player[rooms * 4];
@@ -74,53 +73,12 @@ public static class RoomsLoadRun
         finally
         {
             if (!server.HasExited) server.Kill(entireProcessTree: true);
+            server.Dispose();
         }
     }
 
     private static double Percentile(double[] sorted, double q) =>
         sorted.Length == 0 ? double.NaN : sorted[Math.Min(sorted.Length - 1, (int)(q * sorted.Length))];
-
-    private static Process StartServer(int port)
-    {
-        // Built beside this program: bench/Brinewake.Bench/bin/CONFIG/TFM/ and src/Brinewake.RoomServer/bin/CONFIG/TFM/.
-        var output = new DirectoryInfo(AppContext.BaseDirectory);
-        var (tfm, config, repo) = (output.Name, output.Parent!.Name, output.Parent.Parent!.Parent!.Parent!.Parent!.FullName);
-        var dll = Path.Combine(repo, "src", "Brinewake.RoomServer", "bin", config, tfm, "Brinewake.RoomServer.dll");
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var arg in new[] { dll, "--port", port.ToString(CultureInfo.InvariantCulture), "--silo-port", FreePort().ToString(CultureInfo.InvariantCulture), "--gateway-port", "0" })
-            start.ArgumentList.Add(arg);
-        var process = Process.Start(start)!;
-        process.OutputDataReceived += (_, e) => { if (e.Data?.Contains("fail", StringComparison.OrdinalIgnoreCase) == true) Console.WriteLine("server: " + e.Data); };
-        process.ErrorDataReceived += (_, e) => { if (e.Data != null) Console.WriteLine("server: " + e.Data); };
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
-        return process;
-    }
-
-    private static async Task WaitUntilListeningAsync(Uri address)
-    {
-        for (var tries = 0; ; tries++)
-        {
-            using var probe = new ClientWebSocket();
-            try
-            {
-                await probe.ConnectAsync(address, CancellationToken.None);
-                await probe.CloseAsync(WebSocketCloseStatus.NormalClosure, "", CancellationToken.None);
-                return;
-            }
-            catch (WebSocketException) when (tries < 300)
-            {
-                await Task.Delay(100);
-            }
-        }
-    }
-
-    private static int FreePort()
-    {
-        using var listener = new TcpListener(IPAddress.Loopback, 0);
-        listener.Start();
-        return ((IPEndPoint)listener.LocalEndpoint).Port;
-    }
 
     /// <summary>One simulated player: its socket, what it sent and what reached it.</summary>
     private sealed class Player : IAsyncDisposable

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Text.Json;
 using Brinewake;
-using Brinewake.Data;
 using Brinewake.Engine.Hosting;
 using Brinewake.Engine.Platform;
 using Brinewake.Engine.Services;
@@ -24,15 +23,12 @@ double pace = double.Parse(options.GetValueOrDefault("pace", "2"), System.Global
 int seconds = int.Parse(options.GetValueOrDefault("seconds", "240"), System.Globalization.CultureInfo.InvariantCulture);
 
 Directory.CreateDirectory(data);
-File.WriteAllText(Path.Combine(data, AppPaths.SettingsFileName),
-    $"[ads]\nfill = \"none\"\n[network]\nreachability = \"local\"\n[battle]\nserver = \"{Need("server")}\"\n[games]\nuser_name = \"{Need("name")}\"\n");
+File.WriteAllText(Path.Combine(data, AppPaths.SettingsFileName), BattlePeerScript.SettingsText(new Uri(Need("server")), Need("name")));
 
 var host = new HeadlessHost();
-var start = DateTime.UtcNow;
 int frames = 0;
-Clock.Use(() => start.AddSeconds(frames / 60.0));
 GameBoot.Start(host.Engine, new GameOptions { DataDirectory = data, Headless = true, Scene = "Multi_ready" }, loadFirstScene: false);
-BWTimeServer.SetUp();
+BattlePeerScript.ClockFollows(() => frames);
 GamesService.Current.Authenticate(_ => { });
 host.Step(2);
 Brinewake.Frame.GlobalData.OnNextScene("Multi_ready", false, "Lobby");
@@ -54,8 +50,7 @@ while (script.Report == null)
     }
     host.Step();
     frames++;
-    var due = TimeSpan.FromSeconds(frames / 60.0 / pace) - wall.Elapsed;
-    if (due > TimeSpan.Zero) Thread.Sleep(due);
+    BattlePeerScript.KeepPace(wall, frames, pace);
 }
 File.WriteAllText(Need("report"), JsonSerializer.Serialize(script.Report));
 host.Dispose();

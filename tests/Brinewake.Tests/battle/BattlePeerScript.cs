@@ -1,6 +1,7 @@
 using Brinewake.Battle;
 using Brinewake.Data;
 using Brinewake.Engine.Core;
+using Brinewake.Engine.Platform;
 using Brinewake.Frame;
 using Brinewake.Tests.Fight;
 
@@ -34,6 +35,25 @@ public sealed class BattlePeerScript
     private uint coinsBefore, pointsBefore;
 
     public BattlePeerScript(Role role) => this.role = role;
+
+    /// <summary>A peer's settings: no ads over its taps, the network up, the room server, its name.</summary>
+    public static string SettingsText(Uri server, string name) =>
+        $"[ads]\nfill = \"none\"\n[network]\nreachability = \"local\"\n[battle]\nserver = \"{server}\"\n[games]\nuser_name = \"{name}\"\n";
+
+    /// <summary>The game's clock follows its frames (1/60 s each), so the battle's 80 seconds pass with the game however fast it runs.</summary>
+    public static void ClockFollows(Func<int> frames)
+    {
+        var start = DateTime.UtcNow;
+        Clock.Use(() => start.AddSeconds(frames() / 60.0));
+        BWTimeServer.SetUp();
+    }
+
+    /// <summary>Waits until <paramref name="frames"/> frames are due at <paramref name="pace"/> times real time.</summary>
+    public static void KeepPace(System.Diagnostics.Stopwatch wall, int frames, double pace)
+    {
+        var due = TimeSpan.FromSeconds(frames / 60.0 / pace) - wall.Elapsed;
+        if (due > TimeSpan.Zero) Thread.Sleep(due);
+    }
 
     public BattleReport? Report { get; private set; }
 
