@@ -20,11 +20,15 @@ internal sealed class WindowScript<T> : IDisposable where T : UIBase
 
     public WindowHost Host { get; }
 
-    public WindowScript(string scene, string prefix, int? seed = null)
+    /// <summary>Opens the scene in a window; <paramref name="beforeScene"/> runs on the booted game before the scene is made.</summary>
+    public WindowScript(string scene, string prefix, int? seed = null, Action? beforeScene = null)
     {
         this.prefix = prefix;
         Host = new WindowHost(new WindowOptions { FixedFps = 60, TargetFps = 0, VSync = false, MaxFrames = 60 * 90 });
-        GameBoot.Start(Host.Engine, new GameOptions { DataDirectory = Path.Combine(folder, "data"), Scene = scene, Seed = seed }, loadFirstScene: true);
+        GameBoot.Start(Host.Engine, new GameOptions { DataDirectory = Path.Combine(folder, "data"), Scene = scene, Seed = seed }, loadFirstScene: beforeScene == null);
+        if (beforeScene == null) return;
+        beforeScene();
+        Host.Engine.LoadSceneNow(scene);
     }
 
     public string ShotPath(string name) => Path.Combine(AppContext.BaseDirectory, $"{prefix}-{name}.png");
