@@ -22,14 +22,8 @@ public partial class MultiResultUI : MultiScreenUI
         public const string ScreenShotLogo = "ScreenShotLogo";
     }
 
-    /// <summary>Seconds the logo is shown before the capture.</summary>
-    public const float ScreenShotDelay = 0.1f;
     private const int QuestShare = 11;
 
-    public GameObject? m_pScreenShotLogo;
-    public float m_fScreenShotTime;
-    /// <summary>The screenshot has been taken for the logo shown.</summary>
-    public bool m_flagScreenShot;
     /// <summary>A message popup is open; the next press closes it.</summary>
     public bool m_flagGlobalPopup;
 
@@ -167,28 +161,4 @@ public partial class MultiResultUI : MultiScreenUI
             m_flagGlobalPopup = false;
         }
     }
-
-    // The screenshot
-
-    public void ViewScreenShotLogo() => m_pScreenShotLogo?.SetActive(true);
-
-    /// <summary>The logo goes (also when the game comes back to the front); the next showing takes a capture of its own.</summary>
-    protected override void HideScreenShotLogo()
-    {
-        m_pScreenShotLogo?.SetActive(false);
-        m_flagScreenShot = false;
-        m_fScreenShotTime = 0f;
-    }
-
-    private void ScreenShotStep()
-    {
-        if (m_pScreenShotLogo is not { ActiveSelf: true } || m_flagScreenShot) return;
-        m_fScreenShotTime += Time.DeltaTime;
-        if (m_fScreenShotTime <= ScreenShotDelay) return;
-        m_flagScreenShot = true;
-        m_fScreenShotTime = 0f;
-        ShareScreenShot();
-    }
-
-    public static void ShareScreenShot() => BWShareScreenShot.PressShutter();
 }

@@ -36,9 +36,6 @@ public partial class FightingUI
     public bool m_flagPopupSpecialBuff, m_flagRandomAds, m_flagContinue, m_isAquaSlotFullPopup, m_flagOnFullBanner;
     /// <summary>The random battle-coin icon.</summary>
     public GameObject? m_pRandomMcion;
-    public GameObject? m_pScreenShotLogo;
-    public float m_fScreenShotTime;
-    public bool m_flagScreenShot;
 
     /// <summary>The engine's time scale of the landing's slow motion.</summary>
     public const float LandingTimeScale = 0.05f;

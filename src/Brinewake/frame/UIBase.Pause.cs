@@ -117,9 +117,6 @@ public partial class UIBase
         ads.m_isShowMiddleBanner = ads.m_isShowFullBanner = ads.m_isShowBandBanner = false;
     }
 
-    /// <summary>The screen's safe state on resume: screens with a screenshot logo hide it, the battle pauses itself.</summary>
-    protected virtual void HideScreenShotLogo() { }
-
     /// <summary>Whether the fishing screen's tutorial panel is showing (then the resume opens no menu).</summary>
     protected virtual bool TutorialPanelShowing => false;
 }

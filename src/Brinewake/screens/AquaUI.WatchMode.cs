@@ -13,14 +13,11 @@ namespace Brinewake.Screens;
 public partial class AquaUI
 {
     public const int SlotPanelIdleSeconds = 5, IdleSeconds = 15, MoveSellEffectSeconds = 1;
-    public const float ScreenShotDelay = 0.1f;
     /// <summary>The demo school's fish ids are drawn from 1 up to this (excluded).</summary>
     public const int DemoFishEnd = 77;
     private static readonly Vector3 DemoTankScale = new(13.4f, 21.44f, 1f);
     private static readonly Vector3 TopBarShown = new(0, 336, 0), TopBarAway = new(0, 476, 0);
 
-    public bool m_flagScreenShot;
-    public float m_fScreenShotTime;
     private TweenPosition? topBarSlide;
 
     // The top bar slides up and away in watch mode.
@@ -113,25 +110,4 @@ public partial class AquaUI
         ViewScreenShotLogo();
     }
 
-    public void ViewScreenShotLogo() => m_pScreenShotLogo?.SetActive(true);
-
-    /// <summary>The app came back: the logo goes and the next share takes a capture of its own.</summary>
-    protected override void HideScreenShotLogo()
-    {
-        m_pScreenShotLogo?.SetActive(false);
-        m_flagScreenShot = false;
-        m_fScreenShotTime = 0f;
-    }
-
-    private void ScreenShotStep()
-    {
-        if (!Shown(m_pScreenShotLogo) || m_flagScreenShot) return;
-        m_fScreenShotTime += Time.DeltaTime;
-        if (m_fScreenShotTime <= ScreenShotDelay) return;
-        m_flagScreenShot = true;
-        m_fScreenShotTime = 0f;
-        ShareScreenShot();
-    }
-
-    public static void ShareScreenShot() => BWShareScreenShot.PressShutter();
 }

@@ -61,7 +61,7 @@ public partial class AquaUI : UIBase
     public AquaSlotTemplate? m_pSelectAquaSaveTemplate;
     public GameObject? m_PreSelectSlotObj;
 
-    public GameObject? m_pBackBtn, m_pShopBtn_, m_pShareBtn, m_pScreenShotLogo, m_pAquaView, m_pWindowBtn, m_pWaveBtn, m_pBottomMenu;
+    public GameObject? m_pBackBtn, m_pShopBtn_, m_pShareBtn, m_pAquaView, m_pWindowBtn, m_pWaveBtn, m_pBottomMenu;
     public GameObject? m_pFishSlot, m_pOpenBtn, m_pCloseBtn, m_pFishExplain, m_pFishGrow, m_pGrowSpot, m_pGrowRotation, m_pGrowFishHolder, m_pMoveEffect;
     public GameObject? m_pFeedInfo, m_pAllSellBtn, m_pMaxAllSellBtn, m_pFeedBtn, m_pFeed01, m_pFeed02, m_pFeed03, m_pTimeIcon;
     public readonly GameObject?[] m_pGradeMarks = new GameObject?[3];
