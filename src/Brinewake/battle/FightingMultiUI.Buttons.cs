@@ -9,7 +9,7 @@ namespace Brinewake.Battle;
 // return from the background brings, whose popup's next press leaves the battle.
 public partial class FightingMultiUI
 {
-    public const int PauseMessage = 43, TapToContinueText = 172;
+    public const int PauseMessage = 43;
     public const ushort TapSound = 4;
 
     /// <summary>The battle was paused; the next press leaves it.</summary>

@@ -29,7 +29,7 @@ public abstract class MultiScreenUI : UIBase
         public const string badge_grade_Label = "badge_grade/badge_grade_Label";
     }
 
-    public const int TapToContinueText = 172, BetterBadgeMessage = 37, WorseBadgeMessage = 38, HelpMessage = 42;
+    public const int BetterBadgeMessage = 37, WorseBadgeMessage = 38, HelpMessage = 42;
 
     public GameObject? m_pBadgePopup;
     public TweenScale? m_pTweenScaleBadgePopup;
@@ -79,12 +79,9 @@ public abstract class MultiScreenUI : UIBase
     protected void MakeGlobalPopup(string szMessage, bool flagMoney, int nFishMoney)
     {
         DestroyGlobalPopup();
-        m_pGlobalPopup = MakeMessagePopup(PopupParent, szMessage);
+        m_pGlobalPopup = MakeFrontMessagePopup(szMessage);
         if (m_pGlobalPopup == null) return;
         var popup = m_pGlobalPopup.Transform;
-        popup.LocalPosition = new Vector3(0, 0, -2000);
-        if (m_pGlobalPopup.GetComponent<UIPanel>() is { } panel) panel.Depth = 1000;
-        SetText(Part<UILabel>(popup, GlobalPopupParts.Label_Hint), UIText(TapToContinueText));
         PartObject(popup, GlobalPopupParts.Sprite_Money)?.SetActive(flagMoney);
         if (!flagMoney) return;
         SetText(Part<UILabel>(popup, GlobalPopupParts.Label_Money), nFishMoney.ToString(CultureInfo.InvariantCulture));

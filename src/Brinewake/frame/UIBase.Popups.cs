@@ -55,6 +55,20 @@ public partial class UIBase
         return popup;
     }
 
+    /// <summary>The interface text under a message popup: "tap to continue".</summary>
+    public const int TapToContinueText = 172;
+
+    /// <summary>A message popup in front of the screen's other popups (depth 1000, z -2000), with the "tap to continue" line.</summary>
+    protected GameObject? MakeFrontMessagePopup(string message)
+    {
+        var popup = MakeMessagePopup(PopupParent, message);
+        if (popup == null) return null;
+        popup.Transform.LocalPosition = new Vector3(0, 0, -2000);
+        if (popup.GetComponent<UIPanel>() is { } panel) panel.Depth = 1000;
+        SetText(Part<UILabel>(popup.Transform, GlobalPopupParts.Label_Hint), UIText(TapToContinueText));
+        return popup;
+    }
+
     /// <summary>The screen's message popup; it goes at the next touch.</summary>
     public virtual void OnGlobalPopup(string szMessage)
     {

@@ -61,7 +61,7 @@ public partial class AquaUI
             aqua_lock = "aqua_lock", Fish_tank_slot_equip = "Fish tank_slot_equip", tank_purchase = "tank_purchase";
     }
 
-    private const int OkText = 44, CancelText = 45, LockedText = 48, PopupTitleText = 172, GrownText = 179, ShopText = 11, VideoText = 168, NoMoneyMessage = 3;
+    private const int OkText = 44, CancelText = 45, LockedText = 48, GrownText = 179, ShopText = 11, VideoText = 168, NoMoneyMessage = 3;
     // The gear bonus each tank's entry names: its text and which of the row's figures it shows.
     private static readonly (int Text, int Figure)[] TankBuffTexts = { (0, 0), (58, 2), (59, 0), (53, 3), (60, 1) };
     public const string CoinIcon = "IC_coin", FoodIcon = "IC_feed", GiftIcon = "IC_shop_gift_icon";
@@ -201,12 +201,8 @@ public partial class AquaUI
             return;
         }
         if (ActiveGlobalPopup) Destroy(m_pGlobalPopup!);
-        m_pGlobalPopup = MakeMessagePopup(PopupParent, message < 0 ? "" : MessageText(message));
+        m_pGlobalPopup = MakeFrontMessagePopup(message < 0 ? "" : MessageText(message));
         if (m_pGlobalPopup == null) return;
-        var popup = m_pGlobalPopup.Transform;
-        popup.LocalPosition = new Vector3(0, 0, -2000);
-        if (m_pGlobalPopup.GetComponent<UIPanel>() is { } panel) panel.Depth = 1000;
-        SetText(Part<UILabel>(popup, GlobalPopupParts.Label_Hint), UIText(PopupTitleText));
         if (message == OutOfFoodMessage) ShowFeedPopup();
         PlaySound(4);
     }

@@ -21,7 +21,7 @@ public partial class FishBookUI
         public static readonly string[] Stars = ["fishbook_grande_star1", "fishbook_grande_star2", "fishbook_grande_star3", "fishbook_grande_star4", "fishbook_grande_star5"];
     }
 
-    private const int RankingPointText = 30, RewardMessage = 6, TapToContinueText = 172;
+    private const int RankingPointText = 30, RewardMessage = 6;
     private const int QuestBookVisit = 14;
     /// <summary>The popup's model stands this far in front of the popup.</summary>
     public const float PopupFishDepth = -566f;
@@ -160,12 +160,9 @@ public partial class FishBookUI
     public void OnPopup(string szMessage, bool flagMoney, uint dwFishMoney)
     {
         if (ActivePopup()) Destroy(m_pGlobalPopup!);
-        m_pGlobalPopup = MakeMessagePopup(PopupParent, szMessage);
+        m_pGlobalPopup = MakeFrontMessagePopup(szMessage);
         if (m_pGlobalPopup == null) return;
         var popup = m_pGlobalPopup.Transform;
-        popup.LocalPosition = new Vector3(0, 0, -2000);
-        if (m_pGlobalPopup.GetComponent<UIPanel>() is { } panel) panel.Depth = 1000;
-        SetText(Part<UILabel>(popup, GlobalPopupParts.Label_Hint), UIText(TapToContinueText));
         var money = PartObject(popup, GlobalPopupParts.Sprite_Money);
         var exp = PartObject(popup, GlobalPopupParts.Sprite_Exp);
         money?.SetActive(flagMoney);
