@@ -308,7 +308,6 @@ public partial class FightingMultiUI
         FightingUI.PutRodAway(m_pRod, m_pAnglerRod);
         Record.m_isMultiGameOver = true;
         State = eMultiGameState.FinishFail;
-        SendFinalResult();
         Schedule(101, FailToResultTime);
     }
 

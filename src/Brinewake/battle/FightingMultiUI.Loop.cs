@@ -126,6 +126,8 @@ public partial class FightingMultiUI
 
     private void ReadyStep()
     {
+        // The screen is ready from its creation, but the match's one cast waits for the opening count.
+        if (MatchState < eMultiGameState.Playing) return;
         if (m_nCastingPhase == 1)
         {
             CastingPhase(1);

@@ -44,6 +44,9 @@ internal sealed class BattleMatch : IDisposable
     /// <summary>Steps whole game seconds.</summary>
     public void Seconds(float seconds) => Game.Step((int)Math.Round(seconds * 60));
 
+    /// <summary>Through the introduction (1.7 s) and the opening count (5 s) to the match.</summary>
+    public void RunToTheMatch() => RunUntilState(eMultiGameState.Playing, 8);
+
     public void RunUntilState(eMultiGameState state, int maxSeconds) => Game.RunUntil(() => State == state, maxSeconds * 60, "battle state " + state);
 
     public void Dispose()

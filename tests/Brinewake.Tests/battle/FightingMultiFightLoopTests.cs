@@ -22,4 +22,16 @@ public sealed class FightingMultiFightLoopTests : IDisposable
         Assert.Equal(2, battle.Screen.m_nPhase);
         Assert.NotNull(battle.Screen.m_pFish);
     }
+
+    [Fact]
+    public void A_reel_held_through_the_introduction_and_the_count_aims_on_the_first_frame_of_the_match()
+    {
+        battle.Hold();
+        int frames = battle.Game.RunUntil(() => battle.Screen.m_nCastingPhase != 0, 8 * 60, "the aim");
+        Assert.Equal(eMultiGameState.Playing, battle.State);
+        Assert.True(frames > (FightingMultiUI.IntroSeconds + 5f) * 60f - 5f, $"aimed after {frames} frames");
+        Assert.True(battle.Screen.m_flagDragReel);
+        battle.LetGo();
+        battle.Game.RunUntil(() => battle.Screen.m_nPhase == 2, 8 * 60, "the bite");
+    }
 }

@@ -66,6 +66,8 @@ public sealed class FightingMultiFightMatchTests
         int frames = battle.Game.RunUntil(() => battle.Game.Engine.ActiveSceneName == FightingMultiUI.ResultScene, 5 * 60, "the result screen");
         Assert.InRange(frames, 148, 156);
         Assert.False(SingleTon.MyChar.m_isMultiGameSuccess);
+        // The others hear the final total and the result once.
+        Assert.Equal([1, 4], battle.Room.Sent.Select(b => BWMultiPlay.UnPacking<BWPacketHead>(b)!.PacketType).Where(k => k is 1 or 4));
         Assert.Equal(1f, Time.TimeScale);
     }
 

@@ -57,10 +57,10 @@ internal sealed class FightingMultiFightScreen : IDisposable
         holding = false;
     }
 
-    /// <summary>Runs to the ready phase, then aims and lets go at once.</summary>
+    /// <summary>Runs through the introduction and the opening count to the match, then aims and lets go at once.</summary>
     public void Cast()
     {
-        Game.RunUntil(() => Screen.m_nPhase == 0, 120, "the ready phase");
+        Game.RunUntil(() => State == eMultiGameState.Playing, 8 * 60, "the match");
         Hold();
         Game.RunUntil(() => Screen.m_nCastingPhase == 1, 10, "the aim");
         LetGo();

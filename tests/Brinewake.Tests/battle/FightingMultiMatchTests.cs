@@ -22,7 +22,7 @@ public sealed class FightingMultiMatchTests
         var seen = new List<string>();
         var frames = new List<int>();
         int frame = 0;
-        for (; frame < 6 * 60 && match.State != eMultiGameState.Playing; frame++)
+        for (; frame < 8 * 60 && match.State != eMultiGameState.Playing; frame++)
         {
             if (GameObject.Find("multi_start_counter_Label") is { } counter && (seen.Count == 0 || seen[^1] != counter.GetComponent<UILabel>()!.Text))
             {
@@ -50,7 +50,7 @@ public sealed class FightingMultiMatchTests
     public void At_five_seconds_left_the_closing_count_runs_and_ends_the_match_with_time_over()
     {
         using var match = new BattleMatch();
-        match.RunUntilState(eMultiGameState.Playing, 6);
+        match.RunToTheMatch();
         match.R.m_wMultiTime = 7;
         match.RunUntilState(eMultiGameState.FinishCount, 3);
         Assert.Equal((ushort)5, match.R.m_wMultiTime);
@@ -71,7 +71,7 @@ public sealed class FightingMultiMatchTests
     public void The_clock_run_out_loses_the_match()
     {
         using var match = new BattleMatch();
-        match.RunUntilState(eMultiGameState.Playing, 6);
+        match.RunToTheMatch();
         match.R.m_MultiGameState = (int)eMultiGameState.Holding;
         match.R.m_wMultiTime = 0;
         match.Seconds(1.5f);
@@ -83,7 +83,7 @@ public sealed class FightingMultiMatchTests
     public void A_hold_gives_the_match_back_with_the_gauge_at_its_middle_after_its_seconds()
     {
         using var match = new BattleMatch();
-        match.RunUntilState(eMultiGameState.Playing, 6);
+        match.RunToTheMatch();
         match.R.m_MultiGameState = (int)eMultiGameState.Holding;
         match.Screen.StartCoroutine(match.Screen.OnHold(2));
         match.Seconds(1.9f);
@@ -97,7 +97,7 @@ public sealed class FightingMultiMatchTests
     public void A_hold_that_outlives_the_match_leaves_it_lost()
     {
         using var match = new BattleMatch();
-        match.RunUntilState(eMultiGameState.Playing, 6);
+        match.RunToTheMatch();
         match.R.m_MultiGameState = (int)eMultiGameState.Holding;
         match.Screen.StartCoroutine(match.Screen.OnHold(2));
         match.R.m_MultiGameState = (int)eMultiGameState.FinishFail;
@@ -113,7 +113,7 @@ public sealed class FightingMultiMatchTests
     public void The_own_total_goes_to_the_room_every_two_seconds_while_the_match_runs(eMultiGameState state, int reports)
     {
         using var match = new BattleMatch();
-        match.RunUntilState(eMultiGameState.Playing, 6);
+        match.RunToTheMatch();
         match.R.m_MultiTotalDamage = 1234;
         match.R.m_MultiGameState = (int)state;
         int before = match.Room.SentKinds.Count(k => k == 1);
