@@ -31,9 +31,9 @@ GameBoot.Start(host.Engine, new GameOptions { DataDirectory = data, Headless = t
 BattlePeerScript.ClockFollows(() => frames);
 GamesService.Current.Authenticate(_ => { });
 host.Step(2);
-Brinewake.Frame.GlobalData.OnNextScene("Multi_ready", false, "Lobby");
-
 var script = new BattlePeerScript(role);
+script.SeasonedPlayer(Brinewake.Frame.SingleTon.MyChar);
+Brinewake.Frame.GlobalData.OnNextScene("Multi_ready", false, "Lobby");
 var wall = Stopwatch.StartNew();
 while (script.Report == null)
 {

@@ -68,7 +68,8 @@ internal sealed partial class RoomConnection
             return;
         }
         _name = PlayerName.Clean(root.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String ? n.GetString() : null);
-        _id = "p" + Guid.NewGuid().ToString("N");
+        // 96 random bits, short enough for the game's 32-character text fields.
+        _id = "p" + Guid.NewGuid().ToString("N")[..24];
         lock (_gate) Post(ServerFrames.Welcome(_id));
     }
 

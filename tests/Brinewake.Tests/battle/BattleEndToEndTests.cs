@@ -88,8 +88,9 @@ public sealed class BattleEndToEndTests(ITestOutputHelper output) : IDisposable
         BattlePeerScript.ClockFollows(() => frames);
         GamesService.Current.Authenticate(_ => { });
         game.Step(2);
-        game.Load("Multi_ready");
         var script = new BattlePeerScript(BattlePeerScript.Role.Lander);
+        script.SeasonedPlayer(Brinewake.Frame.SingleTon.MyChar);
+        game.Load("Multi_ready");
         script.BeforeFrame();
         game.Step(30);
 

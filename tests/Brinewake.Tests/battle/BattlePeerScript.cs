@@ -16,7 +16,7 @@ public sealed record BattleReport(
 /// One player's battle without touches, from the waiting room's start button to the result screen,
 /// stepped before each frame. A fighter winds until its damage earns a reward and then lets the
 /// fish be; a lander does the same, waits for the others' last reports, then winds the fish in;
-/// a quitter asks to vanish from the room once its damage earns a reward.
+/// a quitter asks to vanish from the room a little after its damage earns a reward.
 /// </summary>
 public sealed class BattlePeerScript
 {
@@ -33,12 +33,28 @@ public sealed class BattlePeerScript
     private FightPlayer? player;
     private bool started;
     private uint coinsBefore, pointsBefore;
+    private int framesPaid;
 
     public BattlePeerScript(Role role) => this.role = role;
 
     /// <summary>A peer's settings: no ads over its taps, the network up, the room server, its name.</summary>
     public static string SettingsText(Uri server, string name) =>
         $"[ads]\nfill = \"none\"\n[network]\nreachability = \"local\"\n[battle]\nserver = \"{server}\"\n[games]\nuser_name = \"{name}\"\n";
+
+    /// <summary>
+    /// A player who has come to the battles: past the tutorial, up the levels, with middling gear,
+    /// or the best gear for the lander, who has a battle fish to finish alone.
+    /// </summary>
+    public void SeasonedPlayer(MyObject r)
+    {
+        r.m_flagTutorial = true;
+        r.SaveTutorial();
+        r.m_wLevel = 30;
+        r.SaveLevel();
+        ushort grade = role == Role.Lander ? (ushort)25 : (ushort)12;
+        (r.m_wRod, r.m_wReel, r.m_wLure, r.m_wLine) = ((ushort)(1000 + grade), (ushort)(2000 + grade), (ushort)(3000 + grade), (ushort)(4000 + grade));
+        r.SaveItem();
+    }
 
     /// <summary>The game's clock follows its frames (1/60 s each), so the battle's 80 seconds pass with the game however fast it runs.</summary>
     public static void ClockFollows(Func<int> frames)
@@ -79,10 +95,12 @@ public sealed class BattlePeerScript
                     Role.Quitter => true,
                     _ => own < RewardDamage,
                 };
-                Vanish = role == Role.Quitter && own >= RewardDamage;
+                // Long enough after its damage pays for a report of it to have gone out.
+                if (role == Role.Quitter && own >= RewardDamage) Vanish = ++framesPaid > 3 * 60;
                 player.Play();
                 break;
-            case MultiResultUI result when Report == null && result.m_pMyChar.m_MultiPlayerInfoList.Count > 0:
+            // Once the result screen has ranked the players.
+            case MultiResultUI result when Report == null && result.m_pMyChar.m_MultiPlayerInfoList.Any(p => p.ResultRank > 0):
                 var me = result.m_pMyChar;
                 var players = me.m_MultiPlayerInfoList;
                 Report = new BattleReport(me.m_MultiMySlotIndex, players.Select(p => p.ParticipantId).ToArray(),
