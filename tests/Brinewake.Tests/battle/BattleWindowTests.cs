@@ -21,8 +21,9 @@ public sealed class BattleWindowTests : IClassFixture<VirtualDisplay>
     {
         NetworkStatus.Use(NetworkReachability.ReachableViaLocalAreaNetwork);
         GamesService.Current.Authenticate(_ => { });
-        for (int frame = 0; frame < 2; frame++) Brinewake.Engine.Core.GameEngine.Current!.Step(1f / 60f);
+        // The record reloads itself in its first frame; it is made now, so that frame is behind it when the scene opens.
         var r = SingleTon.MyChar;
+        for (int frame = 0; frame < 2; frame++) Brinewake.Engine.Core.GameEngine.Current!.Step(1f / 60f);
         r.PastTheTutorial();
         // Far enough up that a battle's experience brings no level-up popup over the pictures.
         r.m_wLevel = 40;
