@@ -149,7 +149,7 @@ public sealed class BWMultiPlay : IRoomListener
         Log.Info("$$$ OnLeftRoom $$$");
         IsGameEnd = true;
         IsGameStart = false;
-        if (!EngineObject.IsNullOrDestroyed(m_pUI)) m_pUI!.OnMultiRoomExit();
+        if (!EngineObject.IsNullOrDestroyed(m_pUI)) m_pUI!.OnMultiRoomExit(IsGameEnd);
     }
 
     public void OnPeersConnected(string[] participantIds)

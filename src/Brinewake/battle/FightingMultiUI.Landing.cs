@@ -51,7 +51,7 @@ public partial class FightingMultiUI
             case FightingUI.GoodCast:
                 OnCastRated(nValue == FightingUI.PerfectCast);
                 break;
-            case 100:
+            case ReadyCallBack:
                 m_nPhase = -2;
                 m_pUISpriteReelArrow?.SetActive(false);
                 m_pReel?.SetActive(true);
@@ -107,7 +107,7 @@ public partial class FightingMultiUI
                 break;
             case 1105:
                 if (m_pLandingFoamEffect != null) Destroy(m_pLandingFoamEffect);
-                Record.m_isMultiGameSuccess = true;
+                m_pMyChar.m_isMultiGameSuccess = true;
                 LeaveForResult();
                 break;
             case 1200:
@@ -167,7 +167,7 @@ public partial class FightingMultiUI
         {
             m_pBGM.Clip = m_pBGMClip[2];
             m_pBGM.Loop = true;
-            m_pBGM.Volume = Record.m_wVolume / 100f;
+            m_pBGM.Volume = m_pMyChar.m_wVolume / 100f;
             m_pBGM.Play();
         }
         m_nPhase = 3;
@@ -177,7 +177,7 @@ public partial class FightingMultiUI
     /// <summary>Callbacks 10 and 11: the match's casting bonus, its voice and its banners.</summary>
     private void OnCastRated(bool perfect)
     {
-        Record.m_MultiAddDamage = perfect ? PerfectBonus : CoolBonus;
+        m_pMyChar.m_MultiAddDamage = perfect ? PerfectBonus : CoolBonus;
         GlobalData.OnFXSoundPlay((ushort)(perfect ? 14 : 13), GameObject, 1f);
         Services.Vibration.Casting();
         SetCheckCasting(perfect);
@@ -306,8 +306,8 @@ public partial class FightingMultiUI
         StopReelSpin(m_pUITweenRotationReelSpin);
         m_vRodPosition.X = 10f;
         FightingUI.PutRodAway(m_pRod, m_pAnglerRod);
-        Record.m_isMultiGameOver = true;
-        State = eMultiGameState.FinishFail;
+        m_pMyChar.m_isMultiGameOver = true;
+        MatchState = eMultiGameState.FinishFail;
         Schedule(101, FailToResultTime);
     }
 
@@ -324,7 +324,7 @@ public partial class FightingMultiUI
 
     private void TutorialStep(ushort wPhase, ushort wTextID, bool cancelVibration)
     {
-        if (Record.m_flagTutorial) return;
+        if (m_pMyChar.m_flagTutorial) return;
         if (cancelVibration) Services.Vibration.Cancel();
         m_wTutorialPhase = wPhase;
         m_wTutorialTextID = wTextID;
@@ -351,7 +351,7 @@ public partial class FightingMultiUI
             m_pTweenScaleTutorial.Enabled = true;
             m_pTweenScaleTutorial.PlayForward();
         }
-        SetText(m_pUILabelTutorial, GlobalData.g_TutorialTextTemplateMgr.GetTemplate(wPhase, Record.m_wLanguage));
+        SetText(m_pUILabelTutorial, GlobalData.g_TutorialTextTemplateMgr.GetTemplate(wPhase, m_pMyChar.m_wLanguage));
         if (m_pUITweenPositionArrow != null) m_pUITweenPositionArrow.Enabled = true;
         if (m_pUISpriteNPC != null) m_pUISpriteNPC.SpriteName = FightingUI.NpcSprite(GlobalData.g_TutorialTextTemplateMgr.GetTemplate(wPhase)?.m_wNpc ?? 0);
     }

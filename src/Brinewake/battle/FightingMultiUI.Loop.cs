@@ -56,12 +56,6 @@ public partial class FightingMultiUI
     /// <summary>The special buff's fill sprite; the battle's buff icon has none, so its animation is skipped.</summary>
     public UISprite? m_BuffIconCoolTime;
 
-    private MyObject Record => m_pMyChar;
-    private eMultiGameState State
-    {
-        get => (eMultiGameState)Record.m_MultiGameState;
-        set => Record.m_MultiGameState = (int)value;
-    }
     private bool TutorialShown => m_pTutorial is { ActiveSelf: true };
     private static bool Tapped => Input.GetMouseButtonDown(0);
     private static float Steps => Time.DeltaTime * 60f;
@@ -71,15 +65,15 @@ public partial class FightingMultiUI
         base.Update();
         UpdateMulti();
         UpdateBuff();
-        SetText(m_LeaderboardLabel, Record.SpecialBuffText);
-        if (State == eMultiGameState.Holding)
+        SetText(m_LeaderboardLabel, m_pMyChar.SpecialBuffText);
+        if (MatchState == eMultiGameState.Holding)
         {
             m_flagDragReel = false;
             m_flagCheckButtonReel = false;
         }
-        if (Record.m_wMultiTime == ClosingCountAt && State is eMultiGameState.Playing or eMultiGameState.Holding)
+        if (m_pMyChar.m_wMultiTime == ClosingCountAt && MatchState is eMultiGameState.Playing or eMultiGameState.Holding)
         {
-            State = eMultiGameState.FinishCount;
+            MatchState = eMultiGameState.FinishCount;
             StartCoroutine(nameof(OnCount), false);
         }
         if (TutorialShown)
@@ -92,7 +86,7 @@ public partial class FightingMultiUI
         switch (m_nPhase)
         {
             case -2:
-                State = eMultiGameState.RadyCount;
+                MatchState = eMultiGameState.RadyCount;
                 m_nPhase = -3;
                 StartCoroutine(nameof(OnCount), true);
                 break;
@@ -113,10 +107,10 @@ public partial class FightingMultiUI
 
     private void SkyStep()
     {
-        if (Record.GetSkyTime() >= FightingUI.SkyHoldTime)
+        if (m_pMyChar.GetSkyTime() >= FightingUI.SkyHoldTime)
         {
             m_flagSkyChange = true;
-            Record.ResetSkyTime();
+            m_pMyChar.ResetSkyTime();
             if (m_nNextSkyNum == FightingUI.NightSky) LightTheNight();
         }
         if (m_flagSkyChange) UpdateChangeSky();
@@ -175,14 +169,14 @@ public partial class FightingMultiUI
         m_nCastingPhase = 2;
         m_pRod?.ChangeAnimation(1);
         m_pCameraAni?.Play("Casting");
-        Record.m_flagCasting = true;
+        m_pMyChar.m_flagCasting = true;
         Schedule(2, 0.5f);
         Schedule(0, Random.Range(FightingUI.BiteDelayMin, FightingUI.BiteDelayMax));
         m_wFishID = GetFishID(false);
         var row = GlobalData.g_FishTemplateMgr.GetTemplate(m_wFishID);
         m_pFishObject = row == null ? null : Resources.Load<GameObject>(FishTemplateMgr.ModelPrefix + row.m_szResourcePath);
-        Record.m_isSpecialFish = false;
-        if (row != null && row.m_bRarity <= 3 && ChackSpecialFish()) Record.m_isSpecialFish = true;
+        m_pMyChar.m_isSpecialFish = false;
+        if (row != null && row.m_bRarity <= 3 && ChackSpecialFish()) m_pMyChar.m_isSpecialFish = true;
     }
 
     /// <summary>Rates the cast: callback 10 within 1 degree of the bar, 11 within 4.4, none beyond.</summary>
@@ -200,7 +194,7 @@ public partial class FightingMultiUI
     public bool ChackSpecialFish()
     {
         int roll = Random.Range(0, 100);
-        var r = Record;
+        var r = m_pMyChar;
         if (r.m_isSpecialBuff) return false;
         int count = ++r.m_SpecialFishAppearanceCount;
         if (count < 1 || count > SpecialFishChance.Length || roll >= SpecialFishChance[count - 1]) return false;
@@ -250,7 +244,7 @@ public partial class FightingMultiUI
         m_pCameraDrugAniTime = m_pCameraAni?["Drug"]?.Time ?? 0f;
         if (m_flagDragReel) WindReel();
         else GiveLine();
-        DrawTensionGauge(m_pTextureTensionGauge, m_pUILabelLow, m_pUILabelHigh, m_fTensionGauge, State != eMultiGameState.Holding);
+        DrawTensionGauge(m_pTextureTensionGauge, m_pUILabelLow, m_pUILabelHigh, m_fTensionGauge, MatchState != eMultiGameState.Holding);
         if (m_pEventMgr?.BuffStriking() == true) StrikeStep();
         bool rodShake = m_pRod?.IsRodShake() ?? false;
         if (m_flagDragReel && (m_flagStriking || m_pEventMgr?.BuffTensionStop() == true || rodShake)) UpdateTensionUIPosEffect(3);
@@ -306,7 +300,7 @@ public partial class FightingMultiUI
     /// <summary>A tension breach holds the player: no reeling, the gauge hidden and back at 0.5, for up to 2 s of the clock.</summary>
     public void ShowHold()
     {
-        State = eMultiGameState.Holding;
+        MatchState = eMultiGameState.Holding;
         Services.Vibration.Fail();
         OnDisplayLandingCamRTT();
         m_pCameraAni?.Play("Strike");
@@ -316,7 +310,7 @@ public partial class FightingMultiUI
         m_pMultiHold?.SetActive(true);
         RestartScaleTween(m_pMultiHold == null ? null : GlobalData.FindObject(m_pMultiHold, "multi_hold_Label", true));
         m_fTensionGauge = 0.5f;
-        ushort clock = Record.m_wMultiTime;
+        ushort clock = m_pMyChar.m_wMultiTime;
         StartCoroutine(nameof(OnHold), clock >= HoldSeconds + 2 ? HoldSeconds : clock - 1);
     }
 
@@ -338,7 +332,7 @@ public partial class FightingMultiUI
             m_pHookBoss?.SetActive(true);
             HideAll(m_pHookChallenge, m_pHookSpecial);
         }
-        else if (Record.m_isSpecialFish) ShowEventHook(m_pHookSpecial, m_pEventMarkSpecial);
+        else if (m_pMyChar.m_isSpecialFish) ShowEventHook(m_pHookSpecial, m_pEventMarkSpecial);
         else HideAll(m_pHookEvent, m_pEventMark, m_pEventMarkChallenge, m_pEventMarkBoss, m_pEventMarkSpecial);
         SetText(m_pUILabelHook, UIText(35));
         m_pHook?.SetActive(true);
@@ -360,7 +354,7 @@ public partial class FightingMultiUI
     /// <summary>The special buff's icon: off with the buff, else its fill runs down over the buff's 300 s.</summary>
     public void UpdateBuff()
     {
-        var r = Record;
+        var r = m_pMyChar;
         if (!r.m_isSpecialBuff)
         {
             SetBuffActive(false);

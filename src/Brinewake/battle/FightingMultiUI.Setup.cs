@@ -4,6 +4,7 @@ using Brinewake.Engine.Core;
 using Brinewake.Engine.Platform;
 using Brinewake.Fight;
 using Brinewake.Frame;
+using Brinewake.Presentation;
 using Random = Brinewake.Engine.Core.Random;
 
 namespace Brinewake.Battle;
@@ -14,7 +15,6 @@ public partial class FightingMultiUI
 {
     /// <summary>A battle fish's id is 1000 + its map.</summary>
     public const ushort BattleFishBase = 1000;
-    public const int MapCount = 11;
     /// <summary>The fish of map 1, for a table that holds no usable battle fish.</summary>
     public const ushort FallbackFishID = BattleFishBase + 1;
     public const uint BuffCost = 300;
@@ -61,7 +61,7 @@ public partial class FightingMultiUI
     /// <summary>The map of a battle fish.</summary>
     public static ushort MapOf(ushort fishId) => (ushort)(fishId - BattleFishBase);
 
-    private static bool OnAMap(ushort fishId) => fishId > BattleFishBase && MapOf(fishId) <= MapCount;
+    private static bool OnAMap(ushort fishId) => fishId > BattleFishBase && MapOf(fishId) <= WorldPaths.MapCount;
 
     /// <summary>
     /// The fish of a cast (<paramref name="_isMultiPlay"/> false: the match's, once there is one) or a

@@ -37,7 +37,7 @@ public partial class FightingMultiUI
     /// <summary>One fight frame while a strike event runs.</summary>
     private void StrikeStep()
     {
-        if (!Record.m_flagTutorial && !m_flagFirstStrikeTutorial)
+        if (!m_pMyChar.m_flagTutorial && !m_flagFirstStrikeTutorial)
         {
             m_flagFirstStrikeTutorial = true;
             OnCallBackResult(503, null);

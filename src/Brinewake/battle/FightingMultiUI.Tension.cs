@@ -36,12 +36,12 @@ public partial class FightingMultiUI
     public float m_fReelSpinTime;
     public bool m_flagReelSpinPlus, m_flagTweenAlphaOnReel;
 
-    private float AttackSpeed => FishObject.AttackInterval(Record);
+    private float AttackSpeed => FishObject.AttackInterval(m_pMyChar);
 
     /// <summary>One frame of the tension gauge in the fight; it stands still during a hold.</summary>
     public void UpdateTensionGage(bool flagDrag)
     {
-        if (State == eMultiGameState.Holding) return;
+        if (MatchState == eMultiGameState.Holding) return;
         m_fTensionGaugeChangeTime += Time.DeltaTime;
         if (m_fTensionGaugeChangeTime >= 4f)
         {
@@ -55,13 +55,13 @@ public partial class FightingMultiUI
     /// <summary>The reeling rise per 1/60 s (negative in a reverse event).</summary>
     public float PullRate(FishTemplate row, EventMgr buffs)
     {
-        var r = Record;
+        var r = m_pMyChar;
         float pull = m_fTensionGaugeChangeValue * 20f * ((row.m_wStr * buffs.BuffFishPower() + 100f) / (r.m_wStr + 100f)) * LevelRatio(row) + 130f;
         return pull * (buffs.BuffTensionUp() + 1.1f - m_pShakePlusDistance / 10f) * buffs.m_fReverseA * 0.001f * 0.6f / 60f / AttackSpeed;
     }
 
     /// <summary>The fish's level against the player's.</summary>
-    private float LevelRatio(FishTemplate row) => (row.m_wLevel + 100f) / (Record.m_wLevel + 100f);
+    private float LevelRatio(FishTemplate row) => (row.m_wLevel + 100f) / (m_pMyChar.m_wLevel + 100f);
 
     private float ReleasedFall(EventMgr buffs, float pull)
     {
@@ -118,7 +118,7 @@ public partial class FightingMultiUI
             if (m_pFish != null) m_pFish.m_fCrazyValue = 0.3f;
             s = -(c * 0.5f + 5f);
         }
-        return s * ((Record.m_wItemData[0] / 1000f + 30f) * ((10 - c) / 10f) * 0.001f * 0.6f / 60f / AttackSpeed);
+        return s * ((m_pMyChar.m_wItemData[0] / 1000f + 30f) * ((10 - c) / 10f) * 0.001f * 0.6f / 60f / AttackSpeed);
     }
 
     /// <summary>The tension panel: 0 home, 1 sinks while reeling, 2 springs back once on release, 3 shakes, 4 the shake ends.</summary>

@@ -14,8 +14,6 @@ namespace Brinewake.Battle;
 // The battle's world: the fight widgets it binds, the rod, boat and map, the skies and the music.
 public partial class FightingMultiUI
 {
-    /// <summary>The first battle fish; a battle fish's map is its id less this.</summary>
-    public const ushort FirstBattleFishID = 1000;
     /// <summary>Reels from this id on have the second reel's sprites and the casting rod.</summary>
     public const ushort SecondReelID = 2018;
 

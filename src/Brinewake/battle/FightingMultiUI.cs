@@ -18,7 +18,6 @@ namespace Brinewake.Battle;
 /// </summary>
 public partial class FightingMultiUI : UIBase
 {
-    public const string TimeScheduleName = GlobalData.TimeScheduleName;
     /// <summary>The opening camera move before the countdown.</summary>
     public const float IntroSeconds = 1.7f;
     /// <summary>The start callback: the reel shows and the opening countdown follows.</summary>
@@ -88,7 +87,7 @@ public partial class FightingMultiUI : UIBase
                 mapName.SetActive(true);
             }
             m_pCameraAni?.Play(FishingCameraClips.Opening);
-            GlobalData.CreateTimeSchedule(ReadyCallBack, null, OnCallBackResult, IntroSeconds, TimeScheduleName);
+            Schedule(ReadyCallBack, IntroSeconds);
             GlobalData.g_IsOnMenu = false;
         }
         else

@@ -211,12 +211,9 @@ public partial class MultiReadyUI : MultiScreenUI
 
     public void JoinGame() => BWMultiPlay.Instance.AcceptFromInbox();
 
-    public override void OnMultiRoomExit()
+    public override void OnMultiRoomExit(bool isGameEnd)
     {
-        var link = BWMultiPlay.Instance;
-        link.IsGameEnd = true;
-        link.IsGameStart = false;
-        Log.Info("&&& OnMultiRoomExit &&& : " + link.IsGameEnd);
+        Log.Info("&&& OnMultiRoomExit &&& : " + isGameEnd);
         if (m_pStartLoading is { IsDestroyed: false }) m_pStartLoading.SetActive(false);
     }
 

@@ -238,5 +238,6 @@ public partial class UIBase : Behaviour
     public virtual void uiBaseCombinePopup() { }
     public virtual void DistanceFail() { }
     public virtual void OnDisplayLandingCamRTT() { }
-    public virtual void OnMultiRoomExit() { }
+    /// <summary>The battle room was left; the link has set its flags (<paramref name="isGameEnd"/> among them) before it calls this.</summary>
+    public virtual void OnMultiRoomExit(bool isGameEnd) => Log.Info("&&& OnMultiRoomExit : Base &&& :" + isGameEnd);
 }

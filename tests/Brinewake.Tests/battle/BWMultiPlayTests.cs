@@ -283,5 +283,6 @@ public sealed class BWMultiPlayTests : IDisposable
         room.Drop();
 
         Assert.Equal((false, true), (link.IsGameStart, link.IsGameEnd));
+        Assert.Contains("&&& OnMultiRoomExit : Base &&& :True", log);
     }
 }

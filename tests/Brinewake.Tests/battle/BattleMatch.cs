@@ -1,37 +1,45 @@
-using System.Reflection;
+using System.Numerics;
 using Brinewake.Battle;
 using Brinewake.Data;
 using Brinewake.Engine.Core;
 using Brinewake.Engine.Platform;
-using Brinewake.Engine.Services;
+using Brinewake.Fight;
 using Brinewake.Frame;
+using Brinewake.Tests.Fight;
 using Xunit;
 
 namespace Brinewake.Tests.Battle;
 
 /// <summary>
-/// The battle screen of a fresh boot in a stub room, its wall clock moving with the game's frames
-/// (so the battle clock ticks once a game second): the room, the screen and its record at hand.
+/// The battle screen of a fresh boot, past the tutorial, in a made room of <paramref name="players"/>
+/// members with this player in <paramref name="ownSlot"/>, its wall clock moving with the game's frames
+/// (so the battle clock ticks once a game second); driven as the player does: the reel button pressed
+/// and dragged into its on-zone to wind, released to let go.
 /// </summary>
 internal sealed class BattleMatch : IDisposable
 {
     public readonly GameDriver Game;
-    public readonly BattleRoomStub Room;
+    public readonly FakeRoom Room;
     public readonly FightingMultiUI Screen;
+    private bool holding;
 
+    /// <param name="setUp">record values to set (and save) before the screen reads them</param>
+    /// <param name="playerNum">the link's player count, when it is not the room's</param>
     public BattleMatch(int players = 4, int ownSlot = 1, Action<MyObject>? setUp = null, int? playerNum = null)
     {
         Game = GameDriver.Boot();
         var start = DateTime.UtcNow;
         Clock.Use(() => start + TimeSpan.FromSeconds(Time.UnscaledTime));
-        Room = new BattleRoomStub(players, ownSlot);
-        RealTimeRooms.Current = Room;
-        BWMultiPlay.Instance.PlayerNum = playerNum ?? players;
-        BWMultiPlay.Instance.IsGameStart = true;
-        setUp?.Invoke(SingleTon.MyChar);
+        Room = FakeRoom.Install(players, ownSlot);
+        var link = BWMultiPlay.Instance;
+        Room.Join(link);
+        link.PlayerNum = playerNum ?? players;
+        link.IsGameStart = true;
+        var record = SingleTon.MyChar;
+        record.PastTheTutorial();
+        setUp?.Invoke(record);
         Game.Load("Fishing_multi");
         Screen = Assert.IsType<FightingMultiUI>(GlobalData.GetUIBase);
-        BattleLoopStandIn.AttachTo(Screen);
         Game.Step();
     }
 
@@ -49,45 +57,47 @@ internal sealed class BattleMatch : IDisposable
 
     public void RunUntilState(eMultiGameState state, int maxSeconds) => Game.RunUntil(() => State == state, maxSeconds * 60, "battle state " + state);
 
+    private Vector2 ReelButton => Game.TouchPointOf(FightingUI.TensionWidgets.Button_Reel);
+
+    public void Hold()
+    {
+        if (holding) return;
+        var button = ReelButton;
+        Game.Press(button);
+        Game.Host.Input.MoveTo(new Vector2(button.X, 20f));
+        holding = true;
+    }
+
+    public void LetGo()
+    {
+        if (!holding) return;
+        Game.Release(new Vector2(ReelButton.X, 20f));
+        holding = false;
+    }
+
+    /// <summary>Runs to the match, then aims and lets go at once.</summary>
+    public void Cast()
+    {
+        RunToTheMatch();
+        Hold();
+        Game.RunUntil(() => Screen.m_nCastingPhase == 1, 10, "the aim");
+        LetGo();
+        Game.RunUntil(() => Screen.m_nPhase == 1, 10, "the cast");
+    }
+
+    /// <summary>From the cast through the bite to the fight.</summary>
+    public void HookTheFish()
+    {
+        Cast();
+        Game.RunUntil(() => Screen.m_nPhase == 2, (int)(FightingUI.BiteDelayMax * 60f) + 60, "the bite");
+        Hold();
+        Game.RunUntil(() => Screen.m_nPhase == 3, 10 * 60, "the fight");
+    }
+
     public void Dispose()
     {
+        Time.TimeScale = 1f;
         Game.Dispose();
         Clock.Use(null);
-    }
-}
-
-/// <summary>
-/// The fight half's part in the match while the screen has no frame step of its own: its panels
-/// that start hidden, then the match step every frame, the opening count once the screen is ready
-/// and the closing count at 5 seconds.
-/// </summary>
-internal sealed class BattleLoopStandIn : Behaviour
-{
-    private FightingMultiUI screen = null!;
-    private bool opened;
-
-    public static void AttachTo(FightingMultiUI screen)
-    {
-        if (typeof(FightingMultiUI).GetMethod("Update", BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.DeclaredOnly) != null) return;
-        foreach (var panel in new[] { "Tutorial", "LevelUp", "TutorialEnd", "BookReward" }) GameObject.Find(panel)?.SetActive(false);
-        screen.GameObject.AddComponent<BattleLoopStandIn>().screen = screen;
-    }
-
-    protected override void Update()
-    {
-        var r = screen.m_pMyChar;
-        screen.UpdateMulti();
-        if (!opened && !screen.m_MultiPause)
-        {
-            opened = true;
-            r.m_MultiGameState = (int)eMultiGameState.RadyCount;
-            screen.m_nPhase = -3;
-            screen.StartCoroutine(screen.OnCount(true));
-        }
-        if (r.m_wMultiTime == 5 && (eMultiGameState)r.m_MultiGameState is eMultiGameState.Playing or eMultiGameState.Holding)
-        {
-            r.m_MultiGameState = (int)eMultiGameState.FinishCount;
-            screen.StartCoroutine(screen.OnCount(false));
-        }
     }
 }

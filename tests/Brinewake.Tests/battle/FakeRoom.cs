@@ -1,4 +1,5 @@
 using System.Text;
+using Brinewake.Battle;
 using Brinewake.Engine.Services;
 
 namespace Brinewake.Tests.Battle;
@@ -15,7 +16,10 @@ public sealed class FakeRoom : IRealTimeRooms
     private readonly int selfSlot;
     private readonly List<byte[]> sent = new();
 
-    /// <summary>A room of <paramref name="memberCount"/> members "p0", "p1", … in slot order, the game in <paramref name="selfSlot"/>.</summary>
+    /// <summary>
+    /// A room of <paramref name="memberCount"/> members "p0", "p1", … in slot order, the game in
+    /// <paramref name="selfSlot"/>; a slot outside the room makes the game a <see cref="Stranger"/> to it.
+    /// </summary>
     public FakeRoom(int memberCount = 4, int selfSlot = 0)
     {
         members = Enumerable.Range(0, memberCount).Select(i => new RoomParticipant(IdOf(i), "Player " + i)).ToList();
@@ -39,13 +43,23 @@ public sealed class FakeRoom : IRealTimeRooms
     public int QuickGames { get; private set; }
     public int Leaves { get; private set; }
 
-    public RoomParticipant Self => members[selfSlot];
+    /// <summary>The game when the room gives it no slot.</summary>
+    public static readonly RoomParticipant Stranger = new("stranger", "Stranger");
+
+    public RoomParticipant Self => selfSlot >= 0 && selfSlot < members.Count ? members[selfSlot] : Stranger;
 
     /// <summary>What the game sent, oldest first.</summary>
     public IReadOnlyList<byte[]> Sent => sent;
 
     /// <summary>What the game sent, as text.</summary>
     public IReadOnlyList<string> SentText => sent.Select(b => Encoding.UTF8.GetString(b)).ToList();
+
+    /// <summary>The kinds of packet the game sent, oldest first.</summary>
+    public IReadOnlyList<int> SentKinds => sent.Select(b => BWMultiPlay.UnPacking<BWPacketHead>(b)!.PacketType).ToList();
+
+    /// <summary>The packets of one kind the game sent, oldest first.</summary>
+    public IReadOnlyList<T> SentOf<T>(ePacketType kind) where T : BWPacketHead =>
+        sent.Where(b => BWMultiPlay.UnPacking<BWPacketHead>(b)!.PacketType == (int)kind).Select(b => BWMultiPlay.UnPacking<T>(b)!).ToList();
 
     public void ClearSent() => sent.Clear();
 

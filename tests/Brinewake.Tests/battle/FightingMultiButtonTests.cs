@@ -24,7 +24,7 @@ public sealed class FightingMultiButtonTests
         match.Game.Step();
         Assert.Equal((int)eEmoticonType.Sad, match.Players[1].EmoticonType);
         Assert.True(Slot(1).GameObject.ActiveSelf);
-        Assert.Equal(("IC_emoticon_sad", "Angler 1"), (SlotSprite(1), SlotName(1)));
+        Assert.Equal(("IC_emoticon_sad", "Player 1"), (SlotSprite(1), SlotName(1)));
         Assert.Null(GameObject.Find("emoticon"));
         var sent = Assert.Single(match.Room.SentOf<BWPacketEmoticon>(ePacketType.Emoticon));
         Assert.Equal((1, 3), (sent.PlayerSlotIndex, sent.EmoticonType));
@@ -34,10 +34,10 @@ public sealed class FightingMultiButtonTests
     public void Greetings_fill_the_view_in_order_of_arrival_one_per_player()
     {
         using var match = new BattleMatch(ownSlot: 0);
-        match.Room.From(3, BWMultiPlay.PackingPlayerInfo(3, "Mira", "member-3", false, false, "jp", 10, 4));
-        match.Room.From(3, BWMultiPlay.PackingEmoticon(3, (int)eEmoticonType.Good));
-        match.Room.From(2, BWMultiPlay.PackingEmoticon(2, (int)eEmoticonType.Smile));
-        for (int i = 0; i < 50; i++) match.Room.From(3, BWMultiPlay.PackingEmoticon(3, (int)eEmoticonType.Sad));
+        match.Room.Receive(3, BWMultiPlay.PackingPlayerInfo(3, "Mira", "p3", false, false, "jp", 10, 4));
+        match.Room.Receive(3, BWMultiPlay.PackingEmoticon(3, (int)eEmoticonType.Good));
+        match.Room.Receive(2, BWMultiPlay.PackingEmoticon(2, (int)eEmoticonType.Smile));
+        for (int i = 0; i < 50; i++) match.Room.Receive(3, BWMultiPlay.PackingEmoticon(3, (int)eEmoticonType.Sad));
         Assert.Equal(("IC_emoticon_good", "Mira"), (SlotSprite(1), SlotName(1)));
         Assert.Equal("IC_emoticon_smile", SlotSprite(2));
         Assert.False(Slot(3).GameObject.ActiveSelf);

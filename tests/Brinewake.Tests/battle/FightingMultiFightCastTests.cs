@@ -18,16 +18,16 @@ public sealed class FightingMultiFightCastTests
     [InlineData(10f, 24f, 0)]
     public void The_cast_is_rated_by_the_pin_against_the_bar(float bar, float pin, int bonus)
     {
-        using var battle = new FightingMultiFightScreen();
+        using var battle = new BattleMatch();
         battle.Screen.CheckCastingPin(bar, pin);
-        Assert.Equal(bonus, battle.Record.m_MultiAddDamage);
+        Assert.Equal(bonus, battle.R.m_MultiAddDamage);
         Assert.Equal(bonus != 0, battle.Screen.m_pCastingBuff!.ActiveSelf);
     }
 
     [Fact]
     public void A_cool_cast_adds_100_to_every_hit_and_the_31st_hit_1000_more()
     {
-        using var battle = new FightingMultiFightScreen();
+        using var battle = new BattleMatch();
         Random.InitState(5);
         battle.HookTheFish();
         var fish = battle.Screen.m_pFish!;
@@ -36,7 +36,7 @@ public sealed class FightingMultiFightCastTests
             Random.InitState(seed);
             return fish.HitDamage();
         }
-        battle.Record.m_MultiAddDamage = 0;
+        battle.R.m_MultiAddDamage = 0;
         int plain = DamageWith(9);
         battle.Screen.CheckCastingPin(0f, 2f);
         Assert.Equal(plain + 100, DamageWith(9));
@@ -60,7 +60,7 @@ public sealed class FightingMultiFightCastTests
     [InlineData(7, 0)]
     public void The_special_fish_roll_follows_the_count_of_casts(int countBefore, int chance)
     {
-        using var battle = new FightingMultiFightScreen();
+        using var battle = new BattleMatch();
         var rolls = new HashSet<int>();
         for (int seed = 0; seed < 2000; seed++)
         {
@@ -68,10 +68,10 @@ public sealed class FightingMultiFightCastTests
             int roll = Random.Range(0, 100);
             rolls.Add(roll);
             Random.InitState(seed);
-            battle.Record.m_SpecialFishAppearanceCount = countBefore;
+            battle.R.m_SpecialFishAppearanceCount = countBefore;
             bool special = battle.Screen.ChackSpecialFish();
             Assert.Equal(roll < chance, special);
-            Assert.Equal(special ? 0 : countBefore + 1, battle.Record.m_SpecialFishAppearanceCount);
+            Assert.Equal(special ? 0 : countBefore + 1, battle.R.m_SpecialFishAppearanceCount);
         }
         // Every roll came up, the ones either side of the chance among them.
         Assert.Equal(100, rolls.Count);
@@ -80,11 +80,11 @@ public sealed class FightingMultiFightCastTests
     [Fact]
     public void Under_the_special_buff_the_roll_fails_and_the_count_stays()
     {
-        using var battle = new FightingMultiFightScreen();
-        battle.Record.m_isSpecialBuff = true;
-        battle.Record.m_SpecialFishAppearanceCount = 6;
+        using var battle = new BattleMatch();
+        battle.R.m_isSpecialBuff = true;
+        battle.R.m_SpecialFishAppearanceCount = 6;
         Assert.False(battle.Screen.ChackSpecialFish());
-        Assert.Equal(6, battle.Record.m_SpecialFishAppearanceCount);
+        Assert.Equal(6, battle.R.m_SpecialFishAppearanceCount);
     }
 
     [Theory]
@@ -92,12 +92,12 @@ public sealed class FightingMultiFightCastTests
     [InlineData(5, false)]
     public void The_sky_changes_at_500_s_and_the_night_brings_the_map_light(ushort map, bool aurora)
     {
-        using var battle = new FightingMultiFightScreen();
+        using var battle = new BattleMatch();
         var screen = battle.Screen;
         screen.m_wMapID = map;
         screen.m_nSkyNum = 2;
         screen.m_nNextSkyNum = FightingUI.NightSky;
-        battle.Record.m_fSkyTime = FightingUI.SkyHoldTime;
+        battle.R.m_fSkyTime = FightingUI.SkyHoldTime;
         battle.Game.Step();
         Assert.True(screen.m_flagSkyChange);
         Assert.NotNull(screen.m_pMapLight);
@@ -107,7 +107,7 @@ public sealed class FightingMultiFightCastTests
         Assert.Equal(0, screen.m_nNextSkyNum);
 
         // The light goes with the night.
-        battle.Record.m_fSkyTime = FightingUI.SkyHoldTime;
+        battle.R.m_fSkyTime = FightingUI.SkyHoldTime;
         battle.Game.RunUntil(() => screen.m_nSkyNum == 0, 6 * 60, "the day");
         Assert.Null(screen.m_pMapLight);
     }
@@ -115,12 +115,12 @@ public sealed class FightingMultiFightCastTests
     [Fact]
     public void A_tutorial_step_stops_the_battle_until_a_tap_takes_it_away()
     {
-        using var battle = new FightingMultiFightScreen(r =>
+        using var battle = new BattleMatch(setUp: r =>
         {
             r.m_flagTutorial = false;
             r.SaveTutorial();
         });
-        battle.Game.RunUntil(() => battle.Screen.m_nPhase == 0, 120, "the ready phase");
+        battle.RunToTheMatch();
         battle.Screen.OnCallBackResult(501, null);
         Assert.True(battle.Screen.m_pTutorial!.ActiveSelf);
         Assert.Equal(0f, Time.TimeScale);
@@ -135,7 +135,7 @@ public sealed class FightingMultiFightCastTests
     [Fact]
     public void Past_the_tutorial_its_steps_open_nothing()
     {
-        using var battle = new FightingMultiFightScreen();
+        using var battle = new BattleMatch();
         battle.Screen.OnCallBackResult(502, null);
         Assert.False(battle.Screen.m_pTutorial!.ActiveSelf);
     }

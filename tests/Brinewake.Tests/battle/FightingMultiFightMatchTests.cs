@@ -13,7 +13,7 @@ public sealed class FightingMultiFightMatchTests
     [Fact]
     public void The_others_damage_empties_the_shared_health_and_the_reeled_in_fish_wins_the_match()
     {
-        using var battle = new FightingMultiFightScreen(members: 2);
+        using var battle = new BattleMatch();
         Random.InitState(5);
         battle.HookTheFish();
         var fish = battle.Screen.m_pFish!;
@@ -21,8 +21,7 @@ public sealed class FightingMultiFightMatchTests
 
         // The peer's running total arrives as its damage packet; the shared health is what is left of the maximum.
         int peerDamage = fish.m_nMaxHp;
-        battle.Room.Deliver("peer1", BWMultiPlay.PackingInGame(1, peerDamage));
-        battle.Record.m_MultiPlayerInfoList[1].Damage = peerDamage;
+        battle.Room.Receive(2, BWMultiPlay.PackingInGame(2, peerDamage));
         battle.Game.Step();
         Assert.True(fish.FishDie());
 
@@ -39,7 +38,7 @@ public sealed class FightingMultiFightMatchTests
     [Fact]
     public void The_landing_slows_the_game_after_0_9_s_and_leaves_about_1_2_s_of_real_time_later()
     {
-        using var battle = new FightingMultiFightScreen();
+        using var battle = new BattleMatch();
         Random.InitState(5);
         battle.HookTheFish();
         battle.Screen.OnCallBackResult(1100, null);
@@ -55,26 +54,26 @@ public sealed class FightingMultiFightMatchTests
     [Fact]
     public void A_fail_before_the_bite_leaves_for_the_result_2_5_s_later_without_success()
     {
-        using var battle = new FightingMultiFightScreen();
-        battle.Game.RunUntil(() => battle.Screen.m_nPhase == 0, 120, "the ready phase");
+        using var battle = new BattleMatch();
+        battle.RunToTheMatch();
         battle.Screen.Fail();
         Assert.Equal(-1, battle.Screen.m_nPhase);
         Assert.Equal(eMultiGameState.FinishFail, battle.State);
-        Assert.True(battle.Record.m_isMultiGameOver);
+        Assert.True(battle.R.m_isMultiGameOver);
         // A second fail from the match step changes nothing.
         battle.Screen.Fail();
         int frames = battle.Game.RunUntil(() => battle.Game.Engine.ActiveSceneName == FightingMultiUI.ResultScene, 5 * 60, "the result screen");
         Assert.InRange(frames, 148, 156);
         Assert.False(SingleTon.MyChar.m_isMultiGameSuccess);
         // The others hear the final total and the result once.
-        Assert.Equal([1, 4], battle.Room.Sent.Select(b => BWMultiPlay.UnPacking<BWPacketHead>(b)!.PacketType).Where(k => k is 1 or 4));
+        Assert.Equal([1, 4], battle.Room.SentKinds.Where(k => k is 1 or 4));
         Assert.Equal(1f, Time.TimeScale);
     }
 
     [Fact]
     public void A_fail_during_the_landing_does_not_undo_the_win()
     {
-        using var battle = new FightingMultiFightScreen();
+        using var battle = new BattleMatch();
         Random.InitState(5);
         battle.HookTheFish();
         battle.Screen.OnCallBackResult(1100, null);

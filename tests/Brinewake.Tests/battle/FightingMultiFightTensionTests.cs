@@ -9,7 +9,7 @@ namespace Brinewake.Tests.Battle;
 /// <summary>The tension band and its hold, the gauge's rules in strikes and on a dead fish, and the reel's spin.</summary>
 public sealed class FightingMultiFightTensionTests : IDisposable
 {
-    private readonly FightingMultiFightScreen battle = new();
+    private readonly BattleMatch battle = new();
     private FightingMultiUI Screen => battle.Screen;
 
     public FightingMultiFightTensionTests()
@@ -54,7 +54,7 @@ public sealed class FightingMultiFightTensionTests : IDisposable
     [InlineData(1, 0)]
     public void A_hold_lasts_2_s_or_one_second_less_than_the_clock(ushort clock, int seconds)
     {
-        battle.Record.m_wMultiTime = clock;
+        battle.R.m_wMultiTime = clock;
         StillFrameAt(0.19f);
         Assert.Equal(eMultiGameState.Holding, battle.State);
         int frames = battle.Game.RunUntil(() => battle.State == eMultiGameState.Playing, 4 * 60, "the end of the hold");
@@ -101,7 +101,7 @@ public sealed class FightingMultiFightTensionTests : IDisposable
     [Fact]
     public void Reeling_a_dead_fish_jitters_the_gauge_by_0_0017_a_step()
     {
-        battle.Record.m_MultiPlayerInfoList[0].Damage = Screen.m_pFish!.m_nMaxHp;
+        battle.R.m_MultiPlayerInfoList[0].Damage = Screen.m_pFish!.m_nMaxHp;
         battle.Game.Step();
         Assert.True(Screen.m_pFish.FishDie());
         var seen = new HashSet<float>();

@@ -19,7 +19,7 @@ public sealed class FightingMultiStartTests
         using var match = new BattleMatch(players: 4, ownSlot: ownSlot);
         Assert.Equal(kinds, match.Room.SentKinds);
         var info = Assert.Single(match.Room.SentOf<BWPacketPlayerInfo>(ePacketType.PlayerInfo));
-        Assert.Equal((ownSlot, "member-" + ownSlot, "Angler " + ownSlot, "kr", 13), (info.PlayerSlotIndex, info.ParticipantId, info.PlayerName, info.Country, info.Badge));
+        Assert.Equal((ownSlot, "p" + ownSlot, "Player " + ownSlot, "kr", 13), (info.PlayerSlotIndex, info.ParticipantId, info.PlayerName, info.Country, info.Badge));
         if (ownSlot == 0) Assert.Equal(match.R.m_wFishID, match.Room.SentOf<BWPacketFishID>(ePacketType.FishID)[0].FishID);
     }
 
@@ -30,15 +30,15 @@ public sealed class FightingMultiStartTests
         var r = match.R;
         Assert.Equal(2, match.Players.Count);
         Assert.Equal(1, r.m_MultiMySlotIndex);
-        Assert.Equal("member-1", r.m_MultiMyParticipantId);
+        Assert.Equal("p1", r.m_MultiMyParticipantId);
         var own = match.Players[1];
-        Assert.Equal((1, "Angler 1", "member-1", "kr", 13), (own.SlotIndex, own.Name, own.ParticipantId, own.Country, own.Badge));
+        Assert.Equal((1, "Player 1", "p1", "kr", 13), (own.SlotIndex, own.Name, own.ParticipantId, own.Country, own.Badge));
         Assert.Equal([true, true, false, false], FightingMultiUI.BattleWidgets.RankPanels.Select(n => GameObject.Find(n) != null));
         Assert.Equal((ushort)80, r.m_wMultiTime);
         Assert.False(r.m_isMultiGameSuccess);
         // The own panel is filled on the first frame, marked as this player's.
         var panel = GameObject.Find("multi_ranking_2")!.Transform;
-        Assert.Equal("Angler 1", panel.Find("nick_name_Label")!.GameObject.GetComponent<UILabel>()!.Text);
+        Assert.Equal("Player 1", panel.Find("nick_name_Label")!.GameObject.GetComponent<UILabel>()!.Text);
         Assert.True(panel.Find("multi_my_rank")!.GameObject.ActiveSelf);
         Assert.False(GameObject.Find("multi_ranking_1")!.Transform.Find("multi_my_rank")!.GameObject.ActiveSelf);
     }

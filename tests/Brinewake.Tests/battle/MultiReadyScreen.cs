@@ -17,7 +17,7 @@ namespace Brinewake.Tests.Battle;
 internal sealed class MultiReadyScreen : IDisposable
 {
     public GameDriver Game { get; } = GameDriver.Boot();
-    public BattleResultRoomStub Room { get; } = new();
+    public FakeRoom Room { get; } = new();
 
     public MultiReadyScreen(Action<MyObject>? before = null, bool signedIn = true, long? leaderboardScore = null)
     {

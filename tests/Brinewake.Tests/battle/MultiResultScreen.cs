@@ -17,13 +17,15 @@ namespace Brinewake.Tests.Battle;
 internal sealed class MultiResultScreen : IDisposable
 {
     public GameDriver Game { get; } = GameDriver.Boot();
-    public BattleResultRoomStub Room { get; } = new();
+    public FakeRoom Room { get; } = new();
     public ulong ExpBefore { get; }
     public uint CoinsBefore { get; }
 
     public MultiResultScreen(int[] damages, int mySlot = 0, bool landed = false, ushort timeLeft = 0, uint points = 0, bool start = true)
     {
         RealTimeRooms.Current = Room;
+        // Still in the match's room, which hears what the screen sends.
+        Room.Connect();
         GamesViews.SignIn(Game);
         var r = SingleTon.MyChar;
         r.m_dwMultiRankingPoint = points;
