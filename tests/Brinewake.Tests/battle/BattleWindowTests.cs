@@ -72,9 +72,12 @@ public sealed class BattleWindowTests : IClassFixture<VirtualDisplay>
             {
                 for (int slot = 1; slot <= 3; slot++) room.Receive(slot, BWMultiPlay.PackingInGame(slot, s * (900 + 350 * slot)));
             });
+            // The opening count, then the start banner over the first cast.
+            if (second == 3) script.Shoot(1, "count");
+            if (second == 6) script.Shoot(1, "start");
         }
         script.Shoot(1, "fight");
-        Assert.Equal(["fight"], script.Run(minColours: 2000));
+        Assert.Equal(["count", "start", "fight"], script.Run(minColours: 2000));
         NetworkStatus.Use(null);
     }
 
