@@ -21,6 +21,8 @@ public sealed class GameDriverTests
         Assert.Equal("Logo", game.Engine.ActiveSceneName);
         foreach (var name in SceneNames)
         {
+            // The battle is entered from a made room; without one it goes back to the waiting room.
+            if (name == "Fishing_multi") Battle.FakeRoom.Matched();
             game.Load(name);
             Assert.NotNull(game.FindObject("UI Root"));
         }

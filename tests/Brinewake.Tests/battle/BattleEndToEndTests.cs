@@ -106,7 +106,14 @@ public sealed class BattleEndToEndTests(ITestOutputHelper output) : IDisposable
             frames++;
             BattlePeerScript.KeepPace(wall, frames, Pace);
         }
-        foreach (var peer in fighters) Assert.True(peer.WaitForExit(TimeSpan.FromMinutes(3)), "a fighter never reached its result screen");
+        // This game stays on its result screen while the others play on, as a player's would.
+        while (fighters.Any(f => !f.HasExited))
+        {
+            Assert.True(wall.Elapsed < TimeSpan.FromMinutes(5), "a fighter never reached its result screen");
+            game.Step();
+            frames++;
+            BattlePeerScript.KeepPace(wall, frames, Pace);
+        }
         Assert.True(quitter.WaitForExit(TimeSpan.FromSeconds(10)));
 
         Assert.Equal(3, quitter.ExitCode);

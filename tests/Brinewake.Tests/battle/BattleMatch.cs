@@ -30,11 +30,8 @@ internal sealed class BattleMatch : IDisposable
         Game = GameDriver.Boot();
         var start = DateTime.UtcNow;
         Clock.Use(() => start + TimeSpan.FromSeconds(Time.UnscaledTime));
-        Room = FakeRoom.Install(players, ownSlot);
-        var link = BWMultiPlay.Instance;
-        Room.Join(link);
-        link.PlayerNum = playerNum ?? players;
-        link.IsGameStart = true;
+        Room = FakeRoom.Matched(players, ownSlot);
+        if (playerNum is { } count) BWMultiPlay.Instance.PlayerNum = count;
         var record = SingleTon.MyChar;
         record.PastTheTutorial();
         setUp?.Invoke(record);

@@ -25,6 +25,9 @@ public sealed class BattlePeerScript
     /// <summary>The damage from which a result pays.</summary>
     public const int RewardDamage = 10000;
 
+    /// <summary>The battle fish the lander's screen draws: the Golden Stingray of map 1.</summary>
+    public const ushort LandersFish = 1001;
+
     /// <summary>The clock reading from which the lander finishes the fish.</summary>
     public const int LanderFinishesAt = 50;
 
@@ -87,7 +90,12 @@ public sealed class BattlePeerScript
                 started = true;
                 break;
             case FightingMultiUI battle:
-                if (playing != battle) (playing, player) = (battle, new FightPlayer(battle));
+                if (playing != battle)
+                {
+                    (playing, player) = (battle, new FightPlayer(battle));
+                    // The first slot's draw, made before the screen's first frame: the smallest battle fish, so the lander's finish takes seconds.
+                    if (role == Role.Lander) (battle.m_pMyChar.m_wFishID, battle.m_pMyChar.m_wMultiMapID, battle.m_wMapID) = (LandersFish, 1, 1);
+                }
                 int own = battle.m_pMyChar.m_MultiTotalDamage;
                 player!.Winding = role switch
                 {

@@ -42,15 +42,12 @@ public sealed class BattleWindowTests : IClassFixture<VirtualDisplay>
     [WindowFact]
     public void A_battle_of_four_is_drawn_mid_fight_with_its_standings()
     {
-        var room = new FakeRoom(memberCount: 4, selfSlot: 0);
+        FakeRoom room = null!;
         FightPlayer? player = null;
         using var script = new WindowScript<FightingMultiUI>("Fishing_multi", "battle", seed: 3, beforeScene: () =>
         {
             OnlinePlayer();
-            RealTimeRooms.Current = room;
-            room.Join(BWMultiPlay.Instance);
-            BWMultiPlay.Instance.PlayerNum = 4;
-            BWMultiPlay.Instance.IsGameStart = true;
+            room = FakeRoom.Matched();
         });
         script.Host.Engine.FrameEnded += () =>
         {

@@ -34,6 +34,28 @@ public sealed class FakeRoom : IRealTimeRooms
         return room;
     }
 
+    /// <summary>A room made and a match under way, as the battle scene is entered from the waiting room; the link is in it.</summary>
+    public static FakeRoom Matched(int memberCount = 4, int selfSlot = 0)
+    {
+        var room = Install(memberCount, selfSlot);
+        var link = BWMultiPlay.Instance;
+        room.Join(link);
+        link.PlayerNum = memberCount;
+        link.IsGameStart = true;
+        return room;
+    }
+
+    /// <summary>Boots into a scene; the battle scene with a matched room (the record's first frame behind it, as in play).</summary>
+    public static GameDriver BootInto(string scene)
+    {
+        if (scene != "Fishing_multi") return GameDriver.Boot(scene);
+        var game = GameDriver.Boot();
+        Matched();
+        game.Step();
+        game.Load(scene);
+        return game;
+    }
+
     public static string IdOf(int slot) => "p" + slot;
 
     /// <summary>The listener of the last room request.</summary>

@@ -26,7 +26,7 @@ public static class RecordOps
         "m_SpecialBuffItem", "SpecialBuffText", "m_fSpecialBuffDeltaTime",
         "m_wMultiMapID", "m_wMultiTime", "m_MultiGameState", "m_isMultiGameOver", "m_isMultiGameSuccess",
         "m_MultiLeaderboardRank", "m_MultiLeaderboardRankPoint", "m_MultiTotalDamage", "m_PreMultiTotalDamage",
-        "m_MultiAddDamage", "m_MultiMySlotIndex", "m_MultiMyParticipantId", "m_MultiMyName", "m_MultiMyAtk",
+        "m_MultiAddDamage", "m_MultiMySlotIndex", "m_MultiMyParticipantId", "m_MultiMyName", "m_MultiMyAtk", "m_MultiPlayerInfoList",
         "m_pRodTemplate", "m_pReelTemplate", "m_pLureTemplate", "m_pLineTemplate", "m_pBoatTemplate", "m_pLevelUpTemplate",
     ];
 

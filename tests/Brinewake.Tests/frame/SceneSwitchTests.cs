@@ -69,6 +69,7 @@ public sealed class SceneSwitchTests : IDisposable
     [InlineData("Aquarium", "Aqua")]
     public void The_loading_screen_shows_and_goes_on_to_the_scene_it_stands_for(string back, string target)
     {
+        if (target == "Fishing_multi") Battle.FakeRoom.Matched();
         Switch("", "", backScene: back);
         game.RunUntil(() => game.Engine.ActiveSceneName == "Loading", 2, "the loading screen");
         Assert.IsType<LoadingUI>(GlobalData.GetUIBase);

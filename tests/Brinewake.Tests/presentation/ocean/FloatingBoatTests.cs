@@ -20,7 +20,7 @@ public sealed class FloatingBoatTests(ITestOutputHelper output)
     [InlineData("ActorSample")]
     public void The_boat_follows_the_surface_under_it_and_rides_the_waves(string scene)
     {
-        using var game = GameDriver.Boot(scene);
+        using var game = Battle.FakeRoom.BootInto(scene);
         SingleTon.MyChar.PastTheTutorial();
         Engine.Core.Random.InitState(7);
         var ocean = game.Find<OceanCS>("Ocean");

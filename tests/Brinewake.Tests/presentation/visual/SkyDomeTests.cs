@@ -14,7 +14,7 @@ public sealed class SkyDomeTests
     [InlineData("ActorSample")]
     public void The_sky_is_drawn_first_round_the_camera_and_in_the_sea_s_reflection(string scene)
     {
-        using var game = GameDriver.Boot(scene);
+        using var game = Battle.FakeRoom.BootInto(scene);
         game.Step(3);
         var sky = game.Find<SkyDome>("Sky");
         var camera = Camera.Main!;
