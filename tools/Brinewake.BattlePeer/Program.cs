@@ -26,18 +26,16 @@ Directory.CreateDirectory(data);
 File.WriteAllText(Path.Combine(data, AppPaths.SettingsFileName), BattlePeerScript.SettingsText(new Uri(Need("server")), Need("name")));
 
 var host = new HeadlessHost();
-int frames = 0;
 GameBoot.Start(host.Engine, new GameOptions { DataDirectory = data, Headless = true, Scene = "Multi_ready" }, loadFirstScene: false);
-BattlePeerScript.ClockFollows(() => frames);
+var frames = new PacedFrames(() => host.Step(), pace);
 GamesService.Current.Authenticate(_ => { });
 host.Step(2);
 var script = new BattlePeerScript(role);
 script.SeasonedPlayer(Brinewake.Frame.SingleTon.MyChar);
 Brinewake.Frame.GlobalData.OnNextScene("Multi_ready", false, "Lobby");
-var wall = Stopwatch.StartNew();
 while (script.Report == null)
 {
-    if (wall.Elapsed.TotalSeconds > seconds)
+    if (frames.Elapsed.TotalSeconds > seconds)
     {
         Console.Error.WriteLine($"no result screen after {seconds} s (scene {host.Engine.ActiveSceneName})");
         return 2;
@@ -48,9 +46,7 @@ while (script.Report == null)
         Console.Error.WriteLine("vanishing from the battle");
         Environment.Exit(3);
     }
-    host.Step();
-    frames++;
-    BattlePeerScript.KeepPace(wall, frames, pace);
+    frames.Step();
 }
 File.WriteAllText(Need("report"), JsonSerializer.Serialize(script.Report));
 host.Dispose();

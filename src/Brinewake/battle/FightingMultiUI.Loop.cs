@@ -138,7 +138,7 @@ public partial class FightingMultiUI
     {
         if (nPhase == 0)
         {
-            foreach (var go in new[] { m_pTensionUI, m_pCastingPin, m_pCastingBar, m_pTensionCasting }) go?.SetActive(true);
+            ShowAll(m_pTensionUI, m_pCastingPin, m_pCastingBar, m_pTensionCasting);
             m_fCastingBarValue = Random.Range(-FightingUI.BarSwing, FightingUI.BarSwing);
             m_fCastingPinRot = Random.Range(-FightingUI.PinSwing, FightingUI.PinSwing);
             SetZAngle(m_pCastingBar, m_fCastingBarValue);
@@ -211,7 +211,7 @@ public partial class FightingMultiUI
         PlaceFishIcon(m_pFishIcon, m_pFish, m_pUICamera);
         m_pRod?.ChangeAnimation(3);
         m_pFish?.ChangeStatus(1);
-        foreach (var go in new[] { m_pTextureTensionGauge?.GameObject, m_pTensionUI, m_pStrikingDummy }) go?.SetActive(true);
+        ShowAll(m_pTextureTensionGauge?.GameObject, m_pTensionUI, m_pStrikingDummy);
         m_pUISpriteReelArrow?.SetActive(false);
         m_fTensionGauge = 0.5f;
         if (m_flagCheckCastDrug) return;

@@ -196,9 +196,4 @@ public partial class FightingUI
         }
         if (MainCamera?.GetComponent<SmoothLookAt>() is { } lookAt) lookAt.Enabled = true;
     }
-
-    private static void ShowAll(params GameObject?[] objects)
-    {
-        foreach (var go in objects) go?.SetActive(true);
-    }
 }

@@ -77,6 +77,11 @@ public partial class UIBase : Behaviour
         foreach (var go in objects) go?.SetActive(false);
     }
 
+    protected static void ShowAll(params GameObject?[] objects)
+    {
+        foreach (var go in objects) go?.SetActive(true);
+    }
+
     protected static void SetText(UILabel? label, string text)
     {
         if (label != null) label.Text = text;

@@ -84,8 +84,7 @@ public sealed class BattleEndToEndTests(ITestOutputHelper output) : IDisposable
         Directory.CreateDirectory(data);
         File.WriteAllText(Path.Combine(data, AppPaths.SettingsFileName), BattlePeerScript.SettingsText(address, "lander"));
         using var game = GameDriver.BootOn(data);
-        int frames = 0;
-        BattlePeerScript.ClockFollows(() => frames);
+        var frames = new PacedFrames(() => game.Step(), Pace);
         GamesService.Current.Authenticate(_ => { });
         game.Step(2);
         var script = new BattlePeerScript(BattlePeerScript.Role.Lander);
@@ -97,22 +96,17 @@ public sealed class BattleEndToEndTests(ITestOutputHelper output) : IDisposable
         var fighters = new[] { StartPeer(address, "fighter1", BattlePeerScript.Role.Fighter), StartPeer(address, "fighter2", BattlePeerScript.Role.Fighter) };
         var quitter = StartPeer(address, "quitter", BattlePeerScript.Role.Quitter);
 
-        var wall = Stopwatch.StartNew();
         while (script.Report == null)
         {
-            Assert.True(wall.Elapsed < TimeSpan.FromMinutes(3), $"no result screen for this game: {Where()}");
+            Assert.True(frames.Elapsed < TimeSpan.FromMinutes(3), $"no result screen for this game: {Where()}");
             script.BeforeFrame();
-            game.Step();
-            frames++;
-            BattlePeerScript.KeepPace(wall, frames, Pace);
+            frames.Step();
         }
         // This game stays on its result screen while the others play on, as a player's would.
         while (fighters.Any(f => !f.HasExited))
         {
-            Assert.True(wall.Elapsed < TimeSpan.FromMinutes(5), "a fighter never reached its result screen");
-            game.Step();
-            frames++;
-            BattlePeerScript.KeepPace(wall, frames, Pace);
+            Assert.True(frames.Elapsed < TimeSpan.FromMinutes(5), "a fighter never reached its result screen");
+            frames.Step();
         }
         Assert.True(quitter.WaitForExit(TimeSpan.FromSeconds(10)));
 

@@ -59,21 +59,6 @@ public sealed class BattlePeerScript
         r.SaveItem();
     }
 
-    /// <summary>The game's clock follows its frames (1/60 s each), so the battle's 80 seconds pass with the game however fast it runs.</summary>
-    public static void ClockFollows(Func<int> frames)
-    {
-        var start = DateTime.UtcNow;
-        Clock.Use(() => start.AddSeconds(frames() / 60.0));
-        BWTimeServer.SetUp();
-    }
-
-    /// <summary>Waits until <paramref name="frames"/> frames are due at <paramref name="pace"/> times real time.</summary>
-    public static void KeepPace(System.Diagnostics.Stopwatch wall, int frames, double pace)
-    {
-        var due = TimeSpan.FromSeconds(frames / 60.0 / pace) - wall.Elapsed;
-        if (due > TimeSpan.Zero) Thread.Sleep(due);
-    }
-
     public BattleReport? Report { get; private set; }
 
     /// <summary>The quitter's moment to leave without a word.</summary>
@@ -116,5 +101,38 @@ public sealed class BattlePeerScript
                     coinsBefore, me.m_dwMultiMoney, pointsBefore, me.m_dwMultiRankingPoint);
                 break;
         }
+    }
+}
+
+/// <summary>
+/// A game's frames at a pace: each step is one 1/60 s frame, due at <c>pace</c> times real time, and
+/// the game's clock follows the frames, so the battle's 80 seconds pass with the game however fast
+/// it runs and games started together stay together.
+/// </summary>
+public sealed class PacedFrames
+{
+    private readonly Action step;
+    private readonly double pace;
+    private readonly System.Diagnostics.Stopwatch wall = System.Diagnostics.Stopwatch.StartNew();
+
+    public PacedFrames(Action step, double pace)
+    {
+        (this.step, this.pace) = (step, pace);
+        var start = DateTime.UtcNow;
+        Clock.Use(() => start.AddSeconds(Frames / 60.0));
+        BWTimeServer.SetUp();
+    }
+
+    public int Frames { get; private set; }
+
+    public TimeSpan Elapsed => wall.Elapsed;
+
+    /// <summary>One frame, then a wait until the next is due.</summary>
+    public void Step()
+    {
+        step();
+        Frames++;
+        var due = TimeSpan.FromSeconds(Frames / 60.0 / pace) - wall.Elapsed;
+        if (due > TimeSpan.Zero) Thread.Sleep(due);
     }
 }
