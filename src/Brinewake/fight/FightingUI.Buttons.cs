@@ -87,6 +87,7 @@ public partial class FightingUI
         Row((ui, _) => ui.OnSelectOk(), SelectOkButton, "Buff_OK_btn", "Cs_OK_btn");
         Row((ui, _) => ui.OnSupportPage(), "Select_OK2_btn");
         Row((ui, _) => ui.OnSelectCancel(), SelectCancelButton, "Buff_Cancel_btn", "Cs_Cancel_btn");
+        Row((ui, _) => ui.CloseSettingPopup(), MenuWidgets.SettingCloseBtn);
         Row((ui, _) => ui.OnCapsuleButton(StrikeCapsule), HudWidgets.CapsuleButtons[0]);
         Row((ui, _) => ui.OnCapsuleButton(XpCapsule), HudWidgets.CapsuleButtons[1]);
         Row((ui, _) => ui.OnCapsuleButton(CoinCapsule), HudWidgets.CapsuleButtons[2]);

@@ -272,6 +272,21 @@ public sealed class FishingBackKeyTests : IDisposable
     }
 
     [Fact]
+    public void The_settings_popup_opened_from_the_menu_closes_with_its_close_button_and_leaves_the_menu_open()
+    {
+        var game = fishing.Game;
+        game.Tap(FightingUI.PauseButtonName);
+        game.Tap(UIBase.MenuWidgets.SettingBtn);
+        Assert.True(Shown(Screen.SettingGroup));
+        int closeSounds = fishing.Sounds(6);
+        game.Tap(UIBase.MenuWidgets.SettingCloseBtn);
+        Assert.False(Shown(Screen.SettingGroup));
+        Assert.False(Screen.m_flagPopup);
+        Assert.Equal(closeSounds + 1, fishing.Sounds(6));
+        Assert.True(Screen.isUiBaseMenuGroup());
+    }
+
+    [Fact]
     public void Closing_the_menu_while_the_box_is_shown_keeps_the_boxs_time_scale()
     {
         Screen.uiBaseOnMenu();
