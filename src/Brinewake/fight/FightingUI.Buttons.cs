@@ -150,6 +150,19 @@ public partial class FightingUI
 
     private void Click() => GlobalData.OnFXSoundPlay(4, GameObject, 1f);
 
+    /// <summary>The leaderboard and achievement buttons open the games service's views, which need a signed-in player: signed out they are not shown.</summary>
+    private void ShowGamesServiceButtons()
+    {
+        bool signedIn = BWPlatform.Instance.Authenticated;
+        ShowWhile(m_pRankBtn);
+        ShowWhile(m_pAchievementsBtn);
+
+        void ShowWhile(GameObject? button)
+        {
+            if (button != null && button.ActiveSelf != signedIn) button.SetActive(signedIn);
+        }
+    }
+
     private static void BottomBannerOff() => BWADs.Instance.m_AdCombine.Combine_Show(AD_TYPE.Banner, ADMOB_TYPE.Band, false);
 
     private bool InFight => m_nPhase > 0;
