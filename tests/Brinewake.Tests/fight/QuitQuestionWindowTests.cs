@@ -29,10 +29,14 @@ public sealed class QuitQuestionWindowTests : IClassFixture<VirtualDisplay>
         Color At(Color[] px, float x, float y) => Png.At(px, w, (int)(x + w / 2f), (int)(h / 2f - y));
         float Light(Color c) => c.R + c.G + c.B;
 
-        var card = At(after, -250, 60);
-        Assert.True(card.R > 0.85f && card.G > 0.85f && card.B > 0.75f, $"no card in the middle: {card}");
-        // Below the card the screen shows through, dimmed: no second card there.
-        foreach (var (x, y) in new[] { (-450f, 200f), (-250f, -300f), (300f, -330f) })
+        bool Card(Color c) => c.R > 0.85f && c.G > 0.85f && c.B > 0.75f;
+
+        Assert.True(Card(At(after, -250, 60)), $"no card in the middle: {At(after, -250, 60)}");
+        // Below it, where the sea moves, no second card.
+        foreach (var (x, y) in new[] { (-250f, -300f), (250f, -300f) })
+            Assert.False(Card(At(after, x, y)), $"a card at ({x}, {y})");
+        // The hills, the map button and the shop button show through, dimmed.
+        foreach (var (x, y) in new[] { (-450f, 200f), (-578f, -185f), (584f, 215f) })
         {
             float was = Light(At(before, x, y)), now = Light(At(after, x, y));
             Assert.True(now < was * 0.75f && now > 0.02f, $"at ({x}, {y}) the screen is not dimmed: {was} then {now}");
