@@ -18,6 +18,9 @@ public sealed record GamesUser(string Id, string UserName, bool Authenticated)
 /// <summary>The player's own entry of a leaderboard: its place (1 is first; 0 when it has none) and its score.</summary>
 public readonly record struct LeaderboardEntry(long Rank, long Score);
 
+/// <summary>A leaderboard's id with the name the game shows it under.</summary>
+public readonly record struct LeaderboardName(string Id, string Title);
+
 /// <summary>
 /// The games service: sign-in of the local user, achievements, leaderboards, their views, and
 /// saved games by slot. Every call reports its outcome through its callback, on the main thread
@@ -45,8 +48,8 @@ public interface IGamesService
     /// <summary>Shows the achievements; the outcome comes when the view is closed.</summary>
     void ShowAchievementsUI(Action<GamesOutcome>? done = null);
 
-    /// <summary>Shows one leaderboard, or every one when <paramref name="leaderboardId"/> is null.</summary>
-    void ShowLeaderboardUI(string? leaderboardId, Action<GamesOutcome>? done = null);
+    /// <summary>Shows the player's place and score on each board, in the order given, under the board's name.</summary>
+    void ShowLeaderboardUI(IReadOnlyList<LeaderboardName> boards, Action<GamesOutcome>? done = null);
 
     /// <summary>Replaces the content of a saved-game slot of the signed-in user.</summary>
     void WriteSavedGame(string slot, byte[] data, Action<GamesOutcome> done);

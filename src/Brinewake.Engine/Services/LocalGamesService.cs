@@ -71,25 +71,29 @@ public sealed class LocalGamesService : IGamesService
         NextFrame.Post(() => done?.Invoke(outcome == GamesOutcome.Succeeded));
     }
 
-    /// <summary>
-    /// This service keeps only this player's scores, so a score above 0 is first place and no
-    /// score (or none above 0) is no place.
-    /// </summary>
     public void LoadPlayerScore(string leaderboardId, Action<GamesOutcome, LeaderboardEntry> done)
     {
-        long score = 0;
-        var outcome = Run("score read", a => score = a.Scores.GetValueOrDefault(leaderboardId));
-        var entry = outcome == GamesOutcome.Succeeded ? new LeaderboardEntry(score > 0 ? 1 : 0, score) : default;
+        LeaderboardEntry entry = default;
+        var outcome = Run("score read", a => entry = EntryOf(a, leaderboardId));
         NextFrame.Post(() => done(outcome, entry));
     }
 
-    public void ShowAchievementsUI(Action<GamesOutcome>? done = null) =>
-        ShowList("Achievements", a => a.Achievements.Select(p => $"{p.Key}: {Percent(p.Value)}"), done);
+    /// <summary>This service keeps only this player's scores, so a score above 0 is first place and no score (or none above 0) is no place.</summary>
+    private static LeaderboardEntry EntryOf(LocalGamesAccount account, string leaderboardId)
+    {
+        long score = account.Scores.GetValueOrDefault(leaderboardId);
+        return new LeaderboardEntry(score > 0 ? 1 : 0, score);
+    }
 
-    public void ShowLeaderboardUI(string? leaderboardId, Action<GamesOutcome>? done = null) =>
-        ShowList("Leaderboards", a => a.Scores
-            .Where(p => leaderboardId == null || p.Key == leaderboardId)
-            .Select(p => $"{p.Key}: {p.Value.ToString("N0", CultureInfo.InvariantCulture)}"), done);
+    public void ShowAchievementsUI(Action<GamesOutcome>? done = null) =>
+        ShowList("Achievements", a => a.Achievements.Select(p => $"{p.Key}: {Percent(p.Value)}").Order(StringComparer.Ordinal), done);
+
+    public void ShowLeaderboardUI(IReadOnlyList<LeaderboardName> boards, Action<GamesOutcome>? done = null) =>
+        ShowList("Leaderboards", a => boards.Select(b => $"{b.Title}: {Shown(EntryOf(a, b.Id))}"), done);
+
+    // "#1 · 12,345"; a board without a place shows a dash for it.
+    private static string Shown(LeaderboardEntry entry) =>
+        (entry.Rank > 0 ? "#" + entry.Rank.ToString(CultureInfo.InvariantCulture) : "\u2013") + " \u00B7 " + entry.Score.ToString("N0", CultureInfo.InvariantCulture);
 
     public void WriteSavedGame(string slot, byte[] data, Action<GamesOutcome> done)
     {
@@ -144,7 +148,7 @@ public sealed class LocalGamesService : IGamesService
             return;
         }
         var text = new StringBuilder();
-        foreach (var line in lines(account).Order(StringComparer.Ordinal)) text.AppendLine(line);
+        foreach (var line in lines(account)) text.AppendLine(line);
         var message = text.Length > 0 ? text.ToString().TrimEnd() : "Nothing here yet.";
         NativeUi.ShowAlert(title, message, ["OK"], _ => done?.Invoke(GamesOutcome.Succeeded));
     }

@@ -71,9 +71,10 @@ public sealed class BWPlatform
 
     public void SignOut() => Service.SignOut(outcome => Log.Info("games: signed out (" + outcome + ")"));
 
-    public void ShowLeaderboard() => Service.ShowLeaderboardUI(null, ViewClosed);
+    /// <summary>Both boards, fishing first, under their names in the player's language.</summary>
+    public void ShowLeaderboard() => Service.ShowLeaderboardUI([GamesIds.RankingBoard, GamesIds.MultiRankingBoard], ViewClosed);
 
-    public void ShowMultiLeaderboard() => Service.ShowLeaderboardUI(GamesIds.MultiRankingLeaderboard, ViewClosed);
+    public void ShowMultiLeaderboard() => Service.ShowLeaderboardUI([GamesIds.MultiRankingBoard], ViewClosed);
 
     /// <summary>Reads the player's own battle leaderboard entry; signed out or on a failure nothing comes.</summary>
     public void LoadMultiLeaderboardEntry(Action<LeaderboardEntry> loaded)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Brinewake.Engine.Platform;
+using Brinewake.Engine.Services;
 
 namespace Brinewake.Data;
 
@@ -50,6 +51,16 @@ public static class GamesIds
 
     /// <summary>Ranking points of the battle: setting leaderboard_multi_ranking.</summary>
     public static string MultiRankingLeaderboard => Id("leaderboard_multi_ranking");
+
+    /// <summary>The interface texts naming the two boards.</summary>
+    public const int RankingBoardText = 30, MultiRankingBoardText = 223;
+
+    public static LeaderboardName RankingBoard => Board(RankingLeaderboard, RankingBoardText);
+
+    public static LeaderboardName MultiRankingBoard => Board(MultiRankingLeaderboard, MultiRankingBoardText);
+
+    private static LeaderboardName Board(string id, int textId) =>
+        new(id, GameTables.g_UITemplateMgr.GetTemplate(textId, MyObject.Instance?.m_wLanguage ?? 0));
 
     private static string Id(string key) => Settings.GetString(Section, key, key);
 

@@ -87,6 +87,7 @@ public partial class FightingUI
         Row((ui, _) => ui.OnSelectOk(), SelectOkButton, "Buff_OK_btn", "Cs_OK_btn");
         Row((ui, _) => ui.OnSupportPage(), "Select_OK2_btn");
         Row((ui, _) => ui.OnSelectCancel(), SelectCancelButton, "Buff_Cancel_btn", "Cs_Cancel_btn");
+        Row((ui, _) => ui.CloseSettingPopup(), MenuWidgets.SettingCloseBtn);
         Row((ui, _) => ui.OnCapsuleButton(StrikeCapsule), HudWidgets.CapsuleButtons[0]);
         Row((ui, _) => ui.OnCapsuleButton(XpCapsule), HudWidgets.CapsuleButtons[1]);
         Row((ui, _) => ui.OnCapsuleButton(CoinCapsule), HudWidgets.CapsuleButtons[2]);
@@ -148,6 +149,19 @@ public partial class FightingUI
     }
 
     private void Click() => GlobalData.OnFXSoundPlay(4, GameObject, 1f);
+
+    /// <summary>The leaderboard and achievement buttons open the games service's views, which need a signed-in player: signed out they are not shown.</summary>
+    private void ShowGamesServiceButtons()
+    {
+        bool signedIn = BWPlatform.Instance.Authenticated;
+        ShowWhile(m_pRankBtn);
+        ShowWhile(m_pAchievementsBtn);
+
+        void ShowWhile(GameObject? button)
+        {
+            if (button != null && button.ActiveSelf != signedIn) button.SetActive(signedIn);
+        }
+    }
 
     private static void BottomBannerOff() => BWADs.Instance.m_AdCombine.Combine_Show(AD_TYPE.Banner, ADMOB_TYPE.Band, false);
 

@@ -30,6 +30,7 @@ public partial class FightingUI
         if (!r.SecretMode) UpdateBuff();
         if (m_LeaderboardLabel != null) m_LeaderboardLabel.Text = r.SpecialBuffText;
         SetAdNeedleTime();
+        ShowGamesServiceButtons();
         if (GlobalData.ADLureEffect) GrantLureEffect();
         if (m_flagPopup && m_pLevelUp is { ActiveSelf: true } && Tapped && ActivePopup) DropPopup();
         if (r.m_flagPurchase) CloudOutcomeDuty(BWPlatform.Instance);

@@ -218,7 +218,6 @@ public partial class FightingUI
         SetLocalPosition(m_pUILabelSelectPopup?.GameObject, new Vector3(0, 2, 0));
         m_pUILabelAdBuff?.GameObject.SetActive(false);
         SetText(m_pUILabelOK, UIText(44));
-        var at = Vector3.Zero;
         switch (wType)
         {
             case 7:
@@ -231,14 +230,13 @@ public partial class FightingUI
                 SetText(m_pUILabelAdBuff, LureEffectTitle);
                 m_pUILabelAdBuff?.GameObject.SetActive(true);
                 break;
+            // The quit question stays in the middle: the house ads show no middle card above it.
             case 2:
-                at = new Vector3(0, -300, 0);
-                SetLocalPosition(m_pUILabelSelectPopup?.GameObject, new Vector3(0, -50, 0));
                 BWADs.Instance.m_AdCombine.Combine_Show(AD_TYPE.Banner, ADMOB_TYPE.Middle, true);
                 if (m_pUITweenPositionArrow != null) m_pUITweenPositionArrow.Enabled = false;
                 break;
         }
-        SetLocalPosition(m_pSelectPopupChild, at);
+        SetLocalPosition(m_pSelectPopupChild, Vector3.Zero);
         BlurOn();
     }
 

@@ -149,7 +149,6 @@ public partial class FightingUI : UIBase
     private static readonly Color SecretCountLocked = new(0.5f, 0.5f, 0.5f);
 
     protected override int StartNotifierID => 1;
-    protected override bool AsksWithTemplatePopup => true;
 
     /// <summary>Creation: the record's fish and map, every widget of the screen and its first state.</summary>
     protected override void Awake()

@@ -8,7 +8,7 @@ using Brinewake.Engine.Ui;
 namespace Brinewake.Frame;
 
 // The popups made from templates under the widget root: the message popup, and the select popup
-// of the screens without one in their layout (the lobby and the fishing screen).
+// of the screens without one in their layout (the lobby).
 public partial class UIBase
 {
     public const string MessagePopupPath = "Prefabs/Panel_GlobalPopup";

@@ -68,7 +68,7 @@ public partial class UIBase
         public const string CsBtn = "CsBtn", SyncSaveBtn = "SyncSaveBtn", SyncLoadBtn = "SyncLoadBtn";
 
         /// <summary>The settings popup (looked up in "Lobby", "Fishing" and "Fishing_multi") and its five switches.</summary>
-        public const string Setting_Popup = "Setting_Popup";
+        public const string Setting_Popup = "Setting_Popup", SettingCloseBtn = "SettingCloseBtn";
         public static readonly SettingSwitch.Names Vibration = new("Vibration", "Vibration"), Sound = new("Sound", "Sound"), Unit = new("Unit", "Unit"),
             Push = new("Push2", "Push"), NightPush = new("NightPush", "NightPush");
     }

@@ -10,7 +10,7 @@ namespace Brinewake.Screens;
 // Every tap on a widget of the lobby: the row of its name, the tap sound, then the common taps.
 public partial class LobbyUI
 {
-    public const string CsOkButton = "Cs_OK_btn", CsCancelButton = "Cs_Cancel_btn", CsPageButton = "Select_OK2_btn", SettingCloseButton = "SettingCloseBtn";
+    public const string CsOkButton = "Cs_OK_btn", CsCancelButton = "Cs_Cancel_btn", CsPageButton = "Select_OK2_btn";
 
     /// <summary>The rows by object name, built once; names in one row share its action.</summary>
     private static Dictionary<string, Action<LobbyUI>>? s_Rows;
@@ -83,7 +83,7 @@ public partial class LobbyUI
             ui.CloseCsPopup();
             GlobalData.OnFXSoundPlay(6, ui.GameObject, 1f);
         }, CsCancelButton);
-        Row(ui => ui.CloseSettingPopup(), SettingCloseButton);
+        Row(ui => ui.CloseSettingPopup(), MenuWidgets.SettingCloseBtn);
         // The top bar's shop shortcuts come back here.
         Row(ui => ui.m_pMyChar.m_szSceneName = "Lobby", TopBarParts.lure, TopBarParts.coin);
         return rows;

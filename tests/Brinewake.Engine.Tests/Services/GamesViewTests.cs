@@ -46,16 +46,17 @@ public sealed class GamesViewTests : IDisposable
         Assert.Equal(GamesOutcome.Succeeded, closed);
 
         ui.Step();
-        games.ShowLeaderboardUI("ranking");
+        games.ShowLeaderboardUI([new("ranking", "Ranking Points"), new("multi_ranking", "Battle Points"), new("never_played", "Cup")]);
         ui.Step();
-        Assert.Equal("ranking: 12,345", ShownMessage());
+        // The game's order and names; a board without a score has no place.
+        Assert.Equal("Ranking Points: #1 \u00B7 12,345\nBattle Points: #1 \u00B7 77\nCup: \u2013 \u00B7 0", ShownMessage().ReplaceLineEndings("\n"));
     }
 
     [Fact]
     public void SignedOutTheViewsShowNothing()
     {
         GamesOutcome? outcome = null;
-        games.ShowLeaderboardUI(null, o => outcome = o);
+        games.ShowLeaderboardUI([new("ranking", "Ranking Points")], o => outcome = o);
         ui.Step();
         Assert.Equal(GamesOutcome.NotSignedIn, outcome);
         Assert.Null(GameObject.Find("Alert"));

@@ -20,8 +20,7 @@ public sealed class MultiResultRewardTests
         Assert.Equal(result.ExpBefore + exp, r.m_biCurrentExp);
         Assert.Equal(result.CoinsBefore + coins, r.LoadMultiMoney());
         Assert.Equal(points, r.LoadMultiRankingPoint());
-        string[] scores = points == 0 ? [] : [$"{GamesIds.MultiRankingLeaderboard}: {points}"];
-        Assert.Equal(scores, GamesViews.Leaderboards(result.Game));
+        Assert.Equal(GamesViews.Scores(0, points), GamesViews.Leaderboards(result.Game));
     }
 
     [Fact]

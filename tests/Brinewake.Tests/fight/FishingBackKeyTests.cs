@@ -1,6 +1,8 @@
 using Brinewake.Engine.Audio;
 using Brinewake.Engine.Content;
+using System.Numerics;
 using Brinewake.Engine.Core;
+using Brinewake.Engine.Ui;
 using Brinewake.Fight;
 using Brinewake.Frame;
 using Xunit;
@@ -206,6 +208,31 @@ public sealed class FishingBackKeyTests : IDisposable
         Assert.True(QuitAsked);
     }
 
+    // Every question on the screen that a player could see, by its text label.
+    private int QuestionsShown() =>
+        fishing.Game.Engine.Scene.Roots.SelectMany(r => r.GetComponentsInChildren<UILabel>()).Count(l => l.GameObject.Name == "Label_SelectPopup");
+
+    [Fact]
+    public void The_quit_question_is_asked_once_over_a_dimmed_screen_and_Cancel_closes_it()
+    {
+        fishing.Back();
+        Assert.True(QuitAsked);
+        Assert.Equal(1, QuestionsShown());
+        // In the middle of the screen, not pushed off its bottom edge.
+        Assert.Equal(Vector3.Zero, Screen.m_pSelectPopupChild!.Transform.LocalPosition);
+        var dim = Screen.m_pSelectPopup!.GetComponentsInChildren<UIBlurPanel>().Single();
+        Assert.True(dim.Color.A is > 0.3f and < 0.9f, $"the dim is not see-through: {dim.Color}");
+        // Taps beside the question land on the dim, not on the screen's buttons.
+        fishing.Game.Tap("Shop_btn");
+        Assert.Equal("Fishing", fishing.Game.Engine.ActiveSceneName);
+        Assert.True(QuitAsked);
+
+        fishing.Game.Tap("Select_Cancel_btn");
+        Assert.False(Screen.ActiveSelectPopup);
+        Assert.Equal(0, QuestionsShown());
+        Assert.False(fishing.Game.Engine.HasQuit);
+    }
+
     [Fact]
     public void When_ready_in_secret_mode_the_key_leaves_secret_mode()
     {
@@ -242,6 +269,21 @@ public sealed class FishingBackKeyTests : IDisposable
         Assert.False(Shown(Screen.m_pFishingMenu));
         Assert.True(music.IsPlaying);
         Assert.True(otherSource.Enabled);
+    }
+
+    [Fact]
+    public void The_settings_popup_opened_from_the_menu_closes_with_its_close_button_and_leaves_the_menu_open()
+    {
+        var game = fishing.Game;
+        game.Tap(FightingUI.PauseButtonName);
+        game.Tap(UIBase.MenuWidgets.SettingBtn);
+        Assert.True(Shown(Screen.SettingGroup));
+        int closeSounds = fishing.Sounds(6);
+        game.Tap(UIBase.MenuWidgets.SettingCloseBtn);
+        Assert.False(Shown(Screen.SettingGroup));
+        Assert.False(Screen.m_flagPopup);
+        Assert.Equal(closeSounds + 1, fishing.Sounds(6));
+        Assert.True(Screen.isUiBaseMenuGroup());
     }
 
     [Fact]

@@ -285,4 +285,43 @@ public sealed class FishingButtonTests : IDisposable
         Tap("info_back_btn");
         Assert.False(Screen.m_pMyInfo.ActiveSelf);
     }
+
+    // The top bar's "+" beside a field: (field, the shop page's title text).
+    [Theory]
+    [InlineData("lure", 18)]
+    [InlineData("coin", 12)]
+    public void The_plus_beside_hooks_and_coins_opens_its_shop_page(string field, int title)
+    {
+        fishing.TapUnder(Game.FindObject("LCLP"), field + "/btn");
+        WaitForScene("Shop");
+        Game.Step(2);
+        Assert.Equal(FishingScreen.UIText(title), Game.Find<UILabel>(Brinewake.Screens.ShopUI.PageWidgets.Game_Menu_tex).Text);
+    }
+
+    [Fact]
+    public void Signed_out_the_leaderboard_and_achievement_buttons_are_not_shown()
+    {
+        Assert.False(BWPlatform.Instance.Authenticated);
+        Assert.Null(GameObject.Find("google_rank_btn"));
+        Assert.Null(GameObject.Find("google_achievements_btn"));
+    }
+
+    [Fact]
+    public void Signed_in_the_leaderboard_button_shows_both_boards_by_name_with_place_and_score()
+    {
+        Tests.Screens.GamesViews.SignIn(Game);
+        BWPlatform.Instance.ReportScore(195, GamesIds.RankingLeaderboard, null);
+        Game.Step(2);
+        Game.Tap("google_rank_btn");
+        Game.Step();
+        Assert.Equal("Leaderboards", Game.Find<UILabel>("Alert_Title").Text);
+        Assert.Equal(string.Join("\n", Tests.Screens.GamesViews.Scores(195, 0)), Game.Find<UILabel>("Alert_Message").Text.ReplaceLineEndings("\n"));
+        Assert.Equal("Ranking Points: #1 \u00B7 195", Tests.Screens.GamesViews.BoardLine(GamesIds.RankingBoard, 195));
+        Game.Tap("Alert_Button0");
+        Assert.Null(GameObject.Find("Alert"));
+
+        Game.Tap("google_achievements_btn");
+        Game.Step();
+        Assert.Equal("Achievements", Game.Find<UILabel>("Alert_Title").Text);
+    }
 }

@@ -41,7 +41,7 @@ public sealed class FishingPopupTests : IDisposable
     }
 
     [Theory]
-    [InlineData(2, -300f, 44)]
+    [InlineData(2, 0f, 44)]
     [InlineData(6, 0f, 110)]
     [InlineData(4, 0f, 44)]
     public void The_question_is_placed_and_labelled_by_its_kind(ushort kind, float popupY, int okText)

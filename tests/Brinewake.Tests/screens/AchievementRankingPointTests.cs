@@ -42,7 +42,7 @@ public sealed class AchievementRankingPointTests : IDisposable
         Assert.Equal(total, R.LoadRankingPoint());
         string[] unlocked = reached == 0 ? [] : [$"achievement_ranking_{reached}: 100%"];
         Assert.Equal(unlocked, GamesViews.Achievements(Game));
-        Assert.Equal(["leaderboard_ranking: " + total.ToString("N0", CultureInfo.InvariantCulture)], GamesViews.Leaderboards(Game));
+        Assert.Equal(GamesViews.Scores(total, 0), GamesViews.Leaderboards(Game));
     }
 
     [Fact]
@@ -52,7 +52,7 @@ public sealed class AchievementRankingPointTests : IDisposable
         Assert.Equal(10_300u, R.LoadRankingPoint());
         GamesViews.SignIn(Game);
         Assert.Empty(GamesViews.Achievements(Game));
-        Assert.Empty(GamesViews.Leaderboards(Game));
+        Assert.Equal(GamesViews.Scores(0, 0), GamesViews.Leaderboards(Game));
     }
 
     [Fact]

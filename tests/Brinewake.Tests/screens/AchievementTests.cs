@@ -1,3 +1,4 @@
+using System.Globalization;
 using Brinewake.Data;
 using Brinewake.Engine.Platform;
 using Brinewake.Engine.Services;
@@ -19,7 +20,14 @@ internal static class GamesViews
 
     public static string[] Achievements(GameDriver game) => Shown(game, BWPlatform.Instance.ShowAchievements);
 
+    /// <summary>Both boards' lines, fishing first.</summary>
     public static string[] Leaderboards(GameDriver game) => Shown(game, BWPlatform.Instance.ShowLeaderboard);
+
+    /// <summary>A board's line in the view: a score is first place (the local service keeps this player's only), no score no place.</summary>
+    public static string BoardLine(LeaderboardName board, long score) =>
+        $"{board.Title}: {(score > 0 ? "#1" : "\u2013")} \u00B7 {score.ToString("N0", CultureInfo.InvariantCulture)}";
+
+    public static string[] Scores(long ranking, long multiRanking) => [BoardLine(GamesIds.RankingBoard, ranking), BoardLine(GamesIds.MultiRankingBoard, multiRanking)];
 
     private static string[] Shown(GameDriver game, Action show)
     {
@@ -94,14 +102,14 @@ public sealed class AchievementTests : IDisposable
         GamesViews.SignIn(game);
         (R.m_dwRankingPoint, R.m_dwMultiRankingPoint) = (123_456, 5_000);
         lobby.Achievement_ALLCheck();
-        Assert.Equal(["CgkIboard1: 123,456", "leaderboard_multi_ranking: 5,000"], GamesViews.Leaderboards(game));
+        Assert.Equal(GamesViews.Scores(123_456, 5_000), GamesViews.Leaderboards(game));
         Assert.Contains("CgkIrank5: 100%", GamesViews.Achievements(game));
         Assert.Contains("CgkImulti3: 100%", GamesViews.Achievements(game));
 
         // Every check sends the scores again.
         R.m_dwRankingPoint = 200_000;
         lobby.Achievement_ALLCheck();
-        Assert.Contains("CgkIboard1: 200,000", GamesViews.Leaderboards(game));
+        Assert.Equal(GamesViews.Scores(200_000, 5_000), GamesViews.Leaderboards(game));
     }
 
     [Fact]
@@ -112,7 +120,7 @@ public sealed class AchievementTests : IDisposable
         lobby.Achievement_ALLCheck();
         GamesViews.SignIn(game);
         Assert.Empty(GamesViews.Achievements(game));
-        Assert.Empty(GamesViews.Leaderboards(game));
+        Assert.Equal(GamesViews.Scores(0, 0), GamesViews.Leaderboards(game));
     }
 
     [Fact]

@@ -195,7 +195,7 @@ public sealed class LobbyPopupTests : IDisposable
         Game.Tap(UIBase.MenuWidgets.SettingBtn);
         Assert.True(Screen.SettingGroup!.ActiveSelf);
         Assert.True(Screen.m_flagPopup);
-        Game.Tap(LobbyUI.SettingCloseButton);
+        Game.Tap(UIBase.MenuWidgets.SettingCloseBtn);
         Assert.False(Screen.SettingGroup.ActiveSelf);
         Assert.False(Screen.m_flagPopup);
         Assert.True(Screen.isUiBaseMenuGroup());
