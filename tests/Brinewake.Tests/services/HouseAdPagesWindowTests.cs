@@ -1,6 +1,7 @@
 using Brinewake.Engine.Core;
 using Brinewake.Engine.Hosting;
 using Brinewake.Engine.Input;
+using Brinewake.Engine.Rendering;
 using Brinewake.Engine.Services;
 using Brinewake.Engine.Ui;
 using Brinewake.Frame;
@@ -24,6 +25,20 @@ public sealed class HouseAdPagesWindowTests : IClassFixture<VirtualDisplay>
 
     private static string ShotPath(string name) => Path.Combine(AppContext.BaseDirectory, $"houseadpages-{name}.png");
 
+    /// <summary>How many of the ad's draw objects the fishing screen's own cameras draw (its 3D view among them).</summary>
+    private static int SceneCamerasDrawingTheAd()
+    {
+        var ad = GameObject.Find("House Ads")!;
+        var items = new List<DrawItem>();
+        int seen = 0;
+        foreach (var camera in Camera.AllCameras.Where(c => c.Transform.Root != ad.Transform))
+        {
+            DrawList.Build(camera, items);
+            seen += items.Count(i => i.Renderer.GameObject.Layer == ad.Layer);
+        }
+        return seen;
+    }
+
     [WindowFact]
     public void A_page_over_the_map_selection_and_one_over_the_fishing_screen_draw_their_whole_backdrop()
     {
@@ -42,6 +57,7 @@ public sealed class HouseAdPagesWindowTests : IClassFixture<VirtualDisplay>
             void Close() => pointer.Click(HouseAds.CloseButtonPixel ?? throw new InvalidOperationException("no ad page up"));
             bool In(string scene) => host.Engine.ActiveSceneName == scene && host.Engine.PendingScene == null;
             var taken = new List<string>();
+            int seenByScene = -1;
             void Shoot(string name)
             {
                 host.Engine.Renderer.RequestScreenshot(ShotPath(name), _ => { });
@@ -63,7 +79,11 @@ public sealed class HouseAdPagesWindowTests : IClassFixture<VirtualDisplay>
                 (() => wait > HouseAds.InterstitialSeconds * 60, Close),
                 (() => In("Fishing") && Takes("AdBoat_Btn") && wait > 30, () => Shoot("fishing")),
                 (() => wait > 3, () => Tap("AdBoat_Btn")),
-                (() => HouseAds.VideoShowing && wait > 60, () => Shoot("fishing-video")),
+                (() => HouseAds.VideoShowing && wait > 60, () =>
+                {
+                    Shoot("fishing-video");
+                    seenByScene = SceneCamerasDrawingTheAd();
+                }),
                 (() => wait > 3, Close),
                 (() => !HouseAds.VideoShowing && wait > 3, host.RequestQuit),
             });
@@ -77,6 +97,7 @@ public sealed class HouseAdPagesWindowTests : IClassFixture<VirtualDisplay>
             host.Run();
 
             Assert.True(steps.Count == 0, $"the play stopped {steps.Count} steps before its end, in {host.Engine.ActiveSceneName}");
+            Assert.Equal(0, seenByScene);
             foreach (var (scene, page) in new[] { ("map", "map-interstitial"), ("fishing", "fishing-video") })
             {
                 var (_, _, behind) = Png.Read(ShotPath(scene));
