@@ -14,6 +14,7 @@ namespace Brinewake.Engine.Ui;
 internal sealed class HouseAdOverlay
 {
     public const int OverlayLayer = 29;
+    private static readonly Vector3 Away = new(0f, -100000f, 0f);
 
     private readonly UIRoot root;
     private readonly GameObject?[] banners = new GameObject?[2];
@@ -22,7 +23,9 @@ internal sealed class HouseAdOverlay
 
     public HouseAdOverlay()
     {
+        // Far below the world: the scenes' cameras draw this layer too, and none looks down there.
         var go = new GameObject("House Ads") { Layer = OverlayLayer };
+        go.Transform.Position = Away;
         go.DontDestroyOnLoad();
         root = go.AddComponent<UIRoot>();
         root.SortingOrder = 900;

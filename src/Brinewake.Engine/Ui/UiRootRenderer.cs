@@ -41,12 +41,12 @@ internal sealed class UiRootRenderer
     public void Draw(IReadOnlyList<UiDrawCall> calls, int sortingBase)
     {
         frame++;
-        holder ??= new GameObject(root.Name + " (drawn)");
-        holder.Layer = root.GameObject.Layer;
+        var drawn = Holder();
+        drawn.Layer = root.GameObject.Layer;
         var rt = root.Transform;
-        holder.Transform.Position = rt.Position;
-        holder.Transform.Rotation = rt.Rotation;
-        holder.Transform.LocalScale = rt.LossyScale;
+        drawn.Transform.Position = rt.Position;
+        drawn.Transform.Rotation = rt.Rotation;
+        drawn.Transform.LocalScale = rt.LossyScale;
         int used = 0;
         foreach (var call in calls)
         {
@@ -58,12 +58,28 @@ internal sealed class UiRootRenderer
             slot.Renderer.SharedMaterial = material;
             slot.Renderer.SortingOrder = sortingBase + used;
             slot.Renderer.ScissorRect = call.Clip is { } clip ? ToPixels(clip) : null;
-            slot.Go.Layer = holder.Layer;
+            slot.Go.Layer = drawn.Layer;
             if (!slot.Go.ActiveSelf) slot.Go.SetActive(true);
         }
         for (int i = used; i < slots.Count; i++)
             if (slots[i].Go.ActiveSelf) slots[i].Go.SetActive(false);
         ForgetUnused();
+    }
+
+    /// <summary>
+    /// The holder, kept across scene loads when the root is (the overlays' roots), and made again
+    /// with new draw objects if a scene load took it.
+    /// </summary>
+    private GameObject Holder()
+    {
+        if (holder is { IsDestroyed: true })
+        {
+            DropSlots();
+            holder = null;
+        }
+        holder ??= new GameObject(root.Name + " (drawn)");
+        if (root.Transform.Root.GameObject.SurvivesSceneLoad && !holder.SurvivesSceneLoad) holder.DontDestroyOnLoad();
+        return holder;
     }
 
     private Slot SlotAt(int i)
@@ -161,9 +177,14 @@ internal sealed class UiRootRenderer
         images.Clear();
         foreach (var m in textures.Values) EngineObject.DestroyImmediate(m);
         textures.Clear();
-        foreach (var s in slots) EngineObject.DestroyImmediate(s.Mesh);
-        slots.Clear();
+        DropSlots();
         if (holder != null) EngineObject.Destroy(holder);
         holder = null;
+    }
+
+    private void DropSlots()
+    {
+        foreach (var s in slots) EngineObject.DestroyImmediate(s.Mesh);
+        slots.Clear();
     }
 }

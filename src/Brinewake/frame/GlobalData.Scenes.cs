@@ -20,7 +20,7 @@ public static partial class GlobalData
     public static void OnNextScene(string szSceneName, bool flagLoadingScene, string szBackSceneName)
     {
         var r = SingleTon.MyChar;
-        if (Time.TimeScale == 0f) Time.TimeScale = 1f;
+        AtNormalSpeed();
         var name = szSceneName.Length == 0 ? r.m_szBackSceneNoName : szSceneName;
         if (name == LobbyScene)
         {
@@ -64,5 +64,23 @@ public static partial class GlobalData
         r.m_szBackSceneName = r.m_pListBackSceneName.Count > 0 ? r.m_pListBackSceneName[^1] : "";
     }
 
-    private static void LoadScene(string name) => GameEngine.Current?.LoadScene(name);
+    private static void LoadScene(string name)
+    {
+        var engine = GameEngine.Current;
+        if (engine == null || !engine.LoadScene(name)) return;
+        // The screen being left runs on to the end of the frame and may stop time again (a tap
+        // that also turns its message box over), so the next scene starts at normal speed too.
+        void Loaded(string _)
+        {
+            engine.SceneLoaded -= Loaded;
+            AtNormalSpeed();
+        }
+        engine.SceneLoaded += Loaded;
+    }
+
+    /// <summary>A pause's time scale of 0 never outlives its scene.</summary>
+    private static void AtNormalSpeed()
+    {
+        if (Time.TimeScale == 0f) Time.TimeScale = 1f;
+    }
 }

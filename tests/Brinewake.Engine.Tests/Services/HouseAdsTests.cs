@@ -231,6 +231,31 @@ public sealed class HouseAdsTests : IDisposable
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void With_the_game_at_a_time_scale_of_0_the_countdown_runs_out_and_the_page_closes(bool rewarded)
+    {
+        UseSettings("video_seconds = 2");
+        Time.TimeScale = 0f;
+        int closed = 0;
+        if (rewarded) Video();
+        else
+        {
+            HouseAds.LoadInterstitial();
+            ui.Step();
+            Assert.True(HouseAds.ShowInterstitial(() => closed++));
+        }
+        ui.Step((int)(MathF.Max(2f, HouseAds.InterstitialSeconds) * 60) + 10);
+        TapClose();
+        ui.Step();
+        Assert.Equal(rewarded ? new[] { AdOutcome.Finished } : Array.Empty<AdOutcome>(), outcomes);
+        Assert.Equal(rewarded ? 0 : 1, closed);
+        ui.Step();
+        Assert.Null(HouseAds.CloseButtonPixel);
+        Assert.Equal(0f, Time.TimeScale);
+    }
+
+    [Theory]
     [InlineData("fill = \"none\"")]
     [InlineData("fill = \"error\"")]
     public void No_interstitial_loads_without_fill(string setting)

@@ -113,6 +113,20 @@ public sealed class SceneSwitchTests : IDisposable
         Assert.IsType<AquaUI>(GlobalData.GetUIBase);
     }
 
+    [Fact]
+    public void Time_stopped_after_the_request_in_the_same_frame_runs_again_in_the_next_scene()
+    {
+        GlobalData.OnNextScene("MapSelect", false, "Shop");
+        // The screen being left runs on to the end of the frame, as a message box turned over by the same tap.
+        Time.TimeScale = 0f;
+        game.Step();
+        Assert.Equal("MapSelect", game.Engine.ActiveSceneName);
+        Assert.Equal(1f, Time.TimeScale);
+        Time.TimeScale = 0f;
+        game.Step();
+        Assert.Equal(0f, Time.TimeScale);
+    }
+
     private static void Check(string loaded, string expectedLoad, string scene, string back, params string[] list)
     {
         Assert.Equal(expectedLoad, loaded);
