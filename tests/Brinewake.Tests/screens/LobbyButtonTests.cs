@@ -108,17 +108,37 @@ public sealed class LobbyButtonTests : IDisposable
         Assert.Equal(LobbyScreen.Message(9), lobby.PopupText);
     }
 
-    [Fact]
-    public void The_tour_lays_its_light_over_the_view_and_a_tap_on_it_goes_fishing()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void One_tap_on_the_tour_goes_fishing_as_its_light_fills_the_view_or_at_once_from_the_light(bool tapLight)
     {
         Game.Tap("Fishing_tour_btn");
         Assert.True(lobby.Screen.SceneChange);
-        Assert.True(GameObject.Find(Brinewake.Screens.LobbyUI.RoomObjects.Room)!.GetComponent<Engine.Rendering.Animation>()!.IsPlaying(Brinewake.Screens.LobbyUI.RoomObjects.TourClip));
-        Assert.True(lobby.Screen.m_pTourLight!.ActiveSelf);
+        var room = GameObject.Find(Brinewake.Screens.LobbyUI.RoomObjects.Room)!.GetComponent<Engine.Rendering.Animation>()!;
+        Assert.True(room.IsPlaying(Brinewake.Screens.LobbyUI.RoomObjects.TourClip));
+        var light = lobby.Screen.m_pTourLight!.GetComponent<Engine.Ui.UISprite>()!;
+        Assert.True(light.GameObject.ActiveInHierarchy);
         // The back key no longer offers to quit once the tour has started.
         lobby.BackKey();
         Assert.False(lobby.Screen.SelectPopupShown);
-        Game.Tap("Lobby_Ui_light");
+        if (tapLight)
+        {
+            Game.Tap("Lobby_Ui_light");
+            Assert.Equal("Fishing", Game.Engine.PendingScene ?? Game.Engine.ActiveSceneName);
+        }
+        else
+        {
+            // No second tap: the way out ends in the full light, and that takes the player to sea.
+            int move = (int)(room[Brinewake.Screens.LobbyUI.RoomObjects.TourClip]!.Length * 60f);
+            float fullest = 0f;
+            Game.RunUntil(() =>
+            {
+                if (!light.IsDestroyed) fullest = light.Color.A;
+                return Game.Engine.ActiveSceneName == "Fishing" || Game.Engine.PendingScene == "Fishing";
+            }, move + 10, "fishing after the tour");
+            Assert.True(fullest > 0.95f, $"the light was at {fullest} when the lobby went");
+        }
         WaitForScene("Fishing");
         Assert.Equal("Lobby", lobby.R.m_szBackSceneName);
     }
