@@ -169,6 +169,7 @@ public sealed class CommonButtonTests : IDisposable
     public void The_sign_in_wait_greys_the_button_once_signed_in_and_gives_up_on_a_refusal()
     {
         NetworkStatus.Use(NetworkReachability.ReachableViaLocalAreaNetwork);
+        Screens.GamesViews.SignOut(game);
         ui.uiBaseOnMenu();
         var button = ui.GoogleLoginBtn_BoxCollider = game.Find<UIBoxCollider>(UIBase.MenuWidgets.GoogleLoginBtn);
         ((LocalGamesService)GamesService.Current).FailSignIn = true;

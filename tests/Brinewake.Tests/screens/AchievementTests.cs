@@ -17,6 +17,13 @@ internal static class GamesViews
         game.Step(2);
     }
 
+    /// <summary>Signs the local account out; the game starts signed in.</summary>
+    public static void SignOut(GameDriver game)
+    {
+        GamesService.Current.SignOut();
+        game.Step(2);
+    }
+
     public static string[] Achievements(GameDriver game) => Shown(game, BWPlatform.Instance.ShowAchievements);
 
     public static string[] Leaderboards(GameDriver game) => Shown(game, BWPlatform.Instance.ShowLeaderboard);
@@ -94,7 +101,8 @@ public sealed class AchievementTests : IDisposable
         GamesViews.SignIn(game);
         (R.m_dwRankingPoint, R.m_dwMultiRankingPoint) = (123_456, 5_000);
         lobby.Achievement_ALLCheck();
-        Assert.Equal(["CgkIboard1: 123,456", "leaderboard_multi_ranking: 5,000"], GamesViews.Leaderboards(game));
+        // The lobby's own check at its start sent the fresh player's 0 under the ids of then.
+        Assert.Equal(["CgkIboard1: 123,456", "leaderboard_multi_ranking: 5,000", "leaderboard_ranking: 0"], GamesViews.Leaderboards(game));
         Assert.Contains("CgkIrank5: 100%", GamesViews.Achievements(game));
         Assert.Contains("CgkImulti3: 100%", GamesViews.Achievements(game));
 
@@ -107,17 +115,20 @@ public sealed class AchievementTests : IDisposable
     [Fact]
     public void Signed_out_nothing_reaches_the_service()
     {
+        var before = (GamesViews.Achievements(game), GamesViews.Leaderboards(game));
+        GamesViews.SignOut(game);
         R.m_wLevel = 20;
         R.m_dwRankingPoint = 10_000;
         lobby.Achievement_ALLCheck();
         GamesViews.SignIn(game);
-        Assert.Empty(GamesViews.Achievements(game));
-        Assert.Empty(GamesViews.Leaderboards(game));
+        Assert.Equal(before.Item1, GamesViews.Achievements(game));
+        Assert.Equal(before.Item2, GamesViews.Leaderboards(game));
     }
 
     [Fact]
     public void A_catch_whose_report_was_lost_is_reported_at_the_next_check_though_caught_again()
     {
+        GamesViews.SignOut(game);
         R.SaveFishCount(10, true);
         R.SaveFishCount(10, true);
         Assert.Equal(2, R.m_wFishCount[9]);

@@ -81,9 +81,10 @@ public sealed class LobbyButtonTests : IDisposable
     }
 
     [Fact]
-    public void The_battle_signs_in_first_then_opens_the_waiting_room()
+    public void Signed_out_the_battle_signs_in_first_then_opens_the_waiting_room()
     {
         NetworkStatus.Use(NetworkReachability.ReachableViaLocalAreaNetwork);
+        GamesViews.SignOut(Game);
         Assert.False(BWPlatform.Instance.Authenticated);
         Game.Tap("Multi_btn");
         Game.Step(3);
@@ -93,6 +94,16 @@ public sealed class LobbyButtonTests : IDisposable
         Game.Tap("Multi_btn");
         WaitForScene("Multi_ready");
         Assert.Equal("Lobby", lobby.R.m_szBackSceneName);
+    }
+
+    [Fact]
+    public void A_fresh_player_is_signed_in_and_the_battle_opens_the_waiting_room_at_once()
+    {
+        NetworkStatus.Use(NetworkReachability.ReachableViaLocalAreaNetwork);
+        Assert.True(BWPlatform.Instance.Authenticated);
+        Game.Tap("Multi_btn");
+        WaitForScene("Multi_ready");
+        Assert.Equal("Lobby", lobby.R.MultiBackScene);
     }
 
     [Fact]
