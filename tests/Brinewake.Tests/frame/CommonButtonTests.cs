@@ -56,6 +56,13 @@ public sealed class CommonButtonTests : IDisposable
     }
 
     [Fact]
+    public void The_menu_names_a_fresh_player_as_the_local_account_does()
+    {
+        ui.uiBaseOnMenu();
+        Assert.Equal(GamesService.Current.LocalUser.UserName, game.Find<UILabel>(UIBase.MenuWidgets.UID_Name_Label).Text);
+    }
+
+    [Fact]
     public void The_treasure_book_below_level_10_names_the_level_it_opens_at()
     {
         R.m_wLevel = 9;
