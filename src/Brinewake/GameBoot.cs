@@ -49,11 +49,12 @@ public static class GameBoot
         else SynthLibrary.CacheDirectory = Path.Combine(AppPaths.DataDirectory, "cache", "sound");
     }
 
-    /// <summary>Ends what the boot started for the run: finishes the sound recording.</summary>
+    /// <summary>Ends what the boot started for the run: finishes the sound recording and closes the preference store.</summary>
     public static void Stop(GameEngine engine)
     {
         var mixer = AudioMixer.For(engine);
         mixer.Capture?.Dispose();
         mixer.Capture = null;
+        PlayerPrefs.Close();
     }
 }

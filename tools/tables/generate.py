@@ -52,7 +52,13 @@ def write(name, header, rows):
     print(f"{name}: {len(rows)} rows")
 
 
-BOOK_PLACE = (0, -10, 140, 0, 20, 300)  # cell x, y, scale; popup x, y, scale (models are one unit long)
+BOOK_PLACE = (0, -10, 140, 0, 0, 300)  # cell x, y, scale; popup x, y, scale (models are one unit long)
+# Models taller than that, drawn smaller to stay inside the card's and the popup's windows.
+TALL_BOOK_PLACE = {"FishOceanSunfish": (0, -3, 100, 0, -5, 200)}
+
+
+def book_place(model):
+    return TALL_BOOK_PLACE.get(model, BOOK_PLACE)
 
 
 def fish_tables():
@@ -67,7 +73,7 @@ def fish_tables():
             level = balance.fish_level(map_id, place)
             f = balance.fish_figures(level, rarity)
             fish.append((fid, round(level), species["name"], map_id, rarity, species["model"], f["hp"], species["length"] * 100,
-                         f["exp"], f["coin"], f["str"], f["dex"], f["dp"], *BOOK_PLACE))
+                         f["exp"], f["coin"], f["str"], f["dex"], f["dp"], *book_place(species["model"])))
             book.append((fid, map_id, 0, 0, *balance.fish_book_rewards(f["coin"])))
             coins.append(f["coin"])
         name = ui_texts.UI[ui_texts.MAP_NAME_TEXT[map_id]][LANGS.index("en")]

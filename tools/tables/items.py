@@ -134,7 +134,7 @@ def gear_figures(kind, n):
 
 
 BOATS = (
-    T(ko="나무 조각배", en="Wooden Rowboat", zh="木制划艇", tw="木製划艇", ja="手漕ぎボート", ru="Вёсельная лодка", fr="Barque", de="Ruderboot", es="Bote de remos", pt="Barco a remo", it="Barca a remi", tr="Kayık", hi="चप्पू वाली नाव", th="เรือพาย", id="Perahu Dayung", vi="Thuyền chèo"),
+    T(ko="소형 모터보트", en="Small Motorboat", zh="小型摩托艇", tw="小型汽艇", ja="小型モーターボート", ru="Моторка", fr="Petit bateau à moteur", de="Kleines Motorboot", es="Lancha pequeña", pt="Lancha pequena", it="Piccolo motoscafo", tr="Küçük Motorbot", hi="छोटी मोटरबोट", th="เรือยนต์เล็ก", id="Perahu Motor Kecil", vi="Xuồng máy nhỏ"),
     T(ko="소형 낚싯배", en="Fishing Skiff", zh="小渔船", tw="小漁船", ja="小型釣り船", ru="Рыбацкий ялик", fr="Canot de pêche", de="Angelkahn", es="Lancha de pesca", pt="Bote de pesca", it="Barchino da pesca", tr="Balıkçı Sandalı", hi="छोटी मछली नाव", th="เรือประมงเล็ก", id="Sampan Pancing", vi="Thuyền câu nhỏ"),
     T(ko="모터보트", en="Motorboat", zh="摩托艇", tw="汽艇", ja="モーターボート", ru="Моторная лодка", fr="Bateau à moteur", de="Motorboot", es="Lancha motora", pt="Lancha", it="Motoscafo", tr="Motorbot", hi="मोटरबोट", th="เรือยนต์", id="Perahu Motor", vi="Xuồng máy"),
     T(ko="스포츠 피싱보트", en="Sport Fisher", zh="运动钓鱼艇", tw="運動釣魚艇", ja="スポーツフィッシャー", ru="Спортивный катер", fr="Bateau de pêche sportive", de="Sportfischerboot", es="Barco de pesca deportiva", pt="Barco de pesca esportiva", it="Barca da pesca sportiva", tr="Spor Balıkçı Teknesi", hi="स्पोर्ट फिशिंग बोट", th="เรือตกปลากีฬา", id="Kapal Pancing Sport", vi="Tàu câu thể thao"),

@@ -2,8 +2,8 @@
 Cancel), 0 a plain notice; no rule reads the kind.
 
 Message 17 is followed by a line bonus ("150m") and message 82 follows a reward text, so the
-first ends with a space and the second starts with one. Messages 19, 77 and 82 are formats
-with one "{0}".
+first ends with a space and the second starts with one. Messages 19, 77, 82 and 87 are
+formats with one "{0}".
 """
 from langs import T, group, each
 
@@ -13,7 +13,7 @@ QUESTIONS = {1, 2, 3, 8, 10, 11, 13, 18, 19, 20, 22, 31, 35, 44, 48, 70, 72, 76,
 MESSAGES = {
     1: T(ko="이 장비를 구입하고 장착할까요?", en="Buy and equip this item?", zh="要购买并装备此物品吗？", tw="要購買並裝備此物品嗎？", ja="このアイテムを購入して装備しますか？", ru="Купить и надеть этот предмет?", fr="Acheter et équiper cet objet ?", de="Diesen Gegenstand kaufen und ausrüsten?", es="¿Comprar y equipar este objeto?", pt="Comprar e equipar este item?", it="Acquistare ed equipaggiare questo oggetto?", tr="Bu eşya satın alınıp kuşanılsın mı?", hi="यह आइटम खरीदकर लगाएँ?", th="ซื้อและติดตั้งไอเทมนี้ไหม?", id="Beli dan pakai item ini?", vi="Mua và trang bị vật phẩm này?"),
     2: T(ko="이 상품을 구입할까요?", en="Buy this item?", zh="要购买此物品吗？", tw="要購買此物品嗎？", ja="このアイテムを購入しますか？", ru="Купить этот предмет?", fr="Acheter cet objet ?", de="Diesen Gegenstand kaufen?", es="¿Comprar este objeto?", pt="Comprar este item?", it="Acquistare questo oggetto?", tr="Bu eşya satın alınsın mı?", hi="यह आइटम खरीदें?", th="ซื้อไอเทมนี้ไหม?", id="Beli item ini?", vi="Mua vật phẩm này?"),
-    3: T(ko="코인이 부족해요. 상점으로 갈까요?", en="Not enough coins. Go to the shop?", zh="金币不足。要前往商店吗？", tw="金幣不足。要前往商店嗎？", ja="コインが足りません。ショップへ行きますか？", ru="Не хватает монет. Перейти в магазин?", fr="Pas assez de pièces. Aller à la boutique ?", de="Nicht genug Münzen. Zum Shop?", es="No tienes monedas suficientes. ¿Ir a la tienda?", pt="Moedas insuficientes. Ir para a loja?", it="Monete insufficienti. Vuoi andare al negozio?", tr="Yeterli altının yok. Mağazaya gidilsin mi?", hi="सिक्के कम हैं। दुकान पर चलें?", th="เหรียญไม่พอ ไปที่ร้านค้าไหม?", id="Koin tidak cukup. Pergi ke toko?", vi="Không đủ xu. Đến cửa hàng?"),
+    3: T(ko="코인이 부족해요. 코인을 더 얻을까요?", en="Not enough coins. Get more coins?", zh="金币不足。要获取更多金币吗？", tw="金幣不足。要獲取更多金幣嗎？", ja="コインが足りません。コインを手に入れますか？", ru="Не хватает монет. Получить ещё?", fr="Pas assez de pièces. En obtenir plus ?", de="Nicht genug Münzen. Mehr holen?", es="No tienes monedas suficientes. ¿Conseguir más?", pt="Moedas insuficientes. Conseguir mais?", it="Monete insufficienti. Vuoi ottenerne altre?", tr="Yeterli altının yok. Daha fazla alınsın mı?", hi="सिक्के कम हैं। और सिक्के पाएँ?", th="เหรียญไม่พอ รับเหรียญเพิ่มไหม?", id="Koin tidak cukup. Dapatkan lebih banyak?", vi="Không đủ xu. Nhận thêm xu?"),
     4: T(ko="코인을 받았어요!", en="You received coins!", zh="获得了金币！", tw="獲得了金幣！", ja="コインを手に入れました！", ru="Вы получили монеты!", fr="Vous recevez des pièces !", de="Du erhältst Münzen!", es="¡Recibiste monedas!", pt="Você recebeu moedas!", it="Hai ricevuto delle monete!", tr="Altın kazandın!", hi="आपको सिक्के मिले!", th="ได้รับเหรียญแล้ว!", id="Kamu mendapat koin!", vi="Bạn nhận được xu!"),
     5: T(ko="물고기를 놓아주었어요.", en="You released the fish.", zh="你把鱼放生了。", tw="你把魚放生了。", ja="魚をリリースしました。", ru="Вы отпустили рыбу.", fr="Vous avez relâché le poisson.", de="Du hast den Fisch freigelassen.", es="Soltaste el pez.", pt="Você soltou o peixe.", it="Hai liberato il pesce.", tr="Balığı serbest bıraktın.", hi="आपने मछली छोड़ दी।", th="ปล่อยปลาแล้ว", id="Kamu melepaskan ikan.", vi="Bạn đã thả cá."),
     6: T(ko="선물을 받았어요!", en="You received a gift!", zh="获得了礼物！", tw="獲得了禮物！", ja="プレゼントを受け取りました！", ru="Вы получили подарок!", fr="Vous recevez un cadeau !", de="Du hast ein Geschenk erhalten!", es="¡Recibiste un regalo!", pt="Você recebeu um presente!", it="Hai ricevuto un regalo!", tr="Hediye kazandın!", hi="आपको उपहार मिला!", th="ได้รับของขวัญแล้ว!", id="Kamu mendapat hadiah!", vi="Bạn nhận được quà!"),

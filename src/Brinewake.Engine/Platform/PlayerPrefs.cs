@@ -46,6 +46,9 @@ public static class PlayerPrefs
         return opened;
     }
 
+    /// <summary>Closes the player's store at the end of the run; later changes stay in memory.</summary>
+    public static void Close() => Use(new MemoryPreferenceStore());
+
     public static IPreferenceStore Store => store;
 
     public static string GetString(string key, string defaultValue = "") =>

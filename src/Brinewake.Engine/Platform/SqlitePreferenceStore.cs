@@ -16,6 +16,8 @@ namespace Brinewake.Engine.Platform;
 public sealed class SqlitePreferenceStore : IPreferenceStore
 {
     public const string FileName = "prefs.db";
+    /// <summary>Pages of write-ahead log between two checkpoints, and the size the log is cut back to after one.</summary>
+    public const int WalPages = 128, WalLimitBytes = 512 * 1024;
 
     private readonly Dictionary<string, string> committed = new();
     // Writes since the last commit; null marks a delete.
@@ -96,6 +98,9 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         connection.Open();
         Execute("PRAGMA journal_mode=WAL");
         Execute("PRAGMA synchronous=FULL");
+        // The log is folded into the file every WalPages pages and cut back after, so it stays small.
+        Execute("PRAGMA wal_autocheckpoint=" + WalPages.ToString(CultureInfo.InvariantCulture));
+        Execute("PRAGMA journal_size_limit=" + WalLimitBytes.ToString(CultureInfo.InvariantCulture));
         using (var check = connection.CreateCommand())
         {
             check.CommandText = "PRAGMA quick_check";
@@ -249,6 +254,18 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
     {
         upsert?.Dispose();
         delete?.Dispose();
+        if (connection?.State == System.Data.ConnectionState.Open)
+        {
+            // Every commit is in the file already; this only folds the log in and empties it.
+            try
+            {
+                Execute("PRAGMA wal_checkpoint(TRUNCATE)");
+            }
+            catch (SqliteException e)
+            {
+                Log.Warning($"preferences: the log of {FilePath} was not folded in at close ({e.Message}); it is at the next open");
+            }
+        }
         connection?.Dispose();
         upsert = delete = null;
         connection = null;

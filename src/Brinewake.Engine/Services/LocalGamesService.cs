@@ -28,34 +28,51 @@ public sealed class LocalGamesService : IGamesService
 
     public void Authenticate(Action<bool> done)
     {
-        LocalGamesAccount? signedIn = null;
-        if (FailSignIn)
-        {
-            Log.Info("games: sign-in failed (the service is set to fail)");
-        }
-        else
-        {
-            try
-            {
-                signedIn = LocalGamesAccount.SignIn(folder);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                AppPaths.LogWriteFailure(LogLevel.Warning, $"games: cannot open the local account under {folder} ({e.GetType().Name}); sign-in failed");
-            }
-        }
+        var signedIn = OpenAccount();
         NextFrame.Post(() =>
         {
-            account = signedIn;
-            LocalUser = signedIn == null ? GamesUser.SignedOut : new GamesUser(signedIn.Id, signedIn.Name, true);
+            Use(signedIn);
             done(signedIn != null);
         });
     }
 
+    /// <summary>
+    /// Signs the local account in at once, as the desktop does at start (a platform keeps its
+    /// player signed in between runs); when its folder cannot be written the player stays signed out.
+    /// </summary>
+    public LocalGamesService SignInLocalAccount()
+    {
+        Use(OpenAccount());
+        return this;
+    }
+
+    private LocalGamesAccount? OpenAccount()
+    {
+        if (FailSignIn)
+        {
+            Log.Info("games: sign-in failed (the service is set to fail)");
+            return null;
+        }
+        try
+        {
+            return LocalGamesAccount.SignIn(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            AppPaths.LogWriteFailure(LogLevel.Warning, $"games: cannot open the local account under {folder} ({e.GetType().Name}); sign-in failed");
+            return null;
+        }
+    }
+
+    private void Use(LocalGamesAccount? signedIn)
+    {
+        account = signedIn;
+        LocalUser = signedIn == null ? GamesUser.SignedOut : new GamesUser(signedIn.Id, signedIn.Name, true);
+    }
+
     public void SignOut(Action<GamesOutcome>? done = null)
     {
-        account = null;
-        LocalUser = GamesUser.SignedOut;
+        Use(null);
         NextFrame.Post(() => done?.Invoke(GamesOutcome.Succeeded));
     }
 

@@ -116,15 +116,23 @@ public partial class LobbyUI
     }
 
 
-    // The room's camera move out to sea, with the light that takes the tap over the view.
+    // The room's camera move out to sea, with the light over the view: it is full as the move
+    // ends and goes fishing then; a tap on it goes at once.
     private void StartTour()
     {
         SceneChange = true;
         Click();
-        PlayRoomClip(RoomObjects.TourClip);
+        float tour = PlayRoomClip(RoomObjects.TourClip);
         m_pTourLightPanel?.SetActive(true);
         m_pTourLight?.SetActive(true);
-        if (m_pTourLight?.GetComponent<TweenColor>() is { } light) light.Enabled = true;
+        if (m_pTourLight?.GetComponent<TweenColor>() is not { } light)
+        {
+            GoTour();
+            return;
+        }
+        light.Delay = Math.Max(0f, tour - light.Duration);
+        light.SetOnFinished(GoTour);
+        light.PlayFromStart();
     }
 
     /// <summary>Out to sea from the tour's light.</summary>

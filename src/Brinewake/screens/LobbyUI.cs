@@ -210,11 +210,9 @@ public partial class LobbyUI : UIBase
         if (m_pUIGameObject?.GetComponent<UIRoot>() is { } root) root.Enabled = show;
     }
 
-    /// <summary>Plays a state of the room's clip player; a scene without the room skips it.</summary>
-    private static void PlayRoomClip(string clip)
-    {
-        if (RoomObject(RoomObjects.Room)?.GetComponent<Animation>() is { } player) player.Play(clip);
-    }
+    /// <summary>Plays a state of the room's clip player and answers its length; a scene without the room skips it (0 s).</summary>
+    private static float PlayRoomClip(string clip) =>
+        RoomObject(RoomObjects.Room)?.GetComponent<Animation>() is { } player && player.Play(clip) ? player[clip]!.Length : 0f;
 
     /// <summary>An object of the room by name, shown or hidden; without it the step that needs it is skipped.</summary>
     private static GameObject? RoomObject(string name)

@@ -7,7 +7,7 @@ using Brinewake.Presentation;
 namespace Brinewake.Screens;
 
 // The map cards' pictures: each sea painted in code as vector art, its sky and water in the map's
-// own colours and the landmark the player sees when fishing there on the horizon.
+// own colours and on its horizon what the map's name tells of.
 public partial class MapSelectUI
 {
     public const int ArtWidth = 276, ArtHeight = 120;
@@ -58,9 +58,7 @@ public partial class MapSelectUI
     /// <summary>A map's landmark: where its sun or moon stands, what is drawn in its sky, and the shapes on its horizon.</summary>
     private sealed record Landmark(int SunX, int SunY, string Shape, string Sky = "", bool Night = false);
 
-    private const string Gulls = """<path d="M176 30 q5 -5 10 0 q5 -5 10 0 M204 20 q4 -4 8 0 q4 -4 8 0" stroke="#FFFFFF" stroke-width="1.8" fill="none" stroke-linecap="round"/>""";
-
-    // By map id - 1, as the fishing screen builds each map.
+    // By map id - 1, after the maps' names.
     private static readonly Landmark[] Landmarks =
     {
         // 1: green hills, the lighthouse on its headland, the village on its island with the pier.
@@ -90,18 +88,14 @@ public partial class MapSelectUI
             <path d="M146 82 L148 56 L158 54 L161 82 Z" fill="#E6E0D2"/><path d="M147.6 58 L148 53 L158.4 51 L158.2 56 Z" fill="#6E9E4C"/>
             <path d="M168 82 L170 66 L177 65 L179 82 Z" fill="#DDD6C6"/>
             """),
-        // 3: low sandy atolls with palms on a turquoise shallow, a hut on stilts, a hazy island far off.
+        // 3: the open sea: nothing on the horizon but a far freighter, flying fish skipping, a buoy.
         new(226, 24, """
-            <path d="M226 80 C236 72 256 72 268 80 Z" fill="#7FB08F" opacity="0.6"/>
-            <ellipse cx="84" cy="82" rx="76" ry="8" fill="#49C6C8" opacity="0.75"/>
-            <ellipse cx="84" cy="80" rx="56" ry="5" fill="#F1DDA0"/>
-            <path d="M66 79 C68 66 72 58 78 50 M96 79 C96 68 100 60 106 54" stroke="#8A6440" stroke-width="3" fill="none" stroke-linecap="round"/>
-            <path d="M78 50 C70 44 60 46 56 52 C64 48 72 49 78 50 C74 42 76 36 82 34 C80 40 80 46 78 50 C86 44 94 44 98 50 C90 48 84 48 78 50 Z" fill="#3E9A48"/>
-            <path d="M106 54 C100 48 92 50 88 55 C95 52 100 53 106 54 C104 47 107 42 112 41 C110 46 109 50 106 54 C113 49 120 50 123 55 C117 53 111 53 106 54 Z" fill="#4DAA52"/>
-            <ellipse cx="206" cy="82" rx="34" ry="5" fill="#49C6C8" opacity="0.75"/>
-            <ellipse cx="206" cy="80" rx="22" ry="3" fill="#F1DDA0"/>
-            <path d="M150 84 V70 M160 84 V70 M170 84 V70" stroke="#6B4A30" stroke-width="2"/>
-            <rect x="147" y="64" width="26" height="8" fill="#C79A5C"/><path d="M144 65 L160 54 L176 65 Z" fill="#9C7040"/>
+            <path d="M150 80 L154 74 H198 L194 80 Z" fill="#3A4A5E"/>
+            <rect x="158" y="68" width="8" height="6" fill="#C84A3A"/><rect x="168" y="68" width="8" height="6" fill="#3A7AB8"/><rect x="178" y="68" width="8" height="6" fill="#E0A030"/><rect x="188" y="64" width="6" height="10" fill="#E8E2D6"/>
+            <path d="M26 76 q10 -14 24 -8 M70 92 q10 -12 22 -6" stroke="#FFFFFF" stroke-opacity="0.55" stroke-width="1.2" fill="none" stroke-dasharray="2 2"/>
+            <path d="M50 68 l9 -2 l-2 3 l2 3 z M53 67 l4 -6 l2 5 z" fill="#4F7FB4"/>
+            <path d="M92 86 l9 -2 l-2 3 l2 3 z M95 85 l4 -6 l2 5 z" fill="#4F7FB4"/>
+            <path d="M226 96 L230 80 L234 96 Z" fill="#E04A3A"/><rect x="227" y="87" width="6" height="3" fill="#F2F2F2"/><circle cx="230" cy="78" r="2" fill="#FFE27A"/>
             """),
         // 4: a fjord between steep snow-capped mountains, an iceberg drifting, red cabins on the shore.
         new(136, 20, """
@@ -114,83 +108,75 @@ public partial class MapSelectUI
             <rect x="20" y="72" width="11" height="8" fill="#B8362C"/><path d="M18.5 72 L25.5 67 L32.5 72 Z" fill="#F2F2F2"/>
             <rect x="36" y="74" width="9" height="6" fill="#A83028"/><path d="M34.5 74 L40.5 70 L46.5 74 Z" fill="#F2F2F2"/>
             """),
-        // 5: a smoking volcano on a black island, lava glowing in its crater, black rocks round its feet.
+        // 5: a tropical reef: coral heads showing in the turquoise shallows, a palm islet beyond.
         new(228, 24, """
-            <circle cx="128" cy="20" r="8" fill="#8A8488" opacity="0.8"/><circle cx="138" cy="10" r="10" fill="#9C979A" opacity="0.7"/><circle cx="152" cy="4" r="12" fill="#AAA6A8" opacity="0.6"/>
-            <path d="M64 80 L116 32 L140 32 L196 80 Z" fill="#3B3236"/>
-            <path d="M116 32 L140 32 L146 40 L132 38 L122 42 Z" fill="#2A2326"/>
-            <ellipse cx="128" cy="32" rx="14" ry="4" fill="#FF7A2E"/>
-            <path d="M126 34 C122 46 128 54 120 66" stroke="#FF5A1F" stroke-width="3" fill="none" stroke-linecap="round"/>
-            <ellipse cx="128" cy="30" rx="22" ry="8" fill="#FFB347" opacity="0.35"/>
-            <path d="M50 82 C54 74 64 74 68 82 Z M190 82 C194 72 206 72 212 82 Z M214 82 C216 77 222 77 224 82 Z" fill="#2B2628"/>
+            <ellipse cx="138" cy="94" rx="150" ry="12" fill="#49C6C8" opacity="0.7"/>
+            <ellipse cx="190" cy="80" rx="28" ry="3.5" fill="#F1DDA0"/>
+            <path d="M188 79 C188 70 191 63 196 58" stroke="#8A6440" stroke-width="2.6" fill="none" stroke-linecap="round"/>
+            <path d="M196 58 C189 52 181 54 178 59 C184 56 190 57 196 58 C194 51 197 46 202 45 C200 50 199 54 196 58 C203 53 210 54 213 59 C207 57 201 57 196 58 Z" fill="#3E9A48"/>
+            <path d="M30 94 c3 -10 13 -10 16 0 z" fill="#F08A7A"/><path d="M70 100 c3 -10 14 -10 17 0 z" fill="#E86FA0"/>
+            <path d="M112 92 c2 -7 9 -7 11 0 z" fill="#F2B24C"/><path d="M150 102 c3 -9 13 -9 16 0 z" fill="#B77AD8"/><path d="M236 96 c2 -8 11 -8 13 0 z" fill="#F08A7A"/>
+            <path d="M96 104 v-10 m0 5 l-5 -5 m5 2 l5 -6 M214 106 v-9 m0 4 l-4 -4 m4 2 l4 -5" stroke="#F06A5A" stroke-width="2" fill="none" stroke-linecap="round"/>
             """),
-        // 6: a jungle plateau with a waterfall spilling into the sea, gulls circling.
+        // 6: the deep blue at night: a whale's flukes rising from the swell, dolphins, a far spout.
         new(232, 22, """
-            <path d="M20 80 V38 C50 32 110 34 164 38 V80 Z" fill="#3F7A3A"/>
-            <circle cx="34" cy="38" r="9" fill="#4E9446"/><circle cx="54" cy="34" r="10" fill="#4A8C42"/><circle cx="76" cy="35" r="9" fill="#559C4C"/>
-            <circle cx="124" cy="35" r="10" fill="#4A8C42"/><circle cx="146" cy="37" r="9" fill="#4E9446"/>
-            <path d="M20 56 C50 52 80 56 96 54 M112 54 C130 56 150 52 164 56" stroke="#2F5E2C" stroke-width="3" fill="none"/>
-            <rect x="96" y="36" width="16" height="44" fill="#E6F6FF"/>
-            <path d="M100 40 V78 M106 40 V78" stroke="#B8DDF2" stroke-width="1.6"/>
-            <ellipse cx="104" cy="80" rx="18" ry="4" fill="#FFFFFF" opacity="0.7"/>
-            """, Gulls, Night: true),
-        // 7: a port: the breakwater with its light, cranes and a ship at the quay, the town on the hills.
+            <path d="M120 84 C122 74 124 68 126 62 C118 60 110 56 106 52 C114 54 122 55 128 57 C134 55 142 54 150 52 C146 56 138 60 130 62 C132 68 134 74 136 84 Z" fill="#1E2E44"/>
+            <ellipse cx="128" cy="84" rx="20" ry="3" fill="#FFFFFF" opacity="0.45"/>
+            <path d="M192 86 C198 76 210 76 216 84 L212 84 C208 80 200 80 196 86 Z M224 92 C229 84 239 84 244 90 L241 90 C237 87 231 87 227 92 Z" fill="#2A4460"/>
+            <path d="M204 78 l3 -5 l2 5 z M234 86 l2 -4 l2 4 z" fill="#2A4460"/>
+            <path d="M54 80 C52 74 50 70 46 68 M54 80 C56 74 58 70 62 68" stroke="#DDEBF5" stroke-width="1.6" fill="none" stroke-linecap="round"/>
+            """,
+            """<circle cx="60" cy="16" r="1.1" fill="#FFFFFF"/><circle cx="120" cy="10" r="1.3" fill="#FFFFFF"/><circle cx="170" cy="28" r="1" fill="#FFFFFF"/><circle cx="24" cy="40" r="1.1" fill="#FFFFFF"/><circle cx="262" cy="14" r="1.2" fill="#FFFFFF"/>""",
+            Night: true),
+        // 7: arctic ice: an ice shelf with a polar bear, icebergs, floes on the water.
         new(44, 20, """
-            <path d="M0 80 V58 C60 48 150 50 276 44 V80 Z" fill="#8CA0AE"/>
-            <rect x="20" y="60" width="14" height="20" fill="#D9D2C3"/><rect x="36" y="54" width="12" height="26" fill="#C9BFAE"/><rect x="50" y="62" width="16" height="18" fill="#E6DFD0"/>
-            <rect x="70" y="50" width="12" height="30" fill="#B8C2CA"/><rect x="84" y="58" width="18" height="22" fill="#D9D2C3"/><rect x="104" y="52" width="10" height="28" fill="#C9BFAE"/>
-            <path d="M190 80 V38 H234 M190 44 L204 38 M234 38 V50" stroke="#E0A030" stroke-width="3" fill="none"/>
-            <path d="M232 80 V30 H264 M232 36 L246 30 M264 30 V44" stroke="#D0902A" stroke-width="3" fill="none"/>
-            <path d="M150 80 L154 72 H212 L208 80 Z" fill="#2E4A66"/>
-            <rect x="160" y="64" width="12" height="8" fill="#C84A3A"/><rect x="174" y="64" width="12" height="8" fill="#3A7AB8"/><rect x="188" y="66" width="12" height="6" fill="#E0A030"/>
-            <rect x="0" y="78" width="128" height="4" fill="#6E7A84"/>
-            <rect x="122" y="66" width="6" height="12" fill="#F2F2F2"/><rect x="122" y="70" width="6" height="3" fill="#C84A3A"/><circle cx="125" cy="64" r="2.6" fill="#FFE27A"/>
+            <path d="M0 80 V62 C40 58 80 60 120 64 V80 Z" fill="#EAF4FA"/>
+            <path d="M0 64 C40 60 80 62 120 66" stroke="#BFD8E8" stroke-width="2" fill="none"/>
+            <ellipse cx="70" cy="59" rx="8" ry="4" fill="#FFFFFF"/><circle cx="79" cy="57" r="3" fill="#FFFFFF"/><path d="M64 62 v3 M74 62 v3" stroke="#FFFFFF" stroke-width="2"/>
+            <path d="M150 80 L160 46 L176 40 L190 52 L198 80 Z" fill="#F2FAFF"/><path d="M176 40 L190 52 L198 80 L184 80 Z" fill="#C9E2F2"/>
+            <path d="M220 80 L230 60 L244 56 L256 80 Z" fill="#E6F3FB"/><path d="M244 56 L256 80 L246 80 Z" fill="#BFD9EA"/>
+            <ellipse cx="60" cy="92" rx="18" ry="3" fill="#F2FAFF"/><ellipse cx="124" cy="102" rx="14" ry="2.6" fill="#EAF4FA"/><ellipse cx="212" cy="96" rx="20" ry="3" fill="#F2FAFF"/>
             """),
-        // 8: a holiday beach: hotels and a ferris wheel, the long pier with its pavilion.
+        // 8: storm straits: dark headlands either side, a lighthouse on its rock, lightning, breaking seas.
         new(214, 22, """
-            <path d="M0 80 V70 C60 66 120 68 184 71 V80 Z" fill="#D9C08A"/>
-            <rect x="100" y="50" width="20" height="20" fill="#E8E2D6"/><rect x="124" y="44" width="16" height="26" fill="#D6CFC2"/><rect x="144" y="54" width="22" height="16" fill="#EFE9DE"/>
-            <path d="M104 56 H116 M104 62 H116 M128 50 H136 M128 56 H136 M128 62 H136" stroke="#7A8CA0" stroke-width="1.6"/>
-            <circle cx="56" cy="42" r="22" fill="none" stroke="#F2F2F2" stroke-width="2"/>
-            <path d="M56 20 V64 M34 42 H78 M40.4 26.4 L71.6 57.6 M71.6 26.4 L40.4 57.6" stroke="#F2F2F2" stroke-width="1.2"/>
-            <path d="M48 70 L56 42 L64 70" stroke="#D8D8D8" stroke-width="2.4" fill="none"/>
-            <circle cx="56" cy="20" r="2.6" fill="#E8524A"/><circle cx="78" cy="42" r="2.6" fill="#F2C94C"/><circle cx="34" cy="42" r="2.6" fill="#4FA3D1"/><circle cx="56" cy="64" r="2.6" fill="#7BC96F"/>
-            <rect x="170" y="76" width="96" height="3" fill="#8A6440"/>
-            <path d="M180 79 V86 M200 79 V86 M220 79 V86 M240 79 V86" stroke="#6B4A30" stroke-width="2"/>
-            <rect x="244" y="66" width="22" height="10" fill="#F4EBDD"/><path d="M242 66 C246 56 264 56 268 66 Z" fill="#3F8A7A"/>
-            """),
-        // 9: low granite skerries crowned with firs, a red boathouse, a dark forested shore behind.
+            <path d="M0 80 V40 L20 34 L44 48 L62 56 L80 80 Z" fill="#3C4048"/>
+            <path d="M200 80 L214 52 L236 42 L260 46 L276 40 V80 Z" fill="#363A42"/>
+            <path d="M133 53 L200 40 L200 62 Z" fill="#FFF6C0" opacity="0.3"/>
+            <path d="M118 84 C122 74 138 74 142 84 Z" fill="#2E3238"/>
+            <path d="M125 76 L127 56 L133 56 L135 76 Z" fill="#F2F2F2"/><rect x="126" y="63" width="8" height="4" fill="#C84A3A"/>
+            <rect x="126.5" y="51" width="7" height="5" fill="#FFE27A"/><path d="M125 51 L130 46 L135 51 Z" fill="#C23A31"/>
+            <path d="M10 92 l8 -6 l8 6 M60 102 l10 -7 l10 7 M170 94 l8 -6 l8 6 M222 106 l10 -7 l10 7" stroke="#FFFFFF" stroke-opacity="0.6" stroke-width="1.8" fill="none"/>
+            """,
+            """<ellipse cx="80" cy="14" rx="76" ry="15" fill="#4A5260" opacity="0.85"/><ellipse cx="196" cy="12" rx="92" ry="17" fill="#3E4552" opacity="0.9"/><path d="M160 22 L152 40 L160 40 L150 62" stroke="#FFE27A" stroke-width="2.2" fill="none" stroke-linejoin="round"/>"""),
+        // 9: a coral lagoon: calm turquoise water inside the reef's surf, palm islets, a hut, a canoe.
         new(72, 30, """
-            <path d="M0 80 V62 C50 56 120 60 276 56 V80 Z" fill="#2E4A3A"/>
-            <path d="M150 62 L156 48 L162 62 Z M166 60 L172 44 L178 60 Z M232 58 L238 44 L244 58 Z M252 58 L257 46 L262 58 Z" fill="#24402F"/>
-            <path d="M30 82 C40 70 80 66 100 82 Z" fill="#9A9490"/>
-            <path d="M44 72 L52 52 L60 72 Z M62 70 L69 48 L76 70 Z M78 72 L84 56 L90 72 Z" fill="#2F5A3C"/>
-            <path d="M188 82 C196 74 220 72 234 82 Z" fill="#8E8884"/>
-            <path d="M204 76 L210 60 L216 76 Z" fill="#2F5A3C"/>
-            <rect x="122" y="70" width="18" height="11" fill="#B83A2E"/><path d="M120 70 L131 62 L142 70 Z" fill="#3A2A26"/>
-            <rect x="128" y="74" width="6" height="7" fill="#F2E6D0"/>
+            <ellipse cx="138" cy="84" rx="136" ry="10" fill="#5BD6CF" opacity="0.75"/>
+            <path d="M4 88 C80 94 196 94 272 88" stroke="#FFFFFF" stroke-opacity="0.55" stroke-width="1.6" fill="none"/>
+            <ellipse cx="46" cy="80" rx="40" ry="3.5" fill="#F1DDA0"/>
+            <path d="M34 79 C34 70 37 63 42 58 M58 79 C58 71 61 65 66 61" stroke="#8A6440" stroke-width="2.6" fill="none" stroke-linecap="round"/>
+            <path d="M42 58 C35 52 27 54 24 59 C30 56 36 57 42 58 C40 51 43 46 48 45 C46 50 45 54 42 58 C49 53 56 54 59 59 C53 57 47 57 42 58 Z" fill="#3E9A48"/>
+            <path d="M66 61 C60 56 53 58 50 62 C55 60 60 60 66 61 C64 55 67 51 71 50 C69 54 68 58 66 61 C72 57 78 58 80 62 C75 60 70 60 66 61 Z" fill="#4DAA52"/>
+            <ellipse cx="216" cy="80" rx="40" ry="3.5" fill="#F1DDA0"/>
+            <rect x="206" y="70" width="16" height="9" fill="#C79A5C"/><path d="M202 71 L214 62 L226 71 Z" fill="#9C7040"/>
+            <path d="M118 96 q20 5 40 0 q-20 3 -40 0 Z" fill="#8A5A34"/><path d="M122 92 H154" stroke="#6B4A30" stroke-width="1.4"/>
             """),
-        // 10: red sandstone mesas with flat tops, a lone butte in the sea, an adobe fort on a mesa.
+        // 10: a mangrove coast: the trees on their arching roots along the shore, a heron in the shallows.
         new(232, 28, """
-            <path d="M0 80 V44 H60 L68 80 Z" fill="#B5533A"/><rect x="0" y="44" width="60" height="4" fill="#D07050"/>
-            <path d="M88 80 L96 50 H152 L160 80 Z" fill="#A84B33"/><rect x="96" y="50" width="56" height="4" fill="#C96A4A"/>
-            <path d="M60 80 L70 60 H96 L90 80 Z" fill="#9C4530"/>
-            <path d="M200 84 L204 58 H220 L224 84 Z" fill="#B9583C"/><rect x="204" y="58" width="16" height="3" fill="#D47656"/>
-            <rect x="110" y="38" width="30" height="12" fill="#D9A36A"/>
-            <path d="M110 38 V34 H114 V38 M118 38 V34 H122 V38 M128 38 V34 H132 V38 M136 38 V34 H140 V38" fill="#D9A36A"/>
-            <rect x="122" y="42" width="6" height="8" fill="#6B4020"/>
+            <path d="M0 70 C20 46 40 50 56 52 C76 44 96 48 116 52 C136 46 156 50 176 60 V70 Z" fill="#3F6E36"/>
+            <circle cx="24" cy="54" r="10" fill="#4A7E3F"/><circle cx="62" cy="50" r="11" fill="#457A3A"/><circle cx="104" cy="50" r="11" fill="#4A7E3F"/><circle cx="146" cy="54" r="10" fill="#457A3A"/>
+            <path d="M4 80 C6 72 12 68 18 68 C24 68 28 74 30 80 M36 80 C38 72 44 68 50 68 C56 68 60 74 62 80 M72 80 C74 72 80 68 86 68 C92 68 96 74 98 80 M110 80 C112 72 118 68 124 68 C130 68 134 74 136 80 M146 80 C148 72 154 68 160 68 C166 68 170 74 172 80" stroke="#5A4030" stroke-width="2" fill="none"/>
+            <path d="M226 80 C236 70 262 70 276 72 V80 Z" fill="#4A7A40"/>
+            <path d="M206 90 V78 M206 78 C206 72 212 70 214 74" stroke="#F2F2F2" stroke-width="2" fill="none"/><ellipse cx="203" cy="78" rx="7" ry="4" fill="#F2F2F2"/><path d="M214 74 L220 75" stroke="#E0A030" stroke-width="1.4"/>
             """),
-        // 11: the open sea at night with an oil platform on its legs, its flare burning, a ship far off.
+        // 11: the abyss trench at night: a research ship lowering its submersible into the deep.
         new(60, 24, """
-            <path d="M0 80 C12 76 30 76 44 80 Z M232 80 C244 77 262 77 276 80 Z" fill="#1A2240"/>
-            <path d="M120 84 V52 M134 84 V52 M156 84 V52 M170 84 V52 M120 70 L134 60 M156 60 L170 70" stroke="#5C6478" stroke-width="2.4"/>
-            <rect x="112" y="46" width="66" height="7" fill="#707A90"/>
-            <path d="M130 46 L138 18 L146 46 M132 38 H144 M134 28 H142" stroke="#8A94A8" stroke-width="1.8" fill="none"/>
-            <path d="M176 48 L204 30" stroke="#8A94A8" stroke-width="2"/>
-            <ellipse cx="206" cy="26" rx="14" ry="10" fill="#FF9A3C" opacity="0.3"/>
-            <path d="M206 30 C200 26 202 18 206 12 C208 18 212 22 206 30 Z" fill="#FFB347"/>
-            <circle cx="116" cy="50" r="1.8" fill="#FFE27A"/><circle cx="150" cy="50" r="1.8" fill="#FFE27A"/><circle cx="174" cy="50" r="1.8" fill="#FFE27A"/>
-            <path d="M30 78 L33 74 H56 L54 78 Z" fill="#3A4660"/><circle cx="50" cy="73" r="1.4" fill="#FFE27A"/>
+            <path d="M60 120 C90 94 180 94 210 120 Z" fill="#050914" opacity="0.55"/>
+            <path d="M130 80 L136 70 H220 L214 80 Z" fill="#E8E2D6"/><rect x="136" y="66" width="84" height="4" fill="#C84A3A"/>
+            <rect x="186" y="54" width="24" height="12" fill="#F2F2F2"/><rect x="189" y="57" width="18" height="3" fill="#FFE27A"/>
+            <path d="M140 66 L146 44 L152 66 M146 44 L126 52" stroke="#E0A030" stroke-width="2.4" fill="none"/>
+            <path d="M126 52 V100" stroke="#B8C2CA" stroke-width="1"/>
+            <ellipse cx="126" cy="104" rx="8" ry="4" fill="#F2C94C"/><circle cx="120" cy="104" r="1.6" fill="#FFE27A"/>
+            <circle cx="160" cy="64" r="1.6" fill="#FFE27A"/><circle cx="176" cy="64" r="1.6" fill="#FFE27A"/><circle cx="214" cy="52" r="1.6" fill="#FF6A5A"/>
             """,
             """<circle cx="100" cy="14" r="1.1" fill="#FFFFFF"/><circle cx="170" cy="10" r="1.3" fill="#FFFFFF"/><circle cx="236" cy="30" r="1" fill="#FFFFFF"/><circle cx="20" cy="48" r="1.1" fill="#FFFFFF"/><circle cx="250" cy="12" r="1.2" fill="#FFFFFF"/><circle cx="92" cy="40" r="0.9" fill="#FFFFFF"/>""",
             Night: true),

@@ -60,6 +60,28 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void TheLogStaysSmallOverManyCommitsAndIsEmptiedAtClose()
+    {
+        var store = Open();
+        var wal = new FileInfo(DbPath + "-wal");
+        var text = new string('x', 16 * 1024);
+        long largest = 0;
+        // Nearly 5 MB of commits in all.
+        for (int i = 0; i < 300; i++)
+        {
+            store.Set("big" + (i % 8), text + i);
+            store.Commit();
+            wal.Refresh();
+            largest = Math.Max(largest, wal.Exists ? wal.Length : 0);
+        }
+        Assert.True(largest <= 2 * SqlitePreferenceStore.WalLimitBytes, $"the log grew to {largest} bytes");
+        store.Dispose();
+        wal.Refresh();
+        Assert.Equal(0, wal.Exists ? wal.Length : 0);
+        Assert.Equal(text + 299, Read(Open(), "big3"));
+    }
+
+    [Fact]
     public void DeleteAndDeleteAllTakeEffectAtCommit()
     {
         var store = Open();

@@ -53,6 +53,16 @@ public sealed class LocalGamesServiceTests : IDisposable
     }
 
     [Fact]
+    public void TheDesktopStartSignsTheLocalAccountInAtOnce()
+    {
+        var started = new LocalGamesService(folder).SignInLocalAccount();
+        Assert.True(started.LocalUser.Authenticated);
+        Assert.Equal("Player", started.LocalUser.UserName);
+        Assert.True(SignIn(games));
+        Assert.Equal(started.LocalUser.Id, games.LocalUser.Id);
+    }
+
+    [Fact]
     public void ACallDuringAFrameIsAnsweredAtTheEndOfTheNextOne()
     {
         var caller = new GameObject("Caller").AddComponent<CallsOnce>();

@@ -11,7 +11,7 @@ using Brinewake.Tests.Screens;
 namespace Brinewake.Tests.Battle;
 
 /// <summary>
-/// The waiting room, booted signed in and online with a recording room; <paramref name="before"/>
+/// The waiting room, booted online with a recording room and the local account signed in as the game starts; <paramref name="before"/>
 /// sets and saves record values first (the screen's creation reads them back).
 /// </summary>
 internal sealed class MultiReadyScreen : IDisposable
@@ -23,7 +23,7 @@ internal sealed class MultiReadyScreen : IDisposable
     {
         NetworkStatus.Use(NetworkReachability.ReachableViaLocalAreaNetwork);
         RealTimeRooms.Current = Room;
-        if (signedIn) GamesViews.SignIn(Game);
+        if (!signedIn) GamesViews.SignOut(Game);
         if (leaderboardScore is { } score) GamesService.Current.ReportScore(score, GamesIds.MultiRankingLeaderboard);
         before?.Invoke(SingleTon.MyChar);
         Game.Load("Multi_ready");

@@ -158,6 +158,20 @@ public sealed class MultiReadyTests
     }
 
     [Fact]
+    public void Entered_straight_from_the_command_line_a_fresh_player_stays_in_the_room()
+    {
+        using var game = GameDriver.Boot("Multi_ready");
+        NetworkStatus.Use(NetworkReachability.ReachableViaLocalAreaNetwork);
+        game.Step(5);
+        game.Tap(new System.Numerics.Vector2(40, 40));
+        game.Step(5);
+        Assert.Equal("Multi_ready", game.Engine.ActiveSceneName);
+        Assert.Null(game.Engine.PendingScene);
+        Assert.Null(((MultiReadyUI)Brinewake.Frame.GlobalData.GetUIBase!).m_pGlobalPopup);
+        NetworkStatus.Use(null);
+    }
+
+    [Fact]
     public void The_reward_list_shows_each_ranks_experience()
     {
         using var room = new MultiReadyScreen();

@@ -31,6 +31,8 @@ public sealed class SecretRewardTests : IDisposable
         {
             R.m_wTreasureCount[i] = count;
             R.m_wTreasureFirstGet[i] = firstGet;
+            R.SaveTreasureBookCount(i);
+            R.SaveTreasureFirstGet(i);
         }
     }
 
@@ -50,6 +52,7 @@ public sealed class SecretRewardTests : IDisposable
     {
         HoldEveryTreasure(before, firstBefore);
         R.m_dwMoney = 10;
+        R.SaveMoney();
         Screen.GetTreasure();
         bool maxed = before == FightingUI.TreasureMaxCount;
         uint paid = maxed ? FightingUI.MaxedTreasureCoins : 0;

@@ -56,6 +56,13 @@ public sealed class CommonButtonTests : IDisposable
     }
 
     [Fact]
+    public void The_menu_names_a_fresh_player_as_the_local_account_does()
+    {
+        ui.uiBaseOnMenu();
+        Assert.Equal(GamesService.Current.LocalUser.UserName, game.Find<UILabel>(UIBase.MenuWidgets.UID_Name_Label).Text);
+    }
+
+    [Fact]
     public void The_treasure_book_below_level_10_names_the_level_it_opens_at()
     {
         R.m_wLevel = 9;
@@ -169,6 +176,7 @@ public sealed class CommonButtonTests : IDisposable
     public void The_sign_in_wait_greys_the_button_once_signed_in_and_gives_up_on_a_refusal()
     {
         NetworkStatus.Use(NetworkReachability.ReachableViaLocalAreaNetwork);
+        Screens.GamesViews.SignOut(game);
         ui.uiBaseOnMenu();
         var button = ui.GoogleLoginBtn_BoxCollider = game.Find<UIBoxCollider>(UIBase.MenuWidgets.GoogleLoginBtn);
         ((LocalGamesService)GamesService.Current).FailSignIn = true;

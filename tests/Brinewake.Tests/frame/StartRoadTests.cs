@@ -59,6 +59,7 @@ public sealed class StartRoadTests : IDisposable
     [Fact]
     public void A_player_who_refused_sign_in_goes_straight_to_Fishing()
     {
+        Screens.GamesViews.SignOut(game);
         SingleTon.MyChar.m_isPlatformLogin = 0;
         SingleTon.MyChar.SaveGoogleLogin();
         StartLogo(NetworkReachability.ReachableViaLocalAreaNetwork);
@@ -176,6 +177,7 @@ public sealed class StartRoadTests : IDisposable
     [Fact]
     public void A_first_start_whose_sign_in_fails_enters_Fishing_unauthenticated()
     {
+        Screens.GamesViews.SignOut(game);
         Service.FailSignIn = true;
         StartLogo(NetworkReachability.ReachableViaLocalAreaNetwork);
         game.RunUntil(() => Scene == "Fishing", Frames, "Fishing");

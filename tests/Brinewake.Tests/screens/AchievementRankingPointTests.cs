@@ -48,6 +48,7 @@ public sealed class AchievementRankingPointTests : IDisposable
     [Fact]
     public void Signed_out_the_points_are_still_added_and_saved_and_nothing_is_reported()
     {
+        GamesViews.SignOut(Game);
         Earn(3, 500, 9_800);
         Assert.Equal(10_300u, R.LoadRankingPoint());
         GamesViews.SignIn(Game);

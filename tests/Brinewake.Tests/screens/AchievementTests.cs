@@ -18,6 +18,13 @@ internal static class GamesViews
         game.Step(2);
     }
 
+    /// <summary>Signs the local account out; the game starts signed in.</summary>
+    public static void SignOut(GameDriver game)
+    {
+        GamesService.Current.SignOut();
+        game.Step(2);
+    }
+
     public static string[] Achievements(GameDriver game) => Shown(game, BWPlatform.Instance.ShowAchievements);
 
     /// <summary>Both boards' lines, fishing first.</summary>
@@ -115,17 +122,20 @@ public sealed class AchievementTests : IDisposable
     [Fact]
     public void Signed_out_nothing_reaches_the_service()
     {
+        var before = (GamesViews.Achievements(game), GamesViews.Leaderboards(game));
+        GamesViews.SignOut(game);
         R.m_wLevel = 20;
         R.m_dwRankingPoint = 10_000;
         lobby.Achievement_ALLCheck();
         GamesViews.SignIn(game);
-        Assert.Empty(GamesViews.Achievements(game));
-        Assert.Equal(GamesViews.Scores(0, 0), GamesViews.Leaderboards(game));
+        Assert.Equal(before.Item1, GamesViews.Achievements(game));
+        Assert.Equal(before.Item2, GamesViews.Leaderboards(game));
     }
 
     [Fact]
     public void A_catch_whose_report_was_lost_is_reported_at_the_next_check_though_caught_again()
     {
+        GamesViews.SignOut(game);
         R.SaveFishCount(10, true);
         R.SaveFishCount(10, true);
         Assert.Equal(2, R.m_wFishCount[9]);

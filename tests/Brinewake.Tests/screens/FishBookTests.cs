@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Globalization;
 using Brinewake.Data;
 using Brinewake.Engine.Core;
@@ -223,6 +224,36 @@ public sealed class FishBookTests
             r.m_wFishCount[0] = 10;
             FishBookScreen.SaveFish(r, Sardine);
         }
+    }
+
+    [Fact]
+    public void Every_fish_of_every_map_fits_the_window_of_its_card_and_of_its_popup()
+    {
+        using var book = FishBookScreen.Open();
+        var overflowing = new List<string>();
+        void Fits(string where, int fish, Transform window)
+        {
+            var size = window.GameObject.GetComponent<UISprite>()!;
+            Matrix4x4.Invert(window.LocalToWorldMatrix, out var toWindow);
+            var skin = window.GameObject.GetComponentsInChildren<SkinnedMeshRenderer>(false).Single();
+            var box = skin.SharedMesh!.Bounds.Transformed(skin.Transform.LocalToWorldMatrix * toWindow);
+            if (Math.Max(-box.Min.X, box.Max.X) > size.Width / 2f || Math.Max(-box.Min.Y, box.Max.Y) > size.Height / 2f)
+                overflowing.Add($"fish {fish} over its {where} ({size.Width} x {size.Height}): {box.Min.X:0}..{box.Max.X:0} x {box.Min.Y:0}..{box.Max.Y:0}");
+        }
+        for (ushort map = 1; map <= 11; map++)
+        {
+            book.UI.SetGrid(map);
+            book.Game.Step();
+            foreach (var row in GlobalData.g_FishBookTemplateMgr.GetList(map))
+            {
+                var cell = book.Game.FindObject(row.m_wRefID.ToString(CultureInfo.InvariantCulture));
+                Fits("card", row.m_wRefID, cell.Transform.Find("Fish_window")!);
+                book.UI.OnUIFishBookEventResult(cell);
+                Fits("popup", row.m_wRefID, book.UI.m_pPopupFish!.Transform.Parent!);
+                book.UI.CloseFishPopup();
+            }
+        }
+        Assert.True(overflowing.Count == 0, string.Join("\n", overflowing));
     }
 
     [Fact]

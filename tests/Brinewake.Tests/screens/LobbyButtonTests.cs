@@ -81,9 +81,10 @@ public sealed class LobbyButtonTests : IDisposable
     }
 
     [Fact]
-    public void The_battle_signs_in_first_then_opens_the_waiting_room()
+    public void Signed_out_the_battle_signs_in_first_then_opens_the_waiting_room()
     {
         NetworkStatus.Use(NetworkReachability.ReachableViaLocalAreaNetwork);
+        GamesViews.SignOut(Game);
         Assert.False(BWPlatform.Instance.Authenticated);
         Game.Tap("Multi_btn");
         Game.Step(3);
@@ -93,6 +94,16 @@ public sealed class LobbyButtonTests : IDisposable
         Game.Tap("Multi_btn");
         WaitForScene("Multi_ready");
         Assert.Equal("Lobby", lobby.R.m_szBackSceneName);
+    }
+
+    [Fact]
+    public void A_fresh_player_is_signed_in_and_the_battle_opens_the_waiting_room_at_once()
+    {
+        NetworkStatus.Use(NetworkReachability.ReachableViaLocalAreaNetwork);
+        Assert.True(BWPlatform.Instance.Authenticated);
+        Game.Tap("Multi_btn");
+        WaitForScene("Multi_ready");
+        Assert.Equal("Lobby", lobby.R.MultiBackScene);
     }
 
     [Fact]
@@ -108,17 +119,37 @@ public sealed class LobbyButtonTests : IDisposable
         Assert.Equal(LobbyScreen.Message(9), lobby.PopupText);
     }
 
-    [Fact]
-    public void The_tour_lays_its_light_over_the_view_and_a_tap_on_it_goes_fishing()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void One_tap_on_the_tour_goes_fishing_as_its_light_fills_the_view_or_at_once_from_the_light(bool tapLight)
     {
         Game.Tap("Fishing_tour_btn");
         Assert.True(lobby.Screen.SceneChange);
-        Assert.True(GameObject.Find(Brinewake.Screens.LobbyUI.RoomObjects.Room)!.GetComponent<Engine.Rendering.Animation>()!.IsPlaying(Brinewake.Screens.LobbyUI.RoomObjects.TourClip));
-        Assert.True(lobby.Screen.m_pTourLight!.ActiveSelf);
+        var room = GameObject.Find(Brinewake.Screens.LobbyUI.RoomObjects.Room)!.GetComponent<Engine.Rendering.Animation>()!;
+        Assert.True(room.IsPlaying(Brinewake.Screens.LobbyUI.RoomObjects.TourClip));
+        var light = lobby.Screen.m_pTourLight!.GetComponent<Engine.Ui.UISprite>()!;
+        Assert.True(light.GameObject.ActiveInHierarchy);
         // The back key no longer offers to quit once the tour has started.
         lobby.BackKey();
         Assert.False(lobby.Screen.SelectPopupShown);
-        Game.Tap("Lobby_Ui_light");
+        if (tapLight)
+        {
+            Game.Tap("Lobby_Ui_light");
+            Assert.Equal("Fishing", Game.Engine.PendingScene ?? Game.Engine.ActiveSceneName);
+        }
+        else
+        {
+            // No second tap: the way out ends in the full light, and that takes the player to sea.
+            int move = (int)(room[Brinewake.Screens.LobbyUI.RoomObjects.TourClip]!.Length * 60f);
+            float fullest = 0f;
+            Game.RunUntil(() =>
+            {
+                if (!light.IsDestroyed) fullest = light.Color.A;
+                return Game.Engine.ActiveSceneName == "Fishing" || Game.Engine.PendingScene == "Fishing";
+            }, move + 10, "fishing after the tour");
+            Assert.True(fullest > 0.95f, $"the light was at {fullest} when the lobby went");
+        }
         WaitForScene("Fishing");
         Assert.Equal("Lobby", lobby.R.m_szBackSceneName);
     }

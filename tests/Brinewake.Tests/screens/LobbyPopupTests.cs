@@ -143,6 +143,7 @@ public sealed class LobbyPopupTests : IDisposable
     public void OK_on_the_cloud_load_question_starts_the_load_as_a_load()
     {
         // Not signed in: the load fails at once, and is told as a failed load, not a failed save.
+        GamesViews.SignOut(Game);
         Screen.uiBaseSyncSave = true;
         Screen.uiBaseSelectPopup(LobbyScreen.Message(31), LobbyUI.CloudLoadSelect);
         Game.Step();

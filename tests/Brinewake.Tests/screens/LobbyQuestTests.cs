@@ -20,12 +20,16 @@ public sealed class LobbyQuestTests : IDisposable
 
     private MyObject R => lobby.m_pMyChar;
 
-    /// <summary>Quest 2 made to reward a type and amount, current with one step counted.</summary>
+    /// <summary>Quest 2 made to reward a type and amount, current and stored with one step counted.</summary>
     private QuestTemplate Quest(byte rewardType, ushort amount = 30, bool finished = false)
     {
         var row = GlobalData.g_QuestTemplateMgr.GetTemplate(2)!;
         (row.RewardType, row.Amount) = (rewardType, amount);
         (R.m_QuestID, R.m_QuestCount, R.m_finishQuest, R.m_QuestNewCheck) = (2, 1, finished, true);
+        R.SaveQuest();
+        R.SaveQuestCount();
+        R.SaveFinishQuest();
+        R.SaveQuestNewCheck();
         return row;
     }
 

@@ -117,6 +117,8 @@ public sealed class ShopPurchaseTests
         Assert.Equal(0u, shop.Record.m_dwMoney);
         Assert.True(shop.Shown(ShopUI.PurchaseWidgets.NoMoney_Popup));
         Assert.Equal(ShopScreen.MessageText(3), shop.Label(ShopUI.PurchaseWidgets.pop_up));
+        // Already in the shop: the question offers more coins, not the shop.
+        Assert.DoesNotContain("shop", shop.Label(ShopUI.PurchaseWidgets.pop_up), StringComparison.OrdinalIgnoreCase);
         shop.Tap(ShopUI.PurchaseWidgets.NoMoney_ok_btn);
         Assert.False(shop.Shown(ShopUI.PurchaseWidgets.NoMoney_Popup));
         Assert.True(shop.Shown(ShopUI.PageWidgets.shop_coin_slot));

@@ -159,6 +159,8 @@ public sealed class UpgradeOfferTests : IDisposable
         R.m_wLevel = level;
         R.OneChanceOpenLevel = before;
         R.OneChanceOpenCount = 5;
+        R.SaveOneChanceOpenLevel();
+        R.SaveOneChanceOpenCount();
         lobby.LevelCheck();
         bool armed = after != 0;
         Assert.Equal(armed ? after : before, R.LoadOneChanceOpenLevel());

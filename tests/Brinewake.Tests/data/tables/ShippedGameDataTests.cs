@@ -21,6 +21,16 @@ public sealed class ShippedGameDataTests
     }
 
     [Fact]
+    public void NoBoatIsNamedForOarsOrSailsSinceEveryBoatModelHasAnOutboardMotor()
+    {
+        for (ushort id = 5000; id <= 5006; id++)
+        {
+            var name = LanguageText.Pick(T.Items.GetTemplate(id)!.m_szName, 1);
+            Assert.DoesNotMatch("(?i)row|oar|paddle|sail", name);
+        }
+    }
+
+    [Fact]
     public void FishAreElevenPerMapInIdOrderThenTheBattleFish()
     {
         var ids = T.Fish.GetTList().Select(f => (int)f.m_wRefID);
