@@ -301,6 +301,8 @@ public sealed class FishingButtonTests : IDisposable
     [Fact]
     public void Signed_out_the_leaderboard_and_achievement_buttons_are_not_shown()
     {
+        Assert.NotNull(GameObject.Find("google_rank_btn"));
+        Tests.Screens.GamesViews.SignOut(Game);
         Assert.False(BWPlatform.Instance.Authenticated);
         Assert.Null(GameObject.Find("google_rank_btn"));
         Assert.Null(GameObject.Find("google_achievements_btn"));
