@@ -157,8 +157,8 @@ public partial class FightingUI
     {
         if (nPhase == 0)
         {
+            // The aim has widgets of its own; the tension dial waits for the hooked fish.
             boatHide = true;
-            m_pTensionUI?.SetActive(true);
             m_pBuffIconGroup?.SetActive(false);
             foreach (var go in new[] { m_pTensionCasting, m_pCastingPin, m_pCastingBar }) go?.SetActive(true);
             m_fCastingBarValue = Random.Range(-BarSwing, BarSwing);

@@ -106,6 +106,8 @@ public sealed class CastingTests : IDisposable
         Hold();
         Assert.True(screen.m_pCastingPin!.ActiveSelf);
         Assert.True(screen.m_pCastingBar!.ActiveSelf);
+        // The tension dial is the fight's: it waits for the hooked fish.
+        Assert.False(screen.m_pTensionUI!.ActiveInHierarchy);
         Assert.True(screen.boatHide);
         Assert.True(screen.isPlay);
         Assert.False(screen.canOut);
@@ -263,5 +265,12 @@ public sealed class CastingTests : IDisposable
         Assert.Equal(0f, screen.m_fCatchTime);
         record.LoadMapData();
         Assert.Equal(25, record.m_wRarityScore[1]);
+
+        // The notice tells of a bite that was missed, not of a cast that failed.
+        game.RunUntil(() => screen.m_wTutorialPhase == 7, 3 * 60, "the notice");
+        Assert.False(screen.m_pTensionUI!.ActiveInHierarchy);
+        string notice = game.Find<Brinewake.Engine.Ui.UILabel>(FightingUI.MessageBoxWidgets.Label_Tutorial).Text;
+        Assert.Equal(GlobalData.g_TutorialTextTemplateMgr.GetTemplate(12, record.m_wLanguage), notice);
+        Assert.Contains("before you hooked it", GlobalData.g_TutorialTextTemplateMgr.GetTemplate(12, 1));
     }
 }
