@@ -108,6 +108,12 @@ public sealed class CastingTests : IDisposable
         Assert.True(screen.m_pCastingBar!.ActiveSelf);
         // The tension dial is the fight's: it waits for the hooked fish.
         Assert.False(screen.m_pTensionUI!.ActiveInHierarchy);
+        // The screen's buttons go and the side groups fold at once, so nothing of them shows through the fight or its result.
+        Assert.All(new[] { screen.m_pMyInfoBtn, screen.m_pAquaButton, screen.m_pShopButton, screen.m_pFishBookBtn, screen.m_pRewardButton, screen.m_pMultiIcon, screen.m_pQuestUI },
+            button => Assert.False(button!.ActiveSelf, button.Name));
+        game.Step(30);
+        Assert.Equal(0f, screen.m_pLeftGroupScale!.Transform.LocalScale.X);
+        Assert.Equal(0f, screen.m_pRightGroupScale!.Transform.LocalScale.X);
         Assert.True(screen.boatHide);
         Assert.True(screen.isPlay);
         Assert.False(screen.canOut);

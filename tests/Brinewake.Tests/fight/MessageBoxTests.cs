@@ -147,6 +147,21 @@ public sealed class MessageBoxTests : IDisposable
     }
 
     [Fact]
+    public void The_pause_button_puts_the_out_of_hooks_box_away_and_the_menu_stands_in_front_of_the_box()
+    {
+        record.m_wNeedle = 0;
+        PullTheReel();
+        Assert.Equal(9, screen.m_wTutorialPhase);
+        game.Tap("Pause_btn");
+        Assert.True(screen.m_pMenu!.ActiveSelf);
+        Assert.False(BoxShown);
+        Assert.True(screen.m_pMenu.GetComponent<UIPanel>()!.Depth > screen.m_pTutorial!.GetComponent<UIPanel>()!.Depth);
+        game.Tap("MenuBackBtn");
+        Assert.False(screen.m_pMenu.ActiveSelf);
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
     public void The_smelting_lead_points_at_its_arrow_without_a_touch_hint()
     {
         Open(0, FightingUI.SmeltingText);
