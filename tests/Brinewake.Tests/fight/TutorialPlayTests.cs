@@ -74,14 +74,16 @@ public sealed class TutorialPlayTests : IDisposable
     /// <summary>
     /// Plays the first fight with the window's one pointer: the reel button is pressed where it is
     /// drawn and pulled down to the bottom of the window, the guide's texts are tapped on their box.
-    /// At the fight's last guide text the press that closes the box lands on the reel button, at
-    /// <paramref name="knobX"/> of its width from its centre.
+    /// At the fight's last guide text the player either presses the reel button, at
+    /// <paramref name="knobX"/> of its width from its centre, and that press closes the box; or
+    /// taps the box away and then presses the button where it stood under the box.
     /// </summary>
     [Theory]
-    [InlineData(-0.45f)]
-    [InlineData(0f)]
-    [InlineData(0.45f)]
-    public void The_first_fight_is_landed_with_the_pointer_and_the_press_that_closes_the_guide_holds_the_reel(float knobX)
+    [InlineData(false, -0.45f)]
+    [InlineData(false, 0f)]
+    [InlineData(false, 0.45f)]
+    [InlineData(true, 0f)]
+    public void The_first_fight_is_landed_with_the_pointer_and_its_first_hold_after_the_guide_winds_the_reel(bool tapTheBoxAway, float knobX)
     {
         var bottom = new Vector2(Brinewake.Engine.Core.Screen.Width * 0.8f, 4f);
         bool holding = false, checkedHold = false;
@@ -109,8 +111,10 @@ public sealed class TutorialPlayTests : IDisposable
                     continue;
                 }
                 var knob = game.Find<UISprite>("Button_Reel");
+                var at = game.TouchPointOf("Button_Reel") + new Vector2(knobX * knob.Width * Brinewake.Engine.Core.Screen.Height / 760f, 0f);
+                if (tapTheBoxAway) game.Tap("TweenSprite");
                 float gauge = screen.m_fTensionGauge;
-                Hold(game.TouchPointOf("Button_Reel") + new Vector2(knobX * knob.Width * Brinewake.Engine.Core.Screen.Height / 760f, 0f));
+                Hold(at);
                 Assert.Equal(0, screen.m_wTutorialPhase);
                 game.Step(30);
                 Assert.True(screen.m_fTensionGauge > gauge, $"the first hold after the guide did not wind the reel (gauge {gauge} to {screen.m_fTensionGauge})");
