@@ -37,7 +37,7 @@ public partial class FightingMultiUI
             FightingUI.HudWidgets.LeftArrow, FightingUI.HudWidgets.RightArrow, FightingUI.HudWidgets.Quest_UILabel, FightingUI.HudWidgets.Multi_icon,
             FightingUI.HudWidgets.Smelting_Tutorial, FightingUI.HudWidgets.Sprite_ChallengeTime, FightingUI.HudWidgets.Secret_back_bg_b,
             FightingUI.HudWidgets.Secret_btn, FightingUI.HudWidgets.Secret_off_btn, FightingUI.HudWidgets.Secret_stage_time,
-            FightingUI.HudWidgets.AdBoat_Banner, FightingUI.HudWidgets.AdBoat_Btn, FightingUI.HudWidgets.HookAds, FightingUI.HudWidgets.Sprite_Buff,
+            FightingUI.HudWidgets.AdBoat_Banner, FightingUI.HudWidgets.AdBoat_Btn, FightingUI.HudWidgets.Sprite_Buff,
             FightingUI.HudWidgets.AD_buff, FightingUI.HudWidgets.ScreenShotLogo,
         ];
         [WidgetNames("Layouts/FishingResult")]
@@ -47,7 +47,7 @@ public partial class FightingMultiUI
         [
             FightingUI.PopupWidgets.FishingMenu, FightingUI.PopupWidgets.Select_Popup, FightingUI.PopupWidgets.Select_Buff_Popup,
             FightingUI.PopupWidgets.TextPopup, FightingUI.PopupWidgets.CsBtn_Popup, FightingUI.PopupWidgets.GiveItemPopup,
-            FightingUI.PopupWidgets.CrossPromotion_Popup, FightingUI.PopupWidgets.Purchase_Back,
+            FightingUI.PopupWidgets.CrossPromotion_Popup, FightingUI.PopupWidgets.Purchase_Back, FightingUI.HookShortageWidgets.HookAds,
         ];
 
         public static IEnumerable<string> All => Fishing.Concat(Quest).Concat(MyInfo).Concat(Hud).Concat(Result).Concat(Popups);

@@ -51,7 +51,8 @@ public partial class FightingUI
             return;
         }
         m_pAdBoatBanner?.SetActive(false);
-        m_pAdBoatBtn?.SetActive(true);
+        // The boat's button goes with the screen's other buttons while a cast runs: the result's reward card stands there.
+        m_pAdBoatBtn?.SetActive(!isPlay);
         var bob = boat.GetComponent<TweenPosition>() ?? boat.AddComponent<TweenPosition>();
         if (bob.Enabled && bob.From == AdBoatBobFrom) return;
         bob.From = AdBoatBobFrom;

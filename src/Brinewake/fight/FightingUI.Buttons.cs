@@ -102,7 +102,7 @@ public partial class FightingUI
         Row((ui, _) => ShowVideoAd(ui.FreeGold), "AdBoat_Btn");
         Row((ui, _) => GlobalData.OnNextScene("MapSelect", false, "Fishing"), "map_select_btn");
         Row((ui, _) => ui.SpecialBuffButton(), "Buff_line", "Buff_speed", "Buff_power", "Buff_hook");
-        Row((ui, _) => ui.HookAdsButton(), "Button_HookAds");
+        Row((ui, _) => ui.HookAdsButton(), HookShortageWidgets.Button_HookAds);
         Row((ui, _) => ui.LevelUpReward(), "Button_CoinReward");
         Row((ui, _) => ShowVideoAd(ui.DoubleMoney), "Button_CoinAds");
         Row((ui, _) =>
@@ -110,7 +110,7 @@ public partial class FightingUI
             ui.OnTutorial(false, 0);
             ui.m_pMyChar.m_flagBackNoNeedle = true;
             GlobalData.OnNextScene("Shop", false, "Fishing");
-        }, "Button_HookShop");
+        }, HookShortageWidgets.Button_HookShop);
         Row((ui, _) =>
         {
             ui.TutorialReward();

@@ -102,9 +102,12 @@ public partial class FightingUI
         m_nCastingPhase = 1;
     }
 
+    /// <summary>The side groups fold and the screen's buttons go while the player fishes; the reset brings them back.</summary>
     private void HideButtonsForTheFight()
     {
-        HideAll(m_pShopBtn, m_pLobbyBook, GetOptionalUIGameObject(QuestWidgets.Quest_btn));
+        FastHideUI();
+        HideAll(m_pSecretStageTime, m_pSmeltingButton, m_pMyInfoBtn, m_pChallengeTime, m_pFishBookBtn, m_pRewardButton, m_pShopButton,
+            m_pAquaButton, m_pMultiIcon, m_BuffIcon, m_pmapSelectBtn, m_pQuestUI, m_pQuestBtn, m_pUISpriteReelArrow);
         if (!m_pMyChar.SecretMode) m_pPause?.SetActive(false);
         canOut = false;
         if (m_pTweenPositionTopUI is { } top)
@@ -157,8 +160,8 @@ public partial class FightingUI
     {
         if (nPhase == 0)
         {
+            // The aim has widgets of its own; the tension dial waits for the hooked fish.
             boatHide = true;
-            m_pTensionUI?.SetActive(true);
             m_pBuffIconGroup?.SetActive(false);
             foreach (var go in new[] { m_pTensionCasting, m_pCastingPin, m_pCastingBar }) go?.SetActive(true);
             m_fCastingBarValue = Random.Range(-BarSwing, BarSwing);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Brinewake.Data;
 using Brinewake.Engine.Core;
+using Brinewake.Engine.Ui;
 using Brinewake.Frame;
 using Brinewake.Services;
 
@@ -168,6 +169,10 @@ public partial class FightingUI
                 OnFailPopup();
                 CloseMessageBox();
                 break;
+            // Out of hooks: a tap beside the offer declines it; the offer's buttons close the box themselves.
+            case 9 when !PressedOn(m_pHook_Ads):
+                CloseMessageBox();
+                break;
             case 10 when m_pMyChar.m_wChallengeCount == 2:
                 CloseMessageBox();
                 GlobalData.OnLoopFXStop(0);
@@ -186,6 +191,10 @@ public partial class FightingUI
                 break;
         }
     }
+
+    /// <summary>This frame's press went down on the object or on one of its children.</summary>
+    private static bool PressedOn(GameObject? go) =>
+        go != null && GameEngine.Current is { } engine && UiEventRouter.For(engine).Pressed is { } pressed && pressed.Transform.IsChildOf(go.Transform);
 
     /// <summary>The next tutorial text, or the box closes when it would be <paramref name="wLastID"/>; true when it closed.</summary>
     private bool NextTutorialText(ushort wLastID)

@@ -21,11 +21,12 @@ public partial class FightingUI
             Label_TutorialEndCoin = "Label_TutorialEndCoin", Label_BookRewardCoin = "Label_BookRewardCoin";
     }
 
-    /// <summary>The hook-shop button's label beside the box when the hooks have run out.</summary>
-    [WidgetNames("Layouts/FishingHud")]
+    /// <summary>The hook offer above the box when the hooks have run out: the video with its cool-down, and the shop.</summary>
+    [WidgetNames("Layouts/FishingPopups")]
     public static class HookShortageWidgets
     {
-        public const string HookShop_Label = "HookShop_Label";
+        public const string HookAds = "HookAds", Button_HookAds = "Button_HookAds", HookAds_Label = "HookAds_Label";
+        public const string Button_HookShop = "Button_HookShop", HookShop_Label = "HookShop_Label";
     }
 
     /// <summary>The fireworks of the level-up panel, by path under it.</summary>

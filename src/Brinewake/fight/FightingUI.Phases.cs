@@ -26,7 +26,12 @@ public partial class FightingUI
     protected override void Update()
     {
         FrameDuties();
-        if (MessageBoxShown) return;
+        if (MessageBoxShown)
+        {
+            // A finger lifted under the box lets the reel button back to its rest, where the next press finds it.
+            if (!m_flagCheckButtonReel) ReelButtonInput();
+            return;
+        }
         ChallengeAndSkyDuties();
         if (m_nPhase == -1)
         {

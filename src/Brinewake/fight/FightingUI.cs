@@ -130,7 +130,7 @@ public partial class FightingUI : UIBase
         public const string Secret_btn = "Secret_btn", Secret_off_btn = "Secret_off_btn", Secret_time_Label = "Secret_time_Label";
         /// <summary>The secret stage's open count, which the reset also redraws.</summary>
         public const string Secret_Open_Count = "Secret_Open_Count";
-        public const string AdBoat_Banner = "AdBoat_Banner", AdBoat_Btn = "AdBoat_Btn", HookAds = "HookAds", Button_HookAds = "Button_HookAds", HookAds_Label = "HookAds_Label";
+        public const string AdBoat_Banner = "AdBoat_Banner", AdBoat_Btn = "AdBoat_Btn";
         public const string Sprite_Buff = "Sprite_Buff", e_AD_buff = "e_AD_buff", d_Special_buff = "d_Special_buff", c_Stk_buff = "c_Stk_buff";
         public const string b_Xp_buff = "b_Xp_buff", a_Coin_buff = "a_Coin_buff", AD_buff = "AD_buff";
         public const string Buff_icon = "Buff_icon", Leaderboard_Label = "Leaderboard_Label", ScreenShotLogo = "ScreenShotLogo";
@@ -323,9 +323,9 @@ public partial class FightingUI : UIBase
 
         m_pAdBoatBanner = GetUIGameObject(HudWidgets.AdBoat_Banner);
         m_pAdBoatBtn = GetUIGameObject(HudWidgets.AdBoat_Btn);
-        m_pHook_Ads = GetUIGameObject(HudWidgets.HookAds);
-        m_pUIBoxColliderHookAds = Widget<UIBoxCollider>(HudWidgets.Button_HookAds);
-        m_pUILabelHookAds = Widget<UILabel>(HudWidgets.HookAds_Label);
+        m_pHook_Ads = GetUIGameObject(HookShortageWidgets.HookAds);
+        m_pUIBoxColliderHookAds = Widget<UIBoxCollider>(HookShortageWidgets.Button_HookAds);
+        m_pUILabelHookAds = Widget<UILabel>(HookShortageWidgets.HookAds_Label);
 
         m_pBuffIconGroup = GetUIGameObject(HudWidgets.Sprite_Buff);
         m_pADBuffIcon = GetUIGameObject(HudWidgets.AD_buff);

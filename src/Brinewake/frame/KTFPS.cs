@@ -41,8 +41,9 @@ public sealed class KTFPS : Behaviour
         }
         m_pTextMesh.Text = "";
         m_pTextMesh.Color = Color.Red;
-        // Drawn by the camera it is placed for.
+        // Drawn by the camera it is placed for, under that camera's widgets, so popups cover it.
         if (m_pCamera != null) text.Layer = m_pCamera.GameObject.Layer;
+        if (text.GetComponent<MeshRenderer>() is { } renderer) renderer.SortingOrder = -1;
         if (centred) text.Transform.LocalScale = new Vector3(0.1f, 0.1f, 0.1f);
         text.Transform.SetParent(Transform, true);
     }

@@ -221,6 +221,26 @@ public sealed class AdOfferTests : IDisposable
         Assert.Single(GameObject.FindObjectsOfType<Transform>(), t => t.GameObject.Name == FightingUI.AdBoatName);
     }
 
+    [Fact]
+    public void The_berthed_boats_button_goes_while_a_cast_runs_and_comes_back_with_the_next_ready()
+    {
+        ComeBoat();
+        game.RunUntil(() => screen.m_pAdBoatBtn!.ActiveSelf, 4 * 60, "the boat at its berth");
+        // The player pulls the reel down: the aim starts.
+        var bottom = new Vector2(game.TouchPointOf("Button_Reel").X, 4f);
+        game.Press("Button_Reel");
+        game.Host.Input.MoveTo(bottom);
+        game.Step(2);
+        Assert.Equal(1, screen.m_nCastingPhase);
+        Assert.False(screen.m_pAdBoatBtn!.ActiveSelf);
+        game.Release(bottom);
+        game.Step(60);
+        Assert.False(screen.m_pAdBoatBtn.ActiveSelf);
+        screen.ResetFight();
+        game.Step();
+        Assert.True(screen.m_pAdBoatBtn.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(7, false)]
     [InlineData(0, true)]

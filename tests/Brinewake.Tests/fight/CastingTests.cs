@@ -106,6 +106,14 @@ public sealed class CastingTests : IDisposable
         Hold();
         Assert.True(screen.m_pCastingPin!.ActiveSelf);
         Assert.True(screen.m_pCastingBar!.ActiveSelf);
+        // The tension dial is the fight's: it waits for the hooked fish.
+        Assert.False(screen.m_pTensionUI!.ActiveInHierarchy);
+        // The screen's buttons go and the side groups fold at once, so nothing of them shows through the fight or its result.
+        Assert.All(new[] { screen.m_pMyInfoBtn, screen.m_pAquaButton, screen.m_pShopButton, screen.m_pFishBookBtn, screen.m_pRewardButton, screen.m_pMultiIcon, screen.m_pQuestUI },
+            button => Assert.False(button!.ActiveSelf, button.Name));
+        game.Step(30);
+        Assert.Equal(0f, screen.m_pLeftGroupScale!.Transform.LocalScale.X);
+        Assert.Equal(0f, screen.m_pRightGroupScale!.Transform.LocalScale.X);
         Assert.True(screen.boatHide);
         Assert.True(screen.isPlay);
         Assert.False(screen.canOut);
@@ -263,5 +271,12 @@ public sealed class CastingTests : IDisposable
         Assert.Equal(0f, screen.m_fCatchTime);
         record.LoadMapData();
         Assert.Equal(25, record.m_wRarityScore[1]);
+
+        // The notice tells of a bite that was missed, not of a cast that failed.
+        game.RunUntil(() => screen.m_wTutorialPhase == 7, 3 * 60, "the notice");
+        Assert.False(screen.m_pTensionUI!.ActiveInHierarchy);
+        string notice = game.Find<Brinewake.Engine.Ui.UILabel>(FightingUI.MessageBoxWidgets.Label_Tutorial).Text;
+        Assert.Equal(GlobalData.g_TutorialTextTemplateMgr.GetTemplate(12, record.m_wLanguage), notice);
+        Assert.Contains("before you hooked it", GlobalData.g_TutorialTextTemplateMgr.GetTemplate(12, 1));
     }
 }

@@ -97,7 +97,7 @@ public sealed class FrameDutyTests : IDisposable
     [Theory]
     [InlineData((ushort)6, (ushort)15, true, (ushort)6, (ushort)16)]
     [InlineData((ushort)6, (ushort)16, true, (ushort)0, (ushort)0)]
-    [InlineData((ushort)9, (ushort)18, true, (ushort)9, (ushort)18)]
+    [InlineData((ushort)9, (ushort)18, true, (ushort)0, (ushort)0)]
     [InlineData((ushort)12, (ushort)17, true, (ushort)12, (ushort)17)]
     [InlineData((ushort)5, (ushort)11, false, (ushort)5, (ushort)11)]
     [InlineData((ushort)5, (ushort)10, false, (ushort)5, (ushort)11)]

@@ -108,6 +108,59 @@ public sealed class MessageBoxTests : IDisposable
         Assert.False(screen.m_pHook_Ads.ActiveSelf);
     }
 
+    /// <summary>Pulls the reel button down into its on-zone and lets go, as a finger does.</summary>
+    private void PullTheReel()
+    {
+        var bottom = new Vector2(game.TouchPointOf("Button_Reel").X, 4f);
+        game.Press("Button_Reel");
+        game.Host.Input.MoveTo(bottom);
+        game.Step();
+        game.Release(bottom);
+    }
+
+    // (what the player taps on the out-of-hooks box) -> the scene it leads to, the hooks after it.
+    [Theory]
+    [InlineData("TweenSprite", "Fishing", 0)]
+    [InlineData(FightingUI.HookShortageWidgets.Button_HookAds, "Fishing", 3)]
+    [InlineData(FightingUI.HookShortageWidgets.Button_HookShop, "Shop", 0)]
+    public void Out_of_hooks_a_tap_closes_the_box_or_takes_its_offer(string target, string scene, int hooks)
+    {
+        Brinewake.Engine.Platform.NetworkStatus.Use(Brinewake.Engine.Platform.NetworkReachability.ReachableViaLocalAreaNetwork);
+        HouseAds.Script(AdOutcome.Finished);
+        (record.m_wNeedle, record.m_wAdNeedleTime) = (0, 0);
+        record.SaveNeedle();
+        PullTheReel();
+        Assert.Equal((9, FightingUI.HookShortageText), (screen.m_wTutorialPhase, screen.m_wTutorialTextID));
+        Assert.True(screen.m_pHook_Ads!.ActiveInHierarchy);
+
+        game.Tap(target);
+        // The shop's tap leaves the scene at the end of its frame.
+        Assert.False(screen.m_pHook_Ads is { IsDestroyed: false, ActiveInHierarchy: true });
+        Assert.Equal(0, screen.m_wTutorialPhase);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal((0, 0), (screen.m_nPhase, screen.m_nCastingPhase));
+        Assert.Equal(scene == "Shop", record.m_flagBackNoNeedle);
+        game.Step(3);
+        Assert.Equal(hooks, record.m_wNeedle);
+        Assert.Equal(scene, game.Engine.ActiveSceneName);
+        Brinewake.Engine.Platform.NetworkStatus.Use(null);
+    }
+
+    [Fact]
+    public void The_pause_button_puts_the_out_of_hooks_box_away_and_the_menu_stands_in_front_of_the_box()
+    {
+        record.m_wNeedle = 0;
+        PullTheReel();
+        Assert.Equal(9, screen.m_wTutorialPhase);
+        game.Tap("Pause_btn");
+        Assert.True(screen.m_pMenu!.ActiveSelf);
+        Assert.False(BoxShown);
+        Assert.True(screen.m_pMenu.GetComponent<UIPanel>()!.Depth > screen.m_pTutorial!.GetComponent<UIPanel>()!.Depth);
+        game.Tap("MenuBackBtn");
+        Assert.False(screen.m_pMenu.ActiveSelf);
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
     [Fact]
     public void The_smelting_lead_points_at_its_arrow_without_a_touch_hint()
     {

@@ -71,6 +71,71 @@ public sealed class TutorialPlayTests : IDisposable
         throw new Xunit.Sdk.XunitException("the tutorial never reached its last text");
     }
 
+    /// <summary>
+    /// Plays the first fight with the window's one pointer: the reel button is pressed where it is
+    /// drawn and pulled down to the bottom of the window, the guide's texts are tapped on their box.
+    /// At the fight's last guide text the player either presses the reel button, at
+    /// <paramref name="knobX"/> of its width from its centre, and that press closes the box; or
+    /// taps the box away and then presses the button where it stood under the box.
+    /// </summary>
+    [Theory]
+    [InlineData(false, -0.45f)]
+    [InlineData(false, 0f)]
+    [InlineData(false, 0.45f)]
+    [InlineData(true, 0f)]
+    public void The_first_fight_is_landed_with_the_pointer_and_its_first_hold_after_the_guide_winds_the_reel(bool tapTheBoxAway, float knobX)
+    {
+        var bottom = new Vector2(Brinewake.Engine.Core.Screen.Width * 0.8f, 4f);
+        bool holding = false, checkedHold = false;
+        void Hold(Vector2 at)
+        {
+            game.Press(at);
+            game.Host.Input.MoveTo(bottom);
+            game.Step();
+            holding = true;
+        }
+        void LetGo()
+        {
+            game.Release(bottom);
+            holding = false;
+        }
+        for (int frame = 0; frame < 5 * Minute && screen.m_nPhase < 4; frame++)
+        {
+            Assert.False(screen.m_nPhase == -1, "the fish got away");
+            if (screen.m_wTutorialPhase != 0)
+            {
+                if (holding) LetGo();
+                if ((screen.m_wTutorialPhase, screen.m_wTutorialTextID) != (3, 6))
+                {
+                    game.Tap("TweenSprite");
+                    continue;
+                }
+                var knob = game.Find<UISprite>("Button_Reel");
+                var at = game.TouchPointOf("Button_Reel") + new Vector2(knobX * knob.Width * Brinewake.Engine.Core.Screen.Height / 760f, 0f);
+                if (tapTheBoxAway) game.Tap("TweenSprite");
+                float gauge = screen.m_fTensionGauge;
+                Hold(at);
+                Assert.Equal(0, screen.m_wTutorialPhase);
+                game.Step(30);
+                Assert.True(screen.m_fTensionGauge > gauge, $"the first hold after the guide did not wind the reel (gauge {gauge} to {screen.m_fTensionGauge})");
+                checkedHold = true;
+                continue;
+            }
+            bool wind = screen.m_nPhase switch
+            {
+                0 => screen.m_nCastingPhase == 0 || MathF.Abs(screen.m_fCastingBarValue - screen.m_fCastingPinRot) >= FightingUI.GoodAngle - 1f,
+                2 => true,
+                3 => screen.m_fTensionGauge < 0.45f || (holding && screen.m_fTensionGauge < 0.6f),
+                _ => false,
+            };
+            if (wind && !holding) Hold(game.TouchPointOf("Button_Reel"));
+            else if (!wind && holding) LetGo();
+            else game.Step();
+        }
+        Assert.True(checkedHold, "the fight never showed its last guide text");
+        Assert.True(screen.m_nPhase >= 4, "the fish was not landed");
+    }
+
     [Fact]
     public void A_first_time_player_is_guided_through_the_first_catch_and_paid_once()
     {

@@ -69,5 +69,7 @@ public sealed class FrameCounterTests : IDisposable
         DrawList.Build(camera, drawn);
         var item = Assert.Single(drawn, d => d.Renderer.GameObject == text);
         Assert.True(item.Material.MainTexture is { Width: > 40, Height: > 10 }, "the counter's text is not rasterised");
+        // The widgets of a root draw from sorting order 1 up: the counter goes under them, popups over it.
+        Assert.True(item.Renderer.SortingOrder < 1, $"the counter draws at {item.Renderer.SortingOrder}, over the widgets");
     }
 }
