@@ -62,6 +62,8 @@ public sealed class Shader : EngineObject
     public bool ZWrite => Definition.ZWrite;
     /// <summary>False: the shader draws whatever is in front of it (depth test "always").</summary>
     public bool ZTest => Definition.ZTest;
+    /// <summary>False: the shader writes depth only, so what it covers hides what is drawn behind it later.</summary>
+    public bool ColorWrite => Definition.ColorWrite;
     public CullMode Cull => Definition.Cull;
     public IReadOnlyList<ShaderProperty> Properties => Definition.Properties;
 

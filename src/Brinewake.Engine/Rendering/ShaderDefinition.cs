@@ -13,6 +13,7 @@ namespace Brinewake.Engine.Rendering;
 /// // blend: alpha                     off | alpha | additive (default off)
 /// // zwrite: off                      on | off (default on)
 /// // ztest: always                    lequal | always (default lequal)
+/// // colorwrite: off                  on | off (default on); off draws depth alone
 /// // cull: off                        back | front | off (default back)
 /// // default: _Color 1 1 1 0.5        a property's value when a material sets none
 /// #vertex
@@ -30,6 +31,7 @@ internal sealed partial class ShaderDefinition
     public BlendMode Blend { get; init; }
     public bool ZWrite { get; init; } = true;
     public bool ZTest { get; init; } = true;
+    public bool ColorWrite { get; init; } = true;
     public CullMode Cull { get; init; }
     public IReadOnlyList<ShaderProperty> Properties { get; init; } = Array.Empty<ShaderProperty>();
     /// <summary>The complete stage sources, prelude included.</summary>
@@ -38,7 +40,7 @@ internal sealed partial class ShaderDefinition
     /// <summary>Where it was read from, for log lines.</summary>
     public string Origin { get; init; } = "";
 
-    [GeneratedRegex(@"^\s*//\s*(name|queue|blend|zwrite|ztest|cull|default)\s*:\s*(.*?)\s*$", RegexOptions.IgnoreCase)]
+    [GeneratedRegex(@"^\s*//\s*(name|queue|blend|zwrite|ztest|colorwrite|cull|default)\s*:\s*(.*?)\s*$", RegexOptions.IgnoreCase)]
     private static partial Regex HeaderLine();
 
     [GeneratedRegex(@"\buniform\s+(float|int|vec2|vec3|vec4|sampler2D)\s+(_\w+)\s*;")]
@@ -50,7 +52,7 @@ internal sealed partial class ShaderDefinition
         string? name = null;
         int queue = RenderQueues.Geometry;
         var blend = BlendMode.Off;
-        bool zwrite = true, ztest = true;
+        bool zwrite = true, ztest = true, colorwrite = true;
         var cull = CullMode.Back;
         var defaults = new Dictionary<string, Vector4>(StringComparer.Ordinal);
         var vertex = new System.Text.StringBuilder();
@@ -81,6 +83,7 @@ internal sealed partial class ShaderDefinition
                 case "blend": ok = Enum.TryParse(value, true, out blend) && Enum.IsDefined(blend); break;
                 case "zwrite": ok = TryChoice(value, "on", "off", out zwrite); break;
                 case "ztest": ok = TryChoice(value, "lequal", "always", out ztest); break;
+                case "colorwrite": ok = TryChoice(value, "on", "off", out colorwrite); break;
                 case "cull": ok = Enum.TryParse(value, true, out cull) && Enum.IsDefined(cull); break;
                 case "default": ok = TryDefault(value, defaults); break;
             }
@@ -100,6 +103,7 @@ internal sealed partial class ShaderDefinition
             Blend = blend,
             ZWrite = zwrite,
             ZTest = ztest,
+            ColorWrite = colorwrite,
             Cull = cull,
             Properties = FindProperties(vertex.ToString() + fragment, defaults),
             VertexSource = ShaderPrelude.Vertex + $"#line {vertexLine}\n" + vertex,

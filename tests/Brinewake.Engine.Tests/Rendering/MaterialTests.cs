@@ -13,6 +13,7 @@ public sealed class MaterialTests : IDisposable
         // queue: 2450
         // blend: alpha
         // zwrite: off
+        // colorwrite: off
         // cull: off
         // default: _Gloss 0.25
         #vertex
@@ -42,6 +43,8 @@ public sealed class MaterialTests : IDisposable
         Assert.Equal(BlendMode.Alpha, s.Blend);
         Assert.False(s.ZWrite);
         Assert.True(s.ZTest);
+        Assert.False(s.ColorWrite);
+        Assert.True(Shader.Find("Test/Missing").ColorWrite);
         Assert.Equal(CullMode.Off, s.Cull);
         Assert.Equal(new[] { "_Wind", "_MainTex", "_Color", "_Gloss", "_Mode" }, s.Properties.Select(p => p.Name));
         Assert.Equal(ShaderPropertyType.Texture, s.GetProperty("_MainTex")!.Type);

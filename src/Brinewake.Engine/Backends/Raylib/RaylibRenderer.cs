@@ -29,7 +29,7 @@ public sealed class RaylibRenderer : IRenderer
 
     // The GL state last set, to skip repeats; null or -2 when unknown.
     private BlendMode? blend;
-    private bool? depthTest, depthWrite;
+    private bool? depthTest, depthWrite, colorWrite;
     private int cull = -2;
     private bool scissorKnown;
     private (int x, int y, int w, int h)? scissor;
@@ -57,6 +57,7 @@ public sealed class RaylibRenderer : IRenderer
         for (int i = 0; i < cameras.Count; i++) DrawCamera(cameras[i], engine);
         BindTarget(null);
         SetScissor(null);
+        SetColorWrite(true);
         TakeScreenshots();
         RL.Raylib.EndDrawing();
         inFrame = false;
@@ -139,6 +140,7 @@ public sealed class RaylibRenderer : IRenderer
         var mesh = GpuMesh.Prepare(this, item.Mesh);
         SetBlend(shader.Blend);
         SetDepth(shader.ZTest, shader.ZWrite);
+        SetColorWrite(shader.ColorWrite);
         SetCull(shader.Cull switch
         {
             CullMode.Off => CullNone,
@@ -181,14 +183,14 @@ public sealed class RaylibRenderer : IRenderer
     {
         var flags = camera.ClearFlags;
         if (flags == CameraClearFlags.Nothing) return;
-        // Clearing obeys the scissor box and the depth mask: limit it to the camera's rectangle, allow depth.
+        // Clearing obeys the scissor box and the depth and colour masks: limit it to the camera's
+        // rectangle, allow depth, and colour unless only depth is cleared.
         SetScissor(PixelBox(area));
         SetDepth(depthTest ?? true, true);
+        SetColorWrite(flags != CameraClearFlags.Depth);
         if (flags == CameraClearFlags.Depth)
         {
-            RL.Rlgl.ColorMask(false, false, false, false);
             RL.Rlgl.ClearScreenBuffers();
-            RL.Rlgl.ColorMask(true, true, true, true);
             return;
         }
         var c = camera.BackgroundColor;
@@ -207,7 +209,7 @@ public sealed class RaylibRenderer : IRenderer
     private void ForgetState()
     {
         blend = null;
-        depthTest = depthWrite = null;
+        depthTest = depthWrite = colorWrite = null;
         cull = -2;
         scissorKnown = false;
     }
@@ -239,6 +241,13 @@ public sealed class RaylibRenderer : IRenderer
             if (write) RL.Rlgl.EnableDepthMask();
             else RL.Rlgl.DisableDepthMask();
         }
+    }
+
+    private void SetColorWrite(bool write)
+    {
+        if (colorWrite == write) return;
+        colorWrite = write;
+        RL.Rlgl.ColorMask(write, write, write, write);
     }
 
     private void SetCull(int mode)

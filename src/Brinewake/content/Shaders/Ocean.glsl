@@ -2,6 +2,8 @@
 // The open sea: the sky and scene mirrored in the reflection texture at grazing angles, the
 // darker depth looking down, two animated normal maps for ripples near by, sun glints and foam
 // where the vertex tangents' w says the surface is squeezed.
+// After the opaque world and the hulls' water masks ("Water/Mask").
+// queue: 2500
 // default: _WaterColor 0.3 0.4 0.3 1
 // default: _SurfaceColor 0.3 0.5 0.3 1
 // default: _BlendA 1

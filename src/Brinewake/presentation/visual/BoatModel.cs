@@ -10,7 +10,8 @@ namespace Brinewake.Presentation;
 /// bottom, a boot stripe and a navy top band, a planked deck inside a bulwark with a wooden
 /// gunwale, a cuddy cabin with its windows forward, a bow rail and an outboard motor. Its own
 /// space has +z to the bow and y = 0 a little under the waterline it is drawn for. It sizes its
-/// box collider to the hull, so the buoyancy samples the hull's footprint.
+/// box collider to the hull, so the buoyancy samples the hull's footprint, and covers the hull's
+/// opening with a water mask, so a swell over the deck stays outside.
 /// </summary>
 public sealed class BoatModel : Behaviour
 {
@@ -19,10 +20,15 @@ public sealed class BoatModel : Behaviour
     public const float Keel = -0.3f;
     /// <summary>Height of the painted waterline: the top of the red bottom.</summary>
     public const float Waterline = 0.2f;
+    /// <summary>The child that keeps the sea out of the hull, and its shader.</summary>
+    public const string WaterMaskName = "WaterMask";
+    public const string WaterMaskShader = "Water/Mask";
     private const float SternSheer = 0.62f;
     private const float BowRise = 0.34f;
     private const float Bulwark = 0.3f;
     private const float Wall = 0.07f;
+    // The gunwale's wooden cap stands this far over the sheer.
+    private const float CapThickness = 0.025f;
     private const int Stations = 24;
     // Fuller sections for higher exponents: 2 is a circle's quarter.
     private const float Fullness = 2.6f;
@@ -41,6 +47,46 @@ public sealed class BoatModel : Behaviour
         collider.Center = new Vector3(0f, (SternSheer + Keel) / 2f, 0f);
         GameObject.GetOrAddComponent<MeshFilter>().SharedMesh = Build(BoatLook.Classic);
         GameObject.GetOrAddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.Find(Renderer.DefaultShaderName));
+        // A child of its own, so it stays when a chosen boat's model takes the place of this hull.
+        var mask = new GameObject(WaterMaskName) { Layer = Layers.Water };
+        mask.Transform.SetParent(Transform, false);
+        mask.AddComponent<MeshFilter>().SharedMesh = WaterMask();
+        mask.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.Find(WaterMaskShader));
+    }
+
+    /// <summary>
+    /// The hull's opening at the top of the gunwale, from the transom's cap to the stem: drawn in
+    /// depth alone before the sea, it hides the water that stands inside the hull under it. On the
+    /// water layer, so the sea's reflection and refraction renders leave it out.
+    /// </summary>
+    public static Mesh WaterMask()
+    {
+        var grid = new Vector3[Stations + 1, 2];
+        float aft = -Length / 2f + Wall, narrow = TransomInner(aft);
+        grid[0, 0] = new Vector3(-narrow, Sheer(aft) + CapThickness, aft);
+        grid[0, 1] = grid[0, 0] with { X = narrow };
+        for (int i = 1; i <= Stations; i++)
+        {
+            grid[i, 0] = GunwaleInside((float)i / Stations, -1f);
+            grid[i, 1] = GunwaleInside((float)i / Stations, 1f);
+        }
+        var b = new MeshBuilder();
+        b.Surface(grid, (_, _) => Color.White, (_, _) => Vector3.UnitY);
+        return b.ToMesh(WaterMaskName);
+    }
+
+    /// <summary>The inner edge of the gunwale's cap on one side, at a station (0 at the transom, 1 at the stem).</summary>
+    private static Vector3 GunwaleInside(float t, float side)
+    {
+        var outer = HullPoint(t, Rows.Length - 1, side);
+        return new Vector3(MathF.Max(0f, MathF.Abs(outer.X) - Wall) * side, outer.Y + CapThickness, outer.Z);
+    }
+
+    /// <summary>The half width of the transom's inside at the top, a wall's thickness in from the stern at <paramref name="z"/>.</summary>
+    private static float TransomInner(float z)
+    {
+        float top = Sheer(z);
+        return SectionWidth(top, Keel, top, HalfBeam(0f)) - Wall;
     }
 
     /// <summary>0 at the transom, 1 at the stem.</summary>
@@ -138,12 +184,12 @@ public sealed class BoatModel : Behaviour
         for (int i = 0; i <= Stations; i++)
         {
             var outer = grid[i, Rows.Length - 1];
-            float inner = MathF.Max(0f, MathF.Abs(outer.X) - Wall) * side;
+            var inside = GunwaleInside((float)i / Stations, side);
             float deck = DeckHeight(outer.Z);
             float deckInner = MathF.Max(0f, SectionWidth(deck, KeelAt((float)i / Stations), outer.Y, HalfBeam((float)i / Stations)) - Wall) * side;
-            cap[i, 0] = outer + new Vector3(0.01f * side, 0.025f, 0f);
-            cap[i, 1] = new Vector3(inner, outer.Y + 0.025f, outer.Z);
-            bulwark[i, 0] = new Vector3(inner, outer.Y, outer.Z);
+            cap[i, 0] = outer + new Vector3(0.01f * side, CapThickness, 0f);
+            cap[i, 1] = inside;
+            bulwark[i, 0] = inside with { Y = outer.Y };
             bulwark[i, 1] = new Vector3(deckInner, deck, outer.Z);
         }
         b.Surface(cap, (_, _) => Teak, (_, _) => Vector3.UnitY);
@@ -158,14 +204,14 @@ public sealed class BoatModel : Behaviour
             grid[0, r] = HullPoint(0f, r, -1f);
             grid[1, r] = HullPoint(0f, r, 1f);
         }
-        grid[0, Rows.Length] = grid[0, Rows.Length - 1] + new Vector3(0f, 0.025f, 0f);
-        grid[1, Rows.Length] = grid[1, Rows.Length - 1] + new Vector3(0f, 0.025f, 0f);
+        grid[0, Rows.Length] = grid[0, Rows.Length - 1] + new Vector3(0f, CapThickness, 0f);
+        grid[1, Rows.Length] = grid[1, Rows.Length - 1] + new Vector3(0f, CapThickness, 0f);
         b.Surface(grid, (_, r) => Paint(look, Math.Min(r, Rows.Length - 1)), (_, _) => -Vector3.UnitZ);
         // Its inside face and cap, a wall's thickness forward.
         float z = -Length / 2f + Wall, top = Sheer(z), deck = DeckHeight(z);
-        float wide = SectionWidth(deck, Keel, top, HalfBeam(0f)) - Wall, narrow = SectionWidth(top, Keel, top, HalfBeam(0f)) - Wall;
+        float wide = SectionWidth(deck, Keel, top, HalfBeam(0f)) - Wall, narrow = TransomInner(z);
         b.Polygon(new[] { new Vector3(-wide, deck, z), new Vector3(wide, deck, z), new Vector3(narrow, top, z), new Vector3(-narrow, top, z) }, look.Inside, Vector3.UnitZ);
-        float back = -Length / 2f, capY = top + 0.025f;
+        float back = -Length / 2f, capY = top + CapThickness;
         b.Polygon(new[] { new Vector3(-narrow - Wall, capY, back), new Vector3(narrow + Wall, capY, back), new Vector3(narrow, capY, z), new Vector3(-narrow, capY, z) }, Teak, Vector3.UnitY);
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brinewake.Engine.Core;
+using Brinewake.Engine.Rendering;
 using Brinewake.Frame;
 using Brinewake.Presentation;
 using Brinewake.Tests.Fight;
@@ -71,6 +72,28 @@ public sealed class FloatingBoatTests(ITestOutputHelper output)
         Assert.True(heights.Max() - heights.Min() > 1f, $"the camera rose and fell only {heights.Max() - heights.Min():F2} with the swell");
         Assert.True(gaps.Max() - gaps.Min() < 1.5f, $"the boat moves {gaps.Max() - gaps.Min():F2} up and down the view");
         Assert.True(gaps.Max() - gaps.Min() > 0.05f, "the camera is fixed to the boat: the sea would not seem to lift it");
+    }
+
+    [Theory]
+    [InlineData("Fishing")]
+    [InlineData("Fishing_multi")]
+    public void The_boats_water_mask_draws_after_all_aboard_and_before_the_sea(string scene)
+    {
+        using var game = Battle.FakeRoom.BootInto(scene);
+        SingleTon.MyChar.PastTheTutorial();
+        game.Step(10);
+        var boat = game.FindObject("Boat");
+        var mask = game.FindObject($"Boat/{BoatModel.WaterMaskName}").GetComponent<MeshRenderer>()!;
+        var aboard = boat.GetComponentsInChildren<MeshRenderer>().Where(r => r != mask && r.Enabled).ToList();
+        var sea = game.Find<OceanCS>("Ocean").Tiles.Select(t => t.GetComponent<MeshRenderer>()!.SharedMaterial!).ToList();
+        Assert.Contains(aboard, r => r.GameObject.Name == "Shadow");
+        // The chosen boat's model rides in place of the floating hull, which leaves its mask on.
+        Assert.Contains(aboard, r => r.GameObject.Transform.Parent == boat.Transform && r.GameObject != boat);
+        Assert.False(mask.SharedMaterial!.Shader.ColorWrite);
+        Assert.All(aboard, r => Assert.True(r.SharedMaterial!.RenderQueue < mask.SharedMaterial.RenderQueue, $"{r.GameObject.Name} draws after the mask"));
+        Assert.All(sea, m => Assert.True(m.RenderQueue > mask.SharedMaterial.RenderQueue, "the sea draws before the mask"));
+        // On the sea's layer: the reflection and refraction renders, which leave the water out, leave it out too.
+        Assert.Equal(Layers.Water, mask.GameObject.Layer);
     }
 
     // The mean of the water heights under the four sample points: the springs pull the corners'

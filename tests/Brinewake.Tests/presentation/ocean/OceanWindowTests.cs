@@ -5,6 +5,7 @@ using Brinewake.Engine.Rendering;
 using Brinewake.Fight;
 using Brinewake.Frame;
 using Brinewake.TestSupport;
+using Brinewake.Tests.Fight;
 using Xunit;
 
 namespace Brinewake.Tests.Presentation.Ocean;
@@ -66,6 +67,84 @@ public sealed class OceanWindowTests : IClassFixture<VirtualDisplay>, IDisposabl
         // Waves: many shades across the water, not a flat fill.
         int shades = nearSea.Concat(farSea).Select(c => (c.RByte / 8, c.GByte / 8, c.BByte / 8)).Distinct().Count();
         Assert.True(shades >= 40, $"only {shades} shades on the water");
+    }
+
+    [WindowFact]
+    public void The_sea_stays_out_of_the_boat_when_the_swell_rises_over_its_deck()
+    {
+        var shot = Path.Combine(folder, "deck.png");
+        DeckWatch watch;
+        using (var host = new WindowHost(new WindowOptions { FixedFps = 60, TargetFps = 0, VSync = false, MaxFrames = 60 * 40 }))
+        {
+            GameBoot.Start(host.Engine, new GameOptions { Scene = "Fishing", DataDirectory = Path.Combine(folder, "data") });
+            SingleTon.MyChar.PastTheTutorial();
+            // This draw of the waves lifts the water over the deck within seconds.
+            Engine.Core.Random.InitState(3);
+            HideWidgets();
+            ShowTheWaterAlone(host);
+            var ocean = GameObject.FindWithTag("Ocean")!.GetComponent<Brinewake.Presentation.OceanCS>()!;
+            watch = new GameObject("DeckWatch").AddComponent<DeckWatch>();
+            watch.Begin(ocean, GameObject.Find(FightingUI.FloatingBoatName)!.Transform, shot, host);
+            host.Run();
+            Assert.True(watch.Shot, $"the water stood over at most {watch.MostUnder} deck points");
+        }
+        var (w, _, px) = Png.Read(shot);
+        // Planks, the angler and the cabin's foot; only the sea is blue-green over red.
+        var seen = watch.Pixels.Select(p => px[p.y * w + p.x]).ToList();
+        int wet = seen.Count(c => c.B > c.R + 0.08f);
+        Assert.True(wet <= seen.Count / 20, $"{wet} of {seen.Count} pixels of the deck under the swell show the sea");
+    }
+
+    /// <summary>
+    /// Looks down into the floating boat from over its stern and, in the first frame after the
+    /// start in which the water stands over much of the cockpit, has it saved with the pixels of
+    /// the deck points under the water.
+    /// </summary>
+    private sealed class DeckWatch : Behaviour
+    {
+        private const int Settle = 180;
+        private const int SubmergedPoints = 40;
+        private Brinewake.Presentation.OceanCS ocean = null!;
+        private Transform boat = null!;
+        private string path = "";
+        private WindowHost host = null!;
+        private int frames;
+
+        public bool Shot { get; private set; }
+        public int MostUnder { get; private set; }
+        public List<(int x, int y)> Pixels { get; } = new();
+
+        public void Begin(Brinewake.Presentation.OceanCS sea, Transform floating, string shot, WindowHost window)
+        {
+            (ocean, boat, path, host) = (sea, floating, shot, window);
+            // The rig's ride and clips would move the camera after this looks.
+            for (var t = Camera.Main!.Transform; t != null; t = t.Parent)
+                foreach (var mover in t.GameObject.GetComponents<Behaviour>())
+                    if (mover is not Camera) mover.Enabled = false;
+        }
+
+        protected override void LateUpdate()
+        {
+            if (Shot || ++frames < Settle) return;
+            var camera = Camera.Main!;
+            camera.Transform.Position = boat.TransformPoint(new Vector3(0f, 3.2f, -4.2f));
+            camera.Transform.LookAt(boat.TransformPoint(new Vector3(0f, 0.3f, -0.6f)));
+            var under = new List<(int x, int y)>();
+            for (float z = -2.2f; z <= 0f; z += 0.1f)
+                for (float x = -0.7f; x <= 0.7f; x += 0.1f)
+                {
+                    var deck = boat.TransformPoint(new Vector3(x, Brinewake.Presentation.BoatModel.DeckHeight(z), z));
+                    if (ocean.GetWaterHeightAtLocation(deck.X, deck.Z) < deck.Y + 0.1f) continue;
+                    var s = camera.WorldToScreenPoint(deck);
+                    under.Add(((int)s.X, (int)(camera.PixelHeight - s.Y)));
+                }
+            MostUnder = Math.Max(MostUnder, under.Count);
+            if (under.Count < SubmergedPoints) return;
+            Pixels.AddRange(under);
+            host.Engine.Renderer.RequestScreenshot(path, _ => { });
+            Shot = true;
+            host.RequestQuit();
+        }
     }
 
     [WindowFact]

@@ -84,6 +84,28 @@ public sealed class ProceduralModelTests : IDisposable
     }
 
     [Fact]
+    public void The_water_mask_closes_the_hull_on_the_inner_edge_of_its_gunwale()
+    {
+        var hull = BoatModel.Build(BoatLook.Classic).Vertices;
+        var mask = BoatModel.WaterMask();
+        // From the transom's cap to the stem, every corner on a corner of the cap, so no water
+        // shows through a slit between the two.
+        Assert.InRange(mask.Bounds.Size.Z, BoatModel.Length - 0.1f, BoatModel.Length);
+        Assert.InRange(mask.Bounds.Size.X, BoatModel.Beam - 0.3f, BoatModel.Beam);
+        foreach (var corner in mask.Vertices)
+        {
+            Assert.InRange(corner.Y - BoatModel.Sheer(corner.Z), 0f, 0.05f);
+            Assert.Contains(hull, h => Vector3.Distance(h, corner) < 1e-4f);
+        }
+        // Its faces turn up, to the cameras over the boat.
+        var v = mask.Vertices;
+        var t = mask.Triangles;
+        Assert.NotEmpty(t);
+        for (int i = 0; i < t.Length; i += 3)
+            Assert.True(Vector3.Cross(v[t[i + 1]] - v[t[i]], v[t[i + 2]] - v[t[i]]).Y > 0f, $"triangle {i / 3} faces down");
+    }
+
+    [Fact]
     public void The_angler_keeps_his_joints_and_idles_on_his_own()
     {
         var angler = new GameObject("Angler").AddComponent<AnglerModel>();
