@@ -345,9 +345,22 @@ public sealed class GameEngine : IDisposable
 
     // Application events
 
-    /// <summary>Focus lost or window minimised (true), or restored (false).</summary>
+    private int pauses;
+
+    /// <summary>
+    /// Focus lost, window minimised or an ad up (true), or that undone (false). Pauses nest: the
+    /// pause hooks hear the first pause and the undoing of the last, so focus lost and regained
+    /// while an ad is up does not resume the game under it.
+    /// </summary>
     public void Pause(bool paused)
     {
+        if (!paused && pauses == 0)
+        {
+            Log.Warning("resume without a pause ignored");
+            return;
+        }
+        pauses += paused ? 1 : -1;
+        if (pauses != (paused ? 1 : 0)) return;
         foreach (var b in behaviours.ToArray())
         {
             if (!b.IsActiveAndEnabled) continue;

@@ -1,5 +1,6 @@
 using Brinewake.Data;
 using Brinewake.Engine.Core;
+using Brinewake.Engine.Platform;
 using Brinewake.Engine.Services;
 using Brinewake.Engine.Ui;
 using Brinewake.Frame;
@@ -148,6 +149,27 @@ public sealed class AdRewardTests : IDisposable
         Watch(AdTrigger.isAdShopNeedle);
         Assert.Equal(8, r.m_wNeedle);
         Assert.False(GlobalData.ADStart);
+    }
+
+    [Fact]
+    public void Focus_lost_and_regained_while_a_video_plays_leaves_it_to_pay_at_its_end()
+    {
+        var r = Open("Shop").m_pMyChar;
+        File.WriteAllText(AppPaths.SettingsFile, "[ads]\nfill = \"normal\"\n");
+        Settings.Reload();
+        r.m_dwMoney = 0;
+        Assert.True(Ads.RequestVideo(AdTrigger.isAdShopCoin));
+        game!.Step(2);
+        Assert.True(HouseAds.VideoShowing);
+        game.Engine.Pause(true);
+        game.Engine.Pause(false);
+        game.Step(30);
+        Assert.True(HouseAds.VideoShowing);
+        Assert.Equal(0, Ads.ADFailCount);
+        HouseAds.Report(AdOutcome.Finished);
+        game.Step(2);
+        Assert.Equal(900u, r.m_dwMoney);
+        Assert.False(GlobalData.isADView || GlobalData.ADStart);
     }
 
     [Fact]
