@@ -320,6 +320,32 @@ public sealed class CatchResultTests : IDisposable
         Assert.Equal(0, Screen.m_nPhase);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_notice_closed_before_the_choice_leaves_the_catch_waiting_and_the_keep_then_pays(bool backKey)
+    {
+        var aquarium = GameTables.g_AquaSlotTemplateMgr;
+        int tanked = aquarium.GetTList().Count;
+        Landed();
+        ulong exp = Record.m_biCurrentExp;
+        // A video that paid nothing tells so over the result.
+        Screen.ADFail(true);
+        Assert.True(Screen.ActivePopup);
+        if (backKey) Screen.LandingBackButton();
+        else fixture.Game.Tap(RightOfTheView);
+        fixture.Game.Step();
+        Assert.False(Screen.ActivePopup);
+        Assert.Equal(7, Screen.m_nPhase);
+        Assert.True(Screen.m_flagCatchToPay);
+
+        fixture.Game.Tap(FightingUI.ResultWidgets.Button_add);
+        Assert.Equal(tanked + 1, aquarium.GetTList().Count);
+        Assert.Equal(exp + (ulong)Screen.m_nFishExp, Record.m_biCurrentExp);
+        fixture.Game.Tap(RightOfTheView);
+        Assert.Equal(0, Screen.m_nPhase);
+    }
+
     [Fact]
     public void Without_a_popup_a_tap_on_the_result_changes_nothing()
     {
