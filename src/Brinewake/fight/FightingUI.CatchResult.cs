@@ -259,7 +259,10 @@ public partial class FightingUI
         r.SaveSpecialBuffType();
     }
 
-    /// <summary>Phase 7: taps close the result's popups; closing the choice's popup ends the fight.</summary>
+    /// <summary>
+    /// Phase 7: taps close the result's popups; closing the choice's popup ends the fight. A notice
+    /// closed before the catch has paid leaves the result up, so the landed fish is never lost.
+    /// </summary>
     private void ResultStep()
     {
         bool tap = Tapped;
@@ -290,7 +293,7 @@ public partial class FightingUI
             HideRandomAds();
         }
         else if (m_isAquaSlotFullPopup) m_isAquaSlotFullPopup = false;
-        else EndCatchResult();
+        else if (!m_flagCatchToPay) EndCatchResult();
     }
 
     /// <summary>In secret mode a catch counts towards the stage's treasures while it is open; once it has closed the stage is left.</summary>
@@ -327,7 +330,7 @@ public partial class FightingUI
         if (m_wTutorialPhase is not (12 or 13)) FullScreenAdIfDue();
     }
 
-    /// <summary>The back key while the result is up.</summary>
+    /// <summary>The back key while the result is up; as a tap, it ends the fight only once the catch has paid.</summary>
     public void LandingBackButton()
     {
         if (m_flagRandomAds && ActivePopup)
@@ -354,7 +357,7 @@ public partial class FightingUI
         else if (m_flagPopup)
         {
             DropPopupWithSound();
-            EndCatchResult();
+            if (!m_flagCatchToPay) EndCatchResult();
         }
     }
 }

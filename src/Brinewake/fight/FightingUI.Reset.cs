@@ -36,7 +36,8 @@ public partial class FightingUI
         m_flagCheckButtonReel = false;
         if (m_pFishIcon != null) m_pFishIcon.Transform.LocalPosition = Vector3.Zero;
         HideAll(m_pFishIcon, GetUIGameObject(FishStateWidgets.Label_Damage));
-        m_pTensionCasting?.SetActive(true);
+        // The aim's arc comes up with the aim; in the ready state it would stand there without its pin.
+        m_pTensionCasting?.SetActive(false);
         m_nStrikingCount = 0;
         if (m_pStrikingDummy != null) m_pStrikingDummy.Transform.LocalEulerAngles = Vector3.Zero;
         m_fStrikingDummyPos = 0f;
@@ -109,6 +110,7 @@ public partial class FightingUI
             m_pUILabelDistance.Color = Color.White;
             m_pUILabelDistance.GameObject.SetActive(true);
         }
+        ShowNoFishState();
         HideAll(GetUIGameObject(FishStateWidgets.Label_Danger), GetUIGameObject(FishStateWidgets.Danger_img));
         if (r.m_flagChallenge) ShowChallenge();
         SetMaxDistanceLabel();
@@ -118,6 +120,8 @@ public partial class FightingUI
 
         if (m_pCameraAni != null)
         {
+            // The landing's clip holds its side view until stopped.
+            m_pCameraAni.Stop();
             m_pCameraAni.Transform.LocalPosition = m_vCameraAniStartPos;
             m_pCameraAni.Transform.LocalEulerAngles = m_vCameraAniStartRot;
         }

@@ -472,6 +472,12 @@ public partial class FightingUI
         }
         m_flagContinue = true;
         SetCapsuleUI();
+        // The notice needs a message popup of its own; a special fish's buff popup comes back when it closes.
+        if (m_flagPopupSpecialBuff && ActivePopup)
+        {
+            m_flagPopupSpecialBuff = false;
+            DropPopup();
+        }
         uiBasePopup(MessageText(81) + " (" + FormatUIText(textId, 2) + ")");
     }
 

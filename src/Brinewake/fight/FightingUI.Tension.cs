@@ -84,7 +84,7 @@ public partial class FightingUI
         if (m_pUILabelLow != null) m_pUILabelLow.Alpha = 0f;
         if (m_pUILabelHigh != null) m_pUILabelHigh.Alpha = 0f;
         m_pUILabelDistance = Widget<UILabel>(TensionWidgets.Label_Distance);
-        if (m_pUILabelDistance != null) m_pUILabelDistance.Text = m_pMyChar.m_flagUSAUnit ? "0.0yd" : "0.0m";
+        ShowNoFishState();
 
         m_pReel = GetUIGameObject(TensionWidgets.Sprite_Reel);
         m_pUITweenRotationReelSpin = Disabled(Widget<TweenRotation>(TensionWidgets.Sprite_ReelSpin));
@@ -405,5 +405,16 @@ public partial class FightingUI
     {
         m_vRodPosition.X = 10f;
         PutRodAway(m_pRod, m_pAnglerRod);
+    }
+
+    /// <summary>No fish on the line: the distance at zero and the HP bar full and white, as before the first cast.</summary>
+    private void ShowNoFishState()
+    {
+        if (m_pUILabelDistance != null) m_pUILabelDistance.Text = m_pMyChar.m_flagUSAUnit ? "0.0yd" : "0.0m";
+        if (FishStateWidget<UISprite>(FishStateWidgets.Sprite_HP) is { } hp)
+        {
+            hp.FillAmount = 1f;
+            hp.Color = Color.White;
+        }
     }
 }

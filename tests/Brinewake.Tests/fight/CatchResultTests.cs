@@ -320,6 +320,57 @@ public sealed class CatchResultTests : IDisposable
         Assert.Equal(0, Screen.m_nPhase);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_notice_closed_before_the_choice_leaves_the_catch_waiting_and_the_keep_then_pays(bool backKey)
+    {
+        var aquarium = GameTables.g_AquaSlotTemplateMgr;
+        int tanked = aquarium.GetTList().Count;
+        Landed();
+        ulong exp = Record.m_biCurrentExp;
+        // A video that paid nothing tells so over the result.
+        Screen.ADFail(true);
+        Assert.True(Screen.ActivePopup);
+        if (backKey) Screen.LandingBackButton();
+        else fixture.Game.Tap(RightOfTheView);
+        fixture.Game.Step();
+        Assert.False(Screen.ActivePopup);
+        Assert.Equal(7, Screen.m_nPhase);
+        Assert.True(Screen.m_flagCatchToPay);
+
+        fixture.Game.Tap(FightingUI.ResultWidgets.Button_add);
+        Assert.Equal(tanked + 1, aquarium.GetTList().Count);
+        Assert.Equal(exp + (ulong)Screen.m_nFishExp, Record.m_biCurrentExp);
+        fixture.Game.Tap(RightOfTheView);
+        Assert.Equal(0, Screen.m_nPhase);
+    }
+
+    [Fact]
+    public void A_special_fish_whose_streak_reward_comes_over_its_buff_popup_still_ends_its_result()
+    {
+        Record.m_isSpecialFish = true;
+        // The fourth landing in a row pays a streak reward when the buttons pop.
+        Record.m_wContinuityFishing = 3;
+        fixture.Result(Sardine);
+        // The tap that ends the length wait, before the buttons: the special buff's popup.
+        Screen.m_nPhase = 7;
+        Screen.OnCallBackLandingResult(200, null);
+        Assert.True(Screen.m_flagPopupSpecialBuff);
+        fixture.Game.RunUntil(() => Record.m_wContinuityFishing == 4, 5 * 60, "the result buttons");
+        GlobalData.g_SuccessFish = 0;
+        var notice = Screen.m_pPopup!.Transform.Find(GlobalPopupParts.Label_Message)!.GameObject.GetComponent<UILabel>()!;
+        Assert.StartsWith(FishingScreen.Message(81), notice.Text);
+        fixture.Game.RunUntil(() => Screen.m_pTweenScaleButton[0]!.Transform.LocalScale.X > 0.9f, 60, "the buttons popped");
+        for (int tap = 0; tap < 4 && Screen.ActivePopup; tap++) fixture.Game.Tap(RightOfTheView);
+        Assert.False(Screen.ActivePopup);
+
+        fixture.Game.Tap(FightingUI.ResultWidgets.Button_Release);
+        Assert.False(Screen.m_flagCatchToPay);
+        for (int tap = 0; tap < 4 && Screen.m_nPhase == 7; tap++) fixture.Game.Tap(RightOfTheView);
+        Assert.Equal(0, Screen.m_nPhase);
+    }
+
     [Fact]
     public void Without_a_popup_a_tap_on_the_result_changes_nothing()
     {

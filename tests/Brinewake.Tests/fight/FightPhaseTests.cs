@@ -215,8 +215,9 @@ public sealed class FightPhaseTests : IDisposable
         Assert.Equal(6, screen.m_nPhase);
         game.Tap(ReelFixture.BottomOfWindow);
         Assert.Equal(7, screen.m_nPhase);
-        // The tap that closes the catch result's popup ends the fight.
-        screen.m_flagPopup = true;
+        // The tap that closes the popup of the catch's choice ends the fight.
+        screen.Button_Release();
+        Assert.True(screen.m_flagPopup);
         game.Tap(ReelFixture.BottomOfWindow);
         Assert.Equal(0, screen.m_nPhase);
         Assert.Equal(0, screen.m_nCastingPhase);

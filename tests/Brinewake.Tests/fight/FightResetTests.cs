@@ -1,5 +1,6 @@
 using Brinewake.Data;
 using Brinewake.Engine.Core;
+using Brinewake.Engine.Ui;
 using Brinewake.Fight;
 using Xunit;
 
@@ -37,6 +38,45 @@ public sealed class FightResetTests : IDisposable
         if (challenge) Assert.Equal(("x3", "800", "3"), (screen.m_pUILabelChallengeCount!.Text, screen.m_pUILabelChallengeCoin!.Text, screen.m_pUILabelChallengeHook!.Text));
         Assert.False(screen.m_pFailFish!.ActiveSelf);
         Assert.Equal(0, screen.m_nPhase);
+    }
+
+    [Fact]
+    public void After_a_landed_fight_the_ready_state_and_the_next_aim_show_nothing_of_the_last_fish()
+    {
+        var rig = screen.m_pCameraAni!;
+        var (rigPosition, rigAngles) = (rig.Transform.LocalPosition, rig.Transform.LocalEulerAngles);
+        var fight = new FightPlayer(screen);
+        for (int frame = 0; frame < 5 * 3600 && screen.m_nPhase is >= 0 and <= 3; frame++)
+        {
+            fight.Play();
+            game.Step();
+        }
+        fight.Hold(false);
+        game.RunUntil(() => screen.m_nPhase == 6, 600, "the rolled length");
+        var hp = screen.GetUIGameObject(FightingUI.FishStateWidgets.Sprite_HP)!.GetComponent<UISprite>()!;
+        Assert.True(hp.FillAmount < 1f, $"the landed fish left its HP bar at {hp.FillAmount}");
+        var beside = new System.Numerics.Vector2(Engine.Core.Screen.Width * 0.75f, Engine.Core.Screen.Height * 0.55f);
+        game.Tap(beside);
+        game.RunUntil(() => screen.m_pTweenScaleButton[0]!.Transform.LocalScale.X > 0.9f, 600, "the result buttons");
+        game.Tap(FightingUI.ResultWidgets.Button_Release);
+        game.RunUntil(() => screen.ActivePopup, 60, "the release's popup");
+        game.Tap(beside);
+        game.RunUntil(() => screen.m_nPhase == 0, 120, "the ready phase");
+        game.Step(60);
+
+        Assert.False(screen.m_pTensionCasting!.ActiveSelf);
+        Assert.False(rig.IsPlaying());
+        Assert.InRange(System.Numerics.Vector3.Distance(rigPosition, rig.Transform.LocalPosition), 0f, 0.001f);
+        Assert.InRange(System.Numerics.Vector3.Distance(rigAngles, rig.Transform.LocalEulerAngles), 0f, 0.01f);
+        Assert.Equal("0.0m", screen.m_pUILabelDistance!.Text);
+        Assert.Equal((1f, Color.White), (hp.FillAmount, hp.Color));
+
+        // The next aim shows the dial with a fresh fish state.
+        fight.Hold(true);
+        game.RunUntil(() => screen.m_nCastingPhase == 1, 60, "the aim");
+        Assert.True(screen.m_pTensionCasting.ActiveSelf);
+        Assert.Equal("0.0m", screen.m_pUILabelDistance.Text);
+        Assert.Equal((1f, Color.White), (hp.FillAmount, hp.Color));
     }
 
     [Fact]

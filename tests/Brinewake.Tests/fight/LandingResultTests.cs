@@ -146,6 +146,28 @@ public sealed class LandingResultTests : IDisposable
         Assert.Equal("2024/03/07", FightingUI.DateText(new DateTime(2024, 3, 7, 23, 59, 0)));
     }
 
+    [Fact]
+    public void Each_landing_rolls_its_length_from_the_next_draw_of_the_runs_one_seeded_stream()
+    {
+        fixture.Land(Sardine);
+        const int seed = 17;
+        var draws = new System.Random(seed);
+        Random.InitState(seed);
+        var lengths = new List<float>();
+        for (int landing = 0; landing < 40; landing++)
+        {
+            Screen.m_nPhase = 5;
+            Screen.LandingResult();
+            float rolled = Screen.m_fFishLength;
+            // The same roll worked out again from the draw the stream was due to give.
+            Screen.RollFishLength(draws.Next(1, 10001));
+            Assert.Equal(Screen.m_fFishLength, rolled);
+            lengths.Add(rolled);
+        }
+        // Fresh draws, yet a fish with the same gear only ever comes in one of the six lengths of the roll's bands.
+        Assert.InRange(lengths.Distinct().Count(), 2, 6);
+    }
+
     // Stars by rarity: how many show, and the x of each shown one.
     public static TheoryData<byte, float[]> Stars => new()
     {
