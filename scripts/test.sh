@@ -40,8 +40,10 @@ else
   for pid in "${pids[@]}"; do wait "$pid" || status=$?; done
   cat "$logs"/*.log
 fi
+# A shard whose test host crashed (out of memory, say) counts as a failure of its own.
 cat "$logs"/*.log | awk '/(Passed|Failed)!.*Total:/ {
        for (i = 1; i <= NF; i++) { if ($i == "Failed:") f += $(i+1); if ($i == "Passed:") p += $(i+1); if ($i == "Skipped:") s += $(i+1) }
      }
-     END { sub(",", "", p); printf "%d passed, %d failed, %d skipped\n", p, f, s }'
+     /Test Run Aborted/ { a++ }
+     END { sub(",", "", p); printf "%d passed, %d failed, %d skipped", p, f, s; if (a) printf ", %d test runs aborted", a; printf "\n"; exit a > 0 }' || status=1
 exit $status
