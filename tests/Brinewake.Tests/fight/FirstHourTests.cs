@@ -227,8 +227,19 @@ public sealed class FirstHourTests : IDisposable
         Assert.True(Screen.ActiveSelectPopup, "the back key in the ready state opens no quit question");
         string asked = Screen.m_pSelectPopup!.Transform.Find(UIBase.SelectTemplateParts.Label_SelectPopup)?.GameObject.GetComponent<UILabel>()?.Text ?? "";
         Assert.Equal(GlobalData.g_MessageTemplateMgr.GetTemplate(10, Record.m_wLanguage), asked);
+        game.Step(30);
+        var question = Screen.m_pSelectPopup!.Transform.Find(UIBase.SelectTemplateParts.Label_SelectPopup)!.GameObject.GetComponent<UILabel>()!;
+        var at = UIRoot.ScreenPointOf(question.GameObject);
+        player.Say($"quit question: alpha {question.FinalAlpha:F2}, scale {question.Transform.LossyScale.X:F2}, at {at}, popup child at {Screen.m_pSelectPopup.Transform.Find(UIBase.SelectTemplateParts.Popup)?.LocalPosition}");
+        Assert.True(question.FinalAlpha > 0.5f && question.Transform.LossyScale.X > 0.5f && at is { X: > 0, Y: > 0 } p && p.X < Brinewake.Engine.Core.Screen.Width && p.Y < Brinewake.Engine.Core.Screen.Height,
+            $"the quit question is up but its text is not shown (alpha {question.FinalAlpha:F2}, scale {question.Transform.LossyScale.X:F2}, at {at})");
+        var cancels = new List<GameObject>();
+        game.Engine.Scene.Visit(go => { if (!go.IsDestroyed && go.ActiveInHierarchy && go.Name == UIBase.SelectCancelButton) cancels.Add(go); });
+        Assert.True(cancels.Count == 1, $"the back key shows the quit question {cancels.Count} times over ({string.Join(", ", cancels.Select(PathOf))})");
         var router = UiEventRouter.For(game.Engine);
         var cancel = game.TouchPointOf(UIBase.SelectCancelButton);
+        Assert.True(cancel is { X: > 0, Y: > 0 } && cancel.X < Brinewake.Engine.Core.Screen.Width && cancel.Y < Brinewake.Engine.Core.Screen.Height,
+            $"the quit question's cancel button is off the window, at {cancel}");
         Assert.True(router.HitTest(UIRoot.ScreenToUi(cancel))?.Name == UIBase.SelectCancelButton,
             $"the quit question's cancel button is covered by '{router.HitTest(UIRoot.ScreenToUi(cancel))?.Name}'");
         game.Tap(UIBase.SelectCancelButton);

@@ -58,10 +58,10 @@ public sealed class FirstHourWindowTests : IClassFixture<VirtualDisplay>
                 if (!WindowFishing.Ready(out var screen, ref player)) return;
                 switch (stage)
                 {
-                    case Stage.Strike when screen.m_nPhase == 3 && screen.m_flagStriking:
-                        if (++wait < 4) break;
-                        Shoot("strike-flash");
-                        stage = Stage.Landing;
+                    case Stage.Strike when screen.m_nPhase == 3 && (screen.m_flagStriking || wait > 0):
+                        wait++;
+                        if (wait is 4 or 12 or 30) Shoot($"strike-flash-{wait}f");
+                        if (wait == 30) stage = Stage.Landing;
                         break;
                     case Stage.Strike or Stage.Landing when screen.m_nPhase == 6:
                         WindowFishing.ShowResult(screen);
@@ -83,13 +83,26 @@ public sealed class FirstHourWindowTests : IClassFixture<VirtualDisplay>
                         wait = 90;
                         return;
                     case Stage.Ready when screen.m_nPhase == 0 && --wait <= 0:
-                        // The back key in the ready state.
-                        screen.BackButtonInput();
-                        stage = Stage.QuitShown;
-                        wait = 45;
+                        // The back key in the ready state, again until the question is up (a notice may take the first).
+                        if (screen.ActiveSelectPopup)
+                        {
+                            stage = Stage.QuitShown;
+                            wait = 45;
+                        }
+                        else
+                        {
+                            screen.BackButtonInput();
+                            wait = 20;
+                        }
                         return;
                     case Stage.QuitShown when --wait == 0:
+                        Assert.True(screen.ActiveSelectPopup, "the quit question went by itself");
                         Shoot("quit-question");
+                        stage = Stage.Quit;
+                        wait = 5;
+                        return;
+                    case Stage.Quit when --wait == 0:
+                        // The shot is taken at the next drawing: the cancel waits for it.
                         screen.OnUIEventResult(screen.GetUIGameObject(UIBase.SelectCancelButton)!);
                         if (OceanCS.InScene() is { } ocean)
                         {
@@ -153,16 +166,19 @@ public sealed class FirstHourWindowTests : IClassFixture<VirtualDisplay>
                 host.Engine.Renderer.RequestScreenshot(ShotPath(name), _ => { });
                 taken.Add(name);
             }
+            // The tap on the Sunny Bay card leads to the screen's map choice, which shows the full-screen ad.
             var script = new Dictionary<int, Action>
             {
                 [120] = () => Shoot("map-select"),
-                [130] = HouseAds.LoadInterstitial,
-                [140] = () => Assert.True(HouseAds.ShowInterstitial(), "no house interstitial over the map selection"),
-                [200] = () => Shoot("house-ad-interstitial"),
-                [560] = () => pointer.Click(HouseAds.CloseButtonPixel ?? throw new InvalidOperationException("the interstitial has no close button")),
-                [600] = () => HouseAds.ShowVideo(_ => { }),
-                [660] = () => Shoot("house-ad-video"),
-                [700] = host.RequestQuit,
+                [130] = () => GlobalData.GetUIScene<Brinewake.Screens.MapSelectUI>()!.MapSelect_Event(1),
+                [160] = () => Shoot("sunny-bay-ad-0.5s"),
+                [250] = () => Shoot("sunny-bay-ad-2s"),
+                [430] = () => Shoot("sunny-bay-ad-5s"),
+                [440] = () => { if (HouseAds.CloseButtonPixel is { } close) pointer.Click(close); },
+                [500] = () => Shoot("sunny-bay-after-close"),
+                [520] = () => HouseAds.ShowVideo(_ => { }),
+                [580] = () => Shoot("house-ad-video"),
+                [620] = host.RequestQuit,
             };
             host.Engine.FrameEnded += () =>
             {
