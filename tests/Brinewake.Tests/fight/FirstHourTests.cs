@@ -185,36 +185,56 @@ public sealed class FirstHourTests : IDisposable
     }
 
     [Fact]
-    public void A_kept_catch_is_paid_and_found_in_the_aquarium_and_the_fish_book_after_a_restart()
+    public void Kept_catches_are_paid_once_and_found_in_the_aquarium_and_the_fish_book_after_a_restart()
     {
+        const int Keeps = 4;
         StartAsANewPlayer();
         PastTheTutorial();
-        Assert.True(LandAFish(), "no fish was landed in five casts");
-        ShowTheResult("the catch to keep");
-        ushort fish = Screen.m_wFishID;
-        float length = Screen.m_fFishLength;
-        ulong exp = Record.m_biCurrentExp;
-        ushort level = Record.m_wLevel;
-        long shownExp = Number(Label(FightingUI.ResultWidgets.Label_ExpValue));
-        int inBook = Record.LoadFishCount(fish);
         var aquarium = GameTables.g_AquaSlotTemplateMgr;
-        int inTanks = aquarium.GetTList().Count;
-        Assert.False(Screen.GetUIGameObject(FightingUI.ResultWidgets.Sprite_addFull)!.ActiveSelf, "a new player's aquarium shows itself full");
+        var keptFish = new List<(ushort Fish, float Length)>();
+        var book = new Dictionary<ushort, int>();
+        for (int keep = 1; keep <= Keeps; keep++)
+        {
+            string what = $"keep {keep}";
+            Assert.True(LandAFish(), $"{what}: no fish was landed in five casts");
+            ShowTheResult(what);
+            ushort fish = Screen.m_wFishID;
+            float length = Screen.m_fFishLength;
+            ulong exp = Record.m_biCurrentExp;
+            ushort level = Record.m_wLevel;
+            long shownExp = Number(Label(FightingUI.ResultWidgets.Label_ExpValue));
+            book.TryAdd(fish, Record.LoadFishCount(fish));
+            int inTanks = aquarium.GetTList().Count;
+            Assert.False(Screen.GetUIGameObject(FightingUI.ResultWidgets.Sprite_addFull)!.ActiveSelf, $"{what}: a new player's aquarium shows itself full");
 
-        game.Tap(FightingUI.ResultWidgets.Button_add);
-        game.RunUntil(() => Screen.ActivePopup, Second, "the keep's \"moved to your aquarium\" message");
-        Assert.True(aquarium.GetTList().Count == inTanks + 1, "the kept fish is not in the aquarium");
-        Assert.True(Record.m_biCurrentExp != exp || Record.m_wLevel != level, $"the keep showed {shownExp} XP but the experience did not move");
-        Assert.True(player.UntilReady(), "after the keep the screen never came back to the ready state");
+            var keepButton = game.TouchPointOf(FightingUI.ResultWidgets.Button_add);
+            game.Tap(keepButton);
+            game.RunUntil(() => Screen.ActivePopup, Second, $"{what}: the keep's \"moved to your aquarium\" message");
+            // An eager player taps the same place again.
+            game.Tap(keepButton);
+            game.Step(30);
+            Assert.True(aquarium.GetTList().Count == inTanks + 1, $"{what}: {aquarium.GetTList().Count - inTanks} fish went into the aquarium, not one");
+            Assert.True(Record.m_biCurrentExp != exp || Record.m_wLevel != level, $"{what}: the keep showed {shownExp} XP but the experience did not move");
+            if (Record.m_wLevel == level) Assert.True(Record.m_biCurrentExp == exp + (ulong)shownExp, $"{what}: the keep showed {shownExp} XP but paid {(long)(Record.m_biCurrentExp - exp)}");
+            keptFish.Add((fish, length));
+            book[fish]++;
+            player.Say($"{what}: fish {fish} of {length:F2} cm");
+            Assert.True(player.UntilReady(), $"{what}: the screen never came back to the ready state");
+        }
+        ulong expAtQuit = Record.m_biCurrentExp;
+        ushort levelAtQuit = Record.m_wLevel;
 
         game = game.Restart("Fishing");
         player = new FirstHourPlayer(game);
         game.Step();
         aquarium = GameTables.g_AquaSlotTemplateMgr;
-        Assert.True(aquarium.GetTList().Any(f => f.m_FishID == fish && MathF.Abs(f.m_FishLength - length) < 0.01f),
-            $"after a restart the kept fish {fish} of {length:F2} cm is not in the aquarium ({aquarium.GetTList().Count} fish there)");
-        Assert.True(Record.LoadFishCount(fish) == inBook + 1, $"after a restart the fish book counts {Record.LoadFishCount(fish)} of fish {fish}, not {inBook + 1}");
-        Assert.True(Record.m_biCurrentExp != exp || Record.m_wLevel != level, "after a restart the keep's experience is gone");
+        foreach (var (fish, length) in keptFish)
+            Assert.True(aquarium.GetTList().Count(f => f.m_FishID == fish && MathF.Abs(f.m_FishLength - length) < 0.01f) >= 1,
+                $"after a restart the kept fish {fish} of {length:F2} cm is not in the aquarium ({aquarium.GetTList().Count} fish there)");
+        Assert.Equal(Keeps, aquarium.GetTList().Count);
+        foreach (var (fish, count) in book)
+            Assert.True(Record.LoadFishCount(fish) == Math.Min(count, 5), $"after a restart the fish book counts {Record.LoadFishCount(fish)} of fish {fish}, not {count}");
+        Assert.True(Record.m_biCurrentExp == expAtQuit && Record.m_wLevel == levelAtQuit, "after a restart the keeps' experience is not as it was at the quit");
     }
 
     [Fact]
@@ -297,7 +317,8 @@ public sealed class FirstHourTests : IDisposable
         {
             // The ad boat sails in on its own timer.
             if (go.IsDestroyed || !go.ActiveInHierarchy || go.Name == "AdBoat_Btn") return;
-            for (var t = go.Transform; t != null; t = t.Parent)
+            // The tapped button itself counts (it may hide itself), what it holds does not (it springs on a press).
+            for (var t = go.Transform.Parent; t != null; t = t.Parent)
                 if (t.GameObject == tapped) return;
             if (go.GetComponent<UIBoxCollider>() is { Enabled: true }) shown.Add($"{go.Name}#{go.GetHashCode()} x{MathF.Round(go.Transform.Parent?.LossyScale.X ?? 1f, 1).ToString(CultureInfo.InvariantCulture)}");
             else if (go.GetComponent<UIPanel>() != null) shown.Add($"{go.Name}#{go.GetHashCode()}");
@@ -345,8 +366,19 @@ public sealed class FirstHourTests : IDisposable
         return dead;
     }
 
+    /// <summary>An alert of the platform's overlay outlives the scene: the player closes it first.</summary>
+    private void CloseAlerts()
+    {
+        for (int guard = 0; guard < 3 && GameObject.Find("Alert_Button0") is { ActiveInHierarchy: true } ok; guard++)
+        {
+            game.Tap(UiTaps.PixelOf(ok));
+            game.Step(5);
+        }
+    }
+
     private void EnterFishing()
     {
+        CloseAlerts();
         Time.TimeScale = 1f;
         game.Load("Fishing", 60);
         game.Step();
@@ -370,6 +402,7 @@ public sealed class FirstHourTests : IDisposable
 
     private void EnterLobby()
     {
+        CloseAlerts();
         Time.TimeScale = 1f;
         game.Load("Lobby", 60);
         game.RunUntil(() => LobbyWidgetsShown, 10 * Second, "the lobby's widgets");

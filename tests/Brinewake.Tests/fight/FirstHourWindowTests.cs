@@ -106,14 +106,17 @@ public sealed class FirstHourWindowTests : IClassFixture<VirtualDisplay>
                         screen.OnUIEventResult(screen.GetUIGameObject(UIBase.SelectCancelButton)!);
                         if (OceanCS.InScene() is { } ocean)
                         {
-                            ocean.windx = 32f;
-                            ocean.choppy_scale = 4f;
+                            ocean.windx = 60f;
+                            ocean.choppy_scale = 6f;
                         }
                         stage = Stage.SwellShown;
                         wait = 5 * 60;
                         return;
+                    case Stage.SwellShown when wait is 120 or 80 or 40:
+                        Shoot($"heavy-swell-{wait / 40}");
+                        wait--;
+                        return;
                     case Stage.SwellShown when --wait == 0:
-                        Shoot("heavy-swell");
                         screen.m_pMyChar.m_wNeedle = 0;
                         screen.m_pMyChar.SaveNeedle();
                         stage = Stage.OutOfHooks;
