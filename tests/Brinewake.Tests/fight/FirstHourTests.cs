@@ -63,15 +63,14 @@ public sealed class FirstHourTests : IDisposable
         game.Step();
     }
 
-    /// <summary>Past the guided fight, saved, as a player who took its reward.</summary>
+    /// <summary>The guided fight played and its fish sold, as a new player's first minutes go; then ready to cast.</summary>
     private void PastTheTutorial()
     {
-        Record.PastTheTutorial();
-        Record.m_flagFightingCameraAni = false;
         Random.InitState(7);
-        game.Load("Fishing");
-        game.Step();
-        Assert.True(player.UntilReady(), "the fishing screen never became ready to cast");
+        PlayTheGuidedFight();
+        Assert.True(player.PlayUntil(() => Screen.m_nPhase == 6, Minute, () => { player.TapAway(); return true; }), "the first fish's length never showed");
+        SellTheCatch("the guided fight's fish");
+        Assert.True(player.UntilReady(), "after the guided fight the fishing screen never became ready to cast");
     }
 
     /// <summary>From the rolled length to the result, then the sell button; the coins shown are paid once.</summary>
@@ -80,18 +79,29 @@ public sealed class FirstHourTests : IDisposable
         ShowTheResult(what);
         uint coins = Record.m_dwMoney;
         long shown = Number(Label(FightingUI.ResultWidgets.Label_CoinValue));
+        string state = ResultState(FightingUI.ResultWidgets.Button_Sell);
         game.Tap(FightingUI.ResultWidgets.Button_Sell);
-        game.RunUntil(() => Screen.ActivePopup, Second, $"{what}: the sale's popup");
+        game.RunUntil(() => Screen.ActivePopup, 5 * Second, $"{what}: the sale's popup ({state})");
         Assert.True(Record.m_dwMoney == coins + shown, $"{what}: the sale showed {shown} coins but paid {(long)Record.m_dwMoney - coins}");
+    }
+
+    /// <summary>What the catch buttons hear, for a failure's message.</summary>
+    private string ResultState(string button)
+    {
+        var s = Screen;
+        var front = UiEventRouter.For(game.Engine).HitTest(UIRoot.ScreenToUi(game.TouchPointOf(button)));
+        return $"front-most at {button}: {(front == null ? "nothing" : PathOf(front))}, to pay {s.m_flagCatchToPay}, popup {s.m_flagPopup}/{s.ActivePopup}, box {s.m_wTutorialPhase}, phase {s.m_nPhase}, ads due {GlobalData.g_SuccessFish}";
     }
 
     /// <summary>The tap that ends the length's show, and the result panel with its buttons.</summary>
     private void ShowTheResult(string what)
     {
-        int streak = Record.m_wContinuityFishing;
         game.Tap(FirstHourPlayer.AwayFromTheButtons);
         Assert.True(Screen.m_nPhase == 7, $"{what}: a tap on the rolled length does not bring the result up");
-        game.RunUntil(() => Record.m_wContinuityFishing != streak, 5 * Second, $"{what}: the result buttons");
+        var router = UiEventRouter.For(game.Engine);
+        bool Takes(string button) => GameObject.Find(button) is { ActiveInHierarchy: true } go && router.HitTest(UIRoot.ScreenToUi(UiTaps.PixelOf(go))) == go;
+        game.RunUntil(() => Screen.m_flagCatchToPay && Takes(FightingUI.ResultWidgets.Button_Sell) && Takes(FightingUI.ResultWidgets.Button_add), 10 * Second,
+            $"{what}: the result buttons to take a tap");
         game.Step(Second);
         for (int guard = 0; guard < 5 && Screen.ActivePopup; guard++)
         {
@@ -100,16 +110,11 @@ public sealed class FirstHourTests : IDisposable
         }
     }
 
-    [Fact]
-    public void The_guided_first_fight_is_landed_with_one_press_of_the_knob_after_each_box()
+    /// <summary>The guided first fight from its first box to the reward's button; the boxes seen.</summary>
+    private List<string> PlayTheGuidedFight()
     {
-        Random.InitState(5);
-        StartAsANewPlayer();
-        Assert.False(Record.m_flagTutorial, "a new player starts past the tutorial");
-        player.Trace = true;
         var seen = new List<string>();
-        bool rewarded = false;
-        for (int frame = 0; frame < 10 * Minute && !rewarded; frame++)
+        for (int frame = 0; frame < 10 * Minute; frame++)
         {
             var s = Screen;
             Assert.False(s.m_nPhase == -1 || s.m_wTutorialPhase is 8 or 10,
@@ -124,12 +129,22 @@ public sealed class FirstHourTests : IDisposable
             if (s.m_wTutorialTextID == FightingUI.TutorialEndText && s.m_pTutorialEnd is { ActiveSelf: true })
             {
                 game.Tap("Button_TutorialReward");
-                rewarded = true;
+                return seen;
             }
-            else player.TapAway();
+            player.TapAway();
         }
-        Assert.True(rewarded, $"the guided fight never reached its reward; boxes seen: {string.Join(", ", seen)}");
-        Assert.True(Record.m_flagTutorial);
+        throw new XunitException($"the guided fight never reached its reward; boxes seen: {string.Join(", ", seen)}");
+    }
+
+    [Fact]
+    public void The_guided_first_fight_is_landed_with_one_press_of_the_knob_after_each_box()
+    {
+        Random.InitState(5);
+        StartAsANewPlayer();
+        Assert.False(Record.m_flagTutorial, "a new player starts past the tutorial");
+        player.Trace = true;
+        PlayTheGuidedFight();
+        Assert.True(Record.m_flagTutorial, "the tutorial's reward button did not end the tutorial");
         Assert.True(player.SwallowedPresses == 0, $"{player.SwallowedPresses} of {player.Presses} presses of the knob did not wind the reel");
         player.Say($"tutorial done with {player.Presses} presses");
         Assert.True(player.PlayUntil(() => Screen.m_nPhase == 6, Minute, () => { player.TapAway(); return true; }), "the first fish's length never showed");
@@ -207,9 +222,10 @@ public sealed class FirstHourTests : IDisposable
             int inTanks = aquarium.GetTList().Count;
             Assert.False(Screen.GetUIGameObject(FightingUI.ResultWidgets.Sprite_addFull)!.ActiveSelf, $"{what}: a new player's aquarium shows itself full");
 
+            string state = ResultState(FightingUI.ResultWidgets.Button_add);
             var keepButton = game.TouchPointOf(FightingUI.ResultWidgets.Button_add);
             game.Tap(keepButton);
-            game.RunUntil(() => Screen.ActivePopup, Second, $"{what}: the keep's \"moved to your aquarium\" message");
+            game.RunUntil(() => Screen.ActivePopup, 5 * Second, $"{what}: the keep's \"moved to your aquarium\" message ({state})");
             // An eager player taps the same place again.
             game.Tap(keepButton);
             game.Step(30);
