@@ -196,4 +196,157 @@ public sealed class FirstHourWindowTests : IClassFixture<VirtualDisplay>
             Directory.Delete(folder, true);
         }
     }
+
+    /// <summary>
+    /// The window's own pointer, moved and pressed by fake device events from the X server: window
+    /// pixels from the bottom left, as the game gives them, with the window at the screen's corner.
+    /// </summary>
+    private static class XPointer
+    {
+        public static void MoveTo(System.Numerics.Vector2 pixel) => Send(d => XTestFakeMotionEvent(d, -1, (int)pixel.X, (int)(Brinewake.Engine.Core.Screen.Height - pixel.Y), 0));
+
+        public static void Button(bool down) => Send(d => XTestFakeButtonEvent(d, 1, down ? 1 : 0, 0));
+
+        private static void Send(Action<IntPtr> events)
+        {
+            var d = XOpenDisplay(null);
+            Assert.NotEqual(IntPtr.Zero, d);
+            events(d);
+            XFlush(d);
+            XCloseDisplay(d);
+        }
+
+        [System.Runtime.InteropServices.DllImport("libX11.so.6")] private static extern IntPtr XOpenDisplay(string? name);
+        [System.Runtime.InteropServices.DllImport("libX11.so.6")] private static extern int XCloseDisplay(IntPtr display);
+        [System.Runtime.InteropServices.DllImport("libX11.so.6")] private static extern int XFlush(IntPtr display);
+        [System.Runtime.InteropServices.DllImport("libXtst.so.6")] private static extern int XTestFakeMotionEvent(IntPtr display, int screen, int x, int y, nuint delay);
+        [System.Runtime.InteropServices.DllImport("libXtst.so.6")] private static extern int XTestFakeButtonEvent(IntPtr display, uint button, int isPress, nuint delay);
+    }
+
+    [WindowFact]
+    public void The_guided_first_fight_played_with_the_window_pointer_is_landed_with_one_press_after_each_box()
+    {
+        var folder = Directory.CreateTempSubdirectory("brinewake-firsthour-x-").FullName;
+        try
+        {
+            using var host = new WindowHost(new WindowOptions { FixedFps = 60, TargetFps = 0, VSync = false, MaxFrames = 60 * 90 });
+            GameBoot.Start(host.Engine, new GameOptions { DataDirectory = Path.Combine(folder, "data"), Scene = "Fishing" }, loadFirstScene: true);
+            Brinewake.Engine.Core.Random.InitState(5);
+            var away = new System.Numerics.Vector2(1280 * 0.75f, 760 * 0.55f);
+            var log = new List<string>();
+            bool holding = false, dragPending = false, releasePending = false;
+            int heldFrames = 0, presses = 0, swallowed = 0, settle = 0;
+            string outcome = "the game ended first";
+            bool over = false;
+            var taken = new List<string>();
+            host.Engine.FrameEnded += () =>
+            {
+                if (over || GlobalData.GetUIBase is not FightingUI { m_pUIButtonReel: not null } s) return;
+                var knob = UiTaps.PixelOf(s.m_pUIButtonReel);
+                void Hold()
+                {
+                    if (holding) return;
+                    XPointer.MoveTo(knob);
+                    XPointer.Button(true);
+                    holding = dragPending = true;
+                    heldFrames = 0;
+                    presses++;
+                }
+                void LetGo()
+                {
+                    if (!holding) return;
+                    XPointer.Button(false);
+                    holding = false;
+                }
+                void End(string how)
+                {
+                    outcome = how;
+                    over = true;
+                    LetGo();
+                    host.RequestQuit();
+                }
+                if (dragPending)
+                {
+                    // Pressed on the knob, then pulled down to its on-zone.
+                    XPointer.MoveTo(new System.Numerics.Vector2(knob.X, 20f));
+                    dragPending = false;
+                    return;
+                }
+                if (releasePending)
+                {
+                    XPointer.Button(false);
+                    releasePending = false;
+                    return;
+                }
+                if (s.m_nPhase == -1 || s.m_wTutorialPhase is 8 or 10)
+                {
+                    End($"lost (phase {s.m_nPhase}, box {s.m_wTutorialPhase}/{s.m_wTutorialTextID})");
+                    return;
+                }
+                if (s.m_pMyChar.m_flagTutorial && s.m_nPhase >= 6)
+                {
+                    End("landed");
+                    return;
+                }
+                if (s.m_pTutorial is { ActiveSelf: true })
+                {
+                    LetGo();
+                    // A player reads the box before tapping it.
+                    if (++settle < 20) return;
+                    settle = 0;
+                    log.Add($"[{host.Engine.Time.FrameCount}] box {s.m_wTutorialPhase}/{s.m_wTutorialTextID} in phase {s.m_nPhase}");
+                    if (s.m_wTutorialTextID == FightingUI.TutorialEndText && GameObject.Find("Button_TutorialReward") is { } reward) XPointer.MoveTo(UiTaps.PixelOf(reward));
+                    else XPointer.MoveTo(away);
+                    XPointer.Button(true);
+                    releasePending = true;
+                    return;
+                }
+                settle = 0;
+                switch (s.m_nPhase)
+                {
+                    case 0 when s.m_nCastingPhase == 0:
+                    case 2:
+                        Hold();
+                        break;
+                    case 0 when s.m_nCastingPhase == 1:
+                        if (MathF.Abs(s.m_fCastingBarValue - s.m_fCastingPinRot) < FightingUI.GoodAngle - 1f) LetGo();
+                        break;
+                    case 3:
+                        if (s.m_fTensionGauge < 0.45f) Hold();
+                        else if (s.m_fTensionGauge > 0.6f) LetGo();
+                        break;
+                    default:
+                        LetGo();
+                        break;
+                }
+                if (!holding) return;
+                if (++heldFrames == 10 && !s.m_flagDragReel && s.m_nPhase is 0 or 2 or 3)
+                {
+                    swallowed++;
+                    log.Add($"[{host.Engine.Time.FrameCount}] a press of the knob did not wind (phase {s.m_nPhase}, gauge {s.m_fTensionGauge:F2}, knob at {knob}, " +
+                        $"pointer at {Brinewake.Engine.Input.Input.MousePosition}, knob held {s.m_flagCheckButtonReel}, knob y {s.m_pUIButtonReel.Transform.LocalPosition.Y:F0})");
+                    if (swallowed == 1) { host.Engine.Renderer.RequestScreenshot(ShotPath("swallowed-press"), _ => { }); taken.Add("swallowed-press"); }
+                }
+                // A player whose hold does nothing lets go and tries again.
+                if (heldFrames == 40 && !s.m_flagDragReel && s.m_nPhase is 0 or 2) LetGo();
+                if (s.m_nPhase == 3 && host.Engine.Time.FrameCount % 30 == 0)
+                    log.Add($"[{host.Engine.Time.FrameCount}] gauge {s.m_fTensionGauge:F2}, winding {s.m_flagDragReel}");
+            };
+            try
+            {
+                host.Run();
+            }
+            finally
+            {
+                File.WriteAllLines(Path.Combine(AppContext.BaseDirectory, "firsthour-window-tutorial.log"), log);
+            }
+            CheckAndCopy(taken);
+            Assert.True(outcome == "landed", $"the guided fight through the window pointer: {outcome}; {swallowed} of {presses} presses did not wind; " + string.Join(" | ", log.TakeLast(12)));
+            Assert.True(swallowed == 0, $"{swallowed} of {presses} presses of the knob did not wind the reel; " + string.Join(" | ", log.Where(l => l.Contains("did not wind"))));
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
 }
