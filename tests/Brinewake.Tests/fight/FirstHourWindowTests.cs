@@ -13,8 +13,9 @@ namespace Brinewake.Tests.Fight;
 
 /// <summary>
 /// What a new player sees of the first hour, in a real window: the result panel, a strike's flash
-/// over the dial, the quit question, the deck in a heavy swell, the out-of-hooks box, and a house
-/// ad over the map selection. The touchless player plays; taps are stood in for by the calls they
+/// over the dial, the quit question, the deck in a heavy swell, the out-of-hooks box, the map
+/// choice with the full-screen ad it asks for and a house video; and the guided fight played with
+/// the X server's own pointer events. The touchless player plays; taps are stood in for by the calls they
 /// lead to. Shots are saved beside the tests as "firsthour-{name}.png" and copied to /work/shots.
 /// </summary>
 public sealed class FirstHourWindowTests : IClassFixture<VirtualDisplay>
@@ -150,7 +151,7 @@ public sealed class FirstHourWindowTests : IClassFixture<VirtualDisplay>
     }
 
     [WindowFact]
-    public void A_house_ad_over_the_map_selection_is_drawn_over_a_backdrop()
+    public void The_map_choice_and_a_house_video_after_it_are_drawn()
     {
         var folder = Directory.CreateTempSubdirectory("brinewake-firsthour-ad-").FullName;
         var settings = Path.Combine(folder, "settings.toml");
@@ -234,7 +235,7 @@ public sealed class FirstHourWindowTests : IClassFixture<VirtualDisplay>
             Brinewake.Engine.Core.Random.InitState(5);
             var away = new System.Numerics.Vector2(1280 * 0.75f, 760 * 0.55f);
             var log = new List<string>();
-            bool holding = false, dragPending = false, releasePending = false;
+            bool holding = false, tapPending = false, pressPending = false, dragPending = false, releasePending = false;
             int heldFrames = 0, presses = 0, swallowed = 0, settle = 0;
             string outcome = "the game ended first";
             bool over = false;
@@ -246,9 +247,9 @@ public sealed class FirstHourWindowTests : IClassFixture<VirtualDisplay>
                 void Hold()
                 {
                     if (holding) return;
+                    // The pointer comes over the knob a frame before the press, as a hand does.
                     XPointer.MoveTo(knob);
-                    XPointer.Button(true);
-                    holding = dragPending = true;
+                    holding = pressPending = true;
                     heldFrames = 0;
                     presses++;
                 }
@@ -265,11 +266,25 @@ public sealed class FirstHourWindowTests : IClassFixture<VirtualDisplay>
                     LetGo();
                     host.RequestQuit();
                 }
+                if (pressPending)
+                {
+                    XPointer.Button(true);
+                    pressPending = false;
+                    dragPending = true;
+                    return;
+                }
                 if (dragPending)
                 {
                     // Pressed on the knob, then pulled down to its on-zone.
                     XPointer.MoveTo(new System.Numerics.Vector2(knob.X, 20f));
                     dragPending = false;
+                    return;
+                }
+                if (tapPending)
+                {
+                    XPointer.Button(true);
+                    tapPending = false;
+                    releasePending = true;
                     return;
                 }
                 if (releasePending)
@@ -297,11 +312,12 @@ public sealed class FirstHourWindowTests : IClassFixture<VirtualDisplay>
                     log.Add($"[{host.Engine.Time.FrameCount}] box {s.m_wTutorialPhase}/{s.m_wTutorialTextID} in phase {s.m_nPhase}");
                     if (s.m_wTutorialTextID == FightingUI.TutorialEndText && GameObject.Find("Button_TutorialReward") is { } reward) XPointer.MoveTo(UiTaps.PixelOf(reward));
                     else XPointer.MoveTo(away);
-                    XPointer.Button(true);
-                    releasePending = true;
+                    tapPending = true;
                     return;
                 }
                 settle = 0;
+                if (host.Engine.Time.FrameCount % 600 == 0)
+                    log.Add($"[{host.Engine.Time.FrameCount}] phase {s.m_nPhase}, aim {s.m_nCastingPhase}, holding {holding}, knob held {s.m_flagCheckButtonReel}, winding {s.m_flagDragReel}, time scale {Time.TimeScale}");
                 switch (s.m_nPhase)
                 {
                     case 0 when s.m_nCastingPhase == 0:
@@ -309,7 +325,9 @@ public sealed class FirstHourWindowTests : IClassFixture<VirtualDisplay>
                         Hold();
                         break;
                     case 0 when s.m_nCastingPhase == 1:
+                        // Aiming: held while the pin is off the bar, let go over it.
                         if (MathF.Abs(s.m_fCastingBarValue - s.m_fCastingPinRot) < FightingUI.GoodAngle - 1f) LetGo();
+                        else Hold();
                         break;
                     case 3:
                         if (s.m_fTensionGauge < 0.45f) Hold();
