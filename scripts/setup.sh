@@ -4,8 +4,9 @@ set -euo pipefail
 need=()
 command -v xvfb-run >/dev/null 2>&1 || need+=(xvfb xauth)
 [ -e /usr/lib/x86_64-linux-gnu/libGL.so.1 ] || [ -e /usr/lib/aarch64-linux-gnu/libGL.so.1 ] || need+=(libgl1 libgl1-mesa-dri libglx-mesa0)
-# The window library (GLFW inside raylib) loads these X11 libraries at run time.
-for pair in libX11.so.6:libx11-6 libXrandr.so.2:libxrandr2 libXinerama.so.1:libxinerama1 libXcursor.so.1:libxcursor1 libXi.so.6:libxi6 libXext.so.6:libxext6 libXrender.so.1:libxrender1; do
+# The window library (GLFW inside raylib) loads these X11 libraries at run time; the window tests
+# move the pointer through XTest.
+for pair in libX11.so.6:libx11-6 libXrandr.so.2:libxrandr2 libXinerama.so.1:libxinerama1 libXcursor.so.1:libxcursor1 libXi.so.6:libxi6 libXext.so.6:libxext6 libXrender.so.1:libxrender1 libXtst.so.6:libxtst6; do
   ls /usr/lib/*-linux-gnu/"${pair%%:*}" >/dev/null 2>&1 || need+=("${pair##*:}")
 done
 fc-list 2>/dev/null | grep -q NotoSansCJK || need+=(fonts-noto-core fonts-noto-cjk fontconfig)

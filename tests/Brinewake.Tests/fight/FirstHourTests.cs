@@ -409,6 +409,11 @@ public sealed class FirstHourTests : IDisposable
         EnterFishing();
         var buttons = VisibleButtons(out var covered);
         player.Say("fishing screen buttons: " + string.Join(", ", buttons));
+        // The five-fish reward is a counter until five catches: it shows "n/5" and answers no tap before.
+        const string rewardCounter = "UI Root/LeftGroup/reward_btn";
+        Assert.Equal($"{Record.m_wRewardFishCount}/5", game.Find<UILabel>("Label_RewardCount").Text);
+        Assert.True(Record.m_wRewardFishCount < 5);
+        buttons.Remove(rewardCounter);
         var dead = DeadButtons("Fishing", EnterFishing, buttons);
         Assert.True(covered.Count == 0, "buttons of the fishing screen a tap cannot reach: " + string.Join(", ", covered));
         Assert.True(dead.Count == 0, "buttons of the fishing screen that open nothing when tapped: " + string.Join(", ", dead));

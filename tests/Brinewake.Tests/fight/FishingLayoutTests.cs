@@ -49,6 +49,8 @@ public sealed class FishingLayoutTests : IDisposable
     [InlineData("HookAds", "TweenSprite", FightWidgets.ReelRestY)]
     [InlineData("Buff_hook", "Secret_Open_Count", FightWidgets.ReelRestY)]
     [InlineData("Streak_Card", "Button_Reel", FightWidgets.ReelRestY)]
+    [InlineData("Quest_UILabel", "Secret_off_btn", FightWidgets.ReelRestY)]
+    [InlineData("Quest_UILabel", "Secret_btn", FightWidgets.ReelRestY)]
     public void Widgets_shown_together_stand_apart(string one, string other, float reelY)
     {
         FightWidgets.SetLocalY(Part("Button_Reel").GameObject, reelY);
