@@ -26,6 +26,9 @@ else
     "FullyQualifiedName!~WindowTests&FullyQualifiedName!~Brinewake.Tests.Fight.&FullyQualifiedName!~.BattleEndToEndTests."
     "FullyQualifiedName~.BattleEndToEndTests."
   )
+  # Left alone, each test host lets its heap grow to near 3 GB before collecting, and nine of
+  # them outgrow the machine; a bound makes them collect sooner (the tests need far less).
+  export DOTNET_GCHeapHardLimit=0x60000000
   pids=()
   for i in "${!shards[@]}"; do
     dotnet test "$game" -c Release --no-build --nologo -v q --logger "console;verbosity=minimal" --filter "${shards[$i]}" >"$logs/game-$i.log" 2>&1 &

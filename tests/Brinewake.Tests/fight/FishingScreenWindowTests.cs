@@ -14,94 +14,70 @@ public sealed class FishingScreenWindowTests : IClassFixture<VirtualDisplay>
 {
     public FishingScreenWindowTests(VirtualDisplay display) => _ = display;
 
-    private static string ShotPath(string name) => Path.Combine(AppContext.BaseDirectory, $"fishing-{name}.png");
-
     private enum Stage { Landing, Result, Chosen, Menu, Paused, Losing, FailPanel, Done }
 
     [WindowFact]
     public void The_result_the_paused_menu_and_the_fail_panel_are_drawn()
     {
-        var folder = Directory.CreateTempSubdirectory("brinewake-screen-").FullName;
-        try
+        using var shots = new FishingShots("fishing", 2);
+        var host = shots.Host;
+        var stage = Stage.Landing;
+        FightPlayer? player = null;
+        int wait = 0;
+        host.Engine.FrameEnded += () =>
         {
-            using var host = WindowFishing.Open(folder, 2);
-            var stage = Stage.Landing;
-            FightPlayer? player = null;
-            int wait = 0;
-            var taken = new List<string>();
-            void Shoot(string name)
+            if (!WindowFishing.Ready(out var screen, ref player)) return;
+            switch (stage)
             {
-                host.Engine.Renderer.RequestScreenshot(ShotPath(name), _ => { });
-                taken.Add(name);
+                case Stage.Landing when screen.m_nPhase == 6:
+                    WindowFishing.ShowResult(screen);
+                    stage = Stage.Result;
+                    wait = 5 * 60;
+                    return;
+                case Stage.Result when --wait == 0:
+                    shots.Shoot("result");
+                    stage = Stage.Chosen;
+                    wait = 3;
+                    return;
+                case Stage.Chosen when --wait == 0:
+                    WindowFishing.SellAndReset(screen);
+                    // A new cast: the player aims afresh.
+                    player = new FightPlayer(screen);
+                    stage = Stage.Menu;
+                    return;
+                case Stage.Menu when screen.m_nPhase == 3 && screen.m_pFish != null:
+                    screen.uiBaseOnMenu();
+                    stage = Stage.Paused;
+                    wait = 30;
+                    return;
+                case Stage.Paused when wait-- == 0:
+                    screen.uiBaseOffMenu();
+                    stage = Stage.Losing;
+                    return;
+                case Stage.Paused when wait == 2:
+                    Assert.Equal(0f, Time.TimeScale);
+                    shots.Shoot("menu");
+                    return;
+                case Stage.Losing when screen.m_wTutorialPhase == 8:
+                    // The tap on the fish-lost notice.
+                    screen.OnTutorial(false, 0);
+                    screen.OnFailPopup();
+                    stage = Stage.FailPanel;
+                    wait = 90;
+                    return;
+                case Stage.FailPanel when --wait == 0:
+                    shots.Shoot("fail");
+                    stage = Stage.Done;
+                    wait = 3;
+                    return;
+                case Stage.Done when --wait == 0:
+                    host.RequestQuit();
+                    return;
             }
-            host.Engine.FrameEnded += () =>
-            {
-                if (!WindowFishing.Ready(out var screen, ref player)) return;
-                switch (stage)
-                {
-                    case Stage.Landing when screen.m_nPhase == 6:
-                        WindowFishing.ShowResult(screen);
-                        stage = Stage.Result;
-                        wait = 5 * 60;
-                        return;
-                    case Stage.Result when --wait == 0:
-                        Shoot("result");
-                        stage = Stage.Chosen;
-                        wait = 3;
-                        return;
-                    case Stage.Chosen when --wait == 0:
-                        screen.OnResultButton(FightingUI.ResultWidgets.Button_Sell);
-                        screen.ClosePopup();
-                        screen.m_flagPopup = false;
-                        screen.ResetFight();
-                        // A new cast: the player aims afresh.
-                        player = new FightPlayer(screen);
-                        stage = Stage.Menu;
-                        return;
-                    case Stage.Menu when screen.m_nPhase == 3 && screen.m_pFish != null:
-                        screen.uiBaseOnMenu();
-                        stage = Stage.Paused;
-                        wait = 30;
-                        return;
-                    case Stage.Paused when wait-- == 0:
-                        screen.uiBaseOffMenu();
-                        stage = Stage.Losing;
-                        return;
-                    case Stage.Paused when wait == 2:
-                        Assert.Equal(0f, Time.TimeScale);
-                        Shoot("menu");
-                        return;
-                    case Stage.Losing when screen.m_wTutorialPhase == 8:
-                        // The tap on the fish-lost notice.
-                        screen.OnTutorial(false, 0);
-                        screen.OnFailPopup();
-                        stage = Stage.FailPanel;
-                        wait = 90;
-                        return;
-                    case Stage.FailPanel when --wait == 0:
-                        Shoot("fail");
-                        stage = Stage.Done;
-                        wait = 3;
-                        return;
-                    case Stage.Done when --wait == 0:
-                        host.RequestQuit();
-                        return;
-                }
-                if (stage is Stage.Result or Stage.Chosen or Stage.Paused or Stage.FailPanel or Stage.Done) return;
-                if (stage == Stage.Losing && screen.m_nPhase == 3) player.Hold(false);
-                else if (Time.TimeScale > 0f) player.Play();
-            };
-            host.Run();
-            Assert.Equal(new[] { "result", "menu", "fail" }, taken);
-            foreach (var name in taken)
-            {
-                var (w, h, pixels) = Png.Read(ShotPath(name));
-                Assert.True(pixels.Distinct().Count() > 500, $"the {name} picture is nearly blank");
-            }
-        }
-        finally
-        {
-            Directory.Delete(folder, true);
-        }
+            if (stage is Stage.Result or Stage.Chosen or Stage.Paused or Stage.FailPanel or Stage.Done) return;
+            if (stage == Stage.Losing && screen.m_nPhase == 3) player.Hold(false);
+            else if (Time.TimeScale > 0f) player.Play();
+        };
+        shots.Run("result", "menu", "fail");
     }
 }

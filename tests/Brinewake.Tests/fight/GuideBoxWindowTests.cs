@@ -14,88 +14,64 @@ public sealed class GuideBoxWindowTests : IClassFixture<VirtualDisplay>
 {
     public GuideBoxWindowTests(VirtualDisplay display) => _ = display;
 
-    private static string ShotPath(string name) => Path.Combine(AppContext.BaseDirectory, $"guide-{name}.png");
-
     private enum Stage { Landing, Result, Shot, OutOfHooks, HooksBox, HooksShot, Menu, Done }
 
     [WindowFact]
     public void The_result_and_the_out_of_hooks_box_are_drawn_clear_of_what_they_cover()
     {
-        var folder = Directory.CreateTempSubdirectory("brinewake-guide-").FullName;
-        try
+        using var shots = new FishingShots("guide", 2);
+        var host = shots.Host;
+        var stage = Stage.Landing;
+        FightPlayer? player = null;
+        int wait = 0;
+        host.Engine.FrameEnded += () =>
         {
-            using var host = WindowFishing.Open(folder, 2);
-            var stage = Stage.Landing;
-            FightPlayer? player = null;
-            int wait = 0;
-            var taken = new List<string>();
-            void Shoot(string name)
+            if (!WindowFishing.Ready(out var screen, ref player)) return;
+            switch (stage)
             {
-                host.Engine.Renderer.RequestScreenshot(ShotPath(name), _ => { });
-                taken.Add(name);
+                case Stage.Landing when screen.m_nPhase == 6:
+                    WindowFishing.ShowResult(screen);
+                    stage = Stage.Result;
+                    wait = 5 * 60;
+                    return;
+                case Stage.Result when --wait == 0:
+                    shots.Shoot("result");
+                    stage = Stage.Shot;
+                    wait = 5;
+                    return;
+                case Stage.Shot when --wait == 0:
+                    WindowFishing.SellAndReset(screen);
+                    stage = Stage.OutOfHooks;
+                    return;
+                case Stage.OutOfHooks when screen.m_nPhase == 0:
+                    screen.m_pMyChar.m_wNeedle = 0;
+                    // The pull on the reel that finds no hooks.
+                    screen.m_wTutorialPhase = 9;
+                    screen.OnTutorial(true, FightingUI.HookShortageText);
+                    stage = Stage.HooksBox;
+                    wait = 30;
+                    return;
+                case Stage.HooksBox when --wait == 0:
+                    shots.Shoot("out-of-hooks");
+                    stage = Stage.HooksShot;
+                    wait = 5;
+                    return;
+                case Stage.HooksShot when --wait == 0:
+                    screen.uiBaseOnMenu();
+                    stage = Stage.Menu;
+                    wait = 30;
+                    return;
+                case Stage.Menu when --wait == 0:
+                    shots.Shoot("menu-over-box");
+                    stage = Stage.Done;
+                    wait = 3;
+                    return;
+                case Stage.Done when --wait == 0:
+                    host.RequestQuit();
+                    return;
             }
-            host.Engine.FrameEnded += () =>
-            {
-                if (!WindowFishing.Ready(out var screen, ref player)) return;
-                switch (stage)
-                {
-                    case Stage.Landing when screen.m_nPhase == 6:
-                        WindowFishing.ShowResult(screen);
-                        stage = Stage.Result;
-                        wait = 5 * 60;
-                        return;
-                    case Stage.Result when --wait == 0:
-                        Shoot("result");
-                        stage = Stage.Shot;
-                        wait = 5;
-                        return;
-                    case Stage.Shot when --wait == 0:
-                        screen.OnResultButton(FightingUI.ResultWidgets.Button_Sell);
-                        screen.ClosePopup();
-                        screen.m_flagPopup = false;
-                        screen.ResetFight();
-                        stage = Stage.OutOfHooks;
-                        return;
-                    case Stage.OutOfHooks when screen.m_nPhase == 0:
-                        screen.m_pMyChar.m_wNeedle = 0;
-                        // The pull on the reel that finds no hooks.
-                        screen.m_wTutorialPhase = 9;
-                        screen.OnTutorial(true, FightingUI.HookShortageText);
-                        stage = Stage.HooksBox;
-                        wait = 30;
-                        return;
-                    case Stage.HooksBox when --wait == 0:
-                        Shoot("out-of-hooks");
-                        stage = Stage.HooksShot;
-                        wait = 5;
-                        return;
-                    case Stage.HooksShot when --wait == 0:
-                        screen.uiBaseOnMenu();
-                        stage = Stage.Menu;
-                        wait = 30;
-                        return;
-                    case Stage.Menu when --wait == 0:
-                        Shoot("menu-over-box");
-                        stage = Stage.Done;
-                        wait = 3;
-                        return;
-                    case Stage.Done when --wait == 0:
-                        host.RequestQuit();
-                        return;
-                }
-                if (stage == Stage.Landing && Time.TimeScale > 0f) player.Play();
-            };
-            host.Run();
-            Assert.Equal(new[] { "result", "out-of-hooks", "menu-over-box" }, taken);
-            foreach (var name in taken)
-            {
-                var (_, _, pixels) = Png.Read(ShotPath(name));
-                Assert.True(pixels.Distinct().Count() > 500, $"the {name} picture is nearly blank");
-            }
-        }
-        finally
-        {
-            Directory.Delete(folder, true);
-        }
+            if (stage == Stage.Landing && Time.TimeScale > 0f) player.Play();
+        };
+        shots.Run("result", "out-of-hooks", "menu-over-box");
     }
 }

@@ -2,6 +2,8 @@ using System.Diagnostics.CodeAnalysis;
 using Brinewake.Engine.Hosting;
 using Brinewake.Fight;
 using Brinewake.Frame;
+using Brinewake.TestSupport;
+using Xunit;
 using Random = Brinewake.Engine.Core.Random;
 
 namespace Brinewake.Tests.Fight;
@@ -35,5 +37,61 @@ internal static class WindowFishing
     {
         screen.m_nPhase = 7;
         screen.OnCallBackLandingResult(200, null);
+    }
+
+    /// <summary>The sale of the fish on the result and the closing tap: the screen is ready for the next cast.</summary>
+    public static void SellAndReset(FightingUI screen)
+    {
+        screen.OnResultButton(FightingUI.ResultWidgets.Button_Sell);
+        screen.ClosePopup();
+        screen.m_flagPopup = false;
+        screen.ResetFight();
+    }
+}
+
+/// <summary>
+/// A fishing window on a data folder of its own whose named shots are saved beside the tests as
+/// "{prefix}-{name}.png", each checked not to be nearly blank once the window has run.
+/// </summary>
+internal sealed class FishingShots : IDisposable
+{
+    private readonly string folder;
+    private readonly string prefix;
+    private readonly List<string> taken = new();
+
+    public WindowHost Host { get; }
+
+    public FishingShots(string prefix, int seed)
+    {
+        this.prefix = prefix;
+        folder = Directory.CreateTempSubdirectory($"brinewake-{prefix}-").FullName;
+        Host = WindowFishing.Open(folder, seed);
+    }
+
+    public string PathOf(string name) => Path.Combine(AppContext.BaseDirectory, $"{prefix}-{name}.png");
+
+    /// <summary>Saves the window's picture at its next drawing.</summary>
+    public void Shoot(string name)
+    {
+        Host.Engine.Renderer.RequestScreenshot(PathOf(name), _ => { });
+        taken.Add(name);
+    }
+
+    /// <summary>Runs the window to its end; each shot shows a drawn scene, and, where named, the shots are the ones expected, in order.</summary>
+    public void Run(params string[] expected)
+    {
+        Host.Run();
+        if (expected.Length > 0) Assert.Equal(expected, taken);
+        foreach (var name in taken)
+        {
+            var (_, _, pixels) = Png.Read(PathOf(name));
+            Assert.True(pixels.Distinct().Count() > 500, $"the {name} picture is nearly blank");
+        }
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        Directory.Delete(folder, true);
     }
 }
