@@ -141,7 +141,7 @@ public sealed class GameDriver : IDisposable
     {
         if (handedOn) return;
         Host.Dispose();
-        PlayerPrefs.Use(new MemoryPreferenceStore());
+        PlayerPrefs.Close();
         if (ownsFolder) DeleteFolder();
         // A lookup made after the last step fails the test too.
         FailOnMissedWidgets();

@@ -24,7 +24,7 @@ public sealed class FirstHourWindowTests : IClassFixture<VirtualDisplay>
 
     private static string ShotPath(string name) => Path.Combine(AppContext.BaseDirectory, $"firsthour-{name}.png");
 
-    private enum Stage { Strike, Landing, Result, Chosen, Ready, Quit, QuitShown, Swell, SwellShown, OutOfHooks, HooksShown, Done }
+    private enum Stage { Strike, Landing, Ready, Quit, QuitShown, Swell, SwellShown, OutOfHooks, HooksShown, Done }
 
     private static void Check(IEnumerable<string> taken)
     {
@@ -53,17 +53,8 @@ public sealed class FirstHourWindowTests : IClassFixture<VirtualDisplay>
                     if (wait is 4 or 12 or 30) shots.Shoot($"strike-flash-{wait}f");
                     if (wait == 30) stage = Stage.Landing;
                     break;
-                case Stage.Strike or Stage.Landing when screen.m_nPhase == 6:
-                    WindowFishing.ShowResult(screen);
-                    stage = Stage.Result;
-                    wait = 5 * 60;
-                    return;
-                case Stage.Result when --wait == 0:
-                    shots.Shoot("result");
-                    stage = Stage.Chosen;
-                    return;
-                case Stage.Chosen:
-                    WindowFishing.SellAndReset(screen);
+                case Stage.Strike or Stage.Landing:
+                    if (!shots.ResultShotAndSold(screen)) break;
                     player!.Winding = false;
                     player.Hold(false);
                     stage = Stage.Ready;
@@ -122,12 +113,12 @@ public sealed class FirstHourWindowTests : IClassFixture<VirtualDisplay>
                     return;
             }
             // Past the result the player only pulls the knob, to ask for a cast.
-            if (stage is Stage.Strike or Stage.Landing) player!.Play();
+            if (stage is Stage.Strike or Stage.Landing && !shots.ResultUp) player!.Play();
             else if (stage == Stage.OutOfHooks) player!.Hold(true);
             else player!.Hold(false);
         };
         shots.Run();
-            Assert.Equal(Stage.Done, stage);
+        Assert.Equal(Stage.Done, stage);
     }
 
     [WindowFact]

@@ -14,7 +14,7 @@ public sealed class FishingScreenWindowTests : IClassFixture<VirtualDisplay>
 {
     public FishingScreenWindowTests(VirtualDisplay display) => _ = display;
 
-    private enum Stage { Landing, Result, Chosen, Menu, Paused, Losing, FailPanel, Done }
+    private enum Stage { Landing, Menu, Paused, Losing, FailPanel, Done }
 
     [WindowFact]
     public void The_result_the_paused_menu_and_the_fail_panel_are_drawn()
@@ -29,18 +29,8 @@ public sealed class FishingScreenWindowTests : IClassFixture<VirtualDisplay>
             if (!WindowFishing.Ready(out var screen, ref player)) return;
             switch (stage)
             {
-                case Stage.Landing when screen.m_nPhase == 6:
-                    WindowFishing.ShowResult(screen);
-                    stage = Stage.Result;
-                    wait = 5 * 60;
-                    return;
-                case Stage.Result when --wait == 0:
-                    shots.Shoot("result");
-                    stage = Stage.Chosen;
-                    wait = 3;
-                    return;
-                case Stage.Chosen when --wait == 0:
-                    WindowFishing.SellAndReset(screen);
+                case Stage.Landing:
+                    if (!shots.ResultShotAndSold(screen)) break;
                     // A new cast: the player aims afresh.
                     player = new FightPlayer(screen);
                     stage = Stage.Menu;
@@ -74,7 +64,7 @@ public sealed class FishingScreenWindowTests : IClassFixture<VirtualDisplay>
                     host.RequestQuit();
                     return;
             }
-            if (stage is Stage.Result or Stage.Chosen or Stage.Paused or Stage.FailPanel or Stage.Done) return;
+            if (shots.ResultUp || stage is Stage.Paused or Stage.FailPanel or Stage.Done) return;
             if (stage == Stage.Losing && screen.m_nPhase == 3) player.Hold(false);
             else if (Time.TimeScale > 0f) player.Play();
         };

@@ -14,7 +14,7 @@ public sealed class GuideBoxWindowTests : IClassFixture<VirtualDisplay>
 {
     public GuideBoxWindowTests(VirtualDisplay display) => _ = display;
 
-    private enum Stage { Landing, Result, Shot, OutOfHooks, HooksBox, HooksShot, Menu, Done }
+    private enum Stage { Landing, OutOfHooks, HooksBox, HooksShot, Menu, Done }
 
     [WindowFact]
     public void The_result_and_the_out_of_hooks_box_are_drawn_clear_of_what_they_cover()
@@ -29,20 +29,9 @@ public sealed class GuideBoxWindowTests : IClassFixture<VirtualDisplay>
             if (!WindowFishing.Ready(out var screen, ref player)) return;
             switch (stage)
             {
-                case Stage.Landing when screen.m_nPhase == 6:
-                    WindowFishing.ShowResult(screen);
-                    stage = Stage.Result;
-                    wait = 5 * 60;
-                    return;
-                case Stage.Result when --wait == 0:
-                    shots.Shoot("result");
-                    stage = Stage.Shot;
-                    wait = 5;
-                    return;
-                case Stage.Shot when --wait == 0:
-                    WindowFishing.SellAndReset(screen);
-                    stage = Stage.OutOfHooks;
-                    return;
+                case Stage.Landing:
+                    if (shots.ResultShotAndSold(screen)) stage = Stage.OutOfHooks;
+                    break;
                 case Stage.OutOfHooks when screen.m_nPhase == 0:
                     screen.m_pMyChar.m_wNeedle = 0;
                     // The pull on the reel that finds no hooks.
@@ -70,7 +59,7 @@ public sealed class GuideBoxWindowTests : IClassFixture<VirtualDisplay>
                     host.RequestQuit();
                     return;
             }
-            if (stage == Stage.Landing && Time.TimeScale > 0f) player.Play();
+            if (stage == Stage.Landing && !shots.ResultUp && Time.TimeScale > 0f) player.Play();
         };
         shots.Run("result", "out-of-hooks", "menu-over-box");
     }

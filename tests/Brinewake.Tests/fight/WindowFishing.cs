@@ -38,15 +38,6 @@ internal static class WindowFishing
         screen.m_nPhase = 7;
         screen.OnCallBackLandingResult(200, null);
     }
-
-    /// <summary>The sale of the fish on the result and the closing tap: the screen is ready for the next cast.</summary>
-    public static void SellAndReset(FightingUI screen)
-    {
-        screen.OnResultButton(FightingUI.ResultWidgets.Button_Sell);
-        screen.ClosePopup();
-        screen.m_flagPopup = false;
-        screen.ResetFight();
-    }
 }
 
 /// <summary>
@@ -58,8 +49,14 @@ internal sealed class FishingShots : IDisposable
     private readonly string folder;
     private readonly string prefix;
     private readonly List<string> taken = new();
+    private const int ResultShotFrame = 5 * 60;
+    // Frames since the result came up; -1 while it is not up.
+    private int resultFrames = -1;
 
     public WindowHost Host { get; }
+
+    /// <summary>The result of a landed fish is up, waiting to be shot and sold.</summary>
+    public bool ResultUp => resultFrames >= 0;
 
     public FishingShots(string prefix, int seed)
     {
@@ -75,6 +72,36 @@ internal sealed class FishingShots : IDisposable
     {
         Host.Engine.Renderer.RequestScreenshot(PathOf(name), _ => { });
         taken.Add(name);
+    }
+
+    /// <summary>
+    /// One frame of a landed fish's result, as a player who looks before tapping: at the length
+    /// wait the result comes up, 5 s later it is shot as "result", a few frames after that the fish
+    /// is sold and the screen readied for the next cast. True on that last frame.
+    /// </summary>
+    public bool ResultShotAndSold(FightingUI screen)
+    {
+        if (resultFrames < 0)
+        {
+            if (screen.m_nPhase != 6) return false;
+            WindowFishing.ShowResult(screen);
+            resultFrames = 0;
+            return false;
+        }
+        if (++resultFrames == ResultShotFrame) Shoot("result");
+        if (resultFrames < ResultShotFrame + 3) return false;
+        SellAndReset(screen);
+        resultFrames = -1;
+        return true;
+    }
+
+    /// <summary>The sale of the fish on the result and the closing tap: the screen is ready for the next cast.</summary>
+    private static void SellAndReset(FightingUI screen)
+    {
+        screen.OnResultButton(FightingUI.ResultWidgets.Button_Sell);
+        screen.ClosePopup();
+        screen.m_flagPopup = false;
+        screen.ResetFight();
     }
 
     /// <summary>Runs the window to its end; each shot shows a drawn scene, and, where named, the shots are the ones expected, in order.</summary>
