@@ -27,23 +27,26 @@ else
     "FullyQualifiedName!~WindowTests&FullyQualifiedName!~Brinewake.Tests.Fight.&FullyQualifiedName!~.BattleEndToEndTests."
     "FullyQualifiedName~.BattleEndToEndTests."
   )
+  # --blame names the test that was running should a test host crash.
   # Left alone, each test host lets its heap grow to near 3 GB before collecting, and nine of
   # them outgrow the machine; a bound makes them collect sooner (the tests need far less).
   export DOTNET_GCHeapHardLimit=0x60000000
   pids=()
   for i in "${!shards[@]}"; do
-    dotnet test "$game" -c Release --no-build --nologo -v q --logger "console;verbosity=minimal" --filter "${shards[$i]}" >"$logs/game-$i.log" 2>&1 &
+    dotnet test "$game" -c Release --no-build --nologo -v q --blame --logger "console;verbosity=minimal" --filter "${shards[$i]}" >"$logs/game-$i.log" 2>&1 &
     pids+=($!)
   done
   for project in tests/*/*.csproj; do
     [ "$project" = "$game" ] && continue
     name=$(basename "$project" .csproj)
-    dotnet test "$project" -c Release --no-build --nologo -v q --logger "console;verbosity=minimal" >"$logs/$name.log" 2>&1 &
+    dotnet test "$project" -c Release --no-build --nologo -v q --blame --logger "console;verbosity=minimal" >"$logs/$name.log" 2>&1 &
     pids+=($!)
   done
   for pid in "${pids[@]}"; do wait "$pid" || status=$?; done
   cat "$logs"/*.log
 fi
+# The test that was running when a host crashed, where the crash's long output would bury it.
+grep -h -A1 "running when the crash occurred" "$logs"/*.log || true
 # A shard whose test host crashed (out of memory, say) counts as a failure of its own.
 cat "$logs"/*.log | awk '/(Passed|Failed)!.*Total:/ {
        for (i = 1; i <= NF; i++) { if ($i == "Failed:") f += $(i+1); if ($i == "Passed:") p += $(i+1); if ($i == "Skipped:") s += $(i+1) }
