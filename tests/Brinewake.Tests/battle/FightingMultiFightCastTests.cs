@@ -31,6 +31,8 @@ public sealed class FightingMultiFightCastTests
         Random.InitState(5);
         battle.HookTheFish();
         var fish = battle.Screen.m_pFish!;
+        // A fish too strong for any hit to reach the damage caps, whatever the match's peers did to it.
+        fish.m_nMaxHp = fish.m_nHp = 10_000_000;
         int DamageWith(int seed)
         {
             Random.InitState(seed);
