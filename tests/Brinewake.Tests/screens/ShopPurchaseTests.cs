@@ -214,6 +214,36 @@ public sealed class ShopPurchaseTests
         }
     }
 
+    // The popup showed the sale's price; the window closed before OK.
+    [Fact]
+    public void A_rod_confirmed_in_the_sale_costs_the_price_its_popup_showed_when_the_window_closes_before_ok()
+    {
+        var now = new DateTime(2026, 5, 1, 12, 0, 0, DateTimeKind.Local);
+        using var shop = ShopScreen.Open(r => (r.m_wRod, r.m_dwMoney) = (1000, 1000));
+        Clock.Use(() => now);
+        try
+        {
+            GlobalData.g_ItemTemplateMgr.GetTemplate(1001)!.m_dwCost = 625;
+            shop.Record.BigSaleShopMove = true;
+            shop.Game.Load("Logo");
+            shop.Game.Load("Shop");
+            shop.Game.Step(2);
+            shop.Tap("1001");
+            Assert.Equal("125", shop.Label(ShopUI.PurchaseWidgets.popup_price));
+            now = now.AddSeconds(GlobalData.ReturnWindow);
+            shop.Game.Step();
+            shop.Tap(ShopUI.PurchaseWidgets.popup_ok_btn);
+            Assert.Equal(1001, shop.Record.m_wRod);
+            Assert.Equal(875u, shop.Record.m_dwMoney);
+            Assert.Equal(875u, shop.Record.LoadMoney());
+            Assert.False(shop.Record.isBigSale);
+        }
+        finally
+        {
+            Clock.Use(null);
+        }
+    }
+
     [Theory]
     [InlineData((ushort)999)]
     [InlineData((ushort)5001)]
