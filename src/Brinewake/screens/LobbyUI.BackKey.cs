@@ -2,6 +2,7 @@ using Brinewake.Data;
 using Brinewake.Frame;
 using Brinewake.Engine.Core;
 using Brinewake.Engine.Ui;
+using Brinewake.Services;
 
 namespace Brinewake.Screens;
 
@@ -21,7 +22,14 @@ public partial class LobbyUI
         else if (OneChancePopupShown) uiBaseSelectPopup(MessageText(70), OfferCloseSelect);
         else if (isUiBaseMenuGroup()) uiBaseOffMenu();
         else if (m_pTutorial is { ActiveSelf: true }) m_pTutorial.SetActive(false);
-        else if (!SceneChange) uiBaseSelectPopup(MessageText(10), QuitSelect);
+        else if (!SceneChange) AskToQuit();
+    }
+
+    // The quit dialog asks; a run that has none (it did not start at "Logo") asks with the quit question.
+    private void AskToQuit()
+    {
+        if (TarvoSdk.QuitDialog != null) TarvoSdk.Instance?.OnQuitGame();
+        else uiBaseSelectPopup(MessageText(10), QuitSelect);
     }
 
     /// <summary>Shows or hides the busy overlay.</summary>

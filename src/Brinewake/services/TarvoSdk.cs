@@ -5,6 +5,14 @@ using Brinewake.Engine.Services;
 
 namespace Brinewake.Services;
 
+/// <summary>The dialog that asks whether to leave the game, over every scene.</summary>
+public interface IQuitDialog
+{
+    bool Shown { get; }
+    void ShowUI();
+    void UnShowUI();
+}
+
 /// <summary>How a showing of the video service ended.</summary>
 public enum ShowResult { Failed = 0, Skipped = 1, Finished = 2 }
 
@@ -34,8 +42,8 @@ public sealed class TarvoSdk : Behaviour
     private static DateTime nextWatchDateTime;
     private static bool bannerMade;
 
-    /// <summary>Shows the quit dialog: the dialog puts this here when it is made, the start-up scene carrying it.</summary>
-    public static Action? QuitDialog;
+    /// <summary>The quit dialog: it puts itself here when it is made, the start-up scene carrying it.</summary>
+    public static IQuitDialog? QuitDialog;
 
     static TarvoSdk() => StaticResets.Register(() =>
     {
@@ -258,7 +266,7 @@ public sealed class TarvoSdk : Behaviour
     /// <summary>Shows the quit dialog; before one has been made there is none to show.</summary>
     public void OnQuitGame()
     {
-        if (QuitDialog != null) QuitDialog();
+        if (QuitDialog != null) QuitDialog.ShowUI();
         else Log.Info("quit dialog: none made yet; nothing shown");
     }
 }
