@@ -250,9 +250,14 @@ public sealed class TarvoSdk : Behaviour
     // Store pages and the quit dialog
 
     /// <summary>The publisher's developer page on the configured store host.</summary>
+    /// <summary>Whether the store's page of the publisher's games can open: a developer name is set.</summary>
+    public static bool CanOpenMoreGame => Developer.Length > 0;
+
+    private static string Developer => Settings.GetString(StoreLink.Section, "developer", "");
+
     public void OpenMoreGame()
     {
-        string developer = Settings.GetString(StoreLink.Section, "developer", "");
+        string developer = Developer;
         if (developer.Length == 0)
         {
             Log.Info("store: no developer name set; the developer page is not opened");
