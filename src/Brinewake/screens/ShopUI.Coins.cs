@@ -119,7 +119,8 @@ public partial class ShopUI
         rows[PurchaseWidgets.NoMoney_ok_btn] = ui =>
         {
             ui.ClosePopup(true);
-            HideAll(ui.m_pMultiShop, ui.m_pGearPage, ui.m_pHookPage, ui.m_pFeedPage);
+            ui.m_BackToBuying = ui.ReturnToShownPage();
+            HideAll(ui.m_pMultiShop, ui.m_pGearPage, ui.m_pHookPage, ui.m_pFeedPage, ui.m_pBigSale);
             ui.m_pCoinPage?.SetActive(true);
             SetText(ui.m_pTitleLabel, ui.UIText(CoinTitle));
         };

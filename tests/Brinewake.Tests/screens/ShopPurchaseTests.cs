@@ -125,6 +125,38 @@ public sealed class ShopPurchaseTests
         Assert.Equal(ShopScreen.UIText(12), shop.Label(ShopUI.PageWidgets.Game_Menu_tex));
     }
 
+    // Too few coins in the sale's rod page or the hook page: the coin page without the sale's banner,
+    // and its back button straight back to the page of the purchase (the banner again for rods).
+    [Theory]
+    [InlineData(true, 24)]
+    [InlineData(false, 18)]
+    public void The_coin_page_that_too_few_coins_lead_to_goes_back_to_the_purchase_without_the_sale_banner(bool rod, int title)
+    {
+        using var shop = ShopScreen.Open(r => (r.m_wRod, r.m_dwMoney) = (1000, 0));
+        shop.Record.BigSaleShopMove = true;
+        shop.Game.Load("Logo");
+        shop.Game.Load("Shop");
+        shop.Game.Step(2);
+        if (rod) BuyCell(shop, 1001);
+        else
+        {
+            shop.Tap(ShopUI.PageWidgets.back_btn);
+            shop.Tap(ShopUI.PageWidgets.shop_hook_btn);
+            shop.Tap(ShopUI.PackWidgets.HookButtons[0]);
+            shop.Tap(ShopUI.PurchaseWidgets.popup_ok_btn);
+        }
+        shop.Tap(ShopUI.PurchaseWidgets.NoMoney_ok_btn);
+        Assert.True(shop.Shown(ShopUI.PageWidgets.shop_coin_slot));
+        Assert.False(shop.Shown(ShopUI.PageWidgets.big_sale));
+        shop.Tap(ShopUI.PageWidgets.back_btn);
+        Assert.False(shop.Shown(ShopUI.PageWidgets.shop_coin_slot));
+        Assert.True(shop.Shown(rod ? ShopUI.PageWidgets.Panel : ShopUI.PageWidgets.shop_hook_slot));
+        Assert.Equal(rod, shop.Shown(ShopUI.PageWidgets.big_sale));
+        Assert.Equal(ShopScreen.UIText(title), shop.Label(ShopUI.PageWidgets.Game_Menu_tex));
+        shop.Tap(ShopUI.PageWidgets.back_btn);
+        Assert.True(shop.Shown(ShopUI.PageWidgets.coin_Shop_list));
+    }
+
     [Fact]
     public void Cancel_on_the_gear_popup_leaves_the_cell_tappable_again()
     {
