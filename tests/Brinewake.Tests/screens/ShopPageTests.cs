@@ -174,6 +174,28 @@ public sealed class ShopPageTests
         Assert.False(shop.Record.m_flagCheckNeedle);
     }
 
+    // The top bar's field tapped in the shop: the shop again on that field's page, one back press from the lobby it came from.
+    [Theory]
+    [InlineData(false, ShopUI.PageWidgets.shop_coin_slot)]
+    [InlineData(true, ShopUI.PageWidgets.shop_hook_slot)]
+    public void The_top_bars_field_in_the_shop_reopens_it_on_its_page_and_one_back_press_leads_home(bool hooks, string page)
+    {
+        using var game = GameDriver.Boot("Lobby");
+        var r = SingleTon.MyChar;
+        (r.m_flagStart, r.m_flagTutorial) = (false, true);
+        game.Step(2);
+        game.Tap(Brinewake.Screens.LobbyUI.SideWidgets.Shop_btn);
+        game.RunUntil(() => game.Engine.ActiveSceneName == "Shop", 10, "the shop");
+        game.Step(2);
+        var shop = GlobalData.GetUIScene<ShopUI>()!;
+        game.Tap(Brinewake.TestSupport.UiTaps.PixelOf((hooks ? shop.m_pUIBoxColliderNeedle : shop.m_pUIBoxColliderCoin)!.GameObject));
+        game.Step(3);
+        Assert.Equal("Shop", game.Engine.ActiveSceneName);
+        Assert.NotNull(GameObject.Find(page));
+        game.Host.Input.TapKey(Brinewake.Engine.Input.KeyCode.Escape);
+        game.RunUntil(() => game.Engine.ActiveSceneName == "Lobby", 10, "the lobby after one back press");
+    }
+
     [Theory]
     [InlineData(1001, 2003, 3001, 4002, 1, 2)]
     [InlineData(1000, 2003, 3001, 4002, 1, 1)]
