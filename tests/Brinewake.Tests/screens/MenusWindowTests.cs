@@ -152,6 +152,55 @@ public sealed class MenusWindowTests : IClassFixture<VirtualDisplay>
     }
 
     [WindowFact]
+    public void The_lobbys_menu_and_its_settings_popup_are_written_in_japanese_and_thai()
+    {
+        foreach (var (language, name, languageText, settingsText) in new[] { (4, "ja", "言語", "設定"), (13, "th", "ภาษา", "ตั้งค่า") })
+        {
+            using var script = new WindowScript<LobbyUI>("Lobby", "lobby-menu-" + name);
+            Rect languageLabel = default, settingsLabel = default, settingsTitle = default;
+            string[] shown = Array.Empty<string>();
+            // The player's language stored, the lobby is entered again in it, past its guide.
+            script.Then(150, ui =>
+            {
+                var r = ui.m_pMyChar;
+                (r.m_wLanguage, r.m_flagTutorial) = ((ushort)language, true);
+                r.SaveLanguage();
+                r.SaveTutorial();
+                GlobalData.OnNextScene("Lobby", false, "");
+            });
+            script.Then(60, ui => ui.uiBaseOnMenu());
+            script.Then(30, _ =>
+            {
+                languageLabel = TextOf("LanguageBtn_Label");
+                settingsLabel = TextOf("SettingBtn_Label");
+            });
+            script.Shoot(1, "menu");
+            script.Then(3, ui => ui.uiBaseSettingPopup(400));
+            script.Then(30, _ =>
+            {
+                settingsTitle = TextOf("SettingTitleBar_Label");
+                shown = new[] { "LanguageBtn_Label", "SettingBtn_Label", "SettingTitleBar_Label" }.Select(l => GameObject.Find(l)!.GetComponent<UILabel>()!.Text).ToArray();
+            });
+            script.Shoot(1, "settings");
+            script.Run();
+            Assert.Equal(new[] { languageText, settingsText, settingsText }, shown);
+            var (w, _, menu) = Png.Read(script.ShotPath("menu"));
+            var (_, _, settings) = Png.Read(script.ShotPath("settings"));
+            // The dark names on the menu's cards and the white title of the popup, each in its script's own letters.
+            foreach (var (shot, rect, ink, what) in new[]
+                     {
+                         (menu, languageLabel, (Func<Color, bool>)(c => Shot.Light(c) < 0.35f), "the language button"),
+                         (menu, settingsLabel, c => Shot.Light(c) < 0.35f, "the settings button"),
+                         (settings, settingsTitle, c => Shot.Light(c) > 0.9f, "the settings title"),
+                     })
+            {
+                float likeness = SelfLikeness(new Shot(w, shot).Ink(rect, ink));
+                Assert.True(likeness > 0.03f, $"{name}: {what} repeats itself ({likeness:0.00}): boxes, not letters");
+            }
+        }
+    }
+
+    [WindowFact]
     public void The_map_selection_paints_each_sea_and_marks_the_locked_and_the_current_maps()
     {
         var (shot, at) = Run(Folder("map"), "MapSelect", r =>
