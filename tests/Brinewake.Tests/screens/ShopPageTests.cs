@@ -228,8 +228,22 @@ public sealed class ShopPageTests
         }
         var open = shop.Cell(1003);
         Assert.Equal(items.GetTemplate(1003)!.m_dwCost.ToString("#,0", System.Globalization.CultureInfo.InvariantCulture), open.m_pUILabelPrice!.Text);
-        Assert.Equal(shop.Record.m_dwMoney < items.GetTemplate(1003)!.m_dwCost ? new Color(222 / 255f, 0, 0) : new Color(0, 159 / 255f, 82 / 255f), open.m_pUILabelPrice.Color);
         Assert.Equal(new Color(0.5f, 0.5f, 0.5f), shop.Cell(1004).m_pUILabelPrice!.Color);
+    }
+
+    // Coins against the open piece's cost (set to 5000), and its price colour: red below the cost, green from it.
+    [Theory]
+    [InlineData(4999u, 222, 0, 0)]
+    [InlineData(5000u, 0, 159, 82)]
+    [InlineData(80000u, 0, 159, 82)]
+    public void An_open_cells_price_is_red_below_its_cost_and_green_from_it(uint coins, int red, int green, int blue)
+    {
+        using var shop = ShopScreen.Open(r => (r.m_wRod, r.m_dwMoney) = (1002, coins));
+        GlobalData.g_ItemTemplateMgr.GetTemplate(1003)!.m_dwCost = 5000;
+        shop.Tap(ShopUI.PageWidgets.shop_rod_btn);
+        var open = shop.Cell(1003);
+        Assert.Equal("5,000", open.m_pUILabelPrice!.Text);
+        Assert.Equal(new Color(red / 255f, green / 255f, blue / 255f), open.m_pUILabelPrice.Color);
     }
 
     [Fact]
