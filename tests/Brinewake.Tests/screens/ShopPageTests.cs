@@ -61,6 +61,15 @@ internal sealed class ShopScreen : IDisposable
 
     public void Tap(string name) => Game.Tap(name);
 
+    /// <summary>Enters the shop again as the big sale's offer sends the player: on the sale's rod page.</summary>
+    public void EnterBigSale()
+    {
+        Record.BigSaleShopMove = true;
+        Game.Load("Logo");
+        Game.Load("Shop");
+        Game.Step(2);
+    }
+
     public bool Shown(string name) => GameObject.Find(name) != null;
 
     public string Label(string name) => Game.Find<UILabel>(name).Text;

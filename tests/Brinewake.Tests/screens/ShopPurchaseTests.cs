@@ -133,10 +133,7 @@ public sealed class ShopPurchaseTests
     public void The_coin_page_that_too_few_coins_lead_to_goes_back_to_the_purchase_without_the_sale_banner(bool rod, int title)
     {
         using var shop = ShopScreen.Open(r => (r.m_wRod, r.m_dwMoney) = (1000, 0));
-        shop.Record.BigSaleShopMove = true;
-        shop.Game.Load("Logo");
-        shop.Game.Load("Shop");
-        shop.Game.Step(2);
+        shop.EnterBigSale();
         if (rod) BuyCell(shop, 1001);
         else
         {
@@ -193,10 +190,7 @@ public sealed class ShopPurchaseTests
     public void The_big_sale_discounts_rods_only_in_the_cell_the_popup_and_the_charge(int classify, uint coins, bool sale)
     {
         using var shop = ShopScreen.Open(r => (r.m_wRod, r.m_wReel, r.m_wLine, r.m_dwMoney) = (1000, 2000, 4000, coins));
-        shop.Record.BigSaleShopMove = true;
-        shop.Game.Load("Logo");
-        shop.Game.Load("Shop");
-        shop.Game.Step(2);
+        shop.EnterBigSale();
         Assert.True(shop.Shown(ShopUI.PageWidgets.big_sale));
         Assert.Equal(ShopScreen.UIText(166), shop.Label(ShopUI.PageWidgets.Game_Menu_tex));
         shop.Tap(ShopUI.PageWidgets.back_btn);
@@ -229,10 +223,7 @@ public sealed class ShopPurchaseTests
         Clock.Use(() => now);
         try
         {
-            shop.Record.BigSaleShopMove = true;
-            shop.Game.Load("Logo");
-            shop.Game.Load("Shop");
-            shop.Game.Step(2);
+            shop.EnterBigSale();
             Assert.Equal(ShopUI.Discounted(Cost(1001), 0.2f), shop.UI.GearPrice(GlobalData.g_ItemTemplateMgr.GetTemplate(1001)!));
             now = now.AddSeconds(GlobalData.ReturnWindow - 1);
             Assert.True(shop.UI.IsBigSale);
@@ -256,10 +247,7 @@ public sealed class ShopPurchaseTests
         try
         {
             GlobalData.g_ItemTemplateMgr.GetTemplate(1001)!.m_dwCost = 625;
-            shop.Record.BigSaleShopMove = true;
-            shop.Game.Load("Logo");
-            shop.Game.Load("Shop");
-            shop.Game.Step(2);
+            shop.EnterBigSale();
             shop.Tap("1001");
             Assert.Equal("125", shop.Label(ShopUI.PurchaseWidgets.popup_price));
             now = now.AddSeconds(GlobalData.ReturnWindow);

@@ -143,26 +143,22 @@ public sealed class QuitDialogQuitPathTests
         void IWindow.Close() { }
     }
 
-    [Fact]
-    public void Closing_the_window_asks_with_the_quit_dialog_and_closing_it_again_quits_and_saves()
+    /// <summary>
+    /// Runs the game in a window that asks to close at the frames the test answers true for, on a
+    /// data folder of its own, and reads back whether the quit step saved; the frames run are answered.
+    /// </summary>
+    private static int RunWindowUntilClosed(string scene, Func<WindowHost, bool> close)
     {
         var folder = Directory.CreateTempSubdirectory("brinewake-test-").FullName;
         File.WriteAllText(Path.Combine(folder, AppPaths.SettingsFileName), "[ads]\nfill = \"none\"\n");
         var window = new ClosingWindow();
-        bool shownAfterFirstClose = false;
+        int frames;
         using (var host = new WindowHost(new WindowOptions(), window))
         {
-            GameBoot.Start(host.Engine, new GameOptions { DataDirectory = folder, Scene = "Logo" });
-            window.Close = () =>
-            {
-                if (host.FramesRun == 5) shownAfterFirstClose = QuitGameNormal.Instance?.Shown == true;
-                if (host.FramesRun is not (3 or 6)) return false;
-                if (host.FramesRun == 6) ChangeUnsaved(SingleTon.MyChar);
-                return true;
-            };
+            GameBoot.Start(host.Engine, new GameOptions { DataDirectory = folder, Scene = scene });
+            window.Close = () => close(host);
             host.Run();
-            Assert.True(shownAfterFirstClose);
-            Assert.Equal(6, host.FramesRun);
+            frames = host.FramesRun;
             Assert.True(host.Engine.HasQuit);
         }
         using var game = GameDriver.BootOn(folder, "Lobby");
@@ -176,37 +172,33 @@ public sealed class QuitDialogQuitPathTests
             game.Dispose();
             Directory.Delete(folder, recursive: true);
         }
+        return frames;
+    }
+
+    [Fact]
+    public void Closing_the_window_asks_with_the_quit_dialog_and_closing_it_again_quits_and_saves()
+    {
+        bool shownAfterFirstClose = false;
+        int frames = RunWindowUntilClosed("Logo", host =>
+        {
+            if (host.FramesRun == 5) shownAfterFirstClose = QuitGameNormal.Instance?.Shown == true;
+            if (host.FramesRun is not (3 or 6)) return false;
+            if (host.FramesRun == 6) ChangeUnsaved(SingleTon.MyChar);
+            return true;
+        });
+        Assert.True(shownAfterFirstClose);
+        Assert.Equal(6, frames);
     }
 
     [Fact]
     public void Closing_the_window_runs_the_quit_step_that_saves()
     {
-        var folder = Directory.CreateTempSubdirectory("brinewake-test-").FullName;
-        File.WriteAllText(Path.Combine(folder, AppPaths.SettingsFileName), "[ads]\nfill = \"none\"\n");
-        var window = new ClosingWindow();
-        using (var host = new WindowHost(new WindowOptions(), window))
+        int frames = RunWindowUntilClosed("Lobby", host =>
         {
-            GameBoot.Start(host.Engine, new GameOptions { DataDirectory = folder, Scene = "Lobby" });
-            window.Close = () =>
-            {
-                if (host.FramesRun < 3) return false;
-                ChangeUnsaved(SingleTon.MyChar);
-                return true;
-            };
-            host.Run();
-            Assert.Equal(3, host.FramesRun);
-            Assert.True(host.Engine.HasQuit);
-        }
-        using var game = GameDriver.BootOn(folder, "Lobby");
-        try
-        {
-            var r = SingleTon.MyChar;
-            Assert.Equal((Hooks, Map), (r.m_wNeedle, r.m_wMapID));
-        }
-        finally
-        {
-            game.Dispose();
-            Directory.Delete(folder, recursive: true);
-        }
+            if (host.FramesRun < 3) return false;
+            ChangeUnsaved(SingleTon.MyChar);
+            return true;
+        });
+        Assert.Equal(3, frames);
     }
 }
