@@ -387,6 +387,15 @@ public sealed class GameEngine : IDisposable
 
     public bool HasQuit => quitting;
 
+    /// <summary>Answers the player's close of the window: true when the game asks first and runs on; none, or false, quits.</summary>
+    public Func<bool>? CloseRequestHandler { get; set; }
+
+    /// <summary>The player closed the window: the game may ask first, otherwise it quits.</summary>
+    public void RequestClose()
+    {
+        if (CloseRequestHandler?.Invoke() != true) Quit();
+    }
+
     public void Dispose()
     {
         if (!quitting) Quit();

@@ -7,7 +7,7 @@ namespace Brinewake.Engine.Hosting;
 /// <summary>No window, null renderer and audio, a fixed delta, scripted input; stepped by the caller.</summary>
 public sealed class HeadlessHost : IHost
 {
-    private bool quitRequested;
+    private bool quitRequested, closeRequested;
 
     public GameEngine Engine { get; }
     public ScriptedInput Input { get; }
@@ -24,6 +24,12 @@ public sealed class HeadlessHost : IHost
     {
         for (int i = 0; i < frames && !Engine.HasQuit; i++)
         {
+            if (closeRequested)
+            {
+                closeRequested = false;
+                Engine.RequestClose();
+                if (Engine.HasQuit) break;
+            }
             Engine.Step(FixedDelta);
             if (quitRequested) Engine.Quit();
         }
@@ -38,6 +44,9 @@ public sealed class HeadlessHost : IHost
     }
 
     public void RequestQuit() => quitRequested = true;
+
+    /// <summary>As a click on a window's close button: the engine's close request before the next frame.</summary>
+    public void RequestClose() => closeRequested = true;
 
     public void Dispose() => Engine.Dispose();
 }

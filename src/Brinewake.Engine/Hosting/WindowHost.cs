@@ -7,7 +7,8 @@ namespace Brinewake.Engine.Hosting;
 /// <summary>
 /// Runs the engine in a native window: one engine frame per window frame, with the window's
 /// frame time as delta. Keeps the engine's screen size current; focus loss or minimising
-/// gives pause(true) and coming back pause(false); closing the window runs the quit hooks.
+/// gives pause(true) and coming back pause(false); closing the window is the engine's close
+/// request, which the game may answer by asking first, and otherwise runs the quit hooks.
 /// </summary>
 public sealed class WindowHost : IHost
 {
@@ -45,8 +46,13 @@ public sealed class WindowHost : IHost
     /// <summary>Runs frames until the game quits, the window is closed, or the options' frame limit.</summary>
     public void Run()
     {
-        while (!Engine.HasQuit && !quitRequested && !window.CloseRequested)
+        while (!Engine.HasQuit && !quitRequested)
         {
+            if (window.CloseRequested)
+            {
+                Engine.RequestClose();
+                if (Engine.HasQuit) break;
+            }
             FollowFocus();
             Engine.ScreenWidth = Math.Max(1, window.Width);
             Engine.ScreenHeight = Math.Max(1, window.Height);

@@ -354,12 +354,7 @@ public partial class FightingUI
     {
         var r = m_pMyChar;
         questpopup = true;
-        ushort quest = NextShownQuestID(r.m_QuestID);
-        if (quest != r.m_QuestID)
-        {
-            r.m_QuestID = quest;
-            r.SaveQuest();
-        }
+        PassOverQuest();
         m_pQuestTemplate = GlobalData.g_QuestTemplateMgr.GetTemplate(r.m_QuestID);
         isQuest = true;
         if (m_pQuestTemplate != null) OpenQuestPopup(m_pQuestTemplate);

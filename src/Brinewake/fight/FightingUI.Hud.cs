@@ -12,8 +12,6 @@ namespace Brinewake.Fight;
 // quest label, treasure page buffs and the side button groups.
 public partial class FightingUI
 {
-    /// <summary>Quests that are passed over: the label and the quest button move on to the next id.</summary>
-    public static readonly IReadOnlyList<ushort> SkippedQuestIDs = new ushort[] { 1, 4, 10, 12, 14, 19, 28, 40, 42, 50, 60 };
     /// <summary>Treasures on one page of the treasure book.</summary>
     public const int TreasuresPerPage = 12;
     /// <summary>Metres to yards.</summary>
@@ -32,9 +30,6 @@ public partial class FightingUI
     /// <summary>1 while the side groups are open.</summary>
     public ushort m_pFlagShow;
     public TweenScale? m_pLeftGroupScale, m_pRightGroupScale;
-
-    /// <summary>The skip list applied to a quest id: a skipped id is the next one.</summary>
-    public static ushort NextShownQuestID(ushort wQuestID) => SkippedQuestIDs.Contains(wQuestID) ? (ushort)(wQuestID + 1) : wQuestID;
 
     /// <summary>The line's reach in metres: line, upgrades, aquarium and treasure buffs, and a running line buff outside secret mode.</summary>
     public static float LineReach(MyObject r)
@@ -188,16 +183,11 @@ public partial class FightingUI
 
     // Quest
 
-    /// <summary>Redraws the quest label from the record; a skipped quest moves on and is saved.</summary>
+    /// <summary>Redraws the quest label from the record, after passing over a quest that is passed over.</summary>
     public override void SetQuestLabel()
     {
         var r = m_pMyChar;
-        ushort shown = NextShownQuestID(r.m_QuestID);
-        if (shown != r.m_QuestID)
-        {
-            r.m_QuestID = shown;
-            r.SaveQuest();
-        }
+        PassOverQuest();
         var row = GlobalData.g_QuestTemplateMgr.GetTemplate(r.m_QuestID);
         if (m_pUILabelQuest == null) return;
         string name = row?.szName is { } names && r.m_wLanguage < names.Length ? names[r.m_wLanguage] : "";

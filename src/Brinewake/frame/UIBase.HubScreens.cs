@@ -121,6 +121,9 @@ public partial class UIBase
         r.MultiBackScene = backScene;
     }
 
+    /// <summary>Whether <see cref="CallHome"/> leads anywhere: the catalogue's page, or the developer's store page.</summary>
+    protected static bool CanCallHome => DesktopNativeLayer.HasCatalogue || TarvoSdk.CanOpenMoreGame;
+
     /// <summary>The more-games page when the catalogue allows it, else the developer's store page.</summary>
     protected static void CallHome(string backScene)
     {

@@ -182,8 +182,8 @@ public partial class UIBase
             GlobalData.OnNextScene("Shop", false, r.m_szSceneName);
             return;
         }
+        // In the shop the page changes by a reload that keeps the shop's way back.
         GameEngine.Current?.LoadScene("Shop");
-        r.m_szBackSceneName = "Shop";
     }
 
     public void MenuSceneChange(string _ChangeScene, string _BackScene)

@@ -9,6 +9,23 @@ public partial class UIBase
     /// <summary>Reward types of the quest table: 0 coins, 1 battle coins, 2 fish food, 3 hooks, 4 to 6 capsules.</summary>
     public const byte LastQuestRewardType = 6;
 
+    /// <summary>Quests the quest buttons and the fishing screen's label pass over: the next id stands in for them.</summary>
+    public static readonly IReadOnlyList<ushort> PassedOverQuestIDs = new ushort[] { 1, 10, 12, 14, 19, 28, 40, 42, 50, 60 };
+
+    /// <summary>
+    /// A passed-over quest gives way to the next id, not begun, saved at once. A finished one
+    /// stays until its reward is paid, so no screen drops a reward.
+    /// </summary>
+    protected void PassOverQuest()
+    {
+        var r = m_pMyChar;
+        if (r.m_finishQuest || !PassedOverQuestIDs.Contains(r.m_QuestID)) return;
+        r.m_QuestID++;
+        r.m_QuestCount = 0;
+        r.SaveQuest();
+        r.SaveQuestCount();
+    }
+
     /// <summary>
     /// The quest's message popup: its name in the player's language with the progress, and its
     /// reward as an amount (types 0 to 3) or as capsules (4 to 6); another type opens none.

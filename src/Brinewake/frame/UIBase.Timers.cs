@@ -57,12 +57,19 @@ public partial class UIBase
         return true;
     }
 
+    // The quit dialog lies over every screen: the back key closes it before the screen's own steps.
+    private void BackKey()
+    {
+        if (Services.TarvoSdk.QuitDialog is { Shown: true } dialog) dialog.UnShowUI();
+        else BackButtonInput();
+    }
+
     protected override void Update()
     {
         var r = m_pMyChar;
         if (r.m_flagOnePunch && Input.GetKeyUp(DeveloperGrantKey)) DeveloperGrant(r);
         BWTimeServer.GetDeltaTime();
-        if (Input.GetKeyUp(KeyCode.Escape)) BackButtonInput();
+        if (Input.GetKeyUp(KeyCode.Escape)) BackKey();
         StepHooks(r);
 
         if (r.m_wFreeCoinTime != 0 && Step(ref m_fFreeCoinDeltaTime)) SetFreeCoinAfterTime(DateTime.MinValue);

@@ -31,9 +31,13 @@ public class GameMenuUI : UIBase
 
     protected override int StartNotifierID => 1;
 
+    /// <summary>Where back leads when no hub screen has started in this run (the game started here).</summary>
+    public const string DefaultBackScene = "Lobby";
+
     protected override void Awake()
     {
         base.Awake();
+        if (string.IsNullOrEmpty(m_pMyChar.m_szBackSceneNoName)) m_pMyChar.m_szBackSceneNoName = DefaultBackScene;
         GetUIGameObject(Widgets.map_New)?.SetActive(m_pMyChar.LoadMapNew());
         GetUIGameObject(Widgets.FishBook_New)?.SetActive(m_pMyChar.LoadBookNew());
     }

@@ -2,6 +2,7 @@ using Brinewake.Data;
 using Brinewake.Frame;
 using Brinewake.Engine.Core;
 using Brinewake.Engine.Ui;
+using Brinewake.Services;
 
 namespace Brinewake.Screens;
 
@@ -21,11 +22,28 @@ public partial class LobbyUI
         else if (OneChancePopupShown) uiBaseSelectPopup(MessageText(70), OfferCloseSelect);
         else if (isUiBaseMenuGroup()) uiBaseOffMenu();
         else if (m_pTutorial is { ActiveSelf: true }) m_pTutorial.SetActive(false);
-        else if (!SceneChange) uiBaseSelectPopup(MessageText(10), QuitSelect);
+        else if (!SceneChange) AskToQuit();
     }
 
+    // The quit dialog asks; a run that has none (it did not start at "Logo") asks with the quit question.
+    private void AskToQuit()
+    {
+        if (TarvoSdk.QuitDialog != null) TarvoSdk.Instance?.OnQuitGame();
+        else uiBaseSelectPopup(MessageText(10), QuitSelect);
+    }
+
+    /// <summary>A cloud request holds the busy overlay up.</summary>
+    private bool m_flagBusy;
+
     /// <summary>Shows or hides the busy overlay.</summary>
-    public void OnPurchase(bool flag) => m_pPurchaseBack?.SetActive(flag);
+    public void OnPurchase(bool flag)
+    {
+        m_flagBusy = flag;
+        ShowBusyOverlay();
+    }
+
+    // The overlay stands aside while the settings popup is open, so its close button stays in reach.
+    private void ShowBusyOverlay() => m_pPurchaseBack?.SetActive(m_flagBusy && !SettingsShown);
 
     /// <summary>
     /// While a cloud save or load runs: its outcome in a message popup, and after a loaded record the
@@ -41,9 +59,15 @@ public partial class LobbyUI
             return;
         }
         var platform = BWPlatform.Instance;
+        ShowBusyOverlay();
         if (m_flagPopup)
         {
-            if (PointerWentDown && ActivePopup && !m_flagCsPopup) TakeCloudResult(platform);
+            if (ActivePopup)
+            {
+                if (PointerWentDown && !m_flagCsPopup) TakeCloudResult(platform);
+            }
+            // Behind another popup (the settings) the outcome waits to be told, but its 30 s run on.
+            else AwaitCloudOutcome(platform);
             return;
         }
         var outcome = AwaitCloudOutcome(platform);

@@ -108,11 +108,12 @@ public partial class LobbyUI
         base.uiBaseSelectPopup(szMessage, wType);
         if (!SelectPopupShown) return;
         bool quit = wType == QuitSelect;
-        // The quit question sits lower, under the middle banner and the shop shortcut beside it.
+        // The quit question sits lower, under the middle banner and the shop shortcut beside it,
+        // which shows only when it leads somewhere.
         if (PartObject(m_pTemplateSelectPopup!.Transform, SelectTemplateParts.Popup) is { } popup)
             popup.Transform.LocalPosition = quit ? new Vector3(0, -100, 0) : Vector3.Zero;
         if (quit) BWADs.Instance.m_AdCombine.Combine_Show(AD_TYPE.Banner, ADMOB_TYPE.Middle, true);
-        m_pCallShop?.SetActive(quit);
+        m_pCallShop?.SetActive(quit && CanCallHome);
     }
 
     private void ShowQueuedSelect()
@@ -122,10 +123,10 @@ public partial class LobbyUI
 
     public void CloseSelectPopup()
     {
-        if (m_pCallShop is { ActiveSelf: true })
+        if (SelectPopupShown && m_wTemplateSelectType == QuitSelect)
         {
             BWADs.Instance.m_AdCombine.Combine_Show(AD_TYPE.Banner, ADMOB_TYPE.Middle, false);
-            m_pCallShop.SetActive(false);
+            m_pCallShop?.SetActive(false);
         }
         CloseTemplateSelectPopup();
     }

@@ -1,6 +1,5 @@
 using Brinewake.Data;
 using Brinewake.Engine.Core;
-using Brinewake.Fight;
 using Brinewake.Frame;
 
 namespace Brinewake.Screens;
@@ -11,24 +10,12 @@ public partial class LobbyUI
     /// <summary>The open message popup is the quest popup: closing it by a tap pays a finished quest.</summary>
     public bool questpopup;
 
-    /// <summary>
-    /// "Quest_btn": the current quest's popup. A passed-over quest id moves on and is saved at
-    /// once, the next quest starting from nothing; a quest without a row shows nothing and changes nothing.
-    /// </summary>
+    /// <summary>"Quest_btn": the current quest's popup; a quest without a row shows nothing and changes nothing.</summary>
     internal void QuestPopup()
     {
         var r = m_pMyChar;
-        ushort id = FightingUI.NextShownQuestID(r.m_QuestID);
-        if (QuestRow(id) is not { } row) return;
-        if (id != r.m_QuestID)
-        {
-            r.m_QuestID = id;
-            r.m_QuestCount = 0;
-            r.m_finishQuest = false;
-            r.SaveQuest();
-            r.SaveQuestCount();
-            r.SaveFinishQuest();
-        }
+        PassOverQuest();
+        if (QuestRow(r.m_QuestID) is not { } row) return;
         questpopup = true;
         OpenQuestPopup(row);
         r.m_QuestNewCheck = false;

@@ -9,9 +9,10 @@ namespace Brinewake.Screens;
 /// The quit dialog: a panel over every scene asking whether to leave the game, with rate and
 /// more-games buttons beside quit, and a close. One per run: the start-up scene carries it
 /// ("Prefabs/QuitGameNormal"), it survives scene loads, and a second copy destroys itself. The
-/// wrapper's <see cref="TarvoSdk.OnQuitGame"/> shows it.
+/// wrapper's <see cref="TarvoSdk.OnQuitGame"/> shows it, and so does closing the window; a second
+/// close while it asks ends the game.
 /// </summary>
-public sealed class QuitGameNormal : Behaviour
+public sealed class QuitGameNormal : Behaviour, IQuitDialog
 {
     public const string PrefabPath = "Prefabs/QuitGameNormal";
     public const int QuitMessage = 10, QuitText = 220, RateText = 221, MoreGamesText = 222;
@@ -54,12 +55,21 @@ public sealed class QuitGameNormal : Behaviour
         }
         instance = this;
         GameObject.DontDestroyOnLoad();
-        TarvoSdk.QuitDialog = () => Instance?.ShowUI();
+        TarvoSdk.QuitDialog = this;
+        if (GameEngine.Current is { } engine) engine.CloseRequestHandler = AskOnClose;
         Bind(Widgets.QuitNormal_Quit_btn, QuitGame);
         Bind(Widgets.QuitNormal_Rate_btn, RateApp);
         Bind(Widgets.QuitNormal_More_btn, MoreGame);
         Bind(Widgets.QuitNormal_Close_btn, UnShowUI);
         quitgameObj?.SetActive(false);
+    }
+
+    // The window's close asks first; closed again while the dialog asks, the game ends.
+    private static bool AskOnClose()
+    {
+        if (Instance is not { } dialog || dialog.Shown) return false;
+        dialog.ShowUI();
+        return dialog.Shown;
     }
 
     private void Bind(string path, Action tapped)

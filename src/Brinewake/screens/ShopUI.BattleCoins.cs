@@ -176,7 +176,7 @@ public partial class ShopUI
     public void OnBCoinPopup(ushort good)
     {
         if (good is < BoatGood or > FirstPowerUpGood + 3) return;
-        string price = BattleCoinPrice(good).ToString("#,0", CultureInfo.InvariantCulture);
+        uint price = BattleCoinPrice(good);
         if (good == BoatGood)
         {
             var boat = OfferedBoat;

@@ -61,6 +61,8 @@ public partial class ShopUI
     public ushort m_wItemID, m_wNeedleNum, m_wFeedNum, m_wBCoinNum;
     /// <summary>The good the confirm popup was opened for; its OK buys this.</summary>
     public Good m_eConfirmGood;
+    /// <summary>The price the confirm popup shows: what its OK charges, even when a sale ends meanwhile.</summary>
+    public uint m_dwConfirmPrice;
     public UIBoxCollider? ShopItemBoxColider;
     public ItemCell? SelectItemAni, NextItemAni;
 
@@ -117,7 +119,8 @@ public partial class ShopUI
         rows[PurchaseWidgets.NoMoney_ok_btn] = ui =>
         {
             ui.ClosePopup(true);
-            HideAll(ui.m_pMultiShop, ui.m_pGearPage, ui.m_pHookPage, ui.m_pFeedPage);
+            ui.m_BackToBuying = ui.ReturnToShownPage();
+            HideAll(ui.m_pMultiShop, ui.m_pGearPage, ui.m_pHookPage, ui.m_pFeedPage, ui.m_pBigSale);
             ui.m_pCoinPage?.SetActive(true);
             SetText(ui.m_pTitleLabel, ui.UIText(CoinTitle));
         };
@@ -151,15 +154,16 @@ public partial class ShopUI
     // Confirm popup
 
     /// <summary>Opens the confirm popup for a good: its message, name, picture on the coin or battle-coin icon, and price.</summary>
-    private void OpenShopPopup(Good good, int message, string name, string price, bool battleCoins)
+    private void OpenShopPopup(Good good, int message, string name, uint price, bool battleCoins)
     {
         m_eConfirmGood = good;
+        m_dwConfirmPrice = price;
         GlobalData.OnFXSoundPlay(4, GameObject, 1f);
         m_pShopPopup?.SetActive(true);
         shopPopupTween?.PlayForward();
         SetText(confirmMessage, MessageText(message));
         SetText(goodName, name);
-        SetText(goodPrice, price);
+        SetText(goodPrice, price.ToString("#,0", CultureInfo.InvariantCulture));
         if (priceIcon != null) priceIcon.SpriteName = battleCoins ? "IC_bcoin" : "IC_coin";
         m_pCoinPopupIcon?.SetActive(!battleCoins);
         m_pMCoinPopupIcon?.SetActive(battleCoins);
@@ -179,7 +183,7 @@ public partial class ShopUI
     {
         if (pack < 1 || pack > packs.Length) return;
         var p = packs[pack - 1];
-        OpenShopPopup(good, 2, p.Name(this), p.Coins.ToString("#,0", CultureInfo.InvariantCulture), false);
+        OpenShopPopup(good, 2, p.Name(this), p.Coins, false);
         ShowPicture(m_pCoinPopupIcon, p.Picture);
     }
 
@@ -193,7 +197,7 @@ public partial class ShopUI
         }
         ShopItemBoxColider = pObject.GetComponent<UIBoxCollider>();
         if (ShopItemBoxColider != null) ShopItemBoxColider.Enabled = false;
-        OpenShopPopup(Good.Gear, 1, LanguageName(item), GearPrice(item).ToString("#,0", CultureInfo.InvariantCulture), false);
+        OpenShopPopup(Good.Gear, 1, LanguageName(item), GearPrice(item), false);
         ShowPicture(m_pCoinPopupIcon, item.m_szItemIconPath);
         m_wItemID = id;
         SelectItemAni = pObject.GetComponent<ItemCell>();
@@ -215,21 +219,22 @@ public partial class ShopUI
         if (ShopItemBoxColider != null) ShopItemBoxColider.Enabled = true;
     }
 
-    /// <summary>The confirm popup's OK: closes it and buys the good it was opened for.</summary>
+    /// <summary>The confirm popup's OK: closes it and buys the good it was opened for, gear at the price it showed.</summary>
     public void BuyItem(Good good)
     {
+        uint? shown = good == m_eConfirmGood ? m_dwConfirmPrice : null;
         CloseShopPopup();
         m_eConfirmGood = Good.None;
         switch (good)
         {
-            case Good.Gear: BuyGear(m_wItemID); break;
+            case Good.Gear: BuyGear(m_wItemID, shown); break;
             case Good.Hooks: BuyNeedle(m_wNeedleNum); break;
             case Good.Feed: BuyFeed(m_wFeedNum); break;
             case Good.BattleCoin: BuyBCoin(m_wBCoinNum); break;
         }
     }
 
-    private void BuyGear(ushort id)
+    private void BuyGear(ushort id, uint? shown)
     {
         var r = m_pMyChar;
         if (id is < FirstGear or > LastGear || GlobalData.g_ItemTemplateMgr.GetTemplate(id) is not { } item)
@@ -238,7 +243,7 @@ public partial class ShopUI
             FreeTappedCell();
             return;
         }
-        uint price = GearPrice(item);
+        uint price = shown ?? GearPrice(item);
         if (r.m_dwMoney < price)
         {
             FreeTappedCell();

@@ -127,10 +127,20 @@ public partial class ShopUI
         else OnBackButton();
     }
 
-    /// <summary>From a page back to the main page; from the main page (or a top-bar shortcut) out of the shop.</summary>
+    /// <summary>
+    /// From the coin page that too few coins led to, back to the page of the purchase; from another
+    /// page back to the main page; from the main page (or a top-bar shortcut) out of the shop.
+    /// </summary>
     public void OnBackButton()
     {
         var r = m_pMyChar;
+        if (Shown(m_pCoinPage) && m_BackToBuying is { } backToBuying)
+        {
+            m_BackToBuying = null;
+            m_pCoinPage!.SetActive(false);
+            backToBuying();
+            return;
+        }
         if (r.m_flagCheckNeedle || r.m_flagCheckCoin)
         {
             r.m_flagCheckNeedle = r.m_flagCheckCoin = false;

@@ -47,6 +47,10 @@ public partial class ShopUI : UIBase
     public GameObject? m_pGearPage, m_pHookPage, m_pCoinPage, m_pFeedPage, m_pAdPage, m_pTitleBar, m_pBigSale;
     public UILabel? m_pTitleLabel;
     public UIReuseGrid? m_pGrid;
+    /// <summary>The gear class the gear page shows.</summary>
+    public byte m_bGearClass;
+    /// <summary>Reopens the page the player was buying on when too few coins sent them to the coin page.</summary>
+    private Action? m_BackToBuying;
 
     protected override int StartNotifierID => 1;
 
@@ -184,14 +188,26 @@ public partial class ShopUI : UIBase
 
     private void OpenGearPage(byte classify)
     {
+        m_bGearClass = classify;
         OpenPage(m_pGearPage, GearTitles[classify - 1]);
         m_pBigSale?.SetActive(classify == 1 && IsBigSale);
         SetGrid(classify);
     }
 
+    /// <summary>What reopens the gear, hook or feed page now shown; null on any other page.</summary>
+    private Action? ReturnToShownPage()
+    {
+        byte classify = m_bGearClass;
+        if (Shown(m_pGearPage)) return () => OpenGearPage(classify);
+        if (Shown(m_pHookPage)) return () => OpenPage(m_pHookPage, HookTitle);
+        if (Shown(m_pFeedPage)) return () => OpenPage(m_pFeedPage, FeedTitle);
+        return null;
+    }
+
     /// <summary>Back to the main page with its coin list, every page and the gift popup closed.</summary>
     private void ReturnToMainPage()
     {
+        m_BackToBuying = null;
         OnTutorialPopup(false, false, 0);
         foreach (var go in new[] { m_pHookPage, m_pCoinPage, m_pFeedPage, m_pAdPage, m_pTitleBar, m_pGearPage }) go?.SetActive(false);
         m_pMCoinShopOff?.SetActive(true);

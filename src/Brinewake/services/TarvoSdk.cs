@@ -5,6 +5,14 @@ using Brinewake.Engine.Services;
 
 namespace Brinewake.Services;
 
+/// <summary>The dialog that asks whether to leave the game, over every scene.</summary>
+public interface IQuitDialog
+{
+    bool Shown { get; }
+    void ShowUI();
+    void UnShowUI();
+}
+
 /// <summary>How a showing of the video service ended.</summary>
 public enum ShowResult { Failed = 0, Skipped = 1, Finished = 2 }
 
@@ -34,8 +42,8 @@ public sealed class TarvoSdk : Behaviour
     private static DateTime nextWatchDateTime;
     private static bool bannerMade;
 
-    /// <summary>Shows the quit dialog: the dialog puts this here when it is made, the start-up scene carrying it.</summary>
-    public static Action? QuitDialog;
+    /// <summary>The quit dialog: it puts itself here when it is made, the start-up scene carrying it.</summary>
+    public static IQuitDialog? QuitDialog;
 
     static TarvoSdk() => StaticResets.Register(() =>
     {
@@ -242,9 +250,14 @@ public sealed class TarvoSdk : Behaviour
     // Store pages and the quit dialog
 
     /// <summary>The publisher's developer page on the configured store host.</summary>
+    /// <summary>Whether the store's page of the publisher's games can open: a developer name is set.</summary>
+    public static bool CanOpenMoreGame => Developer.Length > 0;
+
+    private static string Developer => Settings.GetString(StoreLink.Section, "developer", "");
+
     public void OpenMoreGame()
     {
-        string developer = Settings.GetString(StoreLink.Section, "developer", "");
+        string developer = Developer;
         if (developer.Length == 0)
         {
             Log.Info("store: no developer name set; the developer page is not opened");
@@ -258,7 +271,7 @@ public sealed class TarvoSdk : Behaviour
     /// <summary>Shows the quit dialog; before one has been made there is none to show.</summary>
     public void OnQuitGame()
     {
-        if (QuitDialog != null) QuitDialog();
+        if (QuitDialog != null) QuitDialog.ShowUI();
         else Log.Info("quit dialog: none made yet; nothing shown");
     }
 }

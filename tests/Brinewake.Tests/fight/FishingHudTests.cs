@@ -105,29 +105,27 @@ public sealed class FishingHudTests : IDisposable
         Assert.Equal(usable, screen.m_pUIBoxColliderHookAds!.Enabled);
     }
 
-    [Fact]
-    public void Every_skipped_quest_moves_on_and_every_other_stays()
-    {
-        Assert.All(FightingUI.SkippedQuestIDs, id => Assert.Equal(id + 1, FightingUI.NextShownQuestID(id)));
-        Assert.Equal((ushort)5, FightingUI.NextShownQuestID(5));
-        Assert.Equal((ushort)61, FightingUI.NextShownQuestID(61));
-    }
-
+    // Quest, finished, the quest shown, its count: a passed-over quest gives way to the next, not
+    // begun; a finished one stays until paid; quest 4 is shown like any other.
     [Theory]
-    [InlineData((ushort)4, (ushort)5)]
-    [InlineData((ushort)5, (ushort)5)]
-    public void The_quest_label_skips_a_passed_over_quest_and_saves_it(ushort quest, ushort shown)
+    [InlineData((ushort)10, false, (ushort)11, (ushort)0)]
+    [InlineData((ushort)60, false, (ushort)61, (ushort)0)]
+    [InlineData((ushort)10, true, (ushort)10, (ushort)1)]
+    [InlineData((ushort)4, false, (ushort)4, (ushort)1)]
+    [InlineData((ushort)4, true, (ushort)4, (ushort)1)]
+    [InlineData((ushort)5, true, (ushort)5, (ushort)1)]
+    public void The_quest_label_passes_over_an_unfinished_passed_over_quest_and_saves_it(ushort quest, bool finished, ushort shown, ushort count)
     {
         record.m_QuestID = quest;
         record.SaveQuest();
         record.m_QuestCount = 1;
-        record.m_finishQuest = true;
+        record.m_finishQuest = finished;
         screen.SetQuestLabel();
         var row = GlobalData.g_QuestTemplateMgr.GetTemplate(shown)!;
-        Assert.Equal(shown, record.m_QuestID);
+        Assert.Equal((shown, count), (record.m_QuestID, record.m_QuestCount));
         Assert.Equal(shown, record.LoadQuest());
-        Assert.Equal($"{row.szName[record.m_wLanguage]} (1/{row.Count})", screen.m_pUILabelQuest!.Text);
-        Assert.Equal(Color.Yellow, screen.m_pUILabelQuest.Color);
+        Assert.Equal($"{row.szName[record.m_wLanguage]} ({count}/{row.Count})", screen.m_pUILabelQuest!.Text);
+        Assert.Equal(finished ? Color.Yellow : Color.White, screen.m_pUILabelQuest.Color);
     }
 
     // (treasures owned on page 1, of them at 3 or more, at 5 or more, stored level) -> level.

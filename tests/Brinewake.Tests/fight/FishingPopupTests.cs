@@ -266,13 +266,16 @@ public sealed class FishingPopupTests : IDisposable
     }
 
     // Skipped quest ids move on to the next one, saved at once.
+    // Quest, finished, the quest shown: a finished quest stays to be paid, as in the lobby.
     [Theory]
-    [InlineData(1, 2)]
-    [InlineData(60, 61)]
-    [InlineData(2, 2)]
-    public void A_skipped_quest_moves_on_and_is_saved_at_once(int id, int shown)
+    [InlineData(1, false, 2)]
+    [InlineData(60, false, 61)]
+    [InlineData(2, false, 2)]
+    [InlineData(4, false, 4)]
+    [InlineData(10, true, 10)]
+    public void A_skipped_quest_moves_on_and_is_saved_at_once(int id, bool finished, int shown)
     {
-        R.m_QuestID = (ushort)id;
+        (R.m_QuestID, R.m_finishQuest) = ((ushort)id, finished);
         R.SaveQuest();
         Screen.OnUIEventResult(FishingScreen.Widget("Quest_btn"));
         Assert.Equal(shown, R.m_QuestID);

@@ -134,6 +134,39 @@ public sealed class LayoutLintTests : IDisposable
         }
     }
 
+    /// <summary>What a fixed label may show without the tables: digits, units, marks and symbols.</summary>
+    private static readonly System.Text.RegularExpressions.Regex NoWords = new(
+        @"^(?:[\d\s\p{P}\p{S}]|\b(?:cm|ft|m|yd|x\d*|X\d*|Lv|LV|MAX)\b)*$", System.Text.RegularExpressions.RegexOptions.CultureInvariant);
+
+    /// <summary>Every name the code finds a widget by, a child path's last step included.</summary>
+    private static readonly HashSet<string> LookedUp = Declarations.SelectMany(d => d.Names.Select(n => n.Split('/')[^1]).Append(d.Under ?? "")).ToHashSet(StringComparer.Ordinal);
+
+    /// <summary>Words that stay fixed: each language's own name on its button, the game's and the studio's names.</summary>
+    private static readonly System.Text.RegularExpressions.Regex FixedByDesign = new(@"^(?:language_\w+_Label|ScreenShotLogo_Label|Label_Company)$");
+
+    /// <summary>The developer's sample screens, which show no game text.</summary>
+    private static readonly string[] Samples = { "UiSample", "NotificationSample" };
+
+    /// <summary>Labels of the fishing, battle and level-up screens and the feed page whose words have yet to move to the tables.</summary>
+    private static readonly HashSet<string> NotYetInTables = new(StringComparer.Ordinal)
+    {
+        "Box_RankTag", "multi_hold_Label", "Label_LevelUp", "IM_feed_01", "IM_feed_02", "IM_feed_03",
+        "Reward_rank1_place", "Reward_rank2_place", "Reward_rank3_place", "Reward_rank4_place",
+        "multi_result_1st_place", "multi_result_2nd_place", "multi_result_3rd_place", "multi_result_4th_place", "multi_result_3rd_off_place", "multi_result_4th_off_place",
+    };
+
+    [Theory]
+    [MemberData(nameof(ShippedFiles))]
+    public void No_label_shows_words_that_neither_the_tables_nor_the_code_give_it(string file)
+    {
+        if (Samples.Any(sample => file.Contains(sample, StringComparison.Ordinal))) return;
+        var fixedWords = Read(file).SelectMany(All)
+            .SelectMany(go => go.GetComponents<UILabel>().Select(label => (go.Name, label.TextId, label.Text)))
+            .Where(l => l.TextId <= 0 && !NoWords.IsMatch(l.Text) && !LookedUp.Contains(l.Name) && !FixedByDesign.IsMatch(l.Name) && !NotYetInTables.Contains(l.Name))
+            .Select(l => $"{l.Name}: \"{l.Text}\"");
+        Assert.Empty(fixedWords);
+    }
+
     // The one object of that name, else a problem and null.
     private static Transform? Once(List<GameObject> every, string name, string where, List<string> problems)
     {

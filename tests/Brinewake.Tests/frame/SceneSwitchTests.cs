@@ -73,7 +73,7 @@ public sealed class SceneSwitchTests : IDisposable
         Switch("", "", backScene: back);
         game.RunUntil(() => game.Engine.ActiveSceneName == "Loading", 2, "the loading screen");
         Assert.IsType<LoadingUI>(GlobalData.GetUIBase);
-        Assert.Equal("Loading", game.Find<UILabel>("Loading_Label").Text);
+        Assert.Equal(GlobalData.g_UITemplateMgr.GetTemplate(175, R.m_wLanguage), game.Find<UILabel>("Loading_Label").Text);
         game.RunUntil(() => game.Engine.ActiveSceneName == target, 60, target);
         Assert.Equal(target, R.m_szSceneName);
         game.Step(10);

@@ -23,6 +23,19 @@ public sealed class GameMenuTests : IDisposable
         return Assert.IsType<GameMenuUI>(GlobalData.GetUIBase);
     }
 
+    // As when the game starts at the game menu: no hub screen has started, nothing to go back to.
+    [Fact]
+    public void With_nowhere_to_go_back_to_its_back_button_leads_to_the_lobby()
+    {
+        game.Step();
+        (R.m_szBackSceneNoName, R.m_szBackSceneName) = ("", "");
+        R.m_pListBackSceneName.Clear();
+        game.Load("GameMenu");
+        game.Step();
+        game.Tap(GameMenuUI.Widgets.back_btn);
+        game.RunUntil(() => game.Engine.ActiveSceneName == "Lobby", 10, "the lobby");
+    }
+
     [Theory]
     [InlineData("map", "MapSelect", "")]
     [InlineData("Shop", "Shop", "GameMenu")]

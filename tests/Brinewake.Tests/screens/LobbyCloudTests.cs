@@ -119,6 +119,26 @@ public sealed class LobbyCloudTests : IDisposable
         Assert.Equal(LobbyScreen.Message(34), lobby.PopupText);
     }
 
+    // A request with no outcome starts while the settings popup is open: the overlay leaves its close
+    // button in reach, and the 30 s limit runs on behind it.
+    [Fact]
+    public void The_settings_popup_keeps_its_close_button_over_the_overlay_and_the_30_s_limit_runs_behind_it()
+    {
+        lobby.Game.Tap(LobbyUI.SideWidgets.Pause_btn);
+        lobby.Game.Tap(UIBase.MenuWidgets.SettingBtn);
+        Assert.True(Screen.SettingGroup!.ActiveSelf);
+        Running();
+        lobby.Game.Step();
+        Assert.False(Busy);
+        lobby.Game.Step(31 * 60);
+        Assert.Null(Screen.m_pPopup);
+        lobby.Game.Tap(UIBase.MenuWidgets.SettingCloseBtn);
+        Assert.False(Screen.SettingGroup.ActiveSelf);
+        lobby.Game.Step();
+        Assert.False(Busy);
+        Assert.Equal(LobbyScreen.Message(34), lobby.PopupText);
+    }
+
     [Fact]
     public void A_result_waits_behind_an_open_settings_popup()
     {
@@ -126,7 +146,7 @@ public sealed class LobbyCloudTests : IDisposable
         Running();
         Platform.mCloudSave = true;
         lobby.Game.Step(5);
-        Assert.True(Busy);
+        Assert.False(Busy);
         Assert.Null(Screen.m_pPopup);
         Screen.CloseSettingPopup();
         lobby.Game.Step();

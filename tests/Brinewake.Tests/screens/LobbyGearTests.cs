@@ -80,16 +80,17 @@ public sealed class LobbyGearTests
         Assert.Equal(new Vector3(-104, 0, 0), popup.Transform.LocalPosition);
     }
 
+    // A line of reach 100: 100 m, or 109 yd with imperial units.
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void The_line_shows_its_reach_in_the_players_units(bool yards)
+    [InlineData(false, "100m")]
+    [InlineData(true, "109yd")]
+    public void The_line_shows_its_reach_in_the_players_units(bool yards, string shown)
     {
         using var lobby = new LobbyScreen();
+        lobby.R.GetLineTemplate()!.m_wData[3] = 100;
         lobby.Screen.UnitChange(yards);
         lobby.Screen.ItemInfoOpen("Line", 0, 0, 0);
-        var reach = lobby.R.GetLineTemplate()!.m_wData[3];
-        Assert.Equal(yards ? (int)(reach * FightingUI.YardsPerMetre) + "yd" : reach + "m", lobby.Game.Find<UILabel>("ItemInfo_Value").Text);
+        Assert.Equal(shown, lobby.Game.Find<UILabel>("ItemInfo_Value").Text);
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Brinewake.Engine.Core;
 using Brinewake.Engine.Platform;
 using Brinewake.Engine.Ui;
 using Brinewake.Frame;
+using Brinewake.Data;
 using Brinewake.Screens;
 using Xunit;
 
@@ -10,9 +11,9 @@ namespace Brinewake.Tests.Screens;
 
 /// <summary>
 /// The lobby played from a fresh start: the start-up, the fishing screen's way home, the first
-/// visit's intro, then every button of the lobby with the way back. The screens the buttons open
-/// have no back key of their own yet, so the way back from them is the scene switch's back step
-/// they will take; what the lobby opens over itself goes with the back key.
+/// visit's intro, then every screen the lobby leads to, each left again with one press of the back
+/// key; the big sale's rod bought across the end of its window; quests 3, 4 and 5 paid from the
+/// quest button; the quit dialog opened and closed.
 /// </summary>
 public sealed class LobbyPlayTests : IDisposable
 {
@@ -43,6 +44,69 @@ public sealed class LobbyPlayTests : IDisposable
 
     private static bool WidgetsShown => GameObject.Find(UIBase.WidgetRootName)!.GetComponent<UIRoot>()!.Enabled;
 
+    /// <summary>
+    /// The sale's question answered in the lobby, the rod's popup shows a fifth of its cost, the
+    /// window closes before OK: the price shown is charged. Two back presses lead home.
+    /// </summary>
+    private void BuyTheSaleRodAcrossTheEndOfItsWindow()
+    {
+        var r = SingleTon.MyChar;
+        var now = DateTime.Now;
+        Clock.Use(() => now);
+        try
+        {
+            uint cost = GlobalData.g_ItemTemplateMgr.GetTemplate(1001)!.m_dwCost;
+            uint sale = (uint)(cost * 0.2f);
+            r.m_dwMoney = cost;
+            r.SaveMoney();
+            Lobby.uiBaseSelectPopup("", LobbyUI.BigSaleSelect);
+            game.Step();
+            game.Tap(UIBase.SelectOkButton);
+            WaitFor("Shop");
+            game.Step(2);
+            game.Tap("1001");
+            Assert.Equal(sale.ToString("#,0", System.Globalization.CultureInfo.InvariantCulture), game.Find<UILabel>(ShopUI.PurchaseWidgets.popup_price).Text);
+            now = now.AddSeconds(GlobalData.ReturnWindow);
+            game.Step();
+            game.Tap(ShopUI.PurchaseWidgets.popup_ok_btn);
+            Assert.Equal((1001, cost - sale), (r.m_wRod, r.LoadMoney()));
+            BackKey();
+            Assert.Equal("Shop", Scene);
+            BackKey();
+            WaitFor("Lobby");
+            game.Step();
+        }
+        finally
+        {
+            Clock.Use(null);
+        }
+    }
+
+    /// <summary>
+    /// Quests 3 (release), 4 (a perfect cast) and 5 (a fish kept), each counted as the fishing screen
+    /// counts it and paid by the quest button's popup, tapped away.
+    /// </summary>
+    private void PayQuestsThreeFourAndFive()
+    {
+        var r = SingleTon.MyChar;
+        (r.m_QuestID, r.m_QuestCount, r.m_finishQuest) = (3, 0, false);
+        foreach (var (id, type) in new[] { (3, 2), (4, 10), (5, 1) })
+        {
+            var quest = GlobalData.g_QuestTemplateMgr.GetTemplate(id)!;
+            Assert.Equal((id, type), ((int)r.m_QuestID, (int)quest.Type));
+            for (int i = 0; i < quest.Count; i++) GlobalData.QuestCountUp(type, 0);
+            Assert.True(r.m_finishQuest);
+            uint Stock() => quest.RewardType == 3 ? r.LoadNeedle() : r.LoadMoney();
+            uint before = Stock();
+            game.Tap(UIBase.QuestWidgets.Quest_btn);
+            Assert.NotNull(Lobby.m_pPopup);
+            game.Tap(new Vector2(640, 300));
+            Assert.Null(Lobby.m_pPopup);
+            Assert.Equal(before + quest.Amount, Stock());
+            Assert.Equal((quest.OpenQuestID, (ushort)0, false), (r.LoadQuest(), r.LoadQuestCount(), r.LoadFinishQuest()));
+        }
+    }
+
     [Fact]
     public void From_a_fresh_start_every_lobby_button_leads_somewhere_and_back()
     {
@@ -70,11 +134,23 @@ public sealed class LobbyPlayTests : IDisposable
             game.Tap(button);
             WaitFor(scene);
             Assert.Equal("Lobby", SingleTon.MyChar.m_szBackSceneName);
-            GlobalData.OnNextScene("", false, "");
+            game.Step(2);
+            BackKey();
             WaitFor("Lobby");
             game.Step();
             Assert.True(WidgetsShown, "no intro on a later visit");
         }
+
+        // The menu's language screen: back to the lobby with its menu open, which the back key closes.
+        game.Tap("Pause_btn");
+        game.Tap(UIBase.MenuWidgets.LanguageBtn);
+        WaitFor("Language");
+        BackKey();
+        WaitFor("Lobby");
+        game.Step(2);
+        Assert.True(Lobby.isUiBaseMenuGroup());
+        BackKey();
+        Assert.False(Lobby.isUiBaseMenuGroup());
 
         // What opens over the lobby goes with the back key.
         game.Tap("My_info_btn");
@@ -92,10 +168,27 @@ public sealed class LobbyPlayTests : IDisposable
             BackKey();
             Assert.Null(Lobby.m_pPopup);
         }
+
+        // From level 10 the treasure book opens, and the back key leaves it.
+        SingleTon.MyChar.m_wLevel = 10;
+        SingleTon.MyChar.SaveLevel();
+        game.Tap("Treasure_Book_btn");
+        WaitFor("Treasure_Book");
+        game.Step(2);
         BackKey();
-        Assert.True(Lobby.SelectPopupShown);
+        WaitFor("Lobby");
+        game.Step();
+
+        BuyTheSaleRodAcrossTheEndOfItsWindow();
+        PayQuestsThreeFourAndFive();
+
+        // With nothing left to close, the back key asks with the quit dialog; the next one closes it.
         BackKey();
+        Assert.True(QuitGameNormal.Instance!.Shown);
         Assert.False(Lobby.SelectPopupShown);
+        BackKey();
+        Assert.False(QuitGameNormal.Instance.Shown);
+        Assert.False(game.Engine.HasQuit);
 
         // Out to sea by the tour, and home again.
         game.Tap("Fishing_tour_btn");

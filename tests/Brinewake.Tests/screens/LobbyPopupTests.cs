@@ -100,12 +100,34 @@ public sealed class LobbyPopupTests : IDisposable
     {
         lobby.BackKey();
         Assert.Equal(LobbyScreen.Message(10), lobby.SelectText);
-        Assert.True(Screen.m_pCallShop!.ActiveSelf);
         // A hook count not saved yet: the quit step writes it.
         R.m_wNeedle = 17;
         Game.Tap(UIBase.SelectOkButton);
         Assert.True(Game.Engine.HasQuit);
         Assert.Equal(17, R.LoadNeedle());
+    }
+
+    // Settings, the shortcut shown, what its tap opens: with neither a catalogue nor a developer name it could open nothing.
+    [Theory]
+    [InlineData("", false, null)]
+    [InlineData("[store]\ndeveloper = \"Brinewake Studio\"\n", true, "https://play.google.com/store/apps/developer?id=Brinewake%20Studio")]
+    public void The_shop_shortcut_beside_the_quit_question_shows_only_when_it_opens_a_page(string settings, bool shown, string? opened)
+    {
+        File.AppendAllText(Brinewake.Engine.Platform.AppPaths.SettingsFile, settings);
+        Brinewake.Engine.Platform.Settings.Reload();
+        var pages = new List<string>();
+        Brinewake.Engine.Platform.NativeFunctions.UseLauncher(p => { pages.AddRange(p.ArgumentList); return true; });
+        try
+        {
+            lobby.BackKey();
+            Assert.Equal(shown, Screen.m_pCallShop!.ActiveSelf);
+            if (shown) Game.Tap(LobbyUI.LobbyPopupWidgets.Button_CallShop);
+            Assert.Equal(opened == null ? Array.Empty<string>() : new[] { opened }, pages.Where(p => p.StartsWith("https://", StringComparison.Ordinal)).ToArray());
+        }
+        finally
+        {
+            Brinewake.Engine.Platform.NativeFunctions.UseLauncher(null);
+        }
     }
 
     [Fact]

@@ -16,7 +16,8 @@ public sealed class LobbyQuestPlayTests
             game.Step();
             var r = GlobalData.GetUIBase!.m_pMyChar;
             var quest = GlobalData.g_QuestTemplateMgr.GetTemplate(2)!;
-            (r.m_QuestID, r.m_QuestCount, r.m_finishQuest, r.m_dwMoney) = (2, quest.Count, true, 1000);
+            (r.m_QuestID, r.m_QuestCount, r.m_finishQuest, r.m_dwMoney, r.m_flagStart, r.m_flagTutorial) = (2, quest.Count, true, 1000, false, true);
+            r.SaveTutorial();
             r.SaveQuest();
             r.SaveQuestCount();
             r.SaveFinishQuest();
@@ -25,9 +26,11 @@ public sealed class LobbyQuestPlayTests
             game.Step();
             var lobby = (LobbyUI)GlobalData.GetUIBase!;
 
-            lobby.QuestPopup();
+            game.Tap(UIBase.QuestWidgets.Quest_btn);
             Assert.True(lobby.questpopup);
-            lobby.QuestRewardStep();
+            Assert.NotNull(lobby.m_pPopup);
+            game.Tap(new System.Numerics.Vector2(640, 300));
+            Assert.Null(lobby.m_pPopup);
             Assert.Equal(1000u + quest.Amount, r.m_dwMoney);
 
             game = game.Restart("Lobby");

@@ -140,17 +140,35 @@ public sealed class LobbyQuestTests : IDisposable
         Assert.Equal(100u, R.m_dwMoney);
     }
 
-    [Fact]
-    public void A_passed_over_quest_moves_on_and_is_saved_at_once_starting_from_nothing()
+    // Quest, the quest shown: the lobby passes over 1, 10, 12, 14, 19, 28, 40, 42, 50 and 60 only.
+    [Theory]
+    [InlineData(1, 2)]
+    [InlineData(10, 11)]
+    [InlineData(60, 61)]
+    [InlineData(4, 4)]
+    [InlineData(11, 11)]
+    public void An_unfinished_passed_over_quest_moves_on_and_is_saved_at_once_starting_from_nothing(ushort quest, ushort shown)
     {
-        (R.m_QuestID, R.m_QuestCount, R.m_finishQuest) = (10, 1, true);
+        (R.m_QuestID, R.m_QuestCount, R.m_finishQuest) = (quest, 0, false);
         R.SaveQuest();
         lobby.QuestPopup();
-        var next = GlobalData.g_QuestTemplateMgr.GetTemplate(11)!;
-        Assert.StartsWith(next.szName[R.m_wLanguage] + " (0/", Assert.Single(lobby.Popups).Message);
-        Assert.Equal((11, (ushort)0, false), (R.LoadQuest(), R.LoadQuestCount(), R.LoadFinishQuest()));
+        var row = GlobalData.g_QuestTemplateMgr.GetTemplate(shown)!;
+        Assert.StartsWith(row.szName[R.m_wLanguage] + " (0/", Assert.Single(lobby.Popups).Message);
+        Assert.Equal((shown, (ushort)0, false), (R.LoadQuest(), R.LoadQuestCount(), R.LoadFinishQuest()));
+    }
+
+    // A finished quest of the list (a quest counted before the list passed it over) is shown and paid, never dropped.
+    [Fact]
+    public void A_finished_passed_over_quest_is_shown_and_paid_before_the_next()
+    {
+        var quest = GlobalData.g_QuestTemplateMgr.GetTemplate(10)!;
+        (R.m_QuestID, R.m_QuestCount, R.m_finishQuest, R.m_dwMoney, R.m_dwMultiMoney, R.m_wNeedle) = (10, quest.Count, true, 0, 0, 0);
+        R.SaveQuest();
+        lobby.QuestPopup();
+        Assert.StartsWith($"{quest.szName[R.m_wLanguage]} ({quest.Count}/{quest.Count})", Assert.Single(lobby.Popups).Message);
         lobby.QuestRewardStep();
-        Assert.Equal(11, R.m_QuestID);
+        Assert.Equal(quest.OpenQuestID, R.LoadQuest());
+        Assert.Equal((0, (uint)quest.Amount), (quest.RewardType, R.LoadMoney()));
     }
 
     [Fact]

@@ -72,6 +72,25 @@ public sealed class LobbyScreenTests
         Assert.All(lobby.Screen.m_pBGMClip, Assert.NotNull);
     }
 
+    // Language, the menu's language and settings labels and the settings popup's title in it (UI texts 31 and 160).
+    [Theory]
+    [InlineData(4, "言語", "設定")]
+    [InlineData(13, "ภาษา", "ตั้งค่า")]
+    [InlineData(1, "Language", "Settings")]
+    public void The_menu_and_the_settings_popup_are_labelled_in_the_players_language(ushort language, string languageLabel, string settingsLabel)
+    {
+        using var lobby = new LobbyScreen(before: r =>
+        {
+            r.m_wLanguage = language;
+            r.SaveLanguage();
+        });
+        lobby.Game.Tap(LobbyUI.SideWidgets.Pause_btn);
+        Assert.Equal(languageLabel, lobby.Game.Find<UILabel>("LanguageBtn_Label").Text);
+        Assert.Equal(settingsLabel, lobby.Game.Find<UILabel>("SettingBtn_Label").Text);
+        lobby.Game.Tap(UIBase.MenuWidgets.SettingBtn);
+        Assert.Equal(settingsLabel, lobby.Game.Find<UILabel>("SettingTitleBar_Label").Text);
+    }
+
     [Fact]
     public void Coming_back_from_the_language_screen_opens_the_menu_and_stands_the_room_still()
     {

@@ -19,50 +19,11 @@ public sealed class MenusWindowTests : IClassFixture<VirtualDisplay>
 
     private static MyObject R => SingleTon.MyChar;
 
-    /// <summary>A widget rectangle (in its own space) in window pixels, y from the top.</summary>
-    private static Rect OnScreen(UIWidget widget, Rect local)
-    {
-        var toRoot = UIRoot.Of(widget.GameObject)!.LocalToRoot(widget.Transform);
-        var corners = new[] { new Vector2(local.XMin, local.YMin), new Vector2(local.XMax, local.YMax) }
-            .Select(c => UIRoot.UiToScreen(Vector2.Transform(c, toRoot))).ToArray();
-        return Rect.MinMax(corners[0].X, 760 - corners[1].Y, corners[1].X, 760 - corners[0].Y);
-    }
-
-    private static Rect TextOf(string label)
-    {
-        var l = GameObject.Find(label)!.GetComponent<UILabel>()!;
-        return OnScreen(l, l.PrintedRect);
-    }
-
-    private static Rect AreaOf(string widget)
-    {
-        var w = GameObject.Find(widget)!.GetComponent<UIWidget>()!;
-        return OnScreen(w, w.LocalRect);
-    }
-
-    private sealed record Shot(int W, Color[] Px)
-    {
-        public Color At(float x, float y) => Px[(int)y * W + (int)x];
-
-        public static float Light(Color c) => 0.3f * c.R + 0.59f * c.G + 0.11f * c.B;
-
-        /// <summary>The pixels of a rectangle that pass the test, as a mask.</summary>
-        public bool[,] Ink(Rect r, Func<Color, bool> ink)
-        {
-            int w = (int)r.Width, h = (int)r.Height;
-            var mask = new bool[w, h];
-            for (int y = 0; y < h; y++)
-                for (int x = 0; x < w; x++)
-                    mask[x, y] = ink(At(r.XMin + x, r.YMin + y));
-            return mask;
-        }
-    }
-
     /// <summary>
     /// Seeds a record headless on <paramref name="folder"/>, finds where the scene puts what is
     /// looked for, then runs the game in a window on that record and reads its screenshot.
     /// </summary>
-    private static (Shot shot, T where) Run<T>(string folder, string scene, Action<MyObject> seed, Func<T> where)
+    private static (WindowShot.Shot shot, T where) Run<T>(string folder, string scene, Action<MyObject> seed, Func<T> where)
     {
         T found;
         using (var game = GameDriver.BootOn(folder, "Lobby"))
@@ -77,7 +38,7 @@ public sealed class MenusWindowTests : IClassFixture<VirtualDisplay>
         try
         {
             var (w, _, px) = GameProcess.Screenshot(folder, shot, 30, "--scene", scene);
-            return (new Shot(w, px), found);
+            return (new WindowShot.Shot(w, px), found);
         }
         finally
         {
@@ -135,18 +96,67 @@ public sealed class MenusWindowTests : IClassFixture<VirtualDisplay>
                 r.m_wLanguage = (ushort)language;
                 r.SaveLanguage();
             }, () => (Shown: GameObject.Find("Game Menu_tex")!.GetComponent<UILabel>()!.Text,
-                Title: TextOf("Game Menu_tex"), Chosen: TextOf(button + "_Label"), Thai: TextOf("language_Thai_Label"), Hindi: TextOf("language_Hindi_Label")));
+                Title: WindowShot.TextOf("Game Menu_tex"), Chosen: WindowShot.TextOf(button + "_Label"), Thai: WindowShot.TextOf("language_Thai_Label"), Hindi: WindowShot.TextOf("language_Hindi_Label")));
             Assert.Equal(title, at.Shown);
             // The title, white on the blue bar, is in the chosen script's own letters.
-            float titleLikeness = SelfLikeness(shot.Ink(at.Title, c => Shot.Light(c) > 0.9f));
+            float titleLikeness = SelfLikeness(shot.Ink(at.Title, c => WindowShot.Shot.Light(c) > 0.9f));
             Assert.True(titleLikeness > 0.03f, $"{name}: the title repeats itself ({titleLikeness:0.00}): boxes, not letters");
             // The chosen language's button is in the highlight colour; the Thai and Hindi names are drawn in their scripts.
             var gold = shot.Ink(at.Chosen, c => c.R > 0.85f && c.G is > 0.6f and < 0.85f && c.B < 0.35f);
             Assert.True(gold.Cast<bool>().Count(b => b) > 40, $"{name}: the chosen button is not highlighted");
             foreach (var (script, rect) in new[] { ("Thai", at.Thai), ("Hindi", at.Hindi) })
             {
-                float likeness = SelfLikeness(shot.Ink(rect, c => Shot.Light(c) > 0.55f));
+                float likeness = SelfLikeness(shot.Ink(rect, c => WindowShot.Shot.Light(c) > 0.55f));
                 Assert.True(likeness > 0.03f, $"{name}: the {script} button's name repeats itself ({likeness:0.00})");
+            }
+        }
+    }
+
+    [WindowFact]
+    public void The_lobbys_menu_and_its_settings_popup_are_written_in_japanese_and_thai()
+    {
+        foreach (var (language, name, languageText, settingsText) in new[] { (4, "ja", "言語", "設定"), (13, "th", "ภาษา", "ตั้งค่า") })
+        {
+            using var script = new WindowScript<LobbyUI>("Lobby", "lobby-menu-" + name);
+            Rect languageLabel = default, settingsLabel = default, settingsTitle = default;
+            string[] shown = Array.Empty<string>();
+            // The player's language stored, the lobby is entered again in it, past its guide.
+            script.Then(150, ui =>
+            {
+                var r = ui.m_pMyChar;
+                (r.m_wLanguage, r.m_flagTutorial) = ((ushort)language, true);
+                r.SaveLanguage();
+                r.SaveTutorial();
+                GlobalData.OnNextScene("Lobby", false, "");
+            });
+            script.Then(60, ui => ui.uiBaseOnMenu());
+            script.Then(30, _ =>
+            {
+                languageLabel = WindowShot.TextOf("LanguageBtn_Label");
+                settingsLabel = WindowShot.TextOf("SettingBtn_Label");
+            });
+            script.Shoot(1, "menu");
+            script.Then(3, ui => ui.uiBaseSettingPopup(400));
+            script.Then(30, _ =>
+            {
+                settingsTitle = WindowShot.TextOf("SettingTitleBar_Label");
+                shown = new[] { "LanguageBtn_Label", "SettingBtn_Label", "SettingTitleBar_Label" }.Select(l => GameObject.Find(l)!.GetComponent<UILabel>()!.Text).ToArray();
+            });
+            script.Shoot(1, "settings");
+            script.Run();
+            Assert.Equal(new[] { languageText, settingsText, settingsText }, shown);
+            var (w, _, menu) = Png.Read(script.ShotPath("menu"));
+            var (_, _, settings) = Png.Read(script.ShotPath("settings"));
+            // The dark names on the menu's cards and the white title of the popup, each in its script's own letters.
+            foreach (var (shot, rect, ink, what) in new[]
+                     {
+                         (menu, languageLabel, (Func<Color, bool>)(c => WindowShot.Shot.Light(c) < 0.35f), "the language button"),
+                         (menu, settingsLabel, c => WindowShot.Shot.Light(c) < 0.35f, "the settings button"),
+                         (settings, settingsTitle, c => WindowShot.Shot.Light(c) > 0.9f, "the settings title"),
+                     })
+            {
+                float likeness = SelfLikeness(new WindowShot.Shot(w, shot).Ink(rect, ink));
+                Assert.True(likeness > 0.03f, $"{name}: {what} repeats itself ({likeness:0.00}): boxes, not letters");
             }
         }
     }
@@ -160,35 +170,35 @@ public sealed class MenusWindowTests : IClassFixture<VirtualDisplay>
             r.SaveLevel();
             r.SaveMapID();
             r.SaveFishCount(GlobalData.g_FishTemplateMgr.GetList(1)[0].m_wRefID, true);
-        }, () => (Open: AreaOf("Map_Art_1"), Locked: AreaOf("Map_Art_4"), Current: AreaOf("Position_Frame"), Name: TextOf("Map_Name_Label_3")));
+        }, () => (Open: WindowShot.AreaOf("Map_Art_1"), Locked: WindowShot.AreaOf("Map_Art_4"), Current: WindowShot.AreaOf("Position_Frame"), Name: WindowShot.TextOf("Map_Name_Label_3")));
 
         // An open card shows its sky over its sea, bright; a locked one is veiled, with its gold lock in the middle.
         var sky = shot.At(at.Open.XMin + 12, at.Open.YMin + 10);
         var sea = shot.At(at.Open.XMin + 12, at.Open.YMax - 6);
-        Assert.True(sky.B > sky.R && Shot.Light(sky) > Shot.Light(sea), $"map 1: sky {sky} over sea {sea}");
+        Assert.True(sky.B > sky.R && WindowShot.Shot.Light(sky) > WindowShot.Shot.Light(sea), $"map 1: sky {sky} over sea {sea}");
         var lockCentre = shot.At(at.Locked.Center.X + 12, at.Locked.Center.Y + 4);
         Assert.True(lockCentre.R > 0.8f && lockCentre.G > 0.6f && lockCentre.B < 0.5f, $"the lock of map 4 is {lockCentre}");
         var lockedSky = shot.At(at.Locked.XMin + 12, at.Locked.YMin + 10);
-        Assert.True(Shot.Light(lockedSky) < Shot.Light(sky) * 0.75f, $"map 4's veiled sky {lockedSky} against {sky}");
+        Assert.True(WindowShot.Shot.Light(lockedSky) < WindowShot.Shot.Light(sky) * 0.75f, $"map 4's veiled sky {lockedSky} against {sky}");
         var openCentre = shot.At(at.Open.Center.X, at.Open.Center.Y + 6);
         Assert.False(openCentre.R > 0.8f && openCentre.G > 0.6f && openCentre.B < 0.5f, "map 1 wears a lock");
         // The current map's card has its gold frame; the names are written.
         var frame = shot.At(at.Current.Center.X, at.Current.YMin + 2);
         Assert.True(frame.R > 0.8f && frame.G > 0.65f && frame.B < 0.55f, $"the current map's frame is {frame}");
-        Assert.True(shot.Ink(at.Name, c => Shot.Light(c) > 0.8f).Cast<bool>().Count(b => b) > 40, "no name drawn on map 3");
+        Assert.True(shot.Ink(at.Name, c => WindowShot.Shot.Light(c) > 0.8f).Cast<bool>().Count(b => b) > 40, "no name drawn on map 3");
     }
 
     [WindowFact]
     public void The_game_menu_draws_its_four_buttons_with_their_names()
     {
         var (shot, at) = Run(Folder("menu"), "GameMenu", _ => { },
-            () => new[] { "map_Label", "Shop_Label", "Fish Book_Label", "Language_Label" }.Select(TextOf).ToArray());
+            () => new[] { "map_Label", "Shop_Label", "Fish Book_Label", "Language_Label" }.Select(WindowShot.TextOf).ToArray());
         foreach (var rect in at)
         {
-            int ink = shot.Ink(rect, c => Shot.Light(c) < 0.35f).Cast<bool>().Count(b => b);
+            int ink = shot.Ink(rect, c => WindowShot.Shot.Light(c) < 0.35f).Cast<bool>().Count(b => b);
             Assert.True(ink > 40, $"no dark name drawn in {rect}");
             var card = shot.At(rect.Center.X, rect.YMax + 6);
-            Assert.True(Shot.Light(card) > 0.8f, $"no light card under {rect}: {card}");
+            Assert.True(WindowShot.Shot.Light(card) > 0.8f, $"no light card under {rect}: {card}");
         }
     }
 }

@@ -61,6 +61,15 @@ internal sealed class ShopScreen : IDisposable
 
     public void Tap(string name) => Game.Tap(name);
 
+    /// <summary>Enters the shop again as the big sale's offer sends the player: on the sale's rod page.</summary>
+    public void EnterBigSale()
+    {
+        Record.BigSaleShopMove = true;
+        Game.Load("Logo");
+        Game.Load("Shop");
+        Game.Step(2);
+    }
+
     public bool Shown(string name) => GameObject.Find(name) != null;
 
     public string Label(string name) => Game.Find<UILabel>(name).Text;
@@ -174,6 +183,28 @@ public sealed class ShopPageTests
         Assert.False(shop.Record.m_flagCheckNeedle);
     }
 
+    // The top bar's field tapped in the shop: the shop again on that field's page, one back press from the lobby it came from.
+    [Theory]
+    [InlineData(false, ShopUI.PageWidgets.shop_coin_slot)]
+    [InlineData(true, ShopUI.PageWidgets.shop_hook_slot)]
+    public void The_top_bars_field_in_the_shop_reopens_it_on_its_page_and_one_back_press_leads_home(bool hooks, string page)
+    {
+        using var game = GameDriver.Boot("Lobby");
+        var r = SingleTon.MyChar;
+        (r.m_flagStart, r.m_flagTutorial) = (false, true);
+        game.Step(2);
+        game.Tap(Brinewake.Screens.LobbyUI.SideWidgets.Shop_btn);
+        game.RunUntil(() => game.Engine.ActiveSceneName == "Shop", 10, "the shop");
+        game.Step(2);
+        var shop = GlobalData.GetUIScene<ShopUI>()!;
+        game.Tap(Brinewake.TestSupport.UiTaps.PixelOf((hooks ? shop.m_pUIBoxColliderNeedle : shop.m_pUIBoxColliderCoin)!.GameObject));
+        game.Step(3);
+        Assert.Equal("Shop", game.Engine.ActiveSceneName);
+        Assert.NotNull(GameObject.Find(page));
+        game.Host.Input.TapKey(Brinewake.Engine.Input.KeyCode.Escape);
+        game.RunUntil(() => game.Engine.ActiveSceneName == "Lobby", 10, "the lobby after one back press");
+    }
+
     [Theory]
     [InlineData(1001, 2003, 3001, 4002, 1, 2)]
     [InlineData(1000, 2003, 3001, 4002, 1, 1)]
@@ -206,8 +237,22 @@ public sealed class ShopPageTests
         }
         var open = shop.Cell(1003);
         Assert.Equal(items.GetTemplate(1003)!.m_dwCost.ToString("#,0", System.Globalization.CultureInfo.InvariantCulture), open.m_pUILabelPrice!.Text);
-        Assert.Equal(shop.Record.m_dwMoney < items.GetTemplate(1003)!.m_dwCost ? new Color(222 / 255f, 0, 0) : new Color(0, 159 / 255f, 82 / 255f), open.m_pUILabelPrice.Color);
         Assert.Equal(new Color(0.5f, 0.5f, 0.5f), shop.Cell(1004).m_pUILabelPrice!.Color);
+    }
+
+    // Coins against the open piece's cost (set to 5000), and its price colour: red below the cost, green from it.
+    [Theory]
+    [InlineData(4999u, 222, 0, 0)]
+    [InlineData(5000u, 0, 159, 82)]
+    [InlineData(80000u, 0, 159, 82)]
+    public void An_open_cells_price_is_red_below_its_cost_and_green_from_it(uint coins, int red, int green, int blue)
+    {
+        using var shop = ShopScreen.Open(r => (r.m_wRod, r.m_dwMoney) = (1002, coins));
+        GlobalData.g_ItemTemplateMgr.GetTemplate(1003)!.m_dwCost = 5000;
+        shop.Tap(ShopUI.PageWidgets.shop_rod_btn);
+        var open = shop.Cell(1003);
+        Assert.Equal("5,000", open.m_pUILabelPrice!.Text);
+        Assert.Equal(new Color(red / 255f, green / 255f, blue / 255f), open.m_pUILabelPrice.Color);
     }
 
     [Fact]

@@ -77,7 +77,9 @@ public sealed class ShopPlayTests
         }
         Check(r);
 
-        // The fight's figures follow the new rod, reel and the speed-up.
+        // The fight's figures follow the new rod, reel and the speed-up: a reel speed of 300 and one
+        // speed-up bought give (1000 - (300 + 0.1)) / 1000 seconds between hits.
+        GlobalData.g_ItemTemplateMgr.GetTemplate(2004)!.m_wData[1] = 300;
         shop.Game.Load("Fishing");
         shop.Game.Step(2);
         var aqua = GameTables.g_AquaSlotTemplateMgr.m_AquaBuff;
@@ -86,8 +88,8 @@ public sealed class ShopPlayTests
         Assert.Equal(items.GetTemplate(2004)!.m_wData[1] + aqua[1], SingleTon.MyChar.m_wItemData[1]);
         Assert.Equal(items.GetTemplate(4004)!.m_wData[3] + aqua[3], SingleTon.MyChar.m_wItemData[3]);
         var c = SingleTon.MyChar;
-        float expected = (1000 - (c.m_wItemData[1] + c.m_wURealSpeed + c.m_wTreasureBuff[1] * 10 + 1 * 0.1f)) / 1000;
-        Assert.Equal(expected, c.m_fAttackSpeed, 5);
+        Assert.Equal((0, 0f, 0), (aqua[1], c.m_wURealSpeed, c.m_wTreasureBuff[1]));
+        Assert.Equal(0.6999f, c.m_fAttackSpeed, 5);
         Assert.True(c.m_fAttackSpeed < (1000 - (items.GetTemplate(2003)!.m_wData[1] + aqua[1] + c.m_wURealSpeed + c.m_wTreasureBuff[1] * 10)) / 1000f);
 
         shop.Restart();

@@ -125,6 +125,35 @@ public sealed class ShopPurchaseTests
         Assert.Equal(ShopScreen.UIText(12), shop.Label(ShopUI.PageWidgets.Game_Menu_tex));
     }
 
+    // Too few coins in the sale's rod page or the hook page: the coin page without the sale's banner,
+    // and its back button straight back to the page of the purchase (the banner again for rods).
+    [Theory]
+    [InlineData(true, 24)]
+    [InlineData(false, 18)]
+    public void The_coin_page_that_too_few_coins_lead_to_goes_back_to_the_purchase_without_the_sale_banner(bool rod, int title)
+    {
+        using var shop = ShopScreen.Open(r => (r.m_wRod, r.m_dwMoney) = (1000, 0));
+        shop.EnterBigSale();
+        if (rod) BuyCell(shop, 1001);
+        else
+        {
+            shop.Tap(ShopUI.PageWidgets.back_btn);
+            shop.Tap(ShopUI.PageWidgets.shop_hook_btn);
+            shop.Tap(ShopUI.PackWidgets.HookButtons[0]);
+            shop.Tap(ShopUI.PurchaseWidgets.popup_ok_btn);
+        }
+        shop.Tap(ShopUI.PurchaseWidgets.NoMoney_ok_btn);
+        Assert.True(shop.Shown(ShopUI.PageWidgets.shop_coin_slot));
+        Assert.False(shop.Shown(ShopUI.PageWidgets.big_sale));
+        shop.Tap(ShopUI.PageWidgets.back_btn);
+        Assert.False(shop.Shown(ShopUI.PageWidgets.shop_coin_slot));
+        Assert.True(shop.Shown(rod ? ShopUI.PageWidgets.Panel : ShopUI.PageWidgets.shop_hook_slot));
+        Assert.Equal(rod, shop.Shown(ShopUI.PageWidgets.big_sale));
+        Assert.Equal(ShopScreen.UIText(title), shop.Label(ShopUI.PageWidgets.Game_Menu_tex));
+        shop.Tap(ShopUI.PageWidgets.back_btn);
+        Assert.True(shop.Shown(ShopUI.PageWidgets.coin_Shop_list));
+    }
+
     [Fact]
     public void Cancel_on_the_gear_popup_leaves_the_cell_tappable_again()
     {
@@ -161,10 +190,7 @@ public sealed class ShopPurchaseTests
     public void The_big_sale_discounts_rods_only_in_the_cell_the_popup_and_the_charge(int classify, uint coins, bool sale)
     {
         using var shop = ShopScreen.Open(r => (r.m_wRod, r.m_wReel, r.m_wLine, r.m_dwMoney) = (1000, 2000, 4000, coins));
-        shop.Record.BigSaleShopMove = true;
-        shop.Game.Load("Logo");
-        shop.Game.Load("Shop");
-        shop.Game.Step(2);
+        shop.EnterBigSale();
         Assert.True(shop.Shown(ShopUI.PageWidgets.big_sale));
         Assert.Equal(ShopScreen.UIText(166), shop.Label(ShopUI.PageWidgets.Game_Menu_tex));
         shop.Tap(ShopUI.PageWidgets.back_btn);
@@ -197,15 +223,39 @@ public sealed class ShopPurchaseTests
         Clock.Use(() => now);
         try
         {
-            shop.Record.BigSaleShopMove = true;
-            shop.Game.Load("Logo");
-            shop.Game.Load("Shop");
-            shop.Game.Step(2);
+            shop.EnterBigSale();
             Assert.Equal(ShopUI.Discounted(Cost(1001), 0.2f), shop.UI.GearPrice(GlobalData.g_ItemTemplateMgr.GetTemplate(1001)!));
             now = now.AddSeconds(GlobalData.ReturnWindow - 1);
             Assert.True(shop.UI.IsBigSale);
             now = now.AddSeconds(1);
             Assert.Equal(Cost(1001), shop.UI.GearPrice(GlobalData.g_ItemTemplateMgr.GetTemplate(1001)!));
+            Assert.False(shop.Record.isBigSale);
+        }
+        finally
+        {
+            Clock.Use(null);
+        }
+    }
+
+    // The popup showed the sale's price; the window closed before OK.
+    [Fact]
+    public void A_rod_confirmed_in_the_sale_costs_the_price_its_popup_showed_when_the_window_closes_before_ok()
+    {
+        var now = new DateTime(2026, 5, 1, 12, 0, 0, DateTimeKind.Local);
+        using var shop = ShopScreen.Open(r => (r.m_wRod, r.m_dwMoney) = (1000, 1000));
+        Clock.Use(() => now);
+        try
+        {
+            GlobalData.g_ItemTemplateMgr.GetTemplate(1001)!.m_dwCost = 625;
+            shop.EnterBigSale();
+            shop.Tap("1001");
+            Assert.Equal("125", shop.Label(ShopUI.PurchaseWidgets.popup_price));
+            now = now.AddSeconds(GlobalData.ReturnWindow);
+            shop.Game.Step();
+            shop.Tap(ShopUI.PurchaseWidgets.popup_ok_btn);
+            Assert.Equal(1001, shop.Record.m_wRod);
+            Assert.Equal(875u, shop.Record.m_dwMoney);
+            Assert.Equal(875u, shop.Record.LoadMoney());
             Assert.False(shop.Record.isBigSale);
         }
         finally

@@ -16,7 +16,8 @@ public sealed class UpgradeOfferPlayTests
         {
             game.Step();
             var r = GlobalData.GetUIBase!.m_pMyChar;
-            (r.m_wLevel, r.OneChanceOpenLevel, r.OneChanceOpenCount) = (10, 0, 0);
+            (r.m_wLevel, r.OneChanceOpenLevel, r.OneChanceOpenCount, r.m_flagTutorial) = (10, 0, 0, true);
+            r.SaveTutorial();
             (r.m_wRod, r.m_wReel, r.m_wLure, r.m_wLine, r.m_dwMultiMoney) = (1001, 2000, 3002, 4000, 7);
             r.SaveLevel();
             r.SaveOneChanceOpenLevel();
@@ -31,14 +32,14 @@ public sealed class UpgradeOfferPlayTests
             var lobby = (LobbyUI)GlobalData.GetUIBase!;
             Assert.True(lobby.m_pHotIcon!.ActiveSelf);
 
-            Assert.True(lobby.OnOneChanceButton(W.Hot_item_btn));
+            game.Tap(W.Hot_item_btn);
             Assert.True(lobby.OneChancePopupShown);
             Assert.Equal((20, 1), (r.LoadOneChanceOpenLevel(), (int)r.LoadOneChanceOpenCount()));
             Assert.Equal(new ushort[] { 2, 3, 1, 3 }, new[] { lobby.UpgradeRodNum, lobby.UpgradeReelNum, lobby.UpgradeLureNum, lobby.UpgradeLineNum });
             r.m_dwMoney = lobby.ChanceBuyPrice;
             r.SaveMoney();
 
-            Assert.True(lobby.OnOneChanceButton(W.PopupUpgradeBtn));
+            game.Tap(W.PopupUpgradeBtn);
             game.RunUntil(() => GlobalData.GetUIBase is LobbyUI again && again != lobby && game.Engine.PendingScene == null, 10, "the lobby to be made again");
             Assert.Equal("Lobby", game.Engine.ActiveSceneName);
 

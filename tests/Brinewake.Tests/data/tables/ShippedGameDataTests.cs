@@ -211,7 +211,7 @@ public sealed class ShippedGameDataTests
     [Fact]
     public void TheQuestsAScreenShowsCountEveryKindOfEvent()
     {
-        int[] skipped = { 1, 4, 10, 12, 14, 19, 28, 40, 42, 50, 60 }; // the fishing screen and the lobby step past these
+        int[] skipped = { 1, 10, 12, 14, 19, 28, 40, 42, 50, 60 }; // the fishing screen and the lobby step past these
         var kinds = T.Quests.GetTList().Where(q => !skipped.Contains(q.QuestID)).Select(q => (int)q.Type).ToHashSet();
         Assert.Equal(Enumerable.Range(0, 16).ToHashSet(), kinds);
     }
