@@ -224,7 +224,7 @@ internal sealed class Career : IDisposable
         UntilReady();
     }
 
-    private void OneCast()
+    private bool OneCast()
     {
         WaitForAHook();
         var r = Record;
@@ -238,13 +238,52 @@ internal sealed class Career : IDisposable
         row.Casts++;
         int rarity = Math.Clamp((int)screen.m_bFishRarity, 0, 5);
         row.Cast[rarity]++;
-        if (screen.m_nPhase >= 4)
+        bool landed = screen.m_nPhase >= 4;
+        if (landed)
         {
             row.Landed[rarity]++;
             TakeTheCatch();
         }
         UntilReady();
-        if (BookClaimable()) ClaimTheBook();
+        if (claimBook && BookClaimable()) ClaimTheBook();
+        return landed;
+    }
+
+    private bool claimBook = true;
+
+    /// <summary>
+    /// Fights of one fish by a player at its map's level with the gear meant for that level (piece
+    /// (level - 1) / 3.5 of every kind, rounded): how many were landed.
+    /// </summary>
+    public int Trial(ushort fish, int fights)
+    {
+        claimBook = false;
+        var row = GlobalData.g_FishTemplateMgr.GetTemplate(fish)!;
+        ushort level = MapTemplateMgr.RequiredLevels[row.m_wMapID - 1];
+        ushort piece = (ushort)Math.Clamp(Math.Round((level - 1) / 3.5), 0, 25);
+        int landed = 0;
+        for (int i = 0; i < fights; i++)
+        {
+            var r = Record;
+            r.m_wLevel = level;
+            r.m_biCurrentExp = 0;
+            (r.m_wRod, r.m_wReel, r.m_wLure, r.m_wLine) = ((ushort)(1000 + piece), (ushort)(2000 + piece), (ushort)(3000 + piece), (ushort)(4000 + piece));
+            r.m_wNeedle = 99;
+            r.m_flagChallenge = false;
+            r.m_wChallengeCount = 1;
+            (r.m_wMapID, r.m_flagRetry, r.m_wRetryFishID) = (row.m_wMapID, true, fish);
+            r.SaveLevel();
+            r.SaveExp();
+            r.SaveItem();
+            r.SaveNeedle();
+            r.SaveMapID();
+            Load("Fishing");
+            screen = (FightingUI)GlobalData.GetUIBase!;
+            UntilReady();
+            (r.m_flagRetry, r.m_wRetryFishID) = (true, fish);
+            if (OneCast()) landed++;
+        }
+        return landed;
     }
 
     /// <summary>From the landing to the result panel, then sold, or kept while the aquarium has room.</summary>
@@ -363,12 +402,20 @@ internal sealed class Career : IDisposable
     }
 }
 
-/// <summary>`career [--policy sell|keep] [--to LEVEL] [--seed N] [--out FILE]`: plays a career and writes its table.</summary>
+/// <summary>
+/// `career [--policy sell|keep] [--to LEVEL] [--seed N] [--out FILE]`: plays a career and writes its table;
+/// `career gear [--fights N] [--out FILE]`: each map's 4- and 5-star fish fought at the map's level with the gear meant for it.
+/// </summary>
 internal static class CareerRun
 {
     public static void Run(string[] args)
     {
         string Arg(string name, string fallback) => Array.IndexOf(args, name) is var i and >= 0 && i + 1 < args.Length ? args[i + 1] : fallback;
+        if (args.Length > 1 && args[1] == "gear")
+        {
+            Gear(int.Parse(Arg("--fights", "6"), CultureInfo.InvariantCulture), Arg("--out", ""));
+            return;
+        }
         var policy = Arg("--policy", "sell") == "keep" ? Career.Policy.Keep : Career.Policy.Sell;
         int to = int.Parse(Arg("--to", "30"), CultureInfo.InvariantCulture);
         int seed = int.Parse(Arg("--seed", "1"), CultureInfo.InvariantCulture);
@@ -379,5 +426,30 @@ internal static class CareerRun
         string table = Career.Table(career.Rows.Where(r => r.Casts > 0), $"policy {policy}, seed {seed}, to level {to}: measured ({watch.Elapsed.TotalMinutes:F1} min of wall time)");
         Console.WriteLine(table);
         if (output != null) File.WriteAllText(output, table);
+    }
+
+    private static void Gear(int fights, string output)
+    {
+        var s = new StringBuilder("| map | player level | fish levels | 4-star landed | 5-star landed |\n|---|---|---|---|\n");
+        using var career = new Career(Career.Policy.Sell, 1);
+        var levels = MapTemplateMgr.RequiredLevels;
+        foreach (int map in Enumerable.Range(1, levels.Length).OrderBy(m => levels[m - 1]))
+        {
+            var fish = GlobalData.g_FishTemplateMgr.GetList(map);
+            string Rate(int rarity)
+            {
+                int landed = 0, fought = 0;
+                foreach (var f in fish.Where(f => f.m_bRarity == rarity))
+                {
+                    landed += career.Trial(f.m_wRefID, fights);
+                    fought += fights;
+                }
+                return $"{landed}/{fought} ({100 * landed / Math.Max(1, fought)} %)";
+            }
+            string line = $"| {map} | {levels[map - 1]} | {fish.Min(f => f.m_wLevel)}-{fish.Max(f => f.m_wLevel)} | {Rate(4)} | {Rate(5)} |";
+            Console.WriteLine(line);
+            s.AppendLine(line);
+        }
+        if (output.Length > 0) File.WriteAllText(output, s.ToString());
     }
 }
