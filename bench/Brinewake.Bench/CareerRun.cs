@@ -33,7 +33,7 @@ internal sealed class Career : IDisposable
     /// <summary>What one level took.</summary>
     public sealed class Row
     {
-        public int Level, Casts, Waits;
+        public int Level, Casts, Waits, StuckLandings;
         public long PlayFrames;
         public double WaitSeconds;
         public uint CoinsAtEnd;
@@ -46,15 +46,18 @@ internal sealed class Career : IDisposable
     private readonly Policy policy;
     private readonly HeadlessHost host;
     private readonly string folder;
+    private readonly bool keepFolder;
     private DateTime now;
     private FightingUI screen = null!;
     private readonly List<Row> rows = new();
     private Row row = null!;
 
-    public Career(Policy policy, int seed)
+    /// <summary>A career on a new data folder, or on the caller's (kept, and continued where it stands).</summary>
+    public Career(Policy policy, int seed, string? dataFolder = null)
     {
         this.policy = policy;
-        folder = Path.Combine(Path.GetTempPath(), "brinewake-career-" + Guid.NewGuid().ToString("N"));
+        keepFolder = dataFolder != null;
+        folder = dataFolder ?? Path.Combine(Path.GetTempPath(), "brinewake-career-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         File.WriteAllText(Path.Combine(folder, AppPaths.SettingsFileName), "[ads]\nfill = \"none\"\n");
         host = new HeadlessHost(1f / Fps);
@@ -67,7 +70,7 @@ internal sealed class Career : IDisposable
         r.m_flagTutorial = true;
         r.SaveTutorial();
         r.m_flagFightingCameraAni = false;
-        rows.Add(row = new Row { Level = 1 });
+        StartLevel();
         EnterFishing();
     }
 
@@ -79,7 +82,7 @@ internal sealed class Career : IDisposable
         host.Dispose();
         PlayerPrefs.Close();
         Clock.Use(null);
-        try { Directory.Delete(folder, true); } catch (IOException) { }
+        if (!keepFolder) Directory.Delete(folder, true);
     }
 
     private void Step(int frames = 1, bool play = false)
@@ -289,10 +292,18 @@ internal sealed class Career : IDisposable
     /// <summary>From the landing to the result panel, then sold, or kept while the aquarium has room.</summary>
     private void TakeTheCatch()
     {
-        for (int i = 0; i < 30 * Fps && screen.m_nPhase != 6; i++)
+        for (int i = 0; i < 60 * Fps && screen.m_nPhase != 6; i++)
         {
             if (BoxShown) Tap(Away);
             else Step(1, true);
+        }
+        if (screen.m_nPhase != 6)
+        {
+            // A landing that never shows its length: the screen is entered again and the catch is lost.
+            Console.WriteLine($"level {Record.m_wLevel}: fish {screen.m_wFishID} stayed in phase {screen.m_nPhase}; the fishing screen is entered again");
+            row.StuckLandings++;
+            EnterFishing();
+            return;
         }
         Tap(Away);
         ulong exp = Record.m_biCurrentExp;
@@ -382,8 +393,8 @@ internal sealed class Career : IDisposable
         var s = new StringBuilder();
         s.AppendLine($"### {title}");
         s.AppendLine();
-        s.AppendLine("| level | map | casts | play min | total play h | waits | wait min | coins | sale XP | book XP | other XP | land 1-3★ | land 4★ | land 5★ | gear |");
-        s.AppendLine("|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|");
+        s.AppendLine("| level | map | casts | play min | total play h | waits | wait min | coins | sale XP | book XP | other XP | land 1-3★ | land 4★ | land 5★ | gear | stuck |");
+        s.AppendLine("|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|");
         double total = 0;
         foreach (var r in rows)
         {
@@ -396,14 +407,15 @@ internal sealed class Career : IDisposable
                 return cast == 0 ? "-" : $"{landed}/{cast}";
             }
             s.AppendLine(string.Create(CultureInfo.InvariantCulture,
-                $"| {r.Level} | {r.Map} | {r.Casts} | {minutes:F1} | {total / 60:F2} | {r.Waits} | {r.WaitSeconds / 60:F0} | {r.CoinsAtEnd} | {r.SaleExp} | {r.BookExp} | {r.OtherExp} | {Rate(0, 3)} | {Rate(4, 4)} | {Rate(5, 5)} | {r.Gear} |"));
+                $"| {r.Level} | {r.Map} | {r.Casts} | {minutes:F1} | {total / 60:F2} | {r.Waits} | {r.WaitSeconds / 60:F0} | {r.CoinsAtEnd} | {r.SaleExp} | {r.BookExp} | {r.OtherExp} | {Rate(0, 3)} | {Rate(4, 4)} | {Rate(5, 5)} | {r.Gear} | {r.StuckLandings} |"));
         }
         return s.ToString();
     }
 }
 
 /// <summary>
-/// `career [--policy sell|keep] [--to LEVEL] [--seed N] [--out FILE]`: plays a career and writes its table;
+/// `career [--policy sell|keep] [--to LEVEL] [--seed N] [--data DIR] [--out FILE]`: plays a career (on a data folder
+/// of its own, or on DIR, kept and continued) and writes its table;
 /// `career gear [--fights N] [--out FILE]`: each map's 4- and 5-star fish fought at the map's level with the gear meant for it.
 /// </summary>
 internal static class CareerRun
@@ -421,11 +433,16 @@ internal static class CareerRun
         int seed = int.Parse(Arg("--seed", "1"), CultureInfo.InvariantCulture);
         string? output = Arg("--out", "") is { Length: > 0 } o ? o : null;
         var watch = System.Diagnostics.Stopwatch.StartNew();
-        using var career = new Career(policy, seed);
-        career.PlayTo(to, r => Console.WriteLine($"level {r.Level}: {r.Casts} casts, {r.PlayFrames / 60.0 / 60:F1} min, {r.Waits} waits, {r.CoinsAtEnd} coins ({watch.Elapsed.TotalSeconds:F0} s)"));
-        string table = Career.Table(career.Rows.Where(r => r.Casts > 0), $"policy {policy}, seed {seed}, to level {to}: measured ({watch.Elapsed.TotalMinutes:F1} min of wall time)");
-        Console.WriteLine(table);
-        if (output != null) File.WriteAllText(output, table);
+        using var career = new Career(policy, seed, Arg("--data", "") is { Length: > 0 } data ? data : null);
+        string Table() => Career.Table(career.Rows.Where(r => r.CoinsAtEnd > 0 || r.Casts > 0),
+            $"policy {policy}, seed {seed}, to level {to}: measured ({watch.Elapsed.TotalMinutes:F1} min of wall time)");
+        career.PlayTo(to, r =>
+        {
+            Console.WriteLine($"level {r.Level}: {r.Casts} casts, {r.PlayFrames / 60.0 / 60:F1} min, {r.Waits} waits, {r.CoinsAtEnd} coins ({watch.Elapsed.TotalSeconds:F0} s)");
+            if (output != null) File.WriteAllText(output, Table());
+        });
+        Console.WriteLine(Table());
+        if (output != null) File.WriteAllText(output, Table());
     }
 
     private static void Gear(int fights, string output)

@@ -24,7 +24,11 @@ RARITY = (1, 1, 1, 2, 2, 3, 3, 4, 4, 5, 4)
 # Where each fish's level sits in the map's level band, from its opening level to the next map's.
 LEVEL_PLACE = (0.0, 0.05, 0.1, 0.25, 0.3, 0.45, 0.5, 0.65, 0.7, 0.9, 1.0)
 
-STRENGTH_BY_RARITY = (0.85, 0.95, 1.05, 1.15, 1.3)
+# A fish's strength is the strength of a player at its map's opening level plus an edge by rarity.
+# The fight weighs a strength difference by the map's number, so the edge is divided by it; maps 8
+# and 11 weigh it more, as the hardest seas.
+STRENGTH_EDGE_BY_RARITY = (-2.0, -1.0, 0.0, 1.0, 2.0)
+HARD_MAPS = {8: 1.5, 11: 1.5}
 DEXTERITY_BY_RARITY = (0.9, 1.0, 1.1, 1.2, 1.35)
 DEFENCE_BY_RARITY = (0.9, 1.0, 1.1, 1.2, 1.35)
 HITS_BY_RARITY = (30, 34, 38, 44, 55)
@@ -92,7 +96,7 @@ def lure_damage(n):
 
 
 def line_length(n):
-    return 120 + 50 * n
+    return 150 + 60 * n
 
 
 BOAT_BLOCK = (0, 3, 6, 10, 14, 18, 22)
@@ -127,9 +131,14 @@ def fish_level(map_id, place):
     return low + LEVEL_PLACE[place - 1] * (next_level(map_id) - low)
 
 
-def fish_figures(level, rarity):
+def fish_strength(map_id, rarity):
+    edge = STRENGTH_EDGE_BY_RARITY[rarity - 1] * HARD_MAPS.get(map_id, 1.0) * 20 / map_id
+    return max(1, round(player_strength(REQUIRED_LEVEL[map_id]) + edge))
+
+
+def fish_figures(level, rarity, map_id):
     r = rarity - 1
-    strength = round(player_strength(level) * STRENGTH_BY_RARITY[r])
+    strength = fish_strength(map_id, rarity)
     dexterity = max(1, round(level / 3 * DEXTERITY_BY_RARITY[r]))
     defence = round((5 * level + 25) * DEFENCE_BY_RARITY[r])
     hit = 110 * (player_attack(level) + rod_power(gear_for_level(level))) / (defence + 100)
@@ -146,7 +155,7 @@ def fish_figures(level, rarity):
 
 def battle_fish_figures(map_id):
     """A battle fish is a boss fought by up to four players for 80 seconds."""
-    figures = fish_figures(next_level(map_id), 5)
+    figures = fish_figures(next_level(map_id), 5, map_id)
     figures["hp"] = 80000 + 15000 * difficulty(map_id)
     figures["exp"] *= 2
     figures["coin"] *= 2
@@ -210,7 +219,7 @@ def career():
     _career = {}
     for level in range(1, MAX_LEVEL + 1):
         map_id = open_map(level)
-        fish = [(RARITY[p - 1], fish_figures(fish_level(map_id, p), RARITY[p - 1])) for p in range(1, FISH_PER_MAP + 1)]
+        fish = [(RARITY[p - 1], fish_figures(fish_level(map_id, p), RARITY[p - 1], map_id)) for p in range(1, FISH_PER_MAP + 1)]
         casts = casts_per_level(level)
         exp = coins = 0.0
         for stream in scores:
