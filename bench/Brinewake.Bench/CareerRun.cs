@@ -238,6 +238,7 @@ internal sealed class Career : IDisposable
             Step(1, true);
         }
         player.Hold(false);
+        lostOnTension = screen.m_nPhase == -1 && screen.m_flagTensionFail;
         row.Casts++;
         int rarity = Math.Clamp((int)screen.m_bFishRarity, 0, 5);
         row.Cast[rarity]++;
@@ -252,7 +253,10 @@ internal sealed class Career : IDisposable
         return landed;
     }
 
-    private bool claimBook = true;
+    private bool claimBook = true, lostOnTension;
+
+    /// <summary>Trial fights lost on the tension gauge rather than on the line's length.</summary>
+    public int TensionLosses { get; private set; }
 
     /// <summary>
     /// Fights of one fish by a player at its map's level with the gear meant for that level (piece
@@ -285,6 +289,7 @@ internal sealed class Career : IDisposable
             UntilReady();
             (r.m_flagRetry, r.m_wRetryFishID) = (true, fish);
             if (OneCast()) landed++;
+            else if (lostOnTension) TensionLosses++;
         }
         return landed;
     }
@@ -411,6 +416,38 @@ internal sealed class Career : IDisposable
         }
         return s.ToString();
     }
+
+    /// <summary>
+    /// The levels past the measured ones, computed: a level's experience over what a cast paid in the
+    /// last measured levels (sales and book), scaled by the mean experience of the fish of the map it
+    /// fishes over the last measured map's; minutes at the measured minutes per cast; a wait where the
+    /// casts pass the hooks a level-up gives and the play refills (one each 600 s).
+    /// </summary>
+    public static string Computed(IReadOnlyList<Row> measured, int lastMeasured)
+    {
+        var tail = measured.Where(r => r.Map == measured.Last(m => m.Casts > 0).Map && r.Casts > 0).ToList();
+        double expPerCast = tail.Sum(r => (double)(r.SaleExp + r.BookExp)) / tail.Sum(r => r.Casts);
+        double minutesPerCast = tail.Sum(r => r.PlayFrames / (double)Fps / 60) / tail.Sum(r => r.Casts);
+        double MeanFishExp(int map) => GlobalData.g_FishTemplateMgr.GetList(map).Average(f => f.m_nExp);
+        double unit = MeanFishExp(tail[0].Map);
+        var s = new StringBuilder();
+        s.AppendLine($"### computed from level {lastMeasured + 1} ({expPerCast:F0} XP and {minutesPerCast:F2} min a cast on map {tail[0].Map})");
+        s.AppendLine();
+        s.AppendLine("| level | map | casts | play min | total play h (from the first computed) | wait min |");
+        s.AppendLine("|---|---|---|---|---|---|");
+        double total = 0;
+        for (ushort level = (ushort)(lastMeasured + 1); level < 90; level++)
+        {
+            var levels = MapTemplateMgr.RequiredLevels;
+            int map = Enumerable.Range(1, levels.Length).Where(m => levels[m - 1] <= level).MaxBy(m => levels[m - 1]);
+            double casts = GlobalData.g_LevelUpTemplateMgr.GetTemplate(level)!.m_biExp / (expPerCast * MeanFishExp(map) / unit);
+            double minutes = casts * minutesPerCast;
+            total += minutes;
+            double wait = Math.Max(0, casts - GlobalData.Get_MaxNeedle(level) - minutes / 10) * 10;
+            s.AppendLine(string.Create(CultureInfo.InvariantCulture, $"| {level} | {map} | {casts:F1} | {minutes:F1} | {total / 60:F2} | {wait:F0} |"));
+        }
+        return s.ToString();
+    }
 }
 
 /// <summary>
@@ -441,13 +478,14 @@ internal static class CareerRun
             Console.WriteLine($"level {r.Level}: {r.Casts} casts, {r.PlayFrames / 60.0 / 60:F1} min, {r.Waits} waits, {r.CoinsAtEnd} coins ({watch.Elapsed.TotalSeconds:F0} s)");
             if (output != null) File.WriteAllText(output, Table());
         });
-        Console.WriteLine(Table());
-        if (output != null) File.WriteAllText(output, Table());
+        string all = Table() + Environment.NewLine + Career.Computed(career.Rows, to - 1);
+        Console.WriteLine(all);
+        if (output != null) File.WriteAllText(output, all);
     }
 
     private static void Gear(int fights, string output)
     {
-        var s = new StringBuilder("| map | player level | fish levels | 4-star landed | 5-star landed |\n|---|---|---|---|\n");
+        var s = new StringBuilder("| map | player level | fish levels | 4-star landed | 5-star landed | lost on tension |\n|---|---|---|---|---|---|\n");
         using var career = new Career(Career.Policy.Sell, 1);
         var levels = MapTemplateMgr.RequiredLevels;
         foreach (int map in Enumerable.Range(1, levels.Length).OrderBy(m => levels[m - 1]))
@@ -463,7 +501,8 @@ internal static class CareerRun
                 }
                 return $"{landed}/{fought} ({100 * landed / Math.Max(1, fought)} %)";
             }
-            string line = $"| {map} | {levels[map - 1]} | {fish.Min(f => f.m_wLevel)}-{fish.Max(f => f.m_wLevel)} | {Rate(4)} | {Rate(5)} |";
+            int tension = career.TensionLosses;
+            string line = $"| {map} | {levels[map - 1]} | {fish.Min(f => f.m_wLevel)}-{fish.Max(f => f.m_wLevel)} | {Rate(4)} | {Rate(5)} | {career.TensionLosses - tension} |";
             Console.WriteLine(line);
             s.AppendLine(line);
         }

@@ -2,9 +2,10 @@
 
 The player climbs the eleven maps over the ninety levels. A map opens at its required level
 and is fished until the next map opens; its fish sit at levels spread across that band, and
-their strength, defence, hit points, experience and coins follow the level and the rarity.
+their defence, hit points, experience and coins follow the level and the rarity, their strength
+the map's opening level and the rarity.
 Gear piece n is meant for level 1 + 3.5 n, so piece 25 arrives near level 88. Hit points are
-set so that a player at the fish's own level, with the gear meant for that level, needs a
+set so that a player at the map's opening level, with the gear meant for that level, needs a
 number of hits that grows with rarity. A level takes a number of casts that starts below two and
 grows with the square of the level; its experience is that many casts' worth on the map the level
 fishes, from a replay of the fish draw (below), so the time a level takes rises steadily.
@@ -24,11 +25,12 @@ RARITY = (1, 1, 1, 2, 2, 3, 3, 4, 4, 5, 4)
 # Where each fish's level sits in the map's level band, from its opening level to the next map's.
 LEVEL_PLACE = (0.0, 0.05, 0.1, 0.25, 0.3, 0.45, 0.5, 0.65, 0.7, 0.9, 1.0)
 
-# A fish's strength is the strength of a player at its map's opening level plus an edge by rarity.
-# The fight weighs a strength difference by the map's number, so the edge is divided by it; maps 8
-# and 11 weigh it more, as the hardest seas.
-STRENGTH_EDGE_BY_RARITY = (-2.0, -1.0, 0.0, 1.0, 2.0)
-HARD_MAPS = {8: 1.5, 11: 1.5}
+# A fish's strength is the strength of a player at its map's opening level plus an edge by rarity,
+# in parts of the fish's dexterity. The fight weighs a strength difference by the map's number, so
+# the edge is divided by it. Above half the dexterity a fresh fish outswims the reel and gains line
+# until it is hurt: the line's length decides then. Maps 8 and 11 are the hardest seas.
+STRENGTH_EDGE_BY_RARITY = (-0.25, 0.0, 0.2, 0.55, 0.65)
+HARD_MAPS = {8: 1.15, 11: 1.15}
 DEXTERITY_BY_RARITY = (0.9, 1.0, 1.1, 1.2, 1.35)
 DEFENCE_BY_RARITY = (0.9, 1.0, 1.1, 1.2, 1.35)
 HITS_BY_RARITY = (30, 34, 38, 44, 55)
@@ -96,7 +98,7 @@ def lure_damage(n):
 
 
 def line_length(n):
-    return 150 + 60 * n
+    return 180 + 70 * n
 
 
 BOAT_BLOCK = (0, 3, 6, 10, 14, 18, 22)
@@ -131,17 +133,18 @@ def fish_level(map_id, place):
     return low + LEVEL_PLACE[place - 1] * (next_level(map_id) - low)
 
 
-def fish_strength(map_id, rarity):
-    edge = STRENGTH_EDGE_BY_RARITY[rarity - 1] * HARD_MAPS.get(map_id, 1.0) * 20 / map_id
+def fish_strength(map_id, rarity, dexterity):
+    edge = STRENGTH_EDGE_BY_RARITY[rarity - 1] * HARD_MAPS.get(map_id, 1.0) * dexterity * 20 / map_id
     return max(1, round(player_strength(REQUIRED_LEVEL[map_id]) + edge))
 
 
 def fish_figures(level, rarity, map_id):
     r = rarity - 1
-    strength = fish_strength(map_id, rarity)
     dexterity = max(1, round(level / 3 * DEXTERITY_BY_RARITY[r]))
+    strength = fish_strength(map_id, rarity, dexterity)
     defence = round((5 * level + 25) * DEFENCE_BY_RARITY[r])
-    hit = 110 * (player_attack(level) + rod_power(gear_for_level(level))) / (defence + 100)
+    opening = REQUIRED_LEVEL[map_id]
+    hit = 110 * (player_attack(opening) + rod_power(gear_for_level(opening))) / (defence + 100)
     hp = max(10, round(hit * HITS_BY_RARITY[r] / 10) * 10)
     return {
         "hp": hp,
