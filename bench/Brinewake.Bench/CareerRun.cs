@@ -33,7 +33,7 @@ internal sealed class Career : IDisposable
     /// <summary>What one level took.</summary>
     public sealed class Row
     {
-        public int Level, Casts, Waits, StuckLandings;
+        public int Level, Casts, Waits, StuckCasts;
         public long PlayFrames;
         public double WaitSeconds;
         public uint CoinsAtEnd;
@@ -242,6 +242,11 @@ internal sealed class Career : IDisposable
         row.Casts++;
         int rarity = Math.Clamp((int)screen.m_bFishRarity, 0, 5);
         row.Cast[rarity]++;
+        if (screen.m_nPhase is 1 or 2)
+        {
+            Recover();
+            return false;
+        }
         bool landed = screen.m_nPhase >= 4;
         if (landed)
         {
@@ -251,6 +256,16 @@ internal sealed class Career : IDisposable
         UntilReady();
         if (claimBook && BookClaimable()) ClaimTheBook();
         return landed;
+    }
+
+    /// <summary>A cast or landing that stands still: the screen is left for the lobby and entered again, the catch lost.</summary>
+    private void Recover()
+    {
+        Console.WriteLine($"level {Record.m_wLevel}: fish {screen.m_wFishID} stayed in phase {screen.m_nPhase}; the fishing screen is entered again");
+        row.StuckCasts++;
+        Record.m_flagRetry = false;
+        Load("Lobby");
+        EnterFishing();
     }
 
     private bool claimBook = true, lostOnTension;
@@ -305,9 +320,7 @@ internal sealed class Career : IDisposable
         if (screen.m_nPhase != 6)
         {
             // A landing that never shows its length: the screen is entered again and the catch is lost.
-            Console.WriteLine($"level {Record.m_wLevel}: fish {screen.m_wFishID} stayed in phase {screen.m_nPhase}; the fishing screen is entered again");
-            row.StuckLandings++;
-            EnterFishing();
+            Recover();
             return;
         }
         Tap(Away);
@@ -398,7 +411,7 @@ internal sealed class Career : IDisposable
         var s = new StringBuilder();
         s.AppendLine($"### {title}");
         s.AppendLine();
-        s.AppendLine("| level | map | casts | play min | total play h | waits | wait min | coins | sale XP | book XP | other XP | land 1-3★ | land 4★ | land 5★ | gear | stuck |");
+        s.AppendLine("| level | map | casts | play min | total play h | waits | wait min | coins | sale XP | book XP | other XP | land 1-3★ | land 4★ | land 5★ | gear | stuck casts |");
         s.AppendLine("|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|");
         double total = 0;
         foreach (var r in rows)
@@ -412,7 +425,7 @@ internal sealed class Career : IDisposable
                 return cast == 0 ? "-" : $"{landed}/{cast}";
             }
             s.AppendLine(string.Create(CultureInfo.InvariantCulture,
-                $"| {r.Level} | {r.Map} | {r.Casts} | {minutes:F1} | {total / 60:F2} | {r.Waits} | {r.WaitSeconds / 60:F0} | {r.CoinsAtEnd} | {r.SaleExp} | {r.BookExp} | {r.OtherExp} | {Rate(0, 3)} | {Rate(4, 4)} | {Rate(5, 5)} | {r.Gear} | {r.StuckLandings} |"));
+                $"| {r.Level} | {r.Map} | {r.Casts} | {minutes:F1} | {total / 60:F2} | {r.Waits} | {r.WaitSeconds / 60:F0} | {r.CoinsAtEnd} | {r.SaleExp} | {r.BookExp} | {r.OtherExp} | {Rate(0, 3)} | {Rate(4, 4)} | {Rate(5, 5)} | {r.Gear} | {r.StuckCasts} |"));
         }
         return s.ToString();
     }
