@@ -163,19 +163,19 @@ internal sealed class Career : IDisposable
     }
 
     /// <summary>The highest map the level opens.</summary>
-    private static ushort HighestOpenMap()
+    private static ushort HighestOpenMap(int level)
     {
         var levels = MapTemplateMgr.RequiredLevels;
         int best = 0;
         for (int i = 1; i < levels.Length; i++)
-            if (levels[i] <= Record.m_wLevel && levels[i] > levels[best]) best = i;
+            if (levels[i] <= level && levels[i] > levels[best]) best = i;
         return (ushort)(best + 1);
     }
 
     private void EnterFishing()
     {
         var r = Record;
-        r.m_wMapID = HighestOpenMap();
+        r.m_wMapID = HighestOpenMap(r.m_wLevel);
         r.SaveMapID();
         row.Map = r.m_wMapID;
         Load("Fishing");
@@ -406,13 +406,19 @@ internal sealed class Career : IDisposable
         }
     }
 
-    public static string Table(IEnumerable<Row> rows, string title)
+    public static StringBuilder Heading(string title, params string[] columns)
     {
         var s = new StringBuilder();
-        s.AppendLine($"### {title}");
-        s.AppendLine();
-        s.AppendLine("| level | map | casts | play min | total play h | waits | wait min | coins | sale XP | book XP | other XP | land 1-3★ | land 4★ | land 5★ | gear | stuck casts |");
-        s.AppendLine("|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|---|");
+        s.AppendLine($"### {title}").AppendLine();
+        s.AppendLine("| " + string.Join(" | ", columns) + " |");
+        s.AppendLine("|" + string.Concat(columns.Select(_ => "---|")));
+        return s;
+    }
+
+    public static string Table(IEnumerable<Row> rows, string title)
+    {
+        var s = Heading(title, "level", "map", "casts", "play min", "total play h", "waits", "wait min", "coins", "sale XP", "book XP",
+            "other XP", "land 1-3★", "land 4★", "land 5★", "gear", "stuck casts");
         double total = 0;
         foreach (var r in rows)
         {
@@ -443,16 +449,12 @@ internal sealed class Career : IDisposable
         double minutesPerCast = tail.Sum(r => r.PlayFrames / (double)Fps / 60) / tail.Sum(r => r.Casts);
         double MeanFishExp(int map) => GlobalData.g_FishTemplateMgr.GetList(map).Average(f => f.m_nExp);
         double unit = MeanFishExp(tail[0].Map);
-        var s = new StringBuilder();
-        s.AppendLine($"### computed from level {lastMeasured + 1} ({expPerCast:F0} XP and {minutesPerCast:F2} min a cast on map {tail[0].Map})");
-        s.AppendLine();
-        s.AppendLine("| level | map | casts | play min | total play h (from the first computed) | wait min |");
-        s.AppendLine("|---|---|---|---|---|---|");
+        var s = Heading($"computed from level {lastMeasured + 1} ({expPerCast:F0} XP and {minutesPerCast:F2} min a cast on map {tail[0].Map})",
+            "level", "map", "casts", "play min", "total play h (from the first computed)", "wait min");
         double total = 0;
         for (ushort level = (ushort)(lastMeasured + 1); level < 90; level++)
         {
-            var levels = MapTemplateMgr.RequiredLevels;
-            int map = Enumerable.Range(1, levels.Length).Where(m => levels[m - 1] <= level).MaxBy(m => levels[m - 1]);
+            int map = HighestOpenMap(level);
             double casts = GlobalData.g_LevelUpTemplateMgr.GetTemplate(level)!.m_biExp / (expPerCast * MeanFishExp(map) / unit);
             double minutes = casts * minutesPerCast;
             total += minutes;
@@ -498,7 +500,8 @@ internal static class CareerRun
 
     private static void Gear(int fights, string output)
     {
-        var s = new StringBuilder("| map | player level | fish levels | 4-star landed | 5-star landed | lost on tension |\n|---|---|---|---|---|---|\n");
+        var s = Career.Heading($"4- and 5-star fish at the map's level with its gear, {fights} fights a fish",
+            "map", "player level", "fish levels", "4-star landed", "5-star landed", "lost on tension");
         using var career = new Career(Career.Policy.Sell, 1);
         var levels = MapTemplateMgr.RequiredLevels;
         foreach (int map in Enumerable.Range(1, levels.Length).OrderBy(m => levels[m - 1]))
