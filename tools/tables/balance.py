@@ -29,8 +29,8 @@ LEVEL_PLACE = (0.0, 0.05, 0.1, 0.25, 0.3, 0.45, 0.5, 0.65, 0.7, 0.9, 1.0)
 # in parts of the fish's dexterity. The fight weighs a strength difference by the map's number, so
 # the edge is divided by it. Above half the dexterity a fresh fish outswims the reel and gains line
 # until it is hurt: the line's length decides then. Maps 8 and 11 are the hardest seas.
-STRENGTH_EDGE_BY_RARITY = (-0.25, 0.0, 0.2, 0.62, 0.68)
-HARD_MAPS = {8: 1.15, 11: 1.15}
+STRENGTH_EDGE_BY_RARITY = (-0.25, 0.0, 0.2, 0.66, 0.68)
+HARD_MAPS = {8: 1.2, 11: 1.2}
 DEXTERITY_BY_RARITY = (0.9, 1.0, 1.1, 1.2, 1.35)
 DEFENCE_BY_RARITY = (0.9, 1.0, 1.1, 1.2, 1.35)
 HITS_BY_RARITY = (30, 34, 38, 44, 55)
@@ -98,7 +98,7 @@ def lure_damage(n):
 
 
 def line_length(n):
-    return 120 + 75 * n
+    return 120 + 80 * n
 
 
 BOAT_BLOCK = (0, 3, 6, 10, 14, 18, 22)
