@@ -207,6 +207,7 @@ public sealed class FirstHourTests : IDisposable
         const int Keeps = 4;
         StartAsANewPlayer();
         PastTheTutorial();
+        Record.AtLevel(30);
         var aquarium = GameTables.g_AquaSlotTemplateMgr;
         var keptFish = new List<(ushort Fish, float Length)>();
         var book = new Dictionary<ushort, int>();
