@@ -59,7 +59,8 @@ internal sealed class Career : IDisposable
         keepFolder = dataFolder != null;
         folder = dataFolder ?? Path.Combine(Path.GetTempPath(), "brinewake-career-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
-        File.WriteAllText(Path.Combine(folder, AppPaths.SettingsFileName), "[ads]\nfill = \"none\"\n");
+        // A new folder's ads have no fill, so no interstitial comes over the taps.
+        if (!keepFolder) File.WriteAllText(Path.Combine(folder, AppPaths.SettingsFileName), "[ads]\nfill = \"none\"\n");
         host = new HeadlessHost(1f / Fps);
         now = DateTime.UtcNow;
         Clock.Use(() => now);
@@ -230,7 +231,6 @@ internal sealed class Career : IDisposable
     private bool OneCast()
     {
         WaitForAHook();
-        var r = Record;
         var player = new FightPlayer(screen);
         for (int frame = 0; frame < FightFrames && !BoxShown && screen.m_nPhase is >= 0 and < 4; frame++)
         {
@@ -280,8 +280,8 @@ internal sealed class Career : IDisposable
     public int Trial(ushort fish, int fights)
     {
         claimBook = false;
-        var row = GlobalData.g_FishTemplateMgr.GetTemplate(fish)!;
-        ushort level = MapTemplateMgr.RequiredLevels[row.m_wMapID - 1];
+        var caught = GlobalData.g_FishTemplateMgr.GetTemplate(fish)!;
+        ushort level = MapTemplateMgr.RequiredLevels[caught.m_wMapID - 1];
         ushort piece = (ushort)Math.Clamp(Math.Round((level - 1) / 3.5), 0, 25);
         int landed = 0;
         for (int i = 0; i < fights; i++)
@@ -293,7 +293,7 @@ internal sealed class Career : IDisposable
             r.m_wNeedle = 99;
             r.m_flagChallenge = false;
             r.m_wChallengeCount = 1;
-            (r.m_wMapID, r.m_flagRetry, r.m_wRetryFishID) = (row.m_wMapID, true, fish);
+            (r.m_wMapID, r.m_flagRetry, r.m_wRetryFishID) = (caught.m_wMapID, true, fish);
             r.SaveLevel();
             r.SaveExp();
             r.SaveItem();
