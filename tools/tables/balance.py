@@ -2,12 +2,15 @@
 
 The player climbs the eleven maps over the ninety levels. A map opens at its required level
 and is fished until the next map opens; its fish sit at levels spread across that band, and
-their strength, defence, hit points, experience and coins follow the level and the rarity.
+their defence, hit points, experience and coins follow the level and the rarity, their strength
+the map's opening level and the rarity.
 Gear piece n is meant for level 1 + 3.5 n, so piece 25 arrives near level 88. Hit points are
-set so that a player at the fish's own level, with the gear meant for that level, needs a
-number of hits that grows with rarity; experience and coins are set so that a level takes a
-number of catches that grows slowly with the level.
+set so that a player at the map's opening level, with the gear meant for that level, needs a
+number of hits that grows with rarity. A level takes a number of casts that starts below two and
+grows with the square of the level; its experience is that many casts' worth on the map the level
+fishes, from a replay of the fish draw (below), so the time a level takes rises steadily.
 """
+import random
 
 MAX_LEVEL = 90
 GEAR_TOP = 25
@@ -22,14 +25,17 @@ RARITY = (1, 1, 1, 2, 2, 3, 3, 4, 4, 5, 4)
 # Where each fish's level sits in the map's level band, from its opening level to the next map's.
 LEVEL_PLACE = (0.0, 0.05, 0.1, 0.25, 0.3, 0.45, 0.5, 0.65, 0.7, 0.9, 1.0)
 
-STRENGTH_BY_RARITY = (0.85, 0.95, 1.05, 1.15, 1.3)
+# A fish's strength is the strength of a player at its map's opening level plus an edge by rarity,
+# in parts of the fish's dexterity. The fight weighs a strength difference by the map's number, so
+# the edge is divided by it. Above half the dexterity a fresh fish outswims the reel and gains line
+# until it is hurt: the line's length decides then. Maps 8 and 11 are the hardest seas.
+STRENGTH_EDGE_BY_RARITY = (-0.25, 0.0, 0.2, 0.66, 0.68)
+HARD_MAPS = {8: 1.2, 11: 1.2}
 DEXTERITY_BY_RARITY = (0.9, 1.0, 1.1, 1.2, 1.35)
 DEFENCE_BY_RARITY = (0.9, 1.0, 1.1, 1.2, 1.35)
 HITS_BY_RARITY = (30, 34, 38, 44, 55)
 EXP_BY_RARITY = (1.0, 1.3, 1.7, 2.3, 3.5)
 COIN_BY_RARITY = (1.0, 1.4, 2.0, 3.0, 5.0)
-AVERAGE_EXP_FACTOR = 1.5
-AVERAGE_COIN_FACTOR = 1.6
 
 
 def nice(x):
@@ -92,16 +98,16 @@ def lure_damage(n):
 
 
 def line_length(n):
-    return 120 + 50 * n
+    return 120 + 80 * n
 
 
 BOAT_BLOCK = (0, 3, 6, 10, 14, 18, 22)
 BOAT_COST = (0, 30, 60, 100, 150, 220, 300)  # battle coins
 
 
-# Catches, experience and coins.
-def catches_per_level(level):
-    return 12 + 0.5 * level
+# Casts, experience and coins.
+def casts_per_level(level):
+    return 1.5 + 0.0098 * level ** 2
 
 
 def exp_base(level):
@@ -112,12 +118,12 @@ def coin_base(level):
     return 20 + 6 * level + 0.15 * level ** 2
 
 
-def coins_per_level(level):
-    return catches_per_level(level) * coin_base(level) * AVERAGE_COIN_FACTOR
+# A tier's four pieces cost more than the levels until the next tier pay, so a seller always wants one more.
+GEAR_PRICE_LEVELS = 1.5
 
 
 def gear_price(n):
-    return 0 if n == 0 else nice(coins_per_level(level_for_gear(n)) * 0.55)
+    return 0 if n == 0 else nice(career()[round(level_for_gear(n))]["coins"] * GEAR_PRICE_LEVELS)
 
 
 # Fish.
@@ -127,12 +133,18 @@ def fish_level(map_id, place):
     return low + LEVEL_PLACE[place - 1] * (next_level(map_id) - low)
 
 
-def fish_figures(level, rarity):
+def fish_strength(map_id, rarity, dexterity):
+    edge = STRENGTH_EDGE_BY_RARITY[rarity - 1] * HARD_MAPS.get(map_id, 1.0) * dexterity * 20 / map_id
+    return max(1, round(player_strength(REQUIRED_LEVEL[map_id]) + edge))
+
+
+def fish_figures(level, rarity, map_id):
     r = rarity - 1
-    strength = round(player_strength(level) * STRENGTH_BY_RARITY[r])
     dexterity = max(1, round(level / 3 * DEXTERITY_BY_RARITY[r]))
+    strength = fish_strength(map_id, rarity, dexterity)
     defence = round((5 * level + 25) * DEFENCE_BY_RARITY[r])
-    hit = 110 * (player_attack(level) + rod_power(gear_for_level(level))) / (defence + 100)
+    opening = REQUIRED_LEVEL[map_id]
+    hit = 110 * (player_attack(opening) + rod_power(gear_for_level(opening))) / (defence + 100)
     hp = max(10, round(hit * HITS_BY_RARITY[r] / 10) * 10)
     return {
         "hp": hp,
@@ -146,25 +158,94 @@ def fish_figures(level, rarity):
 
 def battle_fish_figures(map_id):
     """A battle fish is a boss fought by up to four players for 80 seconds."""
-    figures = fish_figures(next_level(map_id), 5)
+    figures = fish_figures(next_level(map_id), 5, map_id)
     figures["hp"] = 80000 + 15000 * difficulty(map_id)
     figures["exp"] *= 2
     figures["coin"] *= 2
     return figures
 
 
-def fish_book_rewards(coin):
-    return [nice(coin * k) for k in (6, 10, 16)]
+# The book's stage rewards (coins and as much experience) for 5, 7 and 10 catches, in the fish's experience:
+# a fifth of a catch's experience or a little more on each catch, so the book stays a side income.
+BOOK_STAGE_FACTORS = (1.2, 1.6, 2.0)
+BOOK_TARGETS = (5, 7, 10)
+
+
+def fish_book_rewards(exp):
+    return [max(1, nice(exp * k)) for k in BOOK_STAGE_FACTORS]
 
 
 def map_reward(coins):
     return nice(sum(coins) * 3)
 
 
+# The fish draw replayed: the map's rarity score rises with each landing and opens rarer fish (the
+# band is a ceiling, the fish uniform below it); a lost rare fish lowers it. Rare fish are assumed
+# landed as often as the intended gear should land them.
+LAND_RATE = (0.98, 0.98, 0.95, 0.72, 0.45)
+EXP_BONUS = 1.05
+STREAMS = 200
+
+
+def band(score):
+    return 5 if score >= 70 else 4 if score >= 50 else 3 if score >= 32 else 2 if score >= 5 else 1
+
+
+def after_landing(score, rarity):
+    score = 0 if rarity == 5 else score + (4, 4, 7, 20)[rarity - 1]
+    return 0 if score >= 100 else score
+
+
+def after_loss(score, rarity):
+    if rarity == 3:
+        return 0 if score < 20 else score - 20
+    if rarity == 4:
+        return 0 if score < 30 else score - 30
+    return 0 if rarity == 5 else score
+
+
+def open_map(level):
+    return max((m for m in MAP_ORDER if REQUIRED_LEVEL[m] <= level), key=REQUIRED_LEVEL.get)
+
+
+_career = None
+
+
+def career():
+    """Per level: the casts it is meant to take and what they pay on average (experience with the
+    book's share, coins), over many replays of a career that fishes the highest open map."""
+    global _career
+    if _career is not None:
+        return _career
+    rng = random.Random(40)
+    scores = [dict() for _ in range(STREAMS)]
+    _career = {}
+    for level in range(1, MAX_LEVEL + 1):
+        map_id = open_map(level)
+        fish = [(RARITY[p - 1], fish_figures(fish_level(map_id, p), RARITY[p - 1], map_id)) for p in range(1, FISH_PER_MAP + 1)]
+        casts = casts_per_level(level)
+        exp = coins = 0.0
+        for stream in scores:
+            score = stream.get(map_id, 0)
+            for _ in range(max(1, round(casts))):
+                rarity, f = rng.choice([x for x in fish if x[0] <= band(score)])
+                if rng.random() < LAND_RATE[rarity - 1]:
+                    share = sum(k / t for k, t in zip(BOOK_STAGE_FACTORS, BOOK_TARGETS)) / len(BOOK_TARGETS)
+                    exp += f["exp"] * (EXP_BONUS + share)
+                    coins += f["coin"] + f["exp"] * share
+                    score = after_landing(score, rarity)
+                else:
+                    score = after_loss(score, rarity)
+            stream[map_id] = score
+        n = STREAMS * max(1, round(casts))
+        _career[level] = {"casts": casts, "exp": exp / n * casts, "coins": coins / n * casts}
+    return _career
+
+
 # Levels.
 def level_rows():
-    exps = rising([nice(catches_per_level(l) * exp_base(l + 1) * AVERAGE_EXP_FACTOR) for l in range(1, MAX_LEVEL + 1)])
-    money = rising([min(65535, nice(coins_per_level(l) * 0.3)) for l in range(1, MAX_LEVEL + 1)])
+    exps = rising([nice(career()[l]["exp"]) for l in range(1, MAX_LEVEL + 1)])
+    money = rising([min(65535, nice(career()[l]["coins"] * 0.3)) for l in range(1, MAX_LEVEL + 1)])
     rows, total = [], 0
     for level, exp, coins in zip(range(1, MAX_LEVEL + 1), exps, money):
         total += exp

@@ -71,10 +71,10 @@ def fish_tables():
             fid = (map_id - 1) * balance.FISH_PER_MAP + place
             rarity = balance.RARITY[place - 1]
             level = balance.fish_level(map_id, place)
-            f = balance.fish_figures(level, rarity)
+            f = balance.fish_figures(level, rarity, map_id)
             fish.append((fid, round(level), species["name"], map_id, rarity, species["model"], f["hp"], species["length"] * 100,
                          f["exp"], f["coin"], f["str"], f["dex"], f["dp"], *book_place(species["model"])))
-            book.append((fid, map_id, 0, 0, *balance.fish_book_rewards(f["coin"])))
+            book.append((fid, map_id, 0, 0, *balance.fish_book_rewards(f["exp"])))
             coins.append(f["coin"])
         name = ui_texts.UI[ui_texts.MAP_NAME_TEXT[map_id]][LANGS.index("en")]
         maps.append((map_id, name, balance.REQUIRED_LEVEL[map_id], balance.map_reward(coins)))

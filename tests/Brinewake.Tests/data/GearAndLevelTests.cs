@@ -104,7 +104,7 @@ public sealed class GearAndLevelTests : IDisposable
         R.m_wLevel = 5;
         R.SaveLevel();
         R.Init();
-        Assert.Equal((670ul, 2395ul, 1725ul, 9, 18), (R.m_biExp, R.m_biTotalExp, R.m_biBeforeExp, (int)R.m_wAtk, (int)R.m_wStr));
+        Assert.Equal((61ul, 187ul, 126ul, 9, 18), (R.m_biExp, R.m_biTotalExp, R.m_biBeforeExp, (int)R.m_wAtk, (int)R.m_wStr));
     }
 
     [Fact]
@@ -114,7 +114,7 @@ public sealed class GearAndLevelTests : IDisposable
         Assert.Equal(2, R.m_wLevel);
         Assert.Equal(1200ul, R.m_biCurrentExp);
         Assert.True(R.m_flagLevelUp);
-        Assert.Equal(690ul, R.m_biTotalExp);
+        Assert.Equal(58ul, R.m_biTotalExp);
         Assert.Equal(2, SecurityPlayerPrefs.GetInt("Level", 0));
 
         R.ExpUp(0);

@@ -186,6 +186,7 @@ public sealed class CatchResultTests : IDisposable
     [Fact]
     public void On_map_3_the_first_catch_acts_at_once_and_the_second_waits_behind_the_ad_and_resets_the_counter()
     {
+        Record.AtLevel(30);
         Record.m_wMapID = 3;
         fixture.Result(23);
         fixture.ShowButtons();

@@ -155,6 +155,8 @@ public sealed class FirstHourTests : IDisposable
     {
         StartAsANewPlayer();
         PastTheTutorial();
+        // A level-up fills the hooks: the player is given a level that the hooks do not last through.
+        Record.AtLevel(30);
         int casts = 0, landed = 0, lost = 0;
         while (Record.m_wNeedle >= Record.m_wChallengeCount && casts < 40)
         {
@@ -205,6 +207,7 @@ public sealed class FirstHourTests : IDisposable
         const int Keeps = 4;
         StartAsANewPlayer();
         PastTheTutorial();
+        Record.AtLevel(30);
         var aquarium = GameTables.g_AquaSlotTemplateMgr;
         var keptFish = new List<(ushort Fish, float Length)>();
         var book = new Dictionary<ushort, int>();

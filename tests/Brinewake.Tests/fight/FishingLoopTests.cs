@@ -57,6 +57,7 @@ public sealed class FishingLoopTests : IDisposable
         // Past the tutorial, which has a play of its own.
         r.m_flagTutorial = true;
         r.SaveTutorial();
+        r.AtLevel(30);
         var aquarium = GameTables.g_AquaSlotTemplateMgr;
         aquarium.m_MaxSlotNum[0] = TankSlots;
         aquarium.OnDataSave();

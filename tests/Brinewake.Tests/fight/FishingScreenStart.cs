@@ -27,6 +27,21 @@ internal static class FishingScreenStart
     }
 
     /// <summary>
+    /// The player at the start of a level, with its row's figures, level and experience saved: a level
+    /// long enough that a few catches raise none (a level-up fills the hooks and asks for its popup).
+    /// </summary>
+    public static void AtLevel(this Brinewake.Data.MyObject record, ushort level)
+    {
+        record.m_wLevel = level;
+        record.SaveLevel();
+        var row = record.GetLevelUpTemplate()!;
+        (record.m_biExp, record.m_biTotalExp, record.m_biBeforeExp) = (row.m_biExp, row.m_biTotalExp, row.m_biTotalExp - row.m_biExp);
+        (record.m_wAtk, record.m_wStr) = (row.m_wAtk, row.m_wStr);
+        record.m_biCurrentExp = record.m_biBeforeExp;
+        record.SaveExp();
+    }
+
+    /// <summary>
     /// The secret stage open with so many seconds to run (ten minutes unless told), saved, and the
     /// player in it unless told: the timers read the stage's end again each second, and a closed
     /// stage sends the player back out.

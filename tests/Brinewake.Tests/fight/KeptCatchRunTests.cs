@@ -64,6 +64,7 @@ public sealed class KeptCatchRunTests : IDisposable
         r.SaveMapID();
         r.m_flagTutorial = true;
         r.SaveTutorial();
+        r.AtLevel(30);
         r.m_wNeedle = 99;
         r.m_wNeedleEndTimestamp = BWTimeServer.GetTimeServer();
         r.SaveNeedle();

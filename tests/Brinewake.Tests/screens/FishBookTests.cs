@@ -183,7 +183,7 @@ public sealed class FishBookTests
     {
         using var book = FishBookScreen.Open(r =>
         {
-            r.m_dwMoney = uint.MaxValue - 100;
+            r.m_dwMoney = uint.MaxValue - FishBookScreen.Reward(Sardine, 0) / 2;
             SetFish(r, Sardine, 0, 5);
         }, Sardine);
         book.OpenFish(Sardine);
@@ -379,7 +379,8 @@ public sealed class FishBookTests
     {
         using var book = FishBookScreen.Open(r =>
         {
-            (r.m_wLevel, r.m_biCurrentExp) = (1, 200);
+            // The sardine's reward ends level 1; the next fish's stays within level 2.
+            (r.m_wLevel, r.m_biCurrentExp) = (1, GlobalData.g_LevelUpTemplateMgr.GetTemplate(1)!.m_biTotalExp - FishBookScreen.Reward(Sardine, 0));
             SetFish(r, Sardine, 0, 5);
             SetFish(r, 2, 0, 5);
         }, Sardine, 2);

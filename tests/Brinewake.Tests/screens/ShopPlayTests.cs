@@ -101,7 +101,7 @@ public sealed class ShopPlayTests
     {
         using var shop = ShopScreen.Open(r =>
         {
-            (r.m_dwMoney, r.m_dwMultiMoney, r.m_wNeedle, r.m_wLevel, r.m_wBoat) = (100, 5, 999, 5, ShopUI.LastBoat);
+            (r.m_dwMoney, r.m_dwMultiMoney, r.m_wNeedle, r.m_wLevel, r.m_wBoat) = (50, 5, 999, 5, ShopUI.LastBoat);
             (r.CapsuleItemSTime, r.m_PowerUpCounter) = (995, 5);
             GameTables.g_AquaSlotTemplateMgr.m_FishFood = 990;
         });
@@ -130,7 +130,7 @@ public sealed class ShopPlayTests
         Assert.True(shop.Shown(ShopUI.PurchaseWidgets.NoMoney_Popup));
         Assert.Equal(ShopScreen.MessageText(3), shop.Label(ShopUI.PurchaseWidgets.pop_up));
 
-        Assert.Equal((100u, 5u, 999, 990), (r.m_dwMoney, r.m_dwMultiMoney, r.m_wNeedle, GameTables.g_AquaSlotTemplateMgr.m_FishFood));
+        Assert.Equal((50u, 5u, 999, 990), (r.m_dwMoney, r.m_dwMultiMoney, r.m_wNeedle, GameTables.g_AquaSlotTemplateMgr.m_FishFood));
         Assert.Equal((995u, 0u, 5u, 1000), (r.CapsuleItemSTime, r.CapsuleItemXP, r.m_PowerUpCounter, (int)r.m_wRod));
     }
 }

@@ -59,9 +59,9 @@ public sealed class SideScreensPlayTests : IDisposable
     [Fact]
     public void Kept_fish_grow_and_sell_a_book_stage_is_claimed_the_rod_re_rolled_a_treasure_bought_and_all_survives_a_restart()
     {
-        (Record.m_dwMoney, Record.m_wLevel) = (Coins, 40);
+        Record.m_dwMoney = Coins;
         Record.SaveMoney();
-        Record.SaveLevel();
+        Record.AtLevel(40);
         foreach (var id in Kept)
         {
             fishing.Result(id);

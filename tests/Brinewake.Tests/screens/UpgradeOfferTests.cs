@@ -44,14 +44,14 @@ public sealed class UpgradeOfferTests : IDisposable
 
     // (level, number every piece is raised to, subtitle, summed price, sale price) with every piece at 0.
     [Theory]
-    [InlineData(10, 3, "For Beginner", "13,660", 9562u)]
-    [InlineData(19, 3, "For Beginner", "13,660", 9562u)]
-    [InlineData(20, 6, "For Middle Level Player", "55,380", 38766u)]
-    [InlineData(29, 6, "For Middle Level Player", "55,380", 38766u)]
-    [InlineData(30, 9, "For Middle Level Player", "145,940", 102158u)]
-    [InlineData(40, 10, "For High Level Player", "191,540", 134078u)]
-    [InlineData(50, 11, "For High Level Player", "246,340", 172438u)]
-    [InlineData(59, 11, "For High Level Player", "246,340", 172438u)]
+    [InlineData(10, 3, "For Beginner", "3,556", 2489u)]
+    [InlineData(19, 3, "For Beginner", "3,556", 2489u)]
+    [InlineData(20, 6, "For Middle Level Player", "30,816", 21571u)]
+    [InlineData(29, 6, "For Middle Level Player", "30,816", 21571u)]
+    [InlineData(30, 9, "For Middle Level Player", "107,496", 75247u)]
+    [InlineData(40, 10, "For High Level Player", "157,096", 109967u)]
+    [InlineData(50, 11, "For High Level Player", "238,296", 166807u)]
+    [InlineData(59, 11, "For High Level Player", "238,296", 166807u)]
     public void Each_decade_offers_its_number_at_70_percent_of_the_summed_prices(ushort level, ushort target, string subtitle, string total, uint sale)
     {
         OpenAt(level);
