@@ -20,4 +20,7 @@ public interface IRenderer : IDisposable
     /// this renderer draws nothing to save.
     /// </summary>
     bool RequestScreenshot(string path, Action<bool>? done = null);
+
+    /// <summary>Whether the frame about to be drawn is saved as a screenshot: work spread over frames is done in full then.</summary>
+    bool ScreenshotDue => false;
 }

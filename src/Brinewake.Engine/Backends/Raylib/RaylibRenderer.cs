@@ -81,6 +81,8 @@ public sealed class RaylibRenderer : IRenderer
         return true;
     }
 
+    public bool ScreenshotDue => screenshots.Count > 0;
+
     private void DrawCamera(Camera camera, GameEngine? engine)
     {
         if (camera.IsDestroyed) return;

@@ -8,7 +8,7 @@ namespace Brinewake.Presentation;
 /// <summary>
 /// The drawing side of the sea: the normal maps, the tiles' shared mesh and material, and the
 /// reflection and refraction of the scene rendered into textures by a hidden camera before the
-/// main camera draws the water, once a frame.
+/// main camera draws the water, every few frames (<c>[graphics] reflection_every</c>).
 /// </summary>
 public sealed partial class OceanCS : IWillRenderObject
 {
@@ -31,6 +31,7 @@ public sealed partial class OceanCS : IWillRenderObject
     private RenderTexture? refractionTexture;
     private Camera? offscreenCam;
     private int reflectedFrame = -1;
+    private int reflectionEvery = 1;
 
     internal RenderTexture? ReflectionTexture => reflectionTexture;
     internal RenderTexture? RefractionTexture => refractionTexture;
@@ -46,6 +47,7 @@ public sealed partial class OceanCS : IWillRenderObject
         textureB = NormalMapTexture("OceanNormalsB");
         // The player's quality setting gives the rows; the ocean's own size gives the shape.
         int rows = Settings.ReflectionResolution;
+        reflectionEvery = Settings.ReflectionEvery;
         if (rows > 0)
         {
             int columns = Math.Max(1, (int)MathF.Round(rows * (float)renderTexWidth / Math.Max(1, renderTexHeight)));
@@ -134,6 +136,9 @@ public sealed partial class OceanCS : IWillRenderObject
         if (!renderReflection && !renderRefraction) return;
         int frame = Time.FrameCount;
         if (frame == reflectedFrame) return;
+        // Every few frames the views are rendered anew; a screenshot gets them fresh.
+        bool due = reflectedFrame < 0 || frame - reflectedFrame >= reflectionEvery || GameEngine.Current?.Renderer.ScreenshotDue == true;
+        if (!due) return;
         reflectedFrame = frame;
         RenderReflectionAndRefraction(camera);
     }

@@ -75,6 +75,31 @@ public sealed class OceanDrawingTests : IDisposable
         Assert.True(mesh.Bounds.Size.Y > 0f, "bounds take in the wave heights");
     }
 
+    /// <summary>Over six frames the main camera draws the sea: the views are rendered on the first and then every n-th.</summary>
+    [Theory]
+    [InlineData(null, "101010")] // the default: every second frame
+    [InlineData("reflection_every = 1", "111111")]
+    [InlineData("reflection_every = 3", "100100")]
+    [InlineData("reflection_every = 0", "101010")] // out of range: the default
+    public void The_views_are_rendered_every_few_frames_as_set(string? line, string rendered)
+    {
+        if (line != null)
+        {
+            File.WriteAllText(settingsFile, "[graphics]\n" + line + "\n");
+            Settings.UseFile(settingsFile);
+        }
+        var ocean = Ocean();
+        var seen = "";
+        for (int frame = 0; frame < 6; frame++)
+        {
+            int before = ocean.ReflectionRenders;
+            ocean.OnWillRenderObject(main);
+            seen += ocean.ReflectionRenders > before ? "1" : "0";
+            host.Step();
+        }
+        Assert.Equal(rendered, seen);
+    }
+
     [Fact]
     public void The_hidden_camera_waits_to_be_told()
     {
@@ -117,6 +142,8 @@ public sealed class OceanDrawingTests : IDisposable
     [Fact]
     public void Reflections_render_once_a_frame_for_the_main_camera_only()
     {
+        File.WriteAllText(settingsFile, "[graphics]\nreflection_every = 1\n");
+        Settings.UseFile(settingsFile);
         var ocean = Ocean();
         var other = new GameObject("Other").AddComponent<Camera>();
         ocean.OnWillRenderObject(main);
