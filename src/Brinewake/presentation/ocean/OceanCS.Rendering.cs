@@ -24,14 +24,16 @@ public sealed partial class OceanCS : IWillRenderObject
     /// <summary>The surface material every tile draws with; made from the ocean shader when the scene gives none.</summary>
     public Material? material;
 
-    private Texture2D? textureA;
-    private Texture2D? textureB;
+    private Texture2D? normalTexture;
     private Mesh? placeholderMesh;
     private RenderTexture? reflectionTexture;
     private RenderTexture? refractionTexture;
     private Camera? offscreenCam;
     private int reflectedFrame = -1;
     private int reflectionEvery = 1;
+
+    /// <summary>The material's texture of both normal maps (<see cref="OceanNormalMaps.Packed"/>).</summary>
+    public const string NormalMapProperty = "_Bump";
 
     internal RenderTexture? ReflectionTexture => reflectionTexture;
     internal RenderTexture? RefractionTexture => refractionTexture;
@@ -43,8 +45,7 @@ public sealed partial class OceanCS : IWillRenderObject
     private void SetupOffscreenRendering()
     {
         material ??= new Material(Shader.Find(ShaderName));
-        textureA = NormalMapTexture("OceanNormalsA");
-        textureB = NormalMapTexture("OceanNormalsB");
+        normalTexture = new Texture2D(OceanNormalMaps.Size, OceanNormalMaps.Size, "OceanNormals") { FilterMode = FilterMode.Bilinear, WrapMode = TextureWrapMode.Repeat };
         // The player's quality setting gives the rows; the ocean's own size gives the shape.
         int rows = Settings.ReflectionResolution;
         reflectionEvery = Settings.ReflectionEvery;
@@ -66,14 +67,10 @@ public sealed partial class OceanCS : IWillRenderObject
         GameObject.GetOrAddComponent<MeshRenderer>().SharedMaterial = new Material(material) { RenderQueue = PlaceholderQueue };
 
         BindRenderedViews();
-        material.SetTexture("_BumpA", textureA);
-        material.SetTexture("_BumpB", textureB);
+        material.SetTexture(NormalMapProperty, normalTexture);
         material.SetVector("_Size", new Vector4(size, 0f));
         ApplyWaterColor();
     }
-
-    private static Texture2D NormalMapTexture(string name) =>
-        new(OceanNormalMaps.Size, OceanNormalMaps.Size, name) { FilterMode = FilterMode.Bilinear, WrapMode = TextureWrapMode.Repeat };
 
     /// <summary>Four points at the origin keeping the bounds of a 2048-wide square: draws nothing, always in view.</summary>
     private static Mesh PlaceholderMesh()
@@ -92,11 +89,9 @@ public sealed partial class OceanCS : IWillRenderObject
 
     private void UploadNormalMaps()
     {
-        if (textureA == null || textureB == null || normalMaps == null) return;
-        textureA.SetPixelData(normalMaps.PixelsA);
-        textureA.Apply();
-        textureB.SetPixelData(normalMaps.PixelsB);
-        textureB.Apply();
+        if (normalTexture == null || normalMaps == null) return;
+        normalTexture.SetPixelData(normalMaps.Packed);
+        normalTexture.Apply();
         material?.SetFloat("_BumpScale", pNormal_scale);
     }
 
@@ -207,7 +202,7 @@ public sealed partial class OceanCS : IWillRenderObject
     /// <summary>The textures and meshes the sea made go with it.</summary>
     protected override void OnDestroy()
     {
-        foreach (var made in new EngineObject?[] { textureA, textureB, placeholderMesh })
+        foreach (var made in new EngineObject?[] { normalTexture, placeholderMesh })
             if (made != null) EngineObject.DestroyImmediate(made);
         foreach (var level in levels) EngineObject.DestroyImmediate(level.Mesh);
     }

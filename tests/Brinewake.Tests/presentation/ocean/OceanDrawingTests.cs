@@ -61,7 +61,7 @@ public sealed class OceanDrawingTests : IDisposable
         Assert.Equal(new Color(0.4f, 0.5f, 0.6f), material.GetColor("_SurfaceColor"));
         Assert.Equal(new Vector4(150f, 1f, 150f, 0f), material.GetVector("_Size"));
         Assert.Same(ocean.ReflectionTexture, material.GetTexture("_Reflection"));
-        Assert.NotNull(material.GetTexture("_BumpA"));
+        Assert.NotNull(material.GetTexture(OceanCS.NormalMapProperty));
     }
 
     [Fact]
