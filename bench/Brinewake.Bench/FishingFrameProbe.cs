@@ -80,13 +80,7 @@ public static class FishingFrameProbe
     }
 
     /// <summary>The views are still rendered; only the water's material stops reading them.</summary>
-    private static void SampleViews(OceanCS ocean, bool on)
-    {
-        var water = ocean.material!;
-        water.SetTexture("_Reflection", on ? ocean.ReflectionTexture : null);
-        water.SetTexture("_Refraction", on ? ocean.RefractionTexture : null);
-        water.SetFloat(OceanCS.RenderedViewsProperty, on ? 1f : 0f);
-    }
+    private static void SampleViews(OceanCS ocean, bool on) => ocean.SamplesViews = on;
 
     internal static (double fps, double cores) Measure(WindowHost host, double seconds)
     {

@@ -8,7 +8,10 @@ namespace Brinewake.Presentation;
 /// <summary>
 /// The drawing side of the sea: the normal maps, the tiles' shared mesh and material, and the
 /// reflection and refraction of the scene rendered into textures by a hidden camera before the
-/// main camera draws the water, every few frames (<c>[graphics] reflection_every</c>).
+/// main camera draws the water, every few frames (<c>[graphics] reflection_every</c>). The views
+/// are rendered into a second pair of textures and sampled from the next frame on, so the driver
+/// need not finish them before the water reads them; the first render and a screenshot frame
+/// sample their own views.
 /// </summary>
 public sealed partial class OceanCS : IWillRenderObject
 {
@@ -28,6 +31,10 @@ public sealed partial class OceanCS : IWillRenderObject
     private Mesh? placeholderMesh;
     private RenderTexture? reflectionTexture;
     private RenderTexture? refractionTexture;
+    // The pair rendered into, sampled once a later frame begins drawing the water.
+    private RenderTexture? nextReflection, nextRefraction;
+    private bool nextRendered;
+    private int drawnFrame = -1;
     private Camera? offscreenCam;
     private int reflectedFrame = -1;
     private int reflectionEvery = 1;
@@ -38,6 +45,19 @@ public sealed partial class OceanCS : IWillRenderObject
     internal RenderTexture? ReflectionTexture => reflectionTexture;
     internal RenderTexture? RefractionTexture => refractionTexture;
     internal Camera? OffscreenCamera => offscreenCam;
+
+    /// <summary>Whether the water samples its views (off only for measuring what that costs).</summary>
+    internal bool SamplesViews
+    {
+        get => samplesViews;
+        set
+        {
+            samplesViews = value;
+            BindRenderedViews();
+        }
+    }
+
+    private bool samplesViews = true;
 
     /// <summary>Frames in which the reflection and refraction were rendered.</summary>
     internal int ReflectionRenders { get; private set; }
@@ -52,8 +72,9 @@ public sealed partial class OceanCS : IWillRenderObject
         if (rows > 0)
         {
             int columns = Math.Max(1, (int)MathF.Round(rows * (float)renderTexWidth / Math.Max(1, renderTexHeight)));
-            reflectionTexture = new RenderTexture(columns, rows, 24, "OceanReflection") { WrapMode = TextureWrapMode.Clamp };
-            refractionTexture = new RenderTexture(columns, rows, 24, "OceanRefraction") { WrapMode = TextureWrapMode.Clamp };
+            RenderTexture View(string name) => new(columns, rows, 24, name) { WrapMode = TextureWrapMode.Clamp };
+            (reflectionTexture, nextReflection) = (View("OceanReflection"), View("OceanReflection"));
+            (refractionTexture, nextRefraction) = (View("OceanRefraction"), View("OceanRefraction"));
         }
 
         var camObject = new GameObject(OffscreenCameraName);
@@ -130,12 +151,24 @@ public sealed partial class OceanCS : IWillRenderObject
         if (reflectionTexture == null || refractionTexture == null || offscreenCam == null) return;
         if (!renderReflection && !renderRefraction) return;
         int frame = Time.FrameCount;
-        if (frame == reflectedFrame) return;
-        // Every few frames the views are rendered anew; a screenshot gets them fresh.
-        bool due = reflectedFrame < 0 || frame - reflectedFrame >= reflectionEvery || GameEngine.Current?.Renderer.ScreenshotDue == true;
-        if (!due) return;
+        if (frame == drawnFrame) return;
+        drawnFrame = frame;
+        if (nextRendered) SwapViews();
+        // Every few frames the views are rendered anew; the first render and a screenshot frame show them at once.
+        bool first = reflectedFrame < 0, shot = GameEngine.Current?.Renderer.ScreenshotDue == true;
+        if (!first && !shot && frame - reflectedFrame < reflectionEvery) return;
         reflectedFrame = frame;
         RenderReflectionAndRefraction(camera);
+        nextRendered = true;
+        if (first || shot) SwapViews();
+    }
+
+    private void SwapViews()
+    {
+        (reflectionTexture, nextReflection) = (nextReflection, reflectionTexture);
+        (refractionTexture, nextRefraction) = (nextRefraction, refractionTexture);
+        nextRendered = false;
+        BindRenderedViews();
     }
 
     private void RenderReflectionAndRefraction(Camera cam)
@@ -155,7 +188,7 @@ public sealed partial class OceanCS : IWillRenderObject
         cameraObject.Transform.SetPositionAndRotation(Vector3.Transform(cam.Transform.Position, mirror), cam.Transform.Rotation);
         cameraObject.WorldToCameraMatrix = mirror * view;
         cameraObject.CullingMask = renderReflection ? mask : 0;
-        cameraObject.TargetTexture = reflectionTexture;
+        cameraObject.TargetTexture = nextReflection;
         cameraObject.InvertCulling = true;
         cameraObject.ProjectionMatrix = projection;
         cameraObject.ProjectionMatrix = cameraObject.CalculateObliqueMatrix(CameraSpacePlane(cameraObject, surfaceHeight, Vector3.UnitY, 1f));
@@ -165,7 +198,7 @@ public sealed partial class OceanCS : IWillRenderObject
         cameraObject.Transform.SetPositionAndRotation(cam.Transform.Position, cam.Transform.Rotation);
         cameraObject.WorldToCameraMatrix = view;
         cameraObject.CullingMask = renderRefraction ? mask : 0;
-        cameraObject.TargetTexture = refractionTexture;
+        cameraObject.TargetTexture = nextRefraction;
         cameraObject.ProjectionMatrix = projection;
         cameraObject.ProjectionMatrix = cameraObject.CalculateObliqueMatrix(CameraSpacePlane(cameraObject, surfaceHeight, Vector3.UnitY, -1f));
         cameraObject.Render();
@@ -210,10 +243,10 @@ public sealed partial class OceanCS : IWillRenderObject
     /// <summary>Disabling the sea releases its render textures and unbinds them; nothing makes them again.</summary>
     protected override void OnDisable()
     {
-        if (reflectionTexture != null) EngineObject.DestroyImmediate(reflectionTexture);
-        if (refractionTexture != null) EngineObject.DestroyImmediate(refractionTexture);
-        reflectionTexture = null;
-        refractionTexture = null;
+        foreach (var view in new[] { reflectionTexture, refractionTexture, nextReflection, nextRefraction })
+            if (view != null) EngineObject.DestroyImmediate(view);
+        reflectionTexture = refractionTexture = nextReflection = nextRefraction = null;
+        nextRendered = false;
         BindRenderedViews();
     }
 
@@ -224,8 +257,9 @@ public sealed partial class OceanCS : IWillRenderObject
     private void BindRenderedViews()
     {
         if (material == null) return;
-        material.SetTexture("_Reflection", reflectionTexture);
-        material.SetTexture("_Refraction", refractionTexture);
-        material.SetFloat(RenderedViewsProperty, reflectionTexture != null && refractionTexture != null ? 1f : 0f);
+        bool views = SamplesViews && reflectionTexture != null && refractionTexture != null;
+        material.SetTexture("_Reflection", views ? reflectionTexture : null);
+        material.SetTexture("_Refraction", views ? refractionTexture : null);
+        material.SetFloat(RenderedViewsProperty, views ? 1f : 0f);
     }
 }

@@ -100,6 +100,31 @@ public sealed class OceanDrawingTests : IDisposable
         Assert.Equal(rendered, seen);
     }
 
+    /// <summary>
+    /// The views rendered in a frame are sampled from the next frame on (two pairs of textures in
+    /// turn), so the water never waits for the driver to finish them; the first render is sampled at once.
+    /// </summary>
+    [Fact]
+    public void The_water_samples_the_views_of_an_earlier_frame_from_a_second_pair()
+    {
+        File.WriteAllText(settingsFile, "[graphics]\nreflection_every = 1\n");
+        Settings.UseFile(settingsFile);
+        var ocean = Ocean();
+        var sampled = new List<RenderTexture>();
+        for (int frame = 0; frame < 4; frame++)
+        {
+            ocean.OnWillRenderObject(main);
+            Assert.Equal(frame + 1, ocean.ReflectionRenders);
+            Assert.Same(ocean.ReflectionTexture, ocean.material!.GetTexture("_Reflection"));
+            Assert.Same(ocean.RefractionTexture, ocean.material.GetTexture("_Refraction"));
+            sampled.Add(ocean.ReflectionTexture!);
+            host.Step();
+        }
+        Assert.Same(sampled[0], sampled[1]);
+        Assert.NotSame(sampled[1], sampled[2]);
+        Assert.Same(sampled[1], sampled[3]);
+    }
+
     [Fact]
     public void The_hidden_camera_waits_to_be_told()
     {
