@@ -87,6 +87,14 @@ public static class FishingFrameProbe
         var process = Process.GetCurrentProcess();
         process.Refresh();
         var cpu = process.TotalProcessorTime;
+        var (frames, wall) = StepFor(host, seconds);
+        process.Refresh();
+        return (frames / wall, (process.TotalProcessorTime - cpu).TotalSeconds / wall);
+    }
+
+    /// <summary>Frames as fast as they come for <paramref name="seconds"/>, each stepped by the time the last took: how many, in how long.</summary>
+    internal static (int frames, double wall) StepFor(WindowHost host, double seconds)
+    {
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed;
         int frames = 0;
@@ -97,8 +105,6 @@ public static class FishingFrameProbe
             last = now;
             frames++;
         }
-        double wall = clock.Elapsed.TotalSeconds;
-        process.Refresh();
-        return (frames / wall, (process.TotalProcessorTime - cpu).TotalSeconds / wall);
+        return (frames, clock.Elapsed.TotalSeconds);
     }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using Brinewake.Engine.Hosting;
 using Brinewake.Engine.Platform;
@@ -76,17 +75,7 @@ public static class FrameAB
     private static Sample Measure(WindowHost host, double seconds)
     {
         var (main0, raster0) = ThreadTimes();
-        var clock = Stopwatch.StartNew();
-        var last = clock.Elapsed;
-        int frames = 0;
-        while (clock.Elapsed.TotalSeconds < seconds)
-        {
-            var now = clock.Elapsed;
-            host.Engine.Step((float)(now - last).TotalSeconds);
-            last = now;
-            frames++;
-        }
-        double wall = clock.Elapsed.TotalSeconds;
+        var (frames, wall) = FishingFrameProbe.StepFor(host, seconds);
         var (main1, raster1) = ThreadTimes();
         return new Sample(frames / wall, (main1 - main0) / 1e6 / frames, (raster1 - raster0) / 1e6 / frames);
     }
