@@ -20,6 +20,7 @@ public static class GameBoot
         AudioClipSource.Install();
         RegisterContent();
         UiGraphics.PrepareAtlas();
+        SynthLibrary.PrepareAll();
         engine.SceneLoader = new SceneFileLoader();
         if (loadFirstScene && !engine.LoadSceneNow(options.Scene) && options.Scene != GameOptions.FirstScene)
             engine.LoadSceneNow(GameOptions.FirstScene);
