@@ -37,7 +37,9 @@ public sealed class RaylibRenderer : IRenderer
     private bool scissorKnown;
     private (int x, int y, int w, int h)? scissor;
 
-    public bool Draws => true;
+    public bool Draws => !Resting;
+
+    public bool Resting { get; set; }
 
     internal void Track(GpuHandle h) => handles.Add(h);
     internal void Untrack(GpuHandle h) => handles.Remove(h);
@@ -48,6 +50,12 @@ public sealed class RaylibRenderer : IRenderer
     public void Render(GameEngine engine)
     {
         if (disposed) return;
+        if (Resting)
+        {
+            if (presentPending) Present();
+            else RL.Raylib.PollInputEvents();
+            return;
+        }
         inFrame = true;
         RL.Raylib.BeginDrawing();
         ForgetState();
