@@ -16,13 +16,12 @@ else
   game=tests/Brinewake.Tests/Brinewake.Tests.csproj
   # The slow window tests get shards of their own; every test falls in exactly one shard.
   shards=(
-    "FullyQualifiedName~.FishingScreenWindowTests."
     "FullyQualifiedName~Brinewake.Tests.WindowTests."
-    "FullyQualifiedName~WindowTests&FullyQualifiedName!~.FishingScreenWindowTests.&FullyQualifiedName!~Brinewake.Tests.WindowTests.&FullyQualifiedName~Brinewake.Tests.Screens."
+    "FullyQualifiedName~WindowTests&FullyQualifiedName!~Brinewake.Tests.WindowTests.&FullyQualifiedName~Brinewake.Tests.Screens."
     "FullyQualifiedName~.ScreenShotWindowTests."
-    "FullyQualifiedName~WindowTests&FullyQualifiedName!~.FishingScreenWindowTests.&FullyQualifiedName!~Brinewake.Tests.WindowTests.&FullyQualifiedName!~Brinewake.Tests.Screens.&FullyQualifiedName~Brinewake.Tests.Fight.&FullyQualifiedName!~.ScreenShotWindowTests.&FullyQualifiedName!~.FirstHourWindowTests."
+    "FullyQualifiedName~WindowTests&FullyQualifiedName!~Brinewake.Tests.WindowTests.&FullyQualifiedName!~Brinewake.Tests.Screens.&FullyQualifiedName~Brinewake.Tests.Fight.&FullyQualifiedName!~.ScreenShotWindowTests.&FullyQualifiedName!~.FirstHourWindowTests."
     "FullyQualifiedName~.FirstHourWindowTests."
-    "FullyQualifiedName~WindowTests&FullyQualifiedName!~.FishingScreenWindowTests.&FullyQualifiedName!~Brinewake.Tests.WindowTests.&FullyQualifiedName!~Brinewake.Tests.Screens.&FullyQualifiedName!~Brinewake.Tests.Fight."
+    "FullyQualifiedName~WindowTests&FullyQualifiedName!~Brinewake.Tests.WindowTests.&FullyQualifiedName!~Brinewake.Tests.Screens.&FullyQualifiedName!~Brinewake.Tests.Fight."
     "FullyQualifiedName!~WindowTests&FullyQualifiedName~Brinewake.Tests.Fight."
     "FullyQualifiedName!~WindowTests&FullyQualifiedName!~Brinewake.Tests.Fight.&FullyQualifiedName!~.BattleEndToEndTests."
     "FullyQualifiedName~.BattleEndToEndTests."

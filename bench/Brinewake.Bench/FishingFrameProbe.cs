@@ -80,19 +80,21 @@ public static class FishingFrameProbe
     }
 
     /// <summary>The views are still rendered; only the water's material stops reading them.</summary>
-    private static void SampleViews(OceanCS ocean, bool on)
-    {
-        var water = ocean.material!;
-        water.SetTexture("_Reflection", on ? ocean.ReflectionTexture : null);
-        water.SetTexture("_Refraction", on ? ocean.RefractionTexture : null);
-        water.SetFloat(OceanCS.RenderedViewsProperty, on ? 1f : 0f);
-    }
+    private static void SampleViews(OceanCS ocean, bool on) => ocean.SamplesViews = on;
 
     internal static (double fps, double cores) Measure(WindowHost host, double seconds)
     {
         var process = Process.GetCurrentProcess();
         process.Refresh();
         var cpu = process.TotalProcessorTime;
+        var (frames, wall) = StepFor(host, seconds);
+        process.Refresh();
+        return (frames / wall, (process.TotalProcessorTime - cpu).TotalSeconds / wall);
+    }
+
+    /// <summary>Frames as fast as they come for <paramref name="seconds"/>, each stepped by the time the last took: how many, in how long.</summary>
+    internal static (int frames, double wall) StepFor(WindowHost host, double seconds)
+    {
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed;
         int frames = 0;
@@ -103,8 +105,6 @@ public static class FishingFrameProbe
             last = now;
             frames++;
         }
-        double wall = clock.Elapsed.TotalSeconds;
-        process.Refresh();
-        return (frames / wall, (process.TotalProcessorTime - cpu).TotalSeconds / wall);
+        return (frames, clock.Elapsed.TotalSeconds);
     }
 }

@@ -19,6 +19,8 @@ public static class GameBoot
         if (options.Seed is int seed) Engine.Core.Random.InitState(seed);
         AudioClipSource.Install();
         RegisterContent();
+        UiGraphics.PrepareAtlas();
+        SynthLibrary.PrepareAll();
         engine.SceneLoader = new SceneFileLoader();
         if (loadFirstScene && !engine.LoadSceneNow(options.Scene) && options.Scene != GameOptions.FirstScene)
             engine.LoadSceneNow(GameOptions.FirstScene);

@@ -57,7 +57,7 @@ public sealed class GameObject : EngineObject
         }
     }
 
-    public IReadOnlyList<Component> Components => components;
+    public ListView<Component> Components => new(components);
 
     public void SetActive(bool value)
     {

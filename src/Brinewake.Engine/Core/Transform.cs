@@ -17,7 +17,7 @@ public sealed class Transform : Component
     private bool dirty = true;
 
     public Transform? Parent { get; private set; }
-    public IReadOnlyList<Transform> Children => children;
+    public ListView<Transform> Children => new(children);
     public int ChildCount => children.Count;
 
     public Transform Root

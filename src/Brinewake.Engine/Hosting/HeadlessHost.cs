@@ -13,11 +13,12 @@ public sealed class HeadlessHost : IHost
     public ScriptedInput Input { get; }
     public float FixedDelta { get; set; }
 
-    public HeadlessHost(float fixedDelta = 1f / 60f, int width = 1280, int height = 760)
+    /// <param name="listsDraws">Whether frames do a window's drawing work short of the GPU (<see cref="NullRenderer"/>).</param>
+    public HeadlessHost(float fixedDelta = 1f / 60f, int width = 1280, int height = 760, bool listsDraws = false)
     {
         FixedDelta = fixedDelta;
         Input = new ScriptedInput();
-        Engine = EngineFactory.Create(Input, new NullRenderer(), width, height);
+        Engine = EngineFactory.Create(Input, new NullRenderer(listsDraws), width, height);
     }
 
     public void Step(int frames = 1)

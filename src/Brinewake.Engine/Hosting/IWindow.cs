@@ -33,8 +33,8 @@ public interface IWindow
     bool CloseRequested { get; }
     bool IsFocused { get; }
     bool IsMinimized { get; }
-    /// <summary>Seconds the last frame took.</summary>
-    float FrameTime { get; }
+    /// <summary>Waits out the frame rate asked for (<see cref="WindowOptions.TargetFps"/>), then starts a frame: seconds since the last one started.</summary>
+    float BeginFrame();
     /// <summary>Drawable size in pixels.</summary>
     int Width { get; }
     int Height { get; }

@@ -59,7 +59,8 @@ public sealed class WindowHost : IHost
             int frame = FramesRun + 1;
             bool capture = options.ScreenshotPath != null && frame == options.ScreenshotAfterFrames;
             if (capture) Engine.Renderer.RequestScreenshot(options.ScreenshotPath!, ok => ScreenshotSaved = ok);
-            Engine.Step(options.FixedFps is int fps ? 1f / fps : window.FrameTime);
+            float frameTime = window.BeginFrame();
+            Engine.Step(options.FixedFps is int fps ? 1f / fps : frameTime);
             FramesRun = frame;
             if (capture || frame >= options.MaxFrames) break;
         }

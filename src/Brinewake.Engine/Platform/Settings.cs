@@ -21,6 +21,9 @@ public static class Settings
     public const string ReflectionResolutionKey = "reflection_resolution";
     public const int DefaultReflectionResolution = 256;
     private const int MaxReflectionResolution = 2048;
+    public const string ReflectionEveryKey = "reflection_every";
+    public const int DefaultReflectionEvery = 2;
+    private const int MaxReflectionEvery = 8;
 
     public const string BattleSection = "battle";
     public const string BattleServerKey = "server";
@@ -39,6 +42,20 @@ public static class Settings
             int rows = GetInt(GraphicsSection, ReflectionResolutionKey, DefaultReflectionResolution);
             if (rows is >= 0 and <= MaxReflectionResolution) return rows;
             return WrongType(GraphicsSection, ReflectionResolutionKey, $"from 0 to {MaxReflectionResolution}", DefaultReflectionResolution);
+        }
+    }
+
+    /// <summary>
+    /// The sea's reflection and refraction are rendered every this many frames (1: every frame),
+    /// shown in between as last rendered. Outside 1 to 8 the default applies, with a log line.
+    /// </summary>
+    public static int ReflectionEvery
+    {
+        get
+        {
+            int frames = GetInt(GraphicsSection, ReflectionEveryKey, DefaultReflectionEvery);
+            if (frames is >= 1 and <= MaxReflectionEvery) return frames;
+            return WrongType(GraphicsSection, ReflectionEveryKey, $"from 1 to {MaxReflectionEvery}", DefaultReflectionEvery);
         }
     }
 

@@ -16,7 +16,8 @@ internal struct DrawItem
 /// <summary>
 /// What a camera draws and in which order: the enabled renderers of its layers whose bounds
 /// meet its view, by render queue, then sorting order, then distance (opaque near to far,
-/// transparent far to near), then the order they were enabled. Renderers about to be drawn
+/// transparent far to near), then the order they were enabled; a renderer kept for the cameras
+/// under one object is left to them. Renderers about to be drawn
 /// hear of it first (<see cref="IWillRenderObject"/>).
 /// </summary>
 internal static class DrawList
@@ -35,6 +36,7 @@ internal static class DrawList
             var r = renderers[i];
             var material = r.SharedMaterial;
             if (material == null || material.IsDestroyed || !camera.DrawsLayer(r.GameObject.Layer)) continue;
+            if (r.DrawnOnlyUnder is { } owner && !camera.Transform.IsChildOf(owner)) continue;
             var mesh = r.MeshFor(camera);
             if (mesh == null || mesh.TriangleData.Length == 0 || !mesh.IndicesInRange) continue;
             var matrix = r.DrawMatrix;

@@ -20,4 +20,13 @@ public interface IRenderer : IDisposable
     /// this renderer draws nothing to save.
     /// </summary>
     bool RequestScreenshot(string path, Action<bool>? done = null);
+
+    /// <summary>Whether the frame about to be drawn is saved as a screenshot: work spread over frames is done in full then.</summary>
+    bool ScreenshotDue => false;
+
+    /// <summary>
+    /// While set, frames run undrawn as if headless (<see cref="Draws"/> false) and the window's
+    /// input is still read: a test's window skips to the moment it pictures. Ignored where nothing is drawn.
+    /// </summary>
+    bool Resting { get => false; set { } }
 }

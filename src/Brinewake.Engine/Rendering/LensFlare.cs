@@ -29,6 +29,7 @@ public sealed class LensFlare : Renderer
     public float FadeAngle = 35f;
 
     private readonly Mesh quad = new("LensFlare");
+    private readonly MeshStreams streams = new();
 
     public LensFlare() => quad.MarkDynamic();
 
@@ -57,11 +58,9 @@ public sealed class LensFlare : Renderer
         var up = camera.Transform.Up * half;
         var tint = Color with { A = Color.A * fade };
         if (SharedMaterial is { } material) material.MainTexture = Flare ?? Glow;
-        quad.SetStreams(
-            new[] { centre - right - up, centre - right + up, centre + right - up, centre + right + up },
-            new[] { tint, tint, tint, tint },
-            new[] { new Vector2(0, 0), new Vector2(0, 1), new Vector2(1, 0), new Vector2(1, 1) },
-            new[] { 0, 1, 2, 1, 3, 2 });
+        streams.SetQuad([centre - right - up, centre - right + up, centre + right - up, centre + right + up],
+            [new Vector2(0, 0), new Vector2(0, 1), new Vector2(1, 0), new Vector2(1, 1)], tint, [0, 1, 2, 1, 3, 2]);
+        quad.SetStreams(streams);
         return quad;
     }
 

@@ -18,6 +18,8 @@ public sealed class LineRenderer : Renderer
     [SerializeField] private bool useWorldSpace = true;
 
     private readonly Mesh ribbon = new("Line");
+    private readonly MeshStreams streams = new();
+    private float[] along = Array.Empty<float>();
 
     public LineRenderer() => ribbon.MarkDynamic();
 
@@ -66,13 +68,13 @@ public sealed class LineRenderer : Renderer
         var eye = Vector3.Transform(camera.Transform.Position, toPoints);
         var back = Vector3.Normalize(Vector3.TransformNormal(-camera.Transform.Forward, toPoints));
 
-        var along = new float[n];
+        if (along.Length < n) along = new float[Math.Max(n, along.Length * 2)];
+        along[0] = 0f;
         for (int i = 1; i < n; i++) along[i] = along[i - 1] + Vector3.Distance(positions[i - 1], positions[i]);
         float length = along[n - 1];
 
-        var vertices = new Vector3[n * 2];
-        var colors = new Color[n * 2];
-        var uv = new Vector2[n * 2];
+        streams.Resize(n * 2, (n - 1) * 6);
+        var (vertices, colors, uv) = (streams.Positions, streams.Colors, streams.Uv);
         var side = Vector3.UnitY;
         for (int i = 0; i < n; i++)
         {
@@ -90,13 +92,8 @@ public sealed class LineRenderer : Renderer
             uv[2 * i] = new Vector2(t, 0f);
             uv[2 * i + 1] = new Vector2(t, 1f);
         }
-        var triangles = new int[(n - 1) * 6];
-        for (int i = 0; i < n - 1; i++)
-        {
-            int v = 2 * i, k = 6 * i;
-            Mesh.WriteQuad(triangles, k, v);
-        }
-        ribbon.SetStreams(vertices, colors, uv, triangles);
+        for (int i = 0; i < n - 1; i++) streams.WriteQuad(6 * i, 2 * i);
+        ribbon.SetStreams(streams);
         return ribbon;
     }
 

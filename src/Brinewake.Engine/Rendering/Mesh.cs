@@ -34,6 +34,8 @@ public sealed class Mesh : EngineObject
     private Color[] colors = Array.Empty<Color>();
     private int[] triangles = Array.Empty<int>();
     private int maxIndex = -1;
+    // Set while the streams are a builder's longer arrays (SetStreams): how much of them is used.
+    private int usedVertices = -1, usedIndices = -1;
 
     public Mesh(string name = "")
     {
@@ -53,57 +55,58 @@ public sealed class Mesh : EngineObject
 
     public Bounds Bounds { get; set; }
 
-    public int VertexCount => vertices.Length;
+    public int VertexCount => usedVertices >= 0 ? usedVertices : vertices.Length;
 
     public Vector3[] Vertices
     {
-        get => (Vector3[])vertices.Clone();
+        get => Used(vertices).ToArray();
         set => Set(ref vertices, value, MeshParts.Vertices);
     }
 
     public Vector3[] Normals
     {
-        get => (Vector3[])normals.Clone();
+        get => Used(normals).ToArray();
         set => Set(ref normals, value, MeshParts.Normals);
     }
 
     /// <summary>Tangent direction in x, y, z; w is free for the shader (sign or a custom amount).</summary>
     public Vector4[] Tangents
     {
-        get => (Vector4[])tangents.Clone();
+        get => Used(tangents).ToArray();
         set => Set(ref tangents, value, MeshParts.Tangents);
     }
 
     public Vector2[] Uv
     {
-        get => (Vector2[])uv.Clone();
+        get => Used(uv).ToArray();
         set => Set(ref uv, value, MeshParts.Uv);
     }
 
     public Color[] Colors
     {
-        get => (Color[])colors.Clone();
+        get => Used(colors).ToArray();
         set => Set(ref colors, value, MeshParts.Colors);
     }
 
     /// <summary>Vertex indices, three per triangle; assigning them recomputes the bounds.</summary>
     public int[] Triangles
     {
-        get => (int[])triangles.Clone();
+        get => TriangleData.ToArray();
         set
         {
             var copy = value?.ToArray() ?? Array.Empty<int>();
             int max = -1;
             foreach (var i in copy)
             {
-                if (i < 0 || i >= vertices.Length)
+                if (i < 0 || i >= VertexCount)
                 {
-                    Log.Error($"mesh '{Name}': triangle index {i} is outside its {vertices.Length} vertices; triangles not set");
+                    Log.Error($"mesh '{Name}': triangle index {i} is outside its {VertexCount} vertices; triangles not set");
                     return;
                 }
                 max = Math.Max(max, i);
             }
             triangles = copy.Length % 3 == 0 ? copy : copy[..(copy.Length - copy.Length % 3)];
+            usedIndices = -1;
             maxIndex = max;
             Changed |= MeshParts.Triangles;
             RecalculateBounds();
@@ -111,20 +114,34 @@ public sealed class Mesh : EngineObject
     }
 
     // Read-only views for the engine's own builders and the drawing backend (no copies).
-    internal ReadOnlySpan<Vector3> VertexData => vertices;
-    internal ReadOnlySpan<Vector3> NormalData => normals;
-    internal ReadOnlySpan<Vector4> TangentData => tangents;
-    internal ReadOnlySpan<Vector2> UvData => uv;
-    internal ReadOnlySpan<Color> ColorData => colors;
-    internal ReadOnlySpan<int> TriangleData => triangles;
+    internal ReadOnlySpan<Vector3> VertexData => Used(vertices);
+    internal ReadOnlySpan<Vector3> NormalData => Used(normals);
+    internal ReadOnlySpan<Vector4> TangentData => Used(tangents);
+    internal ReadOnlySpan<Vector2> UvData => Used(uv);
+    internal ReadOnlySpan<Color> ColorData => Used(colors);
+    internal ReadOnlySpan<int> TriangleData => usedIndices >= 0 ? triangles.AsSpan(0, usedIndices) : triangles;
+
+    private ReadOnlySpan<T> Used<T>(T[] stream) => usedVertices >= 0 && stream.Length > usedVertices ? stream.AsSpan(0, usedVertices) : stream;
 
     /// <summary>False when vertices were removed after the triangles that use them were set.</summary>
-    internal bool IndicesInRange => maxIndex < vertices.Length;
+    internal bool IndicesInRange => maxIndex < VertexCount;
 
     private void Set<T>(ref T[] field, T[]? value, MeshParts part)
     {
+        Own();
         field = value?.ToArray() ?? Array.Empty<T>();
         Changed |= part;
+    }
+
+    /// <summary>Before one stream is set on its own: the builder's arrays become the mesh's own, cut to their use.</summary>
+    private void Own()
+    {
+        if (usedVertices < 0) return;
+        vertices = VertexData.ToArray();
+        colors = ColorData.ToArray();
+        uv = UvData.ToArray();
+        triangles = TriangleData.ToArray();
+        usedVertices = usedIndices = -1;
     }
 
     /// <summary>Copies <paramref name="values"/> over the vertices in place (a new array only when the count changes).</summary>
@@ -138,19 +155,22 @@ public sealed class Mesh : EngineObject
 
     private void Overwrite<T>(ref T[] field, ReadOnlySpan<T> values, MeshParts part)
     {
+        Own();
         if (field.Length != values.Length) field = new T[values.Length];
         values.CopyTo(field);
         Changed |= part;
     }
 
-    /// <summary>Replaces the vertex streams in place without the copies of the setters (engine builders).</summary>
-    internal void SetStreams(Vector3[] newVertices, Color[] newColors, Vector2[] newUv, int[] newTriangles)
+    /// <summary>Draws the used part of a builder's streams, without copying them (engine builders).</summary>
+    internal void SetStreams(MeshStreams streams)
     {
-        vertices = newVertices;
-        colors = newColors;
-        uv = newUv;
-        triangles = newTriangles;
-        maxIndex = newVertices.Length - 1;
+        vertices = streams.Positions;
+        colors = streams.Colors;
+        uv = streams.Uv;
+        triangles = streams.Indices;
+        usedVertices = streams.VertexCount;
+        usedIndices = streams.IndexCount;
+        maxIndex = usedVertices - 1;
         Changed |= MeshParts.Vertices | MeshParts.Colors | MeshParts.Uv | MeshParts.Triangles;
         RecalculateBounds();
     }
@@ -177,26 +197,17 @@ public sealed class Mesh : EngineObject
         colors = Array.Empty<Color>();
         triangles = Array.Empty<int>();
         maxIndex = -1;
+        usedVertices = usedIndices = -1;
         Changed = MeshParts.All;
         Bounds = default;
     }
 
-    /// <summary>Writes the two triangles of a quad whose four vertices start at <paramref name="v"/>, at index <paramref name="k"/>.</summary>
-    internal static void WriteQuad(int[] triangles, int k, int v)
-    {
-        triangles[k] = v;
-        triangles[k + 1] = v + 1;
-        triangles[k + 2] = v + 2;
-        triangles[k + 3] = v + 1;
-        triangles[k + 4] = v + 3;
-        triangles[k + 5] = v + 2;
-    }
-
-    public void RecalculateBounds() => Bounds = Bounds.Of(vertices);
+    public void RecalculateBounds() => Bounds = Bounds.Of(VertexData);
 
     /// <summary>Each vertex's normal is the area-weighted mean of the faces that use it.</summary>
     public void RecalculateNormals()
     {
+        Own();
         var sums = new Vector3[vertices.Length];
         for (int t = 0; t + 2 < triangles.Length; t += 3)
         {
@@ -213,18 +224,22 @@ public sealed class Mesh : EngineObject
     }
 
     /// <summary>A copy with the same streams (the backend makes its own GPU copy).</summary>
-    public Mesh Copy() => new(Name)
+    public Mesh Copy()
     {
-        vertices = vertices,
-        normals = normals,
-        tangents = tangents,
-        uv = uv,
-        colors = colors,
-        triangles = triangles,
-        maxIndex = maxIndex,
-        Bounds = Bounds,
-        IsDynamic = IsDynamic,
-    };
+        Own();
+        return new Mesh(Name)
+        {
+            vertices = vertices,
+            normals = normals,
+            tangents = tangents,
+            uv = uv,
+            colors = colors,
+            triangles = triangles,
+            maxIndex = maxIndex,
+            Bounds = Bounds,
+            IsDynamic = IsDynamic,
+        };
+    }
 
     internal override void DestroyNow()
     {

@@ -204,6 +204,7 @@ public sealed class ParticleSystem : Behaviour
 public sealed class ParticleSystemRenderer : Renderer
 {
     private readonly Mesh quads = new("Particles");
+    private readonly MeshStreams streams = new();
     private ParticleSystem? system;
 
     public ParticleSystemRenderer() => quads.MarkDynamic();
@@ -220,10 +221,8 @@ public sealed class ParticleSystemRenderer : Renderer
         var toWorld = system.SimulateInWorldSpace ? Matrix4x4.Identity : Transform.LocalToWorldMatrix;
         var right = camera.Transform.Right * 0.5f;
         var up = camera.Transform.Up * 0.5f;
-        var vertices = new Vector3[list.Count * 4];
-        var colors = new Color[list.Count * 4];
-        var uv = new Vector2[list.Count * 4];
-        var triangles = new int[list.Count * 6];
+        streams.Resize(list.Count * 4, list.Count * 6);
+        var (vertices, colors, uv) = (streams.Positions, streams.Colors, streams.Uv);
         for (int i = 0; i < list.Count; i++)
         {
             var p = list[i];
@@ -242,9 +241,9 @@ public sealed class ParticleSystemRenderer : Renderer
             uv[v + 2] = new Vector2(1f, 0f);
             uv[v + 3] = new Vector2(1f, 1f);
             colors[v] = colors[v + 1] = colors[v + 2] = colors[v + 3] = system.ColorAt(p);
-            Mesh.WriteQuad(triangles, k, v);
+            streams.WriteQuad(k, v);
         }
-        quads.SetStreams(vertices, colors, uv, triangles);
+        quads.SetStreams(streams);
         return quads;
     }
 

@@ -70,6 +70,9 @@ public abstract class Renderer : Behaviour
     /// <summary>When set, drawing is clipped to this rectangle in pixels of the target, origin bottom left.</summary>
     public Rect? ScissorRect { get; set; }
 
+    /// <summary>When set, only cameras under this object draw the renderer (a widget root's draws, for its own camera).</summary>
+    internal Transform? DrawnOnlyUnder { get; set; }
+
     /// <summary>Set each time the renderer is enabled; the last tie-break of the draw order.</summary>
     internal long EnableSequence { get; private set; }
 

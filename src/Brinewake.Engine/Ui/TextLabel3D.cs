@@ -36,6 +36,7 @@ public sealed class TextLabel3D : Behaviour
     private readonly UiImage image = new("text3d");
     private Texture2D? texture;
     private Mesh? mesh;
+    private readonly MeshStreams streams = new();
     private bool dirty = true;
 
     public string Text { get => text; set { value ??= ""; if (text != value) { text = value; dirty = true; } } }
@@ -91,11 +92,9 @@ public sealed class TextLabel3D : Behaviour
         var p = UIWidget.PivotFraction(anchor);
         float x0 = -pad - p.X * Size.X, y1 = pad + (1 - p.Y) * Size.Y;
         var c = color;
-        mesh.SetStreams(
-            new[] { new Vector3(x0, y1 - h, 0), new Vector3(x0, y1, 0), new Vector3(x0 + w, y1, 0), new Vector3(x0 + w, y1 - h, 0) },
-            new[] { c, c, c, c },
-            new[] { new Vector2(0, 0), new Vector2(0, 1), new Vector2(1, 1), new Vector2(1, 0) },
-            new[] { 0, 1, 2, 0, 2, 3 });
+        streams.SetQuad([new Vector3(x0, y1 - h, 0), new Vector3(x0, y1, 0), new Vector3(x0 + w, y1, 0), new Vector3(x0 + w, y1 - h, 0)],
+            [new Vector2(0, 0), new Vector2(0, 1), new Vector2(1, 1), new Vector2(1, 0)], c, [0, 1, 2, 0, 2, 3]);
+        mesh.SetStreams(streams);
     }
 
     protected override void OnDestroy()

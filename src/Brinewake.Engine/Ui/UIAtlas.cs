@@ -65,17 +65,20 @@ public sealed class UIAtlas
         foreach (var folder in folders.Where(Directory.Exists))
             foreach (var file in Directory.GetFiles(folder, "*.svg"))
                 files.TryAdd(Path.GetFileNameWithoutExtension(file), file);
-        var bitmaps = new List<SpriteBitmap>();
-        foreach (var (name, file) in files.OrderBy(f => f.Key, StringComparer.Ordinal))
-        {
-            SpriteBitmap? bmp = null;
-            try { bmp = rasterizer.Rasterize(name, File.ReadAllText(file), scale); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Error($"sprite '{name}' unreadable: {e.Message}"); }
-            if (bmp != null) bitmaps.Add(bmp);
-            else Log.Error($"sprite '{name}' could not be drawn; skipped");
-        }
+        // Each sprite is drawn on its own, so they are drawn side by side: the atlas holds up the first frame.
+        var bitmaps = files.OrderBy(f => f.Key, StringComparer.Ordinal).AsParallel().AsOrdered()
+            .Select(f => Rasterize(f.Key, f.Value, rasterizer, scale)).Where(b => b != null).Select(b => b!).ToList();
         if (files.Count == 0) Log.Warning("no sprites found in the content folders");
         return Build(bitmaps, scale);
+    }
+
+    private static SpriteBitmap? Rasterize(string name, string file, ISpriteRasterizer rasterizer, float scale)
+    {
+        SpriteBitmap? bmp = null;
+        try { bmp = rasterizer.Rasterize(name, File.ReadAllText(file), scale); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Error($"sprite '{name}' unreadable: {e.Message}"); }
+        if (bmp == null) Log.Error($"sprite '{name}' could not be drawn; skipped");
+        return bmp;
     }
 
     /// <summary>Packs sprites into pages, tallest first on shelves, each framed by copies of its edge pixels so filtering never bleeds.</summary>

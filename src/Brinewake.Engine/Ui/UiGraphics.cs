@@ -7,8 +7,9 @@ namespace Brinewake.Engine.Ui;
 /// <summary>
 /// The toolkit's text engine and SVG rasterizer, which the host gives (<see cref="Use"/>), and
 /// the sprite atlas, made on first use from the content roots (rasterised once, at the pixel
-/// scale of the window at that moment). Content does not change while the game runs, so the
-/// atlas lives for the process.
+/// scale of the window at that moment), or made beforehand off the main thread
+/// (<see cref="PrepareAtlas"/>). Content does not change while the game runs, so the atlas lives
+/// for the process.
 /// </summary>
 public static class UiGraphics
 {
@@ -16,6 +17,7 @@ public static class UiGraphics
     private static ISpriteRasterizer? rasterizer;
     private static IImageDecoder? decoder;
     private static UIAtlas? atlas;
+    private static (float scale, Task<UIAtlas> task)? preparing;
 
     /// <summary>Sets what measures and draws text, what turns SVG into pixels and what decodes picture files.</summary>
     public static void Use(ITextEngine textEngine, ISpriteRasterizer svgRasterizer, IImageDecoder imageDecoder)
@@ -31,9 +33,31 @@ public static class UiGraphics
 
     public static UIAtlas Atlas
     {
-        get => atlas ??= UIAtlas.LoadFolders(Resources.ContentRoots.Select(r => Path.Combine(r, "Sprites")), Rasterizer, AtlasScaleFor(UIRoot.PixelsPerUnit));
-        set => atlas = value;
+        get
+        {
+            if (atlas != null) return atlas;
+            float scale = AtlasScaleFor(UIRoot.PixelsPerUnit);
+            var prepared = preparing is { } p && p.scale == scale ? p.task.Result : null;
+            preparing = null;
+            return atlas = prepared ?? UIAtlas.LoadFolders(SpriteFolders(), Rasterizer, scale);
+        }
+        set
+        {
+            atlas = value;
+            preparing = null;
+        }
     }
+
+    /// <summary>Starts making the atlas at the window's present scale on another thread, so the first frame need not wait for all of it.</summary>
+    public static void PrepareAtlas()
+    {
+        if (atlas != null || preparing != null) return;
+        float scale = AtlasScaleFor(UIRoot.PixelsPerUnit);
+        var (folders, svg) = (SpriteFolders(), Rasterizer);
+        preparing = (scale, Task.Run(() => UIAtlas.LoadFolders(folders, svg, scale)));
+    }
+
+    private static List<string> SpriteFolders() => Resources.ContentRoots.Select(r => Path.Combine(r, "Sprites")).ToList();
 
     /// <summary>Sprites are rasterised at the window's pixel scale rounded up to a half, between 1 and 2.</summary>
     public static float AtlasScaleFor(float pixelsPerUnit) => Mathf.Clamp(MathF.Ceiling(pixelsPerUnit * 2f) / 2f, 1f, 2f);

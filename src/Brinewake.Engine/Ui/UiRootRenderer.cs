@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Brinewake.Engine.Core;
 using Brinewake.Engine.Rendering;
 
@@ -8,7 +9,8 @@ namespace Brinewake.Engine.Ui;
 /// Hands a root's draw calls to the rendering layer: one mesh object per call, on the root's
 /// layer (which its UI camera draws), with an "Unlit/Transparent" material per image, the draw
 /// order in the renderers' sorting order, and the panel clip as the scissor rectangle. The mesh
-/// objects sit under a holder outside the widget tree, placed where the root is.
+/// objects sit under a holder outside the widget tree, placed where the root is. A call whose
+/// triangles are those its slot drew last frame is not sent again.
 /// </summary>
 internal sealed class UiRootRenderer
 {
@@ -19,6 +21,10 @@ internal sealed class UiRootRenderer
         public GameObject Go = null!;
         public MeshRenderer Renderer = null!;
         public Mesh Mesh = null!;
+        public readonly MeshStreams Streams = new();
+        // What the mesh holds, as the compositor gave it.
+        public readonly List<UiVertex> Vertices = new();
+        public readonly List<int> Indices = new();
     }
 
     private sealed class ImageTexture
@@ -33,6 +39,8 @@ internal sealed class UiRootRenderer
     private readonly List<Slot> slots = new();
     private readonly Dictionary<UiImage, ImageTexture> images = new();
     private readonly Dictionary<Texture, Material> textures = new();
+    private readonly List<UiImage> goneImages = new();
+    private readonly List<Texture> goneTextures = new();
     private GameObject? holder;
     private int frame;
 
@@ -48,13 +56,14 @@ internal sealed class UiRootRenderer
         drawn.Transform.Rotation = rt.Rotation;
         drawn.Transform.LocalScale = rt.LossyScale;
         int used = 0;
-        foreach (var call in calls)
+        for (int c = 0; c < calls.Count; c++)
         {
+            var call = calls[c];
             if (call.Root != root) continue;
             var material = MaterialFor(call);
             if (material == null) continue;
             var slot = SlotAt(used++);
-            Fill(slot.Mesh, call);
+            Fill(slot, call);
             slot.Renderer.SharedMaterial = material;
             slot.Renderer.SortingOrder = sortingBase + used;
             slot.Renderer.ScissorRect = call.Clip is { } clip ? ToPixels(clip) : null;
@@ -91,26 +100,35 @@ internal sealed class UiRootRenderer
             var mesh = new Mesh("ui");
             mesh.MarkDynamic();
             go.AddComponent<MeshFilter>().SharedMesh = mesh;
-            slots.Add(new Slot { Go = go, Renderer = go.AddComponent<MeshRenderer>(), Mesh = mesh });
+            var renderer = go.AddComponent<MeshRenderer>();
+            // The root's own cameras draw its widgets; another camera on the layer (a close-up of a catch) does not.
+            renderer.DrawnOnlyUnder = root.Transform;
+            slots.Add(new Slot { Go = go, Renderer = renderer, Mesh = mesh });
         }
         return slots[i];
     }
 
-    /// <summary>Root-space vertices; v flips because textures count rows from the bottom.</summary>
-    private static void Fill(Mesh mesh, UiDrawCall call)
+    /// <summary>Root-space vertices, when they changed; v flips because textures count rows from the bottom.</summary>
+    private static void Fill(Slot slot, UiDrawCall call)
     {
-        int n = call.Vertices.Count;
-        var pos = new Vector3[n];
-        var col = new Color[n];
-        var uv = new Vector2[n];
-        for (int i = 0; i < n; i++)
+        var vertices = CollectionsMarshal.AsSpan(call.Vertices);
+        var indices = CollectionsMarshal.AsSpan(call.Indices);
+        if (vertices.SequenceEqual(CollectionsMarshal.AsSpan(slot.Vertices)) && indices.SequenceEqual(CollectionsMarshal.AsSpan(slot.Indices))) return;
+        slot.Vertices.Clear();
+        slot.Vertices.AddRange(vertices);
+        slot.Indices.Clear();
+        slot.Indices.AddRange(indices);
+        var s = slot.Streams;
+        s.Resize(vertices.Length, indices.Length);
+        for (int i = 0; i < vertices.Length; i++)
         {
-            var v = call.Vertices[i];
-            pos[i] = v.Position;
-            col[i] = v.Color;
-            uv[i] = new Vector2(v.Uv.X, 1f - v.Uv.Y);
+            var v = vertices[i];
+            s.Positions[i] = v.Position;
+            s.Colors[i] = v.Color;
+            s.Uv[i] = new Vector2(v.Uv.X, 1f - v.Uv.Y);
         }
-        mesh.SetStreams(pos, col, uv, call.Indices.ToArray());
+        indices.CopyTo(s.Indices);
+        slot.Mesh.SetStreams(s);
     }
 
     private Material? MaterialFor(UiDrawCall call)
@@ -142,20 +160,22 @@ internal sealed class UiRootRenderer
     /// <summary>Frees the textures of released images and of images not drawn for a while (labels gone).</summary>
     private void ForgetUnused()
     {
-        List<UiImage>? gone = null;
         foreach (var (image, slot) in images)
-            if (image.Released || frame - slot.LastUsed > 120) (gone ??= new()).Add(image);
-        foreach (var t in textures.Keys.Where(t => t.IsDestroyed).ToList())
+            if (image.Released || frame - slot.LastUsed > 120) goneImages.Add(image);
+        foreach (var t in textures.Keys)
+            if (t.IsDestroyed) goneTextures.Add(t);
+        foreach (var t in goneTextures)
         {
             EngineObject.DestroyImmediate(textures[t]);
             textures.Remove(t);
         }
-        if (gone == null) return;
-        foreach (var image in gone)
+        foreach (var image in goneImages)
         {
             Free(images[image]);
             images.Remove(image);
         }
+        goneTextures.Clear();
+        goneImages.Clear();
     }
 
     private static void Free(ImageTexture slot)

@@ -25,6 +25,24 @@ public sealed class SynthCacheTests : IDisposable
 
     private string CacheFile => Path.Combine(folder, SynthCache.Key(patch) + ".pcm");
 
+    /// <summary>Patches rendered beforehand on other threads are in the cache; loading one then gives the same samples.</summary>
+    [Fact]
+    public async Task Patches_prepared_beforehand_are_rendered_into_the_cache()
+    {
+        var texts = Enumerable.Range(0, 6).Select(i => $"# {Guid.NewGuid()}\nlength: 0.1\nlayers: [ {{ pitch: {300 + 40 * i} }} ]").ToList();
+        var files = texts.Select((t, i) => Path.Combine(folder, $"p{i}.patch")).ToList();
+        for (int i = 0; i < texts.Count; i++) File.WriteAllText(files[i], texts[i]);
+
+        await SynthLibrary.Prepare(files, folder);
+
+        foreach (var text in texts)
+        {
+            Assert.True(File.Exists(Path.Combine(folder, SynthCache.Key(text) + ".pcm")));
+            var expected = Synth.Render(SynthPatch.Parse(text), "x").RawData;
+            Assert.Equal(expected, SynthLibrary.FromText("Sound/SFX/p", text)!.RawData);
+        }
+    }
+
     [Fact]
     public void A_render_is_kept_on_disk_and_a_kept_render_is_used_instead_of_rendering()
     {

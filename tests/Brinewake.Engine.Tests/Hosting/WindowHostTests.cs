@@ -29,7 +29,7 @@ public sealed class WindowHostTests
         public bool CloseRequested => Closing;
         public bool IsFocused => Focused;
         public bool IsMinimized => Minimized;
-        public float FrameTime => 0.02f;
+        public float BeginFrame() => 0.02f;
         public int Width => W;
         public int Height => H;
         public IRenderer CreateRenderer() => Renderer;

@@ -19,7 +19,7 @@ public sealed class FishingScreenWindowTests : IClassFixture<VirtualDisplay>
     [WindowFact]
     public void The_result_the_paused_menu_and_the_fail_panel_are_drawn()
     {
-        using var shots = new FishingShots("fishing", 2);
+        using var shots = new FishingShots("fishing", 2, drawsAroundShots: true);
         var host = shots.Host;
         var stage = Stage.Landing;
         FightPlayer? player = null;
@@ -37,6 +37,7 @@ public sealed class FishingScreenWindowTests : IClassFixture<VirtualDisplay>
                     return;
                 case Stage.Menu when screen.m_nPhase == 3 && screen.m_pFish != null:
                     screen.uiBaseOnMenu();
+                    shots.DrawUntilShot();
                     stage = Stage.Paused;
                     wait = 30;
                     return;
@@ -52,6 +53,7 @@ public sealed class FishingScreenWindowTests : IClassFixture<VirtualDisplay>
                     // The tap on the fish-lost notice.
                     screen.OnTutorial(false, 0);
                     screen.OnFailPopup();
+                    shots.DrawUntilShot();
                     stage = Stage.FailPanel;
                     wait = 90;
                     return;

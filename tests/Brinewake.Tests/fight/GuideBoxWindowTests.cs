@@ -19,7 +19,7 @@ public sealed class GuideBoxWindowTests : IClassFixture<VirtualDisplay>
     [WindowFact]
     public void The_result_and_the_out_of_hooks_box_are_drawn_clear_of_what_they_cover()
     {
-        using var shots = new FishingShots("guide", 2);
+        using var shots = new FishingShots("guide", 2, drawsAroundShots: true);
         var host = shots.Host;
         var stage = Stage.Landing;
         FightPlayer? player = null;
@@ -37,6 +37,7 @@ public sealed class GuideBoxWindowTests : IClassFixture<VirtualDisplay>
                     // The pull on the reel that finds no hooks.
                     screen.m_wTutorialPhase = 9;
                     screen.OnTutorial(true, FightingUI.HookShortageText);
+                    shots.DrawUntilShot();
                     stage = Stage.HooksBox;
                     wait = 30;
                     return;
@@ -47,6 +48,7 @@ public sealed class GuideBoxWindowTests : IClassFixture<VirtualDisplay>
                     return;
                 case Stage.HooksShot when --wait == 0:
                     screen.uiBaseOnMenu();
+                    shots.DrawUntilShot();
                     stage = Stage.Menu;
                     wait = 30;
                     return;

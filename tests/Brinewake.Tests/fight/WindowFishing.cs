@@ -42,7 +42,9 @@ internal static class WindowFishing
 
 /// <summary>
 /// A fishing window on a data folder of its own whose named shots are saved beside the tests as
-/// "{prefix}-{name}.png", each checked not to be nearly blank once the window has run.
+/// "{prefix}-{name}.png", each checked not to be nearly blank once the window has run. Made to
+/// draw only around its shots, its frames go undrawn but for a lead-in to each shot, so a run
+/// reaches its moments at headless speed.
 /// </summary>
 internal sealed class FishingShots : IDisposable
 {
@@ -50,6 +52,9 @@ internal sealed class FishingShots : IDisposable
     private readonly string prefix;
     private readonly List<string> taken = new();
     private const int ResultShotFrame = 5 * 60;
+    /// <summary>Frames drawn before a shot: the sea's views and the widgets settle in fewer.</summary>
+    public const int LeadIn = 30;
+    private readonly bool drawsAroundShots;
     // Frames since the result came up; -1 while it is not up.
     private int resultFrames = -1;
 
@@ -58,19 +63,24 @@ internal sealed class FishingShots : IDisposable
     /// <summary>The result of a landed fish is up, waiting to be shot and sold.</summary>
     public bool ResultUp => resultFrames >= 0;
 
-    public FishingShots(string prefix, int seed)
+    public FishingShots(string prefix, int seed, bool drawsAroundShots = false)
     {
         this.prefix = prefix;
+        this.drawsAroundShots = drawsAroundShots;
         folder = Directory.CreateTempSubdirectory($"brinewake-{prefix}-").FullName;
         Host = WindowFishing.Open(folder, seed);
+        Host.Engine.Renderer.Resting = drawsAroundShots;
     }
+
+    /// <summary>Frames are drawn from now until the next shot (for a window that draws only around its shots).</summary>
+    public void DrawUntilShot() => Host.Engine.Renderer.Resting = false;
 
     public string PathOf(string name) => Path.Combine(AppContext.BaseDirectory, $"{prefix}-{name}.png");
 
     /// <summary>Saves the window's picture at its next drawing.</summary>
     public void Shoot(string name)
     {
-        Host.Engine.Renderer.RequestScreenshot(PathOf(name), _ => { });
+        Host.Engine.Renderer.RequestScreenshot(PathOf(name), _ => Host.Engine.Renderer.Resting = drawsAroundShots);
         taken.Add(name);
     }
 
@@ -88,7 +98,8 @@ internal sealed class FishingShots : IDisposable
             resultFrames = 0;
             return false;
         }
-        if (++resultFrames == ResultShotFrame) Shoot("result");
+        if (++resultFrames == ResultShotFrame - LeadIn) DrawUntilShot();
+        if (resultFrames == ResultShotFrame) Shoot("result");
         if (resultFrames < ResultShotFrame + 3) return false;
         SellAndReset(screen);
         resultFrames = -1;

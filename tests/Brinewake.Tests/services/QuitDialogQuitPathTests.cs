@@ -134,7 +134,7 @@ public sealed class QuitDialogQuitPathTests
         public bool CloseRequested => Close();
         public bool IsFocused => true;
         public bool IsMinimized => false;
-        public float FrameTime => 1f / 60f;
+        public float BeginFrame() => 1f / 60f;
         public int Width => 1280;
         public int Height => 760;
         public IRenderer CreateRenderer() => new NullRenderer();

@@ -7,15 +7,27 @@ namespace Brinewake.Engine.Backends.Raylib;
 
 /// <summary>
 /// A mesh's vertex buffers. Streams that changed are written into the existing buffers; a change
-/// of vertex or index count, or of which streams exist, uploads the mesh anew. Meshes with more
-/// vertices than 16-bit indices reach are drawn unindexed (every triangle's vertices spelled out).
+/// of which streams exist, or of the vertex or index count, uploads the mesh anew. A dynamic mesh's
+/// buffers have room to spare (counts rounded up to a power of two) and draw only what is in use,
+/// so a count that changes every frame (particles, lines, widgets) re-sends without re-making.
+/// Meshes with more vertices than 16-bit indices reach are drawn unindexed (every triangle's
+/// vertices spelled out).
 /// </summary>
 internal sealed unsafe class GpuMesh : GpuHandle
 {
     // Raylib's buffer slots per stream.
     private const int PositionBuffer = 0, UvBuffer = 1, NormalBuffer = 2, ColorBuffer = 3, TangentBuffer = 4, IndexBuffer = 6;
 
-    private readonly record struct Layout(int Vertices, int Indices, bool Normals, bool Colors, bool Tangents, bool Unindexed);
+    private readonly record struct Layout(int Vertices, int Indices, bool Normals, bool Colors, bool Tangents, bool Unindexed)
+    {
+        /// <summary>Whether buffers made for this layout take <paramref name="wanted"/>.</summary>
+        public bool Holds(Layout wanted, bool dynamic) => dynamic
+            ? wanted with { Vertices = Vertices, Indices = Indices } == this && wanted.Vertices <= Vertices && wanted.Indices <= Indices
+            : wanted == this;
+
+        /// <summary>Room to spare for a dynamic mesh.</summary>
+        public Layout Grown() => this with { Vertices = (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(4, Vertices)), Indices = (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(6, Indices)) };
+    }
 
     private readonly Mesh owner;
     private readonly Layout layout;
@@ -43,10 +55,11 @@ internal sealed unsafe class GpuMesh : GpuHandle
         var gpu = m.Gpu as GpuMesh;
         if (gpu != null && m.Changed == MeshParts.None) return gpu.mesh;
         var layout = LayoutOf(m);
-        if (gpu == null || gpu.layout != layout || layout.Unindexed)
+        bool dynamic = m.IsDynamic && !layout.Unindexed;
+        if (gpu == null || layout.Unindexed || !gpu.layout.Holds(layout, dynamic))
         {
             gpu?.Dispose();
-            gpu = new GpuMesh(renderer, m, layout);
+            gpu = new GpuMesh(renderer, m, dynamic ? layout.Grown() : layout);
             m.Gpu = gpu;
         }
         else
@@ -54,6 +67,9 @@ internal sealed unsafe class GpuMesh : GpuHandle
             gpu.Update(m);
         }
         m.Changed = MeshParts.None;
+        // What is drawn: the vertices and triangles in use.
+        gpu.mesh.VertexCount = layout.Unindexed ? layout.Indices : layout.Vertices;
+        gpu.mesh.TriangleCount = layout.Indices / 3;
         return gpu.mesh;
     }
 
@@ -75,13 +91,13 @@ internal sealed unsafe class GpuMesh : GpuHandle
     {
         var changed = m.Changed;
         Write(m, changed);
-        int n = layout.Vertices;
+        int n = m.VertexCount;
         if ((changed & MeshParts.Vertices) != 0) Send(PositionBuffer, mesh.Vertices, n * 3 * sizeof(float));
         if ((changed & MeshParts.Uv) != 0) Send(UvBuffer, mesh.TexCoords, n * 2 * sizeof(float));
         if (layout.Normals && (changed & MeshParts.Normals) != 0) Send(NormalBuffer, mesh.Normals, n * 3 * sizeof(float));
         if (layout.Colors && (changed & MeshParts.Colors) != 0) Send(ColorBuffer, mesh.Colors, n * 4);
         if (layout.Tangents && (changed & MeshParts.Tangents) != 0) Send(TangentBuffer, mesh.Tangents, n * 4 * sizeof(float));
-        if ((changed & MeshParts.Triangles) != 0) Send(IndexBuffer, mesh.Indices, layout.Indices * sizeof(ushort));
+        if ((changed & MeshParts.Triangles) != 0) Send(IndexBuffer, mesh.Indices, m.TriangleData.Length * sizeof(ushort));
     }
 
     private void Send(int buffer, void* data, int bytes) => RL.Raylib.UpdateMeshBuffer(mesh, buffer, data, bytes, 0);
@@ -90,7 +106,7 @@ internal sealed unsafe class GpuMesh : GpuHandle
     {
         var indices = m.TriangleData;
         bool gather = layout.Unindexed;
-        int n = gather ? indices.Length : layout.Vertices;
+        int n = gather ? indices.Length : m.VertexCount;
         if ((parts & MeshParts.Vertices) != 0) Copy(m.VertexData, indices, gather, new Span<Vector3>(mesh.Vertices, n));
         if ((parts & MeshParts.Uv) != 0)
         {

@@ -11,7 +11,9 @@ namespace Brinewake.Engine.Backends.Raylib;
 /// z), so meshes go to the GPU as they are and the faces culled are GL's front faces: the
 /// engine's clockwise fronts look counter-clockwise after the mirror. Each camera: its draw
 /// list is built (renderers told first), resources are uploaded, then its target is bound,
-/// cleared and drawn. Needs an open window.
+/// cleared and drawn. A frame is flushed to the driver when drawn and presented (buffers
+/// swapped, input polled) only when the next frame first draws to the window, so the main
+/// thread prepares that frame while the rasteriser finishes this one. Needs an open window.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer
 {
@@ -25,6 +27,7 @@ public sealed class RaylibRenderer : IRenderer
     private RenderTexture? boundTarget;
     private int cameraStamp;
     private bool inFrame;
+    private bool presentPending;
     private bool disposed;
 
     // The GL state last set, to skip repeats; null or -2 when unknown.
@@ -34,7 +37,9 @@ public sealed class RaylibRenderer : IRenderer
     private bool scissorKnown;
     private (int x, int y, int w, int h)? scissor;
 
-    public bool Draws => true;
+    public bool Draws => !Resting;
+
+    public bool Resting { get; set; }
 
     internal void Track(GpuHandle h) => handles.Add(h);
     internal void Untrack(GpuHandle h) => handles.Remove(h);
@@ -45,12 +50,19 @@ public sealed class RaylibRenderer : IRenderer
     public void Render(GameEngine engine)
     {
         if (disposed) return;
+        if (Resting)
+        {
+            if (presentPending) Present();
+            else RL.Raylib.PollInputEvents();
+            return;
+        }
         inFrame = true;
         RL.Raylib.BeginDrawing();
         ForgetState();
         Camera.InDrawOrder(cameras);
         if (cameras.Count == 0)
         {
+            Present();
             RL.Rlgl.ClearColor(0, 0, 0, 255);
             RL.Rlgl.ClearScreenBuffers();
         }
@@ -58,9 +70,21 @@ public sealed class RaylibRenderer : IRenderer
         BindTarget(null);
         SetScissor(null);
         SetColorWrite(true);
+        Present();
         TakeScreenshots();
-        RL.Raylib.EndDrawing();
+        RL.Rlgl.DrawRenderBatchActive();
+        GlFlush.Run();
+        presentPending = true;
         inFrame = false;
+    }
+
+    /// <summary>Shows the last frame drawn, if not yet shown, and polls input as raylib's end of drawing did.</summary>
+    private void Present()
+    {
+        if (!presentPending) return;
+        presentPending = false;
+        RL.Raylib.SwapScreenBuffer();
+        RL.Raylib.PollInputEvents();
     }
 
     public void RenderCamera(Camera camera)
@@ -81,6 +105,8 @@ public sealed class RaylibRenderer : IRenderer
         return true;
     }
 
+    public bool ScreenshotDue => screenshots.Count > 0;
+
     private void DrawCamera(Camera camera, GameEngine? engine)
     {
         if (camera.IsDestroyed) return;
@@ -93,6 +119,7 @@ public sealed class RaylibRenderer : IRenderer
             DrawList.Build(camera, items);
             // Upload before binding: making a render target unbinds the current one.
             foreach (var item in items) Prepare(item);
+            if (camera.TargetTexture == null) Present();
             BindTarget(camera.TargetTexture);
             var r = camera.PixelRect;
             var px = PixelBox(r);

@@ -6,11 +6,17 @@ using RL = Raylib_cs;
 
 namespace Brinewake.Engine.Backends.Raylib;
 
-/// <summary>The raylib window (GLFW, OpenGL 3.3). Escape is the game's back key, so it does not close the window.</summary>
+/// <summary>
+/// The raylib window (GLFW, OpenGL 3.3). Escape is the game's back key, so it does not close the
+/// window. It times its own frames and waits for the frame rate: raylib's frame time and wait
+/// belong to its end of drawing, which the renderer splits to present a frame late.
+/// </summary>
 public sealed class RaylibWindow : IWindow
 {
     private bool open;
     private RaylibInput? input;
+    private double frameSeconds;
+    private double lastStart = double.NaN;
 
     public bool Open(WindowOptions options)
     {
@@ -23,14 +29,31 @@ public sealed class RaylibWindow : IWindow
         open = RL.Raylib.IsWindowReady();
         if (!open) return false;
         RL.Raylib.SetExitKey(RL.KeyboardKey.Null);
-        RL.Raylib.SetTargetFPS(Math.Max(0, options.TargetFps));
+        frameSeconds = options.TargetFps > 0 ? 1.0 / options.TargetFps : 0.0;
         return true;
     }
 
     public bool CloseRequested => RL.Raylib.WindowShouldClose();
     public bool IsFocused => RL.Raylib.IsWindowFocused();
     public bool IsMinimized => RL.Raylib.IsWindowMinimized();
-    public float FrameTime => RL.Raylib.GetFrameTime();
+    public float BeginFrame()
+    {
+        double now = RL.Raylib.GetTime();
+        if (double.IsNaN(lastStart))
+        {
+            lastStart = now;
+            return 0f;
+        }
+        double wait = lastStart + frameSeconds - now;
+        if (wait > 0)
+        {
+            RL.Raylib.WaitTime(wait);
+            now = RL.Raylib.GetTime();
+        }
+        float seconds = (float)(now - lastStart);
+        lastStart = now;
+        return seconds;
+    }
     public int Width => RL.Raylib.GetRenderWidth();
     public int Height => RL.Raylib.GetRenderHeight();
 

@@ -27,8 +27,7 @@ void main()
 #fragment
 uniform sampler2D _Reflection;
 uniform sampler2D _Refraction;
-uniform sampler2D _BumpA;
-uniform sampler2D _BumpB;
+uniform sampler2D _Bump; // map A's slopes in rg, map B's in ba
 uniform vec4 _Size;
 uniform vec4 _SunDir;
 uniform float _BlendA;
@@ -59,9 +58,8 @@ vec3 Sky(vec3 dir)
 // rolls the ripples on. The result tilts the surface along world x and z.
 vec2 Ripples(vec2 at)
 {
-    vec2 a = texture(_BumpA, at).xy * 2.0 - 1.0;
-    vec2 b = texture(_BumpB, at).xy * 2.0 - 1.0;
-    return a * _BlendA + b * _BlendB;
+    vec4 ab = texture(_Bump, at) * 2.0 - 1.0;
+    return ab.xy * _BlendA + ab.zw * _BlendB;
 }
 
 void main()

@@ -1,8 +1,9 @@
 // name: Sky/Layer
 // One of the fishing skies round the camera: a gradient from the horizon to the zenith, a glow
 // round the sun or moon, drifting clouds and, at night, stars. _Color's alpha blends it over the
-// sky drawn before it, so one sky fades into the next.
-// queue: 1000
+// sky drawn before it, so one sky fades into the next. Drawn after the opaque world (its
+// renderer's sorting order), at the far plane, so only the pixels nothing covers are shaded.
+// queue: 2000
 // blend: alpha
 // zwrite: off
 // cull: off
@@ -14,10 +15,14 @@
 // default: _GlowDir -0.3 0.25 0.9 0
 #vertex
 out vec3 dir;
+// How far inside the view's near and far planes (an oblique view's near plane is the water line).
+out vec2 inside;
 void main()
 {
     dir = vertexPosition;
-    gl_Position = mvp * vec4(vertexPosition, 1.0);
+    vec4 clip = mvp * vec4(vertexPosition, 1.0);
+    inside = vec2(clip.w + clip.z, clip.w - clip.z);
+    gl_Position = vec4(clip.xy, clip.w, clip.w);
 }
 #fragment
 uniform sampler2D _CloudTex;
@@ -30,8 +35,11 @@ uniform vec4 _GlowColor;
 uniform vec4 _GlowDir;
 uniform float _Stars;
 in vec3 dir;
+in vec2 inside;
 void main()
 {
+    // What the near and far planes cut off before the dome went to the far plane.
+    if (inside.x < 0.0 || inside.y < 0.0) discard;
     vec3 d = normalize(dir);
     float up = d.y;
     vec3 sky = up >= 0.0

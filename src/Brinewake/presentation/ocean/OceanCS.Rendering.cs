@@ -8,7 +8,10 @@ namespace Brinewake.Presentation;
 /// <summary>
 /// The drawing side of the sea: the normal maps, the tiles' shared mesh and material, and the
 /// reflection and refraction of the scene rendered into textures by a hidden camera before the
-/// main camera draws the water, once a frame.
+/// main camera draws the water, every few frames (<c>[graphics] reflection_every</c>). The views
+/// are rendered into a second pair of textures and sampled from the next frame on, so the driver
+/// need not finish them before the water reads them; the first render and a screenshot frame
+/// sample their own views.
 /// </summary>
 public sealed partial class OceanCS : IWillRenderObject
 {
@@ -24,17 +27,37 @@ public sealed partial class OceanCS : IWillRenderObject
     /// <summary>The surface material every tile draws with; made from the ocean shader when the scene gives none.</summary>
     public Material? material;
 
-    private Texture2D? textureA;
-    private Texture2D? textureB;
+    private Texture2D? normalTexture;
     private Mesh? placeholderMesh;
     private RenderTexture? reflectionTexture;
     private RenderTexture? refractionTexture;
+    // The pair rendered into, sampled once a later frame begins drawing the water.
+    private RenderTexture? nextReflection, nextRefraction;
+    private bool nextRendered;
+    private int drawnFrame = -1;
     private Camera? offscreenCam;
     private int reflectedFrame = -1;
+    private int reflectionEvery = 1;
+
+    /// <summary>The material's texture of both normal maps (<see cref="OceanNormalMaps.Packed"/>).</summary>
+    public const string NormalMapProperty = "_Bump";
 
     internal RenderTexture? ReflectionTexture => reflectionTexture;
     internal RenderTexture? RefractionTexture => refractionTexture;
     internal Camera? OffscreenCamera => offscreenCam;
+
+    /// <summary>Whether the water samples its views (off only for measuring what that costs).</summary>
+    internal bool SamplesViews
+    {
+        get => samplesViews;
+        set
+        {
+            samplesViews = value;
+            BindRenderedViews();
+        }
+    }
+
+    private bool samplesViews = true;
 
     /// <summary>Frames in which the reflection and refraction were rendered.</summary>
     internal int ReflectionRenders { get; private set; }
@@ -42,15 +65,16 @@ public sealed partial class OceanCS : IWillRenderObject
     private void SetupOffscreenRendering()
     {
         material ??= new Material(Shader.Find(ShaderName));
-        textureA = NormalMapTexture("OceanNormalsA");
-        textureB = NormalMapTexture("OceanNormalsB");
+        normalTexture = new Texture2D(OceanNormalMaps.Size, OceanNormalMaps.Size, "OceanNormals") { FilterMode = FilterMode.Bilinear, WrapMode = TextureWrapMode.Repeat };
         // The player's quality setting gives the rows; the ocean's own size gives the shape.
         int rows = Settings.ReflectionResolution;
+        reflectionEvery = Settings.ReflectionEvery;
         if (rows > 0)
         {
             int columns = Math.Max(1, (int)MathF.Round(rows * (float)renderTexWidth / Math.Max(1, renderTexHeight)));
-            reflectionTexture = new RenderTexture(columns, rows, 24, "OceanReflection") { WrapMode = TextureWrapMode.Clamp };
-            refractionTexture = new RenderTexture(columns, rows, 24, "OceanRefraction") { WrapMode = TextureWrapMode.Clamp };
+            RenderTexture View(string name) => new(columns, rows, 24, name) { WrapMode = TextureWrapMode.Clamp };
+            (reflectionTexture, nextReflection) = (View("OceanReflection"), View("OceanReflection"));
+            (refractionTexture, nextRefraction) = (View("OceanRefraction"), View("OceanRefraction"));
         }
 
         var camObject = new GameObject(OffscreenCameraName);
@@ -64,14 +88,10 @@ public sealed partial class OceanCS : IWillRenderObject
         GameObject.GetOrAddComponent<MeshRenderer>().SharedMaterial = new Material(material) { RenderQueue = PlaceholderQueue };
 
         BindRenderedViews();
-        material.SetTexture("_BumpA", textureA);
-        material.SetTexture("_BumpB", textureB);
+        material.SetTexture(NormalMapProperty, normalTexture);
         material.SetVector("_Size", new Vector4(size, 0f));
         ApplyWaterColor();
     }
-
-    private static Texture2D NormalMapTexture(string name) =>
-        new(OceanNormalMaps.Size, OceanNormalMaps.Size, name) { FilterMode = FilterMode.Bilinear, WrapMode = TextureWrapMode.Repeat };
 
     /// <summary>Four points at the origin keeping the bounds of a 2048-wide square: draws nothing, always in view.</summary>
     private static Mesh PlaceholderMesh()
@@ -90,11 +110,9 @@ public sealed partial class OceanCS : IWillRenderObject
 
     private void UploadNormalMaps()
     {
-        if (textureA == null || textureB == null || normalMaps == null) return;
-        textureA.SetPixelData(normalMaps.PixelsA);
-        textureA.Apply();
-        textureB.SetPixelData(normalMaps.PixelsB);
-        textureB.Apply();
+        if (normalTexture == null || normalMaps == null) return;
+        normalTexture.SetPixelData(normalMaps.Packed);
+        normalTexture.Apply();
         material?.SetFloat("_BumpScale", pNormal_scale);
     }
 
@@ -133,9 +151,24 @@ public sealed partial class OceanCS : IWillRenderObject
         if (reflectionTexture == null || refractionTexture == null || offscreenCam == null) return;
         if (!renderReflection && !renderRefraction) return;
         int frame = Time.FrameCount;
-        if (frame == reflectedFrame) return;
+        if (frame == drawnFrame) return;
+        drawnFrame = frame;
+        if (nextRendered) SwapViews();
+        // Every few frames the views are rendered anew; the first render and a screenshot frame show them at once.
+        bool first = reflectedFrame < 0, shot = GameEngine.Current?.Renderer.ScreenshotDue == true;
+        if (!first && !shot && frame - reflectedFrame < reflectionEvery) return;
         reflectedFrame = frame;
         RenderReflectionAndRefraction(camera);
+        nextRendered = true;
+        if (first || shot) SwapViews();
+    }
+
+    private void SwapViews()
+    {
+        (reflectionTexture, nextReflection) = (nextReflection, reflectionTexture);
+        (refractionTexture, nextRefraction) = (nextRefraction, refractionTexture);
+        nextRendered = false;
+        BindRenderedViews();
     }
 
     private void RenderReflectionAndRefraction(Camera cam)
@@ -155,7 +188,7 @@ public sealed partial class OceanCS : IWillRenderObject
         cameraObject.Transform.SetPositionAndRotation(Vector3.Transform(cam.Transform.Position, mirror), cam.Transform.Rotation);
         cameraObject.WorldToCameraMatrix = mirror * view;
         cameraObject.CullingMask = renderReflection ? mask : 0;
-        cameraObject.TargetTexture = reflectionTexture;
+        cameraObject.TargetTexture = nextReflection;
         cameraObject.InvertCulling = true;
         cameraObject.ProjectionMatrix = projection;
         cameraObject.ProjectionMatrix = cameraObject.CalculateObliqueMatrix(CameraSpacePlane(cameraObject, surfaceHeight, Vector3.UnitY, 1f));
@@ -165,7 +198,7 @@ public sealed partial class OceanCS : IWillRenderObject
         cameraObject.Transform.SetPositionAndRotation(cam.Transform.Position, cam.Transform.Rotation);
         cameraObject.WorldToCameraMatrix = view;
         cameraObject.CullingMask = renderRefraction ? mask : 0;
-        cameraObject.TargetTexture = refractionTexture;
+        cameraObject.TargetTexture = nextRefraction;
         cameraObject.ProjectionMatrix = projection;
         cameraObject.ProjectionMatrix = cameraObject.CalculateObliqueMatrix(CameraSpacePlane(cameraObject, surfaceHeight, Vector3.UnitY, -1f));
         cameraObject.Render();
@@ -202,7 +235,7 @@ public sealed partial class OceanCS : IWillRenderObject
     /// <summary>The textures and meshes the sea made go with it.</summary>
     protected override void OnDestroy()
     {
-        foreach (var made in new EngineObject?[] { textureA, textureB, placeholderMesh })
+        foreach (var made in new EngineObject?[] { normalTexture, placeholderMesh })
             if (made != null) EngineObject.DestroyImmediate(made);
         foreach (var level in levels) EngineObject.DestroyImmediate(level.Mesh);
     }
@@ -210,10 +243,10 @@ public sealed partial class OceanCS : IWillRenderObject
     /// <summary>Disabling the sea releases its render textures and unbinds them; nothing makes them again.</summary>
     protected override void OnDisable()
     {
-        if (reflectionTexture != null) EngineObject.DestroyImmediate(reflectionTexture);
-        if (refractionTexture != null) EngineObject.DestroyImmediate(refractionTexture);
-        reflectionTexture = null;
-        refractionTexture = null;
+        foreach (var view in new[] { reflectionTexture, refractionTexture, nextReflection, nextRefraction })
+            if (view != null) EngineObject.DestroyImmediate(view);
+        reflectionTexture = refractionTexture = nextReflection = nextRefraction = null;
+        nextRendered = false;
         BindRenderedViews();
     }
 
@@ -224,8 +257,9 @@ public sealed partial class OceanCS : IWillRenderObject
     private void BindRenderedViews()
     {
         if (material == null) return;
-        material.SetTexture("_Reflection", reflectionTexture);
-        material.SetTexture("_Refraction", refractionTexture);
-        material.SetFloat(RenderedViewsProperty, reflectionTexture != null && refractionTexture != null ? 1f : 0f);
+        bool views = SamplesViews && reflectionTexture != null && refractionTexture != null;
+        material.SetTexture("_Reflection", views ? reflectionTexture : null);
+        material.SetTexture("_Refraction", views ? refractionTexture : null);
+        material.SetFloat(RenderedViewsProperty, views ? 1f : 0f);
     }
 }

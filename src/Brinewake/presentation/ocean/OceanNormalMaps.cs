@@ -5,7 +5,8 @@ namespace Brinewake.Presentation;
 /// <summary>
 /// Two tiling normal maps from a finer wave spectrum, a quarter period apart, which the surface
 /// shader blends by the cosine and sine of the clock for small ripples. Built at set-up and when
-/// their settings change, never per frame. Pixels are RGBA bytes, row-major.
+/// their settings change, never per frame. Pixels are RGBA bytes, row-major. The shader reads
+/// both from one texture (<see cref="Packed"/>), in one read where two would do.
 /// </summary>
 public sealed class OceanNormalMaps
 {
@@ -18,6 +19,9 @@ public sealed class OceanNormalMaps
     public Complex32[] N0 { get; } = new Complex32[Size * Size];
     public byte[] PixelsA { get; } = new byte[Size * Size * 4];
     public byte[] PixelsB { get; } = new byte[Size * Size * 4];
+
+    /// <summary>The slopes the shader uses of both maps: A's red and green, then B's as blue and alpha.</summary>
+    public byte[] Packed { get; } = new byte[Size * Size * 4];
 
     /// <summary>The normal maps' patch: the surface patch divided by the tiling factor.</summary>
     private static Vector2 Patch(Vector2 patch, int normalScale) => patch / normalScale;
@@ -33,6 +37,13 @@ public sealed class OceanNormalMaps
     {
         Generate(0.0, patch, normalScale, strength, scale, PixelsA);
         Generate(1.5707964, patch, normalScale, strength, scale, PixelsB);
+        for (int i = 0; i < Packed.Length; i += 4)
+        {
+            Packed[i] = PixelsA[i];
+            Packed[i + 1] = PixelsA[i + 1];
+            Packed[i + 2] = PixelsB[i];
+            Packed[i + 3] = PixelsB[i + 1];
+        }
     }
 
     private void Generate(double angle, Vector2 patch, int normalScale, float strength, float scale, byte[] pixels)

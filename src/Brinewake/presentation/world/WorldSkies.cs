@@ -49,7 +49,9 @@ internal static class WorldSkies
         material.SetFloat("_Stars", look.Stars);
         material.SetTexture("_CloudTex", clouds ??= SkyDome.CloudTexture(128));
         root.AddComponent<MeshFilter>().SharedMesh = dome ??= SkyDome.DomeMesh();
-        root.AddComponent<MeshRenderer>().SharedMaterial = material;
+        var renderer = root.AddComponent<MeshRenderer>();
+        renderer.SharedMaterial = material;
+        renderer.SortingOrder = SkyLayer.AfterOpaque;
         root.AddComponent<SkyLayer>();
         return root;
     }
@@ -59,6 +61,9 @@ internal static class WorldSkies
 public sealed class SkyLayer : Behaviour
 {
     public const string ShaderName = "Sky/Layer";
+
+    /// <summary>The skies' sorting order in the opaque queue: after the world, which hides most of them.</summary>
+    public const int AfterOpaque = 1000;
     private static readonly Vector2 CloudDrift = new(0.004f, 0.0015f);
 
     private Vector2 drifted;

@@ -61,7 +61,7 @@ public sealed class OceanDrawingTests : IDisposable
         Assert.Equal(new Color(0.4f, 0.5f, 0.6f), material.GetColor("_SurfaceColor"));
         Assert.Equal(new Vector4(150f, 1f, 150f, 0f), material.GetVector("_Size"));
         Assert.Same(ocean.ReflectionTexture, material.GetTexture("_Reflection"));
-        Assert.NotNull(material.GetTexture("_BumpA"));
+        Assert.NotNull(material.GetTexture(OceanCS.NormalMapProperty));
     }
 
     [Fact]
@@ -73,6 +73,56 @@ public sealed class OceanDrawingTests : IDisposable
         Assert.Equal(ocean.Surface.Tangents, mesh.Tangents);
         Assert.Equal(32 * 32 * 6, mesh.Triangles.Length);
         Assert.True(mesh.Bounds.Size.Y > 0f, "bounds take in the wave heights");
+    }
+
+    /// <summary>Over six frames the main camera draws the sea: the views are rendered on the first and then every n-th.</summary>
+    [Theory]
+    [InlineData(null, "101010")] // the default: every second frame
+    [InlineData("reflection_every = 1", "111111")]
+    [InlineData("reflection_every = 3", "100100")]
+    [InlineData("reflection_every = 0", "101010")] // out of range: the default
+    public void The_views_are_rendered_every_few_frames_as_set(string? line, string rendered)
+    {
+        if (line != null)
+        {
+            File.WriteAllText(settingsFile, "[graphics]\n" + line + "\n");
+            Settings.UseFile(settingsFile);
+        }
+        var ocean = Ocean();
+        var seen = "";
+        for (int frame = 0; frame < 6; frame++)
+        {
+            int before = ocean.ReflectionRenders;
+            ocean.OnWillRenderObject(main);
+            seen += ocean.ReflectionRenders > before ? "1" : "0";
+            host.Step();
+        }
+        Assert.Equal(rendered, seen);
+    }
+
+    /// <summary>
+    /// The views rendered in a frame are sampled from the next frame on (two pairs of textures in
+    /// turn), so the water never waits for the driver to finish them; the first render is sampled at once.
+    /// </summary>
+    [Fact]
+    public void The_water_samples_the_views_of_an_earlier_frame_from_a_second_pair()
+    {
+        File.WriteAllText(settingsFile, "[graphics]\nreflection_every = 1\n");
+        Settings.UseFile(settingsFile);
+        var ocean = Ocean();
+        var sampled = new List<RenderTexture>();
+        for (int frame = 0; frame < 4; frame++)
+        {
+            ocean.OnWillRenderObject(main);
+            Assert.Equal(frame + 1, ocean.ReflectionRenders);
+            Assert.Same(ocean.ReflectionTexture, ocean.material!.GetTexture("_Reflection"));
+            Assert.Same(ocean.RefractionTexture, ocean.material.GetTexture("_Refraction"));
+            sampled.Add(ocean.ReflectionTexture!);
+            host.Step();
+        }
+        Assert.Same(sampled[0], sampled[1]);
+        Assert.NotSame(sampled[1], sampled[2]);
+        Assert.Same(sampled[1], sampled[3]);
     }
 
     [Fact]
@@ -117,6 +167,8 @@ public sealed class OceanDrawingTests : IDisposable
     [Fact]
     public void Reflections_render_once_a_frame_for_the_main_camera_only()
     {
+        File.WriteAllText(settingsFile, "[graphics]\nreflection_every = 1\n");
+        Settings.UseFile(settingsFile);
         var ocean = Ocean();
         var other = new GameObject("Other").AddComponent<Camera>();
         ocean.OnWillRenderObject(main);

@@ -49,4 +49,16 @@ public sealed class OceanNormalMapsTests
         Assert.True(tilted > 1000, $"{tilted} tilted pixels");
         Assert.True(differ > 1000, $"{differ} pixels differ between the maps");
     }
+
+    /// <summary>The shader's one texture holds the slopes of both: A's in red and green, B's in blue and alpha.</summary>
+    [Fact]
+    public void The_packed_texture_holds_both_maps_slopes()
+    {
+        var maps = Maps(10f, 1f, 8, 0.05f);
+        for (int i = 0; i < OceanNormalMaps.Size * OceanNormalMaps.Size; i++)
+        {
+            var packed = maps.Packed.AsSpan(i * 4, 4).ToArray();
+            Assert.Equal(new[] { maps.PixelsA[i * 4], maps.PixelsA[i * 4 + 1], maps.PixelsB[i * 4], maps.PixelsB[i * 4 + 1] }, packed);
+        }
+    }
 }
