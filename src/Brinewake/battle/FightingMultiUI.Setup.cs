@@ -123,6 +123,7 @@ public partial class FightingMultiUI
 
         r.m_dwMoney -= BuffPrice(r);
         r.SaveMoney();
+        r.BeginMultiMatch();
         return true;
     }
 
