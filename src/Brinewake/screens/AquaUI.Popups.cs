@@ -154,7 +154,10 @@ public partial class AquaUI
         if (!Shown(m_pAquaPopup)) return;
         SetActiveAquaPopup(false, 0, false, "", 0, false, 4);
         m_bFlagMaxFish = false;
-        switch ((AquaPopup)m_FlagAquaPopup)
+        // An action may ask again, which sets the flag anew.
+        var confirmed = (AquaPopup)m_FlagAquaPopup;
+        m_FlagAquaPopup = (int)AquaPopup.None;
+        switch (confirmed)
         {
             case AquaPopup.FeedWithFood:
                 FeedWithFood();
@@ -173,7 +176,6 @@ public partial class AquaUI
                 BuySlot();
                 break;
         }
-        m_FlagAquaPopup = (int)AquaPopup.None;
     }
 
     private void OnConfirmCancel()

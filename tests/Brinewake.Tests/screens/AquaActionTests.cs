@@ -64,12 +64,46 @@ public sealed class AquaActionTests
         aqua.Tap(grownOnly ? AquaUI.Widgets.Max_allfish_sell_btn : AquaUI.Widgets.allfish_sell_btn);
         Assert.Equal(grownOnly ? aqua.MessageText(19) : UIBase.FormatText(aqua.MessageText(19), 3), aqua.UI.m_pPopupMessage!.Text);
         Assert.Equal(paid.ToString("n0", System.Globalization.CultureInfo.InvariantCulture), aqua.UI.m_pPopupPrice!.Text);
+        // Ten minutes with the popup open change none of these prices.
+        aqua.Wait(600);
         aqua.Tap(AquaUI.ConfirmWidgets.popup_ok_btn);
         Assert.Equal(1000 + paid, aqua.Record.m_dwMoney);
         Assert.Equal(exp + experience, aqua.Record.m_biCurrentExp);
         Assert.Equal(left, AquaScreen.Aquarium.SlotUsed(0));
         Assert.Single(AquaScreen.Aquarium.GetAquaList(1));
         Assert.Equal(left, aqua.Cells().Count(id => id == Pufferfish));
+    }
+
+    // A fish about to grow while the popup is open: asked 100 + 147 (all) or 147 (grown), it is worth 147 at OK.
+    [Theory]
+    [InlineData(false, 100 + 147, 147 + 147, 0)]
+    [InlineData(true, 147, 147 + 147, 147 + 147)]
+    public void A_fish_that_grows_while_the_sale_is_asked_is_asked_again_and_then_paid_for(bool grownOnly, uint asked, uint paid, ulong experience)
+    {
+        using var aqua = Open(a =>
+        {
+            a.Keep(0, Pufferfish, Grown);
+            a.Keep(0, Pufferfish, Grown - 30);
+        });
+        ulong exp = aqua.Record.m_biCurrentExp;
+        string Price() => aqua.UI.m_pPopupPrice!.Text;
+        string Coins(uint n) => n.ToString("n0", System.Globalization.CultureInfo.InvariantCulture);
+        aqua.Tap(AquaUI.Widgets.Aqua_open_Label_btn);
+        aqua.Tap(grownOnly ? AquaUI.Widgets.Max_allfish_sell_btn : AquaUI.Widgets.allfish_sell_btn);
+        Assert.Equal(Coins(asked), Price());
+        aqua.Wait(90);
+        Assert.True(AquaScreen.Aquarium.GetAquaList(0).All(f => f.m_MaxMark));
+
+        aqua.Tap(AquaUI.ConfirmWidgets.popup_ok_btn);
+        Assert.Equal(1000u, aqua.Record.m_dwMoney);
+        Assert.Equal(2, AquaScreen.Aquarium.SlotUsed(0));
+        Assert.True(aqua.Shown(AquaUI.ConfirmWidgets.popup_ok_btn));
+        Assert.Equal(Coins(paid), Price());
+
+        aqua.Tap(AquaUI.ConfirmWidgets.popup_ok_btn);
+        Assert.Equal(1000 + paid, aqua.Record.LoadMoney());
+        Assert.Equal(exp + experience, aqua.Record.m_biCurrentExp);
+        Assert.Equal(0, AquaScreen.Aquarium.SlotUsed(0));
     }
 
     [Theory]
