@@ -309,8 +309,35 @@ public sealed class AquaActionTests
         aqua.Tap(AquaUI.FeedPopupParts.Button);
         aqua.Game.Step(3);
         Assert.Equal(food, AquaScreen.Aquarium.m_FishFood);
+        Assert.Equal(food.ToString(), aqua.Label(AquaUI.Widgets.feedInfo_amount_label));
         Assert.False(aqua.UI.m_flagFeedPopup);
         Assert.Equal(outcome == AdOutcome.Finished ? null : aqua.MessageText(56), aqua.Message());
+    }
+
+    [Fact]
+    public void Out_of_food_closed_by_the_back_key_leaves_later_messages_closing_on_a_touch()
+    {
+        using var aqua = Open(a =>
+        {
+            a.Keep(0, Pufferfish);
+            AquaScreen.Aquarium.m_FishFood = 0;
+            AquaScreen.Aquarium.m_FeedBtnCoolTime[0] = 600;
+        });
+        aqua.Tap(AquaUI.Widgets.fish_feed_btn);
+        Assert.Equal(aqua.MessageText(26), aqua.Message());
+        aqua.Game.Host.Input.TapKey(Brinewake.Engine.Input.KeyCode.Escape);
+        aqua.Game.Step(2);
+        Assert.Null(aqua.Message());
+        Assert.False(aqua.Shown(AquaUI.FeedPopupWidgets.Feed_Popup));
+        Assert.False(aqua.UI.m_flagFeedPopup);
+
+        // Nothing grown to sell: message 21, which the next touch closes.
+        aqua.Tap(AquaUI.Widgets.Aqua_open_Label_btn);
+        aqua.Tap(AquaUI.Widgets.Max_allfish_sell_btn);
+        Assert.Equal(aqua.MessageText(21), aqua.Message());
+        aqua.Game.Tap(new System.Numerics.Vector2(640, 700));
+        aqua.Game.Step();
+        Assert.Null(aqua.Message());
     }
 
     [Fact]
