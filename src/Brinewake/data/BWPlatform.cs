@@ -77,12 +77,16 @@ public sealed class BWPlatform
     public void ShowMultiLeaderboard() => Service.ShowLeaderboardUI([GamesIds.MultiRankingBoard], ViewClosed);
 
     /// <summary>Reads the player's own battle leaderboard entry; signed out or on a failure nothing comes.</summary>
-    public void LoadMultiLeaderboardEntry(Action<LeaderboardEntry> loaded)
+    /// <summary>
+    /// The player's battle leaderboard entry, and whether its place is among every player's: a
+    /// service that keeps only this player's scores gives its points but no place to trust.
+    /// </summary>
+    public void LoadMultiLeaderboardEntry(Action<LeaderboardEntry, bool> loaded)
     {
         if (!Authenticated) return;
         Service.LoadPlayerScore(GamesIds.MultiRankingLeaderboard, (outcome, entry) =>
         {
-            if (outcome == GamesOutcome.Succeeded) loaded(entry);
+            if (outcome == GamesOutcome.Succeeded) loaded(entry, Service.RanksAllPlayers);
             else Log.Info("games: battle leaderboard entry not read (" + outcome + ")");
         });
     }
