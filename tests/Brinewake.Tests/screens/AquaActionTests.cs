@@ -22,6 +22,15 @@ public sealed class AquaActionTests
         set(a);
     });
 
+    // One young fish, no food and the free feed cooling down: a feed tap is out of food.
+    private static AquaScreen OutOfFood(Action<AquaScreen>? more = null) => Open(a =>
+    {
+        a.Keep(0, Pufferfish);
+        AquaScreen.Aquarium.m_FishFood = 0;
+        AquaScreen.Aquarium.m_FeedBtnCoolTime[0] = 600;
+        more?.Invoke(a);
+    });
+
     public static TheoryData<long, uint, uint, ulong> SellOneCases => new()
     {
         // caught seconds ago, feed credit, coins paid, experience
@@ -295,12 +304,7 @@ public sealed class AquaActionTests
     [InlineData(AdOutcome.Failed, 0)]
     public void Out_of_food_the_popup_offers_a_video_that_pays_food_only_when_watched(AdOutcome outcome, int food)
     {
-        using var aqua = Open(a =>
-        {
-            a.Keep(0, Pufferfish);
-            AquaScreen.Aquarium.m_FishFood = 0;
-            AquaScreen.Aquarium.m_FeedBtnCoolTime[0] = 600;
-        });
+        using var aqua = OutOfFood();
         aqua.Tap(AquaUI.Widgets.fish_feed_btn);
         Assert.Equal(aqua.MessageText(26), aqua.Message());
         Assert.True(aqua.Shown(AquaUI.FeedPopupWidgets.Button_Ads));
@@ -317,12 +321,7 @@ public sealed class AquaActionTests
     [Fact]
     public void Out_of_food_closed_by_the_back_key_leaves_later_messages_closing_on_a_touch()
     {
-        using var aqua = Open(a =>
-        {
-            a.Keep(0, Pufferfish);
-            AquaScreen.Aquarium.m_FishFood = 0;
-            AquaScreen.Aquarium.m_FeedBtnCoolTime[0] = 600;
-        });
+        using var aqua = OutOfFood();
         aqua.Tap(AquaUI.Widgets.fish_feed_btn);
         Assert.Equal(aqua.MessageText(26), aqua.Message());
         aqua.Game.Host.Input.TapKey(Brinewake.Engine.Input.KeyCode.Escape);
@@ -343,13 +342,7 @@ public sealed class AquaActionTests
     [Fact]
     public void Out_of_food_while_the_food_video_cools_down_the_popup_leads_to_the_shops_food_page()
     {
-        using var aqua = Open(a =>
-        {
-            a.Keep(0, Pufferfish);
-            AquaScreen.Aquarium.m_FishFood = 0;
-            AquaScreen.Aquarium.m_FeedBtnCoolTime[0] = 600;
-            a.Record.m_wAdFeedTime = 1200;
-        });
+        using var aqua = OutOfFood(a => a.Record.m_wAdFeedTime = 1200);
         aqua.Record.m_wAdFeedTime = 1200;
         aqua.Tap(AquaUI.Widgets.fish_feed_btn);
         Assert.True(aqua.Shown(AquaUI.FeedPopupWidgets.PopupShop));
