@@ -22,6 +22,7 @@ public sealed class LoopbackHttpServer : IDisposable
     private readonly ConcurrentDictionary<string, string> redirects = new();
     private readonly ConcurrentDictionary<string, string> statuses = new();
     private readonly ConcurrentDictionary<string, int> requests = new();
+    private readonly ConcurrentDictionary<string, long> endless = new();
     private readonly CancellationTokenSource stop = new();
 
     public LoopbackHttpServer(bool https = true)
@@ -41,6 +42,17 @@ public sealed class LoopbackHttpServer : IDisposable
         files[path] = body;
         statuses[path] = status;
     }
+
+    /// <summary>
+    /// Answers <paramref name="path"/> with a body that never ends, until the client goes; declaring
+    /// <paramref name="declaredLength"/> bytes, or no length at all (0).
+    /// </summary>
+    public void ServeEndless(string path, long declaredLength = 0) => endless[path] = declaredLength;
+
+    /// <summary>The bytes of endless bodies written so far.</summary>
+    public long EndlessBytesSent => Interlocked.Read(ref endlessSent);
+
+    private long endlessSent;
 
     /// <summary>Answers <paramref name="path"/> with a 302 to <paramref name="location"/>.</summary>
     public void Redirect(string path, string location) => redirects[path] = location;
@@ -105,6 +117,11 @@ public sealed class LoopbackHttpServer : IDisposable
                     var path = await ReadRequestPath(stream);
                     if (path == null) return;
                     requests.AddOrUpdate(path, 1, (_, n) => n + 1);
+                    if (endless.TryGetValue(path, out long declared))
+                    {
+                        await SendEndless(stream, declared);
+                        return;
+                    }
                     var found = files.TryGetValue(path, out var body);
                     body ??= Array.Empty<byte>();
                     var status = redirects.TryGetValue(path, out var location) ? $"302 Found\r\nLocation: {location}"
@@ -116,10 +133,22 @@ public sealed class LoopbackHttpServer : IDisposable
                     await stream.FlushAsync();
                 }
             }
-            catch (Exception e) when (e is IOException or System.Security.Authentication.AuthenticationException or ObjectDisposedException)
+            catch (Exception e) when (e is IOException or System.Security.Authentication.AuthenticationException or ObjectDisposedException or OperationCanceledException)
             {
                 // A client that gave up is no failure of the server.
             }
+        }
+    }
+
+    private async Task SendEndless(Stream stream, long declared)
+    {
+        var length = declared > 0 ? $"Content-Length: {declared}\r\n" : "";
+        await stream.WriteAsync(Encoding.ASCII.GetBytes($"HTTP/1.1 200 OK\r\n{length}Content-Type: application/octet-stream\r\nConnection: close\r\n\r\n"));
+        var piece = new byte[64 * 1024];
+        while (!stop.IsCancellationRequested)
+        {
+            await stream.WriteAsync(piece, stop.Token);
+            Interlocked.Add(ref endlessSent, piece.Length);
         }
     }
 

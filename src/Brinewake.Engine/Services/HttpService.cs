@@ -13,6 +13,9 @@ public sealed class HttpService : IDisposable
 {
     public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(15);
 
+    /// <summary>The largest answer body a request takes unless it names another bound.</summary>
+    public const long DefaultMaxBodyBytes = 4 * 1024 * 1024;
+
     private static HttpService? current;
 
     private readonly HttpClient client;
@@ -64,8 +67,12 @@ public sealed class HttpService : IDisposable
         return null;
     }
 
-    public HttpExchange Get(Uri address, TimeSpan? timeout = null) =>
-        Send(HttpMethod.Get, address, null, timeout);
+    /// <summary>
+    /// A GET. Its answer's body may hold at most <paramref name="maxBodyBytes"/> bytes (<see cref="DefaultMaxBodyBytes"/>
+    /// unless given): a longer declared length is refused before the body is read, and reading stops past the bound.
+    /// </summary>
+    public HttpExchange Get(Uri address, TimeSpan? timeout = null, long? maxBodyBytes = null) =>
+        Send(HttpMethod.Get, address, null, timeout, maxBodyBytes: maxBodyBytes);
 
     /// <summary>Posts the fields as an url-encoded form.</summary>
     public HttpExchange PostForm(Uri address, IEnumerable<KeyValuePair<string, string>> fields, TimeSpan? timeout = null) =>
@@ -141,14 +148,15 @@ public sealed class HttpService : IDisposable
     }
 
     private HttpExchange Send(HttpMethod method, Uri address, HttpContent? content, TimeSpan? timeout,
-        Action<HttpRequestMessage>? prepare = null, Func<HttpAnswer, HttpAnswer>? keep = null)
+        Action<HttpRequestMessage>? prepare = null, Func<HttpAnswer, HttpAnswer>? keep = null, long? maxBodyBytes = null)
     {
         var request = Begin(address);
         if (IsAllowedAddress(address))
         {
             var message = new HttpRequestMessage(method, address) { Content = content };
             prepare?.Invoke(message);
-            _ = Task.Run(() => Exchange(request, message, timeout ?? DefaultTimeout, keep));
+            long bound = maxBodyBytes ?? DefaultMaxBodyBytes;
+            _ = Task.Run(() => Exchange(request, message, timeout ?? DefaultTimeout, keep, bound));
         }
         else
         {
@@ -159,7 +167,7 @@ public sealed class HttpService : IDisposable
     }
 
     // On a worker thread; whatever happens, the request arrives.
-    private async Task Exchange(HttpExchange request, HttpRequestMessage message, TimeSpan timeout, Func<HttpAnswer, HttpAnswer>? keep)
+    private async Task Exchange(HttpExchange request, HttpRequestMessage message, TimeSpan timeout, Func<HttpAnswer, HttpAnswer>? keep, long maxBodyBytes)
     {
         HttpAnswer answer;
         try
@@ -168,9 +176,11 @@ public sealed class HttpService : IDisposable
             limit.CancelAfter(timeout);
             using var response = await client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, limit.Token);
             request.ReportUploaded();
-            var body = await ReadBody(request, response.Content, limit.Token);
             int status = (int)response.StatusCode;
-            answer = new HttpAnswer(status, body, response.IsSuccessStatusCode ? null : "status " + status);
+            var body = await ReadBody(request, response.Content, maxBodyBytes, limit.Token);
+            answer = body == null
+                ? new HttpAnswer(status, [], $"answer over {maxBodyBytes} bytes")
+                : new HttpAnswer(status, body, response.IsSuccessStatusCode ? null : "status " + status);
             if (keep != null && answer.Error == null) answer = keep(answer);
         }
         catch (OperationCanceledException) when (request.GivenUp.IsCancellationRequested)
@@ -192,16 +202,19 @@ public sealed class HttpService : IDisposable
         Arrive(request, answer);
     }
 
-    // Reads the body in pieces so the share received can be shown while it comes.
-    private static async Task<byte[]> ReadBody(HttpExchange request, HttpContent content, CancellationToken token)
+    // Reads the body in pieces so the share received can be shown while it comes; null for a body
+    // over the bound, declared so (refused unread) or found so while reading (the rest left unread).
+    private static async Task<byte[]?> ReadBody(HttpExchange request, HttpContent content, long maxBodyBytes, CancellationToken token)
     {
         long? length = content.Headers.ContentLength;
+        if (length > maxBodyBytes) return null;
         await using var stream = await content.ReadAsStreamAsync(token);
         using var body = new MemoryStream();
         var piece = new byte[16384];
         int read;
         while ((read = await stream.ReadAsync(piece, token)) > 0)
         {
+            if (body.Length + read > maxBodyBytes) return null;
             body.Write(piece, 0, read);
             if (length > 0) request.ReportDownloaded(Math.Min(1f, (float)body.Length / length.Value));
         }

@@ -45,6 +45,9 @@ public interface IGamesService
     /// <summary>Reads the signed-in player's own entry of a leaderboard.</summary>
     void LoadPlayerScore(string leaderboardId, Action<GamesOutcome, LeaderboardEntry> done);
 
+    /// <summary>Whether a leaderboard place is among every player's scores; a service that keeps only this player's places nobody.</summary>
+    bool RanksAllPlayers { get; }
+
     /// <summary>Shows the achievements; the outcome comes when the view is closed.</summary>
     void ShowAchievementsUI(Action<GamesOutcome>? done = null);
 

@@ -55,4 +55,10 @@ public interface IRealTimeRooms
 
     /// <summary>This player in the room, or null outside one.</summary>
     RoomParticipant? GetSelf();
+
+    /// <summary>Posts a player's score to a leaderboard of the rooms' server, which keeps the best.</summary>
+    void SubmitScore(string board, string player, long score);
+
+    /// <summary>Reads a player's entry of a leaderboard of the rooms' server; <paramref name="done"/> gets it on the main thread, or null when no server answers.</summary>
+    void LoadEntry(string board, string player, Action<LeaderboardEntry?> done);
 }

@@ -88,6 +88,9 @@ public sealed class LocalGamesService : IGamesService
         NextFrame.Post(() => done?.Invoke(outcome == GamesOutcome.Succeeded));
     }
 
+    /// <summary>Only this player's scores are kept here, so its places rank nobody; a test may stand it in for a service that ranks everyone.</summary>
+    public bool RanksAllPlayers { get; set; }
+
     public void LoadPlayerScore(string leaderboardId, Action<GamesOutcome, LeaderboardEntry> done)
     {
         LeaderboardEntry entry = default;

@@ -12,6 +12,12 @@ public sealed partial class WebSocketRooms
     private static readonly TimeSpan LeaveGrace = TimeSpan.FromSeconds(2);
 
     /// <summary>
+    /// The socket pings the server this often and, with no answer this long after a ping, cuts the
+    /// connection, so a server that stops answering ends the room as a dropped one does.
+    /// </summary>
+    public static readonly TimeSpan KeepAliveInterval = TimeSpan.FromSeconds(2), KeepAliveTimeout = TimeSpan.FromSeconds(4);
+
+    /// <summary>
     /// One quick game's connection. Its socket is read by one task and written by another, which
     /// takes the frames in the order they were queued; the rest of its state is the main thread's.
     /// </summary>
@@ -34,6 +40,8 @@ public sealed partial class WebSocketRooms
 
         public void Start(Uri server, TimeSpan connectTimeout, byte[][] first)
         {
+            socket.Options.KeepAliveInterval = KeepAliveInterval;
+            socket.Options.KeepAliveTimeout = KeepAliveTimeout;
             foreach (var frame in first) outgoing.Writer.TryWrite(frame);
             Interlocked.Increment(ref owner.sockets);
             _ = Task.Run(() => Run(server, connectTimeout));

@@ -50,7 +50,9 @@ internal sealed partial class RoomConnection
                     case "quick": await QuickAsync(root); break;
                     case "send": await SendAsync(root); break;
                     case "leave": await LeaveAsync(); break;
-                    default: _log.LogWarning("Frame from {Who} dropped: unknown op {Op}", Who, op ?? "(none)"); break;
+                    default:
+                        if (!await LeaderboardOpAsync(op, root)) _log.LogWarning("Frame from {Who} dropped: unknown op {Op}", Who, op ?? "(none)");
+                        break;
                 }
             }
             catch (Exception e) when (e is not OperationCanceledException)

@@ -64,6 +64,27 @@ public partial class FightingMultiUI
         OnPopup(MessageText(PauseMessage), false, 0, false);
     }
 
+    /// <summary>The room went away while the match was on: the match was abandoned, with no result and no reward.</summary>
+    public bool m_MatchAbandoned;
+
+    /// <summary>
+    /// The room is gone (the server dropped or stopped answering) before the match's end: the match is
+    /// abandoned, settled without a reward, and the connection message's next press leaves for the
+    /// waiting room. A match already lost, or a fish being landed, goes on to its result.
+    /// </summary>
+    public override void OnMultiRoomExit(bool isGameEnd)
+    {
+        base.OnMultiRoomExit(isGameEnd);
+        if (m_MatchAbandoned || m_MultiPause || MatchState == eMultiGameState.FinishFail || m_nPhase == 4) return;
+        Log.Warning("battle: the room is gone in the middle of the match; the match is abandoned");
+        m_MatchAbandoned = true;
+        m_pMyChar.SaveMultiMatchPaid();
+        StopCoroutine(nameof(OnCount));
+        StopCoroutine(nameof(OnHold));
+        EndFight();
+        OnPause();
+    }
+
     /// <summary>The message popup in front of the screen; a battle shows no amounts.</summary>
     public void OnPopup(string szMessage, bool flagMoney, int nFishMoney, bool isFood)
     {

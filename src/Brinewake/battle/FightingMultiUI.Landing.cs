@@ -42,6 +42,8 @@ public partial class FightingMultiUI
 
     public override void OnCallBackResult(int nValue, GameObject? pObject)
     {
+        // An abandoned match takes no more steps: no bite, no landing, no result.
+        if (m_MatchAbandoned) return;
         switch (nValue)
         {
             case 0: Bite(); break;
@@ -288,6 +290,13 @@ public partial class FightingMultiUI
     {
         // Once per match, and never over a landing under way.
         if (m_nPhase is -1 or 4) return;
+        EndFight();
+        Schedule(101, FailToResultTime);
+    }
+
+    // The fish jumps off, the rod goes and the match is lost; what follows is the caller's.
+    private void EndFight()
+    {
         Services.Vibration.Fail();
         m_pBGM?.Stop();
         OnDisplayLandingCamRTT();
@@ -308,7 +317,6 @@ public partial class FightingMultiUI
         FightingUI.PutRodAway(m_pRod, m_pAnglerRod);
         m_pMyChar.m_isMultiGameOver = true;
         MatchState = eMultiGameState.FinishFail;
-        Schedule(101, FailToResultTime);
     }
 
     /// <summary>The line never runs out in a battle; kept for the screen base's hook.</summary>

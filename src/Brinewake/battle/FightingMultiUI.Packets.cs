@@ -38,7 +38,7 @@ public partial class FightingMultiUI
         r.m_wMultiMapID = MapOf(fish);
     }
 
-    /// <summary>A player's running damage: it only grows, so a stale or negative total changes nothing.</summary>
+    /// <summary>A player's running damage: it only grows, so a stale or negative total changes nothing, and never past what the match's time allows.</summary>
     public void SetMultiInGame(BWPacketInGame packet)
     {
         if (PacketSlot(packet) is not { } player) return;
@@ -85,12 +85,23 @@ public partial class FightingMultiUI
         player.Atk = packet.Atk;
     }
 
-    private static int PeerDamage(int kept, int sent, int slot)
+    private int PeerDamage(int kept, int sent, int slot)
     {
-        if (sent >= kept) return sent;
-        Log.Warning($"battle damage {sent} from slot {slot} is below its total {kept}: kept");
-        return kept;
+        if (sent < kept)
+        {
+            Log.Warning($"battle damage {sent} from slot {slot} is below its total {kept}: kept");
+            return kept;
+        }
+        var fish = GlobalData.g_FishTemplateMgr.GetTemplate(m_pMyChar.m_wFishID);
+        if (fish == null) return sent;
+        int ceiling = Math.Max(kept, PeerDamageBound.Ceiling(fish, MatchSeconds - m_pMyChar.m_wMultiTime + 1));
+        if (sent <= ceiling) return sent;
+        if (m_PeersClamped.Add(slot)) Log.Warning($"battle damage {sent} from slot {slot} is more than a player can have dealt by now: held at {ceiling}");
+        return ceiling;
     }
+
+    // The slots whose claims have been held to the ceiling, each logged once.
+    private readonly HashSet<int> m_PeersClamped = new();
 
     // The player-info packet as taken.
     private static void ShowDebug(BWMultiPlayerInfo p)

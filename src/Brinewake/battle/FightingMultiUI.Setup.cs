@@ -18,6 +18,8 @@ public partial class FightingMultiUI
     /// <summary>The fish of map 1, for a table that holds no usable battle fish.</summary>
     public const ushort FallbackFishID = BattleFishBase + 1;
     public const uint BuffCost = 300;
+    /// <summary>The match clock at the start, in seconds.</summary>
+    public const ushort MatchSeconds = 80;
     /// <summary>The message shown when the room gives this player no place in it.</summary>
     public const int NoSlotMessage = 56;
     public const string ReadyScene = "Multi_ready", ReadyBackScene = "Lobby";
@@ -98,7 +100,7 @@ public partial class FightingMultiUI
         if (players != link.PlayerNum) Log.Warning($"battle room of {link.PlayerNum} players: keeping {players}");
         r.m_MultiPlayerInfoList = Enumerable.Range(0, players).Select(_ => new BWMultiPlayerInfo()).ToList();
         r.m_MyCountry = PeerText.Country(DeviceLocale.GetCountry());
-        r.m_wMultiTime = 80;
+        r.m_wMultiTime = MatchSeconds;
         SetText(m_pUILabelMultileTime, r.m_wMultiTime.ToString(CultureInfo.InvariantCulture));
         int slot = link.GetSlotIndex(r.m_MultiMyParticipantId);
         r.m_MultiMySlotIndex = slot;
@@ -123,6 +125,7 @@ public partial class FightingMultiUI
 
         r.m_dwMoney -= BuffPrice(r);
         r.SaveMoney();
+        r.BeginMultiMatch();
         return true;
     }
 

@@ -201,10 +201,24 @@ public partial class MultiReadyUI : MultiScreenUI
         else StartMultiGame();
     }
 
+    /// <summary>A quick game has been asked for and its room is not made yet: the player is in the queue.</summary>
+    public bool m_flagInQueue;
+
     public void StartMultiGame()
     {
         m_pStartLoading?.SetActive(true);
         BWMultiPlay.Instance.CreateQuickGame();
+        m_flagInQueue = true;
+    }
+
+    // Whichever way the player leaves the waiting room, a queued quick game is left too, so the
+    // others never start a match with a silent member; the made room's battle keeps its room.
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (!m_flagInQueue || BWMultiPlay.Instance.IsGameStart) return;
+        Log.Info("battle queue: left with the waiting room");
+        BWMultiPlay.Instance.LeaveRoom();
     }
 
     public void InGame() => BWMultiPlay.Instance.CreateWithInvitationScreen();
@@ -214,6 +228,7 @@ public partial class MultiReadyUI : MultiScreenUI
     public override void OnMultiRoomExit(bool isGameEnd)
     {
         Log.Info("&&& OnMultiRoomExit &&& : " + isGameEnd);
+        m_flagInQueue = false;
         if (m_pStartLoading is { IsDestroyed: false }) m_pStartLoading.SetActive(false);
     }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Brinewake.Data;
 using Brinewake.Engine.Core;
+using Brinewake.Engine.Platform;
 using Brinewake.Engine.Ui;
 using Brinewake.Frame;
 
@@ -147,10 +148,20 @@ public partial class MultiResultUI
         flag.GameObject.SetActive(known);
     }
 
-    /// <summary>The own rewards, once per visit: nothing below 10000 damage.</summary>
+    /// <summary>
+    /// The own rewards, once per match: nothing below 10000 damage. The match is marked paid in the
+    /// same commit as its rewards, so a later visit (back from the shop, after a restart) pays nothing.
+    /// </summary>
     private void SendResult()
     {
         var r = m_pMyChar;
+        if (r.m_isMultiMatchPaid)
+        {
+            Log.Info("battle result: this match is paid already");
+            return;
+        }
+        using var batch = PlayerPrefs.Batch();
+        r.SaveMultiMatchPaid();
         var players = r.m_MultiPlayerInfoList;
         if (r.m_MultiMySlotIndex < 0 || r.m_MultiMySlotIndex >= players.Count)
         {

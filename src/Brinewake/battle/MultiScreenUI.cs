@@ -97,21 +97,29 @@ public abstract class MultiScreenUI : UIBase
     /// <summary>Asks for the player's battle leaderboard entry; its place and score go into the record.</summary>
     protected void LoadMyInfo() => BWPlatform.Instance.LoadMultiLeaderboardEntry(TakeMyInfo);
 
-    private void TakeMyInfo(LeaderboardEntry entry)
+    // The place of a leaderboard that ranks only this player.
+    private bool m_flagUnrankedPlace;
+
+    private void TakeMyInfo(LeaderboardEntry entry, bool ranked)
     {
         if (IsDestroyed) return;
         var r = m_pMyChar;
         r.m_MultiLeaderboardRank = (int)Math.Clamp(entry.Rank, 0, int.MaxValue);
         r.m_MultiLeaderboardRankPoint = entry.Score;
+        m_flagUnrankedPlace = !ranked;
         mMyInfoLoad = true;
     }
 
-    /// <summary>The stored badge and the leaderboard's, which becomes the record's; both logged.</summary>
+    /// <summary>
+    /// The stored badge and the leaderboard's, which becomes the record's; both logged. A place that
+    /// ranks only this player earns no badge better than the stored one, so none is shown or sent.
+    /// </summary>
     protected (int Previous, int Current) TakeLeaderboardBadge()
     {
         var r = m_pMyChar;
         int previous = r.LoadMultiMyBadge();
-        r.m_MultiMyBadge = MyObject.GetRankBadge(r.m_MultiLeaderboardRank);
+        int badge = MyObject.GetRankBadge(r.m_MultiLeaderboardRank);
+        r.m_MultiMyBadge = m_flagUnrankedPlace ? Math.Max(badge, previous) : badge;
         Log.Info($"Badge Info : Load->{previous}, Leaderboard->{r.m_MultiMyBadge}");
         return (previous, r.m_MultiMyBadge);
     }

@@ -11,7 +11,10 @@ namespace Brinewake.Data;
 /// which of the five tanks are open, their slot counts, feed cool-downs and full marks, the fish
 /// food and the gear buff the open tanks give. It is stored as one text of 28 + 12 N fields joined
 /// by ';' under the encrypted key "AquaSlotData", and travels the same way in the cloud record.
-/// A text that does not follow that form is refused whole: the aquarium in memory stays as it was.
+/// A stored text with bad fields keeps what it holds well formed (a bad field takes its default, a
+/// bad fish is left out, each logged) and is first set aside under a key of its own, as is a stored
+/// text whose fields cannot be told apart, which leaves the aquarium in memory as it was. A cloud
+/// text must be whole.
 /// </summary>
 public sealed partial class AquaSlotTemplateMgr : MUIBase<AquaSlotTemplate>
 {
@@ -115,14 +118,30 @@ public sealed partial class AquaSlotTemplateMgr : MUIBase<AquaSlotTemplate>
             Init();
             return;
         }
-        var state = Parse(text.Split(';'), 0);
-        if (state == null)
+        var dropped = new List<string>();
+        var state = Parse(text.Split(';'), 0, dropped);
+        if (state == null || dropped.Count > 0)
         {
-            Log.Once(LogLevel.Warning, "aqua-stored", "aquarium: the stored aquarium text is not valid; keeping the aquarium as it is");
-            return;
+            string aside = SetAside(text);
+            if (state == null)
+            {
+                Log.Warning($"aquarium: the stored aquarium text cannot be read; kept under '{aside}', keeping the aquarium as it is");
+                return;
+            }
+            Log.Warning($"aquarium: the stored aquarium text had bad fields, kept under '{aside}'; dropped: {string.Join(", ", dropped)}");
         }
         Apply(state);
         m_flagDataLoad = true;
+    }
+
+    /// <summary>Keeps a stored text that was not read whole under a key of its own, so no save writes over it; returns that key.</summary>
+    private string SetAside(string text)
+    {
+        string key = $"{m_szSaveAqua}.damaged-{Engine.Platform.Clock.Now.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture)}";
+        string stamped = key;
+        for (int n = 2; SecurityPlayerPrefs.GetString(key, "").Length > 0; n++) key = $"{stamped}-{n}";
+        SecurityPlayerPrefs.SetString(key, text);
+        return key;
     }
 
     /// <summary>
@@ -154,31 +173,60 @@ public sealed partial class AquaSlotTemplateMgr : MUIBase<AquaSlotTemplate>
 
     private sealed record State(int Food, bool FishingFull, bool[] Active, bool[] Full, int[] Slots, string[] CoolDates, uint[] CoolTimes, List<AquaSlotTemplate> Fish);
 
-    // The whole text from index first on, or null when its field count or any field is wrong.
-    private static State? Parse(string[] p, int first)
+    // The whole text from index first on. Strict (no list for what was dropped): null when its field
+    // count or any field is wrong. Otherwise a bad field takes its default and a bad fish is left out,
+    // each noted in the list; null only when the fish's fields cannot be told apart.
+    private static State? Parse(string[] p, int first, List<string>? dropped = null)
     {
         var c = CultureInfo.InvariantCulture;
         int fields = p.Length - first;
         if (first < 0 || fields < FixedFields) return null;
-        if (!int.TryParse(p[first], NumberStyles.Integer, c, out int count) || count < 0) return null;
-        if ((long)FixedFields + (long)AquaSlotTemplate.FieldCount * count != fields) return null;
-        if (!int.TryParse(p[first + 1], NumberStyles.Integer, c, out int food) || !bool.TryParse(p[first + 2], out bool fishingFull)) return null;
+        bool bad = false;
+        void Drop(string what, int at)
+        {
+            bad = true;
+            dropped?.Add($"{what} '{p[at]}'");
+        }
+        int Int(int at, int fallback, string what)
+        {
+            if (int.TryParse(p[at], NumberStyles.Integer, c, out int v)) return v;
+            Drop(what, at);
+            return fallback;
+        }
+        bool Flag(int at, string what)
+        {
+            if (bool.TryParse(p[at], out bool v)) return v;
+            Drop(what, at);
+            return false;
+        }
 
+        int fishFields = fields - FixedFields;
+        if (!int.TryParse(p[first], NumberStyles.Integer, c, out int count) || count < 0 || (long)AquaSlotTemplate.FieldCount * count != fishFields)
+        {
+            if (dropped == null || fishFields % AquaSlotTemplate.FieldCount != 0) return null;
+            count = fishFields / AquaSlotTemplate.FieldCount;
+            Drop("the fish count", first);
+        }
+        int food = Int(first + 1, DefaultFood, "the fish food");
+        bool fishingFull = Flag(first + 2, "the full mark");
         var state = new State(food, fishingFull, new bool[TankCount], new bool[TankCount], new int[TankCount], new string[TankCount], new uint[TankCount], new List<AquaSlotTemplate>(count));
         for (int t = 0; t < TankCount; t++)
         {
             int at = first + HeadFields + TankFields * t;
-            if (!bool.TryParse(p[at], out state.Active[t]) || !bool.TryParse(p[at + 1], out state.Full[t])
-                || !int.TryParse(p[at + 2], NumberStyles.Integer, c, out state.Slots[t])
-                || !uint.TryParse(p[at + 4], NumberStyles.Integer, c, out state.CoolTimes[t]))
-                return null;
+            state.Active[t] = Flag(at, $"tank {t}'s open mark");
+            state.Full[t] = Flag(at + 1, $"tank {t}'s full mark");
+            state.Slots[t] = Int(at + 2, DefaultSlots, $"tank {t}'s slots");
             state.CoolDates[t] = p[at + 3];
+            if (!uint.TryParse(p[at + 4], NumberStyles.Integer, c, out state.CoolTimes[t])) Drop($"tank {t}'s feed cool time", at + 4);
         }
+        if (bad && dropped == null) return null;
         for (int k = 0; k < count; k++)
         {
             var fish = new AquaSlotTemplate();
-            if (!fish.SetUp(p, first + FixedFields + AquaSlotTemplate.FieldCount * k)) return null;
-            state.Fish.Add(fish);
+            int at = first + FixedFields + AquaSlotTemplate.FieldCount * k;
+            if (fish.SetUp(p, at)) state.Fish.Add(fish);
+            else if (dropped == null) return null;
+            else dropped.Add($"fish {k} ('{string.Join(";", p, at, AquaSlotTemplate.FieldCount)}')");
         }
         return state;
     }

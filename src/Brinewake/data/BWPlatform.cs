@@ -76,13 +76,27 @@ public sealed class BWPlatform
 
     public void ShowMultiLeaderboard() => Service.ShowLeaderboardUI([GamesIds.MultiRankingBoard], ViewClosed);
 
-    /// <summary>Reads the player's own battle leaderboard entry; signed out or on a failure nothing comes.</summary>
-    public void LoadMultiLeaderboardEntry(Action<LeaderboardEntry> loaded)
+    /// <summary>
+    /// The player's battle leaderboard entry, and whether its place is among every player's: a
+    /// service that keeps only this player's scores gives its points but no place to trust.
+    /// Signed out or on a failure nothing comes.
+    /// </summary>
+    public void LoadMultiLeaderboardEntry(Action<LeaderboardEntry, bool> loaded)
     {
         if (!Authenticated) return;
+        // The room server's board places everyone; without its answer, the games service's own entry.
+        RealTimeRooms.Current.LoadEntry(GamesIds.MultiRankingLeaderboard, Service.LocalUser.Id, served =>
+        {
+            if (served is { } entry) loaded(entry, true);
+            else LoadServicesMultiEntry(loaded);
+        });
+    }
+
+    private void LoadServicesMultiEntry(Action<LeaderboardEntry, bool> loaded)
+    {
         Service.LoadPlayerScore(GamesIds.MultiRankingLeaderboard, (outcome, entry) =>
         {
-            if (outcome == GamesOutcome.Succeeded) loaded(entry);
+            if (outcome == GamesOutcome.Succeeded) loaded(entry, Service.RanksAllPlayers);
             else Log.Info("games: battle leaderboard entry not read (" + outcome + ")");
         });
     }
@@ -101,7 +115,9 @@ public sealed class BWPlatform
     /// <summary>Posts a score while signed in; signed out it is dropped and the callback never called.</summary>
     public void ReportScore(long score, string leaderboardId, Action<bool>? callback)
     {
-        if (Authenticated) Service.ReportScore(score, leaderboardId, callback);
+        if (!Authenticated) return;
+        Service.ReportScore(score, leaderboardId, callback);
+        if (leaderboardId == GamesIds.MultiRankingLeaderboard) RealTimeRooms.Current.SubmitScore(leaderboardId, Service.LocalUser.Id, score);
     }
 
     // Screen-view analytics: nothing is collected.

@@ -18,6 +18,9 @@ public partial class MyObject
     public int m_MultiGameState;
     public bool m_isMultiGameOver;
     public bool m_isMultiGameSuccess;
+
+    /// <summary>The last match's result has been settled: its rewards are paid (or it earned none), so no later visit of the result pays it again.</summary>
+    public bool m_isMultiMatchPaid;
     public int m_MultiLeaderboardRank;
     public long m_MultiLeaderboardRankPoint;
     public string m_MyCountry = "aq";
@@ -46,6 +49,20 @@ public partial class MyObject
     public uint LoadMultiRankingPoint() => V.MultiRankingPoint.Read(this);
     public void SaveMultiMyBadge() => V.MultiMyBadge.Save(this);
     public int LoadMultiMyBadge() => V.MultiMyBadge.Read(this);
+
+    /// <summary>A new match starts unpaid.</summary>
+    public void BeginMultiMatch()
+    {
+        m_isMultiMatchPaid = false;
+        V.MultiMatchPaid.Save(this);
+    }
+
+    /// <summary>Marks the match paid; the caller saves it in the batch of the rewards.</summary>
+    public void SaveMultiMatchPaid()
+    {
+        m_isMultiMatchPaid = true;
+        V.MultiMatchPaid.Save(this);
+    }
 
     public void SaveMultiBuff()
     {

@@ -176,6 +176,7 @@ internal static class RecordValues
     public static readonly Scalar<int> MultiMyBadge = Value("MultiMyBadge", K.Int, r => ref r.m_MultiMyBadge).Starts(MyObject.NoRankBadge).LoadedIn(LoadStage.OnDemand);
     public static readonly Scalar<bool> MultiBuff1 = Value("MultiBuff1", K.Bool, r => ref r.m_flagMultiBuff1).LoadedIn(LoadStage.OnDemand);
     public static readonly Scalar<bool> MultiBuff2 = Value("MultiBuff2", K.Bool, r => ref r.m_flagMultiBuff2).LoadedIn(LoadStage.OnDemand);
+    public static readonly Scalar<bool> MultiMatchPaid = Value("MultiMatchPaid", K.Bool, r => ref r.m_isMultiMatchPaid);
 
     // Per fish (id n at index n - 1): catches and the fish book stage, then the best catch
     public static readonly Family<ushort> FishBookCount = PerFish("FishBookCount", K.U16, r => ref r.m_wFishBookCount).Cloud(gp => ref gp.m_wFishBookCount);

@@ -25,7 +25,8 @@ public static class AdRewards
         Action<MyObject, uint, DateTime> StartCoolDown,
         Action<MyObject> Pay,
         Func<MyObject, string> RewardText,
-        bool ShowsViewsLeft = true);
+        bool ShowsViewsLeft = true,
+        Action<UIBase>? Redraw = null);
 
     private static readonly ShopSlot[] ShopSlots =
     {
@@ -45,7 +46,7 @@ public static class AdRewards
                 aqua.m_FishFood = UIBase.AddCapped(aqua.m_FishFood, 2u);
                 aqua.OnDataSave();
             },
-            r => UIText(r, 61)),
+            r => UIText(r, 61), Redraw: ui => ui.ShowFoodCount()),
         new(AdTrigger.isAdShopMcoin, r => ref r.m_wAdMcoinCount, r => r.SaveAdMcoinCount(), 3600,
             (r, s, end) => { (r.m_wAdMcoinTime, r.m_wAdMcoinEndTimestamp) = ((ushort)s, end); r.SaveAdMcoinTime(); },
             r => { r.m_dwMultiMoney = UIBase.AddCapped(r.m_dwMultiMoney, 2u); r.SaveMultiMoney(); },
@@ -127,6 +128,7 @@ public static class AdRewards
             slot.StartCoolDown(r, slot.CoolDownSeconds, BWTimeServer.GetTimeServer().AddSeconds(slot.CoolDownSeconds));
         }
         slot.Pay(r);
+        if (ui != null) slot.Redraw?.Invoke(ui);
         if (ui == null || !ui.IsShop) return;
         string text = Message(r, 81) + " (" + slot.RewardText(r) + ")";
         if (slot.ShowsViewsLeft) text += UIBase.FormatText(Message(r, 82), count == 0 ? 0 : ViewsPerCoolDown - (int)count);

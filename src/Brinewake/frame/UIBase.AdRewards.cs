@@ -19,6 +19,9 @@ public partial class UIBase
     /// <summary>The shop's video slots, redrawn after a cool-down is started or recomputed; other screens have none.</summary>
     public virtual void RedrawAdSlots() { }
 
+    /// <summary>The fish food count, redrawn after the food video; only the aquarium shows one.</summary>
+    public virtual void ShowFoodCount() { }
+
     /// <summary>The lure effect's popup with its minutes; only the fishing screen has one.</summary>
     public virtual void ShowLureEffectPopup(int minutes) { }
 

@@ -38,6 +38,8 @@ public static class AssetBundleMgr
 
     // Bundles are far larger than the other answers: they get the time-out .NET gives a client.
     private static readonly TimeSpan DownloadTimeout = TimeSpan.FromSeconds(100);
+    /// <summary>The largest bundle archive taken.</summary>
+    public const long MaxArchiveBytes = 256L * 1024 * 1024;
 
     static AssetBundleMgr() => StaticResets.Register(m_map.Clear);
 
@@ -62,7 +64,7 @@ public static class AssetBundleMgr
         var bytes = ReadCachedArchive(szUrl, archivePath, digest);
         if (bytes == null)
         {
-            var download = HttpService.Current.Get(address, DownloadTimeout);
+            var download = HttpService.Current.Get(address, DownloadTimeout, MaxArchiveBytes);
             yield return download;
             if (!download.Succeeded)
             {

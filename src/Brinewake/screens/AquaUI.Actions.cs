@@ -242,15 +242,19 @@ public partial class AquaUI
 
     private void AskSellAll(bool grownOnly)
     {
-        m_pAquaSlotList = grownOnly ? TankFish.FindAll(f => f.m_MaxMark) : TankFish;
+        m_pAquaSlotList = FishToSell(grownOnly);
         m_SellFishCount = m_pAquaSlotList.Count;
-        m_SellFishMoney = (int)Math.Min(int.MaxValue, m_pAquaSlotList.Sum(f => (long)f.m_CurrentSellMoney));
+        m_SellFishMoney = PriceOf(m_pAquaSlotList);
         var kind = grownOnly ? AquaPopup.SellAllGrown : AquaPopup.SellAll;
         if (grownOnly) m_bFlagMaxFish = m_SellFishCount > 0;
         if (m_SellFishCount > 0) AskConfirm(kind, SellAllMessage, Coins(m_SellFishMoney), number: grownOnly ? 0 : m_SellFishCount);
         else SetActiveGlobalPopup(true, NothingToSellMessage);
         m_FlagAquaPopup = (int)kind;
     }
+
+    private List<AquaSlotTemplate> FishToSell(bool grownOnly) => grownOnly ? TankFish.FindAll(f => f.m_MaxMark) : TankFish;
+
+    private static int PriceOf(List<AquaSlotTemplate> fish) => (int)Math.Min(int.MaxValue, fish.Sum(f => (long)f.m_CurrentSellMoney));
 
     private static string Coins(int amount) => string.Format(CultureInfo.InvariantCulture, "{0:n0}", amount);
 
@@ -297,16 +301,27 @@ public partial class AquaUI
         Aquarium.OnDataSave();
     }
 
+    /// <summary>
+    /// Sells the fish the OK finds, at their prices at OK. When that is not what the popup showed
+    /// (a fish grew or was fed meanwhile), nothing is sold and the popup asks again with the new figures.
+    /// </summary>
     private void SellAll(bool grownOnly)
     {
+        var sold = FishToSell(grownOnly);
+        int price = PriceOf(sold);
+        if (sold.Count != m_SellFishCount || price != m_SellFishMoney || !sold.SequenceEqual(m_pAquaSlotList))
+        {
+            Log.Info($"aquarium: the sale changed from {m_SellFishCount} fish for {m_SellFishMoney} to {sold.Count} for {price}; asking again");
+            AskSellAll(grownOnly);
+            return;
+        }
         PlaySound(34);
-        PayCoins(m_SellFishMoney);
-        if (grownOnly) GainExperience(m_SellFishMoney);
+        PayCoins(price);
+        if (grownOnly) GainExperience(price);
         SetTopUI();
         ClearSelection();
-        foreach (var fish in TankFish)
+        foreach (var fish in sold)
         {
-            if (grownOnly && !fish.m_MaxMark) continue;
             if (fish.m_MaxMark) GlobalData.QuestCountUp(SellQuest, 1);
             Aquarium.DelTItem(fish);
         }

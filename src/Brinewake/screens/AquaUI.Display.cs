@@ -218,7 +218,7 @@ public partial class AquaUI
         if (show) ShowFoodCount();
     }
 
-    private void ShowFoodCount() => SetText(m_pFeedCount, Aquarium.m_FishFood.ToString(CultureInfo.InvariantCulture));
+    public override void ShowFoodCount() => SetText(m_pFeedCount, Aquarium.m_FishFood.ToString(CultureInfo.InvariantCulture));
 
     public void SetActiveFishAllSellBtn(bool show) => m_pAllSellBtn?.SetActive(show);
 

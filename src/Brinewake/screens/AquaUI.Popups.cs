@@ -154,7 +154,10 @@ public partial class AquaUI
         if (!Shown(m_pAquaPopup)) return;
         SetActiveAquaPopup(false, 0, false, "", 0, false, 4);
         m_bFlagMaxFish = false;
-        switch ((AquaPopup)m_FlagAquaPopup)
+        // An action may ask again, which sets the flag anew.
+        var confirmed = (AquaPopup)m_FlagAquaPopup;
+        m_FlagAquaPopup = (int)AquaPopup.None;
+        switch (confirmed)
         {
             case AquaPopup.FeedWithFood:
                 FeedWithFood();
@@ -173,7 +176,6 @@ public partial class AquaUI
                 BuySlot();
                 break;
         }
-        m_FlagAquaPopup = (int)AquaPopup.None;
     }
 
     private void OnConfirmCancel()
@@ -196,11 +198,12 @@ public partial class AquaUI
             if (!ActiveGlobalPopup) return;
             Destroy(m_pGlobalPopup!);
             m_pGlobalPopup = null;
-            m_pFeedPopup?.SetActive(false);
+            HideFeedPopup();
             PlaySound(6);
             return;
         }
         if (ActiveGlobalPopup) Destroy(m_pGlobalPopup!);
+        HideFeedPopup();
         m_pGlobalPopup = MakeFrontMessagePopup(message < 0 ? "" : MessageText(message));
         if (m_pGlobalPopup == null) return;
         if (message == OutOfFoodMessage) ShowFeedPopup();
@@ -247,9 +250,15 @@ public partial class AquaUI
 
     private void CloseFeedPopup()
     {
+        HideFeedPopup();
+        SetActiveGlobalPopup(false, 0);
+    }
+
+    // However its message popup goes (its choice, the back key, another message over it), the out-of-food popup goes with it.
+    private void HideFeedPopup()
+    {
         m_flagFeedPopup = false;
         m_pFeedPopup?.SetActive(false);
-        SetActiveGlobalPopup(false, 0);
     }
 
     // Not enough coins

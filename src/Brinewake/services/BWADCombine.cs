@@ -101,13 +101,14 @@ public sealed class BWADCombine
 
     /// <summary>
     /// Asks for a rewarded video that pays <paramref name="trigger"/>. While a video is up the
-    /// request is refused (false) and the trigger is not raised, so nothing is paid for it later.
+    /// request is refused (false) and the trigger is not raised, so nothing is paid for it later; so is
+    /// a request while an interstitial is up, which the ad layer would end as failed with no resume to settle it.
     /// </summary>
     public bool RequestVideo(AdTrigger trigger)
     {
-        if (isADView || HouseAds.VideoShowing)
+        if (isADView || HouseAds.VideoShowing || HouseAds.InterstitialShowing)
         {
-            Log.Info($"ads: a video is up; the request for {trigger} is refused");
+            Log.Info($"ads: an ad is up; the request for {trigger} is refused");
             return false;
         }
         SetRaised(trigger, true);

@@ -12,6 +12,9 @@ public sealed partial class MoreManager
 
     private sealed record EntryKeys(string AppId, string Allow, string Deny);
 
+    /// <summary>The most entries a catalogue gives; later ones are not read.</summary>
+    public const int MaxEntries = 48;
+
     private static readonly EntryKeys AndroidKeys = new("AOS_PACKAGE", "AOS_ALLOW_CONTRY_CODE", "AOS_DENY_CONTRY_CODE");
     private static readonly EntryKeys IosKeys = new("iOS_APPID", "IOS_ALLOW_CONTRY_CODE", "IOS_DENY_CONTRY_CODE");
 
@@ -66,6 +69,11 @@ public sealed partial class MoreManager
         var keys = m_cOs == VANT_OS._aos ? AndroidKeys : IosKeys;
         foreach (var item in list.EnumerateArray())
         {
+            if (m_IconinfoVector.Count == MaxEntries)
+            {
+                Log.Warning($"more: the catalogue lists more than {MaxEntries} entries; the rest are not read");
+                break;
+            }
             if (item.ValueKind != JsonValueKind.Object)
             {
                 Log.Warning("more: a PACKAGE entry is not an object");

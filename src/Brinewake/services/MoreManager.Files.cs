@@ -14,6 +14,13 @@ public sealed partial class MoreManager
     public const string CacheFolderName = "more_cache";
     /// <summary>The largest image kept.</summary>
     public const int MaxImageBytes = 2 * 1024 * 1024;
+    /// <summary>Images fetched at once; the others wait their turn.</summary>
+    public const int MaxParallelDownloads = 4;
+    /// <summary>The cache folder's size past which its oldest files not in use are removed.</summary>
+    public const long MaxCacheBytes = 32L * 1024 * 1024;
+
+    /// <summary>Images being fetched now.</summary>
+    public int m_nDownloading { get; private set; }
 
     public static string CacheFolder => Path.Combine(AppPaths.DataDirectory, CacheFolderName);
 
@@ -86,11 +93,19 @@ public sealed partial class MoreManager
     {
         var local = LocalFile(address);
         if (local == null || !TryAddress(address, "image", out var uri)) yield break;
-        var answer = HttpService.Current.Get(uri);
-        yield return answer;
+        while (m_nDownloading >= MaxParallelDownloads) yield return null;
+        var answer = HttpService.Current.Get(uri, maxBodyBytes: MaxImageBytes);
+        m_nDownloading++;
+        try
+        {
+            yield return answer;
+        }
+        finally
+        {
+            m_nDownloading--;
+        }
         string? refused = !answer.Succeeded ? answer.Error
             : answer.Body.Length == 0 ? "empty"
-            : answer.Body.Length > MaxImageBytes ? $"{answer.Body.Length} bytes"
             : !IsImage(answer.Body) ? "not an image"
             : null;
         if (refused != null)
@@ -111,6 +126,33 @@ public sealed partial class MoreManager
             yield break;
         }
         stored(local);
+        TrimCache();
+    }
+
+    /// <summary>Past <see cref="MaxCacheBytes"/>, the oldest cached files that the catalogue does not use are removed.</summary>
+    private void TrimCache()
+    {
+        try
+        {
+            var files = new DirectoryInfo(CacheFolder).GetFiles().OrderBy(f => f.LastWriteTimeUtc).ToList();
+            long total = files.Sum(f => f.Length);
+            if (total <= MaxCacheBytes) return;
+            var used = g_etcInfo.Select(e => e.strfile).Concat(m_IconinfoVector.Select(e => e.strImgfile)).ToHashSet(StringComparer.Ordinal);
+            int removed = 0;
+            foreach (var file in files)
+            {
+                if (total <= MaxCacheBytes) break;
+                if (used.Contains(file.FullName)) continue;
+                total -= file.Length;
+                file.Delete();
+                removed++;
+            }
+            if (removed > 0) Log.Info($"more: {removed} old cached images removed; the cache holds {total} bytes");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"more: the image cache cannot be trimmed ({e.Message})");
+        }
     }
 
     private static bool IsImage(byte[] bytes) => UiGraphics.DecodeImage("more", bytes) != null;

@@ -1,7 +1,9 @@
 using System.Collections;
+using System.Globalization;
 using System.Numerics;
 using Brinewake.Engine.Core;
 using Brinewake.Engine.Ui;
+using Random = Brinewake.Engine.Core.Random;
 
 namespace Brinewake.Services;
 
@@ -25,7 +27,7 @@ public sealed class UISdkInterstitial : Behaviour
     public UITexture?[] pop_image = [];
     public UITexture? pop_icon;
     public UILabel? pop_name, pop_pinglun;
-    // The shipped set gives no review counts, so these stay empty.
+    /// <summary>The review-count texts of the three pages, drawn each time the page is shown.</summary>
     public string[] pinglunNum = ["", "", ""];
 
     static UISdkInterstitial() => StaticResets.Register(() =>
@@ -58,8 +60,17 @@ public sealed class UISdkInterstitial : Behaviour
     protected override void OnEnable()
     {
         time = 0f;
+        GetPinglunNum();
         StartCoroutine(Init());
     }
+
+    /// <summary>Each page's review count: a number from 1,000 to 4,999 written "(3,045)".</summary>
+    public void GetPinglunNum()
+    {
+        for (int i = 0; i < pinglunNum.Length; i++) pinglunNum[i] = ReviewCount(Random.Range(1000, 5000));
+    }
+
+    public static string ReviewCount(int n) => string.Create(CultureInfo.InvariantCulture, $"({n / 1000},{n % 1000:000})");
 
     protected override void OnDisable()
     {

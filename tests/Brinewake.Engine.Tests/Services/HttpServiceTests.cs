@@ -144,6 +144,40 @@ public sealed class HttpServiceTests : IDisposable
         Assert.Equal(0, request.StatusCode);
     }
 
+    // An answer that never ends, with no length or a declared 200 MiB: refused, having read no more
+    // than the bound, so the heap stays small and the server stops sending soon.
+    [Theory]
+    [InlineData(0L)]
+    [InlineData(200L * 1024 * 1024)]
+    public void AnEndlessAnswerIsRefusedPastTheBodyBound(long declared)
+    {
+        using var server = new LoopbackHttpServer(https: false);
+        server.ServeEndless("/endless", declared);
+        var http = Use(null);
+        GC.Collect();
+        long heapBefore = GC.GetTotalMemory(forceFullCollection: true);
+        var request = Answered(http.Get(new Uri(server.BaseAddress + "endless")));
+        long heapAfter = GC.GetTotalMemory(forceFullCollection: false);
+        Assert.False(request.Succeeded);
+        Assert.Equal($"answer over {HttpService.DefaultMaxBodyBytes} bytes", request.Error);
+        Assert.Empty(request.Body);
+        Assert.InRange(heapAfter - heapBefore, long.MinValue, 3 * HttpService.DefaultMaxBodyBytes);
+        // The sending stops once the client is gone.
+        Thread.Sleep(200);
+        long sent = server.EndlessBytesSent;
+        Thread.Sleep(200);
+        Assert.Equal(sent, server.EndlessBytesSent);
+    }
+
+    [Fact]
+    public void ARequestTakesTheBodyBoundItNames()
+    {
+        var bytes = new byte[3000];
+        var http = Use(new FakeNetwork((_, _) => Task.FromResult(new HttpResponseMessage(HttpStatusCode.OK) { Content = new ByteArrayContent(bytes) })));
+        Assert.Equal("answer over 2999 bytes", Answered(http.Get(Site, maxBodyBytes: 2999)).Error);
+        Assert.Equal(3000, Answered(http.Get(Site, maxBodyBytes: 3000)).Body.Length);
+    }
+
     [Theory]
     [InlineData("built in")]
     [InlineData("given sockets handler")]

@@ -2,6 +2,7 @@ using System.Text;
 using Brinewake.Battle;
 using Brinewake.Frame;
 using Brinewake.Engine.Core;
+using Brinewake.Data;
 using Xunit;
 
 namespace Brinewake.Tests.Battle;
@@ -275,14 +276,37 @@ public sealed class BWMultiPlayTests : IDisposable
         Assert.Equal((false, 1), (link.IsGameStart, room.Leaves));
     }
 
-    [Fact]
-    public void ALostRoomEndsTheMatch()
+    // A lost room shows the connection message over the abandoned match, whose next press leaves for
+    // the waiting room: no result screen and no reward, during the opening count or in the fight.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ALostRoomEndsTheMatch(bool hooked)
     {
-        var link = OnBattle();
-        link.IsGameStart = true;
-        room.Drop();
+        using var match = new BattleMatch(ownSlot: 0);
+        Log.Sink = (_, line) => log.Add(line);
+        if (hooked) match.HookTheFish();
+        else match.Seconds(2);
+        var r = match.R;
+        uint coins = r.m_dwMultiMoney, points = r.m_dwMultiRankingPoint;
+        match.Room.Drop();
+        match.Game.Step();
 
-        Assert.Equal((false, true), (link.IsGameStart, link.IsGameEnd));
+        var popup = match.Screen.m_pPopup!;
+        Assert.Equal(GlobalData.g_MessageTemplateMgr.GetTemplate(43, r.m_wLanguage), popup.Transform.Find(GlobalPopupParts.Label_Message)!.GameObject.GetComponent<Brinewake.Engine.Ui.UILabel>()!.Text);
+        Assert.False(match.Screen.m_pReel!.ActiveSelf);
         Assert.Contains("&&& OnMultiRoomExit : Base &&& :True", log);
+        // Left alone, the abandoned match neither plays on nor reaches a result.
+        ushort clock = r.m_wMultiTime;
+        match.Seconds(90);
+        Assert.Equal("Fishing_multi", match.Game.Engine.ActiveSceneName);
+        Assert.Equal(clock, r.m_wMultiTime);
+
+        match.LetGo();
+        match.Game.Tap(new System.Numerics.Vector2(10, 10));
+        match.Game.RunUntil(() => match.Game.Engine.ActiveSceneName == "Multi_ready", 10, "the waiting room");
+        var after = SingleTon.MyChar;
+        Assert.Equal((coins, points), (after.LoadMultiMoney(), after.LoadMultiRankingPoint()));
+        Assert.False(BWMultiPlay.Instance.IsGameStart);
     }
 }

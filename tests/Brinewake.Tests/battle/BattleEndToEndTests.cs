@@ -1,8 +1,12 @@
 using System.Diagnostics;
+using System.Net.WebSockets;
+using System.Text;
 using System.Text.Json;
+using Brinewake.Battle;
 using Brinewake.Data;
 using Brinewake.Engine.Platform;
 using Brinewake.Engine.Services;
+using Brinewake.Frame;
 using Brinewake.TestSupport;
 using Xunit;
 using Xunit.Abstractions;
@@ -10,11 +14,13 @@ using Xunit.Abstractions;
 namespace Brinewake.Tests.Battle;
 
 /// <summary>
-/// A whole battle of four over the real room server on loopback: this test's game (through the
-/// game driver) and three battle peers, each a headless game of its own in its own process, meet
+/// Battles over the real room server on loopback. A whole battle of four: this test's game (through
+/// the game driver) and three battle peers, each a headless game of its own in its own process, meet
 /// in one quick game. Everyone hits the fish; two fighters stop once their damage pays, a quitter
 /// vanishes mid-battle, and this game finishes the fish and lands it while the others play on to
-/// the end of the clock.
+/// the end of the clock. A battle whose server goes away mid-match (killed, or stopped so that it
+/// answers nothing): the player sees the connection message and, on a tap, is back in the waiting
+/// room with nothing paid. And the battle leaderboard the server keeps.
 /// </summary>
 public sealed class BattleEndToEndTests(ITestOutputHelper output) : IDisposable
 {
@@ -23,6 +29,7 @@ public sealed class BattleEndToEndTests(ITestOutputHelper output) : IDisposable
 
     private readonly string folder = Directory.CreateTempSubdirectory("brinewake-battle-").FullName;
     private readonly List<Process> processes = new();
+    private readonly List<ClientWebSocket> others = new();
 
     public void Dispose()
     {
@@ -31,6 +38,7 @@ public sealed class BattleEndToEndTests(ITestOutputHelper output) : IDisposable
             if (!p.HasExited) p.Kill(entireProcessTree: true);
             p.Dispose();
         }
+        foreach (var socket in others) socket.Dispose();
         Clock.Use(null);
         Directory.Delete(folder, recursive: true);
     }
@@ -73,20 +81,27 @@ public sealed class BattleEndToEndTests(ITestOutputHelper output) : IDisposable
         return $"scene {Brinewake.Engine.Core.GameEngine.Current?.ActiveSceneName}, phase {phase}, state {(eMultiGameState)r.m_MultiGameState}, clock {r.m_wMultiTime}, damage {r.m_MultiTotalDamage} of {string.Join("/", r.m_MultiPlayerInfoList.Select(p => p.Damage))}";
     }
 
-    [Fact]
-    public async Task Four_players_meet_hit_the_fish_one_lands_it_one_vanishes_and_every_result_ranks_the_same_totals()
+    // The room server on loopback and this test's game signed in on a data folder of its own that names it.
+    private async Task<(GameDriver Game, Uri Address, Process Server)> BootOnServer(string name)
     {
         var (server, address) = await BuiltProgram.StartRoomServerAsync(line => Log("server", line));
         processes.Add(server);
-
-        // This game queues first, so it holds slot 0 and draws the match's fish.
-        var data = Path.Combine(folder, "lander");
+        var data = Path.Combine(folder, name);
         Directory.CreateDirectory(data);
-        File.WriteAllText(Path.Combine(data, AppPaths.SettingsFileName), BattlePeerScript.SettingsText(address, "lander"));
-        using var game = GameDriver.BootOn(data);
-        var frames = new PacedFrames(() => game.Step(), Pace);
+        File.WriteAllText(Path.Combine(data, AppPaths.SettingsFileName), BattlePeerScript.SettingsText(address, name));
+        var game = GameDriver.BootOn(data);
         GamesService.Current.Authenticate(_ => { });
         game.Step(2);
+        return (game, address, server);
+    }
+
+    [Fact]
+    public async Task Four_players_meet_hit_the_fish_one_lands_it_one_vanishes_and_every_result_ranks_the_same_totals()
+    {
+        // This game queues first, so it holds slot 0 and draws the match's fish.
+        var (game, address, _) = await BootOnServer("lander");
+        using var _ = game;
+        var frames = new PacedFrames(() => game.Step(), Pace);
         var script = new BattlePeerScript(BattlePeerScript.Role.Lander);
         script.SeasonedPlayer(Brinewake.Frame.SingleTon.MyChar);
         game.Load("Multi_ready");
@@ -140,5 +155,116 @@ public sealed class BattleEndToEndTests(ITestOutputHelper output) : IDisposable
             Assert.Equal(coins, r.BattleCoins - r.BattleCoinsBefore);
             Assert.Equal(points, r.RankingPoints - r.RankingPointsBefore);
         }
+    }
+
+    private static void Signal(Process p, string signal)
+    {
+        using var kill = Process.Start("kill", $"-{signal} {p.Id}");
+        kill.WaitForExit();
+    }
+
+    // Another member of the quick game: says hello, queues and reads whatever comes, saying nothing.
+    private async Task JoinAsOther(Uri server, string name)
+    {
+        var socket = new ClientWebSocket();
+        others.Add(socket);
+        await socket.ConnectAsync(server, CancellationToken.None);
+        foreach (var frame in new[] { $$"""{"op":"hello","name":"{{name}}"}""", """{"op":"quick","min":3,"max":3,"variant":0}""" })
+            await socket.SendAsync(Encoding.UTF8.GetBytes(frame), WebSocketMessageType.Text, true, CancellationToken.None);
+        _ = Task.Run(async () =>
+        {
+            var buffer = new byte[4096];
+            try
+            {
+                while (socket.State == WebSocketState.Open) await socket.ReceiveAsync(buffer, CancellationToken.None);
+            }
+            catch (Exception e) when (e is WebSocketException or ObjectDisposedException or OperationCanceledException)
+            {
+                // The server went away.
+            }
+        });
+    }
+
+    [Theory]
+    [InlineData("KILL")]
+    [InlineData("STOP")]
+    public async Task A_server_gone_mid_battle_shows_the_message_and_the_way_back(string signal)
+    {
+        var (game, address, server) = await BootOnServer("player");
+        using var _ = game;
+        var frames = new PacedFrames(() => game.Step(), Pace);
+        new BattlePeerScript(BattlePeerScript.Role.Fighter).SeasonedPlayer(SingleTon.MyChar);
+        game.Load("Multi_ready");
+        game.Step(30);
+        game.Tap("multi_start_btn");
+        for (int i = 0; i < 3; i++) await JoinAsOther(address, "other" + i);
+
+        void RunUntil(Func<bool> condition, double realSeconds, string what)
+        {
+            var until = frames.Elapsed + TimeSpan.FromSeconds(realSeconds);
+            while (!condition())
+            {
+                Assert.True(frames.Elapsed < until, $"no {what}: scene {game.Engine.ActiveSceneName}, state {(eMultiGameState)SingleTon.MyChar.m_MultiGameState}");
+                frames.Step();
+            }
+        }
+
+        RunUntil(() => GlobalData.GetUIBase is FightingMultiUI { m_pMyChar.m_MultiGameState: (int)eMultiGameState.Playing }, 20, "match");
+        var battle = (FightingMultiUI)GlobalData.GetUIBase!;
+        var r = SingleTon.MyChar;
+        uint coins = r.LoadMultiMoney(), points = r.LoadMultiRankingPoint();
+        Signal(server, signal);
+        // A stopped server is found out by the socket's unanswered pings.
+        RunUntil(() => battle.m_MatchAbandoned, signal == "STOP" ? 15 : 5, "message for the lost room");
+
+        var popup = battle.m_pPopup!;
+        Assert.Equal(GlobalData.g_MessageTemplateMgr.GetTemplate(43, r.m_wLanguage),
+            popup.Transform.Find(GlobalPopupParts.Label_Message)!.GameObject.GetComponent<Brinewake.Engine.Ui.UILabel>()!.Text);
+        game.Tap(new System.Numerics.Vector2(10, 10));
+        RunUntil(() => game.Engine.ActiveSceneName == "Multi_ready", 3, "waiting room");
+        Assert.Equal((coins, points), (SingleTon.MyChar.LoadMultiMoney(), SingleTon.MyChar.LoadMultiRankingPoint()));
+    }
+
+    // One leaderboard frame from another client; the entry's score for a read.
+    private static async Task<long?> Board(Uri address, object frame)
+    {
+        using var socket = new ClientWebSocket();
+        await socket.ConnectAsync(address, CancellationToken.None);
+        foreach (var f in new[] { new { op = "hello", name = "other" } as object, frame })
+            await socket.SendAsync(JsonSerializer.SerializeToUtf8Bytes(f), WebSocketMessageType.Text, true, CancellationToken.None);
+        if (JsonSerializer.SerializeToElement(frame).GetProperty("op").GetString() != "board_entry") return null;
+        var buffer = new byte[4096];
+        while (true)
+        {
+            var part = await socket.ReceiveAsync(buffer, CancellationToken.None);
+            var root = JsonDocument.Parse(buffer.AsMemory(0, part.Count)).RootElement;
+            if (root.GetProperty("op").GetString() == "board_entry") return root.GetProperty("score").GetInt64();
+        }
+    }
+
+    [Fact]
+    public async Task The_waiting_room_shows_the_place_the_server_gives_among_every_player()
+    {
+        var (game, address, _) = await BootOnServer("player");
+        using var _ = game;
+        var board = GamesIds.MultiRankingLeaderboard;
+        await Board(address, new { op = "board_score", board, player = "someone-else", score = 100 });
+        BWPlatform.Instance.ReportScore(40, board, null);
+        string me = GamesService.Current.LocalUser.Id;
+        for (int i = 0; i < 100 && await Board(address, new { op = "board_entry", board, player = me }) != 40; i++) await Task.Delay(50);
+
+        game.Load("Multi_ready");
+        var start = DateTime.UtcNow;
+        while (SingleTon.MyChar.m_MultiLeaderboardRank == 0)
+        {
+            Assert.True(DateTime.UtcNow - start < TimeSpan.FromSeconds(10), "no leaderboard entry");
+            HttpService.Current.WaitForAnswers(TimeSpan.FromMilliseconds(20));
+            Thread.Sleep(10);
+            game.Step();
+        }
+        game.Step(2);
+        // Second of two: badge 2, "~10th".
+        Assert.Equal((2, 2, 40L), (SingleTon.MyChar.m_MultiLeaderboardRank, SingleTon.MyChar.LoadMultiMyBadge(), SingleTon.MyChar.m_MultiLeaderboardRankPoint));
+        Assert.Equal("~10th", ((MultiReadyUI)GlobalData.GetUIBase!).m_pUILabelRank!.Text);
     }
 }

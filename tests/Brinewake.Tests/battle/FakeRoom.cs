@@ -151,4 +151,17 @@ public sealed class FakeRoom : IRealTimeRooms
     public IReadOnlyList<RoomParticipant> GetConnectedParticipants() => InRoom ? members : [];
 
     public RoomParticipant? GetSelf() => InRoom ? Self : null;
+
+    /// <summary>The leaderboard entries a test has the server answer with; without one the server does not answer.</summary>
+    public Dictionary<string, LeaderboardEntry> ServedEntries { get; } = new();
+
+    public List<(string Board, string Player, long Score)> Scores { get; } = new();
+
+    public void SubmitScore(string board, string player, long score) => Scores.Add((board, player, score));
+
+    public void LoadEntry(string board, string player, Action<LeaderboardEntry?> done)
+    {
+        LeaderboardEntry? entry = ServedEntries.TryGetValue(player, out var e) ? e : null;
+        Brinewake.Engine.Core.GameEngine.Current!.Post(() => done(entry));
+    }
 }

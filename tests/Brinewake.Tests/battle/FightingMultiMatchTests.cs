@@ -155,10 +155,11 @@ public sealed class FightingMultiMatchTests
     public void Damage_ranks_the_panels_and_shows_each_share(int[] damage, int[] ranks, string[] shares)
     {
         using var match = new BattleMatch(players: damage.Length, ownSlot: 0);
-        // Each report redraws its own share on the totals known then: the second round sees them all.
-        for (int round = 0; round < 2; round++)
-            for (int slot = 0; slot < damage.Length; slot++)
-                match.Screen.SetMultiInGame(new BWPacketInGame { PacketType = 1, PlayerSlotIndex = slot, Damage = damage[slot] });
+        // The totals as held (a claim of another device is bounded by the packet's applier first), each share
+        // redrawn on them all, and the panels re-ranked on the next frame.
+        for (int slot = 0; slot < damage.Length; slot++) match.Players[slot].Damage = damage[slot];
+        for (int slot = 0; slot < damage.Length; slot++) match.Screen.SetMultiPlayerDamage(slot, damage[slot]);
+        match.Screen.isUpdateMultiInGame = true;
         match.Seconds(1);
         for (int slot = 0; slot < damage.Length; slot++)
         {

@@ -27,19 +27,47 @@ public sealed class FightingMultiPacketTests
         Assert.Equal(taken == 0 ? (before, mapBefore) : ((ushort)taken, (ushort)(taken - 1000)), (r.m_wFishID, r.m_wMultiMapID));
     }
 
+    // The Golden Stingray (80000 hit points, map 1): no device's hit passes 1.2 x 80000 / (1 + 14) + 9 = 6409,
+    // and the tables' fastest hitting (reel 300, four reel-speed options of 107.33, the reel tank's 50,
+    // the treasure page's 30, a reverse strike's 0.3) is one hit each (1000 - 809.32) / 1000 x 0.3 = 0.0572 s.
+    private const ushort Stingray = 1001;
+
+    private static BattleMatch StingrayMatch(ushort clock)
+    {
+        var match = new BattleMatch(ownSlot: 0);
+        (match.R.m_wFishID, match.R.m_wMultiTime) = (Stingray, clock);
+        return match;
+    }
+
     [Theory]
     [InlineData(new[] { 5000 }, 5000)]
     [InlineData(new[] { 5000, -1 }, 5000)]
     [InlineData(new[] { 5000, 3000 }, 5000)]
     [InlineData(new[] { int.MinValue }, 0)]
-    [InlineData(new[] { 5000, int.MaxValue }, int.MaxValue)]
+    // 40 s left: 41 s of clock, 2 s of slack, less the 5 s before the earliest bite: 38 s, 665 hits of 6409.
+    [InlineData(new[] { 5000, int.MaxValue }, 4_261_985)]
     public void A_total_only_grows_and_never_goes_below_zero(int[] sent, int kept)
     {
-        using var match = new BattleMatch(ownSlot: 0);
+        using var match = StingrayMatch(40);
         foreach (var damage in sent) match.Room.Receive(2, BWMultiPlay.PackingInGame(2, damage));
         Assert.Equal(kept, match.Players[2].Damage);
         Assert.Equal([0, 0, kept, 0], match.Players.Select(p => p.Damage));
         Assert.InRange(FightingMultiUI.DamageShare(match.Players, match.Players[2].Damage), 0, 100);
+    }
+
+    // (clock, claim) -> the total taken: nothing before the earliest bite, then what the fastest hitting allows.
+    [Theory]
+    [InlineData(80, 96_000, 0)]
+    [InlineData(78, 96_000, 0)]
+    [InlineData(77, 200_000, 115_362)]
+    [InlineData(77, 100_000, 100_000)]
+    [InlineData(76, 300_000, 224_315)]
+    public void A_claim_beyond_what_the_match_allows_is_held_to_it(int clock, int claim, int kept)
+    {
+        using var match = StingrayMatch((ushort)clock);
+        match.Room.Receive(1, BWMultiPlay.PackingInGame(1, claim));
+        match.Room.Receive(3, BWMultiPlay.PackingResult(3, 5, "aq", claim, 100));
+        Assert.Equal([0, kept, 0, kept], match.Players.Select(p => p.Damage));
     }
 
     [Theory]
@@ -96,7 +124,7 @@ public sealed class FightingMultiPacketTests
     [Fact]
     public void A_result_takes_the_same_rules_as_the_rest()
     {
-        using var match = new BattleMatch(ownSlot: 0);
+        using var match = StingrayMatch(40);
         match.Room.Receive(3, BWMultiPlay.PackingInGame(3, 8000));
         match.Room.Receive(3, BWMultiPlay.PackingResult(3, 6, "jp", 7000, 321));
         var p = match.Players[3];
@@ -106,7 +134,7 @@ public sealed class FightingMultiPacketTests
     [Fact]
     public void A_hostile_peer_leaves_the_standings_as_they_were()
     {
-        using var match = new BattleMatch(ownSlot: 0);
+        using var match = StingrayMatch(40);
         var room = match.Room;
         room.Receive(1, BWMultiPlay.PackingPlayerInfo(1, "Mira", "p1", true, true, "jp", 500, 3));
         room.Receive(1, BWMultiPlay.PackingInGame(1, 4000));
@@ -131,5 +159,25 @@ public sealed class FightingMultiPacketTests
         Assert.Equal(before, Standings());
         // The flood of requests is answered once: this player's info, and the fish from the first slot.
         Assert.Equal([2, 0], room.SentKinds.Skip(sentBefore));
+    }
+
+    [Fact]
+    public void A_first_claim_of_the_whole_fish_is_held_to_nothing_and_leaves_the_fish_whole()
+    {
+        using var match = new BattleMatch(ownSlot: 0);
+        match.R.m_wFishID = Stingray;
+        match.RunToTheMatch();
+        // The first report, two seconds into the match: the fish's largest health as damage.
+        match.Seconds(2);
+        match.Room.Receive(2, BWMultiPlay.PackingInGame(2, 96_000));
+        match.Game.Step();
+        Assert.Equal([0, 0, 0, 0], match.Players.Select(p => p.Damage));
+        Assert.Equal([1, 2, 3, 4], Enumerable.Range(0, 4).Select(i => match.Screen.GetRanking(i, match.Players[i].Damage)));
+        Assert.Equal("0%", Brinewake.Engine.Core.GameObject.Find("multi_ranking_3")!.Transform.Find("user_deal_Label")!.GameObject.GetComponent<Brinewake.Engine.Ui.UILabel>()!.Text);
+
+        // The fish this player then hooks is whole.
+        match.HookTheFish();
+        var fish = match.Screen.m_pFish!;
+        Assert.Equal(fish.m_nMaxHp, fish.m_nHp);
     }
 }

@@ -6,17 +6,17 @@ namespace Brinewake.Tests.Battle;
 /// <summary>The waiting room's own block once the player's leaderboard entry is in: badge, its popup and the ranking points.</summary>
 public sealed class MultiReadyBadgeTests
 {
-    private static MultiReadyScreen Room(int storedBadge, long score, uint localPoints = 0) => new(r =>
+    private static MultiReadyScreen Room(int storedBadge, long score, uint localPoints = 0, bool ranked = true) => new(r =>
     {
         r.m_MultiMyBadge = storedBadge;
         r.SaveMultiMyBadge();
         r.m_dwMultiRankingPoint = localPoints;
         r.SaveMultiRankingPoint();
-    }, leaderboardScore: score);
+    }, leaderboardScore: score, ranked: ranked);
 
     private static void WaitForEntry(MultiReadyScreen room) => room.Game.Step(3);
 
-    // The local service's only player is first with a score above 0, and without a place otherwise.
+    // Standing in for a service that ranks everyone, the local service's only player is first with a score above 0, and without a place otherwise.
     [Theory]
     [InlineData(5, 40, 1, 37)]
     [InlineData(1, 0, 13, 38)]
@@ -29,6 +29,21 @@ public sealed class MultiReadyBadgeTests
         Assert.Equal(badge, room.R.LoadMultiMyBadge());
         Assert.Equal(message != 0, room.Screen.BadgePopupShown);
         if (message != 0) Assert.Equal(MultiReadyScreen.Message(message), room.Screen.m_pUILabelPopupMessage!.Text);
+    }
+
+    // The local service ranks only this player: its first place earns nothing better than the stored badge, a worse place still counts.
+    [Theory]
+    [InlineData(13, 900, 13, 0)]
+    [InlineData(5, 40, 5, 0)]
+    [InlineData(1, 0, 13, 38)]
+    public void A_place_that_ranks_only_this_player_gives_no_better_badge(int stored, long score, int badge, int message)
+    {
+        using var room = Room(stored, score, ranked: false);
+        WaitForEntry(room);
+        Assert.Equal(badge, room.R.LoadMultiMyBadge());
+        Assert.Equal(message != 0, room.Screen.BadgePopupShown);
+        Assert.NotEqual("IC_badge_champ", room.Screen.m_pUISpriteRankBadge!.SpriteName);
+        Assert.Equal((uint)score, room.R.LoadMultiRankingPoint());
     }
 
     [Fact]

@@ -19,8 +19,10 @@ internal sealed class MultiReadyScreen : IDisposable
     public GameDriver Game { get; } = GameDriver.Boot();
     public FakeRoom Room { get; } = new();
 
-    public MultiReadyScreen(Action<MyObject>? before = null, bool signedIn = true, long? leaderboardScore = null)
+    /// <param name="ranked">the games service stands in for one whose places rank every player</param>
+    public MultiReadyScreen(Action<MyObject>? before = null, bool signedIn = true, long? leaderboardScore = null, bool ranked = false)
     {
+        ((LocalGamesService)GamesService.Current).RanksAllPlayers = ranked;
         NetworkStatus.Use(NetworkReachability.ReachableViaLocalAreaNetwork);
         RealTimeRooms.Current = Room;
         if (!signedIn) GamesViews.SignOut(Game);

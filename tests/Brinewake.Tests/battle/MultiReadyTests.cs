@@ -115,6 +115,40 @@ public sealed class MultiReadyTests
         room.Game.RunUntil(() => room.Game.Engine.ActiveSceneName == "Lobby", 10, "the lobby");
     }
 
+    // (how the waiting room is left while queued: the loading overlay takes the taps) -> the queue is left once.
+    [Theory]
+    [InlineData("back key")]
+    [InlineData("signed out")]
+    public void Leaving_the_waiting_room_while_queued_leaves_the_queue(string how)
+    {
+        using var room = new MultiReadyScreen(r => r.MultiBackScene = "Lobby");
+        room.Game.Tap(MultiReadyUI.ReadyWidgets.multi_start_btn);
+        Assert.Equal(1, room.Room.QuickGames);
+        if (how == "back key") room.Game.Host.Input.TapKey(Brinewake.Engine.Input.KeyCode.Escape);
+        else
+        {
+            // The sign-in message comes up at once; its press goes to sea.
+            Brinewake.Tests.Screens.GamesViews.SignOut(room.Game);
+            room.Game.Step(2);
+            room.TapAnywhere();
+        }
+        room.Game.RunUntil(() => room.Game.Engine.ActiveSceneName != "Multi_ready", 10, "another scene");
+        room.Game.Step();
+        Assert.Equal(1, room.Room.Leaves);
+        Assert.False(room.Room.InRoom);
+    }
+
+    [Fact]
+    public void A_made_room_takes_the_queued_player_to_the_battle_without_leaving_it()
+    {
+        using var room = new MultiReadyScreen();
+        room.Game.Tap(MultiReadyUI.ReadyWidgets.multi_start_btn);
+        room.Room.Connect();
+        room.Game.RunUntil(() => room.Game.Engine.ActiveSceneName == "Fishing_multi", 10, "the battle");
+        room.Game.Step(2);
+        Assert.Equal(0, room.Room.Leaves);
+    }
+
     [Fact]
     public void Leaving_the_room_hides_the_loading_overlay()
     {

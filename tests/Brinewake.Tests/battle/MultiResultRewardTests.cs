@@ -35,16 +35,22 @@ public sealed class MultiResultRewardTests
         Assert.False(other.Mine!.ActiveSelf);
     }
 
-    [Fact]
-    public void The_layouts_rewards_are_the_reward_table()
+    // (own rank) -> the panel's ranking points, experience and battle coins, and what the own record gains.
+    [Theory]
+    [InlineData(1, 5u, 1000u, 6u)]
+    [InlineData(2, 3u, 500u, 4u)]
+    [InlineData(3, 2u, 300u, 3u)]
+    [InlineData(4, 1u, 100u, 2u)]
+    public void Each_rank_shows_and_pays_its_row(int rank, uint points, uint exp, uint coins)
     {
-        using var result = new MultiResultScreen([40_000, 30_000, 20_000, 10_000]);
-        for (int slot = 0; slot < 4; slot++)
-        {
-            var panel = result.PanelOf(slot);
-            var reward = Brinewake.Battle.MultiResultUI.RankRewards[slot];
-            Assert.Equal([reward.Points.ToString(), reward.Exp.ToString(), reward.Coins.ToString()], new[] { panel.Points!.Text, panel.Exp!.Text, panel.Coins!.Text });
-        }
+        using var result = new MultiResultScreen([40_000, 30_000, 20_000, 10_000], mySlot: rank - 1);
+        var panel = result.PanelOf(rank - 1);
+        Assert.Equal([points.ToString(), exp.ToString(), coins.ToString()], new[] { panel.Points!.Text, panel.Exp!.Text, panel.Coins!.Text });
+        var r = result.R;
+        Assert.Equal(rank, r.m_MultiPlayerInfoList[rank - 1].ResultRank);
+        Assert.Equal(result.ExpBefore + exp, r.m_biCurrentExp);
+        Assert.Equal(result.CoinsBefore + coins, r.LoadMultiMoney());
+        Assert.Equal(points, r.LoadMultiRankingPoint());
     }
 
     // (points before, own rank) -> the one battle achievement reached.

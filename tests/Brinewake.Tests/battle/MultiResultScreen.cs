@@ -12,7 +12,8 @@ namespace Brinewake.Tests.Battle;
 /// <summary>
 /// The result of a battle of as many players as damages given, the own player in
 /// <paramref name="mySlot"/>, signed in with a recording room. The screen is shown once without
-/// players first, so <see cref="ExpBefore"/> and <see cref="CoinsBefore"/> are the record's own.
+/// players first, so <see cref="ExpBefore"/> and <see cref="CoinsBefore"/> are the record's own;
+/// that visit settles a match of its own, and the battle's start begins the one shown.
 /// </summary>
 internal sealed class MultiResultScreen : IDisposable
 {
@@ -42,6 +43,7 @@ internal sealed class MultiResultScreen : IDisposable
             return p;
         }).ToList();
         (r.m_MultiMySlotIndex, r.m_isMultiGameSuccess, r.m_wMultiTime, r.m_wFishID) = (mySlot, landed, timeLeft, 1001);
+        r.BeginMultiMatch();
         Game.Load("Multi_result");
         if (start) Game.Step();
     }

@@ -159,11 +159,22 @@ public sealed class MultiResultScreenTests
     }
 
     [Fact]
-    public void The_badge_from_the_leaderboard_redraws_the_own_panel_and_tells_the_change()
+    public void A_result_ranked_only_among_this_players_scores_keeps_the_stored_badge()
     {
         using var result = new MultiResultScreen([20_000]);
         result.Game.Step(3);
-        // The match's points put the player on the board, first of the local service's one player.
+        Assert.Equal(MyObject.NoRankBadge, result.R.LoadMultiMyBadge());
+        Assert.False(result.Screen.BadgePopupShown);
+        Assert.NotEqual("IC_badge_champ", result.PanelOf(0).Badge!.SpriteName);
+    }
+
+    [Fact]
+    public void The_badge_from_the_leaderboard_redraws_the_own_panel_and_tells_the_change()
+    {
+        using var result = new MultiResultScreen([20_000]);
+        ((Brinewake.Engine.Services.LocalGamesService)Brinewake.Engine.Services.GamesService.Current).RanksAllPlayers = true;
+        result.Game.Step(3);
+        // The match's points put the player on the board, first of the one player of a service standing in for one that ranks everyone.
         Assert.Equal(1, result.R.m_MultiMyBadge);
         Assert.True(result.Screen.BadgePopupShown);
         Assert.Equal("IC_badge_champ", result.PanelOf(0).Badge!.SpriteName);

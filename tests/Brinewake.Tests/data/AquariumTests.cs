@@ -98,27 +98,60 @@ public sealed class AquariumTests : IDisposable
         Assert.Equal(3, Aqua.m_FishFood);
     }
 
+    // The stored text's key it was set aside under, from its log line.
+    private string SetAsideKey()
+    {
+        var line = Assert.Single(fx.Store.Log, l => l.Contains("kept under '"));
+        return System.Text.RegularExpressions.Regex.Match(line, "kept under '([^']+)'").Groups[1].Value;
+    }
+
+    // (field, value) -> the fish kept and the fish food read: a bad field takes its default, a bad fish is left out.
     [Theory]
-    [InlineData(0, "2")]          // one fish more than the text holds
-    [InlineData(2, "Maybe")]      // the fishing full mark is no bool
-    [InlineData(5, "ten")]        // tank 0's slot count
-    [InlineData(28, "7")]         // a fish in no tank
-    [InlineData(33, "long")]      // a fish's length
-    public void ABadStoredTextKeepsTheAquariumAndSavesNothing(int field, string value)
+    [InlineData(0, "3", new[] { 9, 11 }, 3)]    // one fish more than the text holds: the count is the text's
+    [InlineData(1, "lots", new[] { 9, 11 }, 3)] // the fish food: the first tank's three
+    [InlineData(2, "Maybe", new[] { 9, 11 }, 3)] // the fishing full mark is no bool
+    [InlineData(5, "ten", new[] { 9, 11 }, 3)]  // tank 0's slot count
+    [InlineData(28, "7", new[] { 11 }, 3)]      // a fish in no tank
+    [InlineData(33, "long", new[] { 11 }, 3)]   // a fish's length
+    public void ABadStoredTextKeepsItsGoodTanksAndFishAndIsSetAsideFirst(int field, string value, int[] kept, int food)
     {
         Aqua.AddTemplate(Fish(0, 9));
+        Aqua.AddTemplate(Fish(1, 11));
         var text = Aqua.OnDataSave().Split(';');
         text[field] = value;
-        SecurityPlayerPrefs.SetString("AquaSlotData", string.Join(";", text));
+        var stored = string.Join(";", text);
+        SecurityPlayerPrefs.SetString("AquaSlotData", stored);
         Aqua.m_FishFood = 6;
-        long commits = fx.Store.Store.CommitCount;
+
+        Aqua.OnDataLoad("");
+
+        Assert.Equal(kept, Aqua.GetTList().Select(f => (int)f.m_FishID));
+        Assert.Equal(food, Aqua.m_FishFood);
+        Assert.Equal(10, Aqua.m_MaxSlotNum[0]);
+        Assert.Contains(fx.Store.Log, l => l.Contains("bad fields") && l.Contains(value));
+        // The text as it was stays under its own key, also once the next save writes the aquarium.
+        var aside = SetAsideKey();
+        Aqua.OnDataSave();
+        Assert.Equal(stored, SecurityPlayerPrefs.GetString(aside, ""));
+        Assert.NotEqual(stored, SecurityPlayerPrefs.GetString("AquaSlotData", ""));
+    }
+
+    [Fact]
+    public void AStoredTextWhoseFieldsCannotBeToldApartKeepsTheAquariumAndIsSetAsideFirst()
+    {
+        Aqua.AddTemplate(Fish(0, 9));
+        var stored = Aqua.OnDataSave() + ";extra";
+        SecurityPlayerPrefs.SetString("AquaSlotData", stored);
+        Aqua.m_FishFood = 6;
 
         Aqua.OnDataLoad("");
 
         Assert.Equal([9], Aqua.GetTList().Select(f => (int)f.m_FishID));
         Assert.Equal(6, Aqua.m_FishFood);
-        Assert.Equal(commits, fx.Store.Store.CommitCount);
-        Assert.Single(fx.Store.Log, l => l.Contains("aquarium text is not valid"));
+        Assert.Contains(fx.Store.Log, l => l.Contains("cannot be read"));
+        var aside = SetAsideKey();
+        Aqua.OnDataSave();
+        Assert.Equal(stored, SecurityPlayerPrefs.GetString(aside, ""));
     }
 
     [Fact]

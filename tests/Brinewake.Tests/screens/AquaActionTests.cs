@@ -22,6 +22,15 @@ public sealed class AquaActionTests
         set(a);
     });
 
+    // One young fish, no food and the free feed cooling down: a feed tap is out of food.
+    private static AquaScreen OutOfFood(Action<AquaScreen>? more = null) => Open(a =>
+    {
+        a.Keep(0, Pufferfish);
+        AquaScreen.Aquarium.m_FishFood = 0;
+        AquaScreen.Aquarium.m_FeedBtnCoolTime[0] = 600;
+        more?.Invoke(a);
+    });
+
     public static TheoryData<long, uint, uint, ulong> SellOneCases => new()
     {
         // caught seconds ago, feed credit, coins paid, experience
@@ -64,12 +73,46 @@ public sealed class AquaActionTests
         aqua.Tap(grownOnly ? AquaUI.Widgets.Max_allfish_sell_btn : AquaUI.Widgets.allfish_sell_btn);
         Assert.Equal(grownOnly ? aqua.MessageText(19) : UIBase.FormatText(aqua.MessageText(19), 3), aqua.UI.m_pPopupMessage!.Text);
         Assert.Equal(paid.ToString("n0", System.Globalization.CultureInfo.InvariantCulture), aqua.UI.m_pPopupPrice!.Text);
+        // Ten minutes with the popup open change none of these prices.
+        aqua.Wait(600);
         aqua.Tap(AquaUI.ConfirmWidgets.popup_ok_btn);
         Assert.Equal(1000 + paid, aqua.Record.m_dwMoney);
         Assert.Equal(exp + experience, aqua.Record.m_biCurrentExp);
         Assert.Equal(left, AquaScreen.Aquarium.SlotUsed(0));
         Assert.Single(AquaScreen.Aquarium.GetAquaList(1));
         Assert.Equal(left, aqua.Cells().Count(id => id == Pufferfish));
+    }
+
+    // A fish about to grow while the popup is open: asked 100 + 147 (all) or 147 (grown), it is worth 147 at OK.
+    [Theory]
+    [InlineData(false, 100 + 147, 147 + 147, 0)]
+    [InlineData(true, 147, 147 + 147, 147 + 147)]
+    public void A_fish_that_grows_while_the_sale_is_asked_is_asked_again_and_then_paid_for(bool grownOnly, uint asked, uint paid, ulong experience)
+    {
+        using var aqua = Open(a =>
+        {
+            a.Keep(0, Pufferfish, Grown);
+            a.Keep(0, Pufferfish, Grown - 30);
+        });
+        ulong exp = aqua.Record.m_biCurrentExp;
+        string Price() => aqua.UI.m_pPopupPrice!.Text;
+        string Coins(uint n) => n.ToString("n0", System.Globalization.CultureInfo.InvariantCulture);
+        aqua.Tap(AquaUI.Widgets.Aqua_open_Label_btn);
+        aqua.Tap(grownOnly ? AquaUI.Widgets.Max_allfish_sell_btn : AquaUI.Widgets.allfish_sell_btn);
+        Assert.Equal(Coins(asked), Price());
+        aqua.Wait(90);
+        Assert.True(AquaScreen.Aquarium.GetAquaList(0).All(f => f.m_MaxMark));
+
+        aqua.Tap(AquaUI.ConfirmWidgets.popup_ok_btn);
+        Assert.Equal(1000u, aqua.Record.m_dwMoney);
+        Assert.Equal(2, AquaScreen.Aquarium.SlotUsed(0));
+        Assert.True(aqua.Shown(AquaUI.ConfirmWidgets.popup_ok_btn));
+        Assert.Equal(Coins(paid), Price());
+
+        aqua.Tap(AquaUI.ConfirmWidgets.popup_ok_btn);
+        Assert.Equal(1000 + paid, aqua.Record.LoadMoney());
+        Assert.Equal(exp + experience, aqua.Record.m_biCurrentExp);
+        Assert.Equal(0, AquaScreen.Aquarium.SlotUsed(0));
     }
 
     [Theory]
@@ -261,12 +304,7 @@ public sealed class AquaActionTests
     [InlineData(AdOutcome.Failed, 0)]
     public void Out_of_food_the_popup_offers_a_video_that_pays_food_only_when_watched(AdOutcome outcome, int food)
     {
-        using var aqua = Open(a =>
-        {
-            a.Keep(0, Pufferfish);
-            AquaScreen.Aquarium.m_FishFood = 0;
-            AquaScreen.Aquarium.m_FeedBtnCoolTime[0] = 600;
-        });
+        using var aqua = OutOfFood();
         aqua.Tap(AquaUI.Widgets.fish_feed_btn);
         Assert.Equal(aqua.MessageText(26), aqua.Message());
         Assert.True(aqua.Shown(AquaUI.FeedPopupWidgets.Button_Ads));
@@ -275,20 +313,36 @@ public sealed class AquaActionTests
         aqua.Tap(AquaUI.FeedPopupParts.Button);
         aqua.Game.Step(3);
         Assert.Equal(food, AquaScreen.Aquarium.m_FishFood);
+        Assert.Equal(food.ToString(), aqua.Label(AquaUI.Widgets.feedInfo_amount_label));
         Assert.False(aqua.UI.m_flagFeedPopup);
         Assert.Equal(outcome == AdOutcome.Finished ? null : aqua.MessageText(56), aqua.Message());
     }
 
     [Fact]
+    public void Out_of_food_closed_by_the_back_key_leaves_later_messages_closing_on_a_touch()
+    {
+        using var aqua = OutOfFood();
+        aqua.Tap(AquaUI.Widgets.fish_feed_btn);
+        Assert.Equal(aqua.MessageText(26), aqua.Message());
+        aqua.Game.Host.Input.TapKey(Brinewake.Engine.Input.KeyCode.Escape);
+        aqua.Game.Step(2);
+        Assert.Null(aqua.Message());
+        Assert.False(aqua.Shown(AquaUI.FeedPopupWidgets.Feed_Popup));
+        Assert.False(aqua.UI.m_flagFeedPopup);
+
+        // Nothing grown to sell: message 21, which the next touch closes.
+        aqua.Tap(AquaUI.Widgets.Aqua_open_Label_btn);
+        aqua.Tap(AquaUI.Widgets.Max_allfish_sell_btn);
+        Assert.Equal(aqua.MessageText(21), aqua.Message());
+        aqua.Game.Tap(new System.Numerics.Vector2(640, 700));
+        aqua.Game.Step();
+        Assert.Null(aqua.Message());
+    }
+
+    [Fact]
     public void Out_of_food_while_the_food_video_cools_down_the_popup_leads_to_the_shops_food_page()
     {
-        using var aqua = Open(a =>
-        {
-            a.Keep(0, Pufferfish);
-            AquaScreen.Aquarium.m_FishFood = 0;
-            AquaScreen.Aquarium.m_FeedBtnCoolTime[0] = 600;
-            a.Record.m_wAdFeedTime = 1200;
-        });
+        using var aqua = OutOfFood(a => a.Record.m_wAdFeedTime = 1200);
         aqua.Record.m_wAdFeedTime = 1200;
         aqua.Tap(AquaUI.Widgets.fish_feed_btn);
         Assert.True(aqua.Shown(AquaUI.FeedPopupWidgets.PopupShop));

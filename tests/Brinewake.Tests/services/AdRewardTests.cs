@@ -14,8 +14,13 @@ namespace Brinewake.Tests.Services;
 public sealed class AdRewardTests : IDisposable
 {
     private GameDriver? game;
+    private string? folder;
 
-    public void Dispose() => game?.Dispose();
+    public void Dispose()
+    {
+        game?.Dispose();
+        if (folder != null) Directory.Delete(folder, recursive: true);
+    }
 
     private static BWADCombine Ads => GlobalData.Ads;
 
@@ -107,6 +112,50 @@ public sealed class AdRewardTests : IDisposable
         Assert.Equal(grant.Popup?.Invoke(4), ShownPopup(ui, grant));
         Assert.False(Ads.IsRaised(trigger));
         Assert.False(GlobalData.isADView || GlobalData.ADStart || GlobalData.isAdRewarded);
+    }
+
+    // The aquarium's two rows on the aquarium itself: two more slots for the selected tank, two more food on its label; no shop popup.
+    [Theory]
+    [InlineData(AdTrigger.AuaVideoShow, 12, 3)]
+    [InlineData(AdTrigger.isAdShopFeed, 10, 5)]
+    public void The_aquarium_rows_pay_on_the_aquarium(AdTrigger trigger, int slots, int food)
+    {
+        Open("Aqua");
+        Watch(trigger);
+        game!.Step(2);
+        var aqua = GameTables.g_AquaSlotTemplateMgr;
+        Assert.Equal((slots, food), (aqua.SlotMax(0), aqua.m_FishFood));
+        Assert.Equal(food.ToString(), game.Find<UILabel>(Brinewake.Screens.AquaUI.Widgets.feedInfo_amount_label).Text);
+        Assert.Null(MessagePopup());
+        aqua.OnDataLoad("");
+        Assert.Equal((slots, food), (aqua.SlotMax(0), aqua.m_FishFood));
+    }
+
+    [Fact]
+    public void A_video_asked_for_while_an_interstitial_is_up_is_refused_and_the_next_one_is_not()
+    {
+        folder = Directory.CreateTempSubdirectory("brinewake-interstitial-").FullName;
+        File.WriteAllText(Path.Combine(folder, AppPaths.SettingsFileName), "[ads]\nfill = \"normal\"\ninterstitial_interval = 0\n");
+        game = GameDriver.BootOn(folder, "Lobby");
+        game.Step();
+        HouseAds.LoadInterstitial();
+        game.Step(2);
+        Assert.True(HouseAds.ShowInterstitial());
+        game.Step();
+        Assert.True(HouseAds.InterstitialShowing);
+
+        Assert.False(Ads.RequestVideo(AdTrigger.isAdShopCoin));
+        game.Step(2);
+        Assert.False(GlobalData.isADView || Ads.IsRaised(AdTrigger.isAdShopCoin));
+
+        game.Step((int)(HouseAds.InterstitialSeconds * 60) + 10);
+        game.Tap(HouseAds.CloseButtonPixel!.Value);
+        game.RunUntil(() => !HouseAds.InterstitialShowing, 60, "the interstitial to close");
+        game.Step(2);
+        HouseAds.Script(AdOutcome.Finished);
+        Assert.True(Ads.RequestVideo(AdTrigger.isAdShopNeedle));
+        game.Step(2);
+        Assert.False(GlobalData.isADView);
     }
 
     [Theory]

@@ -93,12 +93,14 @@ public sealed class MoreCatalogue : IDisposable
     public void ServeDocument() => Server.Serve(DocumentPath, JsonSerializer.SerializeToUtf8Bytes(Document));
 
     /// <summary>Steps frames with the network's answers in between, long enough for every download to land.</summary>
-    public static void Settle(GameDriver game)
+    public static void Settle(GameDriver game, Action? eachFrame = null)
     {
-        for (int i = 0; i < 12; i++)
+        // The images come a few at a time, a round every couple of frames.
+        for (int i = 0; i < 60; i++)
         {
             Xunit.Assert.True(HttpService.Current.WaitForAnswers(TimeSpan.FromSeconds(30)), "no HTTP answer");
             game.Step();
+            eachFrame?.Invoke();
         }
     }
 

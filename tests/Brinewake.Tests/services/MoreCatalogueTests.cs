@@ -61,6 +61,47 @@ public sealed class MoreCatalogueTests : IDisposable
     }
 
     [Fact]
+    public void A_catalogue_takes_its_first_48_entries_and_fetches_only_their_icons()
+    {
+        var c = Catalogue(60);
+        ConnectAndSettle();
+        Assert.True(More.m_bDownloadDone);
+        Assert.Equal(Enumerable.Range(0, 48).Select(MoreCatalogue.AppId), More.m_IconinfoVector.Select(e => e.strPackage));
+        Assert.Equal(1, c.Server.Requests("/icon/47.png"));
+        Assert.Equal(0, c.Server.Requests("/icon/48.png"));
+    }
+
+    [Fact]
+    public void Images_are_fetched_four_at_a_time()
+    {
+        Catalogue(20);
+        int most = 0;
+        catalogue!.Connect();
+        MoreCatalogue.Settle(game, () => most = Math.Max(most, More.m_nDownloading));
+        Assert.True(More.m_bDownloadDone);
+        Assert.Equal(4, most);
+    }
+
+    [Fact]
+    public void Past_32_megabytes_the_oldest_cached_files_not_in_use_are_removed()
+    {
+        var c = Catalogue();
+        Directory.CreateDirectory(MoreManager.CacheFolder);
+        string Old(int n) => Path.Combine(MoreManager.CacheFolder, $"old{n}.png");
+        for (int n = 0; n < 3; n++)
+        {
+            File.WriteAllBytes(Old(n), new byte[12 * 1024 * 1024]);
+            File.SetLastWriteTimeUtc(Old(n), new DateTime(2025, 1, 1 + n, 0, 0, 0, DateTimeKind.Utc));
+        }
+        ConnectAndSettle();
+        Assert.True(More.m_bDownloadDone);
+        // 36 MiB of old files and the catalogue's own: the oldest one goes, the catalogue's stay.
+        Assert.Equal([false, true, true], Enumerable.Range(0, 3).Select(n => File.Exists(Old(n))));
+        Assert.True(new DirectoryInfo(MoreManager.CacheFolder).GetFiles().Sum(f => f.Length) <= 32 * 1024 * 1024);
+        Assert.All(More.m_IconinfoVector, e => Assert.True(File.Exists(e.strImgfile)));
+    }
+
+    [Fact]
     public void A_second_start_uses_the_cached_images_without_asking_for_them()
     {
         var c = Catalogue();

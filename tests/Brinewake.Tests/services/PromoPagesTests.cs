@@ -173,6 +173,12 @@ public sealed class PromoPagesTests : IDisposable
         frames = until;
     }
 
+    [Theory]
+    [InlineData(3045, "(3,045)")]
+    [InlineData(1000, "(1,000)")]
+    [InlineData(4999, "(4,999)")]
+    public void A_review_count_is_written_with_a_thousands_comma(int n, string text) => Assert.Equal(text, UISdkInterstitial.ReviewCount(n));
+
     [Fact]
     public void The_carousel_stands_on_each_page_three_seconds_and_starts_over_after_nine()
     {
@@ -190,7 +196,8 @@ public sealed class PromoPagesTests : IDisposable
         StepTo(5f, ref frames);
         Assert.Equal(0f, page.content.LocalPosition.X);
         Assert.Equal(games.GetBannerTitle(1), page.pop_name.Text);
-        Assert.Equal("", page.pop_pinglun!.Text);
+        Assert.Equal(page.pinglunNum[1], page.pop_pinglun!.Text);
+        Assert.All(page.pinglunNum, t => Assert.Matches(@"^\([1-4],\d{3}\)$", t));
         StepTo(8f, ref frames);
         Assert.Equal((2, -892f), (UISdkInterstitial._index, page.content.LocalPosition.X));
         StepTo(9.1f, ref frames);
