@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Brinewake.RoomServer.Rooms;
 
 namespace Brinewake.RoomServer.Connections;
@@ -19,6 +20,16 @@ internal sealed partial class RoomConnection
     private string? _roomId;
     private long _progressVersion;
     private bool _done;
+    private long _outOfRoomSince;
+
+    // The lease on the room or the queue place, and the time-out of a connection out of both.
+    private Task KeepPlaceAsync()
+    {
+        bool idle;
+        lock (_gate) idle = _stage == Stage.Idle && Stopwatch.GetElapsedTime(_outOfRoomSince) > _options.IdleTimeout;
+        if (idle) CloseForTime("out of any room", _options.IdleTimeout);
+        return Task.CompletedTask;
+    }
 
     public Task OnRoomEvent(string roomId, long seq, RoomEvent roomEvent)
     {

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text.Json;
 using Brinewake.RoomServer.Rooms;
 using Microsoft.Extensions.Logging;
@@ -67,7 +68,7 @@ internal sealed partial class RoomConnection
             _log.LogWarning("Frame from {Who} dropped: a second hello", Who);
             return;
         }
-        _name = PlayerName.Clean(root.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String ? n.GetString() : null);
+        _name = PlayerName.Clean(root.TryGetProperty("name", out var n) ? PlayerName.Text(n) : null);
         // 96 random bits, short enough for the game's 32-character text fields.
         _id = "p" + Guid.NewGuid().ToString("N")[..24];
         lock (_gate) Post(ServerFrames.Welcome(_id));
@@ -158,6 +159,7 @@ internal sealed partial class RoomConnection
         {
             if (roomId != null) _leftRooms.Add(roomId);
             _stage = Stage.Idle;
+            _outOfRoomSince = Stopwatch.GetTimestamp();
             _roomId = null;
             _orders.Clear();
         }
