@@ -69,12 +69,12 @@ public sealed class ConnectionLimitTests
 
         // More than the sockets hold, fewer than the queue would drop it for whatever they hold.
         for (var i = 0; i < 1600; i++) await others[0].SendDataAsync(new byte[1024]);
-        await Task.Delay(500);
+        for (var i = 0; i < 1600; i++) await others[1].ExpectMessageAsync(others[0]);
         await stuck.CloseOutputAsync();
 
         await WaitForAsync(() => server.Host.OpenConnectionCount == 3);
         Assert.True(server.Logs.Count("to be written") == 1, string.Join("\n", server.Logs.Lines));
-        await others[1].ExpectAsync("peers_disconnected", "msg");
+        await others[1].ExpectAsync("peers_disconnected");
     }
 
     [Theory]
