@@ -72,7 +72,7 @@ internal sealed partial class RoomConnection : IRoomMember
         {
             await stopping.DisposeAsync();
             await LeaveSafelyAsync();
-            _grains.DeleteObjectReference<IRoomMember>(_self);
+            _ = ForgetSelfAsync();
             lock (_gate)
             {
                 _done = true;
@@ -86,6 +86,16 @@ internal sealed partial class RoomConnection : IRoomMember
             _lifetime.Dispose();
         }
     }
+
+    // Events the room or the matchmaker sent before hearing this connection leave may still be on their
+    // way; the reference lives on a little so that they land here (and are dropped) rather than fault.
+    private async Task ForgetSelfAsync()
+    {
+        await Task.Delay(ObserverGrace);
+        _grains.DeleteObjectReference<IRoomMember>(_self!);
+    }
+
+    private static readonly TimeSpan ObserverGrace = TimeSpan.FromSeconds(5);
 
     /// <summary>The server ends the connection: what is queued goes out, then the close with this status.</summary>
     private void BeginClose(WebSocketCloseStatus status, string text)
