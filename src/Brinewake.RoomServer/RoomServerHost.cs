@@ -144,6 +144,13 @@ public sealed class RoomServerHost : IAsyncDisposable
             a.ConnectionString = o.ConnectionString;
         });
         silo.ConfigureEndpoints(o.AdvertisedAddress, o.SiloPort, o.GatewayPort);
+        // A dead silo is declared so within a few seconds, so that the grains it held come back elsewhere
+        // about as soon as the leases of its connections lapse.
+        silo.Configure<ClusterMembershipOptions>(m =>
+        {
+            m.ProbeTimeout = TimeSpan.FromSeconds(2);
+            m.NumMissedProbesLimit = 2;
+        });
     }
 
     // The WebSocket layer reads the client through a stream that holds every frame to the rate.

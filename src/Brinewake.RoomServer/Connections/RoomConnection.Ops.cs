@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.Json;
 using Brinewake.RoomServer.Rooms;
 using Microsoft.Extensions.Logging;
@@ -14,8 +13,6 @@ internal sealed partial class RoomConnection
 
     private string? _id;
     private string _name = PlayerName.Default;
-
-    private IMatchmakerGrain Matchmaker => _grains.GetGrain<IMatchmakerGrain>(0);
 
     private async Task HandleFrameAsync(ReadOnlyMemory<byte> frame)
     {
@@ -81,28 +78,25 @@ internal sealed partial class RoomConnection
             lock (_gate) Post(ServerFrames.RoomFailed("only quick games of four players (min 3, max 3, variant 0) are served"));
             return;
         }
-        lock (_gate)
-        {
-            if (_stage != Stage.Idle)
-            {
-                Post(ServerFrames.RoomFailed("already waiting or in a room"));
-                return;
-            }
-            _stage = Stage.Queued;
-            _progressVersion = 0;
-        }
+        await _placeCalls.WaitAsync();
         try
         {
-            await Matchmaker.JoinQuick(new RoomSeat(_id!, _name, _self!));
-        }
-        catch (Exception e) when (e is not OperationCanceledException)
-        {
-            _log.LogError(e, "Matchmaking for {Who} failed", Who);
             lock (_gate)
             {
-                _stage = Stage.Idle;
-                Post(ServerFrames.RoomFailed("matchmaking is not available"));
+                if (_stage != Stage.Idle)
+                {
+                    Post(ServerFrames.RoomFailed("already waiting or in a room"));
+                    return;
+                }
+                _stage = Stage.Queued;
+                _progressVersion = 0;
             }
+            _renewDue = NextRenewal();
+            await WaitInQueueAsync(0);
+        }
+        finally
+        {
+            _placeCalls.Release();
         }
     }
 
@@ -135,7 +129,14 @@ internal sealed partial class RoomConnection
             _log.LogWarning("Send from {Who} dropped: data is not base64", Who);
             return;
         }
-        await _grains.GetGrain<IRoomGrain>(roomId).Send(_id!, data.AsSpan(0, length).ToArray());
+        try
+        {
+            await _grains.GetGrain<IRoomGrain>(roomId).Send(_id!, data.AsSpan(0, length).ToArray());
+        }
+        catch (Exception e) when (e is not OperationCanceledException)
+        {
+            RoomLost(roomId, e.Message);
+        }
     }
 
     private async Task LeaveAsync()
@@ -146,36 +147,38 @@ internal sealed partial class RoomConnection
 
     private async Task LeaveRoomOrQueueAsync()
     {
-        Stage stage;
-        string? roomId;
-        lock (_gate) (stage, roomId) = (_stage, _roomId);
-        if (stage == Stage.Idle) return;
-        if (stage == Stage.Queued)
-        {
-            // Matched meanwhile: the room exists even if its connected event has not arrived yet.
-            roomId = await Matchmaker.Leave(_id!);
-        }
-        lock (_gate)
-        {
-            if (roomId != null) _leftRooms.Add(roomId);
-            _stage = Stage.Idle;
-            _outOfRoomSince = Stopwatch.GetTimestamp();
-            _roomId = null;
-            _orders.Clear();
-        }
-        if (roomId != null) await _grains.GetGrain<IRoomGrain>(roomId).Leave(_id!);
-    }
-
-    private async Task LeaveSafelyAsync()
-    {
         if (_id == null) return;
+        await _placeCalls.WaitAsync();
         try
         {
-            await LeaveRoomOrQueueAsync();
+            Stage stage;
+            string? roomId;
+            lock (_gate)
+            {
+                (stage, roomId) = (_stage, _roomId);
+                if (stage == Stage.Idle) return;
+                GoIdle(roomId);
+            }
+            if (stage == Stage.Queued)
+            {
+                try
+                {
+                    // Matched meanwhile: the room exists even if its connected event has not arrived yet.
+                    roomId = await Matchmaker.Leave(_id);
+                }
+                catch (Exception e) when (e is not OperationCanceledException)
+                {
+                    _log.LogInformation("Matchmaker did not hear {Who} leave: {Error}", Who, e.Message);
+                    return;
+                }
+                if (roomId == null) return;
+                lock (_gate) _leftRooms.Add(roomId);
+            }
+            await LeaveRoomAsync(roomId!);
         }
-        catch (Exception e)
+        finally
         {
-            _log.LogWarning("Connection {Who} could not leave its room: {Error}", Who, e.Message);
+            _placeCalls.Release();
         }
     }
 }

@@ -71,7 +71,7 @@ internal sealed partial class RoomConnection : IRoomMember
         finally
         {
             await stopping.DisposeAsync();
-            await LeaveSafelyAsync();
+            await LeaveRoomOrQueueAsync();
             _ = ForgetSelfAsync();
             lock (_gate)
             {
