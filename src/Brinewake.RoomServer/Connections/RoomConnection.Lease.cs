@@ -76,7 +76,7 @@ internal sealed partial class RoomConnection
 
     /// <summary>
     /// The room is gone or no longer has this member: the client hears the others go and that it is
-    /// out, so the game can end the match; the room, if it still answers, hears this member leave.
+    /// out, so the game can end the match. A room that still lives drops this member when its lease lapses.
     /// </summary>
     private void RoomLost(string roomId, string why)
     {
@@ -87,20 +87,6 @@ internal sealed partial class RoomConnection
             if (_roomPeers.Count > 0) Post(ServerFrames.PeersDisconnected([.. _roomPeers]));
             Post(ServerFrames.Left());
             GoIdle(roomId);
-        }
-        _ = LeaveRoomAsync(roomId);
-    }
-
-    // The connection is out already; a room that does not hear it drops it when its lease lapses.
-    private async Task LeaveRoomAsync(string roomId)
-    {
-        try
-        {
-            await _grains.GetGrain<IRoomGrain>(roomId).Leave(_id!);
-        }
-        catch (Exception e) when (e is not OperationCanceledException)
-        {
-            _log.LogInformation("Room {Room} did not hear {Who} leave: {Error}", roomId, Who, e.Message);
         }
     }
 }

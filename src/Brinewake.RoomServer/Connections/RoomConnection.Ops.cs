@@ -181,4 +181,17 @@ internal sealed partial class RoomConnection
             _placeCalls.Release();
         }
     }
+
+    // The connection is out already; a room that does not hear it drops it when its lease lapses.
+    private async Task LeaveRoomAsync(string roomId)
+    {
+        try
+        {
+            await _grains.GetGrain<IRoomGrain>(roomId).Leave(_id!);
+        }
+        catch (Exception e) when (e is not OperationCanceledException)
+        {
+            _log.LogInformation("Room {Room} did not hear {Who} leave: {Error}", roomId, Who, e.Message);
+        }
+    }
 }
