@@ -17,9 +17,18 @@ internal sealed class FrameCountingStream(Stream inner, FrameRate rate) : Stream
 
     public Action? Exceeded { get; set; }
 
-    public override async ValueTask<int> ReadAsync(Memory<byte> buffer, CancellationToken cancellationToken = default)
+    public override ValueTask<int> ReadAsync(Memory<byte> buffer, CancellationToken cancellationToken = default)
     {
-        var read = await inner.ReadAsync(buffer, cancellationToken);
+        var reading = inner.ReadAsync(buffer, cancellationToken);
+        if (!reading.IsCompletedSuccessfully) return CountedAsync(reading, buffer);
+        var read = reading.Result;
+        Count(buffer.Span[..read]);
+        return new ValueTask<int>(read);
+    }
+
+    private async ValueTask<int> CountedAsync(ValueTask<int> reading, Memory<byte> buffer)
+    {
+        var read = await reading;
         Count(buffer.Span[..read]);
         return read;
     }

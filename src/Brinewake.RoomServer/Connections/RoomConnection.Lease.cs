@@ -62,11 +62,15 @@ internal sealed partial class RoomConnection
         }
     }
 
-    private async Task RenewRoomAsync(string roomId)
+    private Task RenewRoomAsync(string roomId) => RoomCallAsync(roomId, room => room.Renew(_id!));
+
+    /// <summary>A call that renews the lease on the room (a renewal or a send): the next renewal waits; a refusal or a failure loses the room.</summary>
+    private async Task RoomCallAsync(string roomId, Func<IRoomGrain, Task<bool>> call)
     {
         try
         {
-            if (!await _grains.GetGrain<IRoomGrain>(roomId).Renew(_id!)) RoomLost(roomId, "the room no longer knows this member");
+            if (await call(_grains.GetGrain<IRoomGrain>(roomId))) _renewDue = NextRenewal();
+            else RoomLost(roomId, "the room no longer knows this member");
         }
         catch (Exception e) when (e is not OperationCanceledException)
         {

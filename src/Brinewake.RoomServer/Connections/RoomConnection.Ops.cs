@@ -129,14 +129,7 @@ internal sealed partial class RoomConnection
             _log.LogWarning("Send from {Who} dropped: data is not base64", Who);
             return;
         }
-        try
-        {
-            await _grains.GetGrain<IRoomGrain>(roomId).Send(_id!, data.AsSpan(0, length).ToArray());
-        }
-        catch (Exception e) when (e is not OperationCanceledException)
-        {
-            RoomLost(roomId, e.Message);
-        }
+        await RoomCallAsync(roomId, room => room.Send(_id!, data.AsSpan(0, length).ToArray()));
     }
 
     private async Task LeaveAsync()

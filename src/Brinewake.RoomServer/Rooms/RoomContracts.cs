@@ -82,8 +82,9 @@ public interface IRoomGrain : IGrainWithStringKey
     [OneWay]
     Task Start(RoomSeat[] seats);
 
+    /// <summary>Relays the message to the other members and renews the sender's lease; false as for <see cref="Renew"/>.</summary>
     [ResponseTimeout(Lease.CallTimeout)]
-    Task Send(string fromId, byte[] data);
+    Task<bool> Send(string fromId, byte[] data);
 
     /// <summary>Renews the member's lease; false when the room does not know it (left, dropped, or a room that has lost its state).</summary>
     [ResponseTimeout(Lease.CallTimeout)]

@@ -44,17 +44,13 @@ public sealed class RoomGrain(ILogger<RoomGrain> logger) : Grain, IRoomGrain
         return Task.CompletedTask;
     }
 
-    public Task Send(string fromId, byte[] data)
+    public async Task<bool> Send(string fromId, byte[] data)
     {
-        if (!_places.Exists(p => p.Seat.Id == fromId))
-        {
-            ForgetIfEmpty();
-            return Task.CompletedTask;
-        }
+        if (!await Renew(fromId)) return false;
         var message = new RoomEvent(RoomEventKind.Message, From: fromId, Data: data);
         foreach (var place in _places)
             if (place.Seat.Id != fromId) Tell(place, message);
-        return Task.CompletedTask;
+        return true;
     }
 
     public Task<bool> Renew(string participantId)
