@@ -10,12 +10,10 @@ internal sealed partial class RoomConnection
     // One call at a time to the room or the matchmaker, so that a renewal never overtakes a leave.
     private readonly SemaphoreSlim _placeCalls = new(1, 1);
     private long _ticket;
-    private long _renewDue;
+    private volatile bool _renewed;
     private bool _matchmakerFailing;
 
     private IMatchmakerGrain Matchmaker => _grains.GetGrain<IMatchmakerGrain>(0);
-
-    private static long NextRenewal() => Stopwatch.GetTimestamp() + (long)(Lease.Renewal.TotalSeconds * Stopwatch.Frequency);
 
     private async Task KeepPlaceAsync()
     {
@@ -29,10 +27,14 @@ internal sealed partial class RoomConnection
                 return;
             }
         }
-        if (stage == Stage.Idle || Stopwatch.GetTimestamp() < _renewDue || !await _placeCalls.WaitAsync(0)) return;
+        // A send since the last tick renewed the lease on the room already.
+        if (stage == Stage.Idle || (stage == Stage.InRoom && _renewed) || !await _placeCalls.WaitAsync(0))
+        {
+            _renewed = false;
+            return;
+        }
         try
         {
-            _renewDue = NextRenewal();
             string? roomId;
             long ticket;
             lock (_gate) (stage, roomId, ticket) = (_stage, _roomId, _ticket);
@@ -64,18 +66,19 @@ internal sealed partial class RoomConnection
 
     private Task RenewRoomAsync(string roomId) => RoomCallAsync(roomId, room => room.Renew(_id!));
 
-    /// <summary>A call that renews the lease on the room (a renewal or a send): the next renewal waits; a refusal or a failure loses the room.</summary>
-    private async Task RoomCallAsync(string roomId, Func<IRoomGrain, Task<bool>> call)
+    /// <summary>A call that renews the lease on the room (a renewal or a send); a refusal or a failure loses the room. True when the room answered.</summary>
+    private async Task<bool> RoomCallAsync(string roomId, Func<IRoomGrain, Task<bool>> call)
     {
         try
         {
-            if (await call(_grains.GetGrain<IRoomGrain>(roomId))) _renewDue = NextRenewal();
-            else RoomLost(roomId, "the room no longer knows this member");
+            if (await call(_grains.GetGrain<IRoomGrain>(roomId))) return true;
+            RoomLost(roomId, "the room no longer knows this member");
         }
         catch (Exception e) when (e is not OperationCanceledException)
         {
             RoomLost(roomId, e.Message);
         }
+        return false;
     }
 
     /// <summary>

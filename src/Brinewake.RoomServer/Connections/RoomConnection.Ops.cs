@@ -91,7 +91,6 @@ internal sealed partial class RoomConnection
                 _stage = Stage.Queued;
                 _progressVersion = 0;
             }
-            _renewDue = NextRenewal();
             await WaitInQueueAsync(0);
         }
         finally
@@ -129,7 +128,7 @@ internal sealed partial class RoomConnection
             _log.LogWarning("Send from {Who} dropped: data is not base64", Who);
             return;
         }
-        await RoomCallAsync(roomId, room => room.Send(_id!, data.AsSpan(0, length).ToArray()));
+        _renewed = await RoomCallAsync(roomId, room => room.Send(_id!, data.AsSpan(0, length).ToArray()));
     }
 
     private async Task LeaveAsync()

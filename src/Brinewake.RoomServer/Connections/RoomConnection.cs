@@ -14,7 +14,7 @@ internal sealed partial class RoomConnection : IRoomMember
 {
     public const int MaxFrameBytes = 8 * 1024;
     private const int OutboxFrames = 1024;
-    private static readonly TimeSpan Tick = TimeSpan.FromSeconds(1);
+    private static readonly TimeSpan Tick = Lease.Renewal;
 
     private readonly WebSocket _socket;
     private readonly IGrainFactory _grains;
@@ -169,12 +169,14 @@ internal sealed partial class RoomConnection : IRoomMember
         }
     }
 
-    // Once a second until the connection ends: the time-outs, and the lease on the room or the queue place.
+    // Every renewal period until the connection ends, at a moment of its own (so that thousands of
+    // connections do not wake together): the time-outs, and the lease on the room or the queue place.
     private async Task KeepLoopAsync()
     {
         using var timer = new PeriodicTimer(Tick);
         try
         {
+            await Task.Delay(Random.Shared.NextDouble() * Tick, _lifetime.Token);
             while (await timer.WaitForNextTickAsync(_lifetime.Token))
             {
                 var writing = Volatile.Read(ref _writingSince);
