@@ -187,6 +187,7 @@ public sealed class RoomServerHost : IAsyncDisposable
             var connection = new RoomConnection(
                 socket,
                 upgrade.Stream!,
+                cap,
                 services.GetRequiredService<IGrainFactory>(),
                 services.GetRequiredService<ILoggerFactory>().CreateLogger("Brinewake.RoomServer.Connection"),
                 services.GetRequiredService<RoomServerOptions>(),

@@ -4,42 +4,41 @@ using Microsoft.Extensions.Logging;
 
 namespace Brinewake.RoomServer.Connections;
 
-// The connection's lease on its room or its queue place, renewed from the keep loop.
+// The connection's lease on its room or its queue place, renewed on the silo's ticks.
 internal sealed partial class RoomConnection
 {
     // One call at a time to the room or the matchmaker, so that a renewal never overtakes a leave.
     private readonly SemaphoreSlim _placeCalls = new(1, 1);
     private long _ticket;
-    private volatile bool _renewed;
+    private long _renewDue;
     private bool _matchmakerFailing;
 
     private IMatchmakerGrain Matchmaker => _grains.GetGrain<IMatchmakerGrain>(0);
 
-    private async Task KeepPlaceAsync()
+    private void KeepPlace()
     {
         Stage stage;
+        string? roomId;
+        long ticket;
         lock (_gate)
         {
-            stage = _stage;
+            (stage, roomId, ticket) = (_stage, _roomId, _ticket);
             if (stage == Stage.Idle && Stopwatch.GetElapsedTime(_outOfRoomSince) > _options.IdleTimeout)
             {
                 CloseForTime("out of any room", _options.IdleTimeout);
                 return;
             }
         }
-        // A send since the last tick renewed the lease on the room already.
-        if (stage == Stage.Idle || (stage == Stage.InRoom && _renewed) || !await _placeCalls.WaitAsync(0))
-        {
-            _renewed = false;
-            return;
-        }
+        if (stage == Stage.Idle || Stopwatch.GetTimestamp() < Volatile.Read(ref _renewDue) || !_placeCalls.Wait(0)) return;
+        _ = RenewAsync(stage, roomId, ticket);
+    }
+
+    private async Task RenewAsync(Stage stage, string? roomId, long ticket)
+    {
         try
         {
-            string? roomId;
-            long ticket;
-            lock (_gate) (stage, roomId, ticket) = (_stage, _roomId, _ticket);
             if (stage == Stage.Queued) await WaitInQueueAsync(ticket);
-            else if (stage == Stage.InRoom) await RenewRoomAsync(roomId!);
+            else await RoomCallAsync(roomId!, room => room.Renew(_id!));
         }
         finally
         {
@@ -53,6 +52,7 @@ internal sealed partial class RoomConnection
         try
         {
             var given = await Matchmaker.Wait(new RoomSeat(_id!, _name, _self!), ticket);
+            Renewed();
             lock (_gate)
                 if (_stage == Stage.Queued) _ticket = given;
             _matchmakerFailing = false;
@@ -64,22 +64,27 @@ internal sealed partial class RoomConnection
         }
     }
 
-    private Task RenewRoomAsync(string roomId) => RoomCallAsync(roomId, room => room.Renew(_id!));
-
-    /// <summary>A call that renews the lease on the room (a renewal or a send); a refusal or a failure loses the room. True when the room answered.</summary>
-    private async Task<bool> RoomCallAsync(string roomId, Func<IRoomGrain, Task<bool>> call)
+    /// <summary>A call that renews the lease on the room (a renewal or a send); a refusal or a failure loses the room.</summary>
+    private async Task RoomCallAsync(string roomId, Func<IRoomGrain, Task<bool>> call)
     {
         try
         {
-            if (await call(_grains.GetGrain<IRoomGrain>(roomId))) return true;
+            if (await call(_grains.GetGrain<IRoomGrain>(roomId)))
+            {
+                Renewed();
+                return;
+            }
             RoomLost(roomId, "the room no longer knows this member");
         }
         catch (Exception e) when (e is not OperationCanceledException)
         {
             RoomLost(roomId, e.Message);
         }
-        return false;
     }
+
+    // The next renewal is due a renewal period after the last call that renewed the lease.
+    private void Renewed() =>
+        Volatile.Write(ref _renewDue, Stopwatch.GetTimestamp() + (long)(Lease.Renewal.TotalSeconds * Stopwatch.Frequency));
 
     /// <summary>
     /// The room is gone or no longer has this member: the client hears the others go and that it is

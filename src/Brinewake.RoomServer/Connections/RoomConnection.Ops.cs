@@ -128,7 +128,7 @@ internal sealed partial class RoomConnection
             _log.LogWarning("Send from {Who} dropped: data is not base64", Who);
             return;
         }
-        _renewed = await RoomCallAsync(roomId, room => room.Send(_id!, data.AsSpan(0, length).ToArray()));
+        await RoomCallAsync(roomId, room => room.Send(_id!, data.AsSpan(0, length).ToArray()));
     }
 
     private async Task LeaveAsync()

@@ -14,12 +14,12 @@ internal sealed partial class RoomConnection : IRoomMember
 {
     public const int MaxFrameBytes = 8 * 1024;
     private const int OutboxFrames = 1024;
-    private static readonly TimeSpan Tick = Lease.Renewal;
 
     private readonly WebSocket _socket;
     private readonly IGrainFactory _grains;
     private readonly ILogger _log;
     private readonly RoomServerOptions _options;
+    private readonly ConnectionCap _connections;
     private readonly CancellationTokenSource _lifetime = new();
     private readonly CancellationToken _stop;
     private readonly Channel<byte[]> _outbox =
@@ -33,9 +33,10 @@ internal sealed partial class RoomConnection : IRoomMember
     private long _writingSince;
     private Task<ValueWebSocketReceiveResult>? _receiving;
 
-    public RoomConnection(WebSocket socket, FrameCountingStream frames, IGrainFactory grains, ILogger log, RoomServerOptions options, string peer, CancellationToken stop)
+    public RoomConnection(WebSocket socket, FrameCountingStream frames, ConnectionCap connections, IGrainFactory grains, ILogger log, RoomServerOptions options, string peer, CancellationToken stop)
     {
         _socket = socket;
+        _connections = connections;
         _grains = grains;
         _log = log;
         _options = options;
@@ -55,7 +56,7 @@ internal sealed partial class RoomConnection : IRoomMember
     {
         _self = _grains.CreateObjectReference<IRoomMember>(this);
         var writing = WriteLoopAsync();
-        var keeping = KeepLoopAsync();
+        _connections.Keep(this);
         var stopping = _stop.Register(() => BeginClose(WebSocketCloseStatus.EndpointUnavailable, "server stopping"));
         try
         {
@@ -81,9 +82,9 @@ internal sealed partial class RoomConnection : IRoomMember
             await writing;
             await CloseAsync();
             await CloseAnswerAsync();
+            _connections.Forget(this);
+            // Not disposed: a tick under way may still cancel it.
             _lifetime.Cancel();
-            await keeping;
-            _lifetime.Dispose();
         }
     }
 
@@ -169,34 +170,21 @@ internal sealed partial class RoomConnection : IRoomMember
         }
     }
 
-    // Every renewal period until the connection ends, at a moment of its own (so that thousands of
-    // connections do not wake together): the time-outs, and the lease on the room or the queue place.
-    private async Task KeepLoopAsync()
+    /// <summary>Once a second, from the silo's one loop: the time-outs, and the lease on the room or the queue place.</summary>
+    public void Tick()
     {
-        using var timer = new PeriodicTimer(Tick);
-        try
+        if (_lifetime.IsCancellationRequested) return;
+        var writing = Volatile.Read(ref _writingSince);
+        if (writing != 0 && Stopwatch.GetElapsedTime(writing) > _options.WriteTimeout)
         {
-            await Task.Delay(Random.Shared.NextDouble() * Tick, _lifetime.Token);
-            while (await timer.WaitForNextTickAsync(_lifetime.Token))
-            {
-                var writing = Volatile.Read(ref _writingSince);
-                if (writing != 0 && Stopwatch.GetElapsedTime(writing) > _options.WriteTimeout)
-                {
-                    _log.LogWarning("Connection {Who} closed: a frame waited over {Seconds} s to be written", Who, _options.WriteTimeout.TotalSeconds);
-                    _lifetime.Cancel();
-                    return;
-                }
-                if (_id == null)
-                {
-                    if (Stopwatch.GetElapsedTime(_opened) > _options.HelloTimeout) CloseForTime("no hello", _options.HelloTimeout);
-                    continue;
-                }
-                await KeepPlaceAsync();
-            }
+            _log.LogWarning("Connection {Who} closed: a frame waited over {Seconds} s to be written", Who, _options.WriteTimeout.TotalSeconds);
+            _lifetime.Cancel();
         }
-        catch (OperationCanceledException)
+        else if (_id == null)
         {
+            if (Stopwatch.GetElapsedTime(_opened) > _options.HelloTimeout) CloseForTime("no hello", _options.HelloTimeout);
         }
+        else KeepPlace();
     }
 
     private void CloseForTime(string what, TimeSpan limit)
