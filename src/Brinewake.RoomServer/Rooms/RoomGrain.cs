@@ -40,7 +40,8 @@ public sealed class RoomGrain(ILogger<RoomGrain> logger) : Grain, IRoomGrain
         var connected = new RoomEvent(RoomEventKind.Connected, Participants: participants);
         foreach (var place in _places) Tell(place, connected);
         _registered = Stopwatch.GetTimestamp();
-        _leases = this.RegisterGrainTimer(CheckLeases, Check, Check);
+        // At a moment of its own, so that rooms made together do not all check at once.
+        _leases = this.RegisterGrainTimer(CheckLeases, Random.Shared.NextDouble() * Check, Check);
         return Task.CompletedTask;
     }
 
