@@ -59,7 +59,7 @@ internal sealed partial class RoomConnection
         }
         catch (Exception e) when (e is not OperationCanceledException)
         {
-            if (!_matchmakerFailing) _log.LogWarning("Matchmaker out of reach for {Who}, who keeps waiting: {Error}", Who, e.Message);
+            if (!_matchmakerFailing) _log.LogWarning("Matchmaker out of reach for {Who}, who keeps waiting: {Error}", Who, Brief(e));
             _matchmakerFailing = true;
         }
     }
@@ -78,9 +78,12 @@ internal sealed partial class RoomConnection
         }
         catch (Exception e) when (e is not OperationCanceledException)
         {
-            RoomLost(roomId, e.Message);
+            RoomLost(roomId, Brief(e));
         }
     }
+
+    // A grain call's failure for a log line: Orleans puts the inner exception, stack and all, in the message.
+    private static string Brief(Exception e) => e.Message.Split('\n', 2)[0].Trim();
 
     // The next renewal is due a renewal period after the last call that renewed the lease.
     private void Renewed() =>

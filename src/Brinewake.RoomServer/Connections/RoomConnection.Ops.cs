@@ -160,7 +160,7 @@ internal sealed partial class RoomConnection
                 }
                 catch (Exception e) when (e is not OperationCanceledException)
                 {
-                    _log.LogInformation("Matchmaker did not hear {Who} leave: {Error}", Who, e.Message);
+                    _log.LogInformation("Matchmaker did not hear {Who} leave: {Error}", Who, Brief(e));
                     return;
                 }
                 if (roomId == null) return;
@@ -183,7 +183,7 @@ internal sealed partial class RoomConnection
         }
         catch (Exception e) when (e is not OperationCanceledException)
         {
-            _log.LogInformation("Room {Room} did not hear {Who} leave: {Error}", roomId, Who, e.Message);
+            _log.LogInformation("Room {Room} did not hear {Who} leave: {Error}", roomId, Who, Brief(e));
         }
     }
 }
