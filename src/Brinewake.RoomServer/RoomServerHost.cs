@@ -103,6 +103,8 @@ public sealed class RoomServerHost : IAsyncDisposable
         builder.Logging.AddFilter("Orleans", LogLevel.Warning);
         builder.Logging.AddFilter("Microsoft", LogLevel.Warning);
         builder.Logging.AddFilter("Polly", LogLevel.Warning);
+        // A grain call that fails is logged once, briefly, where it is made; Orleans would add a stack trace for each.
+        builder.Logging.AddFilter("Orleans.Messaging", LogLevel.Critical);
         builder.Services.Configure<HostOptions>(o => o.ShutdownTimeout = TimeSpan.FromSeconds(10));
         builder.WebHost.ConfigureKestrel(k =>
         {

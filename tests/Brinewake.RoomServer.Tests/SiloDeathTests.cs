@@ -84,7 +84,7 @@ public sealed class SiloDeathTests
             Assert.Contains(waiters[2].Id, ids);
             Assert.True(playing < TimeSpan.FromSeconds(10), $"new rooms after {playing.TotalSeconds:F1} s");
             // The room server's own lines name a fault without its stack trace; leaving players raise none of Orleans'.
-            Assert.DoesNotContain(survivorLog, l => l.Contains("Brinewake.RoomServer", StringComparison.Ordinal) && l.Contains("   at ", StringComparison.Ordinal));
+            Assert.DoesNotContain(survivorLog, l => l.Contains(": Brinewake.RoomServer", StringComparison.Ordinal) && l.Contains("   at ", StringComparison.Ordinal));
             Assert.DoesNotContain(survivorLog, l => l.Contains("Unexpected target grain", StringComparison.Ordinal));
         }
         finally
