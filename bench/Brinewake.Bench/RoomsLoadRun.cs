@@ -9,11 +9,12 @@ using Brinewake.TestSupport;
 namespace Brinewake.Bench;
 
 /// <summary>
-/// The room server under a match-day load: 250 rooms of four WebSocket players on loopback, each
-/// sending one message every 2 s for 60 s. The server runs as a process of its own so that its CPU
-/// time and memory are its own. Reports the relay latency (send to receive, median and 99th
-/// percentile), the server's CPU and working set, and the messages lost.
-/// Run: <c>Brinewake.Bench rooms [rooms] [seconds]</c>.
+/// The room server under a match-day load: WebSocket players on loopback (1,000 unless told) who
+/// say hello, then all ask for a quick game at once, then in their rooms of four each send one
+/// message every 2 s for 60 s. The server runs as a process of its own so that its CPU time and
+/// memory are its own. Reports the time to match them all, the relay latency (send to receive:
+/// median, 99th percentile, max), the messages lost and reordered, and the server's CPU and peak
+/// working set. Run: <c>Brinewake.Bench rooms [players] [seconds]</c>.
 /// </summary>
 public static class RoomsLoadRun
 {
@@ -23,7 +24,7 @@ public static class RoomsLoadRun
 
     private static async Task RunAsync(string[] args)
     {
-        var rooms = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 250;
+        var rooms = (args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 1000) / 4;
         var seconds = args.Length > 2 ? double.Parse(args[2], CultureInfo.InvariantCulture) : 60;
         var (server, address) = await BuiltProgram.StartRoomServerAsync(line =>
         {
@@ -34,10 +35,15 @@ public static class RoomsLoadRun
             Console.WriteLine($"load {File.ReadAllText("/proc/loadavg").Trim()}, {Environment.ProcessorCount} cores; {rooms} rooms, {seconds} s");
 
             var players = new Player[rooms * 4];
+            var joining = Stopwatch.StartNew();
             for (var i = 0; i < players.Length; i += 50)
-                await Task.WhenAll(Enumerable.Range(i, Math.Min(50, players.Length - i)).Select(async n => players[n] = await Player.JoinAsync(address, n)));
+                await Task.WhenAll(Enumerable.Range(i, Math.Min(50, players.Length - i)).Select(async n => players[n] = await Player.HelloAsync(address, n)));
+            await Task.WhenAll(players.Select(p => p.Welcomed));
+            Console.WriteLine($"{players.Length} players said hello in {joining.Elapsed.TotalSeconds:F1} s");
+            var matching = Stopwatch.StartNew();
+            await Task.WhenAll(players.Select(p => p.QuickAsync()));
             await Task.WhenAll(players.Select(p => p.Connected));
-            Console.WriteLine($"{players.Length} players in {rooms} rooms");
+            Console.WriteLine($"{players.Length} players in {rooms} rooms {matching.Elapsed.TotalSeconds:F2} s after they asked");
 
             var cpuBefore = server.TotalProcessorTime;
             var wall = Stopwatch.StartNew();
@@ -84,6 +90,7 @@ public static class RoomsLoadRun
     private sealed class Player : IAsyncDisposable
     {
         private readonly ClientWebSocket _socket = new();
+        private readonly TaskCompletionSource _welcomed = new(TaskCreationOptions.RunContinuationsAsynchronously);
         private readonly TaskCompletionSource _connected = new(TaskCreationOptions.RunContinuationsAsynchronously);
         private readonly Dictionary<string, int> _nextFrom = [];
         private readonly int _number;
@@ -91,21 +98,23 @@ public static class RoomsLoadRun
 
         private Player(int number) => _number = number;
 
+        public Task Welcomed => _welcomed.Task;
         public Task Connected => _connected.Task;
         public List<double> Latencies { get; } = new(128);
         public int Sent { get; private set; }
         public int Received { get; private set; }
         public int OutOfOrder { get; private set; }
 
-        public static async Task<Player> JoinAsync(Uri address, int number)
+        public static async Task<Player> HelloAsync(Uri address, int number)
         {
             var player = new Player(number);
             await player._socket.ConnectAsync(address, CancellationToken.None);
             player._reading = player.ReadAsync();
             await player.SendTextAsync("{\"op\":\"hello\",\"name\":\"bench " + number + "\"}");
-            await player.SendTextAsync("{\"op\":\"quick\",\"min\":3,\"max\":3,\"variant\":0}");
             return player;
         }
+
+        public Task QuickAsync() => SendTextAsync("{\"op\":\"quick\",\"min\":3,\"max\":3,\"variant\":0}");
 
         // Each player starts at its own point of the interval, so the sends spread evenly.
         public async Task SendUntilAsync(long end)
@@ -167,6 +176,7 @@ public static class RoomsLoadRun
                     case "data": data = reader.GetBytesFromBase64(); break;
                 }
             }
+            if (op == "welcome") _welcomed.TrySetResult();
             if (op == "connected") _connected.TrySetResult();
             if (op != "msg" || from == null || data is not { Length: >= 12 }) return;
             Received++;

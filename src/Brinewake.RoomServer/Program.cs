@@ -12,21 +12,9 @@ catch (ArgumentException e)
     return 2;
 }
 
+// SIGTERM and SIGINT ask the host to stop; the silo then closes its connections and leaves the cluster.
 await using var host = new RoomServerHost(options);
-using var stop = new CancellationTokenSource();
-Console.CancelKeyPress += (_, e) =>
-{
-    e.Cancel = true;
-    stop.Cancel();
-};
-AppDomain.CurrentDomain.ProcessExit += (_, _) => stop.Cancel();
 await host.StartAsync();
-try
-{
-    await Task.Delay(Timeout.Infinite, stop.Token);
-}
-catch (OperationCanceledException)
-{
-}
+await host.WhenStoppingAsync();
 await host.StopAsync();
 return 0;

@@ -43,10 +43,23 @@ public sealed record RoomServerOptions
 
     public int FrameBurst { get; init; } = 40;
 
+    /// <summary>WebSockets open at once; past it an upgrade is refused with 503.</summary>
+    public int MaxConnections { get; init; } = DefaultMaxConnections();
+
+    /// <summary>How long a new connection may take to say hello.</summary>
+    public TimeSpan HelloTimeout { get; init; } = TimeSpan.FromSeconds(5);
+
+    /// <summary>How long a connection may stay out of any room and queue.</summary>
+    public TimeSpan IdleTimeout { get; init; } = TimeSpan.FromSeconds(30);
+
+    /// <summary>How long one frame may take to reach the client's socket.</summary>
+    public TimeSpan WriteTimeout { get; init; } = TimeSpan.FromSeconds(10);
+
     public const string Usage = """
         usage: Brinewake.RoomServer [--address IP] [--port N]
                                     [--cluster localhost|postgres] [--connection "NPGSQL CONNECTION STRING"]
                                     [--silo-port N] [--gateway-port N] [--advertise IP] [--cluster-id ID]
+                                    [--max-connections N]
         """;
 
     /// <summary>Reads the command line; throws <see cref="ArgumentException"/> with the reason on a bad one.</summary>
@@ -67,6 +80,7 @@ public sealed record RoomServerOptions
                 "--gateway-port" => options with { GatewayPort = PortNumber(key, Value()) },
                 "--advertise" => options with { AdvertisedAddress = Address(key, Value()) },
                 "--cluster-id" => options with { ClusterId = Value() },
+                "--max-connections" => options with { MaxConnections = Count(key, Value()) },
                 _ => throw new ArgumentException($"unknown option {key}"),
             };
         }
@@ -80,6 +94,25 @@ public sealed record RoomServerOptions
 
     private static int PortNumber(string key, string value) =>
         int.TryParse(value, out var port) && port is >= 0 and <= 65535 ? port : throw new ArgumentException($"{key}: not a port: {value}");
+
+    private static int Count(string key, string value) =>
+        int.TryParse(value, out var count) && count > 0 ? count : throw new ArgumentException($"{key}: not a positive number: {value}");
+
+    // Three fifths of the open-file limit, so that sockets refused at the cap and the silo's own files still fit.
+    private static int DefaultMaxConnections()
+    {
+        const int unknown = 4096;
+        try
+        {
+            var line = File.ReadLines("/proc/self/limits").FirstOrDefault(l => l.StartsWith("Max open files", StringComparison.Ordinal));
+            var soft = line?["Max open files".Length..].Split(' ', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
+            return long.TryParse(soft, out var limit) ? (int)Math.Clamp(limit * 3 / 5, 1, 1_000_000) : unknown;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return unknown;
+        }
+    }
 
     private static ClusterMode Mode(string value) => value switch
     {

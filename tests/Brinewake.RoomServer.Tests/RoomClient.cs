@@ -1,3 +1,4 @@
+using System.Net.Sockets;
 using System.Net.WebSockets;
 using System.Text;
 using System.Text.Json;
@@ -9,7 +10,14 @@ namespace Brinewake.RoomServer.Tests;
 internal sealed class RoomClient : IAsyncDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
-    private readonly ClientWebSocket _socket = new();
+    private readonly WebSocket _socket;
+    private readonly Stream? _raw;
+
+    private RoomClient(WebSocket socket, Stream? raw = null)
+    {
+        _socket = socket;
+        _raw = raw;
+    }
 
     public string Id { get; private set; } = "";
 
@@ -19,21 +27,54 @@ internal sealed class RoomClient : IAsyncDisposable
 
     public static async Task<RoomClient> ConnectAsync(Uri address)
     {
-        var client = new RoomClient();
+        var socket = new ClientWebSocket();
         using var timeout = new CancellationTokenSource(Patience);
-        await client._socket.ConnectAsync(address, timeout.Token);
-        return client;
+        await socket.ConnectAsync(address, timeout.Token);
+        return new RoomClient(socket);
+    }
+
+    /// <summary>
+    /// A client on a socket of its own making: a tiny receive buffer (so that frames it does not read
+    /// soon back up in the server), and <see cref="WriteRawAsync"/> for frames ClientWebSocket cannot send.
+    /// </summary>
+    public static async Task<RoomClient> ConnectRawAsync(Uri address)
+    {
+        var tcp = new TcpClient { ReceiveBufferSize = 1024 };
+        await tcp.ConnectAsync(address.Host, address.Port);
+        var stream = tcp.GetStream();
+        var request = $"GET {address.AbsolutePath} HTTP/1.1\r\nHost: {address.Authority}\r\nUpgrade: websocket\r\nConnection: Upgrade\r\n" +
+            "Sec-WebSocket-Key: dGhlIHNhbXBsZSBub25jZQ==\r\nSec-WebSocket-Version: 13\r\n\r\n";
+        await stream.WriteAsync(Encoding.ASCII.GetBytes(request));
+        var head = new List<byte>();
+        while (head.Count < 4 || head[^4] != '\r' || head[^3] != '\n' || head[^2] != '\r' || head[^1] != '\n')
+        {
+            var b = stream.ReadByte();
+            if (b < 0) throw new IOException("closed during the handshake");
+            head.Add((byte)b);
+        }
+        Assert.StartsWith("HTTP/1.1 101", Encoding.ASCII.GetString([.. head]));
+        return new RoomClient(WebSocket.CreateFromStream(stream, new WebSocketCreationOptions()), stream);
+    }
+
+    /// <summary>One masked frame written straight to the socket: <paramref name="opcode"/> 1 text, 0 continuation, 9 ping.</summary>
+    public async Task WriteRawAsync(int opcode, bool final, byte[] payload)
+    {
+        var frame = new List<byte> { (byte)((final ? 0x80 : 0) | opcode), (byte)(0x80 | payload.Length) };
+        frame.AddRange(new byte[4]);
+        frame.AddRange(payload);
+        await _raw!.WriteAsync(frame.ToArray());
     }
 
     /// <summary>Connects and says hello; the id is the server's answer.</summary>
-    public static async Task<RoomClient> HelloAsync(Uri address, string name)
+    public static async Task<RoomClient> HelloAsync(Uri address, string name) => await (await ConnectAsync(address)).HelloAsync(name);
+
+    public async Task<RoomClient> HelloAsync(string name)
     {
-        var client = await ConnectAsync(address);
-        await client.SendAsync(new { op = "hello", name });
-        var welcome = await client.ExpectAsync("welcome");
-        client.Id = welcome.GetProperty("id").GetString()!;
-        client.Name = name;
-        return client;
+        await SendAsync(new { op = "hello", name });
+        var welcome = await ExpectAsync("welcome");
+        Id = welcome.GetProperty("id").GetString()!;
+        Name = name;
+        return this;
     }
 
     public Task QuickAsync() => SendAsync(new { op = "quick", min = 3, max = 3, variant = 0 });
@@ -100,6 +141,13 @@ internal sealed class RoomClient : IAsyncDisposable
     {
         while (await ReceiveAsync() is { } frame)
             Assert.True(frame.GetProperty("op").GetString() is "progress" or "msg" or "peers_disconnected", $"{Name}: got {frame} before the close");
+    }
+
+    /// <summary>Sends a Close and reads nothing more.</summary>
+    public async Task CloseOutputAsync()
+    {
+        using var timeout = new CancellationTokenSource(Patience);
+        await _socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, "", timeout.Token);
     }
 
     public async Task CloseAsync()

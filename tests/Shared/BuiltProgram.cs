@@ -31,12 +31,12 @@ public static class BuiltProgram
         return process;
     }
 
-    /// <summary>The room server on loopback at a free port, once it answers; its address.</summary>
-    public static async Task<(Process Server, Uri Address)> StartRoomServerAsync(Action<string> log)
+    /// <summary>The room server on loopback at a free port, once it answers; its address. <paramref name="args"/> are its further options.</summary>
+    public static async Task<(Process Server, Uri Address)> StartRoomServerAsync(Action<string> log, params string[] args)
     {
         int port = FreePort();
         var server = Start(Path.Combine("src", "Brinewake.RoomServer"), log,
-            "--port", port.ToString(CultureInfo.InvariantCulture), "--silo-port", FreePort().ToString(CultureInfo.InvariantCulture), "--gateway-port", "0");
+            ["--port", port.ToString(CultureInfo.InvariantCulture), "--silo-port", FreePort().ToString(CultureInfo.InvariantCulture), "--gateway-port", "0", .. args]);
         var address = new Uri($"ws://127.0.0.1:{port}/room");
         for (int tries = 0; ; tries++)
         {

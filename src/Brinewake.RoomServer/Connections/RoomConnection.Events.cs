@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Brinewake.RoomServer.Rooms;
 
 namespace Brinewake.RoomServer.Connections;
@@ -15,10 +16,12 @@ internal sealed partial class RoomConnection
     private readonly Lock _gate = new();
     private readonly Dictionary<string, EventOrder> _orders = [];
     private readonly HashSet<string> _leftRooms = [];
+    private readonly List<string> _roomPeers = [];
     private Stage _stage;
     private string? _roomId;
     private long _progressVersion;
     private bool _done;
+    private long _outOfRoomSince;
 
     public Task OnRoomEvent(string roomId, long seq, RoomEvent roomEvent)
     {
@@ -51,14 +54,30 @@ internal sealed partial class RoomConnection
                 _stage = Stage.InRoom;
                 _roomId = roomId;
                 foreach (var other in _orders.Keys.Where(k => k != roomId).ToList()) _orders.Remove(other);
-                Post(ServerFrames.Connected(roomId, roomEvent.Participants ?? []));
+                var participants = roomEvent.Participants ?? [];
+                _roomPeers.AddRange(participants.Select(p => p.Id).Where(id => id != _id));
+                Post(ServerFrames.Connected(roomId, participants));
                 break;
             case RoomEventKind.Message when _stage == Stage.InRoom:
                 Post(ServerFrames.Message(roomEvent.From ?? "", roomEvent.Data ?? []));
                 break;
             case RoomEventKind.PeersDisconnected when _stage == Stage.InRoom:
-                Post(ServerFrames.PeersDisconnected(roomEvent.Ids ?? []));
+                var ids = roomEvent.Ids ?? [];
+                _roomPeers.RemoveAll(ids.Contains);
+                Post(ServerFrames.PeersDisconnected(ids));
                 break;
         }
+    }
+
+    /// <summary>Out of the room or the queue (under the lock); later events of that room are dropped.</summary>
+    private void GoIdle(string? roomId)
+    {
+        if (roomId != null) _leftRooms.Add(roomId);
+        _stage = Stage.Idle;
+        _roomId = null;
+        _ticket = 0;
+        _orders.Clear();
+        _roomPeers.Clear();
+        _outOfRoomSince = Stopwatch.GetTimestamp();
     }
 }

@@ -14,8 +14,6 @@ internal sealed partial class RoomConnection
     private string? _id;
     private string _name = PlayerName.Default;
 
-    private IMatchmakerGrain Matchmaker => _grains.GetGrain<IMatchmakerGrain>(0);
-
     private async Task HandleFrameAsync(ReadOnlyMemory<byte> frame)
     {
         JsonDocument document;
@@ -69,7 +67,7 @@ internal sealed partial class RoomConnection
             _log.LogWarning("Frame from {Who} dropped: a second hello", Who);
             return;
         }
-        _name = PlayerName.Clean(root.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String ? n.GetString() : null);
+        _name = PlayerName.Clean(root.TryGetProperty("name", out var n) ? PlayerName.Text(n) : null);
         // 96 random bits, short enough for the game's 32-character text fields.
         _id = "p" + Guid.NewGuid().ToString("N")[..24];
         lock (_gate) Post(ServerFrames.Welcome(_id));
@@ -82,28 +80,24 @@ internal sealed partial class RoomConnection
             lock (_gate) Post(ServerFrames.RoomFailed("only quick games of four players (min 3, max 3, variant 0) are served"));
             return;
         }
-        lock (_gate)
-        {
-            if (_stage != Stage.Idle)
-            {
-                Post(ServerFrames.RoomFailed("already waiting or in a room"));
-                return;
-            }
-            _stage = Stage.Queued;
-            _progressVersion = 0;
-        }
+        await _placeCalls.WaitAsync();
         try
         {
-            await Matchmaker.JoinQuick(new RoomSeat(_id!, _name, _self!));
-        }
-        catch (Exception e) when (e is not OperationCanceledException)
-        {
-            _log.LogError(e, "Matchmaking for {Who} failed", Who);
             lock (_gate)
             {
-                _stage = Stage.Idle;
-                Post(ServerFrames.RoomFailed("matchmaking is not available"));
+                if (_stage != Stage.Idle)
+                {
+                    Post(ServerFrames.RoomFailed("already waiting or in a room"));
+                    return;
+                }
+                _stage = Stage.Queued;
+                _progressVersion = 0;
             }
+            await WaitInQueueAsync(0);
+        }
+        finally
+        {
+            _placeCalls.Release();
         }
     }
 
@@ -136,7 +130,7 @@ internal sealed partial class RoomConnection
             _log.LogWarning("Send from {Who} dropped: data is not base64", Who);
             return;
         }
-        await _grains.GetGrain<IRoomGrain>(roomId).Send(_id!, data.AsSpan(0, length).ToArray());
+        await RoomCallAsync(roomId, room => room.Send(_id!, data.AsSpan(0, length).ToArray()));
     }
 
     private async Task LeaveAsync()
@@ -147,35 +141,51 @@ internal sealed partial class RoomConnection
 
     private async Task LeaveRoomOrQueueAsync()
     {
-        Stage stage;
-        string? roomId;
-        lock (_gate) (stage, roomId) = (_stage, _roomId);
-        if (stage == Stage.Idle) return;
-        if (stage == Stage.Queued)
-        {
-            // Matched meanwhile: the room exists even if its connected event has not arrived yet.
-            roomId = await Matchmaker.Leave(_id!);
-        }
-        lock (_gate)
-        {
-            if (roomId != null) _leftRooms.Add(roomId);
-            _stage = Stage.Idle;
-            _roomId = null;
-            _orders.Clear();
-        }
-        if (roomId != null) await _grains.GetGrain<IRoomGrain>(roomId).Leave(_id!);
-    }
-
-    private async Task LeaveSafelyAsync()
-    {
         if (_id == null) return;
+        await _placeCalls.WaitAsync();
         try
         {
-            await LeaveRoomOrQueueAsync();
+            Stage stage;
+            string? roomId;
+            lock (_gate)
+            {
+                (stage, roomId) = (_stage, _roomId);
+                if (stage == Stage.Idle) return;
+                GoIdle(roomId);
+            }
+            if (stage == Stage.Queued)
+            {
+                try
+                {
+                    // Matched meanwhile: the room exists even if its connected event has not arrived yet.
+                    roomId = await Matchmaker.Leave(_id);
+                }
+                catch (Exception e) when (e is not OperationCanceledException)
+                {
+                    _log.LogInformation("Matchmaker did not hear {Who} leave: {Error}", Who, Brief(e));
+                    return;
+                }
+                if (roomId == null) return;
+                lock (_gate) _leftRooms.Add(roomId);
+            }
+            await LeaveRoomAsync(roomId!);
         }
-        catch (Exception e)
+        finally
         {
-            _log.LogWarning("Connection {Who} could not leave its room: {Error}", Who, e.Message);
+            _placeCalls.Release();
+        }
+    }
+
+    // The connection is out already; a room that does not hear it drops it when its lease lapses.
+    private async Task LeaveRoomAsync(string roomId)
+    {
+        try
+        {
+            await _grains.GetGrain<IRoomGrain>(roomId).Leave(_id!);
+        }
+        catch (Exception e) when (e is not OperationCanceledException)
+        {
+            _log.LogInformation("Room {Room} did not hear {Who} leave: {Error}", roomId, Who, Brief(e));
         }
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Net.WebSockets;
 using System.Threading.Channels;
 using Brinewake.RoomServer.Rooms;
@@ -17,24 +18,36 @@ internal sealed partial class RoomConnection : IRoomMember
     private readonly WebSocket _socket;
     private readonly IGrainFactory _grains;
     private readonly ILogger _log;
-    private readonly FrameRate _rate;
+    private readonly RoomServerOptions _options;
+    private readonly ConnectionCap _connections;
     private readonly CancellationTokenSource _lifetime = new();
     private readonly CancellationToken _stop;
     private readonly Channel<byte[]> _outbox =
         Channel.CreateBounded<byte[]>(new BoundedChannelOptions(OutboxFrames) { SingleReader = true });
+    private readonly TaskCompletionSource _closing = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private readonly string _peer;
+    private readonly long _opened = Stopwatch.GetTimestamp();
     private IRoomMember? _self;
     private WebSocketCloseStatus _closeStatus = WebSocketCloseStatus.NormalClosure;
     private string _closeText = "";
+    private long _writingSince;
+    private Task<ValueWebSocketReceiveResult>? _receiving;
 
-    public RoomConnection(WebSocket socket, IGrainFactory grains, ILogger log, RoomServerOptions options, string peer, CancellationToken stop)
+    public RoomConnection(WebSocket socket, FrameCountingStream frames, ConnectionCap connections, IGrainFactory grains, ILogger log, RoomServerOptions options, string peer, CancellationToken stop)
     {
         _socket = socket;
+        _connections = connections;
         _grains = grains;
         _log = log;
-        _rate = new FrameRate(options.FramesPerSecond, options.FrameBurst);
+        _options = options;
         _peer = peer;
         _stop = stop;
+        _outOfRoomSince = _opened;
+        frames.Exceeded = () =>
+        {
+            _log.LogWarning("Connection {Who} closed: more frames than the rate allows", Who);
+            BeginClose(WebSocketCloseStatus.PolicyViolation, "too many frames");
+        };
     }
 
     private string Who => _id ?? _peer;
@@ -43,7 +56,8 @@ internal sealed partial class RoomConnection : IRoomMember
     {
         _self = _grains.CreateObjectReference<IRoomMember>(this);
         var writing = WriteLoopAsync();
-        var stopping = _stop.Register(BeginServerClose);
+        _connections.Keep(this);
+        var stopping = _stop.Register(() => BeginClose(WebSocketCloseStatus.EndpointUnavailable, "server stopping"));
         try
         {
             await ReadLoopAsync();
@@ -57,8 +71,9 @@ internal sealed partial class RoomConnection : IRoomMember
         }
         finally
         {
-            await LeaveSafelyAsync();
-            _grains.DeleteObjectReference<IRoomMember>(_self);
+            await stopping.DisposeAsync();
+            await LeaveRoomOrQueueAsync();
+            _ = ForgetSelfAsync();
             lock (_gate)
             {
                 _done = true;
@@ -66,9 +81,33 @@ internal sealed partial class RoomConnection : IRoomMember
             }
             await writing;
             await CloseAsync();
-            await stopping.DisposeAsync();
-            _lifetime.Dispose();
+            await CloseAnswerAsync();
+            _connections.Forget(this);
+            // Not disposed: a tick under way may still cancel it.
+            _lifetime.Cancel();
         }
+    }
+
+    // Events the room or the matchmaker sent before hearing this connection leave may still be on their
+    // way; the reference lives on a little so that they land here (and are dropped) rather than fault.
+    private async Task ForgetSelfAsync()
+    {
+        await Task.Delay(ObserverGrace);
+        _grains.DeleteObjectReference<IRoomMember>(_self!);
+    }
+
+    private static readonly TimeSpan ObserverGrace = TimeSpan.FromSeconds(5);
+
+    /// <summary>The server ends the connection: what is queued goes out, then the close with this status.</summary>
+    private void BeginClose(WebSocketCloseStatus status, string text)
+    {
+        lock (_gate)
+        {
+            if (_closing.Task.IsCompleted) return;
+            _closeStatus = status;
+            _closeText = text;
+        }
+        _closing.TrySetResult();
     }
 
     private async Task ReadLoopAsync()
@@ -78,13 +117,6 @@ internal sealed partial class RoomConnection : IRoomMember
         {
             var (length, type, tooLarge) = await ReceiveFrameAsync(frame);
             if (type == WebSocketMessageType.Close) return;
-            if (!_rate.TryTake())
-            {
-                _log.LogWarning("Connection {Who} closed: more frames than the rate allows", Who);
-                _closeStatus = WebSocketCloseStatus.PolicyViolation;
-                _closeText = "too many frames";
-                return;
-            }
             if (tooLarge)
                 _log.LogWarning("Frame from {Who} dropped: over {Max} bytes", Who, MaxFrameBytes);
             else if (type != WebSocketMessageType.Text)
@@ -94,7 +126,7 @@ internal sealed partial class RoomConnection : IRoomMember
         }
     }
 
-    // One whole message; past the buffer the rest is read and thrown away.
+    // One whole message; past the buffer the rest is read and thrown away. A close the server began counts as a Close.
     private async Task<(int Length, WebSocketMessageType Type, bool TooLarge)> ReceiveFrameAsync(byte[] frame)
     {
         var length = 0;
@@ -110,7 +142,10 @@ internal sealed partial class RoomConnection : IRoomMember
                 if (scratch.IsEmpty) scratch = new byte[4096];
                 into = scratch;
             }
-            var result = await _socket.ReceiveAsync(into, _lifetime.Token);
+            _receiving = _socket.ReceiveAsync(into, _lifetime.Token).AsTask();
+            if (await Task.WhenAny(_receiving, _closing.Task) != _receiving) return (0, WebSocketMessageType.Close, false);
+            var result = await _receiving;
+            _receiving = null;
             if (!tooLarge) length += result.Count;
             if (result.EndOfMessage || result.MessageType == WebSocketMessageType.Close)
                 return (length, result.MessageType, tooLarge);
@@ -122,14 +157,41 @@ internal sealed partial class RoomConnection : IRoomMember
         try
         {
             await foreach (var frame in _outbox.Reader.ReadAllAsync(_lifetime.Token))
+            {
+                Volatile.Write(ref _writingSince, Stopwatch.GetTimestamp());
                 await _socket.SendAsync(frame, WebSocketMessageType.Text, true, _lifetime.Token);
-            if (_closeStatus == WebSocketCloseStatus.EndpointUnavailable) await CloseAsync();
+                Volatile.Write(ref _writingSince, 0);
+            }
         }
         catch (Exception e) when (e is OperationCanceledException or WebSocketException or ObjectDisposedException)
         {
             _log.LogDebug("Writing to {Who} stopped: {Error}", Who, e.Message);
             _lifetime.Cancel();
         }
+    }
+
+    /// <summary>Once a second, from the silo's one loop: the time-outs, and the lease on the room or the queue place.</summary>
+    public void Tick()
+    {
+        if (_lifetime.IsCancellationRequested) return;
+        var writing = Volatile.Read(ref _writingSince);
+        if (writing != 0 && Stopwatch.GetElapsedTime(writing) > _options.WriteTimeout)
+        {
+            _log.LogWarning("Connection {Who} closed: a frame waited over {Seconds} s to be written", Who, _options.WriteTimeout.TotalSeconds);
+            _lifetime.Cancel();
+        }
+        else if (_id == null)
+        {
+            if (Stopwatch.GetElapsedTime(_opened) > _options.HelloTimeout) CloseForTime("no hello", _options.HelloTimeout);
+        }
+        else KeepPlace();
+    }
+
+    private void CloseForTime(string what, TimeSpan limit)
+    {
+        if (_closing.Task.IsCompleted) return;
+        _log.LogInformation("Connection {Who} closed: {What} for {Seconds} s", Who, what, limit.TotalSeconds);
+        BeginClose(WebSocketCloseStatus.PolicyViolation, what);
     }
 
     /// <summary>Queues a frame for the socket (under the lock); a client that falls this far behind is dropped.</summary>
@@ -140,18 +202,22 @@ internal sealed partial class RoomConnection : IRoomMember
         _lifetime.Cancel();
     }
 
-    // The server is stopping: what is queued goes out, then the close; the client's answer ends the read loop.
-    private void BeginServerClose()
+    // After the server's close, the client's answer is awaited a moment (what it sent before is dropped),
+    // so that the close handshake completes rather than the socket being reset.
+    private async Task CloseAnswerAsync()
     {
-        lock (_gate)
+        if (_socket.State != WebSocketState.CloseSent) return;
+        _lifetime.CancelAfter(TimeSpan.FromSeconds(2));
+        try
         {
-            if (_done) return;
-            _done = true;
-            _closeStatus = WebSocketCloseStatus.EndpointUnavailable;
-            _closeText = "server stopping";
-            _outbox.Writer.TryComplete();
+            var scratch = new byte[4096];
+            var result = _receiving != null ? await _receiving : await _socket.ReceiveAsync(scratch.AsMemory(), _lifetime.Token);
+            while (result.MessageType != WebSocketMessageType.Close) result = await _socket.ReceiveAsync(scratch.AsMemory(), _lifetime.Token);
         }
-        _lifetime.CancelAfter(TimeSpan.FromSeconds(3));
+        catch (Exception e) when (e is OperationCanceledException or WebSocketException)
+        {
+            _log.LogDebug("No close answer from {Who}: {Error}", Who, e.Message);
+        }
     }
 
     private async Task CloseAsync()

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Microsoft.Extensions.Logging;
 
 namespace Brinewake.RoomServer.Rooms;
@@ -5,45 +6,99 @@ namespace Brinewake.RoomServer.Rooms;
 /// <summary>
 /// First come, first served: every four waiting players make a room, in queue order, which is
 /// also their slot order. Remembers which room each matched player went to until the room closes,
-/// so a player that leaves just as its room is made can still be taken out of it. Kept alive:
-/// idle collection would lose the queue.
+/// so a player that leaves just as its room is made can still be taken out of it. Waiting players
+/// and open rooms hold leases on their entries, so that a replaced matchmaker (its silo died)
+/// rebuilds its queue and register from them, and entries of a dead silo lapse. Kept alive: idle
+/// collection would lose the queue. Lives on the silo of the player that first needs it.
 /// </summary>
 [KeepAlive]
+[Orleans.Placement.PreferLocalPlacement]
 public sealed class MatchmakerGrain(ILogger<MatchmakerGrain> logger) : Grain, IMatchmakerGrain
 {
     public const int RoomSize = 4;
+    private static readonly TimeSpan Check = TimeSpan.FromSeconds(1);
 
-    private readonly List<RoomSeat> _queue = [];
-    private readonly Dictionary<string, string[]> _openRooms = [];
-    private readonly Dictionary<string, string> _roomOfPlayer = [];
-    private long _progressVersion;
-
-    public async Task JoinQuick(RoomSeat seat)
+    private sealed class Waiter(RoomSeat seat, long ticket)
     {
-        if (_queue.Exists(s => s.Id == seat.Id)) return;
-        _queue.Add(seat);
+        public RoomSeat Seat { get; } = seat;
+        public long Ticket { get; } = ticket;
+        public long Renewed { get; set; } = Stopwatch.GetTimestamp();
+    }
+
+    private sealed class OpenRoom(string[] members)
+    {
+        public string[] Members { get; } = members;
+        public long Renewed { get; set; } = Stopwatch.GetTimestamp();
+    }
+
+    private readonly SortedDictionary<(long Ticket, string Id), Waiter> _queue = [];
+    private readonly Dictionary<string, Waiter> _waiting = [];
+    private readonly Dictionary<string, OpenRoom> _openRooms = [];
+    private readonly Dictionary<string, string> _roomOfPlayer = [];
+
+    // Tickets and progress versions; one activation after another, the clock keeps them rising.
+    private long _stamp = DateTime.UtcNow.Ticks;
+
+    public override Task OnActivateAsync(CancellationToken cancellationToken)
+    {
+        this.RegisterGrainTimer(CheckLeases, Check, Check);
+        return Task.CompletedTask;
+    }
+
+    public Task<long> Wait(RoomSeat seat, long ticket)
+    {
+        // A renewal from a player matched since: its room's connected event is on the way.
+        if (ticket != 0 && _roomOfPlayer.ContainsKey(seat.Id)) return Task.FromResult(ticket);
+        if (_waiting.TryGetValue(seat.Id, out var waiter))
+        {
+            waiter.Renewed = Stopwatch.GetTimestamp();
+            return Task.FromResult(waiter.Ticket);
+        }
+        _stamp = Math.Max(_stamp, ticket);
+        waiter = new Waiter(seat, ticket != 0 ? ticket : ++_stamp);
+        _waiting[seat.Id] = waiter;
+        _queue[(waiter.Ticket, seat.Id)] = waiter;
         while (_queue.Count >= RoomSize)
         {
-            var seats = _queue.GetRange(0, RoomSize).ToArray();
-            _queue.RemoveRange(0, RoomSize);
-            await OpenRoom(seats);
+            var seats = _queue.Values.Take(RoomSize).Select(w => w.Seat).ToArray();
+            foreach (var s in seats) Unqueue(s.Id);
+            Open(seats);
         }
         SendProgress();
+        return Task.FromResult(waiter.Ticket);
     }
 
     public Task<string?> Leave(string participantId)
     {
-        if (_queue.RemoveAll(s => s.Id == participantId) == 0) return Task.FromResult(_roomOfPlayer.GetValueOrDefault(participantId));
+        if (!Unqueue(participantId)) return Task.FromResult(_roomOfPlayer.GetValueOrDefault(participantId));
         SendProgress();
         return Task.FromResult<string?>(null);
     }
 
+    public Task RoomOpen(string roomId, string[] memberIds)
+    {
+        if (_openRooms.TryGetValue(roomId, out var room))
+        {
+            room.Renewed = Stopwatch.GetTimestamp();
+            return Task.CompletedTask;
+        }
+        // A room this matchmaker did not make: its predecessor's, whose players are matched already.
+        _openRooms[roomId] = new OpenRoom(memberIds);
+        var requeued = false;
+        foreach (var id in memberIds)
+        {
+            _roomOfPlayer[id] = roomId;
+            requeued |= Unqueue(id);
+        }
+        if (requeued) SendProgress();
+        return Task.CompletedTask;
+    }
+
     public Task RoomClosed(string roomId)
     {
-        if (_openRooms.Remove(roomId, out var members))
+        if (_openRooms.ContainsKey(roomId))
         {
-            foreach (var id in members)
-                if (_roomOfPlayer.GetValueOrDefault(id) == roomId) _roomOfPlayer.Remove(id);
+            Forget(roomId);
             logger.LogInformation("Room {Room} closed; {Count} open", roomId, _openRooms.Count);
         }
         return Task.CompletedTask;
@@ -51,21 +106,52 @@ public sealed class MatchmakerGrain(ILogger<MatchmakerGrain> logger) : Grain, IM
 
     public Task<int> GetOpenRoomCount() => Task.FromResult(_openRooms.Count);
 
-    private async Task OpenRoom(RoomSeat[] seats)
+    private void Open(RoomSeat[] seats)
     {
         var roomId = "r" + Guid.NewGuid().ToString("N");
         var ids = Array.ConvertAll(seats, s => s.Id);
-        _openRooms[roomId] = ids;
+        _openRooms[roomId] = new OpenRoom(ids);
         foreach (var id in ids) _roomOfPlayer[id] = roomId;
         logger.LogInformation("Room {Room} made for {Players}; {Count} open", roomId, string.Join(", ", ids), _openRooms.Count);
-        await GrainFactory.GetGrain<IRoomGrain>(roomId).Start(seats);
+        GrainFactory.GetGrain<IRoomGrain>(roomId).Start(seats);
+    }
+
+    private bool Unqueue(string participantId)
+    {
+        if (!_waiting.Remove(participantId, out var waiter)) return false;
+        _queue.Remove((waiter.Ticket, participantId));
+        return true;
+    }
+
+    private void Forget(string roomId)
+    {
+        if (!_openRooms.Remove(roomId, out var room)) return;
+        foreach (var id in room.Members)
+            if (_roomOfPlayer.GetValueOrDefault(id) == roomId) _roomOfPlayer.Remove(id);
+    }
+
+    private Task CheckLeases()
+    {
+        var lapsed = _waiting.Values.Where(w => Stopwatch.GetElapsedTime(w.Renewed) > Lease.Time).Select(w => w.Seat.Id).ToList();
+        if (lapsed.Count > 0)
+        {
+            logger.LogInformation("The queue place lease of {Players} lapsed", string.Join(", ", lapsed));
+            foreach (var id in lapsed) Unqueue(id);
+            SendProgress();
+        }
+        foreach (var (roomId, _) in _openRooms.Where(r => Stopwatch.GetElapsedTime(r.Value.Renewed) > Lease.Time).ToList())
+        {
+            Forget(roomId);
+            logger.LogWarning("Room {Room} lost: no word from it for {Seconds} s; {Count} open", roomId, Lease.Time.TotalSeconds, _openRooms.Count);
+        }
+        return Task.CompletedTask;
     }
 
     // 25 for each player waiting, the one told included.
     private void SendProgress()
     {
-        _progressVersion++;
+        var version = ++_stamp;
         var percent = 25 * _queue.Count;
-        foreach (var seat in _queue) seat.Member.OnProgress(percent, _progressVersion);
+        foreach (var waiter in _queue.Values) waiter.Seat.Member.OnProgress(percent, version);
     }
 }

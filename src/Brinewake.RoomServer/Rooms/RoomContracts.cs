@@ -37,15 +37,40 @@ public sealed record RoomEvent(
     string[]? Ids = null,
     ParticipantInfo[]? Participants = null);
 
+/// <summary>
+/// A hold on a room or a queue place, renewed every <see cref="Renewal"/> by the connection (or the
+/// room, for its entry in the register of open rooms); without renewal it lapses after <see cref="Time"/>.
+/// A silo's death thus reaches the rest of the cluster within <see cref="Time"/> and a check.
+/// </summary>
+public static class Lease
+{
+    public static readonly TimeSpan Renewal = TimeSpan.FromSeconds(2);
+    public static readonly TimeSpan Time = TimeSpan.FromSeconds(6);
+
+    /// <summary>How long a renewal, a send or a leave may wait for its answer: a silo that does not answer counts as gone.</summary>
+    public const string CallTimeout = "00:00:03";
+}
+
 /// <summary>The quick-game queue of the whole cluster (key 0), and the register of open rooms.</summary>
 public interface IMatchmakerGrain : IGrainWithIntegerKey
 {
-    /// <summary>Queues the player (once); every fourth makes a room.</summary>
-    Task JoinQuick(RoomSeat seat);
+    /// <summary>
+    /// Queues the player, or renews its place; <paramref name="ticket"/> is the place it was given
+    /// (0 for none), so that a matchmaker that is new to it puts it back where it was. Every fourth
+    /// player makes a room. Returns the player's ticket.
+    /// </summary>
+    [ResponseTimeout(Lease.CallTimeout)]
+    Task<long> Wait(RoomSeat seat, long ticket);
 
     /// <summary>Takes the player out of the queue; when it was matched already, the id of its room.</summary>
+    [ResponseTimeout(Lease.CallTimeout)]
     Task<string?> Leave(string participantId);
 
+    /// <summary>The room's renewal of its entry in the register.</summary>
+    [OneWay]
+    Task RoomOpen(string roomId, string[] memberIds);
+
+    [OneWay]
     Task RoomClosed(string roomId);
 
     Task<int> GetOpenRoomCount();
@@ -54,9 +79,17 @@ public interface IMatchmakerGrain : IGrainWithIntegerKey
 /// <summary>One match: its members in slot order, relaying each member's messages to the others.</summary>
 public interface IRoomGrain : IGrainWithStringKey
 {
+    [OneWay]
     Task Start(RoomSeat[] seats);
 
-    Task Send(string fromId, byte[] data);
+    /// <summary>Relays the message to the other members and renews the sender's lease; false as for <see cref="Renew"/>.</summary>
+    [ResponseTimeout(Lease.CallTimeout)]
+    Task<bool> Send(string fromId, byte[] data);
 
+    /// <summary>Renews the member's lease; false when the room does not know it (left, dropped, or a room that has lost its state).</summary>
+    [ResponseTimeout(Lease.CallTimeout)]
+    Task<bool> Renew(string participantId);
+
+    [ResponseTimeout(Lease.CallTimeout)]
     Task Leave(string participantId);
 }
