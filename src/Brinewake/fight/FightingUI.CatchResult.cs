@@ -235,10 +235,13 @@ public partial class FightingUI
         if (!r.m_flagBookReward[m_wMapID - 1]) m_flagBookReward = true;
     }
 
-    /// <summary>Ends the fight without a retry.</summary>
+    /// <summary>Ends the fight without a retry; a retry tapped just before is not granted.</summary>
     public void GiveUp()
     {
         var r = m_pMyChar;
+        GlobalData.ADRetry_complete = false;
+        CancelInvoke(nameof(SetReward_Retry));
+        m_bFlagCheck = false;
         r.m_flagRetry = false;
         if (r.m_flagChallenge)
         {
@@ -281,11 +284,20 @@ public partial class FightingUI
         {
             m_flagContinue = false;
             DropPopupWithSound();
-            if (m_pMyChar.m_isSpecialFish) OnPopupSpecialBuff();
+            // The buff popup the notice covered is back; else a special fish's popup opens now.
+            if (m_pMyChar.m_isSpecialFish && !m_flagPopupSpecialBuff) OnPopupSpecialBuff();
         }
         if (!m_flagPopup) StruggleOnLeftTap();
+        // The choice's popup went by another tap (a notice's): the fight ends all the same.
+        if (!m_pMyChar.SecretMode && !m_flagCatchToPay && !m_bFlagCheck && !m_flagPopup && !ActivePopup)
+        {
+            EndCatchResult();
+            return;
+        }
         if (!m_flagPopup || !tap) return;
         DropPopupWithSound();
+        // A popup it covered is up again: the next tap is for that one.
+        if (ActivePopup) return;
         if (m_pMyChar.SecretMode) EndSecretCatch();
         else if (m_flagRandomAds)
         {
@@ -357,7 +369,7 @@ public partial class FightingUI
         else if (m_flagPopup)
         {
             DropPopupWithSound();
-            if (!m_flagCatchToPay) EndCatchResult();
+            if (!m_flagCatchToPay && !ActivePopup) EndCatchResult();
         }
     }
 }
