@@ -110,12 +110,8 @@ public partial class FightingUI
             m_pAquaButton, m_pMultiIcon, m_BuffIcon, m_pmapSelectBtn, m_pQuestUI, m_pQuestBtn, m_pUISpriteReelArrow);
         if (!m_pMyChar.SecretMode) m_pPause?.SetActive(false);
         canOut = false;
-        if (m_pTweenPositionTopUI is { } top)
-        {
-            top.From = new Vector3(0f, 75f, 0f);
-            top.To = new Vector3(0f, 300f, 0f);
-            top.PlayFromStart();
-        }
+        SetPauseSprite(BackSprite);
+        SlideTopBar(away: true);
         isPlay = true;
         var r = m_pMyChar;
         r.isApplyCapsuleItemSTime = r.isApplyCapsuleItemXP = r.isApplyCapsuleItemCoin = false;

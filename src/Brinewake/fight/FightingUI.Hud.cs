@@ -230,6 +230,39 @@ public partial class FightingUI
         r.SaveTreasureBuff(page);
     }
 
+    // Top bar and menu button
+
+    /// <summary>The pause button's sprites: the menu at rest, the way back while a cast runs.</summary>
+    public const string MenuSprite = "1_menu+", BackSprite = "3_back";
+    /// <summary>How far the top bar slides up out of the view while a cast runs, and its seconds.</summary>
+    public static readonly Vector3 TopBarAway = new(0f, 225f, 0f);
+    public const float TopBarSlideTime = 0.3f;
+    /// <summary>The top bar's place in the layout.</summary>
+    public Vector3 m_vTopBarRest;
+
+    /// <summary>The top bar's slide: its own tween, off until a cast.</summary>
+    private void BindTopBarSlide()
+    {
+        if (m_pTopUI == null) return;
+        m_vTopBarRest = m_pTopUI.Transform.LocalPosition;
+        m_pTweenPositionTopUI = FightWidgets.Disabled(m_pTopUI.GetOrAddComponent<TweenPosition>());
+        m_pTweenPositionTopUI!.Duration = TopBarSlideTime;
+    }
+
+    /// <summary>The top bar slides out of the view (a cast) or back to its place (the landing, the reset), from where it is.</summary>
+    private void SlideTopBar(bool away)
+    {
+        if (m_pTweenPositionTopUI is not { } bar) return;
+        bar.From = bar.Transform.LocalPosition;
+        bar.To = away ? m_vTopBarRest + TopBarAway : m_vTopBarRest;
+        bar.PlayFromStart();
+    }
+
+    private void SetPauseSprite(string szSprite)
+    {
+        if (m_pPause?.GetComponent<UISprite>() is { } sprite) sprite.SpriteName = szSprite;
+    }
+
     // Side groups and arrows
 
     public void ShowArrow()

@@ -84,12 +84,8 @@ public partial class FightingUI
             r.m_flagCasting = false;
             m_pChallenge?.SetActive(true);
         }
-        if (m_pTweenPositionTopUI is { } topBar)
-        {
-            topBar.From = new Vector3(0f, 300f, 0f);
-            topBar.To = new Vector3(0f, 75f, 0f);
-            topBar?.PlayFromStart();
-        }
+        if (!r.SecretMode) SetPauseSprite(MenuSprite);
+        SlideTopBar(away: false);
 
         if (AllGearUpgraded) m_pSmeltingButton?.SetActive(true);
         ShowAll(m_pMyInfoBtn, m_pFishBookBtn, m_pPause, m_pRewardButton, m_pShopButton, m_pAquaButton, m_pmapSelectBtn);

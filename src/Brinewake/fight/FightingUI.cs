@@ -344,6 +344,7 @@ public partial class FightingUI : UIBase
         m_LeaderboardLabel = Widget<UILabel>(HudWidgets.Leaderboard_Label);
         m_pUILabelMaxDistance = Widget<UILabel>(FightHudWidgets.Label_MaxDistance);
         m_pScreenShotLogo = GetUIGameObject(HudWidgets.ScreenShotLogo);
+        BindTopBarSlide();
 
         HideAll(m_pLeftArrow, m_pRightArrow, m_pQuestUI, m_pQuestBtn, m_pSmeltingButton, m_pSmeltingTutorial,
             m_pChallengeTime, m_pLabelMapName, m_pSecretBackBg, m_pSecretStageTime, m_pAdBoatBanner, m_pAdBoatBtn, m_pHook_Ads,

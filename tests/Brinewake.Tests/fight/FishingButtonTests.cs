@@ -70,27 +70,70 @@ public sealed class FishingButtonTests : IDisposable
         Assert.False(Screen.ActiveSelectPopup);
     }
 
-    // In a fight: (button, scene it leads to, asks first). The menu's home stays the shop.
+    /// <summary>A real cast through the reel button: the hooks are paid, the lure is out and the screen's buttons are as a cast leaves them.</summary>
+    private void Cast()
+    {
+        R.m_flagFightingCameraAni = false;
+        Game.RunUntil(() => Screen.m_nPhase == 0, 120, "the ready phase");
+        var player = new FightPlayer(Screen);
+        for (int frame = 0; frame < 20 * 60 && Screen.m_nPhase == 0; frame++)
+        {
+            player.Play();
+            Game.Step();
+        }
+        player.Hold(false);
+        Assert.Equal(1, Screen.m_nPhase);
+    }
+
+    // What a cast hides: the screen's buttons and labels around the fight.
+    private static readonly string[] HiddenByTheCast =
+    {
+        "Secret_stage_time", "Smelting_Btn", "My_info_btn", "Sprite_ChallengeTime", "Fish_Book_btn", "reward_btn", "Shop_btn",
+        "Aqua_btn", "Multi_icon", "Buff_icon", "map_select", "Quest_UILabel", "Quest_btn", "Sprite_ReelArrow", "Pause_btn",
+    };
+
+    [Fact]
+    public void A_cast_hides_the_buttons_slides_the_top_bar_away_shows_the_way_back_and_the_reset_brings_them_back()
+    {
+        var bar = Screen.m_pTopUI!.Transform;
+        var rest = bar.LocalPosition;
+        Cast();
+        Game.Step(30);
+        foreach (var name in HiddenByTheCast) Assert.False(Screen.GetUIGameObject(name)!.ActiveSelf, name + " is hidden");
+        Assert.Equal(rest + new System.Numerics.Vector3(0f, 225f, 0f), bar.LocalPosition);
+        Assert.Equal("3_back", Screen.m_pPause!.GetComponent<UISprite>()!.SpriteName);
+        Assert.Equal(0, Screen.m_pFlagShow);
+
+        Screen.ResetFight();
+        Game.Step(30);
+        Assert.Equal(rest, bar.LocalPosition);
+        Assert.Equal("1_menu+", Screen.m_pPause.GetComponent<UISprite>()!.SpriteName);
+        foreach (var name in new[] { "My_info_btn", "Fish_Book_btn", "Pause_btn", "reward_btn", "Shop_btn", "Aqua_btn", "map_select", "Multi_icon", "Quest_UILabel" })
+            Assert.True(Screen.GetUIGameObject(name)!.ActiveSelf, name + " is back");
+    }
+
+    // After a cast every scene change asks first, and OK leads where the button does; the menu's home stays the shop.
     [Theory]
-    [InlineData("map_select_btn", "MapSelect", false)]
-    [InlineData("Aqua_btn", "Aqua_select", false)]
-    [InlineData("aqua", "Aqua_select", true)]
-    [InlineData("Shop_btn", "Shop", true)]
-    [InlineData("Treasure", "Treasure_Book", true)]
-    [InlineData("HomeBtn", "Shop", true)]
-    public void In_a_fight_some_buttons_change_the_scene_and_others_ask_first(string button, string scene, bool asks)
+    [InlineData("map_select_btn", "MapSelect")]
+    [InlineData("Aqua_btn", "Aqua_select")]
+    [InlineData("aqua", "Aqua_select")]
+    [InlineData("Shop_btn", "Shop")]
+    [InlineData("Treasure", "Treasure_Book")]
+    [InlineData("HomeBtn", "Shop")]
+    [InlineData("lure", "Shop")]
+    [InlineData("coin", "Shop")]
+    public void After_a_cast_every_button_that_changes_the_scene_asks_first(string button, string scene)
     {
         R.m_wLevel = 12;
-        Screen.m_nPhase = 1;
+        Cast();
         Tap(button);
-        if (asks)
-        {
-            Game.Step();
-            Assert.Equal("Fishing", Game.Engine.ActiveSceneName);
-            Assert.True(Screen.ActiveSelectPopup);
-            Assert.Equal(1, Screen.m_wSelectType);
-            Game.Tap("Select_OK_btn");
-        }
+        Game.Step();
+        Assert.Equal("Fishing", Game.Engine.ActiveSceneName);
+        Assert.Null(Game.Engine.PendingScene);
+        Assert.True(Screen.ActiveSelectPopup);
+        Assert.Equal(1, Screen.m_wSelectType);
+        Assert.Equal(FishingScreen.Message(8), Screen.m_pUILabelSelectPopup!.Text);
+        Game.Tap("Select_OK_btn");
         WaitForScene(scene);
     }
 
