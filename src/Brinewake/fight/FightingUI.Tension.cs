@@ -397,6 +397,7 @@ public partial class FightingUI
         m_pRod?.DestroyLine();
         HideAll(m_pFishIcon, m_pTensionUI, m_pBuffIconGroup, m_pReel, dangerMark, m_pEventMark);
         StopReelSpin(m_pUITweenRotationReelSpin);
+        CloseChallenge();
         MoveRodOutOfView();
     }
 

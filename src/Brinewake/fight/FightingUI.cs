@@ -457,6 +457,9 @@ public partial class FightingUI : UIBase
         if (m_pUILabelChallengeHook != null) m_pUILabelChallengeHook.Text = text;
     }
 
+    /// <summary>The challenge clock goes: its time ran out, or the fight was lost.</summary>
+    protected override void CloseChallenge() => m_pChallengeTime?.SetActive(false);
+
     /// <summary>Reads the record and changes nothing.</summary>
     public void SetMultiBtn()
     {
