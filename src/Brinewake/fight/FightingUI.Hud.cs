@@ -118,6 +118,35 @@ public partial class FightingUI
         if (m_BuffIconCoolTime != null) FightWidgets.RunBuffFill(m_BuffIconCoolTime, ref m_BuffIconCoolTimeLerp, r.m_wSpecialBuffTime);
     }
 
+    // Fight buff icons
+
+    /// <summary>The fight's buff icons: lure effect, special buff, strike-time, experience and coin capsules.</summary>
+    public GameObject? m_pAdBuffIcon, m_pSpecialBuffIcon, m_pStkBuffIcon, m_pXpBuffIcon, m_pCoinBuffIcon;
+
+    /// <summary>In the fight each icon shows exactly while its buff runs; in secret mode only the lure effect's.</summary>
+    private void ShowFightBuffIcons()
+    {
+        var r = m_pMyChar;
+        bool outside = !r.SecretMode;
+        m_pBuffIconGroup?.SetActive(true);
+        m_pAdBuffIcon?.SetActive(r.m_wLureEffect);
+        m_pSpecialBuffIcon?.SetActive(outside && r.m_isSpecialBuff);
+        if (r.m_isSpecialBuff && m_pSpecialBuffIcon?.GetComponent<UISprite>() is { } special) special.SpriteName = SpecialBuffSprite(r.m_SpecialBuffType);
+        m_pStkBuffIcon?.SetActive(outside && r.isShowCapsuleItemSTime && r.CapsuleItemSTime > 0);
+        m_pXpBuffIcon?.SetActive(outside && r.isShowCapsuleItemXP && r.CapsuleItemXP > 0);
+        m_pCoinBuffIcon?.SetActive(outside && r.isShowCapsuleItemCoin && r.CapsuleItemCoin > 0);
+        m_pBuffIconGroup?.GetComponent<UIGrid>()?.Reposition();
+    }
+
+    /// <summary>The special buff's icon by its kind; free hooks and any other kind show the hook.</summary>
+    public static string SpecialBuffSprite(eSpecialBuff type) => type switch
+    {
+        eSpecialBuff.Rod => "IC_buff_power",
+        eSpecialBuff.Reel => "IC_buff_speed",
+        eSpecialBuff.Line => "IC_buff_line",
+        _ => "IC_buff_hook",
+    };
+
     // Capsules
 
     /// <summary>The three capsule buffs from the record, once the battle icon is shown.</summary>

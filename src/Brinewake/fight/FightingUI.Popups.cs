@@ -424,7 +424,7 @@ public partial class FightingUI
         SetText(Part<UILabel>(popup, BuffPopupParts.Title), UIText(50 + (int)type));
         SetText(Part<UILabel>(popup, BuffPopupParts.buff_explain), MessageText(17) + (type == eSpecialBuff.Line ? LineBonusText : ""));
         if (Part<UISprite>(popup, BuffPopupParts.buff_icon) is { } icon)
-            icon.SpriteName = type switch { eSpecialBuff.FreeNeedle => "IC_buff_hook", eSpecialBuff.Rod => "IC_buff_power", eSpecialBuff.Reel => "IC_buff_speed", _ => "IC_buff_line" };
+            icon.SpriteName = SpecialBuffSprite(type);
         m_flagPopupSpecialBuff = true;
         BlurOn();
     }

@@ -113,8 +113,7 @@ public partial class FightingUI
             var rod = m_pRod.Transform;
             rod.LookAt(new Vector3(fish.X * 0.5f, rod.Position.Y, fish.Z * 0.5f));
         }
-        m_pBuffIconGroup?.SetActive(true);
-        m_pBuffIconGroup?.GetComponent<UIGrid>()?.Reposition();
+        ShowFightBuffIcons();
 
         m_fFightingTime += Time.DeltaTime;
         if (m_fFightingTime > 1.5f)

@@ -328,6 +328,11 @@ public partial class FightingUI : UIBase
         m_pUILabelHookAds = Widget<UILabel>(HookShortageWidgets.HookAds_Label);
 
         m_pBuffIconGroup = GetUIGameObject(HudWidgets.Sprite_Buff);
+        m_pAdBuffIcon = GetUIGameObject(HudWidgets.e_AD_buff);
+        m_pSpecialBuffIcon = GetUIGameObject(HudWidgets.d_Special_buff);
+        m_pStkBuffIcon = GetUIGameObject(HudWidgets.c_Stk_buff);
+        m_pXpBuffIcon = GetUIGameObject(HudWidgets.b_Xp_buff);
+        m_pCoinBuffIcon = GetUIGameObject(HudWidgets.a_Coin_buff);
         m_pADBuffIcon = GetUIGameObject(HudWidgets.AD_buff);
         m_BuffIcon = GetUIGameObject(HudWidgets.Buff_icon);
         for (int i = 0; i < m_BuffIconList.Length; i++)
