@@ -252,11 +252,17 @@ public partial class FightingUI
         ResetFight();
     }
 
-    /// <summary>A special fish that got away gives no buff: only the landed fish's popup draws one.</summary>
+    /// <summary>A special fish given up gives no buff: only the landed fish's popup draws one.</summary>
     private void ForgetSpecialFish()
     {
+        m_pMyChar.m_isSpecialFish = false;
+        ForgetDrawnBuffKind();
+    }
+
+    /// <summary>With no buff running, a drawn buff kind goes back to none.</summary>
+    private void ForgetDrawnBuffKind()
+    {
         var r = m_pMyChar;
-        r.m_isSpecialFish = false;
         if (r.m_isSpecialBuff || r.m_SpecialBuffType == eSpecialBuff.Max) return;
         r.m_SpecialBuffType = eSpecialBuff.Max;
         r.SaveSpecialBuffType();

@@ -127,6 +127,8 @@ public partial class FightingUI
             HideAll(m_pMyInfoBtn, m_pSmeltingButton, m_pFishBookBtn, m_pRewardButton, m_pShopButton, m_pAquaButton, m_pMultiIcon,
                 m_BuffIcon, m_pQuestBtn, m_pQuestUI, m_pSecretBtn, m_pSecretOffBtn, m_pmapSelectBtn, m_pChallengeTime);
             m_pSecretStageTime?.SetActive(true);
+            Disabled(MarkTween(SecretMark));
+            if (m_pMark[SecretMark] is { } secretMark) secretMark.Transform.LocalScale = Vector3.Zero;
             canOut = true;
             DrawSecretRewardCycle();
         }

@@ -136,6 +136,7 @@ public partial class FightingUI
             m_pUITweenAlphaReel?.PlayFromStart();
             m_flagTweenAlphaOnReel = true;
         }
+        PlaceFishIcon(m_pFishIcon, m_pFish, m_pUICamera);
         if (m_fTensionGauge < TensionLow) FailAtEdge(TensionLow, "Normal_failed");
         else if (m_fTensionGauge > TensionHigh) FailAtEdge(TensionHigh, "Drug_failed");
     }
@@ -151,6 +152,7 @@ public partial class FightingUI
         m_pRod?.SetTug(true);
         ReelSpin(1);
         LeanCamera(m_pCameraAni, true, m_pCameraDrugAniTime);
+        if (!m_flagStriking) Services.Vibration.Drag();
     }
 
     private void GiveLine()

@@ -150,17 +150,28 @@ public sealed class FailPanelTests : IDisposable
         Assert.False(Screen.m_bFlagCheck);
     }
 
+    // The retry does not draw the special fish again: a special one stays special, and starts no buff until it is landed.
     [Fact]
-    public void A_retried_special_fish_starts_nothing()
+    public void A_retried_special_fish_stays_special_for_its_retry_and_starts_nothing()
     {
         Record.m_isSpecialFish = true;
         Record.m_isSpecialBuff = false;
         Record.m_SpecialBuffType = eSpecialBuff.Line;
         fixture.Land(Sardine);
+        Screen.m_nPhase = -1;
         Screen.OnFailPopup();
         Screen.SetReward_Retry();
-        Assert.False(Record.m_isSpecialFish);
+        Assert.True(Record.m_isSpecialFish);
         Assert.Equal(eSpecialBuff.Max, Record.m_SpecialBuffType);
+        // The tap on the retry notice resets the fight: no buff starts, the next cast is the retry.
+        fixture.Game.Tap(AwayFromThePanel);
+        Assert.False(Record.m_isSpecialBuff);
+        Assert.True(Record.m_flagRetry);
+        Assert.True(Record.m_isSpecialFish);
+        CastOnce();
+        Assert.Equal(Sardine, Screen.m_wFishID);
+        Assert.True(Record.m_isSpecialFish);
+        Assert.False(Record.m_flagRetry);
     }
 
     [Fact]

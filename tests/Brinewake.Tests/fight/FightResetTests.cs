@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brinewake.Data;
 using Brinewake.Engine.Core;
 using Brinewake.Engine.Ui;
@@ -142,6 +143,26 @@ public sealed class FightResetTests : IDisposable
         record.m_wRewardTreasureNum[0] = 3;
         screen.ResetFight();
         Assert.Equal(3, record.m_wRewardTreasureNum[0]);
+    }
+
+    [Fact]
+    public void In_the_secret_stage_the_reset_puts_the_secret_mark_away_and_keeps_the_way_back()
+    {
+        // The stage open: secret mode would otherwise end at the next frame.
+        (record.SecretMode, record.m_flagOpenSecret, record.m_wSecretOpenTime) = (true, true, 600);
+        var mark = screen.GetUIGameObject(FightingUI.ResultWidgets.Sprite_Secret)!;
+        var pop = mark.GetComponent<TweenScale>()!;
+        pop.PlayFromStart();
+        game.Step(60);
+        Assert.NotEqual(Vector3.Zero, mark.Transform.LocalScale);
+        screen.m_pPause!.GetComponent<UISprite>()!.SpriteName = "3_back";
+        screen.ResetFight();
+        Assert.False(pop.Enabled);
+        Assert.Equal(Vector3.Zero, mark.Transform.LocalScale);
+        Assert.Equal("3_back", screen.m_pPause!.GetComponent<UISprite>()!.SpriteName);
+        record.SecretMode = false;
+        screen.ResetFight();
+        Assert.Equal("1_menu+", screen.m_pPause.GetComponent<UISprite>()!.SpriteName);
     }
 
     [Fact]
