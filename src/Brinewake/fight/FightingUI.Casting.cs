@@ -121,16 +121,20 @@ public partial class FightingUI
     private void UseCapsules()
     {
         var r = m_pMyChar;
-        r.isApplyCapsuleItemSTime = UseCapsule(r.isShowCapsuleItemSTime, ref r.CapsuleItemSTime, r.SaveCapsuleItemSTime);
-        r.isApplyCapsuleItemXP = UseCapsule(r.isShowCapsuleItemXP, ref r.CapsuleItemXP, r.SaveCapsuleItemXP);
-        r.isApplyCapsuleItemCoin = UseCapsule(r.isShowCapsuleItemCoin, ref r.CapsuleItemCoin, r.SaveCapsuleItemCoin);
+        r.isApplyCapsuleItemSTime = UseCapsule(0, r.isShowCapsuleItemSTime, ref r.CapsuleItemSTime, r.SaveCapsuleItemSTime);
+        r.isApplyCapsuleItemXP = UseCapsule(1, r.isShowCapsuleItemXP, ref r.CapsuleItemXP, r.SaveCapsuleItemXP);
+        r.isApplyCapsuleItemCoin = UseCapsule(2, r.isShowCapsuleItemCoin, ref r.CapsuleItemCoin, r.SaveCapsuleItemCoin);
     }
 
-    private static bool UseCapsule(bool shown, ref uint count, Action save)
+    /// <summary>One capsule for this cast: its counter shows what is left, and the last one puts its in-use fill and glow out.</summary>
+    private bool UseCapsule(int i, bool shown, ref uint count, Action save)
     {
         if (!shown || count == 0) return false;
         count--;
+        SetText(m_pCapsuleCounter[i], count.ToString(CultureInfo.InvariantCulture));
         save();
+        if (count == 0 && m_pCapsuleFill[i] is { } fill) fill.FillAmount = 1f;
+        m_pCapsuleParticle[i]?.SetActive(m_pCapsuleFill[i] is { FillAmount: not 1f });
         return true;
     }
 

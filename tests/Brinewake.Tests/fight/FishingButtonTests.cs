@@ -70,21 +70,6 @@ public sealed class FishingButtonTests : IDisposable
         Assert.False(Screen.ActiveSelectPopup);
     }
 
-    /// <summary>A real cast through the reel button: the hooks are paid, the lure is out and the screen's buttons are as a cast leaves them.</summary>
-    private void Cast()
-    {
-        R.m_flagFightingCameraAni = false;
-        Game.RunUntil(() => Screen.m_nPhase == 0, 120, "the ready phase");
-        var player = new FightPlayer(Screen);
-        for (int frame = 0; frame < 20 * 60 && Screen.m_nPhase == 0; frame++)
-        {
-            player.Play();
-            Game.Step();
-        }
-        player.Hold(false);
-        Assert.Equal(1, Screen.m_nPhase);
-    }
-
     // What a cast hides: the screen's buttons and labels around the fight.
     private static readonly string[] HiddenByTheCast =
     {
@@ -97,7 +82,7 @@ public sealed class FishingButtonTests : IDisposable
     {
         var bar = Screen.m_pTopUI!.Transform;
         var rest = bar.LocalPosition;
-        Cast();
+        fishing.Cast();
         Game.Step(30);
         foreach (var name in HiddenByTheCast) Assert.False(Screen.GetUIGameObject(name)!.ActiveSelf, name + " is hidden");
         Assert.Equal(rest + new System.Numerics.Vector3(0f, 225f, 0f), bar.LocalPosition);
@@ -125,7 +110,7 @@ public sealed class FishingButtonTests : IDisposable
     public void After_a_cast_every_button_that_changes_the_scene_asks_first(string button, string scene)
     {
         R.m_wLevel = 12;
-        Cast();
+        fishing.Cast();
         Tap(button);
         Game.Step();
         Assert.Equal("Fishing", Game.Engine.ActiveSceneName);
