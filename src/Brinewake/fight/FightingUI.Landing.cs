@@ -141,6 +141,7 @@ public partial class FightingUI
 
         m_fLengthTime = 0f;
         m_nPhase = 5;
+        ShowInterstitial();
         m_pLandingUI?.SetActive(true);
         m_pFish?.SetFishViewMode();
         GlobalData.OnLoopFXPlay(5);
