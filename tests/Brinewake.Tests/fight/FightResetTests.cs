@@ -3,6 +3,7 @@ using Brinewake.Data;
 using Brinewake.Engine.Core;
 using Brinewake.Engine.Ui;
 using Brinewake.Fight;
+using Brinewake.Frame;
 using Xunit;
 
 namespace Brinewake.Tests.Fight;
@@ -165,15 +166,25 @@ public sealed class FightResetTests : IDisposable
         Assert.Equal("1_menu+", screen.m_pPause.GetComponent<UISprite>()!.SpriteName);
     }
 
-    [Fact]
-    public void The_reach_label_follows_the_unit()
+    // The first line's 120 m, 3 upgrades, the aquarium's 7 and the fourth treasure page at level 2
+    // (2 × 50) make 230 m; a running line buff adds 30 outside secret mode. (units, line buff, secret, label).
+    [Theory]
+    [InlineData(false, false, false, "230m")]
+    [InlineData(true, false, false, "251yd")]
+    [InlineData(false, true, false, "260m")]
+    [InlineData(true, true, false, "284yd")]
+    [InlineData(false, true, true, "230m")]
+    public void The_reach_label_adds_the_line_its_upgrades_and_buffs_in_the_players_unit(bool yards, bool lineBuff, bool secret, string label)
     {
-        record.m_flagUSAUnit = true;
+        record.m_wLine = 4000;
+        (record.m_LineUpCounter, record.m_wTreasureBuff[3], record.m_flagUSAUnit) = (3, 2, yards);
+        GlobalData.g_AquaSlotTemplateMgr.m_AquaBuff[3] = 7;
+        (record.m_isSpecialBuff, record.m_SpecialBuffType) = (lineBuff, lineBuff ? eSpecialBuff.Line : eSpecialBuff.Max);
+        record.SetSpecialBuffItem(record.m_SpecialBuffType);
+        record.SecretMode = secret;
         screen.ResetFight();
-        Assert.EndsWith("yd", screen.m_pUILabelMaxDistance!.Text);
-        record.m_flagUSAUnit = false;
-        screen.ResetFight();
-        Assert.Equal(FightingUI.ReachText(FightingUI.LineReach(record), false), screen.m_pUILabelMaxDistance.Text);
+        Assert.Equal(0f, record.m_wULine);
+        Assert.Equal(label, screen.m_pUILabelMaxDistance!.Text);
     }
 
     // (phase the fight ended in, special fish, kind drawn) -> the buff starts.

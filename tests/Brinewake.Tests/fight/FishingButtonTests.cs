@@ -236,18 +236,34 @@ public sealed class FishingButtonTests : IDisposable
         Assert.Equal(0, R.m_wRewardFishCount);
     }
 
-    [Fact]
-    public void With_the_stage_open_the_reward_is_always_paid()
+    // With the stage open no roll opens it: each paid reward is 200 to 500 coins (message 4) or 1 to 3 fish food (message 27), never both.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void With_the_stage_open_the_reward_is_always_paid(int seed)
     {
+        Random.InitState(seed);
         ArmReward(5, 20, 9);
         R.OpenSecretStage(enter: false);
         Tap("reward_btn");
-        Assert.True(R.m_dwMoney > 100 || Food > 0);
+        long coins = R.m_dwMoney - 100L;
+        Assert.True(coins > 0 ^ Food > 0, $"paid {coins} coins and {Food} food");
+        if (coins > 0) Assert.InRange(coins, 200, 500);
+        else Assert.InRange(Food, 1, 3);
+        Assert.Equal(FishingScreen.Message(coins > 0 ? 4 : 27), Screen.m_pPopup!.Transform.Find(GlobalPopupParts.Label_Message)!.GameObject.GetComponent<UILabel>()!.Text);
+        Assert.True(R.m_flagOpenSecret);
+        Assert.Equal(0, R.m_wRewardFishCount);
     }
 
+    // A reward at the top of its stock leaves it at the top: the coins' top is that of an unsigned 32-bit count, the food's a signed one.
     [Fact]
     public void Coins_and_food_stop_at_their_tops()
     {
+        int coinRewards = 0, foodRewards = 0;
         for (int seed = 1; seed <= 10; seed++)
         {
             Random.InitState(seed);
@@ -255,10 +271,16 @@ public sealed class FishingButtonTests : IDisposable
             R.m_dwMoney = uint.MaxValue - 1;
             GlobalData.g_AquaSlotTemplateMgr.m_FishFood = int.MaxValue - 1;
             Tap("reward_btn");
-            Assert.True(R.m_dwMoney >= uint.MaxValue - 1);
-            Assert.True(Food >= int.MaxValue - 1);
+            bool coins = R.m_dwMoney == uint.MaxValue, food = Food == int.MaxValue;
+            Assert.True(coins ^ food, $"seed {seed}: coins {R.m_dwMoney}, food {Food}");
+            // The other stock is untouched.
+            if (coins) Assert.Equal(int.MaxValue - 1, Food);
+            else Assert.Equal(uint.MaxValue - 1, R.m_dwMoney);
+            if (coins) coinRewards++;
+            else foodRewards++;
             Screen.ClosePopup();
         }
+        Assert.True(coinRewards > 0 && foodRewards > 0, "the seeds met both rewards");
     }
 
     [Fact]

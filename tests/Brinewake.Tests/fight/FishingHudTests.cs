@@ -105,12 +105,30 @@ public sealed class FishingHudTests : IDisposable
         Assert.Equal(usable, screen.m_pUIBoxColliderHookAds!.Enabled);
     }
 
-    [Fact]
-    public void Every_skipped_quest_moves_on_and_every_other_stays()
+    // The quests passed over are 1, 4, 10, 12, 14, 19, 28, 40, 42, 50 and 60: the label shows the next one. (quest, quest shown).
+    [Theory]
+    [InlineData(1, 2)]
+    [InlineData(4, 5)]
+    [InlineData(10, 11)]
+    [InlineData(12, 13)]
+    [InlineData(14, 15)]
+    [InlineData(19, 20)]
+    [InlineData(28, 29)]
+    [InlineData(40, 41)]
+    [InlineData(42, 43)]
+    [InlineData(50, 51)]
+    [InlineData(60, 61)]
+    [InlineData(2, 2)]
+    [InlineData(5, 5)]
+    [InlineData(11, 11)]
+    [InlineData(61, 61)]
+    public void Every_skipped_quest_moves_on_and_every_other_stays(ushort quest, ushort shown)
     {
-        Assert.All(FightingUI.SkippedQuestIDs, id => Assert.Equal(id + 1, FightingUI.NextShownQuestID(id)));
-        Assert.Equal((ushort)5, FightingUI.NextShownQuestID(5));
-        Assert.Equal((ushort)61, FightingUI.NextShownQuestID(61));
+        (record.m_QuestID, record.m_QuestCount) = (quest, 0);
+        screen.SetQuestLabel();
+        Assert.Equal(shown, record.m_QuestID);
+        var row = GlobalData.g_QuestTemplateMgr.GetTemplate(shown);
+        Assert.StartsWith(row!.szName[record.m_wLanguage] + " (0/", screen.m_pUILabelQuest!.Text);
     }
 
     [Theory]
