@@ -15,6 +15,8 @@ public partial class FightingUI
     public bool m_bFlagCheck;
     /// <summary>The landed fish waits for its one paying choice; set by the landing result, cleared by the choice that pays.</summary>
     public bool m_flagCatchToPay;
+    /// <summary>This result's catch has paid: once its popup is gone the fight ends.</summary>
+    private bool m_flagCatchPaid;
 
     /// <summary>Seconds between asking for the full-screen ad and the choice it stands before.</summary>
     public const float ChoiceAdDelay = 0.4f;
@@ -78,6 +80,7 @@ public partial class FightingUI
     {
         if (!m_flagCatchToPay) return false;
         m_flagCatchToPay = false;
+        m_flagCatchPaid = true;
         EnableResultButtons(false);
         return true;
     }
@@ -295,7 +298,7 @@ public partial class FightingUI
         }
         if (!m_flagPopup) StruggleOnLeftTap();
         // The choice's popup went by another tap (a notice's): the fight ends all the same.
-        if (!m_pMyChar.SecretMode && !m_flagCatchToPay && !m_bFlagCheck && !m_flagPopup && !ActivePopup)
+        if (m_flagCatchPaid && !m_flagPopup && !ActivePopup)
         {
             EndCatchResult();
             return;

@@ -23,6 +23,7 @@ public partial class FightingUI
         bool landed = m_nPhase >= 5;
         Resources.UnloadUnusedAssets();
         m_nPhase = -1;
+        m_flagCatchPaid = false;
         m_nCastingPhase = 0;
         m_nRodAniNum = 0;
         m_pRod?.ChangeAnimation(0);

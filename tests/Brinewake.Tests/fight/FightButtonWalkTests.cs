@@ -40,7 +40,7 @@ public sealed class FightButtonWalkTests : IDisposable
     }
 
     private static MyObject Record => SingleTon.MyChar;
-    private static Vector2 Away => new(Brinewake.Engine.Core.Screen.Width * 0.75f, Brinewake.Engine.Core.Screen.Height * 0.55f);
+    private static Vector2 Away => FishingEntry.AwayFromTheButtons;
 
     private void Enter(int seed)
     {
@@ -164,8 +164,8 @@ public sealed class FightButtonWalkTests : IDisposable
     /// <summary>In the result: the popups are tapped away, then the sale pays the coins the panel shows, once.</summary>
     private void SellAndCheckThePay()
     {
-        game.RunUntil(() => SellShown() || screen.ActivePopup, 10 * 60, "the result buttons");
-        for (int guard = 0; guard < 600 && !(SellShown() && !screen.ActivePopup); guard++)
+        game.RunUntil(() => screen.SellButtonUp() || screen.ActivePopup, 10 * 60, "the result buttons");
+        for (int guard = 0; guard < 600 && !(screen.SellButtonUp() && !screen.ActivePopup); guard++)
         {
             if (screen.ActivePopup) game.Tap(Away);
             else game.Step();
@@ -180,8 +180,6 @@ public sealed class FightButtonWalkTests : IDisposable
         Assert.Equal(before + price, (long)Record.m_dwMoney);
     }
 
-    private bool SellShown() =>
-        screen.GetUIGameObject(FightingUI.ResultWidgets.Button_Sell) is { ActiveInHierarchy: true } sell && sell.Transform.LocalScale.X > 0.99f;
 
     [Fact]
     public void An_offline_retry_notice_closed_by_a_tap_leaves_the_menu_and_the_next_landing_working()

@@ -16,6 +16,9 @@ public sealed class FightPhaseTests : IDisposable
     public FightPhaseTests()
     {
         screen = game.ReadyScreen();
+        // The model a cast loads for its fish, which the bite makes the hooked fish of.
+        var row = GlobalData.g_FishTemplateMgr.GetTemplate(screen.m_wFishID)!;
+        screen.m_pFishObject = Brinewake.Engine.Content.Resources.Load<GameObject>(Brinewake.Data.FishTemplateMgr.ModelPrefix + row.m_szResourcePath);
     }
 
     public void Dispose() => game.Dispose();

@@ -46,7 +46,7 @@ public sealed class LongPlayTests : IDisposable
     }
 
     private static MyObject Record => SingleTon.MyChar;
-    private static Vector2 Away => new(Brinewake.Engine.Core.Screen.Width * 0.75f, Brinewake.Engine.Core.Screen.Height * 0.55f);
+    private static Vector2 Away => FishingEntry.AwayFromTheButtons;
 
     private sealed class Tally
     {
@@ -185,7 +185,7 @@ public sealed class LongPlayTests : IDisposable
                     game.Tap(Away);
                     return;
                 }
-                if (screen.m_flagCatchToPay && SellButtonUp())
+                if (screen.m_flagCatchToPay && screen.SellButtonUp())
                 {
                     long price = long.Parse(game.Find<UILabel>(FightingUI.ResultWidgets.Label_CoinValue).Text, CultureInfo.InvariantCulture);
                     long before = r.m_dwMoney;
@@ -205,6 +205,4 @@ public sealed class LongPlayTests : IDisposable
         game.Step();
     }
 
-    private bool SellButtonUp() =>
-        screen.GetUIGameObject(FightingUI.ResultWidgets.Button_Sell) is { ActiveInHierarchy: true } sell && sell.Transform.LocalScale.X > 0.99f;
 }
