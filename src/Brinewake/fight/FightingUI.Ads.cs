@@ -23,6 +23,9 @@ public partial class FightingUI
 
     private static void ShowVideoAd(Action onWatched) => TarvoSdk.ShowVideoAd(onWatched);
 
+    /// <summary>The wrapper's interstitial: shown when one is loaded and the house layer's interval has passed, else one is loaded for later.</summary>
+    private static void ShowInterstitial() => TarvoSdk.Instance?.ShowInterstitial();
+
     /// <summary>Each frame of the common tail: a boat comes in the ready phase once the countdown is over, sails in and waits at its berth.</summary>
     public void AdBoat()
     {

@@ -151,6 +151,7 @@ public partial class FightingUI
     /// <summary>"Pause_btn": the menu; in secret mode outside a fight it leaves secret mode instead (true, which ends the tap).</summary>
     private bool PauseButton()
     {
+        ShowInterstitial();
         if (m_pMyChar.SecretMode)
         {
             if (m_nPhase is 0 or -1)
@@ -244,6 +245,7 @@ public partial class FightingUI
 
     public override void uiBaseSettingPopup(ushort wType)
     {
+        ShowInterstitial();
         base.uiBaseSettingPopup(wType);
         m_wSelectType = wType;
         ShowSettingPopup();

@@ -76,7 +76,7 @@ public partial class FightingUI
         {
             ui.Click();
             GlobalData.g_IsOnMenu = false;
-            GlobalData.OnNextScene("Aqua_select", false, "Fishing");
+            if (!ui.AskedToLeave(4)) GlobalData.OnNextScene("Aqua_select", false, "Fishing");
         }, "Aqua_btn");
         Row((ui, _) => ui.AquaButton(), "aqua");
         Row((ui, _) =>
@@ -100,7 +100,10 @@ public partial class FightingUI
         Row((ui, _) => ui.TreasureButton(), "Treasure");
         Row((ui, _) => ui.DropItemButton(), "Drop_item");
         Row((ui, _) => ShowVideoAd(ui.FreeGold), "AdBoat_Btn");
-        Row((ui, _) => GlobalData.OnNextScene("MapSelect", false, "Fishing"), "map_select_btn");
+        Row((ui, _) =>
+        {
+            if (!ui.AskedToLeave(1)) GlobalData.OnNextScene("MapSelect", false, "Fishing");
+        }, "map_select_btn");
         Row((ui, _) => ui.SpecialBuffButton(), "Buff_line", "Buff_speed", "Buff_power", "Buff_hook");
         Row((ui, _) => ui.HookAdsButton(), HookShortageWidgets.Button_HookAds);
         Row((ui, _) => ui.LevelUpReward(), "Button_CoinReward");
@@ -140,6 +143,12 @@ public partial class FightingUI
         {
             if (PauseButton()) return;
         }
+        // The top bar's hook and coin fields lead to the shop: in a fight only through the leave question.
+        else if (name is TopBarParts.lure or TopBarParts.coin && AskedToLeave(2))
+        {
+            Click();
+            return;
+        }
         else if (Rows.TryGetValue(name, out var row))
         {
             row(this, name);
@@ -167,7 +176,10 @@ public partial class FightingUI
 
     private bool InFight => m_nPhase > 0;
 
-    /// <summary>Marks where the leave question leads and, during a fight, asks it (true): scene changes during a fight ask first.</summary>
+    /// <summary>
+    /// Marks where the leave question leads and, during a fight, asks it (true): every scene change
+    /// during a fight asks first, the map and aquarium buttons too (the hooks are spent, the fish on).
+    /// </summary>
     private bool AskedToLeave(ushort wDestination)
     {
         uiBaseChangeSceneNumber = wDestination;

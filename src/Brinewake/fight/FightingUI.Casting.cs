@@ -110,12 +110,8 @@ public partial class FightingUI
             m_pAquaButton, m_pMultiIcon, m_BuffIcon, m_pmapSelectBtn, m_pQuestUI, m_pQuestBtn, m_pUISpriteReelArrow);
         if (!m_pMyChar.SecretMode) m_pPause?.SetActive(false);
         canOut = false;
-        if (m_pTweenPositionTopUI is { } top)
-        {
-            top.From = new Vector3(0f, 75f, 0f);
-            top.To = new Vector3(0f, 300f, 0f);
-            top.PlayFromStart();
-        }
+        SetPauseSprite(BackSprite);
+        SlideTopBar(away: true);
         isPlay = true;
         var r = m_pMyChar;
         r.isApplyCapsuleItemSTime = r.isApplyCapsuleItemXP = r.isApplyCapsuleItemCoin = false;
@@ -125,16 +121,20 @@ public partial class FightingUI
     private void UseCapsules()
     {
         var r = m_pMyChar;
-        r.isApplyCapsuleItemSTime = UseCapsule(r.isShowCapsuleItemSTime, ref r.CapsuleItemSTime, r.SaveCapsuleItemSTime);
-        r.isApplyCapsuleItemXP = UseCapsule(r.isShowCapsuleItemXP, ref r.CapsuleItemXP, r.SaveCapsuleItemXP);
-        r.isApplyCapsuleItemCoin = UseCapsule(r.isShowCapsuleItemCoin, ref r.CapsuleItemCoin, r.SaveCapsuleItemCoin);
+        r.isApplyCapsuleItemSTime = UseCapsule(0, r.isShowCapsuleItemSTime, ref r.CapsuleItemSTime, r.SaveCapsuleItemSTime);
+        r.isApplyCapsuleItemXP = UseCapsule(1, r.isShowCapsuleItemXP, ref r.CapsuleItemXP, r.SaveCapsuleItemXP);
+        r.isApplyCapsuleItemCoin = UseCapsule(2, r.isShowCapsuleItemCoin, ref r.CapsuleItemCoin, r.SaveCapsuleItemCoin);
     }
 
-    private static bool UseCapsule(bool shown, ref uint count, Action save)
+    /// <summary>One capsule for this cast: its counter shows what is left, and the last one puts its in-use fill and glow out.</summary>
+    private bool UseCapsule(int i, bool shown, ref uint count, Action save)
     {
         if (!shown || count == 0) return false;
         count--;
+        SetText(m_pCapsuleCounter[i], count.ToString(CultureInfo.InvariantCulture));
         save();
+        if (count == 0 && m_pCapsuleFill[i] is { } fill) fill.FillAmount = 1f;
+        m_pCapsuleParticle[i]?.SetActive(m_pCapsuleFill[i] is { FillAmount: not 1f });
         return true;
     }
 

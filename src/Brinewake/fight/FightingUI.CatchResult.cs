@@ -15,6 +15,8 @@ public partial class FightingUI
     public bool m_bFlagCheck;
     /// <summary>The landed fish waits for its one paying choice; set by the landing result, cleared by the choice that pays.</summary>
     public bool m_flagCatchToPay;
+    /// <summary>This result's catch has paid: once its popup is gone the fight ends.</summary>
+    private bool m_flagCatchPaid;
 
     /// <summary>Seconds between asking for the full-screen ad and the choice it stands before.</summary>
     public const float ChoiceAdDelay = 0.4f;
@@ -78,6 +80,7 @@ public partial class FightingUI
     {
         if (!m_flagCatchToPay) return false;
         m_flagCatchToPay = false;
+        m_flagCatchPaid = true;
         EnableResultButtons(false);
         return true;
     }
@@ -235,10 +238,13 @@ public partial class FightingUI
         if (!r.m_flagBookReward[m_wMapID - 1]) m_flagBookReward = true;
     }
 
-    /// <summary>Ends the fight without a retry.</summary>
+    /// <summary>Ends the fight without a retry; a retry tapped just before is not granted.</summary>
     public void GiveUp()
     {
         var r = m_pMyChar;
+        GlobalData.ADRetry_complete = false;
+        CancelInvoke(nameof(SetReward_Retry));
+        m_bFlagCheck = false;
         r.m_flagRetry = false;
         if (r.m_flagChallenge)
         {
@@ -249,11 +255,17 @@ public partial class FightingUI
         ResetFight();
     }
 
-    /// <summary>A special fish that got away gives no buff: only the landed fish's popup draws one.</summary>
+    /// <summary>A special fish given up gives no buff: only the landed fish's popup draws one.</summary>
     private void ForgetSpecialFish()
     {
+        m_pMyChar.m_isSpecialFish = false;
+        ForgetDrawnBuffKind();
+    }
+
+    /// <summary>With no buff running, a drawn buff kind goes back to none.</summary>
+    private void ForgetDrawnBuffKind()
+    {
         var r = m_pMyChar;
-        r.m_isSpecialFish = false;
         if (r.m_isSpecialBuff || r.m_SpecialBuffType == eSpecialBuff.Max) return;
         r.m_SpecialBuffType = eSpecialBuff.Max;
         r.SaveSpecialBuffType();
@@ -281,11 +293,20 @@ public partial class FightingUI
         {
             m_flagContinue = false;
             DropPopupWithSound();
-            if (m_pMyChar.m_isSpecialFish) OnPopupSpecialBuff();
+            // The buff popup the notice covered is back; else a special fish's popup opens now.
+            if (m_pMyChar.m_isSpecialFish && !m_flagPopupSpecialBuff) OnPopupSpecialBuff();
         }
         if (!m_flagPopup) StruggleOnLeftTap();
+        // The choice's popup went by another tap (a notice's): the fight ends all the same.
+        if (m_flagCatchPaid && !m_flagPopup && !ActivePopup)
+        {
+            EndCatchResult();
+            return;
+        }
         if (!m_flagPopup || !tap) return;
         DropPopupWithSound();
+        // A popup it covered is up again: the next tap is for that one.
+        if (ActivePopup) return;
         if (m_pMyChar.SecretMode) EndSecretCatch();
         else if (m_flagRandomAds)
         {
@@ -357,7 +378,7 @@ public partial class FightingUI
         else if (m_flagPopup)
         {
             DropPopupWithSound();
-            if (!m_flagCatchToPay) EndCatchResult();
+            if (!m_flagCatchToPay && !ActivePopup) EndCatchResult();
         }
     }
 }

@@ -114,7 +114,8 @@ public partial class FightingUI
         HideAll(m_pFailFish);
         m_wTutorialPhase = 11;
         OnTutorial(true, 20);
-        ForgetSpecialFish();
+        // The retry fishes the same fish, special or not; only a landing draws its buff.
+        ForgetDrawnBuffKind();
         m_bFlagCheck = false;
     }
 }

@@ -113,6 +113,35 @@ public partial class FightingUI
         if (m_BuffIconCoolTime != null) FightWidgets.RunBuffFill(m_BuffIconCoolTime, ref m_BuffIconCoolTimeLerp, r.m_wSpecialBuffTime);
     }
 
+    // Fight buff icons
+
+    /// <summary>The fight's buff icons: lure effect, special buff, strike-time, experience and coin capsules.</summary>
+    public GameObject? m_pAdBuffIcon, m_pSpecialBuffIcon, m_pStkBuffIcon, m_pXpBuffIcon, m_pCoinBuffIcon;
+
+    /// <summary>In the fight each icon shows exactly while its buff runs; in secret mode only the lure effect's.</summary>
+    private void ShowFightBuffIcons()
+    {
+        var r = m_pMyChar;
+        bool outside = !r.SecretMode;
+        m_pBuffIconGroup?.SetActive(true);
+        m_pAdBuffIcon?.SetActive(r.m_wLureEffect);
+        m_pSpecialBuffIcon?.SetActive(outside && r.m_isSpecialBuff);
+        if (r.m_isSpecialBuff && m_pSpecialBuffIcon?.GetComponent<UISprite>() is { } special) special.SpriteName = SpecialBuffSprite(r.m_SpecialBuffType);
+        m_pStkBuffIcon?.SetActive(outside && r.isShowCapsuleItemSTime && r.CapsuleItemSTime > 0);
+        m_pXpBuffIcon?.SetActive(outside && r.isShowCapsuleItemXP && r.CapsuleItemXP > 0);
+        m_pCoinBuffIcon?.SetActive(outside && r.isShowCapsuleItemCoin && r.CapsuleItemCoin > 0);
+        m_pBuffIconGroup?.GetComponent<UIGrid>()?.Reposition();
+    }
+
+    /// <summary>The special buff's icon by its kind; free hooks and any other kind show the hook.</summary>
+    public static string SpecialBuffSprite(eSpecialBuff type) => type switch
+    {
+        eSpecialBuff.Rod => "IC_buff_power",
+        eSpecialBuff.Reel => "IC_buff_speed",
+        eSpecialBuff.Line => "IC_buff_line",
+        _ => "IC_buff_hook",
+    };
+
     // Capsules
 
     /// <summary>The three capsule buffs from the record, once the battle icon is shown.</summary>
@@ -218,6 +247,39 @@ public partial class FightingUI
         while (reached < TreasureStepLevels.Length && TreasureStepReached(counts, page, reached)) reached++;
         levels[page] = Math.Max(levels[page], reached);
         r.SaveTreasureBuff(page);
+    }
+
+    // Top bar and menu button
+
+    /// <summary>The pause button's sprites: the menu at rest, the way back while a cast runs.</summary>
+    public const string MenuSprite = "1_menu+", BackSprite = "3_back";
+    /// <summary>How far the top bar slides up out of the view while a cast runs, and its seconds.</summary>
+    public static readonly Vector3 TopBarAway = new(0f, 225f, 0f);
+    public const float TopBarSlideTime = 0.3f;
+    /// <summary>The top bar's place in the layout.</summary>
+    public Vector3 m_vTopBarRest;
+
+    /// <summary>The top bar's slide: its own tween, off until a cast.</summary>
+    private void BindTopBarSlide()
+    {
+        if (m_pTopUI == null) return;
+        m_vTopBarRest = m_pTopUI.Transform.LocalPosition;
+        m_pTweenPositionTopUI = FightWidgets.Disabled(m_pTopUI.GetOrAddComponent<TweenPosition>());
+        m_pTweenPositionTopUI!.Duration = TopBarSlideTime;
+    }
+
+    /// <summary>The top bar slides out of the view (a cast) or back to its place (the landing, the reset), from where it is.</summary>
+    private void SlideTopBar(bool away)
+    {
+        if (m_pTweenPositionTopUI is not { } bar) return;
+        bar.From = bar.Transform.LocalPosition;
+        bar.To = away ? m_vTopBarRest + TopBarAway : m_vTopBarRest;
+        bar.PlayFromStart();
+    }
+
+    private void SetPauseSprite(string szSprite)
+    {
+        if (m_pPause?.GetComponent<UISprite>() is { } sprite) sprite.SpriteName = szSprite;
     }
 
     // Side groups and arrows

@@ -141,6 +141,7 @@ public partial class FightingUI
 
         m_fLengthTime = 0f;
         m_nPhase = 5;
+        ShowInterstitial();
         m_pLandingUI?.SetActive(true);
         m_pFish?.SetFishViewMode();
         GlobalData.OnLoopFXPlay(5);
@@ -149,12 +150,7 @@ public partial class FightingUI
         m_pRod?.SetLandingLine(m_pFish?.GetMouthDummy());
         m_pFish?.PlayCatchStruggle();
         if (m_pFish?.m_pMoveEffect is { } moveEffect) Destroy(moveEffect);
-        if (m_pTweenPositionTopUI is { } topBar)
-        {
-            topBar.From = new Vector3(0f, 300f, 0f);
-            topBar.To = new Vector3(0f, 75f, 0f);
-            topBar?.PlayFromStart();
-        }
+        SlideTopBar(away: false);
         MoveRodOutOfView();
         if (m_pUIBoxColliderNeedle != null) m_pUIBoxColliderNeedle.Enabled = false;
         if (m_pUIBoxColliderCoin != null) m_pUIBoxColliderCoin.Enabled = false;

@@ -48,11 +48,7 @@ public partial class FightingUI
     private void IdleStep()
     {
         if (m_pUITweenRotationReelSpin is { Enabled: true } spin) StopReelSpin(spin);
-        else if (Tapped && m_flagPopup)
-        {
-            m_flagPopup = false;
-            m_pPopup?.SetActive(false);
-        }
+        else if (Tapped && m_flagPopup) DropPopup();
     }
 
     /// <summary>Runs the current phase's step; false when the common tail is skipped this frame.</summary>
@@ -134,7 +130,9 @@ public partial class FightingUI
         base.OnCallBackResult(nValue, pObject);
         switch (nValue)
         {
+            // A bite belongs to the cast: one that comes later (the landing's slow motion among them) is dropped.
             case 0:
+                if (m_nPhase != 1) break;
                 m_nPhase = 2;
                 m_fCatchTime = 0f;
                 HookFish();
@@ -156,6 +154,9 @@ public partial class FightingUI
                 break;
             case >= 1002 and <= 1005:
                 OnStrikeCallback(nValue);
+                break;
+            // The first ready comes after the opening camera move: a cast or fight begun meanwhile keeps its phase.
+            case 100 or 200 when m_nCastingPhase != 0 || m_nPhase > 0:
                 break;
             case 100:
                 MakeReady();

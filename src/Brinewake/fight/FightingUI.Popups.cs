@@ -150,7 +150,8 @@ public partial class FightingUI
         bool isXPCapsule = false, bool isCoinCapsule = false, bool isStrikingCapsule = false, bool _isTreasure = false)
     {
         base.uiBasePopup(szMessage, flagMoney, nFishMoney, isFood, isMCoin, isNeedle, isXPCapsule, isCoinCapsule, isStrikingCapsule, _isTreasure);
-        if (!ActivePopup) m_pPopup = MakeMessagePopup(PopupParent, "");
+        CoverOpenPopup();
+        m_pPopup = MakeMessagePopup(PopupParent, "");
         if (m_pPopup == null) return;
         m_pPopup.SetActive(true);
         var popup = m_pPopup.Transform;
@@ -189,20 +190,67 @@ public partial class FightingUI
         BlurOn();
     }
 
-    /// <summary>Closes the message popup; in the ready phase with the popup marked open, the close sound and a due full-screen ad.</summary>
+    /// <summary>
+    /// Closes the message popup; in the ready phase with the popup marked open, the close sound and a
+    /// due full-screen ad. A popup it covered comes back with its own flags.
+    /// </summary>
     public void ClosePopup()
     {
         if (ActivePopup) Destroy(m_pPopup);
         m_pPopup = null;
-        BlurOff();
-        if (m_nPhase != 0 || !m_flagPopup) return;
-        m_flagPopup = false;
-        GlobalData.OnFXSoundPlay(6, GameObject, 1f);
-        if (m_wTutorialPhase is not (12 or 13)) FullScreenAdIfDue();
+        if (m_nPhase == 0 && m_flagPopup)
+        {
+            m_flagPopup = false;
+            GlobalData.OnFXSoundPlay(6, GameObject, 1f);
+            if (m_wTutorialPhase is not (12 or 13)) FullScreenAdIfDue();
+        }
+        if (!UncoverPopup()) BlurOff();
     }
 
     /// <summary>A message popup exists.</summary>
     public bool ActivePopup => m_pPopup is { IsDestroyed: false };
+
+    /// <summary>A popup covered by a newer one, with the flags that say what it is.</summary>
+    private readonly record struct CoveredPopup(GameObject Popup, bool Marked, bool SpecialBuff, bool Continue, bool AquaFull);
+
+    /// <summary>Popups asked for while another was up, newest last: one never writes into another.</summary>
+    private readonly List<CoveredPopup> m_listCoveredPopup = new();
+
+    /// <summary>Popups waiting under the open one.</summary>
+    public int CoveredPopupCount => m_listCoveredPopup.Count;
+
+    /// <summary>The open popup steps aside for a new one, its flags kept with it; one already put away goes.</summary>
+    private void CoverOpenPopup()
+    {
+        if (!ActivePopup) return;
+        if (!m_pPopup!.ActiveSelf)
+        {
+            Destroy(m_pPopup);
+            m_pPopup = null;
+            return;
+        }
+        m_pPopup.SetActive(false);
+        m_listCoveredPopup.Add(new CoveredPopup(m_pPopup, m_flagPopup, m_flagPopupSpecialBuff, m_flagContinue, m_isAquaSlotFullPopup));
+        m_pPopup = null;
+        m_flagPopup = m_flagPopupSpecialBuff = m_flagContinue = m_isAquaSlotFullPopup = false;
+    }
+
+    /// <summary>The newest covered popup is the open one again; false when none waits.</summary>
+    private bool UncoverPopup()
+    {
+        while (m_listCoveredPopup.Count > 0)
+        {
+            var covered = m_listCoveredPopup[^1];
+            m_listCoveredPopup.RemoveAt(m_listCoveredPopup.Count - 1);
+            if (covered.Popup.IsDestroyed) continue;
+            m_pPopup = covered.Popup;
+            m_pPopup.SetActive(true);
+            (m_flagPopup, m_flagPopupSpecialBuff, m_flagContinue, m_isAquaSlotFullPopup) = (covered.Marked, covered.SpecialBuff, covered.Continue, covered.AquaFull);
+            BlurOn();
+            return true;
+        }
+        return false;
+    }
 
     // Select popup
 
@@ -363,7 +411,7 @@ public partial class FightingUI
     public void OnPopupSpecialBuff()
     {
         if (Resources.Load<GameObject>(BuffPopupPath) is not { } template) return;
-        if (ActivePopup) Destroy(m_pPopup);
+        CoverOpenPopup();
         m_pPopup = GameObject.Instantiate(template);
         m_pPopup.Name = template.Name;
         var popup = m_pPopup.Transform;
@@ -376,7 +424,7 @@ public partial class FightingUI
         SetText(Part<UILabel>(popup, BuffPopupParts.Title), UIText(50 + (int)type));
         SetText(Part<UILabel>(popup, BuffPopupParts.buff_explain), MessageText(17) + (type == eSpecialBuff.Line ? LineBonusText : ""));
         if (Part<UISprite>(popup, BuffPopupParts.buff_icon) is { } icon)
-            icon.SpriteName = type switch { eSpecialBuff.FreeNeedle => "IC_buff_hook", eSpecialBuff.Rod => "IC_buff_power", eSpecialBuff.Reel => "IC_buff_speed", _ => "IC_buff_line" };
+            icon.SpriteName = SpecialBuffSprite(type);
         m_flagPopupSpecialBuff = true;
         BlurOn();
     }

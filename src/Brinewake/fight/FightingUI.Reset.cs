@@ -23,6 +23,7 @@ public partial class FightingUI
         bool landed = m_nPhase >= 5;
         Resources.UnloadUnusedAssets();
         m_nPhase = -1;
+        m_flagCatchPaid = false;
         m_nCastingPhase = 0;
         m_nRodAniNum = 0;
         m_pRod?.ChangeAnimation(0);
@@ -84,12 +85,8 @@ public partial class FightingUI
             r.m_flagCasting = false;
             m_pChallenge?.SetActive(true);
         }
-        if (m_pTweenPositionTopUI is { } topBar)
-        {
-            topBar.From = new Vector3(0f, 300f, 0f);
-            topBar.To = new Vector3(0f, 75f, 0f);
-            topBar?.PlayFromStart();
-        }
+        if (!r.SecretMode) SetPauseSprite(MenuSprite);
+        SlideTopBar(away: false);
 
         if (AllGearUpgraded) m_pSmeltingButton?.SetActive(true);
         ShowAll(m_pMyInfoBtn, m_pFishBookBtn, m_pPause, m_pRewardButton, m_pShopButton, m_pAquaButton, m_pmapSelectBtn);
@@ -131,6 +128,8 @@ public partial class FightingUI
             HideAll(m_pMyInfoBtn, m_pSmeltingButton, m_pFishBookBtn, m_pRewardButton, m_pShopButton, m_pAquaButton, m_pMultiIcon,
                 m_BuffIcon, m_pQuestBtn, m_pQuestUI, m_pSecretBtn, m_pSecretOffBtn, m_pmapSelectBtn, m_pChallengeTime);
             m_pSecretStageTime?.SetActive(true);
+            Disabled(MarkTween(SecretMark));
+            if (m_pMark[SecretMark] is { } secretMark) secretMark.Transform.LocalScale = Vector3.Zero;
             canOut = true;
             DrawSecretRewardCycle();
         }

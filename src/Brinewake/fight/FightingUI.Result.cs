@@ -470,15 +470,10 @@ public partial class FightingUI
                 break;
             default: return;
         }
-        m_flagContinue = true;
         SetCapsuleUI();
-        // The notice needs a message popup of its own; a special fish's buff popup comes back when it closes.
-        if (m_flagPopupSpecialBuff && ActivePopup)
-        {
-            m_flagPopupSpecialBuff = false;
-            DropPopup();
-        }
+        // A popup already up (a special fish's buff) waits under the notice and comes back when it closes.
         uiBasePopup(MessageText(81) + " (" + FormatUIText(textId, 2) + ")");
+        m_flagContinue = true;
     }
 
 }

@@ -129,7 +129,9 @@ public partial class FightingUI
         var row = GlobalData.g_FishTemplateMgr.GetTemplate(m_wFishID);
         if (m_pFishObject == null || row == null)
         {
-            Log.Error($"fishing: fish {m_wFishID} has no model or row; it bites unseen");
+            // Nothing to fight: the cast fails as one whose fish was never held.
+            Log.Error($"fishing: fish {m_wFishID} has no model or table row; the cast fails");
+            CastingFail();
             return;
         }
         var fish = HookFishAtLure(m_pFishObject, m_pRod);

@@ -113,8 +113,7 @@ public partial class FightingUI
             var rod = m_pRod.Transform;
             rod.LookAt(new Vector3(fish.X * 0.5f, rod.Position.Y, fish.Z * 0.5f));
         }
-        m_pBuffIconGroup?.SetActive(true);
-        m_pBuffIconGroup?.GetComponent<UIGrid>()?.Reposition();
+        ShowFightBuffIcons();
 
         m_fFightingTime += Time.DeltaTime;
         if (m_fFightingTime > 1.5f)
@@ -137,6 +136,7 @@ public partial class FightingUI
             m_pUITweenAlphaReel?.PlayFromStart();
             m_flagTweenAlphaOnReel = true;
         }
+        PlaceFishIcon(m_pFishIcon, m_pFish, m_pUICamera);
         if (m_fTensionGauge < TensionLow) FailAtEdge(TensionLow, "Normal_failed");
         else if (m_fTensionGauge > TensionHigh) FailAtEdge(TensionHigh, "Drug_failed");
     }
@@ -152,6 +152,7 @@ public partial class FightingUI
         m_pRod?.SetTug(true);
         ReelSpin(1);
         LeanCamera(m_pCameraAni, true, m_pCameraDrugAniTime);
+        if (!m_flagStriking) Services.Vibration.Drag();
     }
 
     private void GiveLine()
@@ -397,6 +398,7 @@ public partial class FightingUI
         m_pRod?.DestroyLine();
         HideAll(m_pFishIcon, m_pTensionUI, m_pBuffIconGroup, m_pReel, dangerMark, m_pEventMark);
         StopReelSpin(m_pUITweenRotationReelSpin);
+        CloseChallenge();
         MoveRodOutOfView();
     }
 

@@ -328,6 +328,11 @@ public partial class FightingUI : UIBase
         m_pUILabelHookAds = Widget<UILabel>(HookShortageWidgets.HookAds_Label);
 
         m_pBuffIconGroup = GetUIGameObject(HudWidgets.Sprite_Buff);
+        m_pAdBuffIcon = GetUIGameObject(HudWidgets.e_AD_buff);
+        m_pSpecialBuffIcon = GetUIGameObject(HudWidgets.d_Special_buff);
+        m_pStkBuffIcon = GetUIGameObject(HudWidgets.c_Stk_buff);
+        m_pXpBuffIcon = GetUIGameObject(HudWidgets.b_Xp_buff);
+        m_pCoinBuffIcon = GetUIGameObject(HudWidgets.a_Coin_buff);
         m_pADBuffIcon = GetUIGameObject(HudWidgets.AD_buff);
         m_BuffIcon = GetUIGameObject(HudWidgets.Buff_icon);
         for (int i = 0; i < m_BuffIconList.Length; i++)
@@ -344,6 +349,7 @@ public partial class FightingUI : UIBase
         m_LeaderboardLabel = Widget<UILabel>(HudWidgets.Leaderboard_Label);
         m_pUILabelMaxDistance = Widget<UILabel>(FightHudWidgets.Label_MaxDistance);
         m_pScreenShotLogo = GetUIGameObject(HudWidgets.ScreenShotLogo);
+        BindTopBarSlide();
 
         HideAll(m_pLeftArrow, m_pRightArrow, m_pQuestUI, m_pQuestBtn, m_pSmeltingButton, m_pSmeltingTutorial,
             m_pChallengeTime, m_pLabelMapName, m_pSecretBackBg, m_pSecretStageTime, m_pAdBoatBanner, m_pAdBoatBtn, m_pHook_Ads,
@@ -455,6 +461,9 @@ public partial class FightingUI : UIBase
         if (m_pUILabelChallengeCoin != null) m_pUILabelChallengeCoin.Text = ((long)(Math.Pow(2, count) * 100)).ToString(CultureInfo.InvariantCulture);
         if (m_pUILabelChallengeHook != null) m_pUILabelChallengeHook.Text = text;
     }
+
+    /// <summary>The challenge clock goes: its time ran out, or the fight was lost.</summary>
+    protected override void CloseChallenge() => m_pChallengeTime?.SetActive(false);
 
     /// <summary>Reads the record and changes nothing.</summary>
     public void SetMultiBtn()

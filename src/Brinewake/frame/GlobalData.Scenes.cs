@@ -68,8 +68,8 @@ public static partial class GlobalData
     {
         var engine = GameEngine.Current;
         if (engine == null || !engine.LoadScene(name)) return;
-        // The screen being left runs on to the end of the frame and may stop time again (a tap
-        // that also turns its message box over), so the next scene starts at normal speed too.
+        // The screen being left runs on to the end of the frame and may change the time scale again (a
+        // tap that also turns its message box over), so the next scene starts at normal speed too.
         void Loaded(string _)
         {
             engine.SceneLoaded -= Loaded;
@@ -78,9 +78,6 @@ public static partial class GlobalData
         engine.SceneLoaded += Loaded;
     }
 
-    /// <summary>A pause's time scale of 0 never outlives its scene.</summary>
-    private static void AtNormalSpeed()
-    {
-        if (Time.TimeScale == 0f) Time.TimeScale = 1f;
-    }
+    /// <summary>No scene's time scale (a pause's 0, the landing's slow motion) outlives it.</summary>
+    private static void AtNormalSpeed() => Time.TimeScale = 1f;
 }

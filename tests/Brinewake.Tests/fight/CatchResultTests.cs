@@ -372,6 +372,73 @@ public sealed class CatchResultTests : IDisposable
         Assert.Equal(0, Screen.m_nPhase);
     }
 
+    // The result's popups that can be asked for together: (the buff popup before the streak's, a notice
+    // over them, the popups up at once). Each tap closes the top one and the one under it comes back whole.
+    [Theory]
+    [InlineData(true, false, 2)]
+    [InlineData(false, false, 1)]
+    [InlineData(true, true, 3)]
+    [InlineData(false, true, 2)]
+    public void Popups_asked_for_together_wait_under_one_another_and_each_tap_closes_one(bool buffFirst, bool notice, int stacked)
+    {
+        Record.m_isSpecialFish = true;
+        Record.m_wContinuityFishing = 3;
+        fixture.Result(Sardine);
+        if (buffFirst)
+        {
+            Screen.m_nPhase = 7;
+            Screen.OnCallBackLandingResult(200, null);
+        }
+        fixture.Game.RunUntil(() => Record.m_wContinuityFishing == 4, 5 * 60, "the result buttons");
+        GlobalData.g_SuccessFish = 0;
+        if (!buffFirst)
+        {
+            // The tap that ends the length wait comes after the streak's popup: no buff popup over it yet.
+            Screen.m_nPhase = 7;
+            Screen.OnCallBackLandingResult(200, null);
+            Assert.False(Screen.m_flagPopupSpecialBuff);
+        }
+        if (notice) Screen.uiBasePopup("a notice");
+        fixture.Game.RunUntil(() => Screen.m_pTweenScaleButton[0]!.Transform.LocalScale.X > 0.9f, 60, "the buttons popped");
+        Assert.Equal(stacked - 1, Screen.CoveredPopupCount);
+        if (notice)
+        {
+            Assert.Equal("a notice", MessageLabel());
+            fixture.Game.Tap(RightOfTheView);
+        }
+        Assert.True(Screen.m_flagContinue);
+        Assert.StartsWith(FishingScreen.Message(81), MessageLabel());
+        fixture.Game.Tap(RightOfTheView);
+        // The buff popup, whole: the one the streak covered, or the one its close opens.
+        Assert.True(Screen.m_flagPopupSpecialBuff);
+        Assert.Equal(FightingUI.BuffPopupPath.Split('/')[^1], Screen.m_pPopup!.Name);
+        Assert.NotNull(Screen.m_pPopup.Transform.Find(FightingUI.BuffPopupParts.buff_icon));
+        fixture.Game.Tap(RightOfTheView);
+        Assert.False(Screen.ActivePopup);
+        Assert.Equal(0, Screen.CoveredPopupCount);
+
+        ulong exp = Record.m_biCurrentExp;
+        fixture.Game.Tap(FightingUI.ResultWidgets.Button_Release);
+        Assert.Equal(exp + (ulong)(Screen.m_nFishExp * 1.2), Record.m_biCurrentExp);
+        fixture.Game.Tap(RightOfTheView);
+        Assert.Equal(0, Screen.m_nPhase);
+    }
+
+    private string MessageLabel() => Screen.m_pPopup!.Transform.Find(GlobalPopupParts.Label_Message)!.GameObject.GetComponent<UILabel>()!.Text;
+
+    [Fact]
+    public void A_choice_popup_closed_by_another_tap_still_ends_the_fight()
+    {
+        Landed();
+        Screen.OnResultButton(FightingUI.ResultWidgets.Button_Sell);
+        Assert.True(Screen.ActivePopup);
+        // A notice's tap (the cloud outcome's, the support popup's) takes the popup away first.
+        Screen.m_flagPopup = false;
+        Screen.ClosePopup();
+        fixture.Game.Step();
+        Assert.Equal(0, Screen.m_nPhase);
+    }
+
     [Fact]
     public void Without_a_popup_a_tap_on_the_result_changes_nothing()
     {

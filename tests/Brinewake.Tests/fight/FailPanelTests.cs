@@ -76,19 +76,53 @@ public sealed class FailPanelTests : IDisposable
         Assert.Equal(FightingUI.FailEventMarkPos, Screen.m_pEventMarkBoss!.Transform.LocalPosition);
     }
 
-    [Fact]
-    public void Offline_the_retry_tells_why_and_can_be_tried_again()
+    private static Vector2 AwayFromThePanel => new(Brinewake.Engine.Core.Screen.Width * 0.9f, 40f);
+
+    /// <summary>The fish got away: the fail panel is up and the fight idle, as the fish-lost notice's tap leaves it.</summary>
+    private void Lost()
     {
         fixture.Land(Sardine);
+        Screen.m_nPhase = -1;
         Screen.OnFailPopup();
+    }
+
+    [Fact]
+    public void Offline_the_retry_tells_why_its_notice_goes_at_a_tap_and_the_retry_can_be_tried_again()
+    {
+        Lost();
         NetworkStatus.Use(NetworkReachability.None);
-        Screen.OnResultButton(FightingUI.FailWidgets.Button_Retry);
+        fixture.Game.Tap(FightingUI.FailWidgets.Button_Retry);
+        Assert.Equal(FishingScreen.Message(7), Screen.m_pPopup!.Transform.Find(GlobalPopupParts.Label_Message)!.GameObject.GetComponent<UILabel>()!.Text);
         Assert.False(GlobalData.ADRetry_complete);
         Assert.False(Screen.m_bFlagCheck);
+        fixture.Game.Tap(AwayFromThePanel);
+        Assert.False(Screen.ActivePopup);
+        Assert.False(Screen.m_flagPopup);
+        Assert.True(Screen.m_pFailFish!.ActiveSelf);
         NetworkStatus.Use(NetworkReachability.ReachableViaLocalAreaNetwork);
-        Screen.OnResultButton(FightingUI.FailWidgets.Button_Retry);
-        Assert.True(GlobalData.ADRetry_complete);
+        fixture.Game.Tap(FightingUI.FailWidgets.Button_Retry);
         Assert.True(Screen.m_bFlagCheck);
+        fixture.Game.RunUntil(() => Screen.m_wTutorialPhase == 11, 60, "the retry notice");
+    }
+
+    // A give-up tapped this long after the retry: before the grant's 0.4 s it wins and nothing is
+    // retried; after it the panel has gone and the retry stands.
+    [Theory]
+    [InlineData(0.05f, false)]
+    [InlineData(0.3f, false)]
+    [InlineData(0.6f, true)]
+    public void A_give_up_soon_after_a_retry_cancels_the_grant(float seconds, bool retried)
+    {
+        Lost();
+        fixture.Game.Tap(FightingUI.FailWidgets.Button_Retry);
+        fixture.Game.Step((int)(seconds * 60f));
+        if (Screen.m_pFailFish!.ActiveSelf) fixture.Game.Tap(FightingUI.FailWidgets.Button_GiveUp);
+        fixture.Game.Step(60);
+        Assert.Equal(retried, Screen.m_wTutorialPhase == 11);
+        Assert.False(Screen.m_bFlagCheck);
+        if (retried) return;
+        Assert.Equal(0, Screen.m_nPhase);
+        Assert.False(Record.m_flagRetry);
     }
 
     [Fact]
@@ -116,17 +150,28 @@ public sealed class FailPanelTests : IDisposable
         Assert.False(Screen.m_bFlagCheck);
     }
 
+    // The retry does not draw the special fish again: a special one stays special, and starts no buff until it is landed.
     [Fact]
-    public void A_retried_special_fish_starts_nothing()
+    public void A_retried_special_fish_stays_special_for_its_retry_and_starts_nothing()
     {
         Record.m_isSpecialFish = true;
         Record.m_isSpecialBuff = false;
         Record.m_SpecialBuffType = eSpecialBuff.Line;
         fixture.Land(Sardine);
+        Screen.m_nPhase = -1;
         Screen.OnFailPopup();
         Screen.SetReward_Retry();
-        Assert.False(Record.m_isSpecialFish);
+        Assert.True(Record.m_isSpecialFish);
         Assert.Equal(eSpecialBuff.Max, Record.m_SpecialBuffType);
+        // The tap on the retry notice resets the fight: no buff starts, the next cast is the retry.
+        fixture.Game.Tap(AwayFromThePanel);
+        Assert.False(Record.m_isSpecialBuff);
+        Assert.True(Record.m_flagRetry);
+        Assert.True(Record.m_isSpecialFish);
+        CastOnce();
+        Assert.Equal(Sardine, Screen.m_wFishID);
+        Assert.True(Record.m_isSpecialFish);
+        Assert.False(Record.m_flagRetry);
     }
 
     [Fact]

@@ -16,17 +16,26 @@ public sealed class FightPhaseTests : IDisposable
     public FightPhaseTests()
     {
         screen = game.ReadyScreen();
+        // The model a cast loads for its fish, which the bite makes the hooked fish of.
+        var row = GlobalData.g_FishTemplateMgr.GetTemplate(screen.m_wFishID)!;
+        screen.m_pFishObject = Brinewake.Engine.Content.Resources.Load<GameObject>(Brinewake.Data.FishTemplateMgr.ModelPrefix + row.m_szResourcePath);
     }
 
     public void Dispose() => game.Dispose();
 
-    // Callbacks and the line-length failure: (phase before, what arrives, phase after).
+    // Callbacks and the line-length failure: (phase before, what arrives, phase after). The ready
+    // callback after the opening camera move leaves a fight begun meanwhile as it is, and a bite
+    // that comes after its cast (the landing's slow motion, a new ready) is dropped.
     public static TheoryData<int, int, int> Callbacks => new()
     {
         { -1, 100, 0 },
-        { 3, 100, 0 },
-        { 7, 100, 0 },
+        { 0, 200, 0 },
+        { 3, 100, 3 },
+        { 7, 100, 7 },
+        { 7, 200, 7 },
         { 1, 0, 2 },
+        { 0, 0, 0 },
+        { 4, 0, 4 },
         { 2, 3, 3 },
         { 3, 1100, 4 },
         { 4, 1105, 5 },
@@ -252,12 +261,14 @@ public sealed class FightPhaseTests : IDisposable
     public void Idle_a_tap_closes_the_open_popup()
     {
         screen.m_nPhase = -1;
-        screen.m_pPopup = new GameObject("Popup fixture");
+        var popup = screen.m_pPopup = new GameObject("Popup fixture");
         screen.m_flagPopup = true;
         game.Step(3);
-        Assert.True(screen.m_pPopup.ActiveSelf);
+        Assert.True(popup.ActiveSelf);
         game.Tap(ReelFixture.BottomOfWindow);
-        Assert.False(screen.m_pPopup.ActiveSelf);
+        // Closed, not only put away: nothing still takes it for open.
+        Assert.True(popup.IsDestroyed);
+        Assert.False(screen.ActivePopup);
         Assert.False(screen.m_flagPopup);
         Assert.Equal(-1, screen.m_nPhase);
     }

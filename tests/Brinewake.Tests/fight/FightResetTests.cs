@@ -1,7 +1,9 @@
+using System.Numerics;
 using Brinewake.Data;
 using Brinewake.Engine.Core;
 using Brinewake.Engine.Ui;
 using Brinewake.Fight;
+using Brinewake.Frame;
 using Xunit;
 
 namespace Brinewake.Tests.Fight;
@@ -145,14 +147,44 @@ public sealed class FightResetTests : IDisposable
     }
 
     [Fact]
-    public void The_reach_label_follows_the_unit()
+    public void In_the_secret_stage_the_reset_puts_the_secret_mark_away_and_keeps_the_way_back()
     {
-        record.m_flagUSAUnit = true;
+        // The stage open: secret mode would otherwise end at the next frame.
+        (record.SecretMode, record.m_flagOpenSecret, record.m_wSecretOpenTime) = (true, true, 600);
+        var mark = screen.GetUIGameObject(FightingUI.ResultWidgets.Sprite_Secret)!;
+        var pop = mark.GetComponent<TweenScale>()!;
+        pop.PlayFromStart();
+        game.Step(60);
+        Assert.NotEqual(Vector3.Zero, mark.Transform.LocalScale);
+        screen.m_pPause!.GetComponent<UISprite>()!.SpriteName = "3_back";
         screen.ResetFight();
-        Assert.EndsWith("yd", screen.m_pUILabelMaxDistance!.Text);
-        record.m_flagUSAUnit = false;
+        Assert.False(pop.Enabled);
+        Assert.Equal(Vector3.Zero, mark.Transform.LocalScale);
+        Assert.Equal("3_back", screen.m_pPause!.GetComponent<UISprite>()!.SpriteName);
+        record.SecretMode = false;
         screen.ResetFight();
-        Assert.Equal(FightingUI.ReachText(FightingUI.LineReach(record), false), screen.m_pUILabelMaxDistance.Text);
+        Assert.Equal("1_menu+", screen.m_pPause.GetComponent<UISprite>()!.SpriteName);
+    }
+
+    // The first line's 120 m, 3 upgrades, the aquarium's 7 and the fourth treasure page at level 2
+    // (2 × 50) make 230 m; a running line buff adds 30 outside secret mode. (units, line buff, secret, label).
+    [Theory]
+    [InlineData(false, false, false, "230m")]
+    [InlineData(true, false, false, "251yd")]
+    [InlineData(false, true, false, "260m")]
+    [InlineData(true, true, false, "284yd")]
+    [InlineData(false, true, true, "230m")]
+    public void The_reach_label_adds_the_line_its_upgrades_and_buffs_in_the_players_unit(bool yards, bool lineBuff, bool secret, string label)
+    {
+        record.m_wLine = 4000;
+        (record.m_LineUpCounter, record.m_wTreasureBuff[3], record.m_flagUSAUnit) = (3, 2, yards);
+        GlobalData.g_AquaSlotTemplateMgr.m_AquaBuff[3] = 7;
+        (record.m_isSpecialBuff, record.m_SpecialBuffType) = (lineBuff, lineBuff ? eSpecialBuff.Line : eSpecialBuff.Max);
+        record.SetSpecialBuffItem(record.m_SpecialBuffType);
+        record.SecretMode = secret;
+        screen.ResetFight();
+        Assert.Equal(0f, record.m_wULine);
+        Assert.Equal(label, screen.m_pUILabelMaxDistance!.Text);
     }
 
     // (phase the fight ended in, special fish, kind drawn) -> the buff starts.

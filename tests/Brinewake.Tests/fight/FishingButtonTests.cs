@@ -70,27 +70,55 @@ public sealed class FishingButtonTests : IDisposable
         Assert.False(Screen.ActiveSelectPopup);
     }
 
-    // In a fight: (button, scene it leads to, asks first). The menu's home stays the shop.
+    // What a cast hides: the screen's buttons and labels around the fight.
+    private static readonly string[] HiddenByTheCast =
+    {
+        "Secret_stage_time", "Smelting_Btn", "My_info_btn", "Sprite_ChallengeTime", "Fish_Book_btn", "reward_btn", "Shop_btn",
+        "Aqua_btn", "Multi_icon", "Buff_icon", "map_select", "Quest_UILabel", "Quest_btn", "Sprite_ReelArrow", "Pause_btn",
+    };
+
+    [Fact]
+    public void A_cast_hides_the_buttons_slides_the_top_bar_away_shows_the_way_back_and_the_reset_brings_them_back()
+    {
+        var bar = Screen.m_pTopUI!.Transform;
+        var rest = bar.LocalPosition;
+        fishing.Cast();
+        Game.Step(30);
+        foreach (var name in HiddenByTheCast) Assert.False(Screen.GetUIGameObject(name)!.ActiveSelf, name + " is hidden");
+        Assert.Equal(rest + new System.Numerics.Vector3(0f, 225f, 0f), bar.LocalPosition);
+        Assert.Equal("3_back", Screen.m_pPause!.GetComponent<UISprite>()!.SpriteName);
+        Assert.Equal(0, Screen.m_pFlagShow);
+
+        Screen.ResetFight();
+        Game.Step(30);
+        Assert.Equal(rest, bar.LocalPosition);
+        Assert.Equal("1_menu+", Screen.m_pPause.GetComponent<UISprite>()!.SpriteName);
+        foreach (var name in new[] { "My_info_btn", "Fish_Book_btn", "Pause_btn", "reward_btn", "Shop_btn", "Aqua_btn", "map_select", "Multi_icon", "Quest_UILabel" })
+            Assert.True(Screen.GetUIGameObject(name)!.ActiveSelf, name + " is back");
+    }
+
+    // After a cast every scene change asks first, and OK leads where the button does; the menu's home stays the shop.
     [Theory]
-    [InlineData("map_select_btn", "MapSelect", false)]
-    [InlineData("Aqua_btn", "Aqua_select", false)]
-    [InlineData("aqua", "Aqua_select", true)]
-    [InlineData("Shop_btn", "Shop", true)]
-    [InlineData("Treasure", "Treasure_Book", true)]
-    [InlineData("HomeBtn", "Shop", true)]
-    public void In_a_fight_some_buttons_change_the_scene_and_others_ask_first(string button, string scene, bool asks)
+    [InlineData("map_select_btn", "MapSelect")]
+    [InlineData("Aqua_btn", "Aqua_select")]
+    [InlineData("aqua", "Aqua_select")]
+    [InlineData("Shop_btn", "Shop")]
+    [InlineData("Treasure", "Treasure_Book")]
+    [InlineData("HomeBtn", "Shop")]
+    [InlineData("lure", "Shop")]
+    [InlineData("coin", "Shop")]
+    public void After_a_cast_every_button_that_changes_the_scene_asks_first(string button, string scene)
     {
         R.m_wLevel = 12;
-        Screen.m_nPhase = 1;
+        fishing.Cast();
         Tap(button);
-        if (asks)
-        {
-            Game.Step();
-            Assert.Equal("Fishing", Game.Engine.ActiveSceneName);
-            Assert.True(Screen.ActiveSelectPopup);
-            Assert.Equal(1, Screen.m_wSelectType);
-            Game.Tap("Select_OK_btn");
-        }
+        Game.Step();
+        Assert.Equal("Fishing", Game.Engine.ActiveSceneName);
+        Assert.Null(Game.Engine.PendingScene);
+        Assert.True(Screen.ActiveSelectPopup);
+        Assert.Equal(1, Screen.m_wSelectType);
+        Assert.Equal(FishingScreen.Message(8), Screen.m_pUILabelSelectPopup!.Text);
+        Game.Tap("Select_OK_btn");
         WaitForScene(scene);
     }
 
@@ -208,18 +236,34 @@ public sealed class FishingButtonTests : IDisposable
         Assert.Equal(0, R.m_wRewardFishCount);
     }
 
-    [Fact]
-    public void With_the_stage_open_the_reward_is_always_paid()
+    // With the stage open no roll opens it: each paid reward is 200 to 500 coins (message 4) or 1 to 3 fish food (message 27), never both.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void With_the_stage_open_the_reward_is_always_paid(int seed)
     {
+        Random.InitState(seed);
         ArmReward(5, 20, 9);
         R.OpenSecretStage(enter: false);
         Tap("reward_btn");
-        Assert.True(R.m_dwMoney > 100 || Food > 0);
+        long coins = R.m_dwMoney - 100L;
+        Assert.True(coins > 0 ^ Food > 0, $"paid {coins} coins and {Food} food");
+        if (coins > 0) Assert.InRange(coins, 200, 500);
+        else Assert.InRange(Food, 1, 3);
+        Assert.Equal(FishingScreen.Message(coins > 0 ? 4 : 27), Screen.m_pPopup!.Transform.Find(GlobalPopupParts.Label_Message)!.GameObject.GetComponent<UILabel>()!.Text);
+        Assert.True(R.m_flagOpenSecret);
+        Assert.Equal(0, R.m_wRewardFishCount);
     }
 
+    // A reward at the top of its stock leaves it at the top: the coins' top is that of an unsigned 32-bit count, the food's a signed one.
     [Fact]
     public void Coins_and_food_stop_at_their_tops()
     {
+        int coinRewards = 0, foodRewards = 0;
         for (int seed = 1; seed <= 10; seed++)
         {
             Random.InitState(seed);
@@ -227,10 +271,16 @@ public sealed class FishingButtonTests : IDisposable
             R.m_dwMoney = uint.MaxValue - 1;
             GlobalData.g_AquaSlotTemplateMgr.m_FishFood = int.MaxValue - 1;
             Tap("reward_btn");
-            Assert.True(R.m_dwMoney >= uint.MaxValue - 1);
-            Assert.True(Food >= int.MaxValue - 1);
+            bool coins = R.m_dwMoney == uint.MaxValue, food = Food == int.MaxValue;
+            Assert.True(coins ^ food, $"seed {seed}: coins {R.m_dwMoney}, food {Food}");
+            // The other stock is untouched.
+            if (coins) Assert.Equal(int.MaxValue - 1, Food);
+            else Assert.Equal(uint.MaxValue - 1, R.m_dwMoney);
+            if (coins) coinRewards++;
+            else foodRewards++;
             Screen.ClosePopup();
         }
+        Assert.True(coinRewards > 0 && foodRewards > 0, "the seeds met both rewards");
     }
 
     [Fact]

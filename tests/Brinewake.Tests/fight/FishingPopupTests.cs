@@ -70,15 +70,23 @@ public sealed class FishingPopupTests : IDisposable
     }
 
     [Fact]
-    public void A_new_message_rewrites_the_open_popup_and_an_empty_one_shows_message_56()
+    public void A_new_message_covers_the_open_popup_which_comes_back_whole_and_an_empty_one_shows_message_56()
     {
         Screen.uiBasePopup("first");
         var first = Popup;
         Screen.uiBasePopup("");
-        Assert.Same(first, Popup);
+        Assert.NotSame(first, Popup);
+        Assert.False(first.ActiveSelf);
         Assert.Equal(FishingScreen.Message(56), PopupText(GlobalPopupParts.Label_Message));
         Assert.Equal(FishingScreen.UIText(172), PopupText(GlobalPopupParts.Label_Hint));
         Assert.True(Screen.m_flagPopup);
+        Screen.ClosePopup();
+        Assert.Same(first, Popup);
+        Assert.True(first.ActiveSelf);
+        Assert.Equal("first", PopupText(GlobalPopupParts.Label_Message));
+        Assert.True(Screen.m_flagPopup);
+        Screen.ClosePopup();
+        Assert.False(Screen.ActivePopup);
     }
 
     [Fact]

@@ -47,6 +47,20 @@ public sealed class FishingScreen : IDisposable
         return Screen.GetComponentsInChildren<Transform>(true).Count(t => !t.GameObject.IsDestroyed && t.GameObject.Name == "Audio: " + clip);
     }
 
+    /// <summary>A real cast with the touchless player: the hooks are paid, the lure is out and the screen's buttons are as a cast leaves them.</summary>
+    public void Cast()
+    {
+        Game.RunUntil(() => Screen.m_nPhase == 0, 120, "the ready phase");
+        var player = new FightPlayer(Screen);
+        for (int frame = 0; frame < 20 * 60 && Screen.m_nPhase == 0; frame++)
+        {
+            player.Play();
+            Game.Step();
+        }
+        player.Hold(false);
+        Assert.Equal(1, Screen.m_nPhase);
+    }
+
     /// <summary>A stand-in for a widget another part of the screen owns.</summary>
     public static GameObject Widget(string name) => new(name);
 }

@@ -75,4 +75,11 @@ internal static class FishingEntry
         game.Step();
         return Assert.IsType<FightingUI>(GlobalData.GetUIBase);
     }
+
+    /// <summary>A point on the view away from every button (right of the middle): a tap there closes popups and notices.</summary>
+    public static System.Numerics.Vector2 AwayFromTheButtons => new(Brinewake.Engine.Core.Screen.Width * 0.75f, Brinewake.Engine.Core.Screen.Height * 0.55f);
+
+    /// <summary>The result's sell button has popped and takes taps.</summary>
+    public static bool SellButtonUp(this FightingUI screen) =>
+        screen.GetUIGameObject(FightingUI.ResultWidgets.Button_Sell) is { ActiveInHierarchy: true } sell && sell.Transform.LocalScale.X > 0.99f;
 }

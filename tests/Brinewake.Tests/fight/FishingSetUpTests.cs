@@ -130,13 +130,18 @@ public sealed class FishingSetUpTests : IDisposable
             r.SaveUnit();
         });
         var record = screen.m_pMyChar;
-        float reach = FightingUI.LineReach(record);
-        Assert.Equal(FightingUI.ReachText(reach, true), screen.m_pUILabelMaxDistance!.Text);
+        // A new player's first line reaches 120 m: 131 whole yards.
+        Assert.Equal("131yd", screen.m_pUILabelMaxDistance!.Text);
         record.m_isSpecialBuff = true;
         record.SetSpecialBuffItem(Brinewake.Data.eSpecialBuff.Line);
-        Assert.Equal(reach + 30f, FightingUI.LineReach(record));
+        screen.UnitChange(true);
+        // The line buff's 30 m more: 150 m.
+        Assert.Equal("164yd", screen.m_pUILabelMaxDistance.Text);
+        screen.UnitChange(false);
+        Assert.Equal("150m", screen.m_pUILabelMaxDistance.Text);
         record.SecretMode = true;
-        Assert.Equal(reach, FightingUI.LineReach(record));
+        screen.UnitChange(false);
+        Assert.Equal("120m", screen.m_pUILabelMaxDistance.Text);
     }
 
     [Theory]

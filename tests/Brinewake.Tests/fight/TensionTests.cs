@@ -312,6 +312,47 @@ public sealed class TensionTests : IDisposable
         Assert.Equal(-4f, NormalisedZ(spin.LocalEulerAngles.Z), 2);
     }
 
+    // The first held frame after a release starts the drag vibration (450 ms on, 30 ms off), unless a strike is being scored.
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void The_first_held_frame_starts_the_drag_vibration_unless_a_strike_is_scored(bool striking, bool vibrates)
+    {
+        screen.m_pMyChar.m_flagVibration = true;
+        var button = game.TouchPointOf(FightingUI.TensionWidgets.Button_Reel);
+        game.Press(button);
+        screen.m_flagStriking = striking;
+        int before = Brinewake.Engine.Platform.Haptics.VibrateCount;
+        game.Host.Input.MoveTo(new Vector2(button.X, 20f));
+        game.Step();
+        Assert.True(screen.m_flagDragReel);
+        Assert.Equal(vibrates ? before + 1 : before, Brinewake.Engine.Platform.Haptics.VibrateCount);
+        if (vibrates) Assert.Equal(new long[] { 450, 30 }, Brinewake.Engine.Platform.Haptics.LastPattern);
+        game.Step(5);
+        Assert.Equal(vibrates ? before + 1 : before, Brinewake.Engine.Platform.Haptics.VibrateCount);
+        game.Release(new Vector2(button.X, 20f));
+    }
+
+    // The fish icon follows the fish through the fight: where the fish goes, the icon goes, and back.
+    [Fact]
+    public void The_fish_icon_follows_the_fish_through_the_fight()
+    {
+        var icon = screen.m_pFishIcon!.Transform;
+        // Held where the test puts it: the fish's own swimming stands still.
+        fish.ChangeStatus(4);
+        fish.Transform.Position = new Vector3(0f, -0.5f, 12f);
+        game.Step(2);
+        var first = icon.Position;
+        fish.Transform.Position = new Vector3(2f, -0.5f, 12f);
+        game.Step();
+        var moved = icon.Position;
+        Assert.True(moved.X > first.X + 1f, $"the icon stayed at {first} while the fish swam right");
+        fish.Transform.Position = new Vector3(0f, -0.5f, 12f);
+        game.Step();
+        // Back over the fish; the camera rides the swell meanwhile, so only near where it was.
+        Assert.True(MathF.Abs(icon.Position.X - first.X) < (moved.X - first.X) / 4f, $"the icon at {icon.Position} is not back near {first}");
+    }
+
     private void HoldFor(int steps)
     {
         for (int i = 0; i < steps; i++)

@@ -101,10 +101,13 @@ public sealed class SceneSwitchTests : IDisposable
         Check(Switch("", ""), "", "Shop", "");
     }
 
-    [Fact]
-    public void The_switch_happens_after_the_frame_and_the_next_scene_runs_at_normal_speed()
+    // A pause's 0 and the landing's slow motion alike.
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.05f)]
+    public void The_switch_happens_after_the_frame_and_the_next_scene_runs_at_normal_speed(float timeScale)
     {
-        Time.TimeScale = 0f;
+        Time.TimeScale = timeScale;
         GlobalData.OnNextScene("Aqua", false, "Shop");
         Assert.Equal(1f, Time.TimeScale);
         Assert.Equal("Shop", game.Engine.ActiveSceneName);
@@ -113,12 +116,14 @@ public sealed class SceneSwitchTests : IDisposable
         Assert.IsType<AquaUI>(GlobalData.GetUIBase);
     }
 
-    [Fact]
-    public void Time_stopped_after_the_request_in_the_same_frame_runs_again_in_the_next_scene()
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.05f)]
+    public void Time_stopped_after_the_request_in_the_same_frame_runs_again_in_the_next_scene(float timeScale)
     {
         GlobalData.OnNextScene("MapSelect", false, "Shop");
         // The screen being left runs on to the end of the frame, as a message box turned over by the same tap.
-        Time.TimeScale = 0f;
+        Time.TimeScale = timeScale;
         game.Step();
         Assert.Equal("MapSelect", game.Engine.ActiveSceneName);
         Assert.Equal(1f, Time.TimeScale);
