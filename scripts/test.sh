@@ -22,7 +22,11 @@ else
     "FullyQualifiedName~WindowTests&FullyQualifiedName!~Brinewake.Tests.WindowTests.&FullyQualifiedName!~Brinewake.Tests.Screens.&FullyQualifiedName~Brinewake.Tests.Fight.&FullyQualifiedName!~.ScreenShotWindowTests.&FullyQualifiedName!~.FirstHourWindowTests."
     "FullyQualifiedName~.FirstHourWindowTests."
     "FullyQualifiedName~WindowTests&FullyQualifiedName!~Brinewake.Tests.WindowTests.&FullyQualifiedName!~Brinewake.Tests.Screens.&FullyQualifiedName!~Brinewake.Tests.Fight."
-    "FullyQualifiedName!~WindowTests&FullyQualifiedName~Brinewake.Tests.Fight."
+    "FullyQualifiedName!~WindowTests&FullyQualifiedName~Brinewake.Tests.Fight.&FullyQualifiedName!~.LongPlayTests."
+    # The long seeded runs of fights, split by their map.
+    "FullyQualifiedName~.LongPlayTests.&DisplayName~map: 1,"
+    "FullyQualifiedName~.LongPlayTests.&DisplayName~map: 3,"
+    "FullyQualifiedName~.LongPlayTests.&DisplayName!~map: 1,&DisplayName!~map: 3,"
     "FullyQualifiedName!~WindowTests&FullyQualifiedName!~Brinewake.Tests.Fight.&FullyQualifiedName!~.BattleEndToEndTests."
     "FullyQualifiedName~.BattleEndToEndTests."
   )
