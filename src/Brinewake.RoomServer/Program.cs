@@ -1,5 +1,8 @@
 using Brinewake.RoomServer;
 
+// Before the runtime sets up its own signal handling, which leaves an inherited ignored SIGINT ignored.
+InterruptSignal.Unignore();
+
 RoomServerOptions options;
 try
 {

@@ -11,10 +11,18 @@ public sealed class ProcessTests
     [Theory]
     [InlineData("TERM")]
     [InlineData("INT")]
-    public async Task A_signal_closes_every_connection_with_1001_frees_the_port_and_exits_with_0(string signal)
+    public Task A_signal_closes_every_connection_with_1001_frees_the_port_and_exits_with_0(string signal) =>
+        SignalStopsAsync(signal, interruptIgnored: false);
+
+    // As `room-server &` in a script starts it.
+    [Fact]
+    public Task INT_closes_every_connection_with_1001_and_exits_with_0_also_when_started_with_SIGINT_ignored() =>
+        SignalStopsAsync("INT", interruptIgnored: true);
+
+    private static async Task SignalStopsAsync(string signal, bool interruptIgnored)
     {
         var output = new ConcurrentQueue<string>();
-        var (server, address) = await BuiltProgram.StartRoomServerAsync(output.Enqueue);
+        var (server, address) = await BuiltProgram.StartRoomServerAsync(output.Enqueue, interruptIgnored);
         using var _ = server;
         try
         {

@@ -13,7 +13,11 @@ namespace Brinewake.TestSupport;
 public static class BuiltProgram
 {
     /// <summary>Starts a program of the repository, by its project folder under src/ or tools/; its output lines go to <paramref name="log"/>.</summary>
-    public static Process Start(string projectFolder, Action<string> log, params string[] args)
+    public static Process Start(string projectFolder, Action<string> log, params string[] args) =>
+        Start(projectFolder, log, false, args);
+
+    /// <param name="interruptIgnored">Starts it with SIGINT ignored, as a script leaves what it runs in the background.</param>
+    public static Process Start(string projectFolder, Action<string> log, bool interruptIgnored, params string[] args)
     {
         var output = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
         var (tfm, config) = (output.Name, output.Parent!.Name);
@@ -21,6 +25,14 @@ public static class BuiltProgram
         var dll = Path.Combine(RepoPaths.Root(), projectFolder, "bin", config, tfm, name + ".dll");
         if (!File.Exists(dll)) throw new FileNotFoundException($"{name} is not built (no {dll})");
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        if (interruptIgnored)
+        {
+            // The shell becomes the program (exec), which keeps the ignored disposition.
+            start.FileName = "/bin/sh";
+            start.ArgumentList.Add("-c");
+            start.ArgumentList.Add("trap '' INT; exec dotnet \"$@\"");
+            start.ArgumentList.Add("sh");
+        }
         start.ArgumentList.Add(dll);
         foreach (var arg in args) start.ArgumentList.Add(arg);
         var process = Process.Start(start)!;
@@ -32,10 +44,14 @@ public static class BuiltProgram
     }
 
     /// <summary>The room server on loopback at a free port, once it answers; its address. <paramref name="args"/> are its further options.</summary>
-    public static async Task<(Process Server, Uri Address)> StartRoomServerAsync(Action<string> log, params string[] args)
+    public static Task<(Process Server, Uri Address)> StartRoomServerAsync(Action<string> log, params string[] args) =>
+        StartRoomServerAsync(log, false, args);
+
+    /// <param name="interruptIgnored">Starts it with SIGINT ignored, as a script leaves what it runs in the background.</param>
+    public static async Task<(Process Server, Uri Address)> StartRoomServerAsync(Action<string> log, bool interruptIgnored, params string[] args)
     {
         int port = FreePort();
-        var server = Start(Path.Combine("src", "Brinewake.RoomServer"), log,
+        var server = Start(Path.Combine("src", "Brinewake.RoomServer"), log, interruptIgnored,
             ["--port", port.ToString(CultureInfo.InvariantCulture), "--silo-port", FreePort().ToString(CultureInfo.InvariantCulture), "--gateway-port", "0", .. args]);
         var address = new Uri($"ws://127.0.0.1:{port}/room");
         for (int tries = 0; ; tries++)
