@@ -1,5 +1,5 @@
 #!/usr/bin/env bash
-# A throwaway PostgreSQL server on loopback with the room server's cluster tables, for tests and
+# A throwaway PostgreSQL server on loopback with the room server's cluster and leaderboard tables, for tests and
 # trying a cluster by hand. Installs Debian's postgresql when missing (as root).
 #   scripts/postgres.sh start [PORT]  prints "dir=FOLDER" and "connection=NPGSQL CONNECTION STRING"
 #   scripts/postgres.sh stop FOLDER   stops that server and deletes its folder
@@ -43,7 +43,7 @@ start() {
     { cat "$dir/server.log" >&2; exit 1; }
   "$pg/createdb" -h 127.0.0.1 -p "$port" -U postgres brinewake
   "$pg/psql" -q -v ON_ERROR_STOP=1 -h 127.0.0.1 -p "$port" -U postgres -d brinewake \
-    -f src/Brinewake.RoomServer/sql/postgres-clustering.sql >/dev/null
+    -f src/Brinewake.RoomServer/sql/postgres-clustering.sql -f src/Brinewake.RoomServer/sql/postgres-leaderboards.sql >/dev/null
   echo "dir=$dir"
   echo "connection=Host=127.0.0.1;Port=$port;Username=postgres;Database=brinewake"
 }

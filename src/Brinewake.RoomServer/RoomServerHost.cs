@@ -1,5 +1,6 @@
 using System.Net;
 using Brinewake.RoomServer.Connections;
+using Brinewake.RoomServer.Leaderboards;
 using Brinewake.RoomServer.Rooms;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
@@ -114,6 +115,11 @@ public sealed class RoomServerHost : IAsyncDisposable
         });
         builder.UseOrleans(ConfigureSilo);
         builder.Services.AddSingleton(_options);
+        // The boards are kept in the cluster's database when there is one.
+        if (_options.Cluster == ClusterMode.Postgres)
+            builder.Services.AddSingleton<ILeaderboardStore>(_ => new PostgresLeaderboardStore(_options.ConnectionString!));
+        else
+            builder.Services.AddSingleton<ILeaderboardStore, MemoryOnlyLeaderboardStore>();
         builder.Services.AddSingleton(s => new ConnectionCap(_options.MaxConnections,
             s.GetRequiredService<ILoggerFactory>().CreateLogger("Brinewake.RoomServer.Connection")));
 

@@ -4,6 +4,7 @@
 -- src/AdoNet/Orleans.Clustering.AdoNet/PostgreSQL-Clustering.sql with its migrations through the
 -- atomic-writes one), reduced to clustering. Run once on an empty database:
 --   psql -d DATABASE -f src/Brinewake.RoomServer/sql/postgres-clustering.sql
+-- then postgres-leaderboards.sql beside it for the table the leaderboards are kept in.
 -- Orleans reads the query texts below by key; their column and parameter names are its contract.
 
 SET client_min_messages = warning;
