@@ -16,6 +16,9 @@ public sealed class MultiResultPaidOnceTests
     private static void ClearPopups(GameDriver game)
     {
         var ui = Assert.IsType<MultiResultUI>(GlobalData.GetUIBase, exactMatch: false);
+        // The leaderboard's answer comes a frame after the screen asks and its badge change shows the
+        // frame after; a popup coming up between a press and its release would take the release.
+        game.Step(3);
         for (int i = 0; i < 4 && (ui.BadgePopupShown || ui.m_bFlagLevelUpPopup); i++)
         {
             if (ui.BadgePopupShown) game.Tap("Badge_popup_shade");
@@ -50,8 +53,8 @@ public sealed class MultiResultPaidOnceTests
         for (int visit = 0; visit < 3; visit++)
         {
             ClearPopups(game);
-            // The hook field's "+" reports its tap as the field itself.
-            GlobalData.GetUIBase!.OnUIEventResult(game.FindObject("UI Root/LCLP/" + UIBase.TopBarParts.lure));
+            // The hook field's "+" opens the shop.
+            game.Tap("UI Root/LCLP/" + UIBase.TopBarParts.NeedleButton);
             game.RunUntil(() => game.Engine.ActiveSceneName == "Shop", 60, "the shop");
             game.Step(2);
             game.Tap("back_btn");
