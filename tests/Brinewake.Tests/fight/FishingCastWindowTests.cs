@@ -17,6 +17,9 @@ public sealed class FishingCastWindowTests : IClassFixture<VirtualDisplay>
 
     private enum Stage { Ready, Casting, Fighting, Left, Right, Done }
 
+    /// <summary>Frames into the cast of the early shot: the lure in flight under the casting camera.</summary>
+    private const int EarlyCastFrames = 60;
+
     [WindowFact]
     public void The_cast_hides_the_buttons_and_the_fight_shows_only_the_running_buffs_icon_and_keeps_the_fish_in_view()
     {
@@ -24,7 +27,7 @@ public sealed class FishingCastWindowTests : IClassFixture<VirtualDisplay>
         var host = shots.Host;
         var stage = Stage.Ready;
         FightPlayer? player = null;
-        int frames = 0;
+        int frames = 0, castFrames = 0;
         host.Engine.FrameEnded += () =>
         {
             bool first = player == null;
@@ -45,6 +48,7 @@ public sealed class FishingCastWindowTests : IClassFixture<VirtualDisplay>
                     frames = 0;
                     return;
                 case Stage.Casting when screen.m_nPhase == 1 && frames > 0:
+                    if (++castFrames == EarlyCastFrames) shots.Shoot("cast-early");
                     if (frames < 150) break;
                     Assert.False(screen.m_pShopButton!.ActiveSelf);
                     shots.Shoot("cast");
@@ -74,6 +78,16 @@ public sealed class FishingCastWindowTests : IClassFixture<VirtualDisplay>
             // The player waits with the cast until the ready screen is shot.
             if (stage != Stage.Ready && Time.TimeScale > 0f) player.Play();
         };
-        shots.Run("ready", "cast", "fight-buff", "fish-left", "fish-right");
+        shots.Run("ready", "cast-early", "cast", "fight-buff", "fish-left", "fish-right");
+
+        // Early in the cast the view is as bright as when ready: nothing dims it.
+        float ready = MeanLight(shots.PathOf("ready")), early = MeanLight(shots.PathOf("cast-early"));
+        Assert.True(early > ready * 0.75f, $"the view is dimmed {EarlyCastFrames} frames into the cast: mean light {early:F3}, ready {ready:F3}");
+    }
+
+    private static float MeanLight(string path)
+    {
+        var (_, _, pixels) = Png.Read(path);
+        return pixels.Average(c => (c.R + c.G + c.B) / 3f);
     }
 }
