@@ -39,19 +39,13 @@ else
     dotnet test "$game" -c Release --no-build --nologo -v q --blame --logger "console;verbosity=minimal" --filter "${shards[$i]}" >"$logs/game-$i.log" 2>&1 &
     pids+=($!)
   done
-  # The room server's cluster tests time a silo's death against the clock, which a machine busy
-  # with the game's shards stretches; they run once the others are done.
-  rooms=tests/Brinewake.RoomServer.Tests/Brinewake.RoomServer.Tests.csproj
-  project_test() {
-    dotnet test "$1" -c Release --no-build --nologo -v q --blame --logger "console;verbosity=minimal" >"$logs/$(basename "$1" .csproj).log" 2>&1
-  }
   for project in tests/*/*.csproj; do
-    [ "$project" = "$game" ] || [ "$project" = "$rooms" ] && continue
-    project_test "$project" &
+    [ "$project" = "$game" ] && continue
+    name=$(basename "$project" .csproj)
+    dotnet test "$project" -c Release --no-build --nologo -v q --blame --logger "console;verbosity=minimal" >"$logs/$name.log" 2>&1 &
     pids+=($!)
   done
   for pid in "${pids[@]}"; do wait "$pid" || status=$?; done
-  project_test "$rooms" || status=$?
   cat "$logs"/*.log
 fi
 # The test that was running when a host crashed, where the crash's long output would bury it.
