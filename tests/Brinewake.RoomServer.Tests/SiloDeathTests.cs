@@ -53,6 +53,9 @@ public sealed class SiloDeathTests
 
             var killed = Stopwatch.StartNew();
             doomed.Kill();
+            // Newcomers queue at once, before the doomed waiter's place can lapse: no room may start with it.
+            var newcomers = new RoomClient[4];
+            for (var i = 0; i < newcomers.Length; i++) newcomers[i] = await JoinAsync(false, "N" + i);
 
             var dead = members.Where((_, i) => i % 2 == 0 == matchmakerDies).Append(waiters[1]).Select(c => c.Id).ToHashSet();
             var alive = members.Where(m => !dead.Contains(m.Id)).ToArray();
@@ -69,13 +72,13 @@ public sealed class SiloDeathTests
             var heard = killed.Elapsed;
             Assert.True(heard < TimeSpan.FromSeconds(10), $"peers_disconnected after {heard.TotalSeconds:F1} s");
 
-            // Out of their rooms (told so, or by leaving), they queue again behind the two live waiters.
+            // Out of their rooms (told so, or by leaving), they queue again behind the live waiters.
             foreach (var member in alive)
             {
                 await member.SendAsync(new { op = "leave" });
                 await member.QuickAsync();
             }
-            var matched = await Task.WhenAll(alive.Concat([waiters[0], waiters[2]])
+            var matched = await Task.WhenAll(alive.Concat([waiters[0], waiters[2], .. newcomers])
                 .Select(async c => (await c.ExpectAsync("connected", "left", "peers_disconnected")).GetProperty("participants")));
             var playing = killed.Elapsed;
             var ids = matched.SelectMany(p => p.EnumerateArray().Select(e => e.GetProperty("id").GetString()!)).ToHashSet();

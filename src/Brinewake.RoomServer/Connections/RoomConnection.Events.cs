@@ -35,6 +35,11 @@ internal sealed partial class RoomConnection
         return Task.CompletedTask;
     }
 
+    public Task<bool> StillWaiting()
+    {
+        lock (_gate) return Task.FromResult(_stage == Stage.Queued);
+    }
+
     public Task OnProgress(int percent, long version)
     {
         lock (_gate)

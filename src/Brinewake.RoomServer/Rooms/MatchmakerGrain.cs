@@ -25,9 +25,11 @@ public sealed class MatchmakerGrain(ILogger<MatchmakerGrain> logger) : Grain, IM
         public long Renewed { get; set; } = Stopwatch.GetTimestamp();
     }
 
-    private sealed class OpenRoom(string[] members)
+    /// <param name="starting">The waiters it was made of, until it is known to have started (none for a predecessor's room).</param>
+    private sealed class OpenRoom(string[] members, Waiter[]? starting = null)
     {
         public string[] Members { get; } = members;
+        public Waiter[]? Starting { get; set; } = starting;
         public long Renewed { get; set; } = Stopwatch.GetTimestamp();
     }
 
@@ -55,16 +57,8 @@ public sealed class MatchmakerGrain(ILogger<MatchmakerGrain> logger) : Grain, IM
             return Task.FromResult(waiter.Ticket);
         }
         _stamp = Math.Max(_stamp, ticket);
-        waiter = new Waiter(seat, ticket != 0 ? ticket : ++_stamp);
-        _waiting[seat.Id] = waiter;
-        _queue[(waiter.Ticket, seat.Id)] = waiter;
-        while (_queue.Count >= RoomSize)
-        {
-            var seats = _queue.Values.Take(RoomSize).Select(w => w.Seat).ToArray();
-            foreach (var s in seats) Unqueue(s.Id);
-            Open(seats);
-        }
-        SendProgress();
+        waiter = Enqueue(seat, ticket != 0 ? ticket : ++_stamp);
+        MakeRooms();
         return Task.FromResult(waiter.Ticket);
     }
 
@@ -80,6 +74,7 @@ public sealed class MatchmakerGrain(ILogger<MatchmakerGrain> logger) : Grain, IM
         if (_openRooms.TryGetValue(roomId, out var room))
         {
             room.Renewed = Stopwatch.GetTimestamp();
+            room.Starting = null;
             return Task.CompletedTask;
         }
         // A room this matchmaker did not make: its predecessor's, whose players are matched already.
@@ -104,16 +99,49 @@ public sealed class MatchmakerGrain(ILogger<MatchmakerGrain> logger) : Grain, IM
         return Task.CompletedTask;
     }
 
+    public Task RoomNotStarted(string roomId, string[] goneIds)
+    {
+        var starting = _openRooms.GetValueOrDefault(roomId)?.Starting;
+        Forget(roomId);
+        // A room this matchmaker did not make: its players' renewals queue them again.
+        if (starting == null) return Task.CompletedTask;
+        logger.LogInformation("Room {Room} not started: {Players} gone; {Count} open", roomId, string.Join(", ", goneIds), _openRooms.Count);
+        foreach (var waiter in starting)
+            if (!goneIds.Contains(waiter.Seat.Id) && !_waiting.ContainsKey(waiter.Seat.Id)) Enqueue(waiter.Seat, waiter.Ticket);
+        MakeRooms();
+        return Task.CompletedTask;
+    }
+
     public Task<int> GetOpenRoomCount() => Task.FromResult(_openRooms.Count);
 
-    private void Open(RoomSeat[] seats)
+    private Waiter Enqueue(RoomSeat seat, long ticket)
+    {
+        var waiter = new Waiter(seat, ticket);
+        _waiting[seat.Id] = waiter;
+        _queue[(ticket, seat.Id)] = waiter;
+        return waiter;
+    }
+
+    // Every four at the head of the queue make a room; then the rest hear how full the queue is.
+    private void MakeRooms()
+    {
+        while (_queue.Count >= RoomSize)
+        {
+            var waiters = _queue.Values.Take(RoomSize).ToArray();
+            foreach (var w in waiters) Unqueue(w.Seat.Id);
+            Open(waiters);
+        }
+        SendProgress();
+    }
+
+    private void Open(Waiter[] waiters)
     {
         var roomId = "r" + Guid.NewGuid().ToString("N");
-        var ids = Array.ConvertAll(seats, s => s.Id);
-        _openRooms[roomId] = new OpenRoom(ids);
+        var ids = Array.ConvertAll(waiters, w => w.Seat.Id);
+        _openRooms[roomId] = new OpenRoom(ids, waiters);
         foreach (var id in ids) _roomOfPlayer[id] = roomId;
         logger.LogInformation("Room {Room} made for {Players}; {Count} open", roomId, string.Join(", ", ids), _openRooms.Count);
-        GrainFactory.GetGrain<IRoomGrain>(roomId).Start(seats);
+        GrainFactory.GetGrain<IRoomGrain>(roomId).Start(Array.ConvertAll(waiters, w => w.Seat));
     }
 
     private bool Unqueue(string participantId)

@@ -9,6 +9,13 @@ public interface IRoomMember : IGrainObserver
     [OneWay]
     Task OnRoomEvent(string roomId, long seq, RoomEvent roomEvent);
 
+    /// <summary>
+    /// Asked by a room about to start: true while the player still waits for a game. A player whose
+    /// silo is gone cannot answer, so no room starts with it.
+    /// </summary>
+    [ResponseTimeout(Lease.CallTimeout)]
+    Task<bool> StillWaiting();
+
     /// <summary>Matchmaking progress; a higher <paramref name="version"/> is a later queue.</summary>
     [OneWay]
     Task OnProgress(int percent, long version);
@@ -73,12 +80,17 @@ public interface IMatchmakerGrain : IGrainWithIntegerKey
     [OneWay]
     Task RoomClosed(string roomId);
 
+    /// <summary>A room that did not start: <paramref name="goneIds"/> no longer waited; its other players queue again in their places.</summary>
+    [OneWay]
+    Task RoomNotStarted(string roomId, string[] goneIds);
+
     Task<int> GetOpenRoomCount();
 }
 
 /// <summary>One match: its members in slot order, relaying each member's messages to the others.</summary>
 public interface IRoomGrain : IGrainWithStringKey
 {
+    /// <summary>Starts the room once every player says it still waits; otherwise hands them back to the matchmaker.</summary>
     [OneWay]
     Task Start(RoomSeat[] seats);
 

@@ -31,10 +31,18 @@ public sealed class RoomGrain(ILogger<RoomGrain> logger) : Grain, IRoomGrain
 
     private IMatchmakerGrain Matchmaker => GrainFactory.GetGrain<IMatchmakerGrain>(0);
 
-    public Task Start(RoomSeat[] seats)
+    public async Task Start(RoomSeat[] seats)
     {
-        if (_started) return Task.CompletedTask;
+        if (_started) return;
         _started = true;
+        var gone = await NotWaitingAsync(seats);
+        if (gone.Length > 0)
+        {
+            logger.LogInformation("Room {Room} not started: {Players} no longer waiting", RoomId, string.Join(", ", gone));
+            await Matchmaker.RoomNotStarted(RoomId, gone);
+            DeactivateOnIdle();
+            return;
+        }
         _places.AddRange(seats.Select(s => new Place(s)));
         var participants = Array.ConvertAll(seats, s => new ParticipantInfo(s.Id, s.Name));
         var connected = new RoomEvent(RoomEventKind.Connected, Participants: participants);
@@ -42,7 +50,23 @@ public sealed class RoomGrain(ILogger<RoomGrain> logger) : Grain, IRoomGrain
         _registered = Stopwatch.GetTimestamp();
         // At a moment of its own, so that rooms made together do not all check at once.
         _leases = this.RegisterGrainTimer(CheckLeases, Random.Shared.NextDouble() * Check, Check);
-        return Task.CompletedTask;
+    }
+
+    // A player whose silo died since it queued, or that left meanwhile, does not answer yes.
+    private static async Task<string[]> NotWaitingAsync(RoomSeat[] seats)
+    {
+        var answers = await Task.WhenAll(seats.Select(async seat =>
+        {
+            try
+            {
+                return await seat.Member.StillWaiting();
+            }
+            catch (Exception)
+            {
+                return false;
+            }
+        }));
+        return seats.Where((_, i) => !answers[i]).Select(s => s.Id).ToArray();
     }
 
     public async Task<bool> Send(string fromId, byte[] data)
