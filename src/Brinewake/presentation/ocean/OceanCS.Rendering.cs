@@ -39,6 +39,15 @@ public sealed partial class OceanCS : IWillRenderObject
     private int reflectedFrame = -1;
     private int reflectionEvery = 1;
 
+    private const int FarPiece = 4;
+    private readonly List<(OceanLod.Block block, OceanLod.Edges stitched)> selected = new();
+    private readonly List<(OceanLod.Block, OceanLod.Edges)>[] shares = { new(), new(), new(), new(), new() };
+    private Func<OceanLod.Block, bool>? seen;
+    private Camera? viewer;
+    private Matrix4x4 toWorld;
+    private float lowest, highest, widest;
+    private int shapedFrame = -1;
+
     /// <summary>The material's texture of both normal maps (<see cref="OceanNormalMaps.Packed"/>).</summary>
     public const string NormalMapProperty = "_Bump";
 
@@ -138,10 +147,50 @@ public sealed partial class OceanCS : IWillRenderObject
         material.SetFloat("_BlendB", MathF.Sin(t));
     }
 
-    private void UploadSurface()
+    protected override void OnEnable()
     {
-        if (surface == null) return;
-        foreach (var level in levels) level.Update(surface);
+        seen ??= Seen;
+        Camera.PreCull += ShapeFor;
+    }
+
+    /// <summary>
+    /// As the main camera begins to draw, once a frame: the sea's blocks for its distance, less
+    /// those out of its view, shared out to the tiles, and this frame's waves onto them.
+    /// </summary>
+    private void ShapeFor(Camera camera)
+    {
+        if (lod == null || surface == null || camera != Camera.Main || !camera.DrawsLayer(Layers.Water)) return;
+        int frame = Time.FrameCount;
+        if (frame == shapedFrame) return;
+        shapedFrame = frame;
+        viewer = camera;
+        toWorld = Transform.LocalToWorldMatrix;
+        (lowest, highest, widest) = surface.Reach();
+        lod.Select(Transform.InverseTransformPoint(camera.Transform.Position), seen, selected);
+        foreach (var share in shares) share.Clear();
+        foreach (var pick in selected) shares[PieceOf(pick.block)].Add(pick);
+        for (int i = 0; i < pieces.Count; i++)
+        {
+            pieces[i].Shape(lod, surface, shares[i]);
+            pieces[i].Follow(surface);
+        }
+    }
+
+    /// <summary>A centre patch's piece (0 to 3) for a block no wider than a patch inside it, else the far one (4).</summary>
+    private int PieceOf(OceanLod.Block b)
+    {
+        int perPatch = lod!.BlocksPerPatch;
+        if (b.Size > perPatch) return FarPiece;
+        int x = (int)MathF.Floor(b.X / (float)perPatch), z = (int)MathF.Floor(b.Z / (float)perPatch);
+        return x is -1 or 0 && z is -1 or 0 ? (z + 1) * 2 + x + 1 : FarPiece;
+    }
+
+    /// <summary>Whether the viewer sees any of the block, with the waves' height and sideways shift.</summary>
+    private bool Seen(OceanLod.Block b)
+    {
+        var (min, max) = lod!.Area(b);
+        var box = Bounds.FromMinMax(new Vector3(min.X - widest, lowest, min.Y), new Vector3(max.X + widest, highest, max.Y));
+        return viewer!.Sees(box.Transformed(toWorld));
     }
 
     /// <summary>Before the main camera draws the sea, once a frame: its reflection and refraction.</summary>
@@ -237,12 +286,13 @@ public sealed partial class OceanCS : IWillRenderObject
     {
         foreach (var made in new EngineObject?[] { normalTexture, placeholderMesh })
             if (made != null) EngineObject.DestroyImmediate(made);
-        foreach (var level in levels) EngineObject.DestroyImmediate(level.Mesh);
+        foreach (var piece in pieces) EngineObject.DestroyImmediate(piece.Mesh);
     }
 
     /// <summary>Disabling the sea releases its render textures and unbinds them; nothing makes them again.</summary>
     protected override void OnDisable()
     {
+        Camera.PreCull -= ShapeFor;
         foreach (var view in new[] { reflectionTexture, refractionTexture, nextReflection, nextRefraction })
             if (view != null) EngineObject.DestroyImmediate(view);
         reflectionTexture = refractionTexture = nextReflection = nextRefraction = null;

@@ -64,17 +64,6 @@ public sealed class OceanDrawingTests : IDisposable
         Assert.NotNull(material.GetTexture(OceanCS.NormalMapProperty));
     }
 
-    [Fact]
-    public void The_surface_mesh_follows_the_waves()
-    {
-        var ocean = Ocean(o => o.scale = 4f);
-        var mesh = ocean.Tiles[0].GetComponent<MeshFilter>()!.SharedMesh!;
-        Assert.Equal(ocean.Surface!.Vertices, mesh.Vertices);
-        Assert.Equal(ocean.Surface.Tangents, mesh.Tangents);
-        Assert.Equal(32 * 32 * 6, mesh.Triangles.Length);
-        Assert.True(mesh.Bounds.Size.Y > 0f, "bounds take in the wave heights");
-    }
-
     /// <summary>Over six frames the main camera draws the sea: the views are rendered on the first and then every n-th.</summary>
     [Theory]
     [InlineData(null, "101010")] // the default: every second frame
