@@ -82,7 +82,7 @@ public sealed class OceanDrawingTests : IDisposable
         for (int frame = 0; frame < 6; frame++)
         {
             int before = ocean.ReflectionRenders;
-            ocean.OnWillRenderObject(main);
+            ocean.RenderViews(main);
             seen += ocean.ReflectionRenders > before ? "1" : "0";
             host.Step();
         }
@@ -102,7 +102,7 @@ public sealed class OceanDrawingTests : IDisposable
         var sampled = new List<RenderTexture>();
         for (int frame = 0; frame < 4; frame++)
         {
-            ocean.OnWillRenderObject(main);
+            ocean.RenderViews(main);
             Assert.Equal(frame + 1, ocean.ReflectionRenders);
             Assert.Same(ocean.ReflectionTexture, ocean.material!.GetTexture("_Reflection"));
             Assert.Same(ocean.RefractionTexture, ocean.material.GetTexture("_Refraction"));
@@ -137,7 +137,7 @@ public sealed class OceanDrawingTests : IDisposable
             Settings.UseFile(settingsFile);
         }
         var ocean = Ocean(o => { o.renderTexWidth = 256; o.renderTexHeight = 64; });
-        ocean.OnWillRenderObject(main);
+        ocean.RenderViews(main);
         var material = ocean.material!;
         if (width == 0)
         {
@@ -160,13 +160,13 @@ public sealed class OceanDrawingTests : IDisposable
         Settings.UseFile(settingsFile);
         var ocean = Ocean();
         var other = new GameObject("Other").AddComponent<Camera>();
-        ocean.OnWillRenderObject(main);
-        ocean.OnWillRenderObject(main);
-        ocean.OnWillRenderObject(other);
-        ocean.OnWillRenderObject(ocean.OffscreenCamera!);
+        ocean.RenderViews(main);
+        ocean.RenderViews(main);
+        ocean.RenderViews(other);
+        ocean.RenderViews(ocean.OffscreenCamera!);
         Assert.Equal(1, ocean.ReflectionRenders);
         host.Step();
-        ocean.OnWillRenderObject(main);
+        ocean.RenderViews(main);
         Assert.Equal(2, ocean.ReflectionRenders);
         // The hidden camera ends as it started: no target, the main camera's projection, normal culling.
         Assert.Null(ocean.OffscreenCamera!.TargetTexture);
@@ -178,7 +178,7 @@ public sealed class OceanDrawingTests : IDisposable
     public void With_both_renders_off_no_pass_runs()
     {
         var ocean = Ocean(o => { o.renderReflection = false; o.renderRefraction = false; });
-        ocean.OnWillRenderObject(main);
+        ocean.RenderViews(main);
         Assert.Equal(0, ocean.ReflectionRenders);
     }
 
@@ -197,7 +197,7 @@ public sealed class OceanDrawingTests : IDisposable
         Assert.Null(ocean.material.GetTexture("_Refraction"));
         ocean.Enabled = true;
         host.Step();
-        ocean.OnWillRenderObject(main);
+        ocean.RenderViews(main);
         Assert.Equal(0, ocean.ReflectionRenders);
     }
 

@@ -116,8 +116,24 @@ public sealed class OceanLodTests : IDisposable
         Assert.Equal(5, water.Count);
         // Far less than the four full-detail patches the sea once drew (4 × 64 × 64 × 2 triangles).
         Assert.True(water.Sum(i => i.Mesh.TriangleData.Length / 3) < 4 * 64 * 64 * 2 / 2);
+        // The ocean's own object draws nothing: the views are rendered as the main camera begins to draw.
+        Assert.DoesNotContain(items, i => i.Renderer.GameObject == ocean.GameObject);
+        Assert.True(ocean.ReflectionRenders > 0, "views rendered");
         DrawList.Build(ocean.OffscreenCamera!, items);
         Assert.DoesNotContain(items, i => i.Renderer.GameObject.Layer == Layers.Water);
+    }
+
+    [Fact]
+    public void A_main_camera_that_sees_no_sea_draws_none_and_renders_no_views()
+    {
+        var (ocean, main) = FishingSea();
+        int before = ocean.ReflectionRenders;
+        main.Transform.EulerAngles = new Vector3(-90f, 0f, 0f); // straight up
+        host.Step(3);
+        var items = new List<DrawItem>();
+        DrawList.Build(main, items);
+        Assert.DoesNotContain(items, i => i.Renderer.GameObject.Layer == Layers.Water);
+        Assert.Equal(before, ocean.ReflectionRenders);
     }
 
     /// <summary>Each drawn vertex stands for a full-detail vertex: it takes that vertex's height, shift, normal and tangent, frame after frame.</summary>
