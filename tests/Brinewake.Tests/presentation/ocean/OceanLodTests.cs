@@ -163,4 +163,37 @@ public sealed class OceanLodTests : IDisposable
             host.Step();
         }
     }
+
+    /// <summary>The views leave out what lies wholly on the far side of the water line: the refraction draws the map's shore, not its land over the water.</summary>
+    [Fact]
+    public void The_refraction_leaves_out_the_land_wholly_over_the_water()
+    {
+        WorldResources.Register();
+        GameObject.Instantiate(Resources.Load<GameObject>(WorldPaths.MapPath(1))!);
+        var (ocean, _) = FishingSea();
+        var passes = new Dictionary<string, List<string>>();
+        bool listing = false;
+        void List(Camera camera)
+        {
+            if (listing || camera != ocean.OffscreenCamera) return;
+            listing = true;
+            var items = new List<DrawItem>();
+            DrawList.Build(camera, items);
+            passes[camera.TargetTexture!.Name] = items.Select(i => i.Renderer.GameObject.Name).ToList();
+            listing = false;
+        }
+        Camera.PreCull += List;
+        try
+        {
+            host.Step(2);
+        }
+        finally
+        {
+            Camera.PreCull -= List;
+        }
+        Assert.Contains("Land0", passes["OceanReflection"]);
+        Assert.Contains("Shore0", passes["OceanReflection"]);
+        Assert.Contains("Shore0", passes["OceanRefraction"]);
+        Assert.DoesNotContain("Land0", passes["OceanRefraction"]);
+    }
 }
