@@ -4,9 +4,10 @@ using Brinewake.Engine.Rendering;
 namespace Brinewake.Bench;
 
 /// <summary>
-/// What each camera draws in a scene (seed 7) after some frames, headless: draws and triangles a
-/// camera, then each draw's object, mesh, triangles, vertices and queue. The views a camera has
-/// rendered on its way are not listed. Run: <c>Brinewake.Bench draws [scene] [frames]</c>.
+/// What each camera draws in a scene (seed 7) after some frames, headless, the views a camera
+/// renders as it begins to draw (the sea's reflection and refraction) listed under their target:
+/// draws and triangles a pass, then each draw's object, mesh, triangles, vertices and queue.
+/// Run: <c>Brinewake.Bench draws [scene] [frames]</c>.
 /// </summary>
 public static class DrawCount
 {
@@ -20,18 +21,40 @@ public static class DrawCount
             using var host = new HeadlessHost(listsDraws: true);
             GameBoot.Start(host.Engine, new GameOptions { DataDirectory = data, Scene = scene, Seed = 7 });
             host.Step(frames);
-            var items = new List<DrawItem>();
-            foreach (var camera in Camera.AllCameras)
+            var enabled = Camera.AllCameras;
+            bool listing = false;
+            // A view's camera is set up for its pass when it begins to draw: listed there.
+            void ListView(Camera camera)
             {
-                DrawList.Build(camera, items);
-                Console.WriteLine($"{camera.Name}: {items.Count} draws, {items.Sum(i => i.Mesh.TriangleData.Length / 3)} triangles");
-                foreach (var i in items)
-                    Console.WriteLine($"    {i.Renderer.GameObject.Name,-24} {i.Mesh.Name,-24} {i.Mesh.TriangleData.Length / 3,6} triangles {i.Mesh.VertexCount,6} vertices  queue {i.Queue}");
+                if (listing || enabled.Contains(camera)) return;
+                listing = true;
+                List(camera, camera.TargetTexture?.Name ?? camera.Name);
+                listing = false;
             }
+            Camera.PreCull += ListView;
+            try
+            {
+                // Two frames: views rendered every second frame are in one of them.
+                host.Step(2);
+            }
+            finally
+            {
+                Camera.PreCull -= ListView;
+            }
+            foreach (var camera in enabled) List(camera, camera.Name);
         }
         finally
         {
             Directory.Delete(data, true);
         }
+    }
+
+    private static void List(Camera camera, string pass)
+    {
+        var items = new List<DrawItem>();
+        DrawList.Build(camera, items);
+        Console.WriteLine($"{pass}: {items.Count} draws, {items.Sum(i => i.Mesh.TriangleData.Length / 3)} triangles");
+        foreach (var i in items)
+            Console.WriteLine($"    {i.Renderer.GameObject.Name,-24} {i.Mesh.Name,-24} {i.Mesh.TriangleData.Length / 3,6} triangles {i.Mesh.VertexCount,6} vertices  queue {i.Queue}");
     }
 }
