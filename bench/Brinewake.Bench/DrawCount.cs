@@ -1,5 +1,6 @@
 using Brinewake.Engine.Hosting;
 using Brinewake.Engine.Rendering;
+using Brinewake.TestSupport;
 
 namespace Brinewake.Bench;
 
@@ -22,26 +23,14 @@ public static class DrawCount
             GameBoot.Start(host.Engine, new GameOptions { DataDirectory = data, Scene = scene, Seed = 7 });
             host.Step(frames);
             var enabled = Camera.AllCameras;
-            bool listing = false;
-            // A view's camera is set up for its pass when it begins to draw: listed there.
-            void ListView(Camera camera)
+            // Two frames: views rendered every second frame are in one of them.
+            foreach (var (pass, items) in ViewDraws.During(() => host.Step(2))) List(pass, items);
+            var list = new List<DrawItem>();
+            foreach (var camera in enabled)
             {
-                if (listing || enabled.Contains(camera)) return;
-                listing = true;
-                List(camera, camera.TargetTexture?.Name ?? camera.Name);
-                listing = false;
+                DrawList.Build(camera, list);
+                List(camera.Name, list);
             }
-            Camera.PreCull += ListView;
-            try
-            {
-                // Two frames: views rendered every second frame are in one of them.
-                host.Step(2);
-            }
-            finally
-            {
-                Camera.PreCull -= ListView;
-            }
-            foreach (var camera in enabled) List(camera, camera.Name);
         }
         finally
         {
@@ -49,10 +38,8 @@ public static class DrawCount
         }
     }
 
-    private static void List(Camera camera, string pass)
+    private static void List(string pass, List<DrawItem> items)
     {
-        var items = new List<DrawItem>();
-        DrawList.Build(camera, items);
         Console.WriteLine($"{pass}: {items.Count} draws, {items.Sum(i => i.Mesh.TriangleData.Length / 3)} triangles");
         foreach (var i in items)
             Console.WriteLine($"    {i.Renderer.GameObject.Name,-24} {i.Mesh.Name,-24} {i.Mesh.TriangleData.Length / 3,6} triangles {i.Mesh.VertexCount,6} vertices  queue {i.Queue}");

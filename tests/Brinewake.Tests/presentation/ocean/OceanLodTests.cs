@@ -4,6 +4,7 @@ using Brinewake.Engine.Core;
 using Brinewake.Engine.Hosting;
 using Brinewake.Engine.Rendering;
 using Brinewake.Presentation;
+using Brinewake.TestSupport;
 using Xunit;
 
 namespace Brinewake.Tests.Presentation.Ocean;
@@ -170,27 +171,8 @@ public sealed class OceanLodTests : IDisposable
     {
         WorldResources.Register();
         GameObject.Instantiate(Resources.Load<GameObject>(WorldPaths.MapPath(1))!);
-        var (ocean, _) = FishingSea();
-        var passes = new Dictionary<string, List<string>>();
-        bool listing = false;
-        void List(Camera camera)
-        {
-            if (listing || camera != ocean.OffscreenCamera) return;
-            listing = true;
-            var items = new List<DrawItem>();
-            DrawList.Build(camera, items);
-            passes[camera.TargetTexture!.Name] = items.Select(i => i.Renderer.GameObject.Name).ToList();
-            listing = false;
-        }
-        Camera.PreCull += List;
-        try
-        {
-            host.Step(2);
-        }
-        finally
-        {
-            Camera.PreCull -= List;
-        }
+        FishingSea();
+        var passes = ViewDraws.During(() => host.Step(2)).ToDictionary(p => p.Key, p => p.Value.Select(i => i.Renderer.GameObject.Name).ToList());
         Assert.Contains("Land0", passes["OceanReflection"]);
         Assert.Contains("Shore0", passes["OceanReflection"]);
         Assert.Contains("Shore0", passes["OceanRefraction"]);
