@@ -33,8 +33,8 @@ public static class FishingFrameProbe
                 ("no refraction", off => ocean.renderRefraction = !off),
                 ("no reflection or refraction", off => { ocean.renderReflection = !off; ocean.renderRefraction = !off; }),
                 ("no widgets", off => { foreach (var c in widgets) c.Enabled = !off; }),
-                ("no full-detail sea tiles", off => LeaveOut(ocean, off, fullDetail: true)),
-                ("no coarser sea tiles", off => LeaveOut(ocean, off, fullDetail: false)),
+                ("no centre sea patches", off => LeaveOut(ocean, off, fullDetail: true)),
+                ("no far sea", off => LeaveOut(ocean, off, fullDetail: false)),
                 ("no sea tiles", off => { foreach (var t in ocean.Tiles) t.SetActive(!off); }),
                 ("no sea mesh uploads", FreezeSea(ocean)),
                 ("water not sampling its views", off => SampleViews(ocean, !off)),
@@ -56,8 +56,9 @@ public static class FishingFrameProbe
 
     private static void LeaveOut(OceanCS ocean, bool off, bool fullDetail)
     {
-        foreach (var tile in ocean.Tiles)
-            if ((tile.GetComponent<MeshFilter>()!.SharedMesh == ocean.Levels[0].Mesh) == fullDetail) tile.SetActive(!off);
+        // The four centre patches come first, then the rest of the sea.
+        for (int i = 0; i < ocean.Tiles.Count; i++)
+            if ((i < 4) == fullDetail) ocean.Tiles[i].SetActive(!off);
     }
 
     /// <summary>Draws the tiles with copies of their meshes made when left out: drawn as before, never sent again.</summary>

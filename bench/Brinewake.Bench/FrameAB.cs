@@ -16,7 +16,7 @@ public static class FrameAB
 {
     private sealed record Variant(string Name, string Settings);
 
-    private sealed record Sample(double Fps, double MainMs, double RasterMs);
+    internal sealed record Sample(double Fps, double MainMs, double RasterMs);
 
     public static void Run(string[] args)
     {
@@ -72,7 +72,7 @@ public static class FrameAB
         return new Variant(name, "[graphics]\n" + string.Concat(pairs.Select(p => p.Replace("=", " = ") + "\n")));
     }
 
-    private static Sample Measure(WindowHost host, double seconds)
+    internal static Sample Measure(WindowHost host, double seconds)
     {
         var (main0, raster0) = ThreadTimes();
         var (frames, wall) = FishingFrameProbe.StepFor(host, seconds);

@@ -34,7 +34,16 @@ public sealed class Camera : Behaviour
     {
         enabledCameras.Clear();
         Current = null;
+        PreCull = null;
     });
+
+    /// <summary>
+    /// Raised as a camera begins to draw, before it picks its renderers by their bounds: what is
+    /// shaped for a camera's view (the sea's detail by distance) is shaped here.
+    /// </summary>
+    public static event Action<Camera>? PreCull;
+
+    internal void RaisePreCull() => PreCull?.Invoke(this);
 
     [SerializeField] private float fieldOfView = 60f;
     [SerializeField] private bool orthographic;
@@ -91,6 +100,9 @@ public sealed class Camera : Behaviour
     public bool InvertCulling { get; set; }
 
     public bool DrawsLayer(int layer) => (cullingMask & (1 << layer)) != 0;
+
+    /// <summary>Whether any of the world-space box lies in this camera's view.</summary>
+    public bool Sees(Bounds worldBox) => DrawList.Intersects(worldBox, WorldToCameraMatrix * ProjectionMatrix);
 
     // Target and viewport
 

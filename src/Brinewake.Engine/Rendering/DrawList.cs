@@ -17,8 +17,8 @@ internal struct DrawItem
 /// What a camera draws and in which order: the enabled renderers of its layers whose bounds
 /// meet its view, by render queue, then sorting order, then distance (opaque near to far,
 /// transparent far to near), then the order they were enabled; a renderer kept for the cameras
-/// under one object is left to them. Renderers about to be drawn
-/// hear of it first (<see cref="IWillRenderObject"/>).
+/// under one object is left to them. Listeners of <see cref="Camera.PreCull"/> hear of the camera
+/// before anything is picked; renderers about to be drawn hear of it first (<see cref="IWillRenderObject"/>).
 /// </summary>
 internal static class DrawList
 {
@@ -27,6 +27,7 @@ internal static class DrawList
     public static void Build(Camera camera, List<DrawItem> into)
     {
         into.Clear();
+        camera.RaisePreCull();
         var view = camera.WorldToCameraMatrix;
         var viewProjection = view * camera.ProjectionMatrix;
         var renderers = Renderer.Active;

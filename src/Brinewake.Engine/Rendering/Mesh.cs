@@ -138,6 +138,8 @@ public sealed class Mesh : EngineObject
     {
         if (usedVertices < 0) return;
         vertices = VertexData.ToArray();
+        normals = NormalData.ToArray();
+        tangents = TangentData.ToArray();
         colors = ColorData.ToArray();
         uv = UvData.ToArray();
         triangles = TriangleData.ToArray();
@@ -161,17 +163,22 @@ public sealed class Mesh : EngineObject
         Changed |= part;
     }
 
-    /// <summary>Draws the used part of a builder's streams, without copying them (engine builders).</summary>
-    internal void SetStreams(MeshStreams streams)
+    /// <summary>
+    /// Draws the used part of a builder's streams, without copying them; the builder rewrites them
+    /// and calls this again whenever they change. Its indices must stay below its vertex count.
+    /// </summary>
+    public void SetStreams(MeshStreams streams)
     {
         vertices = streams.Positions;
+        normals = streams.Normals;
+        tangents = streams.Tangents;
         colors = streams.Colors;
         uv = streams.Uv;
         triangles = streams.Indices;
         usedVertices = streams.VertexCount;
         usedIndices = streams.IndexCount;
         maxIndex = usedVertices - 1;
-        Changed |= MeshParts.Vertices | MeshParts.Colors | MeshParts.Uv | MeshParts.Triangles;
+        Changed |= MeshParts.All;
         RecalculateBounds();
     }
 

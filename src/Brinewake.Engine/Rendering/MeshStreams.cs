@@ -4,15 +4,18 @@ using Brinewake.Engine.Core;
 namespace Brinewake.Engine.Rendering;
 
 /// <summary>
-/// Vertex streams the engine rebuilds every frame (lines, particles, widgets): arrays kept from
+/// Vertex streams rebuilt every frame (lines, particles, widgets, the sea): arrays kept from
 /// frame to frame and grown by doubling, with the counts in use, so a new frame allocates nothing.
 /// A mesh given them draws their first <see cref="VertexCount"/> vertices and <see cref="IndexCount"/> indices.
+/// Positions and indices always; colours and uvs, or normals and tangents, as made.
 /// </summary>
-internal sealed class MeshStreams
+public sealed class MeshStreams(bool colorsAndUv = true, bool normalsAndTangents = false)
 {
     public Vector3[] Positions = Array.Empty<Vector3>();
     public Color[] Colors = Array.Empty<Color>();
     public Vector2[] Uv = Array.Empty<Vector2>();
+    public Vector3[] Normals = Array.Empty<Vector3>();
+    public Vector4[] Tangents = Array.Empty<Vector4>();
     public int[] Indices = Array.Empty<int>();
 
     public int VertexCount { get; private set; }
@@ -25,8 +28,16 @@ internal sealed class MeshStreams
         {
             int n = Math.Max(vertices, Positions.Length * 2);
             Positions = new Vector3[n];
-            Colors = new Color[n];
-            Uv = new Vector2[n];
+            if (colorsAndUv)
+            {
+                Colors = new Color[n];
+                Uv = new Vector2[n];
+            }
+            if (normalsAndTangents)
+            {
+                Normals = new Vector3[n];
+                Tangents = new Vector4[n];
+            }
         }
         if (Indices.Length < indices) Indices = new int[Math.Max(indices, Indices.Length * 2)];
         VertexCount = vertices;

@@ -6,29 +6,24 @@ using Brinewake.Engine.Rendering;
 namespace Brinewake.Presentation;
 
 /// <summary>
-/// The drawing side of the sea: the normal maps, the tiles' shared mesh and material, and the
-/// reflection and refraction of the scene rendered into textures by a hidden camera before the
-/// main camera draws the water, every few frames (<c>[graphics] reflection_every</c>). The views
+/// The drawing side of the sea: the normal maps, the tiles' meshes and material, and the
+/// reflection and refraction of the scene rendered into textures by a hidden camera as the main
+/// camera begins to draw, when it sees some of the sea, every few frames (<c>[graphics] reflection_every</c>). The views
 /// are rendered into a second pair of textures and sampled from the next frame on, so the driver
 /// need not finish them before the water reads them; the first render and a screenshot frame
 /// sample their own views.
 /// </summary>
-public sealed partial class OceanCS : IWillRenderObject
+public sealed partial class OceanCS
 {
     public const string ShaderName = "Water/Ocean";
     public const string OffscreenCameraName = "DeepWaterOffscreenCam";
 
-    // The placeholder mesh's square: big enough that the main camera always sees it and so asks
-    // for the reflections, whatever part of the sea it looks at.
-    private const float PlaceholderHalfSize = 1024f;
-    private const int PlaceholderQueue = 1001;
     internal const string RenderedViewsProperty = "_RenderedViews";
 
     /// <summary>The surface material every tile draws with; made from the ocean shader when the scene gives none.</summary>
     public Material? material;
 
     private Texture2D? normalTexture;
-    private Mesh? placeholderMesh;
     private RenderTexture? reflectionTexture;
     private RenderTexture? refractionTexture;
     // The pair rendered into, sampled once a later frame begins drawing the water.
@@ -38,6 +33,15 @@ public sealed partial class OceanCS : IWillRenderObject
     private Camera? offscreenCam;
     private int reflectedFrame = -1;
     private int reflectionEvery = 1;
+
+    private const int FarPiece = 4;
+    private readonly List<(OceanLod.Block block, OceanLod.Edges stitched)> selected = new();
+    private readonly List<(OceanLod.Block, OceanLod.Edges)>[] shares = { new(), new(), new(), new(), new() };
+    private Func<OceanLod.Block, bool>? seen;
+    private Camera? viewer;
+    private Matrix4x4 toWorld;
+    private float lowest, highest, widest;
+    private int shapedFrame = -1;
 
     /// <summary>The material's texture of both normal maps (<see cref="OceanNormalMaps.Packed"/>).</summary>
     public const string NormalMapProperty = "_Bump";
@@ -83,29 +87,10 @@ public sealed partial class OceanCS : IWillRenderObject
         offscreenCam.ClearFlags = CameraClearFlags.SolidColor;
         offscreenCam.Enabled = false;
 
-        placeholderMesh = PlaceholderMesh();
-        GameObject.GetOrAddComponent<MeshFilter>().SharedMesh = placeholderMesh;
-        GameObject.GetOrAddComponent<MeshRenderer>().SharedMaterial = new Material(material) { RenderQueue = PlaceholderQueue };
-
         BindRenderedViews();
         material.SetTexture(NormalMapProperty, normalTexture);
         material.SetVector("_Size", new Vector4(size, 0f));
         ApplyWaterColor();
-    }
-
-    /// <summary>Four points at the origin keeping the bounds of a 2048-wide square: draws nothing, always in view.</summary>
-    private static Mesh PlaceholderMesh()
-    {
-        float s = PlaceholderHalfSize;
-        var mesh = new Mesh("OceanPlaceholder")
-        {
-            Vertices = new[] { new Vector3(-s, 0f, s), new Vector3(s, 0f, s), new Vector3(s, 0f, -s), new Vector3(-s, 0f, -s) },
-            Uv = new Vector2[4],
-            Normals = new Vector3[4],
-        };
-        mesh.Triangles = new[] { 0, 1, 2, 2, 3, 0 };
-        mesh.Vertices = new Vector3[4];
-        return mesh;
     }
 
     private void UploadNormalMaps()
@@ -138,14 +123,58 @@ public sealed partial class OceanCS : IWillRenderObject
         material.SetFloat("_BlendB", MathF.Sin(t));
     }
 
-    private void UploadSurface()
+    protected override void OnEnable()
     {
-        if (surface == null) return;
-        foreach (var level in levels) level.Update(surface);
+        seen ??= Seen;
+        Camera.PreCull += ShapeFor;
+    }
+
+    /// <summary>
+    /// As the main camera begins to draw, once a frame: the sea's blocks for its distance, less
+    /// those out of its view, shared out to the tiles, this frame's waves onto them, and the views
+    /// if it sees any of them.
+    /// </summary>
+    private void ShapeFor(Camera camera)
+    {
+        if (lod == null || surface == null || camera != Camera.Main || !camera.DrawsLayer(Layers.Water)) return;
+        int frame = Time.FrameCount;
+        if (frame == shapedFrame) return;
+        shapedFrame = frame;
+        viewer = camera;
+        toWorld = Transform.LocalToWorldMatrix;
+        (lowest, highest, widest) = surface.Reach();
+        lod.Select(Transform.InverseTransformPoint(camera.Transform.Position), seen, selected);
+        foreach (var share in shares) share.Clear();
+        foreach (var pick in selected) shares[PieceOf(pick.block)].Add(pick);
+        bool seenAny = false;
+        for (int i = 0; i < pieces.Count; i++)
+        {
+            pieces[i].Shape(lod, surface, shares[i]);
+            pieces[i].Follow(surface);
+            seenAny |= pieces[i].Blocks.Count > 0;
+        }
+        if (seenAny) RenderViews(camera);
+    }
+
+    /// <summary>A centre patch's piece (0 to 3) for a block no wider than a patch inside it, else the far one (4).</summary>
+    private int PieceOf(OceanLod.Block b)
+    {
+        int perPatch = lod!.BlocksPerPatch;
+        if (b.Size > perPatch) return FarPiece;
+        int x = (int)MathF.Floor(b.X / (float)perPatch), z = (int)MathF.Floor(b.Z / (float)perPatch);
+        return x is -1 or 0 && z is -1 or 0 ? (z + 1) * 2 + x + 1 : FarPiece;
+    }
+
+    /// <summary>Whether the viewer sees any of the block, with the waves' height and sideways shift.</summary>
+    private bool Seen(OceanLod.Block b)
+    {
+        var (min, max) = lod!.Area(b);
+        var box = Bounds.FromMinMax(new Vector3(min.X - widest, lowest, min.Y), new Vector3(max.X + widest, highest, max.Y));
+        return viewer!.Sees(box.Transformed(toWorld));
     }
 
     /// <summary>Before the main camera draws the sea, once a frame: its reflection and refraction.</summary>
-    public void OnWillRenderObject(Camera camera)
+    internal void RenderViews(Camera camera)
     {
         if (camera == offscreenCam || camera != Camera.Main) return;
         if (reflectionTexture == null || refractionTexture == null || offscreenCam == null) return;
@@ -235,14 +264,14 @@ public sealed partial class OceanCS : IWillRenderObject
     /// <summary>The textures and meshes the sea made go with it.</summary>
     protected override void OnDestroy()
     {
-        foreach (var made in new EngineObject?[] { normalTexture, placeholderMesh })
-            if (made != null) EngineObject.DestroyImmediate(made);
-        foreach (var level in levels) EngineObject.DestroyImmediate(level.Mesh);
+        if (normalTexture != null) EngineObject.DestroyImmediate(normalTexture);
+        foreach (var piece in pieces) EngineObject.DestroyImmediate(piece.Mesh);
     }
 
     /// <summary>Disabling the sea releases its render textures and unbinds them; nothing makes them again.</summary>
     protected override void OnDisable()
     {
+        Camera.PreCull -= ShapeFor;
         foreach (var view in new[] { reflectionTexture, refractionTexture, nextReflection, nextRefraction })
             if (view != null) EngineObject.DestroyImmediate(view);
         reflectionTexture = refractionTexture = nextReflection = nextRefraction = null;

@@ -8,8 +8,9 @@ namespace Brinewake.Presentation;
 /// <summary>
 /// The sea: a square patch of wind-driven waves that repeats seamlessly, drawn on water tiles
 /// under this object. Set up on its first frame; every frame the spectrum is advanced, turned into
-/// heights, slopes and sideways shifts, and the tile mesh follows. Floating bodies ask
-/// <see cref="GetWaterHeightAtLocation"/>.
+/// heights, slopes and sideways shifts, and as the main camera begins to draw, the tiles take the
+/// detail its distance calls for (<see cref="OceanLod"/>) and follow the waves. Floating bodies
+/// ask <see cref="GetWaterHeightAtLocation"/>.
 /// </summary>
 public sealed partial class OceanCS : Behaviour
 {
@@ -18,8 +19,6 @@ public sealed partial class OceanCS : Behaviour
 
     private const int DefaultGrid = 32;
     private const int MaxGrid = 256;
-    // The far levels' tiles have this many cells a side (fewer when the grid is smaller).
-    private const int FarCells = 16;
     private const int MaxRings = 6;
     private static readonly Vector3 DefaultSize = new(150f, 1f, 150f);
 
@@ -29,7 +28,7 @@ public sealed partial class OceanCS : Behaviour
     public int renderTexHeight = 128;
     public float scale = 0.1f;
     public Vector3 size = DefaultSize;
-    /// <summary>Rings of coarser tiles around the four full-detail patches; each doubles the sea's reach.</summary>
+    /// <summary>The sea reaches 2^lodRings patches each way from the origin (each ring doubles it).</summary>
     public int lodRings = 3;
     public float pWindx = 10f;
     public float choppy_scale = 2f;
@@ -54,7 +53,8 @@ public sealed partial class OceanCS : Behaviour
     private OceanNormalMaps? normalMaps;
     private OceanSurface? surface;
     private readonly List<GameObject> tiles = new();
-    private readonly List<OceanLevel> levels = new();
+    private readonly List<OceanPiece> pieces = new();
+    private OceanLod? lod;
 
     public float windx
     {
@@ -96,10 +96,11 @@ public sealed partial class OceanCS : Behaviour
         set => pUv_speed = value;
     }
 
-    /// <summary>The water tiles that draw the surface (one material; the tiles of a level share its mesh).</summary>
+    /// <summary>The water tiles that draw the surface (one material): the four centre patches, then the rest of the sea.</summary>
     public IReadOnlyList<GameObject> Tiles => tiles;
 
-    internal IReadOnlyList<OceanLevel> Levels => levels;
+    internal IReadOnlyList<OceanPiece> Pieces => pieces;
+    internal OceanLod? Lod => lod;
 
     internal WaveSpectrum? Spectrum => spectrum;
     internal OceanSurface? Surface => surface;
@@ -140,38 +141,28 @@ public sealed partial class OceanCS : Behaviour
     }
 
     /// <summary>
-    /// Four full-detail patches around the ocean's origin, then rings of coarser tiles: ring j
-    /// (from 1) is made of tiles 2^(j−1) patches wide between 2^(j−1) and 2^j patches from the
-    /// origin, all with the same number of vertices, so the sea reaches far at little cost.
-    /// Tiles are named by their first patch's column and row.
+    /// The tiles: the four patches around the ocean's origin, each drawn in its own place (the
+    /// patches repeat, so each holds the surface as it stands), and one for the rest of the sea in
+    /// the ocean's own space. Tiles are named by their patch's column and row.
     /// </summary>
     private void CreateTiles()
     {
-        var full = new OceanLevel(surface!, 1, 1);
-        levels.Add(full);
+        lod = new OceanLod(width, height, new Vector2(size.X, size.Z), 1 << lodRings);
         for (int z = -1; z < 1; z++)
             for (int x = -1; x < 1; x++)
-                AddTile(full, x, z);
-        int farCells = Math.Min(FarCells, width);
-        for (int ring = 1; ring <= lodRings; ring++)
-        {
-            int span = 1 << (ring - 1);
-            var level = new OceanLevel(surface!, Math.Max(1, span * width / farCells), span);
-            levels.Add(level);
-            for (int z = -2 * span; z < 2 * span; z += span)
-                for (int x = -2 * span; x < 2 * span; x += span)
-                    if (x < -span || x >= span || z < -span || z >= span) AddTile(level, x, z);
-        }
+                AddTile($"WaterTile_X:{x}_Y:{z}", new OceanPiece($"OceanPatch{x}x{z}", x * width, z * height), new Vector3(x * size.X, 0f, z * size.Z));
+        AddTile("WaterTile_Far", new OceanPiece("OceanFar", 0, 0), Vector3.Zero);
     }
 
-    private void AddTile(OceanLevel level, int column, int row)
+    private void AddTile(string name, OceanPiece piece, Vector3 place)
     {
-        var tile = new GameObject($"WaterTile_X:{column}_Y:{row}") { Layer = Layers.Water };
+        var tile = new GameObject(name) { Layer = Layers.Water };
         tile.Transform.SetParent(Transform, false);
-        tile.Transform.LocalPosition = new Vector3(column * size.X, 0f, row * size.Z);
-        tile.AddComponent<MeshFilter>().SharedMesh = level.Mesh;
+        tile.Transform.LocalPosition = place;
+        tile.AddComponent<MeshFilter>().SharedMesh = piece.Mesh;
         tile.AddComponent<MeshRenderer>().SharedMaterial = material;
         tiles.Add(tile);
+        pieces.Add(piece);
     }
 
     /// <summary>Draws new random amplitudes for the surface and the normal maps.</summary>
@@ -208,7 +199,6 @@ public sealed partial class OceanCS : Behaviour
         spectrum.Transform();
         surface.Update(spectrum, scale, choppy_scale, deltaTime);
         ApplyFrameValues(t);
-        UploadSurface();
     }
 
     /// <summary>

@@ -138,6 +138,19 @@ public sealed class OceanSurface
         }
     }
 
+    /// <summary>The lowest and highest vertex and the widest sideways shift of this frame.</summary>
+    public (float lowest, float highest, float widest) Reach()
+    {
+        float low = float.MaxValue, high = float.MinValue, wide = 0f;
+        for (int i = 0; i < Vertices.Length; i++)
+        {
+            low = MathF.Min(low, Vertices[i].Y);
+            high = MathF.Max(high, Vertices[i].Y);
+            wide = MathF.Max(wide, MathF.Abs(Vertices[i].X - BaseVertices[i].X));
+        }
+        return (low, high, wide);
+    }
+
     /// <summary>
     /// The height of the drawn surface at a point of the patch's own space; the patch repeats in
     /// x and z. Vertices are shifted sideways along x, so the quad whose shifted edges hold the

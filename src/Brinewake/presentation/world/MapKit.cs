@@ -13,6 +13,10 @@ internal sealed class MapKit
 {
     // Under the backend's 16-bit indices, with room for the largest single shape.
     private const int MeshVertexBudget = 58000;
+    // The maps stand on the sea (height 0), whose views are cut 2 cm above it: scenery wholly
+    // higher than this is none of the refraction's, so it is kept in a mesh of its own the
+    // refraction leaves out by its bounds.
+    private const float OverTheWater = 0.05f;
 
     private readonly GameObject root;
     private readonly Material material;
@@ -58,11 +62,35 @@ internal sealed class MapKit
         return part;
     }
 
+    /// <summary>The still scenery's meshes under the root: "Land" parts wholly over the water, "Shore" parts the rest.</summary>
     public GameObject Finish()
     {
         for (int i = 0; i < meshes.Count; i++)
-            if (meshes[i].VertexCount > 0) Attach(Part("Land" + i, Vector3.Zero), meshes[i].ToMesh(root.Name + "_" + i));
+        {
+            if (meshes[i].VertexCount == 0) continue;
+            var whole = meshes[i].ToMesh(root.Name + "_" + i);
+            var (over, rest) = (new List<int>(), new List<int>());
+            var v = whole.Vertices;
+            var t = whole.Triangles;
+            for (int k = 0; k < t.Length; k += 3)
+                (MathF.Min(v[t[k]].Y, MathF.Min(v[t[k + 1]].Y, v[t[k + 2]].Y)) > OverTheWater ? over : rest).AddRange(t.AsSpan(k, 3));
+            if (over.Count > 0) Attach(Part("Land" + i, Vector3.Zero), Subset(whole, over, whole.Name));
+            if (rest.Count > 0) Attach(Part("Shore" + i, Vector3.Zero), Subset(whole, rest, whole.Name + "_shore"));
+        }
         return root;
+    }
+
+    /// <summary>The mesh with these of its triangles, bounded by the vertices they use.</summary>
+    private static Mesh Subset(Mesh whole, List<int> triangles, string name)
+    {
+        var part = whole.Copy();
+        part.Name = name;
+        part.Triangles = triangles.ToArray();
+        var used = new List<Vector3>(triangles.Count);
+        var v = whole.Vertices;
+        foreach (int i in triangles) used.Add(v[i]);
+        part.Bounds = Bounds.Of(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(used));
+        return part;
     }
 
     private void Attach(GameObject part, Mesh mesh)

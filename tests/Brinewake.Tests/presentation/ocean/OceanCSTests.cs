@@ -36,38 +36,56 @@ public sealed class OceanCSTests : IDisposable
     }
 
     [Fact]
-    public void Set_up_lays_full_detail_patches_at_the_origin_and_coarser_rings_around_them()
+    public void Set_up_lays_the_four_centre_patches_at_the_origin_and_one_tile_for_the_rest()
     {
         var ocean = Ocean();
         var patch = ocean.size.X;
-        var full = ocean.Tiles.Where(t => t.GetComponent<MeshFilter>()!.SharedMesh == ocean.Levels[0].Mesh).ToList();
-        Assert.Equal(new[] { "WaterTile_X:-1_Y:-1", "WaterTile_X:0_Y:-1", "WaterTile_X:-1_Y:0", "WaterTile_X:0_Y:0" }, full.Select(t => t.Name));
+        Assert.Equal(new[] { "WaterTile_X:-1_Y:-1", "WaterTile_X:0_Y:-1", "WaterTile_X:-1_Y:0", "WaterTile_X:0_Y:0", "WaterTile_Far" }, ocean.Tiles.Select(t => t.Name));
+        Assert.Equal(new[] { new Vector3(-patch, 0f, -patch), new Vector3(0f, 0f, -patch), new Vector3(-patch, 0f, 0f), Vector3.Zero, Vector3.Zero },
+            ocean.Tiles.Select(t => t.Transform.LocalPosition));
         Assert.All(ocean.Tiles, t => Assert.Equal(Layers.Water, t.Layer));
         Assert.All(ocean.Tiles, t => Assert.Same(ocean.Transform, t.Transform.Parent));
-        // The tiles cover the square of 2^rings patches each way from the origin once, without overlap.
-        float reach = (1 << ocean.lodRings) * patch;
-        float area = 0f;
-        foreach (var tile in ocean.Tiles)
+    }
+
+    /// <summary>Wherever the eye is, the blocks cover the square of 2^rings patches each way from the origin once, without overlap.</summary>
+    [Theory]
+    [InlineData(0f, 4f, 0f)]
+    [InlineData(-70f, 4f, 130f)]
+    [InlineData(500f, 30f, -900f)]
+    [InlineData(5000f, 2000f, 0f)]
+    public void The_blocks_cover_the_sea_once_wherever_the_eye_is(float x, float y, float z)
+    {
+        var ocean = Ocean();
+        var lod = ocean.Lod!;
+        float reach = (1 << ocean.lodRings) * ocean.size.X;
+        var blocks = new List<(OceanLod.Block block, OceanLod.Edges stitched)>();
+        lod.Select(new Vector3(x, y, z), null, blocks);
+        var covered = new HashSet<(int, int)>();
+        foreach (var (b, _) in blocks)
         {
-            var level = ocean.Levels.Single(l => l.Mesh == tile.GetComponent<MeshFilter>()!.SharedMesh);
-            var p = tile.Transform.LocalPosition;
-            Assert.InRange(p.X, -reach, reach - level.Span * patch);
-            Assert.InRange(p.Z, -reach, reach - level.Span * patch);
-            Assert.Equal(0f, p.X % (level.Span * patch));
-            area += level.Span * patch * level.Span * patch;
+            var (min, max) = lod.Area(b);
+            Assert.InRange(min.X, -reach, reach);
+            Assert.InRange(min.Y, -reach, reach);
+            Assert.InRange(max.X, -reach, reach);
+            Assert.InRange(max.Y, -reach, reach);
+            for (int i = 0; i < b.Size; i++)
+                for (int j = 0; j < b.Size; j++)
+                    Assert.True(covered.Add((b.X + i, b.Z + j)), $"block {b} overlaps another");
         }
-        Assert.Equal(4f * reach * reach, area);
+        // Finest blocks: 8 cells of the 32-cell patch each, so four a patch side.
+        int side = 2 * (1 << ocean.lodRings) * 4;
+        Assert.Equal(side * side, covered.Count);
     }
 
     [Theory]
-    [InlineData(0, 4)]
-    [InlineData(1, 16)]
-    [InlineData(9, 4 + 6 * 12)]
-    [InlineData(-2, 4)]
-    public void Rings_of_coarser_tiles_are_clamped_to_what_is_supported(int rings, int tiles)
+    [InlineData(0, 1)]
+    [InlineData(1, 2)]
+    [InlineData(9, 64)]
+    [InlineData(-2, 1)]
+    public void The_seas_reach_is_clamped_to_what_is_supported(int rings, int patches)
     {
         var ocean = Ocean(o => o.lodRings = rings);
-        Assert.Equal(tiles, ocean.Tiles.Count);
+        Assert.Equal(patches * ocean.Lod!.BlocksPerPatch, ocean.Lod.Reach);
     }
 
     [Fact]

@@ -64,17 +64,6 @@ public sealed class OceanDrawingTests : IDisposable
         Assert.NotNull(material.GetTexture(OceanCS.NormalMapProperty));
     }
 
-    [Fact]
-    public void The_surface_mesh_follows_the_waves()
-    {
-        var ocean = Ocean(o => o.scale = 4f);
-        var mesh = ocean.Tiles[0].GetComponent<MeshFilter>()!.SharedMesh!;
-        Assert.Equal(ocean.Surface!.Vertices, mesh.Vertices);
-        Assert.Equal(ocean.Surface.Tangents, mesh.Tangents);
-        Assert.Equal(32 * 32 * 6, mesh.Triangles.Length);
-        Assert.True(mesh.Bounds.Size.Y > 0f, "bounds take in the wave heights");
-    }
-
     /// <summary>Over six frames the main camera draws the sea: the views are rendered on the first and then every n-th.</summary>
     [Theory]
     [InlineData(null, "101010")] // the default: every second frame
@@ -93,7 +82,7 @@ public sealed class OceanDrawingTests : IDisposable
         for (int frame = 0; frame < 6; frame++)
         {
             int before = ocean.ReflectionRenders;
-            ocean.OnWillRenderObject(main);
+            ocean.RenderViews(main);
             seen += ocean.ReflectionRenders > before ? "1" : "0";
             host.Step();
         }
@@ -113,7 +102,7 @@ public sealed class OceanDrawingTests : IDisposable
         var sampled = new List<RenderTexture>();
         for (int frame = 0; frame < 4; frame++)
         {
-            ocean.OnWillRenderObject(main);
+            ocean.RenderViews(main);
             Assert.Equal(frame + 1, ocean.ReflectionRenders);
             Assert.Same(ocean.ReflectionTexture, ocean.material!.GetTexture("_Reflection"));
             Assert.Same(ocean.RefractionTexture, ocean.material.GetTexture("_Refraction"));
@@ -148,7 +137,7 @@ public sealed class OceanDrawingTests : IDisposable
             Settings.UseFile(settingsFile);
         }
         var ocean = Ocean(o => { o.renderTexWidth = 256; o.renderTexHeight = 64; });
-        ocean.OnWillRenderObject(main);
+        ocean.RenderViews(main);
         var material = ocean.material!;
         if (width == 0)
         {
@@ -171,13 +160,13 @@ public sealed class OceanDrawingTests : IDisposable
         Settings.UseFile(settingsFile);
         var ocean = Ocean();
         var other = new GameObject("Other").AddComponent<Camera>();
-        ocean.OnWillRenderObject(main);
-        ocean.OnWillRenderObject(main);
-        ocean.OnWillRenderObject(other);
-        ocean.OnWillRenderObject(ocean.OffscreenCamera!);
+        ocean.RenderViews(main);
+        ocean.RenderViews(main);
+        ocean.RenderViews(other);
+        ocean.RenderViews(ocean.OffscreenCamera!);
         Assert.Equal(1, ocean.ReflectionRenders);
         host.Step();
-        ocean.OnWillRenderObject(main);
+        ocean.RenderViews(main);
         Assert.Equal(2, ocean.ReflectionRenders);
         // The hidden camera ends as it started: no target, the main camera's projection, normal culling.
         Assert.Null(ocean.OffscreenCamera!.TargetTexture);
@@ -189,7 +178,7 @@ public sealed class OceanDrawingTests : IDisposable
     public void With_both_renders_off_no_pass_runs()
     {
         var ocean = Ocean(o => { o.renderReflection = false; o.renderRefraction = false; });
-        ocean.OnWillRenderObject(main);
+        ocean.RenderViews(main);
         Assert.Equal(0, ocean.ReflectionRenders);
     }
 
@@ -208,7 +197,7 @@ public sealed class OceanDrawingTests : IDisposable
         Assert.Null(ocean.material.GetTexture("_Refraction"));
         ocean.Enabled = true;
         host.Step();
-        ocean.OnWillRenderObject(main);
+        ocean.RenderViews(main);
         Assert.Equal(0, ocean.ReflectionRenders);
     }
 
