@@ -54,7 +54,7 @@ public partial class FightingMultiUI
                 OnCastRated(nValue == FightingUI.PerfectCast);
                 break;
             case ReadyCallBack:
-                m_nPhase = -2;
+                m_nPhase = FightPhase.CountDue;
                 m_pUISpriteReelArrow?.SetActive(false);
                 m_pReel?.SetActive(true);
                 RestartScaleTween(m_pReel);
@@ -74,7 +74,7 @@ public partial class FightingMultiUI
                 ViewStrike(true);
                 break;
             case 1003:
-                if (m_nPhase == 3 && m_flagDragReel && m_flagStriking) Services.Vibration.Drag();
+                if (m_nPhase == FightPhase.Fight && m_flagDragReel && m_flagStriking) Services.Vibration.Drag();
                 OnStriking(false);
                 ViewStrike(false);
                 break;
@@ -138,7 +138,7 @@ public partial class FightingMultiUI
     private void Bite()
     {
         Services.Vibration.Bite();
-        m_nPhase = 2;
+        m_nPhase = FightPhase.Bite;
         var row = GlobalData.g_FishTemplateMgr.GetTemplate(m_wFishID);
         if (m_pFishObject == null || row == null)
         {
@@ -172,7 +172,7 @@ public partial class FightingMultiUI
             m_pBGM.Volume = m_pMyChar.m_wVolume / 100f;
             m_pBGM.Play();
         }
-        m_nPhase = 3;
+        m_nPhase = FightPhase.Fight;
         OnCallBackResult(502, null);
     }
 
@@ -205,7 +205,7 @@ public partial class FightingMultiUI
             m_pStrikingPoint?.SetActive(true);
             return;
         }
-        if (m_nPhase != 3) return;
+        if (m_nPhase != FightPhase.Fight) return;
         HideAll(m_pStrikeStartArrow, m_pStrikingPoint, m_pStrikeEndArrow, m_pStrikeLight, m_pStrikeFishIconBackImg);
         if (m_pStrikeFishIconScale != null) m_pStrikeFishIconScale.Enabled = false;
         m_pCameraAni?.Stop("Strike");
@@ -257,7 +257,7 @@ public partial class FightingMultiUI
     private void LandFish()
     {
         // Only a fight lands: a fish that reaches the boat after the match was lost stays lost.
-        if (m_nPhase != 3) return;
+        if (m_nPhase != FightPhase.Fight) return;
         Services.Vibration.Success();
         m_pLandingFoamEffect = FoamAtFish();
         m_pFish?.PlayJumpEffect();
@@ -266,7 +266,7 @@ public partial class FightingMultiUI
         ViewStrike(false);
         m_flagStrikingCheck = false;
         m_flagStriking = false;
-        m_nPhase = 4;
+        m_nPhase = FightPhase.Landing;
         HideAll(m_pStrikeBuff, m_pReel, m_pTensionUI, m_pFishIcon, m_pDangerEffect, m_pEventMark);
         if (m_pMain?.m_pMainCamera?.GameObject is { } camera)
         {
@@ -289,7 +289,7 @@ public partial class FightingMultiUI
     public void Fail()
     {
         // Once per match, and never over a landing under way.
-        if (m_nPhase is -1 or 4) return;
+        if (m_nPhase is FightPhase.Idle or FightPhase.Landing) return;
         EndFight();
         Schedule(101, FailToResultTime);
     }
@@ -303,7 +303,7 @@ public partial class FightingMultiUI
         OnStriking(false);
         ViewStrike(false);
         m_pPause?.SetActive(false);
-        m_nPhase = -1;
+        m_nPhase = FightPhase.Idle;
         if (m_pFish != null)
         {
             m_pFish.FishFailJump();
@@ -344,7 +344,7 @@ public partial class FightingMultiUI
     {
         if (!flagView)
         {
-            ResumeMenuSources(m_nPhase == 3);
+            ResumeMenuSources(m_nPhase == FightPhase.Fight);
             Time.TimeScale = 1f;
             m_pTutorial?.SetActive(false);
             m_pTweenScaleTutorial?.ResetToBeginning();

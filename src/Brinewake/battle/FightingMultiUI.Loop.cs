@@ -85,23 +85,23 @@ public partial class FightingMultiUI
         SkyStep();
         switch (m_nPhase)
         {
-            case -2:
+            case FightPhase.CountDue:
                 MatchState = eMultiGameState.RadyCount;
-                m_nPhase = -3;
+                m_nPhase = FightPhase.Counting;
                 StartCoroutine(nameof(OnCount), true);
                 break;
-            case -1:
+            case FightPhase.Idle:
                 if (m_pUITweenRotationReelSpin is { Enabled: true } spin) StopReelSpin(spin);
                 else if (Tapped && ActivePopup()) ClosePopup();
                 return;
         }
-        m_flagDragReel = SlideReelButton(m_pUIButtonReel, m_pUISpriteOnReel, m_pReel, m_pUICamera, m_nPhase <= 4 && m_flagCheckButtonReel, m_flagDragReel, GameObject);
+        m_flagDragReel = SlideReelButton(m_pUIButtonReel, m_pUISpriteOnReel, m_pReel, m_pUICamera, m_nPhase <= FightPhase.Landing && m_flagCheckButtonReel, m_flagDragReel, GameObject);
         switch (m_nPhase)
         {
-            case 0: ReadyStep(); break;
-            case 2: BiteStep(); break;
-            case 3: FightStep(); break;
-            case 4: m_BuffIcon?.SetActive(false); break;
+            case FightPhase.Ready: ReadyStep(); break;
+            case FightPhase.Bite: BiteStep(); break;
+            case FightPhase.Fight: FightStep(); break;
+            case FightPhase.Landing: m_BuffIcon?.SetActive(false); break;
         }
     }
 
@@ -165,7 +165,7 @@ public partial class FightingMultiUI
     {
         SetZAngle(m_pCastingPin, Math.Clamp(m_fCastingPinRot, -FightingUI.PinSwing, FightingUI.PinSwing));
         CheckCastingPin(m_fCastingBarValue, m_fCastingPinRot);
-        m_nPhase = 1;
+        m_nPhase = FightPhase.Cast;
         m_nCastingPhase = 2;
         m_pRod?.ChangeAnimation(1);
         m_pCameraAni?.Play("Casting");

@@ -16,7 +16,7 @@ namespace Brinewake.Battle;
 /// start; the match layer, the buttons and the packet appliers have files of their own, and so
 /// do the fight loop and the world.
 /// </summary>
-public partial class FightingMultiUI : UIBase
+public partial class FightingMultiUI : FightScreen
 {
     /// <summary>The opening camera move before the countdown.</summary>
     public const float IntroSeconds = 1.7f;

@@ -101,7 +101,7 @@ public partial class FightingUI
         PlusRarityScore(rarity);
         PlusMapScore();
 
-        m_nPhase = 4;
+        m_nPhase = FightPhase.Landing;
         HideAll(m_pStrikeBuff, m_pReel, m_pTensionUI, m_pBuffIconGroup, m_pFishIcon, m_pFish?.m_pDangerEffect, m_pEventMark);
         // The result panel takes the view's middle, where the distance stood.
         m_pUILabelDistance?.GameObject.SetActive(false);
@@ -140,7 +140,7 @@ public partial class FightingUI
         }
 
         m_fLengthTime = 0f;
-        m_nPhase = 5;
+        m_nPhase = FightPhase.LengthRoll;
         ShowInterstitial();
         m_pLandingUI?.SetActive(true);
         m_pFish?.SetFishViewMode();
@@ -221,7 +221,7 @@ public partial class FightingUI
         GlobalData.OnLoopFXStop(5);
         ShowFishLength();
         m_fLengthTime = 0f;
-        m_nPhase = 6;
+        m_nPhase = FightPhase.WaitTap;
     }
 
     /// <summary>Phase 6: a tap ends the wait.</summary>
@@ -231,7 +231,7 @@ public partial class FightingUI
         if (!Tapped) return;
         GlobalData.OnLoopFXStop(5);
         m_fLengthTime = 0f;
-        m_nPhase = 7;
+        m_nPhase = FightPhase.Result;
         ShowFishLength();
         if (!m_pMyChar.SecretMode) OnCallBackLandingResult(200, null);
     }
@@ -239,7 +239,7 @@ public partial class FightingUI
     /// <summary>Phases 0 to 7 after their step: turning the landed fish by a drag on the left half.</summary>
     private void CommonTail()
     {
-        if (m_nPhase < 5) return;
+        if (m_nPhase < FightPhase.LengthRoll) return;
         float x = Input.MousePosition.X;
         if (TappedLeftHalf)
         {

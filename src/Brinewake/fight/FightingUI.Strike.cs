@@ -244,7 +244,7 @@ public partial class FightingUI
                 ViewStrike(true);
                 break;
             case 1003:
-                if (m_nPhase == 3 && m_flagDragReel && m_flagStriking) Services.Vibration.Drag();
+                if (m_nPhase == FightPhase.Fight && m_flagDragReel && m_flagStriking) Services.Vibration.Drag();
                 OnStriking(false);
                 ViewStrike(false);
                 break;
@@ -383,7 +383,7 @@ public partial class FightingUI
             m_pStrikingPoint?.SetActive(true);
             return;
         }
-        if (m_nPhase != 3) return;
+        if (m_nPhase != FightPhase.Fight) return;
         HideAll(m_pStrikeStartArrow, m_pStrikingPoint, m_pStrikeEndArrow, m_pStrikeLight);
         ShowFishIconBack(false);
         m_pCameraAni?.Stop("Strike");

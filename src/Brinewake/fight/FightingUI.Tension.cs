@@ -367,7 +367,7 @@ public partial class FightingUI
     /// <summary>The line-length failure, called by the fish.</summary>
     public override void DistanceFail()
     {
-        if (m_nPhase != 3) return;
+        if (m_nPhase != FightPhase.Fight) return;
         m_pStrike?.SetActive(false);
         m_pCameraAni?.Play("Drug_failed");
         m_flagTensionFail = false;
@@ -391,7 +391,7 @@ public partial class FightingUI
         ViewStrike(false);
         MinusRarityScore(m_bFishRarity);
         m_pPause?.SetActive(false);
-        m_nPhase = -1;
+        m_nPhase = FightPhase.Idle;
         m_pFish?.FishFailJump();
         GlobalData.OnLoopFXStop(1);
         GlobalData.OnLoopFXStop(2);

@@ -13,11 +13,11 @@ using static Brinewake.Fight.FightWidgets;
 namespace Brinewake.Fight;
 
 /// <summary>
-/// The fishing screen: runs one fight at a time as a phase machine on <see cref="UIBase.m_nPhase"/>
+/// The fishing screen: runs one fight at a time as a phase machine on <see cref="FightScreen.m_nPhase"/>
 /// (FightingUI.Phases.cs), with the casting, the bite and strike, the tension fight, the landing and
 /// the fish choice in their own files. Once started it is the home scene of an empty scene request.
 /// </summary>
-public partial class FightingUI : UIBase
+public partial class FightingUI : FightScreen
 {
     /// <summary>0 no aim, 1 aiming (the pin swings), 2 cast made.</summary>
     public int m_nCastingPhase;

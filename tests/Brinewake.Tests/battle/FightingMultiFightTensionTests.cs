@@ -1,6 +1,7 @@
 using Brinewake.Battle;
 using Brinewake.Data;
 using Brinewake.Engine.Core;
+using Brinewake.Fight;
 using Xunit;
 using Random = Brinewake.Engine.Core.Random;
 
@@ -43,7 +44,7 @@ public sealed class FightingMultiFightTensionTests : IDisposable
         StillFrameAt(gauge);
         Assert.Equal(held ? eMultiGameState.Holding : eMultiGameState.Playing, battle.State);
         Assert.Equal(held ? 0.5f : gauge, Screen.m_fTensionGauge);
-        Assert.Equal(3, Screen.m_nPhase);
+        Assert.Equal(FightPhase.Fight, Screen.m_nPhase);
     }
 
     [Theory]

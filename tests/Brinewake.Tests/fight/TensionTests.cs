@@ -34,7 +34,7 @@ public sealed class TensionTests : IDisposable
         me.m_wUAtk = 0f;
         me.m_wItemData[0] = 0;
         me.m_flagChallenge = false;
-        screen.m_nPhase = 3;
+        screen.m_nPhase = FightPhase.Fight;
         screen.m_fTensionGauge = 0.5f;
     }
 
@@ -175,7 +175,7 @@ public sealed class TensionTests : IDisposable
         float given = screen.m_fTensionGauge;
         game.Step(10);
         Assert.True(screen.m_fTensionGauge < given);
-        Assert.Equal(3, screen.m_nPhase);
+        Assert.Equal(FightPhase.Fight, screen.m_nPhase);
     }
 
     // A player who winds below 0.4 and lets go above 0.6 keeps the fish on the line; when the fish
@@ -206,13 +206,13 @@ public sealed class TensionTests : IDisposable
             }
             game.Step();
         }
-        Assert.Equal(3, screen.m_nPhase);
+        Assert.Equal(FightPhase.Fight, screen.m_nPhase);
         Assert.InRange(lowest, 0.3f, 0.45f);
         Assert.InRange(highest, 0.55f, 0.7f);
         if (holding) game.Release(low);
 
         screen.OnCallBackResult(1100, null);
-        game.RunUntil(() => screen.m_nPhase == 6, 5 * 60, "the landing and the length roll");
+        game.RunUntil(() => screen.m_nPhase == FightPhase.WaitTap, 5 * 60, "the landing and the length roll");
         Assert.InRange(screen.m_fFishLength, 30f, 45f);
         Assert.EndsWith("cm", screen.m_pUILabelLength!.Text);
     }
@@ -224,7 +224,7 @@ public sealed class TensionTests : IDisposable
         var button = game.TouchPointOf(FightingUI.TensionWidgets.Button_Reel);
         game.Press(button);
         game.Host.Input.MoveTo(new Vector2(button.X, 20f));
-        game.RunUntil(() => screen.m_nPhase == -1, 60 * 60, "the tension failure");
+        game.RunUntil(() => screen.m_nPhase == FightPhase.Idle, 60 * 60, "the tension failure");
         Assert.Equal(FightingUI.TensionHigh, screen.m_fTensionGauge);
         Assert.True(screen.m_flagTensionFail);
         Assert.False(screen.m_pReel!.ActiveSelf);
@@ -242,7 +242,7 @@ public sealed class TensionTests : IDisposable
     public void Letting_the_gauge_fall_below_the_band_fails_at_its_low_edge()
     {
         screen.m_fTensionGauge = 0.2005f;
-        game.RunUntil(() => screen.m_nPhase == -1, 60, "the tension failure");
+        game.RunUntil(() => screen.m_nPhase == FightPhase.Idle, 60, "the tension failure");
         Assert.Equal(FightingUI.TensionLow, screen.m_fTensionGauge);
         Assert.True(screen.m_flagTensionFail);
     }
