@@ -16,8 +16,6 @@ namespace Brinewake.Battle;
 // Phases: -3 opening count, -2 opening asked, -1 idle after a fail, 0 ready, 1 cast, 2 bite, 3 fight, 4 landing.
 public partial class FightingMultiUI
 {
-    /// <summary>The tension band; leaving it holds the player.</summary>
-    public const float TensionLow = 0.2f, TensionHigh = 0.8f;
     /// <summary>Seconds the clock reads when the closing count starts.</summary>
     public const ushort ClosingCountAt = 5;
     /// <summary>The longest hold after a tension breach, in seconds.</summary>
@@ -31,20 +29,14 @@ public partial class FightingMultiUI
     public float m_fCastingPinValue = 0.6f;
     public bool m_flagCastingPinCheck;
     public GameObject? m_pFishObject;
-    public FishObject? m_pFish;
     public EventMgr? m_pEventMgr;
     public float m_fFightingTime;
-    public bool m_flagDragOnCheck, m_flagDragOffCheck;
-    public float m_pCameraDrugAniTime;
     public bool m_flagCheckCastDrug;
     public float m_fSkyChangeTime;
     public bool m_flagSkyChange;
     public float m_BuffIconCoolTimeLerp;
 
-    public GameObject? m_pReel, m_pUIButtonReel, m_pUISpriteOnReel, m_pUISpriteReelArrow;
-    public TweenAlpha? m_pUITweenAlphaReel;
-    public TweenRotation? m_pUITweenRotationReelSpin;
-    public GameObject[] m_pReelSpinBlur = Array.Empty<GameObject>();
+    public GameObject? m_pUIButtonReel, m_pUISpriteReelArrow;
     public GameObject? m_pCastingBar, m_pCastingPin, m_pTensionCasting;
     public GameObject? m_pHook, m_pHookEvent, m_pHookChallenge, m_pHookBoss, m_pHookSpecial;
     public UILabel? m_pUILabelHook;
@@ -254,42 +246,12 @@ public partial class FightingMultiUI
             m_flagTweenAlphaOnReel = true;
         }
         PlaceFishIcon(m_pFishIcon, m_pFish, m_pUICamera);
-        if (m_fTensionGauge < TensionLow) HoldAtEdge(TensionLow, "Normal_failed");
-        else if (m_fTensionGauge > TensionHigh) HoldAtEdge(TensionHigh, "Drug_failed");
+        CheckTensionEdges();
     }
 
-    private void WindReel()
-    {
-        m_pFish?.TugStatus(true);
-        UpdateTensionGage(true);
-        UpdateTensionUIPosEffect(1);
-        if (m_flagDragOnCheck) return;
-        m_flagDragOnCheck = true;
-        m_flagDragOffCheck = false;
-        m_pRod?.SetTug(true);
-        ReelSpin(1);
-        LeanCamera(m_pCameraAni, true, m_pCameraDrugAniTime);
-        if (!m_flagStriking) Services.Vibration.Drag();
-    }
+    protected override void BreachAtEdge(float fEdge, string szCameraClip) => HoldAtEdge(fEdge, szCameraClip);
 
-    private void GiveLine()
-    {
-        m_pFish?.TugStatus(false);
-        UpdateTensionGage(false);
-        UpdateTensionUIPosEffect(2);
-        ReelSpin(3);
-        if (m_flagDragOffCheck) return;
-        m_flagDragOffCheck = true;
-        m_flagDragOnCheck = false;
-        m_pRod?.SetTug(false);
-        UpdateTensionUIPosEffect(4);
-        if (m_pUITweenAlphaReel != null) m_pUITweenAlphaReel.Enabled = false;
-        if (m_pUISpriteOnReel?.GetComponent<UIWidget>() is { } onReel) onReel.Alpha = 1f;
-        m_flagTweenAlphaOnReel = false;
-        LeanCamera(m_pCameraAni, false, m_pCameraDrugAniTime);
-        Services.Vibration.Cancel();
-    }
-
+    /// <summary>A breach holds the battle's player.</summary>
     private void HoldAtEdge(float fEdge, string szCameraClip)
     {
         m_fTensionGauge = fEdge;

@@ -13,8 +13,6 @@ namespace Brinewake.Battle;
 // Rates are per 1/60 s and applied as rate × frame time × 60.
 public partial class FightingMultiUI
 {
-    /// <summary>Line tension, 0 to 1; 0.5 at the bite and after a hold.</summary>
-    public float m_fTensionGauge;
     /// <summary>Timer and value of the random fish-power factor (1.0 to 1.4, drawn every 4 s).</summary>
     public float m_fTensionGaugeChangeTime, m_fTensionGaugeChangeValue = 1f;
     public float m_fTensionGaugeShakeTime;
@@ -33,13 +31,11 @@ public partial class FightingMultiUI
     public bool m_flagTensionShakeLeft = true;
     public UIBasicWidget? m_pTextureTensionGauge;
     public UILabel? m_pUILabelLow, m_pUILabelHigh, m_pUILabelDistance;
-    public float m_fReelSpinTime;
-    public bool m_flagReelSpinPlus, m_flagTweenAlphaOnReel;
 
     private float AttackSpeed => FishObject.AttackInterval(m_pMyChar);
 
     /// <summary>One frame of the tension gauge in the fight; it stands still during a hold.</summary>
-    public void UpdateTensionGage(bool flagDrag)
+    public override void UpdateTensionGage(bool flagDrag)
     {
         if (MatchState == eMultiGameState.Holding) return;
         m_fTensionGaugeChangeTime += Time.DeltaTime;
@@ -122,7 +118,7 @@ public partial class FightingMultiUI
     }
 
     /// <summary>The tension panel: 0 home, 1 sinks while reeling, 2 springs back once on release, 3 shakes, 4 the shake ends.</summary>
-    public void UpdateTensionUIPosEffect(int nType)
+    public override void UpdateTensionUIPosEffect(int nType)
     {
         if (m_pTensionUI == null) return;
         var panel = m_pTensionUI.Transform;
@@ -195,7 +191,4 @@ public partial class FightingMultiUI
         if (m_pUILabelDistance != null) m_pUILabelDistance.Transform.LocalScale = new Vector3(fScale, fScale, 1f);
     }
 
-    /// <summary>The reel's spin, types 1 to 4; other values do nothing.</summary>
-    public void ReelSpin(int nType) =>
-        SpinReel(nType, m_pReel, m_pReelSpinBlur, m_pUITweenRotationReelSpin, ref m_fReelSpinTime, ref m_flagReelSpinPlus);
 }

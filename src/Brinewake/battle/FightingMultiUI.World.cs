@@ -19,7 +19,6 @@ public partial class FightingMultiUI
 
     public GameObject? m_pWaterMoveEffectObject, m_pWaterJumpingEffectObject, m_pWaterPlopEffectObject, m_pWaterSplashEffectObject, m_pWaterFoamEffectObject;
     public GameObject? m_pRodObject, m_pBoatObject, m_pMapObject, m_pMap;
-    public RodObject? m_pRod;
     public TweenPosition? m_TweenPositionRod;
     public System.Numerics.Vector3 m_vRodPosition;
     /// <summary>The angler's own rod, shown again when the fight rod leaves his hand.</summary>

@@ -28,8 +28,6 @@ public partial class FightingMultiUI : FightScreen
     /// <summary>The fish of the current cast; the match's fish itself is the record's.</summary>
     public ushort m_wFishID = 1;
     public Vector3 m_vCameraStartPos, m_vCameraStartRot;
-    /// <summary>The clip player of "MainCameraAni".</summary>
-    public Animation? m_pCameraAni;
 
     protected override int StartNotifierID => 1;
 

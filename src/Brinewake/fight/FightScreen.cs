@@ -6,7 +6,7 @@ namespace Brinewake.Fight;
 /// A screen that runs a fight: the fishing screen and the battle screen. It owns the fight and
 /// keeps the fight's documented names as members over it.
 /// </summary>
-public abstract class FightScreen : UIBase
+public abstract partial class FightScreen : UIBase
 {
     public FishFight Fight { get; } = new();
 

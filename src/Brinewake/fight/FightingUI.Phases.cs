@@ -17,7 +17,6 @@ public partial class FightingUI
     /// <summary>Seconds the length label spins.</summary>
     public const float LengthRollTime = 1.5f;
     /// <summary>The tension band; leaving it fails the fight at once.</summary>
-    public const float TensionLow = 0.2f, TensionHigh = 0.8f;
 
     private bool MenuOpen => m_pMenu != null && m_pMenu.ActiveSelf;
     private bool MessageBoxShown => m_pTutorial != null && m_pTutorial.ActiveSelf;

@@ -12,8 +12,6 @@ namespace Brinewake.Fight;
 // Rates are per 1/60 s and applied as rate × frame time × 60.
 public partial class FightingUI
 {
-    /// <summary>Line tension, 0 to 1; 0.5 when the fight starts.</summary>
-    public float m_fTensionGauge;
     /// <summary>Timer and value of the random tension factor.</summary>
     public float m_fTensionGaugeChangeTime, m_fTensionGaugeChangeValue = 1f;
     /// <summary>The gauge's jitter timer.</summary>
@@ -28,10 +26,6 @@ public partial class FightingUI
     public bool m_flagTensionStopEnd;
     /// <summary>Timer of the buff manager's event score, in 1.5 s steps.</summary>
     public float m_fFightingTime;
-    /// <summary>Edge detectors of pulling and letting go during the fight.</summary>
-    public bool m_flagDragOnCheck, m_flagDragOffCheck;
-    /// <summary>Play position of the camera's "Drug" clip.</summary>
-    public float m_pCameraDrugAniTime;
 
     public GameObject? m_pTensionUI;
     /// <summary>The tension panel's rest position.</summary>
@@ -49,14 +43,6 @@ public partial class FightingUI
     /// <summary>The fish's distance label; it swells while the rod shakes.</summary>
     public UILabel? m_pUILabelDistance;
 
-    public TweenRotation? m_pUITweenRotationReelSpin;
-    public GameObject[] m_pReelSpinBlur = Array.Empty<GameObject>();
-    /// <summary>The reel's wobble timer.</summary>
-    public float m_fReelSpinTime;
-    /// <summary>The reel's wobble direction.</summary>
-    public bool m_flagReelSpinPlus;
-    public TweenAlpha? m_pUITweenAlphaReel;
-    public bool m_flagTweenAlphaOnReel;
 
     /// <summary>Letting go at or below this gauge lowers it only slowly.</summary>
     public const float SlowFallGauge = 0.32f;
@@ -137,42 +123,12 @@ public partial class FightingUI
             m_flagTweenAlphaOnReel = true;
         }
         PlaceFishIcon(m_pFishIcon, m_pFish, m_pUICamera);
-        if (m_fTensionGauge < TensionLow) FailAtEdge(TensionLow, "Normal_failed");
-        else if (m_fTensionGauge > TensionHigh) FailAtEdge(TensionHigh, "Drug_failed");
+        CheckTensionEdges();
     }
 
-    private void WindReel()
-    {
-        m_pFish?.TugStatus(true);
-        UpdateTensionGage(true);
-        UpdateTensionUIPosEffect(1);
-        if (m_flagDragOnCheck) return;
-        m_flagDragOnCheck = true;
-        m_flagDragOffCheck = false;
-        m_pRod?.SetTug(true);
-        ReelSpin(1);
-        LeanCamera(m_pCameraAni, true, m_pCameraDrugAniTime);
-        if (!m_flagStriking) Services.Vibration.Drag();
-    }
+    protected override void BreachAtEdge(float fEdge, string szCameraClip) => FailAtEdge(fEdge, szCameraClip);
 
-    private void GiveLine()
-    {
-        m_pFish?.TugStatus(false);
-        UpdateTensionGage(false);
-        UpdateTensionUIPosEffect(2);
-        ReelSpin(3);
-        if (m_flagDragOffCheck) return;
-        m_flagDragOffCheck = true;
-        m_flagDragOnCheck = false;
-        m_pRod?.SetTug(false);
-        UpdateTensionUIPosEffect(4);
-        if (m_pUITweenAlphaReel != null) m_pUITweenAlphaReel.Enabled = false;
-        if (m_pUISpriteOnReel?.GetComponent<UIWidget>() is { } onReel) onReel.Alpha = 1f;
-        m_flagTweenAlphaOnReel = false;
-        LeanCamera(m_pCameraAni, false, m_pCameraDrugAniTime);
-        Services.Vibration.Cancel();
-    }
-
+    /// <summary>A breach loses the solo fight.</summary>
     private void FailAtEdge(float fEdge, string szCameraClip)
     {
         m_fTensionGauge = fEdge;
@@ -182,7 +138,7 @@ public partial class FightingUI
     }
 
     /// <summary>One frame of the tension rules.</summary>
-    public void UpdateTensionGage(bool flagDrag)
+    public override void UpdateTensionGage(bool flagDrag)
     {
         m_fTensionGaugeChangeTime += Time.DeltaTime;
         if (m_fTensionGaugeChangeTime >= 5f)
@@ -282,7 +238,7 @@ public partial class FightingUI
     }
 
     /// <summary>The tension panel's motion, types 0 to 4.</summary>
-    public void UpdateTensionUIPosEffect(int nType)
+    public override void UpdateTensionUIPosEffect(int nType)
     {
         if (m_pTensionUI == null) return;
         var panel = m_pTensionUI.Transform;
@@ -357,10 +313,6 @@ public partial class FightingUI
     {
         if (m_pUILabelDistance != null) m_pUILabelDistance.Transform.LocalScale = new Vector3(fScale, fScale, 1f);
     }
-
-    /// <summary>The reel's spin, types 1 to 4; other values do nothing.</summary>
-    public void ReelSpin(int nType) =>
-        SpinReel(nType, m_pReel, m_pReelSpinBlur, m_pUITweenRotationReelSpin, ref m_fReelSpinTime, ref m_flagReelSpinPlus);
 
     // Losing the fish
 

@@ -34,12 +34,8 @@ public partial class FightingUI : FightScreen
     public byte m_bFishRarity = 1;
     /// <summary>The fish model loaded for this cast.</summary>
     public GameObject? m_pFishObject;
-    /// <summary>The hooked fish, made at the bite.</summary>
-    public FishObject? m_pFish;
     /// <summary>The fight buff manager, made at the bite.</summary>
     public EventMgr? m_pEventMgr;
-    /// <summary>The rod.</summary>
-    public RodObject? m_pRod;
     /// <summary>The last rod animation number asked for.</summary>
     public int m_nRodAniNum;
     /// <summary>The rod's place in the angler's hand; x 10 takes it out of view.</summary>
@@ -61,12 +57,6 @@ public partial class FightingUI : FightScreen
 
     /// <summary>The reel button: a vertical slider in widget space.</summary>
     public GameObject? m_pUIButtonReel;
-    /// <summary>The reel object above the button; shown when the screen is ready.</summary>
-    public GameObject? m_pReel;
-    /// <summary>Lit while the reel button is in its on-zone.</summary>
-    public GameObject? m_pUISpriteOnReel;
-    /// <summary>The fishing camera's clip player.</summary>
-    public Animation? m_pCameraAni;
     /// <summary>The fish icon's sprite animation; its name prefix shows the fish's state.</summary>
     public UISpriteAnimation? m_pUISpriteAnimationFishIcon;
 
