@@ -197,7 +197,7 @@ public partial class FightingMultiUI
     }
 
     /// <summary>The strike arrows come up (true); false ends the strike, in the fight only.</summary>
-    public void OnStriking(bool flag)
+    public override void OnStriking(bool flag)
     {
         if (flag)
         {
@@ -218,13 +218,13 @@ public partial class FightingMultiUI
         m_flagStrikingCheck = false;
         m_flagStriking = false;
         m_flagStrikingValueCheck = false;
-        SetDistanceScale(1f);
+        SetDistanceLabelScale(1f);
         RestRod();
         m_flagStrikingVoice = false;
     }
 
     /// <summary>Slides the strike banner in (true) or out (false); a reverse strike has its own text and colours.</summary>
-    public void ViewStrike(bool flagView)
+    public override void ViewStrike(bool flagView)
     {
         if (!flagView)
         {
@@ -260,12 +260,7 @@ public partial class FightingMultiUI
         if (m_nPhase != FightPhase.Fight) return;
         Services.Vibration.Success();
         m_pLandingFoamEffect = FoamAtFish();
-        m_pFish?.PlayJumpEffect();
-        GlobalData.OnLoopFXStop(4);
-        OnStriking(false);
-        ViewStrike(false);
-        m_flagStrikingCheck = false;
-        m_flagStriking = false;
+        EndStrikeAtTheBoat();
         m_nPhase = FightPhase.Landing;
         HideAll(m_pStrikeBuff, m_pReel, m_pTensionUI, m_pFishIcon, m_pDangerEffect, m_pEventMark);
         if (m_pMain?.m_pMainCamera?.GameObject is { } camera)
@@ -274,14 +269,7 @@ public partial class FightingMultiUI
             camera.Transform.LocalPosition = Vector3.Zero;
             camera.Transform.LocalEulerAngles = Vector3.Zero;
         }
-        m_pFish?.CatchFish();
-        GlobalData.OnFXSoundPlay(35, GameObject, 1f);
-        GlobalData.OnFXSoundPlay(26, GameObject, 1f);
-        GlobalData.OnLoopFXStop(1);
-        GlobalData.OnLoopFXStop(2);
-        OnDisplayLandingCamRTT();
-        m_pPause?.SetActive(false);
-        m_pCameraAni?.Play("Landing");
+        LiftLandedFish();
         Schedule(1102, 0.9f);
     }
 

@@ -23,14 +23,12 @@ public partial class FightingMultiUI
 
     /// <summary>0 no aim, 1 aiming (the pin swings), 2 cast made.</summary>
     public int m_nCastingPhase;
-    public bool m_flagCheckButtonReel, m_flagDragReel;
+    public bool m_flagCheckButtonReel;
     public float m_fCastingBarValue, m_fCastingPinRot;
     /// <summary>The pin's speed in degrees per 1/60 s; its sign flips at each end of the swing.</summary>
     public float m_fCastingPinValue = 0.6f;
     public bool m_flagCastingPinCheck;
     public GameObject? m_pFishObject;
-    public EventMgr? m_pEventMgr;
-    public float m_fFightingTime;
     public bool m_flagCheckCastDrug;
     public float m_fSkyChangeTime;
     public bool m_flagSkyChange;
@@ -41,7 +39,6 @@ public partial class FightingMultiUI
     public GameObject? m_pHook, m_pHookEvent, m_pHookChallenge, m_pHookBoss, m_pHookSpecial;
     public UILabel? m_pUILabelHook;
     public GameObject? m_pEventMark, m_pEventMarkChallenge, m_pEventMarkBoss, m_pEventMarkSpecial;
-    public GameObject? m_pFishIcon;
     public UILabel? m_LeaderboardLabel;
     public GameObject? m_BuffIcon;
     public GameObject?[] m_BuffIconList = new GameObject?[4];
@@ -50,7 +47,6 @@ public partial class FightingMultiUI
 
     private bool TutorialShown => m_pTutorial is { ActiveSelf: true };
     private static bool Tapped => Input.GetMouseButtonDown(0);
-    private static float Steps => Time.DeltaTime * 60f;
 
     protected override void Update()
     {
@@ -215,38 +211,6 @@ public partial class FightingMultiUI
         ViewHook(false);
         GlobalData.OnLoopFXStop(6);
         GlobalData.OnFXSoundPlay(15, GameObject, 1f);
-    }
-
-    // Phase 3: the fight.
-
-    private void FightStep()
-    {
-        if (m_pFish != null && m_pRod != null)
-        {
-            var fish = m_pFish.Transform.Position;
-            var rod = m_pRod.Transform;
-            rod.LookAt(new Vector3(fish.X * 0.5f, rod.Position.Y, fish.Z * 0.5f));
-        }
-        m_fFightingTime += Time.DeltaTime;
-        if (m_fFightingTime > 1.5f)
-        {
-            m_fFightingTime = 0f;
-            m_pEventMgr?.PlusEventScore();
-        }
-        m_pCameraDrugAniTime = m_pCameraAni?["Drug"]?.Time ?? 0f;
-        if (m_flagDragReel) WindReel();
-        else GiveLine();
-        DrawTensionGauge(m_pTextureTensionGauge, m_pUILabelLow, m_pUILabelHigh, m_fTensionGauge, MatchState != eMultiGameState.Holding);
-        if (m_pEventMgr?.BuffStriking() == true) StrikeStep();
-        bool rodShake = m_pRod?.IsRodShake() ?? false;
-        if (m_flagDragReel && (m_flagStriking || m_pEventMgr?.BuffTensionStop() == true || rodShake)) UpdateTensionUIPosEffect(3);
-        if (!m_flagTweenAlphaOnReel && (m_flagStriking || rodShake) && m_pUISpriteOnReel is { ActiveSelf: true })
-        {
-            m_pUITweenAlphaReel?.PlayFromStart();
-            m_flagTweenAlphaOnReel = true;
-        }
-        PlaceFishIcon(m_pFishIcon, m_pFish, m_pUICamera);
-        CheckTensionEdges();
     }
 
     protected override void BreachAtEdge(float fEdge, string szCameraClip) => HoldAtEdge(fEdge, szCameraClip);

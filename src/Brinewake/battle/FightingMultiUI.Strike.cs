@@ -14,10 +14,9 @@ public partial class FightingMultiUI
     private static readonly int[] StrikeBonus = { 10, 20, 30, 50 };
     private const int LastStrikeStage = 3;
 
-    public bool m_flagStrikingCheck, m_flagStrikingValueCheck;
     /// <summary>The needle's last angle, in (-180, 180].</summary>
     public float m_fStrikingDummyPos;
-    public bool m_flagStrikingVoice, m_flagRodShakeSoundCheck, m_flagFirstStrikeTutorial;
+    public bool m_flagStrikingVoice, m_flagFirstStrikeTutorial;
     /// <summary>The strike needle on the tension dial.</summary>
     public GameObject? m_pStrikingDummy;
     public GameObject? m_pStrikingPoint, m_pStrikeStartArrow, m_pStrikeEndArrow, m_pStrikeLight, m_pStrikeFishIconBackImg;
@@ -35,7 +34,7 @@ public partial class FightingMultiUI
     private float StrikePoint(int stage) => m_pEventMgr?.StrikingPoint() is { } points && stage < points.Length ? points[stage] : float.NegativeInfinity;
 
     /// <summary>One fight frame while a strike event runs.</summary>
-    private void StrikeStep()
+    protected override void StrikeStep()
     {
         if (!m_pMyChar.m_flagTutorial && !m_flagFirstStrikeTutorial)
         {
@@ -68,7 +67,7 @@ public partial class FightingMultiUI
         {
             m_pStrikeStartArrow?.SetActive(false);
             if (!IsReverseStrike) ShowEndArrowAt(m_nStrikingCount);
-            SetDistanceScale(2.5f);
+            SetDistanceLabelScale(2.5f);
         }
         m_flagStrikingCheck = true;
         m_flagStriking = true;
@@ -110,7 +109,7 @@ public partial class FightingMultiUI
 
     private void LetGoOfStrike()
     {
-        SetDistanceScale(1f);
+        SetDistanceLabelScale(1f);
         m_pCameraAni?.Stop("Strike");
         m_flagStrikingCheck = false;
         m_flagBuffTensionStopEnd = false;

@@ -23,16 +23,10 @@ public partial class FightingMultiUI
     /// <summary>Set by the closing count before its fail: the match ran out on the tension's side.</summary>
     public bool m_flagTensionFail;
 
-    public GameObject? m_pTensionUI;
-    public Vector3 m_vTensionPos;
-    public TweenPosition? m_pTweenPosTension;
-    public bool m_flagTensionTweenCheck;
-    public float m_fTensionEffectTime;
-    public bool m_flagTensionShakeLeft = true;
-    public UIBasicWidget? m_pTextureTensionGauge;
-    public UILabel? m_pUILabelLow, m_pUILabelHigh, m_pUILabelDistance;
 
     private float AttackSpeed => FishObject.AttackInterval(m_pMyChar);
+
+    protected override bool TensionWarningsShown => MatchState != eMultiGameState.Holding;
 
     /// <summary>One frame of the tension gauge in the fight; it stands still during a hold.</summary>
     public override void UpdateTensionGage(bool flagDrag)
@@ -117,78 +111,10 @@ public partial class FightingMultiUI
         return s * ((m_pMyChar.m_wItemData[0] / 1000f + 30f) * ((10 - c) / 10f) * 0.001f * 0.6f / 60f / AttackSpeed);
     }
 
-    /// <summary>The tension panel: 0 home, 1 sinks while reeling, 2 springs back once on release, 3 shakes, 4 the shake ends.</summary>
-    public override void UpdateTensionUIPosEffect(int nType)
+    // The battle's tension stop ends the rod-shake loop whether it was playing or not.
+    protected override void QuietShakeForTensionStop()
     {
-        if (m_pTensionUI == null) return;
-        var panel = m_pTensionUI.Transform;
-        switch (nType)
-        {
-            case 0:
-                panel.LocalPosition = Vector3.Zero;
-                m_fTensionEffectTime = 0f;
-                break;
-            case 1:
-                panel.LocalPosition = panel.LocalPosition with { Y = MathF.Max(panel.LocalPosition.Y - 0.6f * Steps, -60f) };
-                m_flagTensionTweenCheck = false;
-                break;
-            case 2:
-                if (!m_flagTensionTweenCheck)
-                {
-                    if (m_pTweenPosTension != null)
-                    {
-                        m_pTweenPosTension.Enabled = true;
-                        m_pTweenPosTension.From = panel.LocalPosition;
-                        m_pTweenPosTension.PlayFromStart();
-                    }
-                    GlobalData.OnFXSoundPlay(20, GameObject, 1f);
-                    m_flagTensionTweenCheck = true;
-                }
-                m_vTensionPos = panel.LocalPosition;
-                break;
-            case 3:
-                ShakeTensionPanel(panel);
-                break;
-            case 4:
-                m_fTensionEffectTime = 0f;
-                panel.LocalPosition = panel.LocalPosition with { X = 0f };
-                m_pShakePlusDistance = 0f;
-                if (m_flagRodShakeSoundCheck) GlobalData.OnLoopFXStop(4);
-                m_flagRodShakeSoundCheck = false;
-                SetDistanceScale(1f);
-                break;
-        }
+        GlobalData.OnLoopFXStop(4);
+        SetDistanceLabelScale(1f);
     }
-
-    private void ShakeTensionPanel(Transform panel)
-    {
-        m_fTensionEffectTime += Time.DeltaTime;
-        if (m_fTensionEffectTime > 0.07f)
-        {
-            m_fTensionEffectTime = 0f;
-            m_flagTensionShakeLeft = !m_flagTensionShakeLeft;
-        }
-        panel.LocalPosition = panel.LocalPosition with { X = panel.LocalPosition.X + (m_flagTensionShakeLeft ? -60f : 60f) * Time.DeltaTime };
-        m_pShakePlusDistance = 1f;
-        bool tensionStop = m_pEventMgr?.BuffTensionStop() ?? false;
-        if (m_flagStriking || tensionStop || (m_pFish?.FishDie() ?? false))
-        {
-            if (!tensionStop) return;
-            GlobalData.OnLoopFXStop(4);
-            SetDistanceScale(1f);
-            return;
-        }
-        if (!m_flagRodShakeSoundCheck)
-        {
-            m_flagRodShakeSoundCheck = true;
-            GlobalData.OnLoopFXPlay(4);
-        }
-        SetDistanceScale(1.7f);
-    }
-
-    private void SetDistanceScale(float fScale)
-    {
-        if (m_pUILabelDistance != null) m_pUILabelDistance.Transform.LocalScale = new Vector3(fScale, fScale, 1f);
-    }
-
 }

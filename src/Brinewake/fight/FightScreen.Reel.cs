@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brinewake.Engine.Core;
 using Brinewake.Engine.Rendering;
 using Brinewake.Engine.Ui;
@@ -5,7 +6,7 @@ using static Brinewake.Fight.FightWidgets;
 
 namespace Brinewake.Fight;
 
-// The reel in the fight, the same on both screens: winding, giving line, the reel's spin and the
+// The fight step, the same on both screens: winding, giving line, the reel's spin and the
 // tension band's edges. What a breach of the band does is the screen's (FailAtEdge or HoldAtEdge).
 public abstract partial class FightScreen
 {
@@ -19,6 +20,18 @@ public abstract partial class FightScreen
     /// <summary>Play position of the camera's "Drug" clip.</summary>
     public float m_pCameraDrugAniTime;
 
+    /// <summary>Timer of the buff manager's event score, in 1.5 s steps.</summary>
+    public float m_fFightingTime;
+    /// <summary>The reel button is pulled into its on-zone (the reel is being wound).</summary>
+    public bool m_flagDragReel;
+    /// <summary>The gauge, drawn by fill amount.</summary>
+    public UIBasicWidget? m_pTextureTensionGauge;
+    public UILabel? m_pUILabelLow, m_pUILabelHigh;
+    /// <summary>The hooked fish's icon over the water.</summary>
+    public GameObject? m_pFishIcon;
+
+    /// <summary>The fight buff manager, made at the bite.</summary>
+    public EventMgr? m_pEventMgr;
     /// <summary>The hooked fish, made at the bite.</summary>
     public FishObject? m_pFish;
     /// <summary>The rod.</summary>
@@ -40,10 +53,50 @@ public abstract partial class FightScreen
 
     /// <summary>One frame of the tension rules while the reel is wound (true) or not.</summary>
     public abstract void UpdateTensionGage(bool flagDrag);
-    /// <summary>The tension panel's motion, types 0 to 4.</summary>
-    public abstract void UpdateTensionUIPosEffect(int nType);
     /// <summary>The gauge left its band at the edge it is put back to.</summary>
     protected abstract void BreachAtEdge(float fEdge, string szCameraClip);
+    /// <summary>One frame of an open strike window.</summary>
+    protected abstract void StrikeStep();
+    /// <summary>The fight's buff icons, where the screen shows them.</summary>
+    protected virtual void ShowFightBuffIcons() { }
+    /// <summary>The gauge's low and high warnings may show.</summary>
+    protected virtual bool TensionWarningsShown => true;
+
+    /// <summary>One frame of the fight phase.</summary>
+    protected void FightStep()
+    {
+        if (m_pFish != null && m_pRod != null)
+        {
+            var fish = m_pFish.Transform.Position;
+            var rod = m_pRod.Transform;
+            rod.LookAt(new Vector3(fish.X * 0.5f, rod.Position.Y, fish.Z * 0.5f));
+        }
+        ShowFightBuffIcons();
+
+        m_fFightingTime += Time.DeltaTime;
+        if (m_fFightingTime > 1.5f)
+        {
+            m_fFightingTime = 0f;
+            m_pEventMgr?.PlusEventScore();
+        }
+        m_pCameraDrugAniTime = m_pCameraAni?["Drug"]?.Time ?? 0f;
+
+        if (m_flagDragReel) WindReel();
+        else GiveLine();
+        DrawTensionGauge(m_pTextureTensionGauge, m_pUILabelLow, m_pUILabelHigh, m_fTensionGauge, TensionWarningsShown);
+        if (m_pEventMgr?.BuffStriking() == true) StrikeStep();
+
+        bool tensionStop = m_pEventMgr?.BuffTensionStop() ?? false;
+        bool rodShake = m_pRod?.IsRodShake() ?? false;
+        if (m_flagDragReel && (m_flagStriking || tensionStop || rodShake)) UpdateTensionUIPosEffect(3);
+        if (!m_flagTweenAlphaOnReel && (m_flagStriking || rodShake) && m_pUISpriteOnReel is { ActiveSelf: true })
+        {
+            m_pUITweenAlphaReel?.PlayFromStart();
+            m_flagTweenAlphaOnReel = true;
+        }
+        PlaceFishIcon(m_pFishIcon, m_pFish, m_pUICamera);
+        CheckTensionEdges();
+    }
 
     protected void WindReel()
     {

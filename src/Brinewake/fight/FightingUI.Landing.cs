@@ -92,12 +92,7 @@ public partial class FightingUI
         GlobalData.QuestCountUp(0, rarity);
         QuestStateCheck();
         m_pLandingFoamEffect = FoamAtFish();
-        m_pFish?.PlayJumpEffect();
-        GlobalData.OnLoopFXStop(4);
-        OnStriking(false);
-        ViewStrike(false);
-        m_flagStrikingCheck = false;
-        m_flagStriking = false;
+        EndStrikeAtTheBoat();
         PlusRarityScore(rarity);
         PlusMapScore();
 
@@ -115,14 +110,7 @@ public partial class FightingUI
                 camera.Transform.LocalEulerAngles = Vector3.Zero;
             }
         }
-        m_pFish?.CatchFish();
-        GlobalData.OnFXSoundPlay(35, GameObject, 1f);
-        GlobalData.OnFXSoundPlay(26, GameObject, 1f);
-        GlobalData.OnLoopFXStop(1);
-        GlobalData.OnLoopFXStop(2);
-        OnDisplayLandingCamRTT();
-        m_pPause?.SetActive(false);
-        m_pCameraAni?.Play("Landing");
+        LiftLandedFish();
         Schedule(1102, 0.9f);
     }
 

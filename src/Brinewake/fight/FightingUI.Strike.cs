@@ -26,16 +26,11 @@ public partial class FightingUI
     public float m_fCatchTime;
     /// <summary>The hook-set camera move of the bite has started.</summary>
     public bool m_flagCheckCastDrug;
-    /// <summary>A strike runs in the current window.</summary>
-    public bool m_flagStrikingCheck;
-    /// <summary>The needle has been above the strike marker since the marker last moved.</summary>
-    public bool m_flagStrikingValueCheck;
     /// <summary>The strike marker's angle, degrees, in (-180, 180].</summary>
     public float m_fStrikingDummyPos;
     /// <summary>The strike voice has played in this window.</summary>
     public bool m_flagStrikingVoice;
     /// <summary>The rod-shake loop sound is playing.</summary>
-    public bool m_flagRodShakeSoundCheck;
     /// <summary>The first strike's tutorial has been shown.</summary>
     public bool m_flagFirstStrikeTutorial;
 
@@ -57,7 +52,6 @@ public partial class FightingUI
     public List<GameObject> m_plistStrikeBuffLight = new();
     /// <summary>The template of the light marks.</summary>
     public GameObject? m_pStrikeBuffLightObject;
-    public GameObject? m_pFishIcon;
     /// <summary>The reel's arrow, shown while the fish waits to be held.</summary>
     public GameObject? m_pUISpriteReelArrow;
 
@@ -215,7 +209,7 @@ public partial class FightingUI
     private bool IsCrazyStrike => m_pEventMgr?.m_fPowerStrike == CrazyStrike;
 
     /// <summary>Slides the strike banner in (true) or out (false).</summary>
-    public void ViewStrike(bool flagView)
+    public override void ViewStrike(bool flagView)
     {
         bool crazy = IsCrazyStrike;
         if (m_pUILabelStrike != null)
@@ -269,7 +263,7 @@ public partial class FightingUI
     private float MarkerAngle => m_pStrikingDummy == null ? 0f : SignedAngle(m_pStrikingDummy.Transform.LocalEulerAngles.Z);
 
     /// <summary>One fight frame in a strike window: pulling the tension past the striking points scores strikes.</summary>
-    private void StrikeStep()
+    protected override void StrikeStep()
     {
         if (!m_pMyChar.m_flagTutorial && !m_flagFirstStrikeTutorial)
         {
@@ -375,7 +369,7 @@ public partial class FightingUI
     }
 
     /// <summary>Shows the strike window's widgets (true) or ends the strike (false).</summary>
-    public void OnStriking(bool flag)
+    public override void OnStriking(bool flag)
     {
         if (flag)
         {

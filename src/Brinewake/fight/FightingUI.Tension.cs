@@ -24,24 +24,8 @@ public partial class FightingUI
     public float m_fTensionAfterStopTime;
     /// <summary>The surge after a tension stop or a strike runs.</summary>
     public bool m_flagTensionStopEnd;
-    /// <summary>Timer of the buff manager's event score, in 1.5 s steps.</summary>
-    public float m_fFightingTime;
 
-    public GameObject? m_pTensionUI;
-    /// <summary>The tension panel's rest position.</summary>
-    public Vector3 m_vTensionPos;
-    public TweenPosition? m_pTweenPosTension;
-    public bool m_flagTensionTweenCheck;
-    /// <summary>The tension panel's shake timer.</summary>
-    public float m_fTensionEffectTime;
-    /// <summary>The tension panel's shake direction.</summary>
-    public bool m_flagTensionShakeLeft = true;
-    /// <summary>The gauge, drawn by fill amount.</summary>
-    public UIBasicWidget? m_pTextureTensionGauge;
-    public UILabel? m_pUILabelLow, m_pUILabelHigh;
     public GameObject? m_pBuffIconGroup;
-    /// <summary>The fish's distance label; it swells while the rod shakes.</summary>
-    public UILabel? m_pUILabelDistance;
 
 
     /// <summary>Letting go at or below this gauge lowers it only slowly.</summary>
@@ -87,44 +71,6 @@ public partial class FightingUI
 
     private float AttackSpeed => FishObject.AttackInterval(m_pMyChar);
 
-    /// <summary>Frame time in steps of 1/60 s.</summary>
-    private static float Steps => Time.DeltaTime * 60f;
-
-    /// <summary>One frame of phase 3.</summary>
-    private void FightStep()
-    {
-        if (m_pFish != null && m_pRod != null)
-        {
-            var fish = m_pFish.Transform.Position;
-            var rod = m_pRod.Transform;
-            rod.LookAt(new Vector3(fish.X * 0.5f, rod.Position.Y, fish.Z * 0.5f));
-        }
-        ShowFightBuffIcons();
-
-        m_fFightingTime += Time.DeltaTime;
-        if (m_fFightingTime > 1.5f)
-        {
-            m_fFightingTime = 0f;
-            m_pEventMgr?.PlusEventScore();
-        }
-        m_pCameraDrugAniTime = m_pCameraAni?["Drug"]?.Time ?? 0f;
-
-        if (m_flagDragReel) WindReel();
-        else GiveLine();
-        DrawTensionGauge(m_pTextureTensionGauge, m_pUILabelLow, m_pUILabelHigh, m_fTensionGauge);
-        if (m_pEventMgr?.BuffStriking() == true) StrikeStep();
-
-        bool tensionStop = m_pEventMgr?.BuffTensionStop() ?? false;
-        bool rodShake = m_pRod?.IsRodShake() ?? false;
-        if (m_flagDragReel && (m_flagStriking || tensionStop || rodShake)) UpdateTensionUIPosEffect(3);
-        if (!m_flagTweenAlphaOnReel && (m_flagStriking || rodShake) && m_pUISpriteOnReel is { ActiveSelf: true })
-        {
-            m_pUITweenAlphaReel?.PlayFromStart();
-            m_flagTweenAlphaOnReel = true;
-        }
-        PlaceFishIcon(m_pFishIcon, m_pFish, m_pUICamera);
-        CheckTensionEdges();
-    }
 
     protected override void BreachAtEdge(float fEdge, string szCameraClip) => FailAtEdge(fEdge, szCameraClip);
 
@@ -235,83 +181,6 @@ public partial class FightingUI
         m_flagTensionStopEnd = true;
         UpdateTensionUIPosEffect(4);
         OnCallBackResult(1200, null);
-    }
-
-    /// <summary>The tension panel's motion, types 0 to 4.</summary>
-    public override void UpdateTensionUIPosEffect(int nType)
-    {
-        if (m_pTensionUI == null) return;
-        var panel = m_pTensionUI.Transform;
-        switch (nType)
-        {
-            case 0:
-                panel.LocalPosition = Vector3.Zero;
-                m_fTensionEffectTime = 0f;
-                break;
-            case 1:
-                panel.LocalPosition = panel.LocalPosition with { Y = MathF.Max(panel.LocalPosition.Y - 0.6f * Steps, -60f) };
-                m_flagTensionTweenCheck = false;
-                break;
-            case 2:
-                if (!m_flagTensionTweenCheck)
-                {
-                    m_flagTensionTweenCheck = true;
-                    if (m_pTweenPosTension != null)
-                    {
-                        m_pTweenPosTension.From = panel.LocalPosition;
-                        m_pTweenPosTension?.PlayFromStart();
-                    }
-                    GlobalData.OnFXSoundPlay(20, GameObject, 1f);
-                }
-                m_vTensionPos = panel.LocalPosition;
-                break;
-            case 3:
-                ShakeTensionPanel(panel);
-                break;
-            case 4:
-                m_fTensionEffectTime = 0f;
-                panel.LocalPosition = panel.LocalPosition with { X = 0f };
-                m_pShakePlusDistance = 0f;
-                StopRodShakeSound();
-                break;
-        }
-    }
-
-    private void ShakeTensionPanel(Transform panel)
-    {
-        m_fTensionEffectTime += Time.DeltaTime;
-        if (m_fTensionEffectTime > 0.07f)
-        {
-            m_fTensionEffectTime = 0f;
-            m_flagTensionShakeLeft = !m_flagTensionShakeLeft;
-        }
-        float dx = (m_flagTensionShakeLeft ? -1f : 1f) * Steps;
-        panel.LocalPosition = panel.LocalPosition with { X = panel.LocalPosition.X + dx };
-        m_pShakePlusDistance = 1f;
-        bool tensionStop = m_pEventMgr?.BuffTensionStop() ?? false;
-        if (m_flagStriking || tensionStop || (m_pFish?.FishDie() ?? false))
-        {
-            if (tensionStop) StopRodShakeSound();
-            return;
-        }
-        if (!m_flagRodShakeSoundCheck)
-        {
-            m_flagRodShakeSoundCheck = true;
-            GlobalData.OnLoopFXPlay(4);
-        }
-        SetDistanceLabelScale(1.7f);
-    }
-
-    private void StopRodShakeSound()
-    {
-        if (m_flagRodShakeSoundCheck) GlobalData.OnLoopFXStop(4);
-        m_flagRodShakeSoundCheck = false;
-        SetDistanceLabelScale(1f);
-    }
-
-    private void SetDistanceLabelScale(float fScale)
-    {
-        if (m_pUILabelDistance != null) m_pUILabelDistance.Transform.LocalScale = new Vector3(fScale, fScale, 1f);
     }
 
     // Losing the fish

@@ -23,8 +23,6 @@ public partial class FightingUI : FightScreen
     public int m_nCastingPhase;
     /// <summary>The reel button is held (set on press, cleared on release).</summary>
     public bool m_flagCheckButtonReel;
-    /// <summary>The reel button is pulled into its on-zone (the reel is being wound).</summary>
-    public bool m_flagDragReel;
 
     /// <summary>The fish of this cast.</summary>
     public ushort m_wFishID = 1;
@@ -34,8 +32,6 @@ public partial class FightingUI : FightScreen
     public byte m_bFishRarity = 1;
     /// <summary>The fish model loaded for this cast.</summary>
     public GameObject? m_pFishObject;
-    /// <summary>The fight buff manager, made at the bite.</summary>
-    public EventMgr? m_pEventMgr;
     /// <summary>The last rod animation number asked for.</summary>
     public int m_nRodAniNum;
     /// <summary>The rod's place in the angler's hand; x 10 takes it out of view.</summary>
