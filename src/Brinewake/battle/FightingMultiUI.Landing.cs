@@ -103,9 +103,7 @@ public partial class FightingMultiUI
                 Schedule(1104, 0.01f);
                 break;
             case 1104:
-                m_pFish?.Transform.SetParent(null, true);
-                OnCallBackResult(1105, null);
-                Time.TimeScale = 1f;
+                LetGoOfLandedFish();
                 break;
             case 1105:
                 if (m_pLandingFoamEffect != null) Destroy(m_pLandingFoamEffect);
@@ -231,7 +229,7 @@ public partial class FightingMultiUI
             SlideBanner(m_pStrike, Vector3.Zero, BannerOut, OnStrikeFinished);
             return;
         }
-        bool reverse = IsReverseStrike;
+        bool reverse = IsCrazyStrike;
         if (m_pUILabelStrike != null)
         {
             m_pUILabelStrike.Text = UIText(reverse ? 81 : 36);
@@ -248,7 +246,7 @@ public partial class FightingMultiUI
     private void ShowStrikeLight(bool on)
     {
         m_pStrikeLight?.SetActive(on);
-        if (on && m_pStrikeLight?.GetComponent<UISprite>() is { } light) light.Color = IsReverseStrike ? new Color(1f, 0.9411765f, 0f) : Color.White;
+        if (on && m_pStrikeLight?.GetComponent<UISprite>() is { } light) light.Color = IsCrazyStrike ? new Color(1f, 0.9411765f, 0f) : Color.White;
         if (m_pStrikeFishIconScale != null) m_pStrikeFishIconScale.Enabled = on;
         m_pStrikeFishIconBackImg?.SetActive(on);
     }

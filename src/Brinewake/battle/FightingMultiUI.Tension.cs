@@ -15,11 +15,6 @@ public partial class FightingMultiUI
 {
     /// <summary>Timer and value of the random fish-power factor (1.0 to 1.4, drawn every 4 s).</summary>
     public float m_fTensionGaugeChangeTime, m_fTensionGaugeChangeValue = 1f;
-    public float m_fTensionGaugeShakeTime;
-    public bool m_flagTensionGaugePlusShake;
-    /// <summary>The one-second surge after a tension stop (4×) or a strike (3×) ends.</summary>
-    public bool m_flagBuffTensionStopEnd, m_flagTensionStopEnd;
-    public float m_fTensionAfterStopTime;
     /// <summary>Set by the closing count before its fail: the match ran out on the tension's side.</summary>
     public bool m_flagTensionFail;
 
@@ -43,7 +38,7 @@ public partial class FightingMultiUI
     }
 
     /// <summary>The reeling rise per 1/60 s (negative in a reverse event).</summary>
-    public float PullRate(FishTemplate row, EventMgr buffs)
+    public override float PullRate(FishTemplate row, EventMgr buffs)
     {
         var r = m_pMyChar;
         float pull = m_fTensionGaugeChangeValue * 20f * ((row.m_wStr * buffs.BuffFishPower() + 100f) / (r.m_wStr + 100f)) * LevelRatio(row) + 130f;
@@ -63,17 +58,7 @@ public partial class FightingMultiUI
     private float HeldChange(FishTemplate row, EventMgr buffs)
     {
         if (m_pFish!.FishDie()) return Jitter(0.0017f, 0.0017f);
-        if (m_flagBuffTensionStopEnd)
-        {
-            m_fTensionAfterStopTime += Time.DeltaTime;
-            if (m_fTensionAfterStopTime > 1f)
-            {
-                m_fTensionAfterStopTime = 0f;
-                m_flagBuffTensionStopEnd = false;
-            }
-            float pull = PullRate(row, buffs);
-            return buffs.m_fReverseA != 1f ? pull : pull * (m_flagTensionStopEnd ? 4f : 3f);
-        }
+        if (m_flagBuffTensionStopEnd) return SurgeAfterStop(row, buffs);
         if (m_flagStriking) return StrikeChange();
         if (buffs.BuffTensionStop())
         {
@@ -84,18 +69,6 @@ public partial class FightingMultiUI
         return PullRate(row, buffs);
     }
 
-    /// <summary>The gauge's jitter: up or down by turns, flipping every 0.1 s.</summary>
-    private float Jitter(float fUp, float fDown)
-    {
-        m_fTensionGaugeShakeTime += Time.DeltaTime;
-        if (m_fTensionGaugeShakeTime > 0.1f)
-        {
-            m_fTensionGaugeShakeTime = 0f;
-            m_flagTensionGaugePlusShake = !m_flagTensionGaugePlusShake;
-        }
-        return m_flagTensionGaugePlusShake ? fUp : -fDown;
-    }
-
     /// <summary>A strike pushes the gauge up less at each stage and not at all after the fourth; a reverse strike pulls it down.</summary>
     private float StrikeChange()
     {
@@ -103,7 +76,7 @@ public partial class FightingMultiUI
         if (c >= 4) return 0f;
         float s = 1f;
         if (m_pFish != null) m_pFish.m_fCrazyValue = 1f;
-        if (IsReverseStrike)
+        if (IsCrazyStrike)
         {
             if (m_pFish != null) m_pFish.m_fCrazyValue = 0.3f;
             s = -(c * 0.5f + 5f);

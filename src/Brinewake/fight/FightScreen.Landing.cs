@@ -1,3 +1,4 @@
+using Brinewake.Engine.Core;
 using Brinewake.Frame;
 
 namespace Brinewake.Fight;
@@ -24,6 +25,14 @@ public abstract partial class FightScreen
         ViewStrike(false);
         m_flagStrikingCheck = false;
         m_flagStriking = false;
+    }
+
+    /// <summary>The catch flash is over: the fish leaves the holder, the landing goes on (1105) and time runs again.</summary>
+    protected void LetGoOfLandedFish()
+    {
+        m_pFish?.Transform.SetParent(null, true);
+        OnCallBackResult(1105, null);
+        Time.TimeScale = 1f;
     }
 
     /// <summary>The landed fish is lifted out of the water: its sounds, the fight's loops off, the pause button hidden, the camera's landing clip.</summary>

@@ -78,9 +78,7 @@ public partial class FightingUI
                 Schedule(1104, 0.01f);
                 break;
             case 1104:
-                m_pFish?.Transform.SetParent(null, true);
-                OnCallBackResult(1105, null);
-                Time.TimeScale = 1f;
+                LetGoOfLandedFish();
                 break;
             case 1105: ShowLanding(); break;
         }

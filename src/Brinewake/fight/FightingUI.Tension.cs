@@ -14,16 +14,6 @@ public partial class FightingUI
 {
     /// <summary>Timer and value of the random tension factor.</summary>
     public float m_fTensionGaugeChangeTime, m_fTensionGaugeChangeValue = 1f;
-    /// <summary>The gauge's jitter timer.</summary>
-    public float m_fTensionGaugeShakeTime;
-    /// <summary>The gauge's jitter direction.</summary>
-    public bool m_flagTensionGaugePlusShake;
-    /// <summary>The surge after a tension stop or a strike is due.</summary>
-    public bool m_flagBuffTensionStopEnd;
-    /// <summary>Time into the surge after a tension stop or a strike.</summary>
-    public float m_fTensionAfterStopTime;
-    /// <summary>The surge after a tension stop or a strike runs.</summary>
-    public bool m_flagTensionStopEnd;
 
     public GameObject? m_pBuffIconGroup;
 
@@ -105,7 +95,7 @@ public partial class FightingUI
     private float LevelRatio(FishTemplate row) => (row.m_wLevel + 50f) / (m_pMyChar.m_wLevel + 50f);
 
     /// <summary>The pull per 1/60 s while the reel is wound (negative for a reversed fish).</summary>
-    public float PullRate(FishTemplate row, EventMgr buffs)
+    public override float PullRate(FishTemplate row, EventMgr buffs)
     {
         float pull = m_fTensionGaugeChangeValue * 20f * ((FishStrength(row) * buffs.BuffFishPower() + 50f) / (m_pMyChar.m_wStr + 50f)) * LevelRatio(row) + 130f;
         float give = buffs.BuffTensionUp() + 1.1f - m_pShakePlusDistance / 10f - FishHpDistance / 10f;
@@ -129,17 +119,7 @@ public partial class FightingUI
     {
         if (m_pFish!.FishDie()) return Jitter(0.0017f, 0.0017f);
         if (m_fTensionGauge >= SlowRiseGauge) return 0.0004f / AttackSpeed;
-        if (m_flagBuffTensionStopEnd)
-        {
-            m_fTensionAfterStopTime += Time.DeltaTime;
-            if (m_fTensionAfterStopTime > 1f)
-            {
-                m_fTensionAfterStopTime = 0f;
-                m_flagBuffTensionStopEnd = false;
-            }
-            float pull = PullRate(row, buffs);
-            return buffs.m_fReverseA != 1f ? pull : pull * (m_flagTensionStopEnd ? 4f : 3f);
-        }
+        if (m_flagBuffTensionStopEnd) return SurgeAfterStop(row, buffs);
         if (m_flagStriking) return StrikeChange(row, buffs);
         if (buffs.BuffTensionStop())
         {
@@ -148,18 +128,6 @@ public partial class FightingUI
             return Jitter(level > 1f && deepMap ? k : 0.003f, level <= 1f && deepMap ? k : 0.003f);
         }
         return PullRate(row, buffs);
-    }
-
-    /// <summary>The gauge's jitter: up or down by turns, flipping every 0.1 s.</summary>
-    private float Jitter(float fUp, float fDown)
-    {
-        m_fTensionGaugeShakeTime += Time.DeltaTime;
-        if (m_fTensionGaugeShakeTime > 0.1f)
-        {
-            m_fTensionGaugeShakeTime = 0f;
-            m_flagTensionGaugePlusShake = !m_flagTensionGaugePlusShake;
-        }
-        return m_flagTensionGaugePlusShake ? fUp : -fDown;
     }
 
     /// <summary>The change while a strike is scored: it rises less with each striking point; a crazy strike on the far maps lowers it.</summary>

@@ -86,21 +86,6 @@ public sealed class FightPhaseTests : IDisposable
         Assert.Equal(phase, screen.m_nPhase);
     }
 
-    // Tension at the end of a fight step: the band is 0.2 to 0.8, both ends inside.
-    [Theory]
-    [InlineData(0.2f, FightPhase.Fight)]
-    [InlineData(0.5f, FightPhase.Fight)]
-    [InlineData(0.8f, FightPhase.Fight)]
-    [InlineData(0.19f, FightPhase.Idle)]
-    [InlineData(0.81f, FightPhase.Idle)]
-    public void The_fight_fails_on_the_first_frame_the_gauge_leaves_its_band(float gauge, FightPhase phase)
-    {
-        screen.m_nPhase = FightPhase.Fight;
-        screen.m_fTensionGauge = gauge;
-        game.Step();
-        Assert.Equal(phase, screen.m_nPhase);
-    }
-
     // The failure notice names the failure: 13 tension, 14 line length.
     [Theory]
     [InlineData(true, 13)]

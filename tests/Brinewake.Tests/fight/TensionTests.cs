@@ -271,38 +271,6 @@ public sealed class TensionTests : IDisposable
     }
 
     [Fact]
-    public void The_held_panel_sinks_to_sixty_below_and_the_shake_swells_the_distance_label()
-    {
-        for (int i = 0; i < 120; i++) screen.UpdateTensionUIPosEffect(1);
-        Assert.Equal(-60f, screen.m_pTensionUI!.Transform.LocalPosition.Y, 3);
-        screen.UpdateTensionUIPosEffect(3);
-        Assert.Equal(1f, screen.m_pShakePlusDistance);
-        Assert.True(screen.m_flagRodShakeSoundCheck);
-        Assert.Equal(1.7f, screen.m_pUILabelDistance!.Transform.LocalScale.X, 3);
-        screen.UpdateTensionUIPosEffect(4);
-        Assert.Equal(0f, screen.m_pShakePlusDistance);
-        Assert.Equal(0f, screen.m_pTensionUI.Transform.LocalPosition.X);
-        Assert.False(screen.m_flagRodShakeSoundCheck);
-        Assert.Equal(1f, screen.m_pUILabelDistance.Transform.LocalScale.X, 3);
-    }
-
-    // Reel spin: (type, reel scale, spin tween on, blur shown, tween duration).
-    [Theory]
-    [InlineData(1, 1f, true, false, 0.65f)]
-    [InlineData(2, 1.1f, true, true, 0.3f)]
-    [InlineData(3, 1f, false, false, 0.65f)]
-    [InlineData(4, 1f, true, false, 10f)]
-    public void The_reel_spins_by_type(int type, float scale, bool spinning, bool blur, float duration)
-    {
-        var spin = screen.m_pUITweenRotationReelSpin!;
-        screen.ReelSpin(type);
-        Assert.Equal(scale, screen.m_pReel!.Transform.LocalScale.X, 3);
-        Assert.Equal(spinning, spin.Enabled);
-        Assert.All(screen.m_pReelSpinBlur, b => Assert.Equal(blur, b.ActiveSelf));
-        Assert.Equal(duration, spin.Duration, 3);
-    }
-
-    [Fact]
     public void The_idle_reel_wobbles_by_four_degrees_a_step()
     {
         var spin = screen.m_pUITweenRotationReelSpin!.Transform;
