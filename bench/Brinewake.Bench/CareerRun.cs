@@ -195,7 +195,7 @@ internal sealed class Career : IDisposable
         for (int guard = 0; guard < 200; guard++)
         {
             var s = screen;
-            if (s.m_nPhase == 0 && s.m_wTutorialPhase == 0 && !s.ActivePopup && !BoxShown) return;
+            if (s.m_nPhase == FightPhase.Ready && s.m_wTutorialPhase == 0 && !s.ActivePopup && !BoxShown) return;
             if (s.m_wTutorialPhase == 12 && GameObject.Find("Button_CoinReward") != null) Tap("Button_CoinReward");
             else if (Takes(FightingUI.FailWidgets.Button_GiveUp)) Tap(FightingUI.FailWidgets.Button_GiveUp);
             else if (Takes(SmeltingTutorial))
@@ -232,22 +232,22 @@ internal sealed class Career : IDisposable
     {
         WaitForAHook();
         var player = new FightPlayer(screen);
-        for (int frame = 0; frame < FightFrames && !BoxShown && screen.m_nPhase is >= 0 and < 4; frame++)
+        for (int frame = 0; frame < FightFrames && !BoxShown && screen.m_nPhase is >= FightPhase.Ready and < FightPhase.Landing; frame++)
         {
             player.Play();
             Step(1, true);
         }
         player.Hold(false);
-        lostOnTension = screen.m_nPhase == -1 && screen.m_flagTensionFail;
+        lostOnTension = screen.m_nPhase == FightPhase.Idle && screen.m_flagTensionFail;
         row.Casts++;
         int rarity = Math.Clamp((int)screen.m_bFishRarity, 0, 5);
         row.Cast[rarity]++;
-        if (screen.m_nPhase is 1 or 2)
+        if (screen.m_nPhase is FightPhase.Cast or FightPhase.Bite)
         {
             Recover();
             return false;
         }
-        bool landed = screen.m_nPhase >= 4;
+        bool landed = screen.m_nPhase >= FightPhase.Landing;
         if (landed)
         {
             row.Landed[rarity]++;
@@ -312,12 +312,12 @@ internal sealed class Career : IDisposable
     /// <summary>From the landing to the result panel, then sold, or kept while the aquarium has room.</summary>
     private void TakeTheCatch()
     {
-        for (int i = 0; i < 60 * Fps && screen.m_nPhase != 6; i++)
+        for (int i = 0; i < 60 * Fps && screen.m_nPhase != FightPhase.WaitTap; i++)
         {
             if (BoxShown) Tap(Away);
             else Step(1, true);
         }
-        if (screen.m_nPhase != 6)
+        if (screen.m_nPhase != FightPhase.WaitTap)
         {
             // A landing that never shows its length: the screen is entered again and the catch is lost.
             Recover();
@@ -325,7 +325,7 @@ internal sealed class Career : IDisposable
         }
         Tap(Away);
         ulong exp = Record.m_biCurrentExp;
-        for (int i = 0; i < 20 * Fps && screen.m_nPhase == 7 && (screen.m_flagCatchToPay || !screen.ActivePopup); i++)
+        for (int i = 0; i < 20 * Fps && screen.m_nPhase == FightPhase.Result && (screen.m_flagCatchToPay || !screen.ActivePopup); i++)
         {
             if (screen.ActivePopup || BoxShown) Tap(Away);
             else if (!screen.m_flagCatchToPay || !Takes(FightingUI.ResultWidgets.Button_Sell) || !Takes(FightingUI.ResultWidgets.Button_add)) Step(1, true);

@@ -1,6 +1,7 @@
 using Brinewake.Data;
 using Brinewake.Engine.Core;
 using Brinewake.Engine.Ui;
+using Brinewake.Fight;
 using Brinewake.Frame;
 
 namespace Brinewake.Battle;
@@ -75,7 +76,7 @@ public partial class FightingMultiUI
     public override void OnMultiRoomExit(bool isGameEnd)
     {
         base.OnMultiRoomExit(isGameEnd);
-        if (m_MatchAbandoned || m_MultiPause || MatchState == eMultiGameState.FinishFail || m_nPhase == 4) return;
+        if (m_MatchAbandoned || m_MultiPause || MatchState == eMultiGameState.FinishFail || m_nPhase == FightPhase.Landing) return;
         Log.Warning("battle: the room is gone in the middle of the match; the match is abandoned");
         m_MatchAbandoned = true;
         m_pMyChar.SaveMultiMatchPaid();

@@ -54,7 +54,7 @@ public partial class FightingMultiUI
                 OnCastRated(nValue == FightingUI.PerfectCast);
                 break;
             case ReadyCallBack:
-                m_nPhase = -2;
+                m_nPhase = FightPhase.CountDue;
                 m_pUISpriteReelArrow?.SetActive(false);
                 m_pReel?.SetActive(true);
                 RestartScaleTween(m_pReel);
@@ -74,7 +74,7 @@ public partial class FightingMultiUI
                 ViewStrike(true);
                 break;
             case 1003:
-                if (m_nPhase == 3 && m_flagDragReel && m_flagStriking) Services.Vibration.Drag();
+                if (m_nPhase == FightPhase.Fight && m_flagDragReel && m_flagStriking) Services.Vibration.Drag();
                 OnStriking(false);
                 ViewStrike(false);
                 break;
@@ -103,9 +103,7 @@ public partial class FightingMultiUI
                 Schedule(1104, 0.01f);
                 break;
             case 1104:
-                m_pFish?.Transform.SetParent(null, true);
-                OnCallBackResult(1105, null);
-                Time.TimeScale = 1f;
+                LetGoOfLandedFish();
                 break;
             case 1105:
                 if (m_pLandingFoamEffect != null) Destroy(m_pLandingFoamEffect);
@@ -138,7 +136,7 @@ public partial class FightingMultiUI
     private void Bite()
     {
         Services.Vibration.Bite();
-        m_nPhase = 2;
+        m_nPhase = FightPhase.Bite;
         var row = GlobalData.g_FishTemplateMgr.GetTemplate(m_wFishID);
         if (m_pFishObject == null || row == null)
         {
@@ -172,7 +170,7 @@ public partial class FightingMultiUI
             m_pBGM.Volume = m_pMyChar.m_wVolume / 100f;
             m_pBGM.Play();
         }
-        m_nPhase = 3;
+        m_nPhase = FightPhase.Fight;
         OnCallBackResult(502, null);
     }
 
@@ -197,7 +195,7 @@ public partial class FightingMultiUI
     }
 
     /// <summary>The strike arrows come up (true); false ends the strike, in the fight only.</summary>
-    public void OnStriking(bool flag)
+    public override void OnStriking(bool flag)
     {
         if (flag)
         {
@@ -205,7 +203,7 @@ public partial class FightingMultiUI
             m_pStrikingPoint?.SetActive(true);
             return;
         }
-        if (m_nPhase != 3) return;
+        if (m_nPhase != FightPhase.Fight) return;
         HideAll(m_pStrikeStartArrow, m_pStrikingPoint, m_pStrikeEndArrow, m_pStrikeLight, m_pStrikeFishIconBackImg);
         if (m_pStrikeFishIconScale != null) m_pStrikeFishIconScale.Enabled = false;
         m_pCameraAni?.Stop("Strike");
@@ -218,20 +216,20 @@ public partial class FightingMultiUI
         m_flagStrikingCheck = false;
         m_flagStriking = false;
         m_flagStrikingValueCheck = false;
-        SetDistanceScale(1f);
+        SetDistanceLabelScale(1f);
         RestRod();
         m_flagStrikingVoice = false;
     }
 
     /// <summary>Slides the strike banner in (true) or out (false); a reverse strike has its own text and colours.</summary>
-    public void ViewStrike(bool flagView)
+    public override void ViewStrike(bool flagView)
     {
         if (!flagView)
         {
             SlideBanner(m_pStrike, Vector3.Zero, BannerOut, OnStrikeFinished);
             return;
         }
-        bool reverse = IsReverseStrike;
+        bool reverse = IsCrazyStrike;
         if (m_pUILabelStrike != null)
         {
             m_pUILabelStrike.Text = UIText(reverse ? 81 : 36);
@@ -248,7 +246,7 @@ public partial class FightingMultiUI
     private void ShowStrikeLight(bool on)
     {
         m_pStrikeLight?.SetActive(on);
-        if (on && m_pStrikeLight?.GetComponent<UISprite>() is { } light) light.Color = IsReverseStrike ? new Color(1f, 0.9411765f, 0f) : Color.White;
+        if (on && m_pStrikeLight?.GetComponent<UISprite>() is { } light) light.Color = IsCrazyStrike ? new Color(1f, 0.9411765f, 0f) : Color.White;
         if (m_pStrikeFishIconScale != null) m_pStrikeFishIconScale.Enabled = on;
         m_pStrikeFishIconBackImg?.SetActive(on);
     }
@@ -257,16 +255,11 @@ public partial class FightingMultiUI
     private void LandFish()
     {
         // Only a fight lands: a fish that reaches the boat after the match was lost stays lost.
-        if (m_nPhase != 3) return;
+        if (m_nPhase != FightPhase.Fight) return;
         Services.Vibration.Success();
         m_pLandingFoamEffect = FoamAtFish();
-        m_pFish?.PlayJumpEffect();
-        GlobalData.OnLoopFXStop(4);
-        OnStriking(false);
-        ViewStrike(false);
-        m_flagStrikingCheck = false;
-        m_flagStriking = false;
-        m_nPhase = 4;
+        EndStrikeAtTheBoat();
+        m_nPhase = FightPhase.Landing;
         HideAll(m_pStrikeBuff, m_pReel, m_pTensionUI, m_pFishIcon, m_pDangerEffect, m_pEventMark);
         if (m_pMain?.m_pMainCamera?.GameObject is { } camera)
         {
@@ -274,14 +267,7 @@ public partial class FightingMultiUI
             camera.Transform.LocalPosition = Vector3.Zero;
             camera.Transform.LocalEulerAngles = Vector3.Zero;
         }
-        m_pFish?.CatchFish();
-        GlobalData.OnFXSoundPlay(35, GameObject, 1f);
-        GlobalData.OnFXSoundPlay(26, GameObject, 1f);
-        GlobalData.OnLoopFXStop(1);
-        GlobalData.OnLoopFXStop(2);
-        OnDisplayLandingCamRTT();
-        m_pPause?.SetActive(false);
-        m_pCameraAni?.Play("Landing");
+        LiftLandedFish();
         Schedule(1102, 0.9f);
     }
 
@@ -289,7 +275,7 @@ public partial class FightingMultiUI
     public void Fail()
     {
         // Once per match, and never over a landing under way.
-        if (m_nPhase is -1 or 4) return;
+        if (m_nPhase is FightPhase.Idle or FightPhase.Landing) return;
         EndFight();
         Schedule(101, FailToResultTime);
     }
@@ -303,7 +289,7 @@ public partial class FightingMultiUI
         OnStriking(false);
         ViewStrike(false);
         m_pPause?.SetActive(false);
-        m_nPhase = -1;
+        m_nPhase = FightPhase.Idle;
         if (m_pFish != null)
         {
             m_pFish.FishFailJump();
@@ -344,7 +330,7 @@ public partial class FightingMultiUI
     {
         if (!flagView)
         {
-            ResumeMenuSources(m_nPhase == 3);
+            ResumeMenuSources(m_nPhase == FightPhase.Fight);
             Time.TimeScale = 1f;
             m_pTutorial?.SetActive(false);
             m_pTweenScaleTutorial?.ResetToBeginning();

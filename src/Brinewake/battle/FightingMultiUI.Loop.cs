@@ -16,8 +16,6 @@ namespace Brinewake.Battle;
 // Phases: -3 opening count, -2 opening asked, -1 idle after a fail, 0 ready, 1 cast, 2 bite, 3 fight, 4 landing.
 public partial class FightingMultiUI
 {
-    /// <summary>The tension band; leaving it holds the player.</summary>
-    public const float TensionLow = 0.2f, TensionHigh = 0.8f;
     /// <summary>Seconds the clock reads when the closing count starts.</summary>
     public const ushort ClosingCountAt = 5;
     /// <summary>The longest hold after a tension breach, in seconds.</summary>
@@ -25,31 +23,22 @@ public partial class FightingMultiUI
 
     /// <summary>0 no aim, 1 aiming (the pin swings), 2 cast made.</summary>
     public int m_nCastingPhase;
-    public bool m_flagCheckButtonReel, m_flagDragReel;
+    public bool m_flagCheckButtonReel;
     public float m_fCastingBarValue, m_fCastingPinRot;
     /// <summary>The pin's speed in degrees per 1/60 s; its sign flips at each end of the swing.</summary>
     public float m_fCastingPinValue = 0.6f;
     public bool m_flagCastingPinCheck;
     public GameObject? m_pFishObject;
-    public FishObject? m_pFish;
-    public EventMgr? m_pEventMgr;
-    public float m_fFightingTime;
-    public bool m_flagDragOnCheck, m_flagDragOffCheck;
-    public float m_pCameraDrugAniTime;
     public bool m_flagCheckCastDrug;
     public float m_fSkyChangeTime;
     public bool m_flagSkyChange;
     public float m_BuffIconCoolTimeLerp;
 
-    public GameObject? m_pReel, m_pUIButtonReel, m_pUISpriteOnReel, m_pUISpriteReelArrow;
-    public TweenAlpha? m_pUITweenAlphaReel;
-    public TweenRotation? m_pUITweenRotationReelSpin;
-    public GameObject[] m_pReelSpinBlur = Array.Empty<GameObject>();
+    public GameObject? m_pUIButtonReel, m_pUISpriteReelArrow;
     public GameObject? m_pCastingBar, m_pCastingPin, m_pTensionCasting;
     public GameObject? m_pHook, m_pHookEvent, m_pHookChallenge, m_pHookBoss, m_pHookSpecial;
     public UILabel? m_pUILabelHook;
     public GameObject? m_pEventMark, m_pEventMarkChallenge, m_pEventMarkBoss, m_pEventMarkSpecial;
-    public GameObject? m_pFishIcon;
     public UILabel? m_LeaderboardLabel;
     public GameObject? m_BuffIcon;
     public GameObject?[] m_BuffIconList = new GameObject?[4];
@@ -58,7 +47,6 @@ public partial class FightingMultiUI
 
     private bool TutorialShown => m_pTutorial is { ActiveSelf: true };
     private static bool Tapped => Input.GetMouseButtonDown(0);
-    private static float Steps => Time.DeltaTime * 60f;
 
     protected override void Update()
     {
@@ -85,23 +73,23 @@ public partial class FightingMultiUI
         SkyStep();
         switch (m_nPhase)
         {
-            case -2:
+            case FightPhase.CountDue:
                 MatchState = eMultiGameState.RadyCount;
-                m_nPhase = -3;
+                m_nPhase = FightPhase.Counting;
                 StartCoroutine(nameof(OnCount), true);
                 break;
-            case -1:
+            case FightPhase.Idle:
                 if (m_pUITweenRotationReelSpin is { Enabled: true } spin) StopReelSpin(spin);
                 else if (Tapped && ActivePopup()) ClosePopup();
                 return;
         }
-        m_flagDragReel = SlideReelButton(m_pUIButtonReel, m_pUISpriteOnReel, m_pReel, m_pUICamera, m_nPhase <= 4 && m_flagCheckButtonReel, m_flagDragReel, GameObject);
+        m_flagDragReel = SlideReelButton(m_pUIButtonReel, m_pUISpriteOnReel, m_pReel, m_pUICamera, m_nPhase <= FightPhase.Landing && m_flagCheckButtonReel, m_flagDragReel, GameObject);
         switch (m_nPhase)
         {
-            case 0: ReadyStep(); break;
-            case 2: BiteStep(); break;
-            case 3: FightStep(); break;
-            case 4: m_BuffIcon?.SetActive(false); break;
+            case FightPhase.Ready: ReadyStep(); break;
+            case FightPhase.Bite: BiteStep(); break;
+            case FightPhase.Fight: FightStep(); break;
+            case FightPhase.Landing: m_BuffIcon?.SetActive(false); break;
         }
     }
 
@@ -165,7 +153,7 @@ public partial class FightingMultiUI
     {
         SetZAngle(m_pCastingPin, Math.Clamp(m_fCastingPinRot, -FightingUI.PinSwing, FightingUI.PinSwing));
         CheckCastingPin(m_fCastingBarValue, m_fCastingPinRot);
-        m_nPhase = 1;
+        m_nPhase = FightPhase.Cast;
         m_nCastingPhase = 2;
         m_pRod?.ChangeAnimation(1);
         m_pCameraAni?.Play("Casting");
@@ -225,71 +213,9 @@ public partial class FightingMultiUI
         GlobalData.OnFXSoundPlay(15, GameObject, 1f);
     }
 
-    // Phase 3: the fight.
+    protected override void BreachAtEdge(float fEdge, string szCameraClip) => HoldAtEdge(fEdge, szCameraClip);
 
-    private void FightStep()
-    {
-        if (m_pFish != null && m_pRod != null)
-        {
-            var fish = m_pFish.Transform.Position;
-            var rod = m_pRod.Transform;
-            rod.LookAt(new Vector3(fish.X * 0.5f, rod.Position.Y, fish.Z * 0.5f));
-        }
-        m_fFightingTime += Time.DeltaTime;
-        if (m_fFightingTime > 1.5f)
-        {
-            m_fFightingTime = 0f;
-            m_pEventMgr?.PlusEventScore();
-        }
-        m_pCameraDrugAniTime = m_pCameraAni?["Drug"]?.Time ?? 0f;
-        if (m_flagDragReel) WindReel();
-        else GiveLine();
-        DrawTensionGauge(m_pTextureTensionGauge, m_pUILabelLow, m_pUILabelHigh, m_fTensionGauge, MatchState != eMultiGameState.Holding);
-        if (m_pEventMgr?.BuffStriking() == true) StrikeStep();
-        bool rodShake = m_pRod?.IsRodShake() ?? false;
-        if (m_flagDragReel && (m_flagStriking || m_pEventMgr?.BuffTensionStop() == true || rodShake)) UpdateTensionUIPosEffect(3);
-        if (!m_flagTweenAlphaOnReel && (m_flagStriking || rodShake) && m_pUISpriteOnReel is { ActiveSelf: true })
-        {
-            m_pUITweenAlphaReel?.PlayFromStart();
-            m_flagTweenAlphaOnReel = true;
-        }
-        PlaceFishIcon(m_pFishIcon, m_pFish, m_pUICamera);
-        if (m_fTensionGauge < TensionLow) HoldAtEdge(TensionLow, "Normal_failed");
-        else if (m_fTensionGauge > TensionHigh) HoldAtEdge(TensionHigh, "Drug_failed");
-    }
-
-    private void WindReel()
-    {
-        m_pFish?.TugStatus(true);
-        UpdateTensionGage(true);
-        UpdateTensionUIPosEffect(1);
-        if (m_flagDragOnCheck) return;
-        m_flagDragOnCheck = true;
-        m_flagDragOffCheck = false;
-        m_pRod?.SetTug(true);
-        ReelSpin(1);
-        LeanCamera(m_pCameraAni, true, m_pCameraDrugAniTime);
-        if (!m_flagStriking) Services.Vibration.Drag();
-    }
-
-    private void GiveLine()
-    {
-        m_pFish?.TugStatus(false);
-        UpdateTensionGage(false);
-        UpdateTensionUIPosEffect(2);
-        ReelSpin(3);
-        if (m_flagDragOffCheck) return;
-        m_flagDragOffCheck = true;
-        m_flagDragOnCheck = false;
-        m_pRod?.SetTug(false);
-        UpdateTensionUIPosEffect(4);
-        if (m_pUITweenAlphaReel != null) m_pUITweenAlphaReel.Enabled = false;
-        if (m_pUISpriteOnReel?.GetComponent<UIWidget>() is { } onReel) onReel.Alpha = 1f;
-        m_flagTweenAlphaOnReel = false;
-        LeanCamera(m_pCameraAni, false, m_pCameraDrugAniTime);
-        Services.Vibration.Cancel();
-    }
-
+    /// <summary>A breach holds the battle's player.</summary>
     private void HoldAtEdge(float fEdge, string szCameraClip)
     {
         m_fTensionGauge = fEdge;

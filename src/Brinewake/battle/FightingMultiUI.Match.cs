@@ -5,6 +5,7 @@ using Brinewake.Data;
 using Brinewake.Engine.Core;
 using Brinewake.Engine.Input;
 using Brinewake.Engine.Ui;
+using Brinewake.Fight;
 using Brinewake.Frame;
 using Brinewake.Presentation;
 using Random = Brinewake.Engine.Core.Random;
@@ -185,7 +186,7 @@ public partial class FightingMultiUI
         if (isStart)
         {
             SetText(m_pUILabelStart, UIText(StartText));
-            m_nPhase = 0;
+            m_nPhase = FightPhase.Ready;
             m_pUISpriteReelArrow?.SetActive(true);
             MatchState = eMultiGameState.Playing;
             HideAll(m_pEmotionBtn, m_pEmotionView);

@@ -13,33 +13,18 @@ namespace Brinewake.Battle;
 // Rates are per 1/60 s and applied as rate × frame time × 60.
 public partial class FightingMultiUI
 {
-    /// <summary>Line tension, 0 to 1; 0.5 at the bite and after a hold.</summary>
-    public float m_fTensionGauge;
     /// <summary>Timer and value of the random fish-power factor (1.0 to 1.4, drawn every 4 s).</summary>
     public float m_fTensionGaugeChangeTime, m_fTensionGaugeChangeValue = 1f;
-    public float m_fTensionGaugeShakeTime;
-    public bool m_flagTensionGaugePlusShake;
-    /// <summary>The one-second surge after a tension stop (4×) or a strike (3×) ends.</summary>
-    public bool m_flagBuffTensionStopEnd, m_flagTensionStopEnd;
-    public float m_fTensionAfterStopTime;
     /// <summary>Set by the closing count before its fail: the match ran out on the tension's side.</summary>
     public bool m_flagTensionFail;
 
-    public GameObject? m_pTensionUI;
-    public Vector3 m_vTensionPos;
-    public TweenPosition? m_pTweenPosTension;
-    public bool m_flagTensionTweenCheck;
-    public float m_fTensionEffectTime;
-    public bool m_flagTensionShakeLeft = true;
-    public UIBasicWidget? m_pTextureTensionGauge;
-    public UILabel? m_pUILabelLow, m_pUILabelHigh, m_pUILabelDistance;
-    public float m_fReelSpinTime;
-    public bool m_flagReelSpinPlus, m_flagTweenAlphaOnReel;
 
     private float AttackSpeed => FishObject.AttackInterval(m_pMyChar);
 
+    protected override bool TensionWarningsShown => MatchState != eMultiGameState.Holding;
+
     /// <summary>One frame of the tension gauge in the fight; it stands still during a hold.</summary>
-    public void UpdateTensionGage(bool flagDrag)
+    public override void UpdateTensionGage(bool flagDrag)
     {
         if (MatchState == eMultiGameState.Holding) return;
         m_fTensionGaugeChangeTime += Time.DeltaTime;
@@ -53,7 +38,7 @@ public partial class FightingMultiUI
     }
 
     /// <summary>The reeling rise per 1/60 s (negative in a reverse event).</summary>
-    public float PullRate(FishTemplate row, EventMgr buffs)
+    public override float PullRate(FishTemplate row, EventMgr buffs)
     {
         var r = m_pMyChar;
         float pull = m_fTensionGaugeChangeValue * 20f * ((row.m_wStr * buffs.BuffFishPower() + 100f) / (r.m_wStr + 100f)) * LevelRatio(row) + 130f;
@@ -73,17 +58,7 @@ public partial class FightingMultiUI
     private float HeldChange(FishTemplate row, EventMgr buffs)
     {
         if (m_pFish!.FishDie()) return Jitter(0.0017f, 0.0017f);
-        if (m_flagBuffTensionStopEnd)
-        {
-            m_fTensionAfterStopTime += Time.DeltaTime;
-            if (m_fTensionAfterStopTime > 1f)
-            {
-                m_fTensionAfterStopTime = 0f;
-                m_flagBuffTensionStopEnd = false;
-            }
-            float pull = PullRate(row, buffs);
-            return buffs.m_fReverseA != 1f ? pull : pull * (m_flagTensionStopEnd ? 4f : 3f);
-        }
+        if (m_flagBuffTensionStopEnd) return SurgeAfterStop(row, buffs);
         if (m_flagStriking) return StrikeChange();
         if (buffs.BuffTensionStop())
         {
@@ -94,18 +69,6 @@ public partial class FightingMultiUI
         return PullRate(row, buffs);
     }
 
-    /// <summary>The gauge's jitter: up or down by turns, flipping every 0.1 s.</summary>
-    private float Jitter(float fUp, float fDown)
-    {
-        m_fTensionGaugeShakeTime += Time.DeltaTime;
-        if (m_fTensionGaugeShakeTime > 0.1f)
-        {
-            m_fTensionGaugeShakeTime = 0f;
-            m_flagTensionGaugePlusShake = !m_flagTensionGaugePlusShake;
-        }
-        return m_flagTensionGaugePlusShake ? fUp : -fDown;
-    }
-
     /// <summary>A strike pushes the gauge up less at each stage and not at all after the fourth; a reverse strike pulls it down.</summary>
     private float StrikeChange()
     {
@@ -113,7 +76,7 @@ public partial class FightingMultiUI
         if (c >= 4) return 0f;
         float s = 1f;
         if (m_pFish != null) m_pFish.m_fCrazyValue = 1f;
-        if (IsReverseStrike)
+        if (IsCrazyStrike)
         {
             if (m_pFish != null) m_pFish.m_fCrazyValue = 0.3f;
             s = -(c * 0.5f + 5f);
@@ -121,81 +84,10 @@ public partial class FightingMultiUI
         return s * ((m_pMyChar.m_wItemData[0] / 1000f + 30f) * ((10 - c) / 10f) * 0.001f * 0.6f / 60f / AttackSpeed);
     }
 
-    /// <summary>The tension panel: 0 home, 1 sinks while reeling, 2 springs back once on release, 3 shakes, 4 the shake ends.</summary>
-    public void UpdateTensionUIPosEffect(int nType)
+    // The battle's tension stop ends the rod-shake loop whether it was playing or not.
+    protected override void QuietShakeForTensionStop()
     {
-        if (m_pTensionUI == null) return;
-        var panel = m_pTensionUI.Transform;
-        switch (nType)
-        {
-            case 0:
-                panel.LocalPosition = Vector3.Zero;
-                m_fTensionEffectTime = 0f;
-                break;
-            case 1:
-                panel.LocalPosition = panel.LocalPosition with { Y = MathF.Max(panel.LocalPosition.Y - 0.6f * Steps, -60f) };
-                m_flagTensionTweenCheck = false;
-                break;
-            case 2:
-                if (!m_flagTensionTweenCheck)
-                {
-                    if (m_pTweenPosTension != null)
-                    {
-                        m_pTweenPosTension.Enabled = true;
-                        m_pTweenPosTension.From = panel.LocalPosition;
-                        m_pTweenPosTension.PlayFromStart();
-                    }
-                    GlobalData.OnFXSoundPlay(20, GameObject, 1f);
-                    m_flagTensionTweenCheck = true;
-                }
-                m_vTensionPos = panel.LocalPosition;
-                break;
-            case 3:
-                ShakeTensionPanel(panel);
-                break;
-            case 4:
-                m_fTensionEffectTime = 0f;
-                panel.LocalPosition = panel.LocalPosition with { X = 0f };
-                m_pShakePlusDistance = 0f;
-                if (m_flagRodShakeSoundCheck) GlobalData.OnLoopFXStop(4);
-                m_flagRodShakeSoundCheck = false;
-                SetDistanceScale(1f);
-                break;
-        }
+        GlobalData.OnLoopFXStop(4);
+        SetDistanceLabelScale(1f);
     }
-
-    private void ShakeTensionPanel(Transform panel)
-    {
-        m_fTensionEffectTime += Time.DeltaTime;
-        if (m_fTensionEffectTime > 0.07f)
-        {
-            m_fTensionEffectTime = 0f;
-            m_flagTensionShakeLeft = !m_flagTensionShakeLeft;
-        }
-        panel.LocalPosition = panel.LocalPosition with { X = panel.LocalPosition.X + (m_flagTensionShakeLeft ? -60f : 60f) * Time.DeltaTime };
-        m_pShakePlusDistance = 1f;
-        bool tensionStop = m_pEventMgr?.BuffTensionStop() ?? false;
-        if (m_flagStriking || tensionStop || (m_pFish?.FishDie() ?? false))
-        {
-            if (!tensionStop) return;
-            GlobalData.OnLoopFXStop(4);
-            SetDistanceScale(1f);
-            return;
-        }
-        if (!m_flagRodShakeSoundCheck)
-        {
-            m_flagRodShakeSoundCheck = true;
-            GlobalData.OnLoopFXPlay(4);
-        }
-        SetDistanceScale(1.7f);
-    }
-
-    private void SetDistanceScale(float fScale)
-    {
-        if (m_pUILabelDistance != null) m_pUILabelDistance.Transform.LocalScale = new Vector3(fScale, fScale, 1f);
-    }
-
-    /// <summary>The reel's spin, types 1 to 4; other values do nothing.</summary>
-    public void ReelSpin(int nType) =>
-        SpinReel(nType, m_pReel, m_pReelSpinBlur, m_pUITweenRotationReelSpin, ref m_fReelSpinTime, ref m_flagReelSpinPlus);
 }

@@ -17,9 +17,8 @@ public partial class FightingMultiUI
     /// <summary>Reels from this id on have the second reel's sprites and the casting rod.</summary>
     public const ushort SecondReelID = 2018;
 
-    public GameObject? m_pWaterMoveEffectObject, m_pWaterJumpingEffectObject, m_pWaterPlopEffectObject, m_pWaterSplashEffectObject, m_pWaterFoamEffectObject;
+    public GameObject? m_pWaterMoveEffectObject, m_pWaterJumpingEffectObject, m_pWaterPlopEffectObject, m_pWaterSplashEffectObject;
     public GameObject? m_pRodObject, m_pBoatObject, m_pMapObject, m_pMap;
-    public RodObject? m_pRod;
     public TweenPosition? m_TweenPositionRod;
     public System.Numerics.Vector3 m_vRodPosition;
     /// <summary>The angler's own rod, shown again when the fight rod leaves his hand.</summary>

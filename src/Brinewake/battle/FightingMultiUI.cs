@@ -16,7 +16,7 @@ namespace Brinewake.Battle;
 /// start; the match layer, the buttons and the packet appliers have files of their own, and so
 /// do the fight loop and the world.
 /// </summary>
-public partial class FightingMultiUI : UIBase
+public partial class FightingMultiUI : FightScreen
 {
     /// <summary>The opening camera move before the countdown.</summary>
     public const float IntroSeconds = 1.7f;
@@ -28,8 +28,6 @@ public partial class FightingMultiUI : UIBase
     /// <summary>The fish of the current cast; the match's fish itself is the record's.</summary>
     public ushort m_wFishID = 1;
     public Vector3 m_vCameraStartPos, m_vCameraStartRot;
-    /// <summary>The clip player of "MainCameraAni".</summary>
-    public Animation? m_pCameraAni;
 
     protected override int StartNotifierID => 1;
 

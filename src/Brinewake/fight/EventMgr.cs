@@ -56,13 +56,16 @@ public class EventMgr
     /// <summary>The fight generation this manager belongs to.</summary>
     public readonly int m_nGeneration;
 
-    public EventMgr(UIBase pUI, FishObject pFish)
+    private readonly FishFight m_pFight;
+
+    public EventMgr(FightScreen pUI, FishObject pFish)
     {
         m_pUI = pUI;
         m_pFish = pFish;
         int fishLevel = pFish.GetFishTemplate()?.m_wLevel ?? 0;
         m_nCorrection = Math.Sign(fishLevel - SingleTon.MyChar.m_wLevel);
-        m_nGeneration = ++pUI.m_nFightGeneration;
+        m_pFight = pUI.Fight;
+        m_nGeneration = ++m_pFight.Generation;
     }
 
     private MyObject Record => SingleTon.MyChar;
@@ -192,7 +195,7 @@ public class EventMgr
 
     private void Notify(int nValue)
     {
-        if (m_pUI.m_nFightGeneration == m_nGeneration) m_pUI.OnCallBackResult(nValue, null);
+        if (m_pFight.Generation == m_nGeneration) m_pUI.OnCallBackResult(nValue, null);
     }
 
     // Group buffs: a random value v, and a draw k from 1 to the top that picks the factor.
@@ -291,7 +294,7 @@ public class EventMgr
     /// <summary>An end of this manager's own schedule; an end of an earlier fight is dropped.</summary>
     private void OnEventEnd(int nValue, int generation)
     {
-        if (generation == m_pUI.m_nFightGeneration) OnCallBackResult(nValue, null);
+        if (generation == m_pFight.Generation) OnCallBackResult(nValue, null);
     }
 
     private void EndTensionStop()

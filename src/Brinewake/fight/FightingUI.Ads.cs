@@ -36,7 +36,7 @@ public partial class FightingUI
             if (boatShown) HideAll(m_pAdBoat, m_pAdBoatBanner, m_pAdBoatBtn);
             return;
         }
-        if (m_nPhase == 0 && r.m_wAdBoatTime == 0 && !r.m_wflagAdBoat)
+        if (m_nPhase == FightPhase.Ready && r.m_wAdBoatTime == 0 && !r.m_wflagAdBoat)
         {
             MakeAdBoat(AdBoatTintsAfterChange);
             r.m_wflagAdBoat = true;

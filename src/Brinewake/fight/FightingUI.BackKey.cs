@@ -32,7 +32,7 @@ public partial class FightingUI
         }
         if (m_pSmeltingTutorial is { ActiveSelf: true }) return;
         if (TextPopupShown) TextPopup!.SetActive(false);
-        if (m_nPhase == 7)
+        if (m_nPhase == FightPhase.Result)
         {
             LandingBackButton();
             return;
@@ -131,7 +131,7 @@ public partial class FightingUI
     {
         switch (m_nPhase)
         {
-            case >= 1 and <= 4:
+            case >= FightPhase.Cast and <= FightPhase.Landing:
                 if (MenuOpen) uiBaseOffMenu();
                 else
                 {
@@ -139,9 +139,9 @@ public partial class FightingUI
                     uiBaseOnMenu();
                 }
                 break;
-            case 0 or -1:
+            case FightPhase.Ready or FightPhase.Idle:
                 if (MenuOpen) uiBaseOffMenu();
-                else if (m_nPhase == -1) break;
+                else if (m_nPhase == FightPhase.Idle) break;
                 else if (m_pMyChar.SecretMode) LeaveSecretMode();
                 else uiBaseSelectPopup(MessageText(10), 2);
                 break;
@@ -154,7 +154,7 @@ public partial class FightingUI
         ShowInterstitial();
         if (m_pMyChar.SecretMode)
         {
-            if (m_nPhase is 0 or -1)
+            if (m_nPhase is FightPhase.Ready or FightPhase.Idle)
             {
                 LeaveSecretMode();
                 return true;
@@ -199,7 +199,7 @@ public partial class FightingUI
     public override void uiBaseOnMenu()
     {
         SetTopUI();
-        if ((m_pPause is { ActiveSelf: true } || m_nPhase is >= 1 and <= 4) && !ActiveSelectPopup && !ActivePopup)
+        if ((m_pPause is { ActiveSelf: true } || m_nPhase is >= FightPhase.Cast and <= FightPhase.Landing) && !ActiveSelectPopup && !ActivePopup)
         {
             base.uiBaseOnMenu();
             SettingGroup?.SetActive(false);
@@ -226,7 +226,7 @@ public partial class FightingUI
             return;
         }
         GlobalData.g_IsOnMenu = false;
-        if (GlobalData.g_flagFXSound && m_nPhase != 3)
+        if (GlobalData.g_flagFXSound && m_nPhase != FightPhase.Fight)
         {
             GlobalData.OnLoopFXAllStop();
             GlobalData.OnLoopFXPlay(0);
@@ -234,7 +234,7 @@ public partial class FightingUI
         float held = Time.TimeScale;
         base.uiBaseOffMenu();
         if (MessageBoxShown) Time.TimeScale = held;
-        else ResumeMenuSources(m_nPhase == 3);
+        else ResumeMenuSources(m_nPhase == FightPhase.Fight);
         if (!GlobalData.g_flagBGMSound) m_pBGM?.Stop();
         m_pFishingMenu?.SetActive(false);
         if (m_pUITweenPositionArrow != null) m_pUITweenPositionArrow.Enabled = true;

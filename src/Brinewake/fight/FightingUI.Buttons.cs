@@ -174,7 +174,7 @@ public partial class FightingUI
 
     private static void BottomBannerOff() => BWADs.Instance.m_AdCombine.Combine_Show(AD_TYPE.Banner, ADMOB_TYPE.Band, false);
 
-    private bool InFight => m_nPhase > 0;
+    private bool InFight => m_nPhase > FightPhase.Ready;
 
     /// <summary>
     /// Marks where the leave question leads and, during a fight, asks it (true): every scene change

@@ -191,7 +191,7 @@ public partial class FightingUI
     {
         SetZAngle(m_pCastingPin, Math.Clamp(m_fCastingPinRot, -PinSwing, PinSwing));
         CheckCastingPin(m_fCastingBarValue, m_fCastingPinRot);
-        m_nPhase = 1;
+        m_nPhase = FightPhase.Cast;
         m_nCastingPhase = 2;
         SetRodAnimation(1);
         m_pCameraAni?.Play("Casting");

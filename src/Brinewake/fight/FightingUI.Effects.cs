@@ -9,9 +9,9 @@ namespace Brinewake.Fight;
 public partial class FightingUI
 {
     /// <summary>The effect templates, loaded when the screen starts.</summary>
-    public GameObject? m_pWaterMoveEffectObject, m_pWaterJumpingEffectObject, m_pWaterSplashEffectObject, m_pWaterFoamEffectObject;
+    public GameObject? m_pWaterMoveEffectObject, m_pWaterJumpingEffectObject, m_pWaterSplashEffectObject;
     /// <summary>The hooked fish's wake, and the foam of the running strike.</summary>
-    public GameObject? m_pWaterMoveEffect, m_pWaterFoamEffect;
+    public GameObject? m_pWaterMoveEffect;
 
     private void LoadFightEffects()
     {
@@ -28,13 +28,4 @@ public partial class FightingUI
         fish.SetFishEffect(m_pWaterMoveEffect, m_pWaterJumpingEffectObject, m_pWaterSplashEffectObject);
     }
 
-    /// <summary>Foam where the hooked fish is.</summary>
-    private GameObject? FoamAtFish() =>
-        m_pWaterFoamEffectObject == null ? null : GameObject.Instantiate(m_pWaterFoamEffectObject, m_pFish?.Transform.Position ?? Vector3.Zero, Quaternion.Identity);
-
-    private void EndStrikeFoam()
-    {
-        if (m_pWaterFoamEffect != null) Destroy(m_pWaterFoamEffect);
-        m_pWaterFoamEffect = null;
-    }
 }

@@ -78,9 +78,7 @@ public partial class FightingUI
                 Schedule(1104, 0.01f);
                 break;
             case 1104:
-                m_pFish?.Transform.SetParent(null, true);
-                OnCallBackResult(1105, null);
-                Time.TimeScale = 1f;
+                LetGoOfLandedFish();
                 break;
             case 1105: ShowLanding(); break;
         }
@@ -92,16 +90,11 @@ public partial class FightingUI
         GlobalData.QuestCountUp(0, rarity);
         QuestStateCheck();
         m_pLandingFoamEffect = FoamAtFish();
-        m_pFish?.PlayJumpEffect();
-        GlobalData.OnLoopFXStop(4);
-        OnStriking(false);
-        ViewStrike(false);
-        m_flagStrikingCheck = false;
-        m_flagStriking = false;
+        EndStrikeAtTheBoat();
         PlusRarityScore(rarity);
         PlusMapScore();
 
-        m_nPhase = 4;
+        m_nPhase = FightPhase.Landing;
         HideAll(m_pStrikeBuff, m_pReel, m_pTensionUI, m_pBuffIconGroup, m_pFishIcon, m_pFish?.m_pDangerEffect, m_pEventMark);
         // The result panel takes the view's middle, where the distance stood.
         m_pUILabelDistance?.GameObject.SetActive(false);
@@ -115,14 +108,7 @@ public partial class FightingUI
                 camera.Transform.LocalEulerAngles = Vector3.Zero;
             }
         }
-        m_pFish?.CatchFish();
-        GlobalData.OnFXSoundPlay(35, GameObject, 1f);
-        GlobalData.OnFXSoundPlay(26, GameObject, 1f);
-        GlobalData.OnLoopFXStop(1);
-        GlobalData.OnLoopFXStop(2);
-        OnDisplayLandingCamRTT();
-        m_pPause?.SetActive(false);
-        m_pCameraAni?.Play("Landing");
+        LiftLandedFish();
         Schedule(1102, 0.9f);
     }
 
@@ -140,7 +126,7 @@ public partial class FightingUI
         }
 
         m_fLengthTime = 0f;
-        m_nPhase = 5;
+        m_nPhase = FightPhase.LengthRoll;
         ShowInterstitial();
         m_pLandingUI?.SetActive(true);
         m_pFish?.SetFishViewMode();
@@ -221,7 +207,7 @@ public partial class FightingUI
         GlobalData.OnLoopFXStop(5);
         ShowFishLength();
         m_fLengthTime = 0f;
-        m_nPhase = 6;
+        m_nPhase = FightPhase.WaitTap;
     }
 
     /// <summary>Phase 6: a tap ends the wait.</summary>
@@ -231,7 +217,7 @@ public partial class FightingUI
         if (!Tapped) return;
         GlobalData.OnLoopFXStop(5);
         m_fLengthTime = 0f;
-        m_nPhase = 7;
+        m_nPhase = FightPhase.Result;
         ShowFishLength();
         if (!m_pMyChar.SecretMode) OnCallBackLandingResult(200, null);
     }
@@ -239,7 +225,7 @@ public partial class FightingUI
     /// <summary>Phases 0 to 7 after their step: turning the landed fish by a drag on the left half.</summary>
     private void CommonTail()
     {
-        if (m_nPhase < 5) return;
+        if (m_nPhase < FightPhase.LengthRoll) return;
         float x = Input.MousePosition.X;
         if (TappedLeftHalf)
         {

@@ -134,7 +134,7 @@ public partial class FightingUI
 
     private void CloseBox()
     {
-        ResumeMenuSources(m_nPhase == 3);
+        ResumeMenuSources(m_nPhase == FightPhase.Fight);
         Time.TimeScale = 1f;
         HideAll(m_pTutorial, m_pLevelUp, m_pSmeltingTutorial);
         uiBaseOffBlur();

@@ -17,7 +17,6 @@ public partial class FightingUI
     /// <summary>Seconds the length label spins.</summary>
     public const float LengthRollTime = 1.5f;
     /// <summary>The tension band; leaving it fails the fight at once.</summary>
-    public const float TensionLow = 0.2f, TensionHigh = 0.8f;
 
     private bool MenuOpen => m_pMenu != null && m_pMenu.ActiveSelf;
     private bool MessageBoxShown => m_pTutorial != null && m_pTutorial.ActiveSelf;
@@ -33,7 +32,7 @@ public partial class FightingUI
             return;
         }
         ChallengeAndSkyDuties();
-        if (m_nPhase == -1)
+        if (m_nPhase == FightPhase.Idle)
         {
             IdleStep();
             return;
@@ -56,15 +55,15 @@ public partial class FightingUI
     {
         switch (m_nPhase)
         {
-            case 0:
+            case FightPhase.Ready:
                 QuestRewardDuty();
                 ReadyStep();
                 break;
-            case 2: return BiteStep();
-            case 3: FightStep(); break;
-            case 5: LengthRollStep(); break;
-            case 6: WaitForTapStep(); break;
-            case 7:
+            case FightPhase.Bite: return BiteStep();
+            case FightPhase.Fight: FightStep(); break;
+            case FightPhase.LengthRoll: LengthRollStep(); break;
+            case FightPhase.WaitTap: WaitForTapStep(); break;
+            case FightPhase.Result:
                 ResultStep();
                 ScreenShotStep();
                 break;
@@ -96,7 +95,7 @@ public partial class FightingUI
 
     /// <summary>Any touch moves the held button: its height follows the touch; only the on-zone winds the reel.</summary>
     private void ReelButtonInput() =>
-        m_flagDragReel = SlideReelButton(m_pUIButtonReel, m_pUISpriteOnReel, m_pReel, m_pUICamera, m_nPhase <= 4 && m_flagCheckButtonReel, m_flagDragReel, GameObject);
+        m_flagDragReel = SlideReelButton(m_pUIButtonReel, m_pUISpriteOnReel, m_pReel, m_pUICamera, m_nPhase <= FightPhase.Landing && m_flagCheckButtonReel, m_flagDragReel, GameObject);
 
     // Every touch area reports its presses here, so only a press on the reel button holds it (a tap
     // on another button must not cast); any release lets go of it.
@@ -118,10 +117,10 @@ public partial class FightingUI
     /// <summary>A one-shot callback to this screen after <paramref name="fTime"/> seconds of game time, dropped when another fight has begun by then.</summary>
     private void Schedule(int nValue, float fTime, string szName = GlobalData.TimeScheduleName)
     {
-        int generation = m_nFightGeneration;
+        int generation = Fight.Generation;
         GlobalData.CreateTimeSchedule(nValue, null, (value, pObject) =>
         {
-            if (generation == m_nFightGeneration) OnCallBackResult(value, pObject);
+            if (generation == Fight.Generation) OnCallBackResult(value, pObject);
         }, fTime, szName);
     }
 
@@ -132,8 +131,8 @@ public partial class FightingUI
         {
             // A bite belongs to the cast: one that comes later (the landing's slow motion among them) is dropped.
             case 0:
-                if (m_nPhase != 1) break;
-                m_nPhase = 2;
+                if (m_nPhase != FightPhase.Cast) break;
+                m_nPhase = FightPhase.Bite;
                 m_fCatchTime = 0f;
                 HookFish();
                 break;
@@ -141,11 +140,11 @@ public partial class FightingUI
                 HideAll(m_pTensionCasting, m_pCastingPin, m_pCastingBar, m_pTensionUI, m_pBuffIconGroup);
                 break;
             case 3:
-                if (m_nPhase != 2) break;
+                if (m_nPhase != FightPhase.Bite) break;
                 GlobalData.OnLoopFXStop(0);
                 PlayFightMusic(m_pFish?.GetFishTemplate()?.m_bRarity ?? m_bFishRarity);
                 m_fTensionGauge = 0.5f;
-                m_nPhase = 3;
+                m_nPhase = FightPhase.Fight;
                 OnCallBackResult(502, null);
                 break;
             case PerfectCast:
@@ -156,7 +155,7 @@ public partial class FightingUI
                 OnStrikeCallback(nValue);
                 break;
             // The first ready comes after the opening camera move: a cast or fight begun meanwhile keeps its phase.
-            case 100 or 200 when m_nCastingPhase != 0 || m_nPhase > 0:
+            case 100 or 200 when m_nCastingPhase != 0 || m_nPhase > FightPhase.Ready:
                 break;
             case 100:
                 MakeReady();
@@ -220,7 +219,7 @@ public partial class FightingUI
     /// <summary>Ready (callbacks 100 and 200): the reel pops up; the tutorial's first text follows while it is not done.</summary>
     private void MakeReady()
     {
-        m_nPhase = 0;
+        m_nPhase = FightPhase.Ready;
         m_pReel?.SetActive(true);
         RestartScaleTween(m_pReel);
         GlobalData.OnFXSoundPlay(8, GameObject, 1f);

@@ -198,7 +198,7 @@ public partial class FightingUI
     {
         if (ActivePopup) Destroy(m_pPopup);
         m_pPopup = null;
-        if (m_nPhase == 0 && m_flagPopup)
+        if (m_nPhase == FightPhase.Ready && m_flagPopup)
         {
             m_flagPopup = false;
             GlobalData.OnFXSoundPlay(6, GameObject, 1f);

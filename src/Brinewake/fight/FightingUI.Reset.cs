@@ -20,9 +20,9 @@ public partial class FightingUI
     public void ResetFight()
     {
         var r = m_pMyChar;
-        bool landed = m_nPhase >= 5;
+        bool landed = m_nPhase >= FightPhase.LengthRoll;
         Resources.UnloadUnusedAssets();
-        m_nPhase = -1;
+        m_nPhase = FightPhase.Idle;
         m_flagCatchPaid = false;
         m_nCastingPhase = 0;
         m_nRodAniNum = 0;

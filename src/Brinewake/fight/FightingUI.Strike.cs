@@ -13,31 +13,16 @@ namespace Brinewake.Fight;
 // Bite and strike: the hook-set after the bite and the strike windows of the fight.
 public partial class FightingUI
 {
-    /// <summary>The strike kind of a crazy strike (the buff manager's power strike).</summary>
-    public const float CrazyStrike = -1f;
     /// <summary>Where the rod rests in the angler's hand when no strike shakes it.</summary>
     public static readonly Vector3 RodRestPosition = Vector3.Zero;
-    /// <summary>The bonus of each striking point reached, in percent.</summary>
-    private static readonly int[] StrikeBonus = { 10, 20, 30, 50 };
-    private const int LastStrikingPoint = 3;
     public const string StrikeBuffLightPath = "Prefabs/Sprite_StrikeBuffLight";
 
     /// <summary>Seconds since the bite without holding the reel.</summary>
     public float m_fCatchTime;
     /// <summary>The hook-set camera move of the bite has started.</summary>
     public bool m_flagCheckCastDrug;
-    /// <summary>A strike runs in the current window.</summary>
-    public bool m_flagStrikingCheck;
-    /// <summary>The needle has been above the strike marker since the marker last moved.</summary>
-    public bool m_flagStrikingValueCheck;
     /// <summary>The strike marker's angle, degrees, in (-180, 180].</summary>
     public float m_fStrikingDummyPos;
-    /// <summary>The strike voice has played in this window.</summary>
-    public bool m_flagStrikingVoice;
-    /// <summary>The rod-shake loop sound is playing.</summary>
-    public bool m_flagRodShakeSoundCheck;
-    /// <summary>The first strike's tutorial has been shown.</summary>
-    public bool m_flagFirstStrikeTutorial;
 
     public GameObject? m_pHook, m_pHookEvent, m_pHookChallenge, m_pHookBoss, m_pHookSpecial;
     public UILabel? m_pUILabelHook;
@@ -48,16 +33,8 @@ public partial class FightingUI
     public UISprite? m_pStrikeDot;
     /// <summary>The strike marker: a needle on the tension gauge.</summary>
     public GameObject? m_pStrikingDummy;
-    public GameObject? m_pStrikingPoint, m_pStrikeStartArrow, m_pStrikeEndArrow, m_pStrikeLight;
     public GameObject? m_pStrikeFishIconBackImg;
     public TweenScale? m_pStrikeFishIconScale;
-    public GameObject? m_pStrikeBuff;
-    public UILabel? m_pUILabelStrikingBuff;
-    /// <summary>The light marks made at each striking point reached.</summary>
-    public List<GameObject> m_plistStrikeBuffLight = new();
-    /// <summary>The template of the light marks.</summary>
-    public GameObject? m_pStrikeBuffLightObject;
-    public GameObject? m_pFishIcon;
     /// <summary>The reel's arrow, shown while the fish waits to be held.</summary>
     public GameObject? m_pUISpriteReelArrow;
 
@@ -212,10 +189,8 @@ public partial class FightingUI
         }
     }
 
-    private bool IsCrazyStrike => m_pEventMgr?.m_fPowerStrike == CrazyStrike;
-
     /// <summary>Slides the strike banner in (true) or out (false).</summary>
-    public void ViewStrike(bool flagView)
+    public override void ViewStrike(bool flagView)
     {
         bool crazy = IsCrazyStrike;
         if (m_pUILabelStrike != null)
@@ -244,7 +219,7 @@ public partial class FightingUI
                 ViewStrike(true);
                 break;
             case 1003:
-                if (m_nPhase == 3 && m_flagDragReel && m_flagStriking) Services.Vibration.Drag();
+                if (m_nPhase == FightPhase.Fight && m_flagDragReel && m_flagStriking) Services.Vibration.Drag();
                 OnStriking(false);
                 ViewStrike(false);
                 break;
@@ -269,13 +244,9 @@ public partial class FightingUI
     private float MarkerAngle => m_pStrikingDummy == null ? 0f : SignedAngle(m_pStrikingDummy.Transform.LocalEulerAngles.Z);
 
     /// <summary>One fight frame in a strike window: pulling the tension past the striking points scores strikes.</summary>
-    private void StrikeStep()
+    protected override void StrikeStep()
     {
-        if (!m_pMyChar.m_flagTutorial && !m_flagFirstStrikeTutorial)
-        {
-            m_flagFirstStrikeTutorial = true;
-            OnCallBackResult(503, null);
-        }
+        FirstStrikeTutorial();
         if (m_flagDragReel) PullStrike();
         else if (m_flagStrikingCheck) LetGoOfStrike();
         m_fStrikingDummyPos = MarkerAngle;
@@ -295,66 +266,16 @@ public partial class FightingUI
         if (m_nStrikingCount <= LastStrikingPoint && marker < StrikingPointAngle(m_nStrikingCount)) ReachStrikingPoint();
     }
 
-    private float StrikingPointAngle(int index) => m_pEventMgr?.StrikingPoint() is { } points && index < points.Length ? points[index] : float.NegativeInfinity;
-
-    private void StartStrike()
-    {
-        if (m_nStrikingCount <= LastStrikingPoint)
-        {
-            m_pStrikeStartArrow?.SetActive(false);
-            if (!IsCrazyStrike) ShowEndArrowAt(m_nStrikingCount);
-            SetDistanceLabelScale(2.5f);
-        }
-        m_flagStrikingCheck = true;
-        m_flagStriking = true;
-        OnCallBackResult(1004, null);
-        Services.Vibration.Striking();
-        ReelSpin(2);
-        if (m_pRod?.GetComponent<TweenPosition>() is { } shake)
-        {
-            shake.Enabled = true;
-            shake.PlayFromStart();
-        }
-        EndStrikeFoam();
-        m_pWaterFoamEffect = FoamAtFish();
-        m_pCameraAni?.Play("Strike");
-        GlobalData.OnLoopFXPlay(3);
-        if (!m_flagRodShakeSoundCheck)
-        {
-            GlobalData.OnLoopFXPlay(4);
-            m_flagRodShakeSoundCheck = true;
-        }
-        if (m_flagStrikingVoice) return;
-        GlobalData.OnFXSoundPlay((ushort)(IsCrazyStrike ? 39 : Random.Range(0, 2) == 0 ? 24 : 25), GameObject, 1f);
-        m_flagStrikingVoice = true;
-    }
-
-    private void ShowEndArrowAt(int index)
-    {
-        m_pStrikeEndArrow?.SetActive(true);
-        SetZAngle(m_pStrikeEndArrow, StrikingPointAngle(index));
-    }
-
     private void ReachStrikingPoint()
     {
-        GlobalData.OnFXSoundPlay(23, GameObject, 1f);
-        CreateStrikeBuffLight();
-        m_nStrikingCount++;
-        ShowAndReplay(m_pStrikeBuff);
-        if (m_pUILabelStrikingBuff != null) m_pUILabelStrikingBuff.Text = FormatUIText(37, StrikeBonus[m_nStrikingCount - 1]);
+        PassStrikingPoint();
         if (m_nStrikingCount > LastStrikingPoint) m_pStrikeEndArrow?.SetActive(false);
         else if (!IsCrazyStrike) ShowEndArrowAt(m_nStrikingCount);
     }
 
     private void LetGoOfStrike()
     {
-        SetDistanceLabelScale(1f);
-        m_pCameraAni?.Stop("Strike");
-        m_flagStrikingCheck = false;
-        m_flagBuffTensionStopEnd = false;
-        m_flagStriking = false;
-        OnCallBackResult(1005, null);
-        UpdateTensionUIPosEffect(4);
+        LetGoInStrike();
         ReelSpin(1);
         PutRodBack();
         StopStrikeEffects();
@@ -375,7 +296,7 @@ public partial class FightingUI
     }
 
     /// <summary>Shows the strike window's widgets (true) or ends the strike (false).</summary>
-    public void OnStriking(bool flag)
+    public override void OnStriking(bool flag)
     {
         if (flag)
         {
@@ -383,7 +304,7 @@ public partial class FightingUI
             m_pStrikingPoint?.SetActive(true);
             return;
         }
-        if (m_nPhase != 3) return;
+        if (m_nPhase != FightPhase.Fight) return;
         HideAll(m_pStrikeStartArrow, m_pStrikingPoint, m_pStrikeEndArrow, m_pStrikeLight);
         ShowFishIconBack(false);
         m_pCameraAni?.Stop("Strike");
@@ -403,15 +324,11 @@ public partial class FightingUI
         m_flagStrikingVoice = false;
     }
 
-    /// <summary>Marks a reached striking point: a light left where the end arrow stood.</summary>
-    public void CreateStrikeBuffLight()
-    {
-        if (MakeStrikeBuffLight(m_pStrikeBuffLightObject, m_pStrikeEndArrow, m_pTensionUI) is { } light) m_plistStrikeBuffLight.Add(light);
-    }
-
     /// <summary>The hook banner's slide-out has finished.</summary>
     public void OnHookFinished() => m_pHook?.SetActive(false);
 
     /// <summary>The strike banner's slide-out has finished.</summary>
     public void OnStrikeFinished() => m_pStrike?.SetActive(false);
+
+    protected override TweenPosition? RodShakeTween => m_pRod?.GetComponent<TweenPosition>();
 }

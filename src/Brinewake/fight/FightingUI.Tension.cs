@@ -12,51 +12,11 @@ namespace Brinewake.Fight;
 // Rates are per 1/60 s and applied as rate × frame time × 60.
 public partial class FightingUI
 {
-    /// <summary>Line tension, 0 to 1; 0.5 when the fight starts.</summary>
-    public float m_fTensionGauge;
     /// <summary>Timer and value of the random tension factor.</summary>
     public float m_fTensionGaugeChangeTime, m_fTensionGaugeChangeValue = 1f;
-    /// <summary>The gauge's jitter timer.</summary>
-    public float m_fTensionGaugeShakeTime;
-    /// <summary>The gauge's jitter direction.</summary>
-    public bool m_flagTensionGaugePlusShake;
-    /// <summary>The surge after a tension stop or a strike is due.</summary>
-    public bool m_flagBuffTensionStopEnd;
-    /// <summary>Time into the surge after a tension stop or a strike.</summary>
-    public float m_fTensionAfterStopTime;
-    /// <summary>The surge after a tension stop or a strike runs.</summary>
-    public bool m_flagTensionStopEnd;
-    /// <summary>Timer of the buff manager's event score, in 1.5 s steps.</summary>
-    public float m_fFightingTime;
-    /// <summary>Edge detectors of pulling and letting go during the fight.</summary>
-    public bool m_flagDragOnCheck, m_flagDragOffCheck;
-    /// <summary>Play position of the camera's "Drug" clip.</summary>
-    public float m_pCameraDrugAniTime;
 
-    public GameObject? m_pTensionUI;
-    /// <summary>The tension panel's rest position.</summary>
-    public Vector3 m_vTensionPos;
-    public TweenPosition? m_pTweenPosTension;
-    public bool m_flagTensionTweenCheck;
-    /// <summary>The tension panel's shake timer.</summary>
-    public float m_fTensionEffectTime;
-    /// <summary>The tension panel's shake direction.</summary>
-    public bool m_flagTensionShakeLeft = true;
-    /// <summary>The gauge, drawn by fill amount.</summary>
-    public UIBasicWidget? m_pTextureTensionGauge;
-    public UILabel? m_pUILabelLow, m_pUILabelHigh;
     public GameObject? m_pBuffIconGroup;
-    /// <summary>The fish's distance label; it swells while the rod shakes.</summary>
-    public UILabel? m_pUILabelDistance;
 
-    public TweenRotation? m_pUITweenRotationReelSpin;
-    public GameObject[] m_pReelSpinBlur = Array.Empty<GameObject>();
-    /// <summary>The reel's wobble timer.</summary>
-    public float m_fReelSpinTime;
-    /// <summary>The reel's wobble direction.</summary>
-    public bool m_flagReelSpinPlus;
-    public TweenAlpha? m_pUITweenAlphaReel;
-    public bool m_flagTweenAlphaOnReel;
 
     /// <summary>Letting go at or below this gauge lowers it only slowly.</summary>
     public const float SlowFallGauge = 0.32f;
@@ -101,78 +61,10 @@ public partial class FightingUI
 
     private float AttackSpeed => FishObject.AttackInterval(m_pMyChar);
 
-    /// <summary>Frame time in steps of 1/60 s.</summary>
-    private static float Steps => Time.DeltaTime * 60f;
 
-    /// <summary>One frame of phase 3.</summary>
-    private void FightStep()
-    {
-        if (m_pFish != null && m_pRod != null)
-        {
-            var fish = m_pFish.Transform.Position;
-            var rod = m_pRod.Transform;
-            rod.LookAt(new Vector3(fish.X * 0.5f, rod.Position.Y, fish.Z * 0.5f));
-        }
-        ShowFightBuffIcons();
+    protected override void BreachAtEdge(float fEdge, string szCameraClip) => FailAtEdge(fEdge, szCameraClip);
 
-        m_fFightingTime += Time.DeltaTime;
-        if (m_fFightingTime > 1.5f)
-        {
-            m_fFightingTime = 0f;
-            m_pEventMgr?.PlusEventScore();
-        }
-        m_pCameraDrugAniTime = m_pCameraAni?["Drug"]?.Time ?? 0f;
-
-        if (m_flagDragReel) WindReel();
-        else GiveLine();
-        DrawTensionGauge(m_pTextureTensionGauge, m_pUILabelLow, m_pUILabelHigh, m_fTensionGauge);
-        if (m_pEventMgr?.BuffStriking() == true) StrikeStep();
-
-        bool tensionStop = m_pEventMgr?.BuffTensionStop() ?? false;
-        bool rodShake = m_pRod?.IsRodShake() ?? false;
-        if (m_flagDragReel && (m_flagStriking || tensionStop || rodShake)) UpdateTensionUIPosEffect(3);
-        if (!m_flagTweenAlphaOnReel && (m_flagStriking || rodShake) && m_pUISpriteOnReel is { ActiveSelf: true })
-        {
-            m_pUITweenAlphaReel?.PlayFromStart();
-            m_flagTweenAlphaOnReel = true;
-        }
-        PlaceFishIcon(m_pFishIcon, m_pFish, m_pUICamera);
-        if (m_fTensionGauge < TensionLow) FailAtEdge(TensionLow, "Normal_failed");
-        else if (m_fTensionGauge > TensionHigh) FailAtEdge(TensionHigh, "Drug_failed");
-    }
-
-    private void WindReel()
-    {
-        m_pFish?.TugStatus(true);
-        UpdateTensionGage(true);
-        UpdateTensionUIPosEffect(1);
-        if (m_flagDragOnCheck) return;
-        m_flagDragOnCheck = true;
-        m_flagDragOffCheck = false;
-        m_pRod?.SetTug(true);
-        ReelSpin(1);
-        LeanCamera(m_pCameraAni, true, m_pCameraDrugAniTime);
-        if (!m_flagStriking) Services.Vibration.Drag();
-    }
-
-    private void GiveLine()
-    {
-        m_pFish?.TugStatus(false);
-        UpdateTensionGage(false);
-        UpdateTensionUIPosEffect(2);
-        ReelSpin(3);
-        if (m_flagDragOffCheck) return;
-        m_flagDragOffCheck = true;
-        m_flagDragOnCheck = false;
-        m_pRod?.SetTug(false);
-        UpdateTensionUIPosEffect(4);
-        if (m_pUITweenAlphaReel != null) m_pUITweenAlphaReel.Enabled = false;
-        if (m_pUISpriteOnReel?.GetComponent<UIWidget>() is { } onReel) onReel.Alpha = 1f;
-        m_flagTweenAlphaOnReel = false;
-        LeanCamera(m_pCameraAni, false, m_pCameraDrugAniTime);
-        Services.Vibration.Cancel();
-    }
-
+    /// <summary>A breach loses the solo fight.</summary>
     private void FailAtEdge(float fEdge, string szCameraClip)
     {
         m_fTensionGauge = fEdge;
@@ -182,7 +74,7 @@ public partial class FightingUI
     }
 
     /// <summary>One frame of the tension rules.</summary>
-    public void UpdateTensionGage(bool flagDrag)
+    public override void UpdateTensionGage(bool flagDrag)
     {
         m_fTensionGaugeChangeTime += Time.DeltaTime;
         if (m_fTensionGaugeChangeTime >= 5f)
@@ -203,7 +95,7 @@ public partial class FightingUI
     private float LevelRatio(FishTemplate row) => (row.m_wLevel + 50f) / (m_pMyChar.m_wLevel + 50f);
 
     /// <summary>The pull per 1/60 s while the reel is wound (negative for a reversed fish).</summary>
-    public float PullRate(FishTemplate row, EventMgr buffs)
+    public override float PullRate(FishTemplate row, EventMgr buffs)
     {
         float pull = m_fTensionGaugeChangeValue * 20f * ((FishStrength(row) * buffs.BuffFishPower() + 50f) / (m_pMyChar.m_wStr + 50f)) * LevelRatio(row) + 130f;
         float give = buffs.BuffTensionUp() + 1.1f - m_pShakePlusDistance / 10f - FishHpDistance / 10f;
@@ -227,17 +119,7 @@ public partial class FightingUI
     {
         if (m_pFish!.FishDie()) return Jitter(0.0017f, 0.0017f);
         if (m_fTensionGauge >= SlowRiseGauge) return 0.0004f / AttackSpeed;
-        if (m_flagBuffTensionStopEnd)
-        {
-            m_fTensionAfterStopTime += Time.DeltaTime;
-            if (m_fTensionAfterStopTime > 1f)
-            {
-                m_fTensionAfterStopTime = 0f;
-                m_flagBuffTensionStopEnd = false;
-            }
-            float pull = PullRate(row, buffs);
-            return buffs.m_fReverseA != 1f ? pull : pull * (m_flagTensionStopEnd ? 4f : 3f);
-        }
+        if (m_flagBuffTensionStopEnd) return SurgeAfterStop(row, buffs);
         if (m_flagStriking) return StrikeChange(row, buffs);
         if (buffs.BuffTensionStop())
         {
@@ -246,18 +128,6 @@ public partial class FightingUI
             return Jitter(level > 1f && deepMap ? k : 0.003f, level <= 1f && deepMap ? k : 0.003f);
         }
         return PullRate(row, buffs);
-    }
-
-    /// <summary>The gauge's jitter: up or down by turns, flipping every 0.1 s.</summary>
-    private float Jitter(float fUp, float fDown)
-    {
-        m_fTensionGaugeShakeTime += Time.DeltaTime;
-        if (m_fTensionGaugeShakeTime > 0.1f)
-        {
-            m_fTensionGaugeShakeTime = 0f;
-            m_flagTensionGaugePlusShake = !m_flagTensionGaugePlusShake;
-        }
-        return m_flagTensionGaugePlusShake ? fUp : -fDown;
     }
 
     /// <summary>The change while a strike is scored: it rises less with each striking point; a crazy strike on the far maps lowers it.</summary>
@@ -281,93 +151,12 @@ public partial class FightingUI
         OnCallBackResult(1200, null);
     }
 
-    /// <summary>The tension panel's motion, types 0 to 4.</summary>
-    public void UpdateTensionUIPosEffect(int nType)
-    {
-        if (m_pTensionUI == null) return;
-        var panel = m_pTensionUI.Transform;
-        switch (nType)
-        {
-            case 0:
-                panel.LocalPosition = Vector3.Zero;
-                m_fTensionEffectTime = 0f;
-                break;
-            case 1:
-                panel.LocalPosition = panel.LocalPosition with { Y = MathF.Max(panel.LocalPosition.Y - 0.6f * Steps, -60f) };
-                m_flagTensionTweenCheck = false;
-                break;
-            case 2:
-                if (!m_flagTensionTweenCheck)
-                {
-                    m_flagTensionTweenCheck = true;
-                    if (m_pTweenPosTension != null)
-                    {
-                        m_pTweenPosTension.From = panel.LocalPosition;
-                        m_pTweenPosTension?.PlayFromStart();
-                    }
-                    GlobalData.OnFXSoundPlay(20, GameObject, 1f);
-                }
-                m_vTensionPos = panel.LocalPosition;
-                break;
-            case 3:
-                ShakeTensionPanel(panel);
-                break;
-            case 4:
-                m_fTensionEffectTime = 0f;
-                panel.LocalPosition = panel.LocalPosition with { X = 0f };
-                m_pShakePlusDistance = 0f;
-                StopRodShakeSound();
-                break;
-        }
-    }
-
-    private void ShakeTensionPanel(Transform panel)
-    {
-        m_fTensionEffectTime += Time.DeltaTime;
-        if (m_fTensionEffectTime > 0.07f)
-        {
-            m_fTensionEffectTime = 0f;
-            m_flagTensionShakeLeft = !m_flagTensionShakeLeft;
-        }
-        float dx = (m_flagTensionShakeLeft ? -1f : 1f) * Steps;
-        panel.LocalPosition = panel.LocalPosition with { X = panel.LocalPosition.X + dx };
-        m_pShakePlusDistance = 1f;
-        bool tensionStop = m_pEventMgr?.BuffTensionStop() ?? false;
-        if (m_flagStriking || tensionStop || (m_pFish?.FishDie() ?? false))
-        {
-            if (tensionStop) StopRodShakeSound();
-            return;
-        }
-        if (!m_flagRodShakeSoundCheck)
-        {
-            m_flagRodShakeSoundCheck = true;
-            GlobalData.OnLoopFXPlay(4);
-        }
-        SetDistanceLabelScale(1.7f);
-    }
-
-    private void StopRodShakeSound()
-    {
-        if (m_flagRodShakeSoundCheck) GlobalData.OnLoopFXStop(4);
-        m_flagRodShakeSoundCheck = false;
-        SetDistanceLabelScale(1f);
-    }
-
-    private void SetDistanceLabelScale(float fScale)
-    {
-        if (m_pUILabelDistance != null) m_pUILabelDistance.Transform.LocalScale = new Vector3(fScale, fScale, 1f);
-    }
-
-    /// <summary>The reel's spin, types 1 to 4; other values do nothing.</summary>
-    public void ReelSpin(int nType) =>
-        SpinReel(nType, m_pReel, m_pReelSpinBlur, m_pUITweenRotationReelSpin, ref m_fReelSpinTime, ref m_flagReelSpinPlus);
-
     // Losing the fish
 
     /// <summary>The line-length failure, called by the fish.</summary>
     public override void DistanceFail()
     {
-        if (m_nPhase != 3) return;
+        if (m_nPhase != FightPhase.Fight) return;
         m_pStrike?.SetActive(false);
         m_pCameraAni?.Play("Drug_failed");
         m_flagTensionFail = false;
@@ -391,7 +180,7 @@ public partial class FightingUI
         ViewStrike(false);
         MinusRarityScore(m_bFishRarity);
         m_pPause?.SetActive(false);
-        m_nPhase = -1;
+        m_nPhase = FightPhase.Idle;
         m_pFish?.FishFailJump();
         GlobalData.OnLoopFXStop(1);
         GlobalData.OnLoopFXStop(2);

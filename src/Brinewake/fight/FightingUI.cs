@@ -13,18 +13,16 @@ using static Brinewake.Fight.FightWidgets;
 namespace Brinewake.Fight;
 
 /// <summary>
-/// The fishing screen: runs one fight at a time as a phase machine on <see cref="UIBase.m_nPhase"/>
+/// The fishing screen: runs one fight at a time as a phase machine on <see cref="FightScreen.m_nPhase"/>
 /// (FightingUI.Phases.cs), with the casting, the bite and strike, the tension fight, the landing and
 /// the fish choice in their own files. Once started it is the home scene of an empty scene request.
 /// </summary>
-public partial class FightingUI : UIBase
+public partial class FightingUI : FightScreen
 {
     /// <summary>0 no aim, 1 aiming (the pin swings), 2 cast made.</summary>
     public int m_nCastingPhase;
     /// <summary>The reel button is held (set on press, cleared on release).</summary>
     public bool m_flagCheckButtonReel;
-    /// <summary>The reel button is pulled into its on-zone (the reel is being wound).</summary>
-    public bool m_flagDragReel;
 
     /// <summary>The fish of this cast.</summary>
     public ushort m_wFishID = 1;
@@ -34,12 +32,6 @@ public partial class FightingUI : UIBase
     public byte m_bFishRarity = 1;
     /// <summary>The fish model loaded for this cast.</summary>
     public GameObject? m_pFishObject;
-    /// <summary>The hooked fish, made at the bite.</summary>
-    public FishObject? m_pFish;
-    /// <summary>The fight buff manager, made at the bite.</summary>
-    public EventMgr? m_pEventMgr;
-    /// <summary>The rod.</summary>
-    public RodObject? m_pRod;
     /// <summary>The last rod animation number asked for.</summary>
     public int m_nRodAniNum;
     /// <summary>The rod's place in the angler's hand; x 10 takes it out of view.</summary>
@@ -61,12 +53,6 @@ public partial class FightingUI : UIBase
 
     /// <summary>The reel button: a vertical slider in widget space.</summary>
     public GameObject? m_pUIButtonReel;
-    /// <summary>The reel object above the button; shown when the screen is ready.</summary>
-    public GameObject? m_pReel;
-    /// <summary>Lit while the reel button is in its on-zone.</summary>
-    public GameObject? m_pUISpriteOnReel;
-    /// <summary>The fishing camera's clip player.</summary>
-    public Animation? m_pCameraAni;
     /// <summary>The fish icon's sprite animation; its name prefix shows the fish's state.</summary>
     public UISpriteAnimation? m_pUISpriteAnimationFishIcon;
 

@@ -43,7 +43,6 @@ public partial class FishObject
     /// <summary>The largest share of the line the fight may start at.</summary>
     public const float StartLineShare = 0.9f;
     /// <summary>The fight phase of the fishing screen; the fight movement runs only in it.</summary>
-    private const int FightPhase = 3;
 
     /// <summary>One step of the movement model and the hits.</summary>
     protected override void Update() => Step(Time.DeltaTime);
@@ -60,7 +59,7 @@ public partial class FishObject
             case 1:
                 SwimOut(dt);
                 break;
-            case 2 when VSMode || m_pUI?.m_nPhase == FightPhase:
+            case 2 when VSMode || Fight?.Phase == FightPhase.Fight:
                 FightStep(dt);
                 break;
         }
@@ -203,9 +202,9 @@ public partial class FishObject
     private void StrikePull(MoveTerms m, EventMgr mgr, float perA)
     {
         float pull;
-        if (m_flagTug && m_pUI is { m_flagStriking: true })
+        if (m_flagTug && Fight is { Striking: true })
         {
-            int count = m_pUI.m_nStrikingCount;
+            int count = Fight.StrikingCount;
             float c = mgr.m_fPowerStrike < 0f ? 0.5f * count + 1.5f : 1f;
             pull = c * (-1f - (m.StrikeReel + count / 10f + 1.3f + mgr.m_fStrikingDistance / 10f) * m.Dex);
             m_fDistance += pull * perA;
@@ -318,7 +317,7 @@ internal readonly record struct MoveTerms(float A, float Dex, float Rarity, floa
             V: (r.m_wLevel - row.m_wLevel + 5f) / 10f,
             G: row.m_bRarity <= 2 && map == 1 ? 1.5f : 0f,
             Escape: 1f - (r.m_wItemData[4] + r.m_wUEscape) / 200f,
-            Shake: fish.m_pUI?.m_pShakePlusDistance ?? 0f,
+            Shake: fish.Fight?.ShakePlusDistance ?? 0f,
             DistanceUp: mgr?.BuffDistanceUp() ?? 0f,
             Reverse: mgr != null && mgr.m_fReverseA < 0f ? mgr.m_fReverseA * 0.001f : 1f,
             Time: fish.m_fTimeControlValue);

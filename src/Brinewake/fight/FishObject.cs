@@ -30,6 +30,7 @@ public partial class FishObject : Behaviour
 
     /// <summary>The current screen.</summary>
     public UIBase? m_pUI;
+    internal FishFight? Fight => (m_pUI as FightScreen)?.Fight;
     /// <summary>The fish's row for this fight (a copy of the table's).</summary>
     public FishTemplate? m_pFishTemplate;
     /// <summary>The fight buff manager.</summary>
@@ -284,14 +285,14 @@ public partial class FishObject : Behaviour
         float attackItem = r.m_wItemData[0] - (r.SecretMode ? GlobalData.g_AquaSlotTemplateMgr.m_AquaBuff[0] : 0);
         float attack = (r.m_wUAtk + r.m_wAtk + attackItem) * 110f;
         float based = attack / ((row?.m_wDP ?? 0) + 100f) + (Treasure(r, 0) * 100f + r.m_PowerUpCounter * 2f);
-        float multiplier = StrikeMultiplier(m_pUI?.m_nStrikingCount ?? 0);
+        float multiplier = StrikeMultiplier(Fight?.StrikingCount ?? 0);
         int damage = (int)(m_fMultiTimeDmg + Random.Range(0, 10)
             + (r.m_wLevel + 100f) / (Level + 100f) * based * (multiplier + (Treasure(r, 2) * 15f + r.m_SDamageUpCounter * 0.2f) / 100f));
         damage = Capped(damage, Map + 19);
         if (VSMode) damage += r.m_MultiAddDamage;
         var mgr = m_pEventMgr;
         if (mgr != null && mgr.BuffTensionStop()) damage = (int)(damage * 1.1f);
-        if (mgr != null && mgr.BuffStriking() && m_flagTug && m_pUI is { m_flagStriking: true } && mgr.m_fPowerStrike == 1f)
+        if (mgr != null && mgr.BuffStriking() && m_flagTug && Fight is { Striking: true } && mgr.m_fPowerStrike == 1f)
         {
             float g = (11f - mgr.m_fStrikingDistance) / 10f + (r.m_wLureEffect && !VSMode ? 1f : 0f);
             damage = (int)(damage * (g + (r.m_wItemData[2] + r.m_wUStkDmg - 2f * Level) / 100f));

@@ -45,7 +45,7 @@ public partial class UIBase
     {
         var r = m_pMyChar;
         if (!r.m_flagMapNew && !r.m_flagBookNew && !r.m_flagTreasureNew) return;
-        bool secretOutsideFight = r.SecretMode && m_nPhase <= 0;
+        bool secretOutsideFight = r.SecretMode && !FightRunning;
         bool has = m_pPauseNew != null && !m_pPauseNew.IsDestroyed;
         if (!has && !secretOutsideFight) m_pPauseNew = Badge(null, true, m_pPause, new Vector3(0, 36, 0), underParent: false);
         else if (has && secretOutsideFight) m_pPauseNew = Badge(m_pPauseNew, false, null, Vector3.Zero);

@@ -39,7 +39,7 @@ public partial class UIBase
     // True (and the screen asked) when a fight is running.
     private bool RefusedDuringFight()
     {
-        if (m_nPhase <= 0) return false;
+        if (!FightRunning) return false;
         uiBaseSelectPopup(MessageText(8), 1);
         return true;
     }

@@ -23,15 +23,8 @@ public partial class UIBase : Behaviour
     public List<GameObject>? m_listUIGameObject;
     public MyObject m_pMyChar = null!;
 
-    /// <summary>The fight phase of the fishing screens; above 0 the menu refuses scene changes.</summary>
-    public int m_nPhase;
-
-    // The fight state the hooked fish reads through its screen.
-    public bool m_flagStriking;
-    public int m_nStrikingCount;
-    public float m_pShakePlusDistance;
-    /// <summary>The current fight's number; each buff manager starts the next one.</summary>
-    public int m_nFightGeneration;
+    /// <summary>A fight runs on this screen; the menu then refuses scene changes.</summary>
+    public virtual bool FightRunning => false;
 
     public QuestTemplate? m_pQuestTemplate;
     public GameObject? m_pQuestNew, m_pQuestFin;

@@ -1,5 +1,6 @@
 using Brinewake.Battle;
 using Brinewake.Data;
+using Brinewake.Fight;
 using Xunit;
 
 namespace Brinewake.Tests.Battle;
@@ -17,9 +18,9 @@ public sealed class FightingMultiFightLoopTests : IDisposable
         ushort hooks = battle.R.m_wNeedle;
         battle.Cast();
         Assert.Equal(hooks, battle.R.m_wNeedle);
-        battle.Game.RunUntil(() => battle.Screen.m_nPhase == 2, 8 * 60, "the bite");
+        battle.Game.RunUntil(() => battle.Screen.m_nPhase == FightPhase.Bite, 8 * 60, "the bite");
         battle.Game.Step(20 * 60);
-        Assert.Equal(2, battle.Screen.m_nPhase);
+        Assert.Equal(FightPhase.Bite, battle.Screen.m_nPhase);
         Assert.NotNull(battle.Screen.m_pFish);
     }
 
@@ -32,6 +33,6 @@ public sealed class FightingMultiFightLoopTests : IDisposable
         Assert.True(frames > (FightingMultiUI.IntroSeconds + 5f) * 60f - 5f, $"aimed after {frames} frames");
         Assert.True(battle.Screen.m_flagDragReel);
         battle.LetGo();
-        battle.Game.RunUntil(() => battle.Screen.m_nPhase == 2, 8 * 60, "the bite");
+        battle.Game.RunUntil(() => battle.Screen.m_nPhase == FightPhase.Bite, 8 * 60, "the bite");
     }
 }

@@ -1,6 +1,7 @@
 using Brinewake.Battle;
 using Brinewake.Data;
 using Brinewake.Engine.Core;
+using Brinewake.Fight;
 using Brinewake.Frame;
 using Xunit;
 using Random = Brinewake.Engine.Core.Random;
@@ -25,7 +26,7 @@ public sealed class FightingMultiFightMatchTests
         battle.Game.Step();
         Assert.True(fish.FishDie());
 
-        int frames = battle.Game.RunUntil(() => battle.Screen.m_nPhase == 4, 30 * 60, "the landing");
+        int frames = battle.Game.RunUntil(() => battle.Screen.m_nPhase == FightPhase.Landing, 30 * 60, "the landing");
         Assert.True(frames > 0);
         Assert.False(battle.Screen.m_pPause is { ActiveSelf: true });
         battle.LetGo();
@@ -42,7 +43,7 @@ public sealed class FightingMultiFightMatchTests
         Random.InitState(5);
         battle.HookTheFish();
         battle.Screen.OnCallBackResult(1100, null);
-        Assert.Equal(4, battle.Screen.m_nPhase);
+        Assert.Equal(FightPhase.Landing, battle.Screen.m_nPhase);
         int toSlow = battle.Game.RunUntil(() => Time.TimeScale < 1f, 2 * 60, "the slow motion");
         Assert.InRange(toSlow, 52, 58);
         int toResult = battle.Game.RunUntil(() => battle.Game.Engine.ActiveSceneName == FightingMultiUI.ResultScene, 5 * 60, "the result screen");
@@ -57,7 +58,7 @@ public sealed class FightingMultiFightMatchTests
         using var battle = new BattleMatch();
         battle.RunToTheMatch();
         battle.Screen.Fail();
-        Assert.Equal(-1, battle.Screen.m_nPhase);
+        Assert.Equal(FightPhase.Idle, battle.Screen.m_nPhase);
         Assert.Equal(eMultiGameState.FinishFail, battle.State);
         Assert.True(battle.R.m_isMultiGameOver);
         // A second fail from the match step changes nothing.
@@ -78,7 +79,7 @@ public sealed class FightingMultiFightMatchTests
         battle.HookTheFish();
         battle.Screen.OnCallBackResult(1100, null);
         battle.Screen.Fail();
-        Assert.Equal(4, battle.Screen.m_nPhase);
+        Assert.Equal(FightPhase.Landing, battle.Screen.m_nPhase);
         battle.Game.RunUntil(() => battle.Game.Engine.ActiveSceneName == FightingMultiUI.ResultScene, 5 * 60, "the result screen");
         Assert.True(SingleTon.MyChar.m_isMultiGameSuccess);
     }

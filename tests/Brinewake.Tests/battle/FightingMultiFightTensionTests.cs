@@ -1,6 +1,7 @@
 using Brinewake.Battle;
 using Brinewake.Data;
 using Brinewake.Engine.Core;
+using Brinewake.Fight;
 using Xunit;
 using Random = Brinewake.Engine.Core.Random;
 
@@ -31,19 +32,6 @@ public sealed class FightingMultiFightTensionTests : IDisposable
         Screen.m_fTensionGauge = gauge;
         battle.Game.Step();
         Time.TimeScale = 1f;
-    }
-
-    [Theory]
-    [InlineData(0.19f, true)]
-    [InlineData(0.2f, false)]
-    [InlineData(0.8f, false)]
-    [InlineData(0.81f, true)]
-    public void Leaving_the_band_holds_the_player_with_the_gauge_back_at_half(float gauge, bool held)
-    {
-        StillFrameAt(gauge);
-        Assert.Equal(held ? eMultiGameState.Holding : eMultiGameState.Playing, battle.State);
-        Assert.Equal(held ? 0.5f : gauge, Screen.m_fTensionGauge);
-        Assert.Equal(3, Screen.m_nPhase);
     }
 
     [Theory]
@@ -113,19 +101,5 @@ public sealed class FightingMultiFightTensionTests : IDisposable
             battle.Game.Step();
         }
         Assert.Equal(new HashSet<float> { 0.0017f, -0.0017f }, seen);
-    }
-
-    [Theory]
-    [InlineData(0)]
-    [InlineData(5)]
-    public void An_unknown_reel_spin_changes_nothing(int type)
-    {
-        var reel = Screen.m_pReel!.Transform;
-        reel.LocalScale = new System.Numerics.Vector3(2f);
-        var spin = Screen.m_pUITweenRotationReelSpin!;
-        bool enabled = spin.Enabled;
-        Screen.ReelSpin(type);
-        Assert.Equal(new System.Numerics.Vector3(2f), reel.LocalScale);
-        Assert.Equal(enabled, spin.Enabled);
     }
 }

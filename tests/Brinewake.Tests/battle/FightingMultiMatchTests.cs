@@ -3,6 +3,7 @@ using Brinewake.Battle;
 using Brinewake.Data;
 using Brinewake.Engine.Core;
 using Brinewake.Engine.Ui;
+using Brinewake.Fight;
 using Brinewake.Frame;
 using Xunit;
 
@@ -39,7 +40,7 @@ public sealed class FightingMultiMatchTests
         Assert.Equal((ushort)80, match.R.m_wMultiTime);
         Assert.Equal("80", Text("multi_time_Label"));
         Assert.Equal(UIText(87), Text("Label_start"));
-        Assert.Equal(0, match.Screen.m_nPhase);
+        Assert.Equal(FightPhase.Ready, match.Screen.m_nPhase);
         Assert.Null(GameObject.Find("emoticon"));
         Assert.Null(GameObject.Find("user_emoticon"));
         match.Seconds(3);

@@ -242,9 +242,9 @@ public sealed class AdOfferTests : IDisposable
     }
 
     [Theory]
-    [InlineData(7, false)]
-    [InlineData(0, true)]
-    public void No_boat_comes_outside_the_ready_phase_or_in_secret_mode(int phase, bool secret)
+    [InlineData(FightPhase.Result, false)]
+    [InlineData(FightPhase.Ready, true)]
+    public void No_boat_comes_outside_the_ready_phase_or_in_secret_mode(FightPhase phase, bool secret)
     {
         screen.m_nPhase = phase;
         if (secret) R.OpenSecretStage();

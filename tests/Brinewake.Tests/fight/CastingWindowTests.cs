@@ -119,7 +119,7 @@ public sealed class CastingWindowTests : IClassFixture<VirtualDisplay>
             if (frame == 6)
             {
                 // The fight as the hook-set leaves it: the gauge's marker shown, the tension in the band.
-                screen.m_nPhase = 3;
+                screen.m_nPhase = FightPhase.Fight;
                 screen.m_pStrikingDummy!.SetActive(true);
                 var fish = new GameObject("Fish fixture").AddComponent<FishObject>();
                 screen.m_pFish = fish;

@@ -126,7 +126,7 @@ public sealed class CatchResultTests : IDisposable
         // The tap that closes the notice leaves the result up.
         Screen.m_flagPopup = true;
         fixture.Game.Tap(RightOfTheView);
-        Assert.Equal(7, Screen.m_nPhase);
+        Assert.Equal(FightPhase.Result, Screen.m_nPhase);
         Assert.False(Screen.m_isAquaSlotFullPopup);
 
         Screen.OnResultButton(FightingUI.ResultWidgets.Button_Release);
@@ -283,7 +283,7 @@ public sealed class CatchResultTests : IDisposable
         Assert.Equal(after, Record.m_wChallengeCount);
         Assert.False(Record.m_flagChallenge);
         Assert.False(Record.m_flagRetry);
-        Assert.Equal(0, Screen.m_nPhase);
+        Assert.Equal(FightPhase.Ready, Screen.m_nPhase);
     }
 
     // (buff running, drawn type) → the type after a give-up.
@@ -318,7 +318,7 @@ public sealed class CatchResultTests : IDisposable
         Screen.m_flagPopup = true;
         fixture.Game.Tap(RightOfTheView);
         Assert.False(Screen.m_flagPopup);
-        Assert.Equal(0, Screen.m_nPhase);
+        Assert.Equal(FightPhase.Ready, Screen.m_nPhase);
     }
 
     [Theory]
@@ -337,14 +337,14 @@ public sealed class CatchResultTests : IDisposable
         else fixture.Game.Tap(RightOfTheView);
         fixture.Game.Step();
         Assert.False(Screen.ActivePopup);
-        Assert.Equal(7, Screen.m_nPhase);
+        Assert.Equal(FightPhase.Result, Screen.m_nPhase);
         Assert.True(Screen.m_flagCatchToPay);
 
         fixture.Game.Tap(FightingUI.ResultWidgets.Button_add);
         Assert.Equal(tanked + 1, aquarium.GetTList().Count);
         Assert.Equal(exp + (ulong)Screen.m_nFishExp, Record.m_biCurrentExp);
         fixture.Game.Tap(RightOfTheView);
-        Assert.Equal(0, Screen.m_nPhase);
+        Assert.Equal(FightPhase.Ready, Screen.m_nPhase);
     }
 
     [Fact]
@@ -355,7 +355,7 @@ public sealed class CatchResultTests : IDisposable
         Record.m_wContinuityFishing = 3;
         fixture.Result(Sardine);
         // The tap that ends the length wait, before the buttons: the special buff's popup.
-        Screen.m_nPhase = 7;
+        Screen.m_nPhase = FightPhase.Result;
         Screen.OnCallBackLandingResult(200, null);
         Assert.True(Screen.m_flagPopupSpecialBuff);
         fixture.Game.RunUntil(() => Record.m_wContinuityFishing == 4, 5 * 60, "the result buttons");
@@ -368,8 +368,8 @@ public sealed class CatchResultTests : IDisposable
 
         fixture.Game.Tap(FightingUI.ResultWidgets.Button_Release);
         Assert.False(Screen.m_flagCatchToPay);
-        for (int tap = 0; tap < 4 && Screen.m_nPhase == 7; tap++) fixture.Game.Tap(RightOfTheView);
-        Assert.Equal(0, Screen.m_nPhase);
+        for (int tap = 0; tap < 4 && Screen.m_nPhase == FightPhase.Result; tap++) fixture.Game.Tap(RightOfTheView);
+        Assert.Equal(FightPhase.Ready, Screen.m_nPhase);
     }
 
     // The result's popups that can be asked for together: (the buff popup before the streak's, a notice
@@ -386,7 +386,7 @@ public sealed class CatchResultTests : IDisposable
         fixture.Result(Sardine);
         if (buffFirst)
         {
-            Screen.m_nPhase = 7;
+            Screen.m_nPhase = FightPhase.Result;
             Screen.OnCallBackLandingResult(200, null);
         }
         fixture.Game.RunUntil(() => Record.m_wContinuityFishing == 4, 5 * 60, "the result buttons");
@@ -394,7 +394,7 @@ public sealed class CatchResultTests : IDisposable
         if (!buffFirst)
         {
             // The tap that ends the length wait comes after the streak's popup: no buff popup over it yet.
-            Screen.m_nPhase = 7;
+            Screen.m_nPhase = FightPhase.Result;
             Screen.OnCallBackLandingResult(200, null);
             Assert.False(Screen.m_flagPopupSpecialBuff);
         }
@@ -421,7 +421,7 @@ public sealed class CatchResultTests : IDisposable
         fixture.Game.Tap(FightingUI.ResultWidgets.Button_Release);
         Assert.Equal(exp + (ulong)(Screen.m_nFishExp * 1.2), Record.m_biCurrentExp);
         fixture.Game.Tap(RightOfTheView);
-        Assert.Equal(0, Screen.m_nPhase);
+        Assert.Equal(FightPhase.Ready, Screen.m_nPhase);
     }
 
     private string MessageLabel() => Screen.m_pPopup!.Transform.Find(GlobalPopupParts.Label_Message)!.GameObject.GetComponent<UILabel>()!.Text;
@@ -436,7 +436,7 @@ public sealed class CatchResultTests : IDisposable
         Screen.m_flagPopup = false;
         Screen.ClosePopup();
         fixture.Game.Step();
-        Assert.Equal(0, Screen.m_nPhase);
+        Assert.Equal(FightPhase.Ready, Screen.m_nPhase);
     }
 
     [Fact]
@@ -444,7 +444,7 @@ public sealed class CatchResultTests : IDisposable
     {
         Landed();
         fixture.Game.Tap(RightOfTheView);
-        Assert.Equal(7, Screen.m_nPhase);
+        Assert.Equal(FightPhase.Result, Screen.m_nPhase);
     }
 
     [Fact]
@@ -459,7 +459,7 @@ public sealed class CatchResultTests : IDisposable
         fixture.Game.Tap(RightOfTheView);
         Assert.Equal(10, Screen.m_wTutorialPhase);
         Assert.Equal(19, Screen.m_wTutorialTextID);
-        Assert.Equal(7, Screen.m_nPhase);
+        Assert.Equal(FightPhase.Result, Screen.m_nPhase);
     }
 
     [Fact]
@@ -471,13 +471,13 @@ public sealed class CatchResultTests : IDisposable
         Screen.m_flagPopup = true;
         Screen.LandingBackButton();
         Assert.False(Screen.m_isAquaSlotFullPopup);
-        Assert.Equal(7, Screen.m_nPhase);
+        Assert.Equal(FightPhase.Result, Screen.m_nPhase);
 
         Screen.OnResultButton(FightingUI.ResultWidgets.Button_Sell);
         Screen.m_flagPopup = true;
         Screen.LandingBackButton();
         Assert.False(Screen.m_flagPopup);
-        Assert.Equal(0, Screen.m_nPhase);
+        Assert.Equal(FightPhase.Ready, Screen.m_nPhase);
     }
 
     [Fact]

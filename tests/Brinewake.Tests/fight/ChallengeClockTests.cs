@@ -31,11 +31,11 @@ public sealed class ChallengeClockTests : IDisposable
         switch (end)
         {
             case End.FightLost:
-                Screen.m_nPhase = 3;
+                Screen.m_nPhase = FightPhase.Fight;
                 Screen.Fail();
                 break;
             case End.CastLost:
-                Screen.m_nPhase = 2;
+                Screen.m_nPhase = FightPhase.Bite;
                 Screen.CastingFail();
                 break;
         }

@@ -37,7 +37,7 @@ public sealed class FightBuffIconTests : IDisposable
         (R.isShowCapsuleItemCoin, R.CapsuleItemCoin) = (buff == Buff.CoinCapsule, 3);
         R.SecretMode = buff is Buff.SecretLure or Buff.SecretSpecial;
         fixture.Land(Sardine);
-        Screen.m_nPhase = 3;
+        Screen.m_nPhase = FightPhase.Fight;
         Screen.m_fTensionGauge = 0.5f;
         fixture.Game.Step();
         Assert.True(Screen.m_pBuffIconGroup!.ActiveSelf);
@@ -54,7 +54,7 @@ public sealed class FightBuffIconTests : IDisposable
     {
         (R.m_isSpecialBuff, R.m_SpecialBuffType) = (true, type);
         fixture.Land(Sardine);
-        Screen.m_nPhase = 3;
+        Screen.m_nPhase = FightPhase.Fight;
         Screen.m_fTensionGauge = 0.5f;
         fixture.Game.Step();
         Assert.Equal(sprite, Screen.GetUIGameObject("d_Special_buff")!.GetComponent<UISprite>()!.SpriteName);

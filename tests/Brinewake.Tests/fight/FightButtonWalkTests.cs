@@ -54,7 +54,7 @@ public sealed class FightButtonWalkTests : IDisposable
         game.Load("Fishing");
         game.Step();
         screen = Assert.IsType<FightingUI>(GlobalData.GetUIBase);
-        game.RunUntil(() => screen.m_nPhase == 0, 120, "the ready phase");
+        game.RunUntil(() => screen.m_nPhase == FightPhase.Ready, 120, "the ready phase");
         player = new FightPlayer(screen);
     }
 
@@ -113,7 +113,7 @@ public sealed class FightButtonWalkTests : IDisposable
             else if (screen.m_pMyInfo is { ActiveSelf: true }) TapAside(game.TouchPointOf("info_back_btn"));
             else if (screen.SettingGroup is { ActiveSelf: true }) TapAside(game.TouchPointOf(UIBase.MenuWidgets.SettingCloseBtn));
             else if (screen.m_pMenu is { ActiveSelf: true }) TapAside(game.TouchPointOf(UIBase.MenuWidgets.MenuBackBtn));
-            else if (screen.ActivePopup && screen.m_nPhase != 6) TapAside(Away);
+            else if (screen.ActivePopup && screen.m_nPhase != FightPhase.WaitTap) TapAside(Away);
             else return;
         }
     }
@@ -123,22 +123,22 @@ public sealed class FightButtonWalkTests : IDisposable
     {
         Enter(7);
         ushort fish = 0;
-        var tappedIn = new Dictionary<int, HashSet<string>>();
+        var tappedIn = new Dictionary<FightPhase, HashSet<string>>();
         var questions = new List<string>();
-        for (int frame = 0; frame < 20 * 60 * 60 && screen.m_nPhase != 7; frame++)
+        for (int frame = 0; frame < 20 * 60 * 60 && screen.m_nPhase != FightPhase.Result; frame++)
         {
-            int phase = screen.m_nPhase;
-            Assert.True(phase >= 0, $"the fight ended in phase {phase} after the taps in {string.Join("; ", tappedIn.Select(p => p.Key + ": " + string.Join(",", p.Value)))}");
-            if (phase is < 1 or > 6)
+            var phase = screen.m_nPhase;
+            Assert.True(phase >= FightPhase.Ready, $"the fight ended in phase {phase} after the taps in {string.Join("; ", tappedIn.Select(p => p.Key + ": " + string.Join(",", p.Value)))}");
+            if (phase is < FightPhase.Cast or > FightPhase.WaitTap)
             {
                 PlayFrame();
                 continue;
             }
-            if (phase == 1) fish = screen.m_wFishID;
+            if (phase == FightPhase.Cast) fish = screen.m_wFishID;
             var done = tappedIn.TryGetValue(phase, out var set) ? set : tappedIn[phase] = new HashSet<string>();
             var next = TouchAreasShown().FirstOrDefault(a => a.GameObject != screen.m_pUIButtonReel && !done.Contains(a.GameObject.Name));
             // In the bite the player waits with the hook until the taps are done, as long as the fish allows.
-            if (phase == 2 && next != null && screen.m_fCatchTime < 2.5f) player.Hold(false);
+            if (phase == FightPhase.Bite && next != null && screen.m_fCatchTime < 2.5f) player.Hold(false);
             if (next == null)
             {
                 PlayFrame();
@@ -151,10 +151,10 @@ public sealed class FightButtonWalkTests : IDisposable
         output.WriteLine($"screen {Brinewake.Engine.Core.Screen.Width}x{Brinewake.Engine.Core.Screen.Height}, areas {GameObject.FindObjectsOfType<UIBoxCollider>().Count}");
         foreach (var (phase, names) in tappedIn.OrderBy(p => p.Key)) output.WriteLine($"phase {phase}: {string.Join(", ", names)}");
         foreach (var q in questions) output.WriteLine("asked: " + q);
-        Assert.Equal(7, screen.m_nPhase);
+        Assert.Equal(FightPhase.Result, screen.m_nPhase);
         Assert.Equal(fish, screen.m_wFishID);
         Assert.All(questions, q => Assert.EndsWith("kind 1", q));
-        for (int phase = 1; phase <= 6; phase++) Assert.True(tappedIn.ContainsKey(phase), $"nothing was tapped in phase {phase}");
+        for (var phase = FightPhase.Cast; phase <= FightPhase.WaitTap; phase++) Assert.True(tappedIn.ContainsKey(phase), $"nothing was tapped in phase {phase}");
 
         SellAndCheckThePay();
     }
@@ -176,7 +176,7 @@ public sealed class FightButtonWalkTests : IDisposable
         game.RunUntil(() => screen.ActivePopup && !screen.m_bFlagCheck, 60, "the sale's popup");
         Assert.Equal(before + price, (long)Record.m_dwMoney);
         game.Tap(Away);
-        game.RunUntil(() => screen.m_nPhase == 0, 120, "the next ready phase");
+        game.RunUntil(() => screen.m_nPhase == FightPhase.Ready, 120, "the next ready phase");
         Assert.Equal(before + price, (long)Record.m_dwMoney);
     }
 
@@ -205,7 +205,7 @@ public sealed class FightButtonWalkTests : IDisposable
         game.Tap(FightingUI.FailWidgets.Button_Retry);
         game.RunUntil(() => screen.m_wTutorialPhase == 11, 60, "the retry notice");
         game.Tap(Away);
-        game.RunUntil(() => screen.m_nPhase == 0, 60, "the ready phase");
+        game.RunUntil(() => screen.m_nPhase == FightPhase.Ready, 60, "the ready phase");
 
         game.Tap(FightingUI.PauseButtonName);
         Assert.True(screen.m_pMenu!.ActiveSelf, "the pause button opens the menu");
@@ -215,7 +215,7 @@ public sealed class FightButtonWalkTests : IDisposable
         Assert.Equal(1f, Time.TimeScale);
 
         player = new FightPlayer(screen);
-        for (int frame = 0; frame < 5 * 60 * 60 && screen.m_nPhase != 6; frame++) PlayFrame();
+        for (int frame = 0; frame < 5 * 60 * 60 && screen.m_nPhase != FightPhase.WaitTap; frame++) PlayFrame();
         Assert.Equal(lost, screen.m_wFishID);
         game.Tap(Away);
         SellAndCheckThePay();

@@ -26,26 +26,26 @@ public sealed class FightPhaseTests : IDisposable
     // Callbacks and the line-length failure: (phase before, what arrives, phase after). The ready
     // callback after the opening camera move leaves a fight begun meanwhile as it is, and a bite
     // that comes after its cast (the landing's slow motion, a new ready) is dropped.
-    public static TheoryData<int, int, int> Callbacks => new()
+    public static TheoryData<FightPhase, int, FightPhase> Callbacks => new()
     {
-        { -1, 100, 0 },
-        { 0, 200, 0 },
-        { 3, 100, 3 },
-        { 7, 100, 7 },
-        { 7, 200, 7 },
-        { 1, 0, 2 },
-        { 0, 0, 0 },
-        { 4, 0, 4 },
-        { 2, 3, 3 },
-        { 3, 1100, 4 },
-        { 4, 1105, 5 },
-        { 0, 1000, 0 },
-        { 4, 12345, 4 },
+        { FightPhase.Idle, 100, FightPhase.Ready },
+        { FightPhase.Ready, 200, FightPhase.Ready },
+        { FightPhase.Fight, 100, FightPhase.Fight },
+        { FightPhase.Result, 100, FightPhase.Result },
+        { FightPhase.Result, 200, FightPhase.Result },
+        { FightPhase.Cast, 0, FightPhase.Bite },
+        { FightPhase.Ready, 0, FightPhase.Ready },
+        { FightPhase.Landing, 0, FightPhase.Landing },
+        { FightPhase.Bite, 3, FightPhase.Fight },
+        { FightPhase.Fight, 1100, FightPhase.Landing },
+        { FightPhase.Landing, 1105, FightPhase.LengthRoll },
+        { FightPhase.Ready, 1000, FightPhase.Ready },
+        { FightPhase.Landing, 12345, FightPhase.Landing },
     };
 
     [Theory]
     [MemberData(nameof(Callbacks))]
-    public void A_callback_moves_the_phase_as_the_table_says(int from, int id, int to)
+    public void A_callback_moves_the_phase_as_the_table_says(FightPhase from, int id, FightPhase to)
     {
         screen.m_nPhase = from;
         screen.OnCallBackResult(id, null);
@@ -55,36 +55,34 @@ public sealed class FightPhaseTests : IDisposable
     [Fact]
     public void The_fight_starts_with_the_gauge_in_the_middle()
     {
-        screen.m_nPhase = 2;
+        screen.m_nPhase = FightPhase.Bite;
         screen.m_fTensionGauge = 0f;
         screen.OnCallBackResult(3, null);
         Assert.Equal(0.5f, screen.m_fTensionGauge);
     }
 
+    // A phase above 0 is a running fight: the menu refuses scene changes then.
     [Theory]
-    [InlineData(0)]
-    [InlineData(2)]
-    [InlineData(4)]
-    [InlineData(-1)]
-    public void The_line_length_failure_counts_only_in_the_fight(int phase)
+    [InlineData(FightPhase.Idle, false)]
+    [InlineData(FightPhase.Ready, false)]
+    [InlineData(FightPhase.Cast, true)]
+    [InlineData(FightPhase.Fight, true)]
+    [InlineData(FightPhase.Result, true)]
+    public void A_fight_runs_from_the_cast_to_the_result(FightPhase phase, bool running)
+    {
+        screen.m_nPhase = phase;
+        Assert.Equal(running, screen.FightRunning);
+    }
+
+    [Theory]
+    [InlineData(FightPhase.Ready)]
+    [InlineData(FightPhase.Bite)]
+    [InlineData(FightPhase.Landing)]
+    [InlineData(FightPhase.Idle)]
+    public void The_line_length_failure_counts_only_in_the_fight(FightPhase phase)
     {
         screen.m_nPhase = phase;
         screen.DistanceFail();
-        Assert.Equal(phase, screen.m_nPhase);
-    }
-
-    // Tension at the end of a fight step: the band is 0.2 to 0.8, both ends inside.
-    [Theory]
-    [InlineData(0.2f, 3)]
-    [InlineData(0.5f, 3)]
-    [InlineData(0.8f, 3)]
-    [InlineData(0.19f, -1)]
-    [InlineData(0.81f, -1)]
-    public void The_fight_fails_on_the_first_frame_the_gauge_leaves_its_band(float gauge, int phase)
-    {
-        screen.m_nPhase = 3;
-        screen.m_fTensionGauge = gauge;
-        game.Step();
         Assert.Equal(phase, screen.m_nPhase);
     }
 
@@ -94,13 +92,13 @@ public sealed class FightPhaseTests : IDisposable
     [InlineData(false, 14)]
     public void A_failed_fight_ends_idle_and_then_shows_its_notice(bool tension, int text)
     {
-        screen.m_nPhase = 3;
+        screen.m_nPhase = FightPhase.Fight;
         screen.m_pMyChar.m_wContinuityFishing = 4;
         screen.boatHide = true;
         if (tension) screen.m_fTensionGauge = 0.9f;
         else screen.DistanceFail();
         game.RunUntil(() => screen.m_wTutorialPhase == 8, 10, "the fight failure's notice");
-        Assert.Equal(-1, screen.m_nPhase);
+        Assert.Equal(FightPhase.Idle, screen.m_nPhase);
         Assert.Equal(tension, screen.m_flagTensionFail);
         Assert.Equal(text, screen.m_wTutorialTextID);
         Assert.Equal(0, screen.m_pMyChar.m_wContinuityFishing);
@@ -116,29 +114,29 @@ public sealed class FightPhaseTests : IDisposable
     {
         var fish = new GameObject("Earlier fish").AddComponent<FishObject>();
         screen.m_pFish = fish;
-        screen.m_nPhase = 3;
+        screen.m_nPhase = FightPhase.Fight;
         if (lost) screen.DistanceFail();
         else screen.OnCallBackResult(FishObject.WithinReach, null);
         // The next fish bites, its fight's buff manager is made, and the player waits.
         _ = new EventMgr(screen, fish);
-        screen.m_nPhase = 1;
+        screen.m_nPhase = FightPhase.Cast;
         for (int frame = 0; frame < 5 * 60; frame++)
         {
             game.Step();
             Assert.Equal(1f, Time.TimeScale);
         }
         Assert.Equal(0, screen.m_wTutorialPhase);
-        Assert.Equal(1, screen.m_nPhase);
+        Assert.Equal(FightPhase.Cast, screen.m_nPhase);
         Assert.False(screen.m_pLandingUI!.ActiveSelf);
     }
     [Fact]
     public void A_fish_not_held_for_three_seconds_is_lost_and_its_notice_follows()
     {
-        screen.m_nPhase = 1;
+        screen.m_nPhase = FightPhase.Cast;
         screen.OnCallBackResult(0, null);
         game.Step(170);
-        Assert.Equal(2, screen.m_nPhase);
-        game.RunUntil(() => screen.m_nPhase == -1, 15, "the casting failure");
+        Assert.Equal(FightPhase.Bite, screen.m_nPhase);
+        game.RunUntil(() => screen.m_nPhase == FightPhase.Idle, 15, "the casting failure");
         game.Step(140);
         Assert.Equal(0, screen.m_wTutorialPhase);
         game.RunUntil(() => screen.m_wTutorialPhase == 7, 20, "the casting failure's notice");
@@ -149,7 +147,7 @@ public sealed class FightPhaseTests : IDisposable
     public void Holding_the_reel_after_the_bite_keeps_the_fish_and_starts_the_fight()
     {
         var reel = new ReelFixture(game, screen);
-        screen.m_nPhase = 1;
+        screen.m_nPhase = FightPhase.Cast;
         screen.OnCallBackResult(0, null);
         game.Step(150);
         reel.Hold();
@@ -158,8 +156,8 @@ public sealed class FightPhaseTests : IDisposable
         // The fight starts when the camera's hook-set move ends.
         int move = (int)(screen.m_pCameraAni!["CastDrug"]!.Length * 60f);
         game.Step(move - 2);
-        Assert.Equal(2, screen.m_nPhase);
-        game.RunUntil(() => screen.m_nPhase == 3, 5, "the fight to start");
+        Assert.Equal(FightPhase.Bite, screen.m_nPhase);
+        game.RunUntil(() => screen.m_nPhase == FightPhase.Fight, 5, "the fight to start");
     }
 
     [Fact]
@@ -174,17 +172,17 @@ public sealed class FightPhaseTests : IDisposable
         Assert.True(screen.m_flagDragReel);
         Assert.True(screen.m_pUISpriteOnReel!.ActiveSelf);
         Assert.Equal(1, screen.m_nCastingPhase);
-        Assert.Equal(0, screen.m_nPhase);
+        Assert.Equal(FightPhase.Ready, screen.m_nPhase);
 
         reel.LetGo();
         Assert.Equal(FightWidgets.ReelRestY, reel.Button.Transform.LocalPosition.Y);
         Assert.False(screen.m_flagDragReel);
         Assert.Equal(2, screen.m_nCastingPhase);
-        Assert.Equal(1, screen.m_nPhase);
+        Assert.Equal(FightPhase.Cast, screen.m_nPhase);
 
         game.Step(5 * 60 - 5);
-        Assert.Equal(1, screen.m_nPhase);
-        game.RunUntil(() => screen.m_nPhase == 2, 2 * 60 + 10, "the bite");
+        Assert.Equal(FightPhase.Cast, screen.m_nPhase);
+        game.RunUntil(() => screen.m_nPhase == FightPhase.Bite, 2 * 60 + 10, "the bite");
     }
 
     [Fact]
@@ -205,7 +203,7 @@ public sealed class FightPhaseTests : IDisposable
     public void A_touch_high_in_the_window_keeps_the_held_button_at_rest()
     {
         var reel = new ReelFixture(game, screen);
-        screen.m_nPhase = 0;
+        screen.m_nPhase = FightPhase.Ready;
         reel.Hold(new Vector2(Screen.Width / 2f, Screen.Height - 2f));
         Assert.Equal(FightWidgets.ReelRestY, reel.Button.Transform.LocalPosition.Y);
         Assert.False(screen.m_flagDragReel);
@@ -215,20 +213,20 @@ public sealed class FightPhaseTests : IDisposable
     [Fact]
     public void The_landing_rolls_the_length_waits_for_a_tap_shows_the_result_and_resets()
     {
-        screen.m_nPhase = 4;
+        screen.m_nPhase = FightPhase.Landing;
         screen.OnCallBackResult(1105, null);
         game.Step(85);
-        Assert.Equal(5, screen.m_nPhase);
-        game.RunUntil(() => screen.m_nPhase == 6, 10, "the end of the length roll");
+        Assert.Equal(FightPhase.LengthRoll, screen.m_nPhase);
+        game.RunUntil(() => screen.m_nPhase == FightPhase.WaitTap, 10, "the end of the length roll");
         game.Step(30);
-        Assert.Equal(6, screen.m_nPhase);
+        Assert.Equal(FightPhase.WaitTap, screen.m_nPhase);
         game.Tap(ReelFixture.BottomOfWindow);
-        Assert.Equal(7, screen.m_nPhase);
+        Assert.Equal(FightPhase.Result, screen.m_nPhase);
         // The tap that closes the popup of the catch's choice ends the fight.
         screen.Button_Release();
         Assert.True(screen.m_flagPopup);
         game.Tap(ReelFixture.BottomOfWindow);
-        Assert.Equal(0, screen.m_nPhase);
+        Assert.Equal(FightPhase.Ready, screen.m_nPhase);
         Assert.Equal(0, screen.m_nCastingPhase);
         Assert.Equal(0.5f, screen.m_fTensionGauge);
     }
@@ -237,10 +235,10 @@ public sealed class FightPhaseTests : IDisposable
     public void The_open_menu_stops_the_phase_step()
     {
         screen.m_pMenu = new GameObject("Menu fixture");
-        screen.m_nPhase = 1;
+        screen.m_nPhase = FightPhase.Cast;
         screen.OnCallBackResult(0, null);
         game.Step(4 * 60);
-        Assert.Equal(2, screen.m_nPhase);
+        Assert.Equal(FightPhase.Bite, screen.m_nPhase);
         Assert.Equal(0f, screen.m_fCatchTime);
     }
 
@@ -248,19 +246,19 @@ public sealed class FightPhaseTests : IDisposable
     public void The_shown_message_box_freezes_the_fight()
     {
         screen.m_pTutorial = new GameObject("Message box fixture");
-        screen.m_nPhase = 3;
+        screen.m_nPhase = FightPhase.Fight;
         screen.m_fTensionGauge = 0.95f;
         game.Step(5);
-        Assert.Equal(3, screen.m_nPhase);
+        Assert.Equal(FightPhase.Fight, screen.m_nPhase);
         screen.m_pTutorial.SetActive(false);
         game.Step();
-        Assert.Equal(-1, screen.m_nPhase);
+        Assert.Equal(FightPhase.Idle, screen.m_nPhase);
     }
 
     [Fact]
     public void Idle_a_tap_closes_the_open_popup()
     {
-        screen.m_nPhase = -1;
+        screen.m_nPhase = FightPhase.Idle;
         var popup = screen.m_pPopup = new GameObject("Popup fixture");
         screen.m_flagPopup = true;
         game.Step(3);
@@ -270,7 +268,7 @@ public sealed class FightPhaseTests : IDisposable
         Assert.True(popup.IsDestroyed);
         Assert.False(screen.ActivePopup);
         Assert.False(screen.m_flagPopup);
-        Assert.Equal(-1, screen.m_nPhase);
+        Assert.Equal(FightPhase.Idle, screen.m_nPhase);
     }
 
     // The fish icon's animation: (callbacks in order, the fish's HP, the name prefix left).

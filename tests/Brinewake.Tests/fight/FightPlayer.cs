@@ -16,7 +16,8 @@ internal sealed class FightPlayer
     private const float HoldBelow = 0.45f, LetGoAbove = 0.6f;
 
     // What the player sees and touches of either screen.
-    private readonly Func<int> phase, castingPhase;
+    private readonly Func<FightPhase> phase;
+    private readonly Func<int> castingPhase;
     private readonly Func<float> bar, pin, gauge;
     private readonly Func<bool> held;
     private readonly Action<bool> setHeld;
@@ -38,7 +39,7 @@ internal sealed class FightPlayer
     {
     }
 
-    private FightPlayer(Func<int> phase, Func<int> castingPhase, Func<float> bar, Func<float> pin, Func<float> gauge,
+    private FightPlayer(Func<FightPhase> phase, Func<int> castingPhase, Func<float> bar, Func<float> pin, Func<float> gauge,
         Func<bool> held, Action<bool> setHeld, Func<GameObject?> reelButton)
     {
         (this.phase, this.castingPhase, this.bar, this.pin, this.gauge) = (phase, castingPhase, bar, pin, gauge);
@@ -56,23 +57,23 @@ internal sealed class FightPlayer
     {
         switch (phase())
         {
-            case 0 when !aimed:
+            case FightPhase.Ready when !aimed:
                 Hold(true);
                 aimed = castingPhase() == 1;
                 break;
-            case 0:
+            case FightPhase.Ready:
                 Hold(MathF.Abs(bar() - pin()) >= FightingUI.GoodAngle - 1f);
                 break;
-            case 1:
+            case FightPhase.Cast:
                 Hold(false);
                 break;
-            case 2:
+            case FightPhase.Bite:
                 Hold(true);
                 break;
-            case 3 when !Winding:
+            case FightPhase.Fight when !Winding:
                 Hold(false);
                 break;
-            case 3:
+            case FightPhase.Fight:
                 if (gauge() < HoldBelow) Hold(true);
                 else if (gauge() > LetGoAbove) Hold(false);
                 // A held button springs back to the edge of its on-zone each frame; the touch keeps it in.

@@ -39,7 +39,7 @@ public sealed class FightResetTests : IDisposable
         Assert.Equal(!challenge, record.m_flagCasting);
         if (challenge) Assert.Equal(("x3", "800", "3"), (screen.m_pUILabelChallengeCount!.Text, screen.m_pUILabelChallengeCoin!.Text, screen.m_pUILabelChallengeHook!.Text));
         Assert.False(screen.m_pFailFish!.ActiveSelf);
-        Assert.Equal(0, screen.m_nPhase);
+        Assert.Equal(FightPhase.Ready, screen.m_nPhase);
     }
 
     [Fact]
@@ -48,13 +48,13 @@ public sealed class FightResetTests : IDisposable
         var rig = screen.m_pCameraAni!;
         var (rigPosition, rigAngles) = (rig.Transform.LocalPosition, rig.Transform.LocalEulerAngles);
         var fight = new FightPlayer(screen);
-        for (int frame = 0; frame < 5 * 3600 && screen.m_nPhase is >= 0 and <= 3; frame++)
+        for (int frame = 0; frame < 5 * 3600 && screen.m_nPhase is >= FightPhase.Ready and <= FightPhase.Fight; frame++)
         {
             fight.Play();
             game.Step();
         }
         fight.Hold(false);
-        game.RunUntil(() => screen.m_nPhase == 6, 600, "the rolled length");
+        game.RunUntil(() => screen.m_nPhase == FightPhase.WaitTap, 600, "the rolled length");
         var hp = screen.GetUIGameObject(FightingUI.FishStateWidgets.Sprite_HP)!.GetComponent<UISprite>()!;
         Assert.True(hp.FillAmount < 1f, $"the landed fish left its HP bar at {hp.FillAmount}");
         var beside = new System.Numerics.Vector2(Engine.Core.Screen.Width * 0.75f, Engine.Core.Screen.Height * 0.55f);
@@ -63,7 +63,7 @@ public sealed class FightResetTests : IDisposable
         game.Tap(FightingUI.ResultWidgets.Button_Release);
         game.RunUntil(() => screen.ActivePopup, 60, "the release's popup");
         game.Tap(beside);
-        game.RunUntil(() => screen.m_nPhase == 0, 120, "the ready phase");
+        game.RunUntil(() => screen.m_nPhase == FightPhase.Ready, 120, "the ready phase");
         game.Step(60);
 
         Assert.False(screen.m_pTensionCasting!.ActiveSelf);
@@ -189,11 +189,11 @@ public sealed class FightResetTests : IDisposable
 
     // (phase the fight ended in, special fish, kind drawn) -> the buff starts.
     [Theory]
-    [InlineData(7, true, eSpecialBuff.Reel, true)]
-    [InlineData(-1, true, eSpecialBuff.Reel, false)]
-    [InlineData(7, false, eSpecialBuff.Reel, false)]
-    [InlineData(7, true, eSpecialBuff.Max, false)]
-    public void Only_a_landed_special_fish_with_its_kind_drawn_starts_the_special_buff(int phase, bool special, eSpecialBuff kind, bool starts)
+    [InlineData(FightPhase.Result, true, eSpecialBuff.Reel, true)]
+    [InlineData(FightPhase.Idle, true, eSpecialBuff.Reel, false)]
+    [InlineData(FightPhase.Result, false, eSpecialBuff.Reel, false)]
+    [InlineData(FightPhase.Result, true, eSpecialBuff.Max, false)]
+    public void Only_a_landed_special_fish_with_its_kind_drawn_starts_the_special_buff(FightPhase phase, bool special, eSpecialBuff kind, bool starts)
     {
         record.m_isSpecialBuff = false;
         record.m_isSpecialFish = special;
@@ -215,7 +215,7 @@ public sealed class FightResetTests : IDisposable
         screen.SetBuffActive(true);
         record.m_wSpecialBuffTime = 120;
         record.m_isSpecialFish = true;
-        screen.m_nPhase = -1;
+        screen.m_nPhase = FightPhase.Idle;
         screen.ResetFight();
         Assert.True(record.m_isSpecialBuff);
         Assert.Equal(120, record.m_wSpecialBuffTime);

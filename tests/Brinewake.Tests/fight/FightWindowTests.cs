@@ -84,7 +84,7 @@ public sealed class FightWindowTests : IClassFixture<VirtualDisplay>
                     case 1:
                         hiddenFish!.SetActive(true);
                         if (hiddenLine != null) hiddenLine.Enabled = true;
-                        Time.TimeScale = screen.m_nPhase == 4 ? FightingUI.LandingTimeScale : 1f;
+                        Time.TimeScale = screen.m_nPhase == FightPhase.Landing ? FightingUI.LandingTimeScale : 1f;
                         pairStep = 0;
                         if (++next == moments.Length) host.RequestQuit();
                         return;
@@ -116,8 +116,8 @@ public sealed class FightWindowTests : IClassFixture<VirtualDisplay>
     public void The_fish_and_the_line_are_drawn_mid_fight_and_the_fish_at_the_length_roll()
     {
         var moments = Run(
-            ("mid", s => s.m_nPhase == 3 && s.m_pFish is { m_nStatus: 2 } f && f.m_flagTug && f.m_fDistance < 0.6f * f.m_fStartDistance),
-            ("roll", s => s.m_nPhase == 5));
+            ("mid", s => s.m_nPhase == FightPhase.Fight && s.m_pFish is { m_nStatus: 2 } f && f.m_flagTug && f.m_fDistance < 0.6f * f.m_fStartDistance),
+            ("roll", s => s.m_nPhase == FightPhase.LengthRoll));
         Assert.True(moments.ContainsKey("mid"), "the fight never reached its middle");
         Assert.True(moments.ContainsKey("roll"), "the fish was never landed");
 

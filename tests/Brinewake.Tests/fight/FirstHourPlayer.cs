@@ -81,19 +81,19 @@ internal sealed class FirstHourPlayer(GameDriver game)
         }
         switch (s.m_nPhase)
         {
-            case 0 when s.m_nCastingPhase == 0:
+            case FightPhase.Ready when s.m_nCastingPhase == 0:
                 Hold();
                 break;
-            case 0 when s.m_nCastingPhase == 1:
+            case FightPhase.Ready when s.m_nCastingPhase == 1:
                 if (MathF.Abs(s.m_fCastingBarValue - s.m_fCastingPinRot) < FightingUI.GoodAngle - 1f) LetGo();
                 break;
-            case 1:
+            case FightPhase.Cast:
                 LetGo();
                 break;
-            case 2:
+            case FightPhase.Bite:
                 Hold();
                 break;
-            case 3:
+            case FightPhase.Fight:
                 if (s.m_fTensionGauge < HoldBelow) Hold();
                 else if (s.m_fTensionGauge > LetGoAbove) LetGo();
                 break;
@@ -102,13 +102,13 @@ internal sealed class FirstHourPlayer(GameDriver game)
                 break;
         }
         game.Step();
-        if (Trace && Screen.m_nPhase == 3 && game.Engine.Time.FrameCount % 15 == 0)
+        if (Trace && Screen.m_nPhase == FightPhase.Fight && game.Engine.Time.FrameCount % 15 == 0)
             Say($"fight: gauge {Screen.m_fTensionGauge:F2}, holding {holding}, winding {Screen.m_flagDragReel}");
         if (!holding) return;
         heldFrames++;
         // A knob pressed and pulled down that does not wind within a few frames: that press was swallowed.
         // It is held on, not tried again, as a player holds on who was told to hold.
-        if (heldFrames == 10 && !Screen.m_flagDragReel && Screen.m_nPhase is 0 or 2 or 3 && !BoxShown && !Screen.MenuShown())
+        if (heldFrames == 10 && !Screen.m_flagDragReel && Screen.m_nPhase is FightPhase.Ready or FightPhase.Bite or FightPhase.Fight && !BoxShown && !Screen.MenuShown())
         {
             SwallowedPresses++;
             Say($"a press of the knob held without winding (phase {Screen.m_nPhase}, gauge {Screen.m_fTensionGauge:F2})");
@@ -138,9 +138,9 @@ internal sealed class FirstHourPlayer(GameDriver game)
         for (int i = 0; i < guard; i++)
         {
             var s = Screen;
-            if (s.m_nPhase == 0 && s.m_wTutorialPhase == 0 && !s.ActivePopup && !BoxShown) return true;
+            if (s.m_nPhase == FightPhase.Ready && s.m_wTutorialPhase == 0 && !s.ActivePopup && !BoxShown) return true;
             if (s.m_wTutorialPhase == 12 && game.Engine.Scene != null && GameObject.Find("Button_CoinReward") != null) game.Tap("Button_CoinReward");
-            else if (s.m_wTutorialPhase != 0 || s.ActivePopup || BoxShown || s.m_nPhase == 6) TapAway();
+            else if (s.m_wTutorialPhase != 0 || s.ActivePopup || BoxShown || s.m_nPhase == FightPhase.WaitTap) TapAway();
             game.Step(20);
         }
         return false;
@@ -150,12 +150,12 @@ internal sealed class FirstHourPlayer(GameDriver game)
     /// One cast and its fight, to the end of the fight (landed: the phase after the fight; lost: a failure notice).
     /// Answers the phase it ended in.
     /// </summary>
-    public int CastAndFight(int maxFrames = 5 * Minute)
+    public FightPhase CastAndFight(int maxFrames = 5 * Minute)
     {
         var s = Screen;
         for (int frame = 0; frame < maxFrames; frame++)
         {
-            if (BoxShown || s.m_nPhase is -1 or >= 4) break;
+            if (BoxShown || s.m_nPhase is FightPhase.Idle or >= FightPhase.Landing) break;
             Play();
         }
         LetGo();

@@ -68,7 +68,7 @@ public sealed class FirstHourTests : IDisposable
     {
         Random.InitState(7);
         PlayTheGuidedFight();
-        Assert.True(player.PlayUntil(() => Screen.m_nPhase == 6, Minute, () => { player.TapAway(); return true; }), "the first fish's length never showed");
+        Assert.True(player.PlayUntil(() => Screen.m_nPhase == FightPhase.WaitTap, Minute, () => { player.TapAway(); return true; }), "the first fish's length never showed");
         SellTheCatch("the guided fight's fish");
         Assert.True(player.UntilReady(), "after the guided fight the fishing screen never became ready to cast");
     }
@@ -97,7 +97,7 @@ public sealed class FirstHourTests : IDisposable
     private void ShowTheResult(string what)
     {
         game.Tap(FirstHourPlayer.AwayFromTheButtons);
-        Assert.True(Screen.m_nPhase == 7, $"{what}: a tap on the rolled length does not bring the result up");
+        Assert.True(Screen.m_nPhase == FightPhase.Result, $"{what}: a tap on the rolled length does not bring the result up");
         var router = UiEventRouter.For(game.Engine);
         bool Takes(string button) => GameObject.Find(button) is { ActiveInHierarchy: true } go && router.HitTest(UIRoot.ScreenToUi(UiTaps.PixelOf(go))) == go;
         game.RunUntil(() => Screen.m_flagCatchToPay && Takes(FightingUI.ResultWidgets.Button_Sell) && Takes(FightingUI.ResultWidgets.Button_add), 10 * Second,
@@ -117,7 +117,7 @@ public sealed class FirstHourTests : IDisposable
         for (int frame = 0; frame < 10 * Minute; frame++)
         {
             var s = Screen;
-            Assert.False(s.m_nPhase == -1 || s.m_wTutorialPhase is 8 or 10,
+            Assert.False(s.m_nPhase == FightPhase.Idle || s.m_wTutorialPhase is 8 or 10,
                 $"the first fish got away (phase {s.m_nPhase}, box {s.m_wTutorialPhase}/{s.m_wTutorialTextID}) after {player.SwallowedPresses} swallowed press(es) of {player.Presses}");
             if (!player.BoxShown)
             {
@@ -147,7 +147,7 @@ public sealed class FirstHourTests : IDisposable
         Assert.True(Record.m_flagTutorial, "the tutorial's reward button did not end the tutorial");
         Assert.True(player.SwallowedPresses == 0, $"{player.SwallowedPresses} of {player.Presses} presses of the knob did not wind the reel");
         player.Say($"tutorial done with {player.Presses} presses");
-        Assert.True(player.PlayUntil(() => Screen.m_nPhase == 6, Minute, () => { player.TapAway(); return true; }), "the first fish's length never showed");
+        Assert.True(player.PlayUntil(() => Screen.m_nPhase == FightPhase.WaitTap, Minute, () => { player.TapAway(); return true; }), "the first fish's length never showed");
     }
 
     [Fact]
@@ -162,16 +162,16 @@ public sealed class FirstHourTests : IDisposable
         {
             casts++;
             ushort hooks = Record.m_wNeedle;
-            int end = player.CastAndFight();
+            var end = player.CastAndFight();
             Assert.True(Record.m_wNeedle < hooks, $"cast {casts} took no hook");
-            if (end >= 4)
+            if (end >= FightPhase.Landing)
             {
-                Assert.True(player.PlayUntil(() => Screen.m_nPhase == 6, 20 * Second), $"cast {casts}: the landed fish's length never showed");
+                Assert.True(player.PlayUntil(() => Screen.m_nPhase == FightPhase.WaitTap, 20 * Second), $"cast {casts}: the landed fish's length never showed");
                 SellTheCatch($"cast {casts}");
                 landed++;
             }
             else lost++;
-            player.Say($"cast {casts}: {(end >= 4 ? "landed" : "lost")}, {Record.m_wNeedle} hooks left");
+            player.Say($"cast {casts}: {(end >= FightPhase.Landing ? "landed" : "lost")}, {Record.m_wNeedle} hooks left");
             Assert.True(player.UntilReady(), $"after cast {casts} the screen never came back to the ready state (phase {Screen.m_nPhase}, box {Screen.m_wTutorialPhase})");
         }
         Assert.True(landed > 0, $"{casts} casts landed nothing");
@@ -193,8 +193,8 @@ public sealed class FirstHourTests : IDisposable
     {
         for (int cast = 1; cast <= casts; cast++)
         {
-            if (player.CastAndFight() >= 4)
-                return player.PlayUntil(() => Screen.m_nPhase == 6, 20 * Second);
+            if (player.CastAndFight() >= FightPhase.Landing)
+                return player.PlayUntil(() => Screen.m_nPhase == FightPhase.WaitTap, 20 * Second);
             player.Say($"cast {cast} lost");
             if (!player.UntilReady()) return false;
         }

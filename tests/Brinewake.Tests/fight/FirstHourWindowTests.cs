@@ -48,7 +48,7 @@ public sealed class FirstHourWindowTests : IClassFixture<VirtualDisplay>
             if (!WindowFishing.Ready(out var screen, ref player)) return;
             switch (stage)
             {
-                case Stage.Strike when screen.m_nPhase == 3 && (screen.m_flagStriking || wait > 0):
+                case Stage.Strike when screen.m_nPhase == FightPhase.Fight && (screen.m_flagStriking || wait > 0):
                     wait++;
                     if (wait is 4 or 12 or 30) shots.Shoot($"strike-flash-{wait}f");
                     if (wait == 30) stage = Stage.Landing;
@@ -60,7 +60,7 @@ public sealed class FirstHourWindowTests : IClassFixture<VirtualDisplay>
                     stage = Stage.Ready;
                     wait = 90;
                     return;
-                case Stage.Ready when screen.m_nPhase == 0 && --wait <= 0:
+                case Stage.Ready when screen.m_nPhase == FightPhase.Ready && --wait <= 0:
                     // The back key in the ready state, again until the question is up (a notice may take the first).
                     if (screen.ActiveSelectPopup)
                     {
@@ -264,12 +264,12 @@ public void The_guided_first_fight_played_with_the_window_pointer_is_landed_with
                 releasePending = false;
                 return;
             }
-            if (s.m_nPhase == -1 || s.m_wTutorialPhase is 8 or 10)
+            if (s.m_nPhase == FightPhase.Idle || s.m_wTutorialPhase is 8 or 10)
             {
                 End($"lost (phase {s.m_nPhase}, box {s.m_wTutorialPhase}/{s.m_wTutorialTextID})");
                 return;
             }
-            if (s.m_pMyChar.m_flagTutorial && s.m_nPhase >= 6)
+            if (s.m_pMyChar.m_flagTutorial && s.m_nPhase >= FightPhase.WaitTap)
             {
                 End("landed");
                 return;
@@ -291,16 +291,16 @@ public void The_guided_first_fight_played_with_the_window_pointer_is_landed_with
                 log.Add($"[{host.Engine.Time.FrameCount}] phase {s.m_nPhase}, aim {s.m_nCastingPhase}, holding {holding}, knob held {s.m_flagCheckButtonReel}, winding {s.m_flagDragReel}, time scale {Time.TimeScale}");
             switch (s.m_nPhase)
             {
-                case 0 when s.m_nCastingPhase == 0:
-                case 2:
+                case FightPhase.Ready when s.m_nCastingPhase == 0:
+                case FightPhase.Bite:
                     Hold();
                     break;
-                case 0 when s.m_nCastingPhase == 1:
+                case FightPhase.Ready when s.m_nCastingPhase == 1:
                     // Aiming: held while the pin is off the bar, let go over it.
                     if (MathF.Abs(s.m_fCastingBarValue - s.m_fCastingPinRot) < FightingUI.GoodAngle - 1f) LetGo();
                     else Hold();
                     break;
-                case 3:
+                case FightPhase.Fight:
                     if (s.m_fTensionGauge < 0.45f) Hold();
                     else if (s.m_fTensionGauge > 0.6f) LetGo();
                     break;
@@ -309,7 +309,7 @@ public void The_guided_first_fight_played_with_the_window_pointer_is_landed_with
                     break;
             }
             if (!holding) return;
-            if (++heldFrames == 10 && !s.m_flagDragReel && s.m_nPhase is 0 or 2 or 3)
+            if (++heldFrames == 10 && !s.m_flagDragReel && s.m_nPhase is FightPhase.Ready or FightPhase.Bite or FightPhase.Fight)
             {
                 swallowed++;
                 log.Add($"[{host.Engine.Time.FrameCount}] a press of the knob did not wind (phase {s.m_nPhase}, gauge {s.m_fTensionGauge:F2}, knob at {knob}, " +
@@ -317,8 +317,8 @@ public void The_guided_first_fight_played_with_the_window_pointer_is_landed_with
                 if (swallowed == 1) { host.Engine.Renderer.RequestScreenshot(ShotPath("swallowed-press"), _ => { }); taken.Add("swallowed-press"); }
             }
             // A player whose hold does nothing lets go and tries again.
-            if (heldFrames == 40 && !s.m_flagDragReel && s.m_nPhase is 0 or 2) LetGo();
-            if (s.m_nPhase == 3 && host.Engine.Time.FrameCount % 30 == 0)
+            if (heldFrames == 40 && !s.m_flagDragReel && s.m_nPhase is FightPhase.Ready or FightPhase.Bite) LetGo();
+            if (s.m_nPhase == FightPhase.Fight && host.Engine.Time.FrameCount % 30 == 0)
                 log.Add($"[{host.Engine.Time.FrameCount}] gauge {s.m_fTensionGauge:F2}, winding {s.m_flagDragReel}");
         };
         try

@@ -48,10 +48,10 @@ public sealed class FishMoveTests : IDisposable
 
     // The fight movement runs only while the screen fights (phase 3).
     [Theory]
-    [InlineData(2, false)]
-    [InlineData(4, false)]
-    [InlineData(3, true)]
-    public void The_fish_moves_only_in_the_fight_phase(int phase, bool moves)
+    [InlineData(FightPhase.Bite, false)]
+    [InlineData(FightPhase.Landing, false)]
+    [InlineData(FightPhase.Fight, true)]
+    public void The_fish_moves_only_in_the_fight_phase(FightPhase phase, bool moves)
     {
         var fish = fight.Fighting(FishObjectFight.Row(), 60f);
         fight.Screen.m_nPhase = phase;
@@ -144,7 +144,7 @@ public sealed class FishMoveTests : IDisposable
         Assert.Equal(2, fish.m_nStatus);
         fish.Step(Frame);
         Assert.Equal(3, fish.m_nStatus);
-        Assert.Equal(4, fight.Screen.m_nPhase);
+        Assert.Equal(FightPhase.Landing, fight.Screen.m_nPhase);
     }
 
     [Fact]
@@ -152,7 +152,7 @@ public sealed class FishMoveTests : IDisposable
     {
         var fish = fight.Fighting(FishObjectFight.Row(), 99.99f, line: 100f);
         fish.Step(Frame);
-        Assert.Equal(-1, fight.Screen.m_nPhase);
+        Assert.Equal(FightPhase.Idle, fight.Screen.m_nPhase);
         Assert.False(fight.Screen.m_flagTensionFail);
     }
 

@@ -70,7 +70,7 @@ public sealed class FishObjectFight : IDisposable
         fish.m_vFishPos = new System.Numerics.Vector3(-0.2f, 0f, fish.DepthOf(distance));
         fish.m_nStatus = 2;
         fish.m_fFishDirTime = 100f;
-        Screen.m_nPhase = 3;
+        Screen.m_nPhase = FightPhase.Fight;
         return fish;
     }
 

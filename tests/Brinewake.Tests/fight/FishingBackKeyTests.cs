@@ -92,12 +92,12 @@ public sealed class FishingBackKeyTests : IDisposable
     [Fact]
     public void The_result_phase_never_reaches_the_popups_the_menu_or_the_quit_question()
     {
-        Screen.m_nPhase = 7;
+        Screen.m_nPhase = FightPhase.Result;
         Screen.uiBasePopup("behind");
         fishing.Back();
         // The catch result's own back step: the choice's popup goes and the fight is over.
         Assert.False(Screen.ActivePopup);
-        Assert.Equal(0, Screen.m_nPhase);
+        Assert.Equal(FightPhase.Ready, Screen.m_nPhase);
         Assert.False(Screen.isUiBaseMenuGroup());
         Assert.False(QuitAsked);
     }
@@ -165,24 +165,24 @@ public sealed class FishingBackKeyTests : IDisposable
     [Fact]
     public void The_retry_notice_arms_the_retry_resets_the_fight_and_closes_the_box()
     {
-        Screen.m_nPhase = -1;
+        Screen.m_nPhase = FightPhase.Idle;
         Screen.m_wTutorialPhase = 11;
         Screen.OnTutorial(true, 20);
         fishing.Back();
         Assert.True(fishing.Record.m_flagRetry);
         Assert.False(Shown(Screen.m_pTutorial));
-        Assert.Equal(0, Screen.m_nPhase);
+        Assert.Equal(FightPhase.Ready, Screen.m_nPhase);
     }
 
     // Step 15 by phase: (phase, the menu opens).
     [Theory]
-    [InlineData(1, true)]
-    [InlineData(2, true)]
-    [InlineData(4, true)]
-    [InlineData(5, false)]
-    [InlineData(6, false)]
-    [InlineData(-1, false)]
-    public void In_a_cast_or_fight_the_key_opens_the_menu_and_closes_it_again(int phase, bool opens)
+    [InlineData(FightPhase.Cast, true)]
+    [InlineData(FightPhase.Bite, true)]
+    [InlineData(FightPhase.Landing, true)]
+    [InlineData(FightPhase.LengthRoll, false)]
+    [InlineData(FightPhase.WaitTap, false)]
+    [InlineData(FightPhase.Idle, false)]
+    public void In_a_cast_or_fight_the_key_opens_the_menu_and_closes_it_again(FightPhase phase, bool opens)
     {
         // The cast hides the pause button; the key still pauses the fight.
         Screen.m_pPause!.SetActive(false);
@@ -254,7 +254,7 @@ public sealed class FishingBackKeyTests : IDisposable
         other.Transform.SetParent(Screen.Transform, false);
         var otherSource = other.AddComponent<AudioSource>();
         music.Play();
-        Screen.m_nPhase = 3;
+        Screen.m_nPhase = FightPhase.Fight;
         Screen.uiBaseOnMenu();
         Assert.Equal(0f, Time.TimeScale);
         Assert.True(Screen.isUiBaseMenuGroup());

@@ -29,7 +29,7 @@ public sealed class FishingButtonTests : IDisposable
     [Fact]
     public void Main_in_a_fight_asks_first_and_OK_goes_to_the_lobby()
     {
-        Screen.m_nPhase = 1;
+        Screen.m_nPhase = FightPhase.Cast;
         GlobalData.g_IsLobbyMenu = true;
         Screen.uiBaseOnMenu();
         fishing.TapUnder(Screen.m_pFishingMenu!, "Main");
@@ -62,7 +62,7 @@ public sealed class FishingButtonTests : IDisposable
     [Fact]
     public void Cancel_on_the_leave_question_stays()
     {
-        Screen.m_nPhase = 1;
+        Screen.m_nPhase = FightPhase.Cast;
         Tap("Main");
         Game.Tap("Select_Cancel_btn");
         Game.Step(5);

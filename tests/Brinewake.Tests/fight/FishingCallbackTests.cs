@@ -33,12 +33,12 @@ public sealed class FishingCallbackTests : IDisposable
     [InlineData(10000)]
     public void Ids_without_a_handler_change_nothing(int id)
     {
-        screen.m_nPhase = 3;
+        screen.m_nPhase = FightPhase.Fight;
         screen.m_wTutorialPhase = 0;
         var pending = Pending();
         uint money = record.m_dwMoney;
         screen.OnCallBackResult(id, null);
-        Assert.Equal(3, screen.m_nPhase);
+        Assert.Equal(FightPhase.Fight, screen.m_nPhase);
         Assert.Equal(0, screen.m_wTutorialPhase);
         Assert.Equal(money, record.m_dwMoney);
         Assert.Equal(pending, Pending());
@@ -66,11 +66,11 @@ public sealed class FishingCallbackTests : IDisposable
     public void Ready_follows_with_the_tutorial_only_while_it_is_not_done(bool tutorialDone, bool schedules500)
     {
         record.m_flagTutorial = tutorialDone;
-        screen.m_nPhase = -1;
+        screen.m_nPhase = FightPhase.Idle;
         int Tutorials() => Pending().Count(p => p == (500, 0.5f, GlobalData.TimeScheduleName));
         int before = Tutorials();
         screen.OnCallBackResult(100, null);
-        Assert.Equal(0, screen.m_nPhase);
+        Assert.Equal(FightPhase.Ready, screen.m_nPhase);
         Assert.Equal(before + (schedules500 ? 1 : 0), Tutorials());
     }
 

@@ -42,12 +42,12 @@ public sealed class FishingCastWindowTests : IClassFixture<VirtualDisplay>
             frames++;
             switch (stage)
             {
-                case Stage.Ready when screen.m_nPhase == 0 && frames > 90:
+                case Stage.Ready when screen.m_nPhase == FightPhase.Ready && frames > 90:
                     shots.Shoot("ready");
                     stage = Stage.Casting;
                     frames = 0;
                     return;
-                case Stage.Casting when screen.m_nPhase == 1 && frames > 0:
+                case Stage.Casting when screen.m_nPhase == FightPhase.Cast && frames > 0:
                     if (++castFrames == EarlyCastFrames) shots.Shoot("cast-early");
                     if (frames < 150) break;
                     Assert.False(screen.m_pShopButton!.ActiveSelf);
@@ -55,7 +55,7 @@ public sealed class FishingCastWindowTests : IClassFixture<VirtualDisplay>
                     stage = Stage.Fighting;
                     frames = 0;
                     break;
-                case Stage.Fighting when screen.m_nPhase == 3:
+                case Stage.Fighting when screen.m_nPhase == FightPhase.Fight:
                     if (frames < 120) break;
                     Assert.True(screen.GetUIGameObject("b_Xp_buff")!.ActiveSelf);
                     shots.Shoot("fight-buff");

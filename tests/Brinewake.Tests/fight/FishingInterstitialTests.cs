@@ -24,7 +24,7 @@ public sealed class FishingInterstitialTests : IDisposable
         File.WriteAllText(Path.Combine(folder, AppPaths.SettingsFileName), $"[ads]\nfill = \"normal\"\ninterstitial_interval = {IntervalSeconds}\n");
         game = GameDriver.BootOn(folder, "Fishing");
         screen = game.ReadyScreen();
-        game.RunUntil(() => screen.m_nPhase == 0, 120, "the ready phase");
+        game.RunUntil(() => screen.m_nPhase == FightPhase.Ready, 120, "the ready phase");
     }
 
     public void Dispose()
@@ -59,9 +59,9 @@ public sealed class FishingInterstitialTests : IDisposable
         switch (moment)
         {
             case Moment.LengthRoll:
-                screen.m_nPhase = 4;
+                screen.m_nPhase = FightPhase.Landing;
                 screen.OnCallBackResult(1105, null);
-                Assert.Equal(5, screen.m_nPhase);
+                Assert.Equal(FightPhase.LengthRoll, screen.m_nPhase);
                 break;
             case Moment.PauseButton:
                 game.Tap(FightingUI.PauseButtonName);

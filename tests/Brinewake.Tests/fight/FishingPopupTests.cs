@@ -54,10 +54,10 @@ public sealed class FishingPopupTests : IDisposable
 
     // Closing a message popup: (phase, the close sound plays and the due full-screen ad is asked).
     [Theory]
-    [InlineData(0, true)]
-    [InlineData(-1, false)]
-    [InlineData(3, false)]
-    public void Closing_a_message_popup_sounds_and_asks_for_the_ad_only_when_ready(int phase, bool ready)
+    [InlineData(FightPhase.Ready, true)]
+    [InlineData(FightPhase.Idle, false)]
+    [InlineData(FightPhase.Fight, false)]
+    public void Closing_a_message_popup_sounds_and_asks_for_the_ad_only_when_ready(FightPhase phase, bool ready)
     {
         Screen.uiBasePopup("hello");
         Screen.m_flagOnFullBanner = true;

@@ -114,10 +114,10 @@ public sealed class FrameDutyTests : IDisposable
     [Fact]
     public void After_a_casting_failure_a_tap_resets_the_fight()
     {
-        screen.m_nPhase = -1;
+        screen.m_nPhase = FightPhase.Idle;
         TapOnBox(7, 12);
         Assert.Equal(0, screen.m_wTutorialPhase);
-        Assert.Equal(0, screen.m_nPhase);
+        Assert.Equal(FightPhase.Ready, screen.m_nPhase);
     }
 
     [Theory]
@@ -126,10 +126,10 @@ public sealed class FrameDutyTests : IDisposable
     public void The_challenge_notice_goes_only_at_a_count_of_two(ushort count, bool closes)
     {
         record.m_wChallengeCount = count;
-        screen.m_nPhase = -1;
+        screen.m_nPhase = FightPhase.Idle;
         TapOnBox(10, 19);
         Assert.Equal(closes ? 0 : 10, screen.m_wTutorialPhase);
-        Assert.Equal(closes ? 0 : -1, screen.m_nPhase);
+        Assert.Equal(closes ? FightPhase.Ready : FightPhase.Idle, screen.m_nPhase);
     }
 
     [Fact]

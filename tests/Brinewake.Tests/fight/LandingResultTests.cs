@@ -156,7 +156,7 @@ public sealed class LandingResultTests : IDisposable
         var lengths = new List<float>();
         for (int landing = 0; landing < 40; landing++)
         {
-            Screen.m_nPhase = 5;
+            Screen.m_nPhase = FightPhase.LengthRoll;
             Screen.LandingResult();
             float rolled = Screen.m_fFishLength;
             // The same roll worked out again from the draw the stream was due to give.

@@ -77,16 +77,16 @@ public sealed class LandingTests : IDisposable
     [Fact]
     public void The_landing_slows_time_flashes_rolls_the_length_and_waits_for_a_tap()
     {
-        screen.m_nPhase = 3;
+        screen.m_nPhase = FightPhase.Fight;
         screen.m_pReel!.SetActive(true);
         screen.m_pTensionUI!.SetActive(true);
         screen.OnCallBackResult(1100, null);
-        Assert.Equal(4, screen.m_nPhase);
+        Assert.Equal(FightPhase.Landing, screen.m_nPhase);
         Assert.False(screen.m_pReel.ActiveSelf);
         Assert.False(screen.m_pTensionUI.ActiveSelf);
 
         game.RunUntil(() => Time.TimeScale == FightingUI.LandingTimeScale, 60, "the slow motion");
-        int slow = game.RunUntil(() => screen.m_nPhase == 5, 120, "the landing to show");
+        int slow = game.RunUntil(() => screen.m_nPhase == FightPhase.LengthRoll, 120, "the landing to show");
         // 0.06 s of game time at 0.05: about 72 frames of real time.
         Assert.InRange(slow, 60, 80);
         Assert.Equal(1f, Time.TimeScale);
@@ -98,32 +98,32 @@ public sealed class LandingTests : IDisposable
         Assert.EndsWith("cm", spinning);
         Assert.InRange(float.Parse(spinning[..^2], System.Globalization.CultureInfo.InvariantCulture), 1000f, 10000f);
 
-        game.RunUntil(() => screen.m_nPhase == 6, 70, "the end of the length roll");
+        game.RunUntil(() => screen.m_nPhase == FightPhase.WaitTap, 70, "the end of the length roll");
         Assert.Equal(screen.m_fFishLength.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture) + "cm", screen.m_pUILabelLength.Text);
         game.Step(60);
-        Assert.Equal(6, screen.m_nPhase);
+        Assert.Equal(FightPhase.WaitTap, screen.m_nPhase);
         game.Tap(new Vector2(Screen.Width * 0.75f, Screen.Height / 2f));
-        Assert.Equal(7, screen.m_nPhase);
+        Assert.Equal(FightPhase.Result, screen.m_nPhase);
     }
 
     [Fact]
     public void During_the_roll_feet_change_only_the_final_length()
     {
         screen.m_pMyChar.m_flagUSAUnit = true;
-        screen.m_nPhase = 4;
+        screen.m_nPhase = FightPhase.Landing;
         screen.OnCallBackResult(1105, null);
         game.Step(10);
         var spinning = screen.m_pUILabelLength!.Text;
         Assert.EndsWith("ft", spinning);
         Assert.InRange(float.Parse(spinning[..^2], System.Globalization.CultureInfo.InvariantCulture), 1000f, 10000f);
-        game.RunUntil(() => screen.m_nPhase == 6, 100, "the end of the length roll");
+        game.RunUntil(() => screen.m_nPhase == FightPhase.WaitTap, 100, "the end of the length roll");
         Assert.Equal((screen.m_fFishLength * FightingUI.FeetPerCentimetre).ToString("0.00", System.Globalization.CultureInfo.InvariantCulture) + "ft", screen.m_pUILabelLength.Text);
     }
 
     [Fact]
     public void A_drag_on_the_left_half_turns_the_landed_fish_and_the_right_half_does_not()
     {
-        screen.m_nPhase = 4;
+        screen.m_nPhase = FightPhase.Landing;
         screen.OnCallBackResult(1105, null);
         game.Step();
         var right = new Vector2(Screen.Width * 0.75f, Screen.Height / 2f);
@@ -143,6 +143,6 @@ public sealed class LandingTests : IDisposable
         Assert.Equal(165f, fish.Transform.LocalEulerAngles.Y, 2);
         game.Release(left + new Vector2(-90f, 0f));
         Assert.False(screen.m_flagOnTouch);
-        Assert.Equal(5, screen.m_nPhase);
+        Assert.Equal(FightPhase.LengthRoll, screen.m_nPhase);
     }
 }

@@ -83,13 +83,13 @@ public sealed class LongPlayTests : IDisposable
         long coins = r.m_dwMoney;
         var player = new FightPlayer(screen);
         bool inFight = false, resultSeen = false, lossSeen = false, streak = false;
-        var state = (0, 0, false, false, false);
+        var state = (FightPhase.Ready, 0, false, false, false);
         int unchanged = 0;
 
         while (tally.Casts < fights || inFight)
         {
-            int phase = screen.m_nPhase;
-            if (phase == 1 && !inFight)
+            var phase = screen.m_nPhase;
+            if (phase == FightPhase.Cast && !inFight)
             {
                 Assert.Equal(1f, Time.TimeScale);
                 inFight = true;
@@ -98,7 +98,7 @@ public sealed class LongPlayTests : IDisposable
                 if (r.m_isSpecialFish) tally.Special++;
                 if (r.m_flagChallenge) tally.Challenges++;
             }
-            if (phase == 7 && !resultSeen)
+            if (phase == FightPhase.Result && !resultSeen)
             {
                 resultSeen = true;
                 tally.Results++;
@@ -106,7 +106,7 @@ public sealed class LongPlayTests : IDisposable
             if (screen.m_pFailFish!.ActiveSelf || screen.m_wTutorialPhase == 7) lossSeen = true;
             if (screen.m_flagContinue && !streak) tally.Streaks++;
             streak = screen.m_flagContinue;
-            if (inFight && phase == 0 && screen.m_nCastingPhase == 0)
+            if (inFight && phase == FightPhase.Ready && screen.m_nCastingPhase == 0)
             {
                 Assert.True(resultSeen || lossSeen, $"fight {tally.Casts} ended without its result or a loss");
                 inFight = false;
@@ -176,10 +176,10 @@ public sealed class LongPlayTests : IDisposable
         }
         switch (screen.m_nPhase)
         {
-            case 6:
+            case FightPhase.WaitTap:
                 game.Tap(Away);
                 return;
-            case 7:
+            case FightPhase.Result:
                 if (screen.ActivePopup)
                 {
                     game.Tap(Away);
@@ -197,11 +197,11 @@ public sealed class LongPlayTests : IDisposable
                     return;
                 }
                 break;
-            case -1 or 0 when screen.ActivePopup:
+            case FightPhase.Idle or FightPhase.Ready when screen.ActivePopup:
                 game.Tap(Away);
                 return;
         }
-        if (screen.m_nPhase is >= 0 and <= 3) player.Play();
+        if (screen.m_nPhase is >= FightPhase.Ready and <= FightPhase.Fight) player.Play();
         game.Step();
     }
 

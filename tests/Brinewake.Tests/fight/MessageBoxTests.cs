@@ -82,14 +82,14 @@ public sealed class MessageBoxTests : IDisposable
     [Fact]
     public void The_box_stands_the_game_still_until_it_closes()
     {
-        screen.m_nPhase = 6;
+        screen.m_nPhase = FightPhase.WaitTap;
         Open(6, 15);
         Assert.Equal((375, 300), (BoxLabel.Width, BoxLabel.Height));
         Assert.Equal(UIText(172), TouchHint);
         game.Tap(SeaPixel);
         // The tap was the box's: the length roll still waits for its own.
         Assert.Equal((6, 16), (screen.m_wTutorialPhase, screen.m_wTutorialTextID));
-        Assert.Equal(6, screen.m_nPhase);
+        Assert.Equal(FightPhase.WaitTap, screen.m_nPhase);
         Assert.Equal(0f, Time.TimeScale);
         screen.OnTutorial(false, 0);
         Assert.False(BoxShown);
@@ -138,7 +138,7 @@ public sealed class MessageBoxTests : IDisposable
         Assert.False(screen.m_pHook_Ads is { IsDestroyed: false, ActiveInHierarchy: true });
         Assert.Equal(0, screen.m_wTutorialPhase);
         Assert.Equal(1f, Time.TimeScale);
-        Assert.Equal((0, 0), (screen.m_nPhase, screen.m_nCastingPhase));
+        Assert.Equal((FightPhase.Ready, 0), (screen.m_nPhase, screen.m_nCastingPhase));
         Assert.Equal(scene == "Shop", record.m_flagBackNoNeedle);
         game.Step(3);
         Assert.Equal(hooks, record.m_wNeedle);

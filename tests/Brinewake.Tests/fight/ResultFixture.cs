@@ -57,7 +57,7 @@ internal sealed class ResultFixture : IDisposable
     public FishObject Result(ushort fishId, Action<FishTemplate>? change = null)
     {
         var fish = Land(fishId, change);
-        Screen.m_nPhase = 5;
+        Screen.m_nPhase = FightPhase.LengthRoll;
         Screen.LandingResult();
         return fish;
     }
@@ -76,7 +76,7 @@ internal sealed class ResultFixture : IDisposable
     {
         int streak = Record.m_wContinuityFishing;
         Game.RunUntil(() => Record.m_wContinuityFishing != streak, 5 * 60, "the result buttons");
-        Screen.m_nPhase = 7;
+        Screen.m_nPhase = FightPhase.Result;
     }
 
     /// <summary>Every tank of the aquarium full.</summary>

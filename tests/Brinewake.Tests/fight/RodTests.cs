@@ -159,7 +159,7 @@ public sealed class RodTests : IDisposable
     // Frames of the fight phase with the gauge held in its band, so that the screen keeps it.
     private void FightFrames(int frames, bool reelHeld = false)
     {
-        screen.m_nPhase = 3;
+        screen.m_nPhase = FightPhase.Fight;
         for (int i = 0; i < frames; i++)
         {
             screen.m_fTensionGauge = 0.5f;
@@ -182,7 +182,7 @@ public sealed class RodTests : IDisposable
     {
         rod.ChangeAnimation(2);
         FightFrames((int)MathF.Round(seconds * 60f), reelHeld: true);
-        Assert.Equal(3, screen.m_nPhase);
+        Assert.Equal(FightPhase.Fight, screen.m_nPhase);
         Assert.Equal(shakes, rod.m_flagShakeCheck);
         Assert.Equal(shakes ? 5 : 4, rod.m_nAniNum);
         if (shakes) game.RunUntil(rod.IsRodShake, 5, "the shake clip");
@@ -197,14 +197,14 @@ public sealed class RodTests : IDisposable
         Assert.Equal(0f, rod.m_fTugTime);
         rod.SetTug(true);
         FightFrames(60);
-        Assert.Equal(3, screen.m_nPhase);
+        Assert.Equal(FightPhase.Fight, screen.m_nPhase);
         Assert.False(rod.m_flagShakeCheck);
     }
 
     [Fact]
     public void Outside_the_fight_a_long_pull_never_shakes_the_rod()
     {
-        screen.m_nPhase = 2;
+        screen.m_nPhase = FightPhase.Bite;
         rod.SetTug(true);
         game.Step(150);
         Assert.False(rod.m_flagShakeCheck);

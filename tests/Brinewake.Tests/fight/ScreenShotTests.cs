@@ -19,7 +19,7 @@ public sealed class ScreenShotTests : IDisposable
             captures++;
             return false;
         };
-        screen.m_nPhase = 7;
+        screen.m_nPhase = FightPhase.Result;
     }
 
     public void Dispose() => game.Dispose();
@@ -79,11 +79,11 @@ public sealed class ScreenShotTests : IDisposable
     [Fact]
     public void Outside_the_result_the_logo_waits_for_it()
     {
-        screen.m_nPhase = 0;
+        screen.m_nPhase = FightPhase.Ready;
         Share();
         game.Step(10);
         Assert.Equal(0, captures);
-        screen.m_nPhase = 7;
+        screen.m_nPhase = FightPhase.Result;
         game.Step(10);
         Assert.Equal(1, captures);
     }

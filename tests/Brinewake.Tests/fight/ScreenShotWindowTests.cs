@@ -44,7 +44,7 @@ public sealed class ScreenShotWindowTests : IClassFixture<VirtualDisplay>
                     if (!WindowFishing.Ready(out var screen, ref player)) return;
                     switch (stage)
                     {
-                        case Stage.Landing when screen.m_nPhase == 6:
+                        case Stage.Landing when screen.m_nPhase == FightPhase.WaitTap:
                             WindowFishing.ShowResult(screen);
                             stage = Stage.Result;
                             wait = 5 * 60;

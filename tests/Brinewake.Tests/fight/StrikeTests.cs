@@ -36,7 +36,7 @@ public sealed class StrikeTests : IDisposable
         screen.OnCallBackResult(100, null);
         Hold();
         LetGo();
-        game.RunUntil(() => screen.m_nPhase == 2, 8 * 60, "the bite");
+        game.RunUntil(() => screen.m_nPhase == FightPhase.Bite, 8 * 60, "the bite");
     }
 
     [Theory]
@@ -107,11 +107,11 @@ public sealed class StrikeTests : IDisposable
 
     // A bite's hook-set callback that arrives outside the bite starts no fight.
     [Theory]
-    [InlineData(-1)]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(4)]
-    public void The_fight_starts_only_from_the_bite(int phase)
+    [InlineData(FightPhase.Idle)]
+    [InlineData(FightPhase.Ready)]
+    [InlineData(FightPhase.Cast)]
+    [InlineData(FightPhase.Landing)]
+    public void The_fight_starts_only_from_the_bite(FightPhase phase)
     {
         screen.m_nPhase = phase;
         screen.OnCallBackResult(3, null);
@@ -126,7 +126,7 @@ public sealed class StrikeTests : IDisposable
         screen.m_pEventMgr = new EventMgr(screen, fish) { m_flagStriking = true, m_fPowerStrike = powerStrike };
         screen.m_pTensionUI = new GameObject("Tension panel fixture");
         screen.m_pTensionUI.Transform.SetParent(screen.m_pUIGameObject!.Transform, false);
-        screen.m_nPhase = 3;
+        screen.m_nPhase = FightPhase.Fight;
         screen.m_fTensionGauge = gauge;
         screen.OnCallBackResult(1002, null);
         Hold();

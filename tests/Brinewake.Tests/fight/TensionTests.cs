@@ -34,7 +34,7 @@ public sealed class TensionTests : IDisposable
         me.m_wUAtk = 0f;
         me.m_wItemData[0] = 0;
         me.m_flagChallenge = false;
-        screen.m_nPhase = 3;
+        screen.m_nPhase = FightPhase.Fight;
         screen.m_fTensionGauge = 0.5f;
     }
 
@@ -175,7 +175,7 @@ public sealed class TensionTests : IDisposable
         float given = screen.m_fTensionGauge;
         game.Step(10);
         Assert.True(screen.m_fTensionGauge < given);
-        Assert.Equal(3, screen.m_nPhase);
+        Assert.Equal(FightPhase.Fight, screen.m_nPhase);
     }
 
     // A player who winds below 0.4 and lets go above 0.6 keeps the fish on the line; when the fish
@@ -206,13 +206,13 @@ public sealed class TensionTests : IDisposable
             }
             game.Step();
         }
-        Assert.Equal(3, screen.m_nPhase);
+        Assert.Equal(FightPhase.Fight, screen.m_nPhase);
         Assert.InRange(lowest, 0.3f, 0.45f);
         Assert.InRange(highest, 0.55f, 0.7f);
         if (holding) game.Release(low);
 
         screen.OnCallBackResult(1100, null);
-        game.RunUntil(() => screen.m_nPhase == 6, 5 * 60, "the landing and the length roll");
+        game.RunUntil(() => screen.m_nPhase == FightPhase.WaitTap, 5 * 60, "the landing and the length roll");
         Assert.InRange(screen.m_fFishLength, 30f, 45f);
         Assert.EndsWith("cm", screen.m_pUILabelLength!.Text);
     }
@@ -224,7 +224,7 @@ public sealed class TensionTests : IDisposable
         var button = game.TouchPointOf(FightingUI.TensionWidgets.Button_Reel);
         game.Press(button);
         game.Host.Input.MoveTo(new Vector2(button.X, 20f));
-        game.RunUntil(() => screen.m_nPhase == -1, 60 * 60, "the tension failure");
+        game.RunUntil(() => screen.m_nPhase == FightPhase.Idle, 60 * 60, "the tension failure");
         Assert.Equal(FightingUI.TensionHigh, screen.m_fTensionGauge);
         Assert.True(screen.m_flagTensionFail);
         Assert.False(screen.m_pReel!.ActiveSelf);
@@ -242,7 +242,7 @@ public sealed class TensionTests : IDisposable
     public void Letting_the_gauge_fall_below_the_band_fails_at_its_low_edge()
     {
         screen.m_fTensionGauge = 0.2005f;
-        game.RunUntil(() => screen.m_nPhase == -1, 60, "the tension failure");
+        game.RunUntil(() => screen.m_nPhase == FightPhase.Idle, 60, "the tension failure");
         Assert.Equal(FightingUI.TensionLow, screen.m_fTensionGauge);
         Assert.True(screen.m_flagTensionFail);
     }
@@ -268,38 +268,6 @@ public sealed class TensionTests : IDisposable
         // The needle turns about the dial's centre, on the strike marks' scale.
         float needle = (fill.Transform.Parent!.LocalEulerAngles.Z + 540f) % 360f - 180f;
         Assert.Equal(FightWidgets.GaugeAngle(screen.m_fTensionGauge), needle, 2);
-    }
-
-    [Fact]
-    public void The_held_panel_sinks_to_sixty_below_and_the_shake_swells_the_distance_label()
-    {
-        for (int i = 0; i < 120; i++) screen.UpdateTensionUIPosEffect(1);
-        Assert.Equal(-60f, screen.m_pTensionUI!.Transform.LocalPosition.Y, 3);
-        screen.UpdateTensionUIPosEffect(3);
-        Assert.Equal(1f, screen.m_pShakePlusDistance);
-        Assert.True(screen.m_flagRodShakeSoundCheck);
-        Assert.Equal(1.7f, screen.m_pUILabelDistance!.Transform.LocalScale.X, 3);
-        screen.UpdateTensionUIPosEffect(4);
-        Assert.Equal(0f, screen.m_pShakePlusDistance);
-        Assert.Equal(0f, screen.m_pTensionUI.Transform.LocalPosition.X);
-        Assert.False(screen.m_flagRodShakeSoundCheck);
-        Assert.Equal(1f, screen.m_pUILabelDistance.Transform.LocalScale.X, 3);
-    }
-
-    // Reel spin: (type, reel scale, spin tween on, blur shown, tween duration).
-    [Theory]
-    [InlineData(1, 1f, true, false, 0.65f)]
-    [InlineData(2, 1.1f, true, true, 0.3f)]
-    [InlineData(3, 1f, false, false, 0.65f)]
-    [InlineData(4, 1f, true, false, 10f)]
-    public void The_reel_spins_by_type(int type, float scale, bool spinning, bool blur, float duration)
-    {
-        var spin = screen.m_pUITweenRotationReelSpin!;
-        screen.ReelSpin(type);
-        Assert.Equal(scale, screen.m_pReel!.Transform.LocalScale.X, 3);
-        Assert.Equal(spinning, spin.Enabled);
-        Assert.All(screen.m_pReelSpinBlur, b => Assert.Equal(blur, b.ActiveSelf));
-        Assert.Equal(duration, spin.Duration, 3);
     }
 
     [Fact]

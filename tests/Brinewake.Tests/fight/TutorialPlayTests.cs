@@ -48,7 +48,7 @@ public sealed class TutorialPlayTests : IDisposable
         {
             if (screen.m_wTutorialPhase == 0)
             {
-                Assert.False(screen.m_nPhase == -1, "the fish got away");
+                Assert.False(screen.m_nPhase == FightPhase.Idle, "the fish got away");
                 // A newcomer waits for the guide's first word.
                 if (seen.Count > 0) player.Play();
                 game.Step();
@@ -99,9 +99,9 @@ public sealed class TutorialPlayTests : IDisposable
             game.Release(bottom);
             holding = false;
         }
-        for (int frame = 0; frame < 5 * Minute && screen.m_nPhase < 4; frame++)
+        for (int frame = 0; frame < 5 * Minute && screen.m_nPhase < FightPhase.Landing; frame++)
         {
-            Assert.False(screen.m_nPhase == -1, "the fish got away");
+            Assert.False(screen.m_nPhase == FightPhase.Idle, "the fish got away");
             if (screen.m_wTutorialPhase != 0)
             {
                 if (holding) LetGo();
@@ -123,9 +123,9 @@ public sealed class TutorialPlayTests : IDisposable
             }
             bool wind = screen.m_nPhase switch
             {
-                0 => screen.m_nCastingPhase == 0 || MathF.Abs(screen.m_fCastingBarValue - screen.m_fCastingPinRot) >= FightingUI.GoodAngle - 1f,
-                2 => true,
-                3 => screen.m_fTensionGauge < 0.45f || (holding && screen.m_fTensionGauge < 0.6f),
+                FightPhase.Ready => screen.m_nCastingPhase == 0 || MathF.Abs(screen.m_fCastingBarValue - screen.m_fCastingPinRot) >= FightingUI.GoodAngle - 1f,
+                FightPhase.Bite => true,
+                FightPhase.Fight => screen.m_fTensionGauge < 0.45f || (holding && screen.m_fTensionGauge < 0.6f),
                 _ => false,
             };
             if (wind && !holding) Hold(game.TouchPointOf("Button_Reel"));
@@ -133,7 +133,7 @@ public sealed class TutorialPlayTests : IDisposable
             else game.Step();
         }
         Assert.True(checkedHold, "the fight never showed its last guide text");
-        Assert.True(screen.m_nPhase >= 4, "the fish was not landed");
+        Assert.True(screen.m_nPhase >= FightPhase.Landing, "the fish was not landed");
     }
 
     [Fact]
@@ -157,12 +157,12 @@ public sealed class TutorialPlayTests : IDisposable
 
         // The catch plays on to its result and the next fight without another word from the guide.
         uint paid = Record.m_dwMoney;
-        for (int frame = 0; frame < 20 * 60 && screen.m_nPhase != 7; frame++)
+        for (int frame = 0; frame < 20 * 60 && screen.m_nPhase != FightPhase.Result; frame++)
         {
-            if (screen.m_nPhase == 6) game.Tap(AwayFromTheButtons);
+            if (screen.m_nPhase == FightPhase.WaitTap) game.Tap(AwayFromTheButtons);
             else game.Step();
         }
-        Assert.Equal(7, screen.m_nPhase);
+        Assert.Equal(FightPhase.Result, screen.m_nPhase);
         game.Step(5 * 60);
         Assert.Equal(0, screen.m_wTutorialPhase);
         Assert.Equal(paid, Record.m_dwMoney);
@@ -172,7 +172,7 @@ public sealed class TutorialPlayTests : IDisposable
         screen = Assert.IsType<FightingUI>(GlobalData.GetUIBase);
         Assert.True(Record.m_flagTutorial);
         Assert.Equal(paid, Record.m_dwMoney);
-        game.RunUntil(() => screen.m_nPhase == 0, 3 * 60, "the ready phase after the restart");
+        game.RunUntil(() => screen.m_nPhase == FightPhase.Ready, 3 * 60, "the ready phase after the restart");
         for (int frame = 0; frame < 3 * 60; frame++)
         {
             game.Step();

@@ -43,7 +43,7 @@ public sealed class WholeFightTests : IDisposable
         game.Load("Fishing");
         game.Step();
         screen = Assert.IsType<FightingUI>(GlobalData.GetUIBase);
-        game.RunUntil(() => screen.m_nPhase == 0, 120, "the ready phase");
+        game.RunUntil(() => screen.m_nPhase == FightPhase.Ready, 120, "the ready phase");
         Assert.Equal(map, screen.m_wMapID);
         Assert.Equal(GameTables.g_MapTemplateMgr.GetTemplate(map)!.m_wLevel, screen.m_pMyChar.m_wLevel);
         // The bite, the fish and its events are drawn from one seeded source once the screen is set up: each run plays the same fights.
@@ -93,21 +93,21 @@ public sealed class WholeFightTests : IDisposable
         game.RunUntil(() => screen.m_nCastingPhase == 1, 10, "the aim");
         game.RunUntil(() => MathF.Abs(screen.m_fCastingBarValue - screen.m_fCastingPinRot) < FightingUI.GoodAngle - 1f, 600, "the pin over the bar");
         LetGo();
-        game.RunUntil(() => screen.m_nPhase == 1, 10, "the cast");
+        game.RunUntil(() => screen.m_nPhase == FightPhase.Cast, 10, "the cast");
         Assert.True(screen.m_wBigFishRate >= 5, $"the cast was rated {screen.m_wBigFishRate}");
     }
 
     private void WaitForTheBiteAndSetTheHook()
     {
-        game.RunUntil(() => screen.m_nPhase == 2, (int)(FightingUI.BiteDelayMax * 60f) + 60, "the bite");
+        game.RunUntil(() => screen.m_nPhase == FightPhase.Bite, (int)(FightingUI.BiteDelayMax * 60f) + 60, "the bite");
         Hold();
-        game.RunUntil(() => screen.m_nPhase == 3, 10 * 60, "the fight");
+        game.RunUntil(() => screen.m_nPhase == FightPhase.Fight, 10 * 60, "the fight");
     }
 
     /// <summary>Keeps the gauge between the two thresholds: holds below the first, lets go above the second.</summary>
     private void Fight(float holdBelow, float letGoAbove, int maxFrames)
     {
-        for (int frame = 0; frame < maxFrames && screen.m_nPhase == 3; frame++)
+        for (int frame = 0; frame < maxFrames && screen.m_nPhase == FightPhase.Fight; frame++)
         {
             if (screen.m_fTensionGauge < holdBelow) Hold();
             else if (screen.m_fTensionGauge > letGoAbove) LetGo();
@@ -128,11 +128,11 @@ public sealed class WholeFightTests : IDisposable
         Fight(0.45f, 0.6f, 5 * Minute);
         output.WriteLine($"map {map}: fish {fish.GetFishTemplate()!.m_wRefID}, phase {screen.m_nPhase}, gauge {screen.m_fTensionGauge:F3}, hp {fish.m_nHp}/{fish.m_nMaxHp}, distance {fish.m_fDistance:F1}");
         LetGo();
-        Assert.Equal(4, screen.m_nPhase);
+        Assert.Equal(FightPhase.Landing, screen.m_nPhase);
         game.RunUntil(() => Time.TimeScale == FightingUI.LandingTimeScale, 2 * 60, "the landing's slow motion");
-        game.RunUntil(() => screen.m_nPhase == 5, 5 * 60, "the length roll");
+        game.RunUntil(() => screen.m_nPhase == FightPhase.LengthRoll, 5 * 60, "the length roll");
         Assert.Equal(1f, Time.TimeScale);
-        game.RunUntil(() => screen.m_nPhase == 6, 5 * 60, "the rolled length");
+        game.RunUntil(() => screen.m_nPhase == FightPhase.WaitTap, 5 * 60, "the rolled length");
         float tableLength = fish.GetFishTemplate()!.m_fLength / 100f;
         Assert.InRange(screen.m_fFishLength, tableLength, tableLength * 3f);
         Assert.EndsWith("cm", screen.m_pUILabelLength!.Text);
@@ -151,8 +151,8 @@ public sealed class WholeFightTests : IDisposable
     {
         CastWell();
         WaitForTheBiteAndSetTheHook();
-        game.RunUntil(() => screen.m_nPhase != 3, Minute, "the end of the fight");
-        Assert.Equal(-1, screen.m_nPhase);
+        game.RunUntil(() => screen.m_nPhase != FightPhase.Fight, Minute, "the end of the fight");
+        Assert.Equal(FightPhase.Idle, screen.m_nPhase);
         Assert.Equal(FightingUI.TensionHigh, screen.m_fTensionGauge);
         Assert.True(screen.m_flagTensionFail);
         AssertFailureNotice(13);
@@ -166,7 +166,7 @@ public sealed class WholeFightTests : IDisposable
         var fish = screen.m_pFish!;
         // Just enough winding to keep the gauge off its low edge: the fish gains line.
         Fight(0.22f, 0.3f, 5 * Minute);
-        Assert.Equal(-1, screen.m_nPhase);
+        Assert.Equal(FightPhase.Idle, screen.m_nPhase);
         Assert.False(screen.m_flagTensionFail);
         Assert.True(fish.m_fDistance >= fish.m_fMaxLineDistance, $"the fish is at {fish.m_fDistance} of {fish.m_fMaxLineDistance}");
         Assert.InRange(screen.m_fTensionGauge, FightingUI.TensionLow, FightingUI.TensionHigh);

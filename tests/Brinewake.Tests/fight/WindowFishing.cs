@@ -35,7 +35,7 @@ internal static class WindowFishing
     /// <summary>The tap that ends the length wait: the result comes up.</summary>
     public static void ShowResult(FightingUI screen)
     {
-        screen.m_nPhase = 7;
+        screen.m_nPhase = FightPhase.Result;
         screen.OnCallBackLandingResult(200, null);
     }
 }
@@ -93,7 +93,7 @@ internal sealed class FishingShots : IDisposable
     {
         if (resultFrames < 0)
         {
-            if (screen.m_nPhase != 6) return false;
+            if (screen.m_nPhase != FightPhase.WaitTap) return false;
             WindowFishing.ShowResult(screen);
             resultFrames = 0;
             return false;

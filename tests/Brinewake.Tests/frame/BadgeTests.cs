@@ -65,18 +65,19 @@ public sealed class BadgeTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false, 0, true)]
-    [InlineData(true, 0, false)]    // secret mode outside a fight: no badge
-    [InlineData(true, 2, true)]     // secret mode during a fight keeps it
-    public void The_pause_badge_is_removed_only_in_secret_mode_outside_a_fight(bool secret, int phase, bool shown)
+    [InlineData(false, false, true)]
+    [InlineData(true, false, false)]    // secret mode outside a fight: no badge
+    [InlineData(true, true, true)]      // secret mode during a fight keeps it
+    public void The_pause_badge_is_removed_only_in_secret_mode_outside_a_fight(bool secret, bool fighting, bool shown)
     {
-        ui.m_pMyChar.m_flagMapNew = true;
-        ui.SetMenuNew();
-        Assert.NotNull(ui.m_pPauseNew);
-        (ui.m_pMyChar.SecretMode, ui.m_nPhase) = (secret, phase);
-        ui.SetMenuNew();
+        var screen = RecordingScreen.Replace(game);
+        screen.m_pMyChar.m_flagMapNew = true;
+        screen.SetMenuNew();
+        Assert.NotNull(screen.m_pPauseNew);
+        (screen.m_pMyChar.SecretMode, screen.Fighting) = (secret, fighting);
+        screen.SetMenuNew();
         game.Step();
-        Assert.Equal(shown, ui.m_pPauseNew is { IsDestroyed: false });
+        Assert.Equal(shown, screen.m_pPauseNew is { IsDestroyed: false });
     }
 
     [Fact]

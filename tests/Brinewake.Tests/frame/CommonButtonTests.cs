@@ -48,7 +48,7 @@ public sealed class CommonButtonTests : IDisposable
     [InlineData("LanguageBtn", 7)]
     public void A_scene_change_during_a_fight_asks_with_message_8_instead(string button, ushort wish)
     {
-        (R.m_wLevel, ui.m_nPhase) = (12, 2);
+        (R.m_wLevel, ui.Fighting) = (12, true);
         TapInMenu(button);
         Assert.Equal("Lobby", game.Engine.ActiveSceneName);
         Assert.Equal((Message(8), (ushort)1), Assert.Single(ui.Selects));

@@ -15,6 +15,11 @@ public sealed class RecordingScreen : UIBase
     /// <summary>Whether taps go on to the screen base's common buttons after being noted.</summary>
     public bool PassOn { get; set; } = true;
 
+    /// <summary>Stands for a fight running on the screen.</summary>
+    public bool Fighting { get; set; }
+
+    public override bool FightRunning => Fighting;
+
     /// <summary>
     /// Puts a recorder in place of the scene's screen, on its entry object, so taps reach it
     /// through the real input path. The widgets the first screen hid are shown while it binds,

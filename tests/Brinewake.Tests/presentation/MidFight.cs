@@ -29,12 +29,12 @@ internal sealed class MidFight : IDisposable
         // Past the tutorial: the cast is the player's own.
         screen.m_pMyChar.m_flagTutorial = true;
         player = new FightPlayer(screen);
-        for (int frame = 0; frame < 60 * 30 && screen.m_nPhase != 3; frame++)
+        for (int frame = 0; frame < 60 * 30 && screen.m_nPhase != FightPhase.Fight; frame++)
         {
             player.Play();
             Frames(1);
         }
-        if (screen.m_nPhase != 3) throw new InvalidOperationException("the fight did not start");
+        if (screen.m_nPhase != FightPhase.Fight) throw new InvalidOperationException("the fight did not start");
         fish = screen.m_pFish!;
         fish.m_fMaxLineDistance = float.MaxValue;
     }
@@ -44,7 +44,7 @@ internal sealed class MidFight : IDisposable
     /// <summary>One frame of the fight held in its middle: the gauge in its band, the fish at full HP 60 m out.</summary>
     public void Step()
     {
-        screen.m_nPhase = 3;
+        screen.m_nPhase = FightPhase.Fight;
         screen.m_fTensionGauge = 0.5f;
         fish.m_nHp = fish.m_nMaxHp;
         fish.m_fDistance = 60f;

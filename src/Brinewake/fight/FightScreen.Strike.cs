@@ -1,0 +1,166 @@
+using System.Numerics;
+using Brinewake.Data;
+using Brinewake.Engine.Core;
+using Brinewake.Engine.Ui;
+using Brinewake.Frame;
+using Random = Brinewake.Engine.Core.Random;
+using static Brinewake.Fight.FightWidgets;
+
+namespace Brinewake.Fight;
+
+// The start of a strike and the gauge's jitter, the same on both screens.
+public abstract partial class FightScreen
+{
+    /// <summary>The strike power of a reverse ("crazy") strike.</summary>
+    public const float CrazyStrike = -1f;
+    /// <summary>The last of the four striking points, by index.</summary>
+    protected const int LastStrikingPoint = 3;
+
+    public GameObject? m_pStrikingPoint, m_pStrikeStartArrow, m_pStrikeEndArrow, m_pStrikeLight;
+    /// <summary>The bonus of each striking point reached, in percent.</summary>
+    private static readonly int[] StrikeBonus = { 10, 20, 30, 50 };
+
+    /// <summary>The strike bonus banner and its text.</summary>
+    public GameObject? m_pStrikeBuff;
+    public UILabel? m_pUILabelStrikingBuff;
+    /// <summary>The light marks made at each striking point reached, and their template.</summary>
+    public List<GameObject> m_plistStrikeBuffLight = new();
+    public GameObject? m_pStrikeBuffLightObject;
+    /// <summary>The strike voice has played in this window.</summary>
+    public bool m_flagStrikingVoice;
+    /// <summary>The foam template, and the foam of the strike under way.</summary>
+    public GameObject? m_pWaterFoamEffectObject, m_pWaterFoamEffect;
+    /// <summary>The first strike's guide has been asked for in this fight.</summary>
+    public bool m_flagFirstStrikeTutorial;
+    /// <summary>The one-second surge after a tension stop (4×) or a strike (3×) is due.</summary>
+    public bool m_flagBuffTensionStopEnd;
+    /// <summary>Time into the surge.</summary>
+    public float m_fTensionAfterStopTime;
+    /// <summary>The surge follows a tension stop (4×) rather than a strike (3×).</summary>
+    public bool m_flagTensionStopEnd;
+    /// <summary>The gauge's jitter timer.</summary>
+    public float m_fTensionGaugeShakeTime;
+    /// <summary>The gauge's jitter direction.</summary>
+    public bool m_flagTensionGaugePlusShake;
+
+    protected bool IsCrazyStrike => m_pEventMgr?.m_fPowerStrike == CrazyStrike;
+
+    /// <summary>The rod's shake tween that a strike plays.</summary>
+    protected abstract TweenPosition? RodShakeTween { get; }
+
+    /// <summary>The needle angle of a striking point; past the last, none.</summary>
+    protected float StrikingPointAngle(int index) => m_pEventMgr?.StrikingPoint() is { } points && index < points.Length ? points[index] : float.NegativeInfinity;
+
+    protected void ShowEndArrowAt(int index)
+    {
+        m_pStrikeEndArrow?.SetActive(true);
+        SetZAngle(m_pStrikeEndArrow, StrikingPointAngle(index));
+    }
+
+    /// <summary>The needle passed the strike marker while held: the strike is scored from here.</summary>
+    protected void StartStrike()
+    {
+        if (m_nStrikingCount <= LastStrikingPoint)
+        {
+            m_pStrikeStartArrow?.SetActive(false);
+            if (!IsCrazyStrike) ShowEndArrowAt(m_nStrikingCount);
+            SetDistanceLabelScale(2.5f);
+        }
+        m_flagStrikingCheck = true;
+        m_flagStriking = true;
+        OnCallBackResult(1004, null);
+        Services.Vibration.Striking();
+        ReelSpin(2);
+        if (RodShakeTween is { } shake)
+        {
+            shake.Enabled = true;
+            shake.PlayFromStart();
+        }
+        EndStrikeFoam();
+        m_pWaterFoamEffect = FoamAtFish();
+        m_pCameraAni?.Play("Strike");
+        GlobalData.OnLoopFXPlay(3);
+        if (!m_flagRodShakeSoundCheck)
+        {
+            GlobalData.OnLoopFXPlay(4);
+            m_flagRodShakeSoundCheck = true;
+        }
+        if (m_flagStrikingVoice) return;
+        GlobalData.OnFXSoundPlay((ushort)(IsCrazyStrike ? 39 : Random.Range(0, 2) == 0 ? 24 : 25), GameObject, 1f);
+        m_flagStrikingVoice = true;
+    }
+
+    /// <summary>The reel let go during a strike: the strike ends without its surge (callback 1005) and the panel's shake stops.</summary>
+    protected void LetGoInStrike()
+    {
+        SetDistanceLabelScale(1f);
+        m_pCameraAni?.Stop("Strike");
+        m_flagStrikingCheck = false;
+        m_flagBuffTensionStopEnd = false;
+        m_flagStriking = false;
+        OnCallBackResult(1005, null);
+        UpdateTensionUIPosEffect(4);
+    }
+
+    /// <summary>A striking point is passed: its light stays, the count goes up and the bonus banner shows the bonus.</summary>
+    protected void PassStrikingPoint()
+    {
+        GlobalData.OnFXSoundPlay(23, GameObject, 1f);
+        CreateStrikeBuffLight();
+        m_nStrikingCount++;
+        ShowAndReplay(m_pStrikeBuff);
+        SetText(m_pUILabelStrikingBuff, FormatText(UIText(37), StrikeBonus[m_nStrikingCount - 1]));
+    }
+
+    /// <summary>Marks a reached striking point: a light left where the end arrow stood.</summary>
+    public void CreateStrikeBuffLight()
+    {
+        if (MakeStrikeBuffLight(m_pStrikeBuffLightObject, m_pStrikeEndArrow, m_pTensionUI) is { } light) m_plistStrikeBuffLight.Add(light);
+    }
+
+    /// <summary>Foam where the hooked fish is.</summary>
+    protected GameObject? FoamAtFish() =>
+        m_pWaterFoamEffectObject == null ? null : GameObject.Instantiate(m_pWaterFoamEffectObject, m_pFish?.Transform.Position ?? Vector3.Zero, Quaternion.Identity);
+
+    protected void EndStrikeFoam()
+    {
+        if (m_pWaterFoamEffect != null) Destroy(m_pWaterFoamEffect);
+        m_pWaterFoamEffect = null;
+    }
+
+    /// <summary>The pull per 1/60 s while the reel is wound (negative for a reversed fish).</summary>
+    public abstract float PullRate(FishTemplate row, EventMgr buffs);
+
+    /// <summary>Before the tutorial is done, the first strike of a fight asks for its guide (callback 503).</summary>
+    protected void FirstStrikeTutorial()
+    {
+        if (m_pMyChar.m_flagTutorial || m_flagFirstStrikeTutorial) return;
+        m_flagFirstStrikeTutorial = true;
+        OnCallBackResult(503, null);
+    }
+
+    /// <summary>The surge after a tension stop or a strike, for one second; a reversed pull is not raised.</summary>
+    protected float SurgeAfterStop(FishTemplate row, EventMgr buffs)
+    {
+        m_fTensionAfterStopTime += Time.DeltaTime;
+        if (m_fTensionAfterStopTime > 1f)
+        {
+            m_fTensionAfterStopTime = 0f;
+            m_flagBuffTensionStopEnd = false;
+        }
+        float pull = PullRate(row, buffs);
+        return buffs.m_fReverseA != 1f ? pull : pull * (m_flagTensionStopEnd ? 4f : 3f);
+    }
+
+    /// <summary>The gauge's jitter: up or down by turns, flipping every 0.1 s.</summary>
+    protected float Jitter(float fUp, float fDown)
+    {
+        m_fTensionGaugeShakeTime += Time.DeltaTime;
+        if (m_fTensionGaugeShakeTime > 0.1f)
+        {
+            m_fTensionGaugeShakeTime = 0f;
+            m_flagTensionGaugePlusShake = !m_flagTensionGaugePlusShake;
+        }
+        return m_flagTensionGaugePlusShake ? fUp : -fDown;
+    }
+}

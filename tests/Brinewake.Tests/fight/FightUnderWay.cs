@@ -1,0 +1,72 @@
+using Brinewake.Data;
+using Brinewake.Engine.Core;
+using Brinewake.Fight;
+using Brinewake.Tests.Battle;
+using Random = Brinewake.Engine.Core.Random;
+
+namespace Brinewake.Tests.Fight;
+
+/// <summary>The fishing screen's fight (solo) or the battle screen's.</summary>
+public enum FightKind
+{
+    Solo,
+    Battle,
+}
+
+/// <summary>
+/// A fight under way on either screen, seen through what both share: its phase and gauge, and
+/// whether a breach of the tension band was taken (the solo fight lost, the battle's player held).
+/// The solo fight is the ready screen put in its fight phase; the battle's is hooked through the match.
+/// </summary>
+internal sealed class FightUnderWay : IDisposable
+{
+    private readonly GameDriver? solo;
+    private readonly BattleMatch? battle;
+
+    public FightUnderWay(FightKind kind)
+    {
+        Kind = kind;
+        if (kind == FightKind.Solo)
+        {
+            solo = GameDriver.Boot("Fishing");
+            var screen = solo.ReadyScreen();
+            screen.m_nPhase = FightPhase.Fight;
+            Screen = screen;
+        }
+        else
+        {
+            Random.InitState(5);
+            battle = new BattleMatch();
+            battle.HookTheFish();
+            Screen = battle.Screen;
+        }
+    }
+
+    public FightKind Kind { get; }
+    public FightScreen Screen { get; }
+    public GameDriver Game => solo ?? battle!.Game;
+
+    public FightPhase Phase => Screen.m_nPhase;
+    public float Gauge => Screen.m_fTensionGauge;
+
+    /// <summary>The match's state, in the battle fight.</summary>
+    public eMultiGameState? BattleState => battle?.State;
+
+    public bool BreachTaken => Kind == FightKind.Solo ? Phase == FightPhase.Idle : battle!.State == eMultiGameState.Holding;
+
+    /// <summary>One fight frame with the game stopped, so the gauge does not move before the band is tested.</summary>
+    public void StillFrameAt(float gauge)
+    {
+        Time.TimeScale = 0f;
+        Screen.m_fTensionGauge = gauge;
+        Game.Step();
+        Time.TimeScale = 1f;
+    }
+
+    public void Dispose()
+    {
+        Time.TimeScale = 1f;
+        if (battle != null) battle.Dispose();
+        else solo!.Dispose();
+    }
+}

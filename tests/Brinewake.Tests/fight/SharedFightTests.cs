@@ -1,0 +1,97 @@
+using System.Numerics;
+using Brinewake.Data;
+using Brinewake.Fight;
+using Xunit;
+
+namespace Brinewake.Tests.Fight;
+
+/// <summary>The rules both fights share, run over the solo and the battle fight alike.</summary>
+public sealed class SharedFightTests
+{
+    // The band is 0.2 to 0.8, both ends inside. A breach loses the solo fight (phase -1) and holds
+    // the battle's player with the gauge back at 0.5, the fight going on.
+    [Theory]
+    [InlineData(FightKind.Solo, 0.2f, false)]
+    [InlineData(FightKind.Solo, 0.5f, false)]
+    [InlineData(FightKind.Solo, 0.8f, false)]
+    [InlineData(FightKind.Solo, 0.19f, true)]
+    [InlineData(FightKind.Solo, 0.81f, true)]
+    [InlineData(FightKind.Battle, 0.19f, true)]
+    [InlineData(FightKind.Battle, 0.2f, false)]
+    [InlineData(FightKind.Battle, 0.8f, false)]
+    [InlineData(FightKind.Battle, 0.81f, true)]
+    public void A_gauge_outside_0_2_to_0_8_breaches_the_band_on_the_first_frame(FightKind kind, float gauge, bool breach)
+    {
+        using var fight = new FightUnderWay(kind);
+        fight.StillFrameAt(gauge);
+        Assert.Equal(breach, fight.BreachTaken);
+        if (kind == FightKind.Solo)
+        {
+            Assert.Equal(breach ? FightPhase.Idle : FightPhase.Fight, fight.Phase);
+            return;
+        }
+        Assert.Equal(breach ? eMultiGameState.Holding : eMultiGameState.Playing, fight.BattleState);
+        Assert.Equal(breach ? 0.5f : gauge, fight.Gauge);
+        Assert.Equal(FightPhase.Fight, fight.Phase);
+    }
+
+    [Theory]
+    [InlineData(FightKind.Solo)]
+    [InlineData(FightKind.Battle)]
+    public void The_held_panel_sinks_to_sixty_below_and_the_shake_swells_the_distance_label(FightKind kind)
+    {
+        using var fight = new FightUnderWay(kind);
+        var screen = fight.Screen;
+        for (int i = 0; i < 120; i++) screen.UpdateTensionUIPosEffect(1);
+        Assert.Equal(-60f, screen.m_pTensionUI!.Transform.LocalPosition.Y, 3);
+        screen.UpdateTensionUIPosEffect(3);
+        Assert.Equal(1f, screen.m_pShakePlusDistance);
+        Assert.True(screen.m_flagRodShakeSoundCheck);
+        Assert.Equal(1.7f, screen.m_pUILabelDistance!.Transform.LocalScale.X, 3);
+        screen.UpdateTensionUIPosEffect(4);
+        Assert.Equal(0f, screen.m_pShakePlusDistance);
+        Assert.Equal(0f, screen.m_pTensionUI.Transform.LocalPosition.X);
+        Assert.False(screen.m_flagRodShakeSoundCheck);
+        Assert.Equal(1f, screen.m_pUILabelDistance.Transform.LocalScale.X, 3);
+    }
+
+    // Reel spin: (type, reel scale, spin tween on, blur shown, tween duration; none: the wobble keeps it).
+    [Theory]
+    [InlineData(FightKind.Solo, 1, 1f, true, false, 0.65f)]
+    [InlineData(FightKind.Solo, 2, 1.1f, true, true, 0.3f)]
+    [InlineData(FightKind.Solo, 3, 1f, false, false, null)]
+    [InlineData(FightKind.Solo, 4, 1f, true, false, 10f)]
+    [InlineData(FightKind.Battle, 1, 1f, true, false, 0.65f)]
+    [InlineData(FightKind.Battle, 2, 1.1f, true, true, 0.3f)]
+    [InlineData(FightKind.Battle, 3, 1f, false, false, null)]
+    [InlineData(FightKind.Battle, 4, 1f, true, false, 10f)]
+    public void The_reel_spins_by_type(FightKind kind, int type, float scale, bool spinning, bool blur, float? duration)
+    {
+        using var fight = new FightUnderWay(kind);
+        var screen = fight.Screen;
+        var spin = screen.m_pUITweenRotationReelSpin!;
+        float before = spin.Duration;
+        screen.ReelSpin(type);
+        Assert.Equal(scale, screen.m_pReel!.Transform.LocalScale.X, 3);
+        Assert.Equal(spinning, spin.Enabled);
+        Assert.All(screen.m_pReelSpinBlur, b => Assert.Equal(blur, b.ActiveSelf));
+        Assert.Equal(duration ?? before, spin.Duration, 3);
+    }
+
+    [Theory]
+    [InlineData(FightKind.Solo, 0)]
+    [InlineData(FightKind.Solo, 5)]
+    [InlineData(FightKind.Battle, 0)]
+    [InlineData(FightKind.Battle, 5)]
+    public void An_unknown_reel_spin_changes_nothing(FightKind kind, int type)
+    {
+        using var fight = new FightUnderWay(kind);
+        var reel = fight.Screen.m_pReel!.Transform;
+        reel.LocalScale = new Vector3(2f);
+        var spin = fight.Screen.m_pUITweenRotationReelSpin!;
+        bool enabled = spin.Enabled;
+        fight.Screen.ReelSpin(type);
+        Assert.Equal(new Vector3(2f), reel.LocalScale);
+        Assert.Equal(enabled, spin.Enabled);
+    }
+}
