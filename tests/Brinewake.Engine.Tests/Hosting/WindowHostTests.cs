@@ -41,9 +41,14 @@ public sealed class WindowHostTests
     private sealed class RecordingRenderer : IRenderer
     {
         public readonly List<(int frame, string path)> Screenshots = new();
+        public readonly List<int> DrawnFrames = new();
         public bool Disposed;
-        public bool Draws => true;
-        public void Render(GameEngine engine) { }
+        public bool Draws => !Resting;
+        public bool Resting { get; set; }
+        public void Render(GameEngine engine)
+        {
+            if (!Resting) DrawnFrames.Add(engine.Time.FrameCount);
+        }
         public void RenderCamera(Camera camera) { }
         public bool RequestScreenshot(string path, Action<bool>? done = null)
         {
@@ -133,6 +138,18 @@ public sealed class WindowHostTests
         Assert.Equal(new[] { (4, "shot.png") }, window.Renderer.Screenshots);
         Assert.Equal(4, host.FramesRun);
         Assert.True(host.ScreenshotSaved);
+    }
+
+    [Theory]
+    [InlineData(null, 1)]
+    [InlineData(60, 71)]
+    public void A_fixed_rate_capture_draws_only_the_frames_leading_to_its_shot(int? fixedFps, int firstDrawn)
+    {
+        var (host, window, _) = Make(new WindowOptions { FixedFps = fixedFps, ScreenshotPath = "shot.png", ScreenshotAfterFrames = 100 });
+        using var __ = host;
+        host.Run();
+        Assert.Equal(Enumerable.Range(firstDrawn, 101 - firstDrawn), window.Renderer.DrawnFrames);
+        Assert.Equal(new[] { (100, "shot.png") }, window.Renderer.Screenshots);
     }
 
     [Fact]
