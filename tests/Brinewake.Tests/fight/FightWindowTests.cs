@@ -47,6 +47,8 @@ public sealed class FightWindowTests : IClassFixture<VirtualDisplay>
             GameBoot.Start(host.Engine, new GameOptions { DataDirectory = Path.Combine(folder, "data"), Scene = "Fishing" }, loadFirstScene: true);
             SingleTon.MyChar.PastTheTutorial();
             Random.InitState(2);
+            // Only each moment's pair of frames is drawn.
+            host.Engine.Renderer.Resting = true;
             FightPlayer? player = null;
             int next = 0;
             // Frames left of the current moment: 2 the drawn frame is being taken, 1 the hidden one.
@@ -69,6 +71,7 @@ public sealed class FightWindowTests : IClassFixture<VirtualDisplay>
                         if (screen.m_pRod?.m_pLineMgr?.m_pRenderer is { } line)
                             foreach (var point in line.GetPositions()) moment.Line.Add(Pixel(camera, point));
                         taken[name] = moment;
+                        host.Engine.Renderer.Resting = false;
                         host.Engine.Renderer.RequestScreenshot(ShotPath(name), _ => { });
                         Time.TimeScale = 0f;
                         pairStep = 2;
@@ -85,6 +88,7 @@ public sealed class FightWindowTests : IClassFixture<VirtualDisplay>
                         hiddenFish!.SetActive(true);
                         if (hiddenLine != null) hiddenLine.Enabled = true;
                         Time.TimeScale = screen.m_nPhase == 4 ? FightingUI.LandingTimeScale : 1f;
+                        host.Engine.Renderer.Resting = true;
                         pairStep = 0;
                         if (++next == moments.Length) host.RequestQuit();
                         return;

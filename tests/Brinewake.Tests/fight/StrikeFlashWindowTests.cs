@@ -37,6 +37,8 @@ public sealed class StrikeFlashWindowTests : IClassFixture<VirtualDisplay>
         try
         {
             using var host = WindowFishing.Open(folder, 2);
+            // Only the three frames are drawn.
+            host.Engine.Renderer.Resting = true;
             FightPlayer? player = null;
             int shot = -1;
             (Vector2, Vector2)? points = null;
@@ -52,6 +54,7 @@ public sealed class StrikeFlashWindowTests : IClassFixture<VirtualDisplay>
                 if (shot < 0)
                 {
                     Time.TimeScale = 0f;
+                    host.Engine.Renderer.Resting = false;
                     // A point of the band's middle under the light, left of the striking point's own glow.
                     var centre = Picture(screen.GetUIGameObject("Tension_Dial")!) + new Vector2(0f, DialAboveCentre);
                     var band = centre + BandRadius * new Vector2(-MathF.Sin(BandAngle), -MathF.Cos(BandAngle));
