@@ -45,8 +45,7 @@ internal sealed class WindowScript<T> : IDisposable where T : UIBase
     /// <summary>After so many frames, saves the window's picture under the name.</summary>
     public WindowScript<T> Shoot(int frames, string name) => Then(frames, _ =>
     {
-        Host.Engine.Renderer.Resting = false;
-        Host.Engine.Renderer.RequestScreenshot(ShotPath(name), _ => Host.Engine.Renderer.Resting = true);
+        Host.Engine.Renderer.RequestScreenshot(ShotPath(name), _ => { });
         taken.Add(name);
     });
 

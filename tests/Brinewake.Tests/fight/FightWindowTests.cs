@@ -71,7 +71,6 @@ public sealed class FightWindowTests : IClassFixture<VirtualDisplay>
                         if (screen.m_pRod?.m_pLineMgr?.m_pRenderer is { } line)
                             foreach (var point in line.GetPositions()) moment.Line.Add(Pixel(camera, point));
                         taken[name] = moment;
-                        host.Engine.Renderer.Resting = false;
                         host.Engine.Renderer.RequestScreenshot(ShotPath(name), _ => { });
                         Time.TimeScale = 0f;
                         pairStep = 2;
@@ -88,7 +87,6 @@ public sealed class FightWindowTests : IClassFixture<VirtualDisplay>
                         hiddenFish!.SetActive(true);
                         if (hiddenLine != null) hiddenLine.Enabled = true;
                         Time.TimeScale = screen.m_nPhase == 4 ? FightingUI.LandingTimeScale : 1f;
-                        host.Engine.Renderer.Resting = true;
                         pairStep = 0;
                         if (++next == moments.Length) host.RequestQuit();
                         return;

@@ -140,8 +140,7 @@ public sealed class FirstHourWindowTests : IClassFixture<VirtualDisplay>
             host.Engine.Renderer.Resting = true;
             void Shoot(string name)
             {
-                host.Engine.Renderer.Resting = false;
-                host.Engine.Renderer.RequestScreenshot(ShotPath(name), _ => host.Engine.Renderer.Resting = true);
+                host.Engine.Renderer.RequestScreenshot(ShotPath(name), _ => { });
                 taken.Add(name);
             }
             // The tap on the Sunny Bay card leads to the screen's map choice, which shows the full-screen ad.
@@ -319,7 +318,7 @@ public void The_guided_first_fight_played_with_the_window_pointer_is_landed_with
                 swallowed++;
                 log.Add($"[{host.Engine.Time.FrameCount}] a press of the knob did not wind (phase {s.m_nPhase}, gauge {s.m_fTensionGauge:F2}, knob at {knob}, " +
                     $"pointer at {Brinewake.Engine.Input.Input.MousePosition}, knob held {s.m_flagCheckButtonReel}, knob y {s.m_pUIButtonReel.Transform.LocalPosition.Y:F0})");
-                if (swallowed == 1) { host.Engine.Renderer.Resting = false; host.Engine.Renderer.RequestScreenshot(ShotPath("swallowed-press"), _ => { }); taken.Add("swallowed-press"); }
+                if (swallowed == 1) { host.Engine.Renderer.RequestScreenshot(ShotPath("swallowed-press"), _ => { }); taken.Add("swallowed-press"); }
             }
             // A player whose hold does nothing lets go and tries again.
             if (heldFrames == 40 && !s.m_flagDragReel && s.m_nPhase is 0 or 2) LetGo();

@@ -28,7 +28,7 @@ public sealed class ScreenShotWindowTests : IClassFixture<VirtualDisplay>
             using (var host = WindowFishing.Open(folder, 2))
             {
                 NativeFunctions.UseLauncher(_ => true);
-                // The fight goes undrawn; the window draws from a lead-in to the first share on.
+                // Only the shared pictures' frames are drawn.
                 host.Engine.Renderer.Resting = true;
                 int sharesBefore = NativeFunctions.Shares.Count;
                 var stage = Stage.Landing;
@@ -54,10 +54,7 @@ public sealed class ScreenShotWindowTests : IClassFixture<VirtualDisplay>
                         case Stage.Landing:
                             if (Time.TimeScale > 0f) player.Play();
                             return;
-                        case Stage.Result when --wait == FishingShots.LeadIn:
-                            host.Engine.Renderer.Resting = false;
-                            return;
-                        case Stage.Result when wait == 0:
+                        case Stage.Result when --wait == 0:
                             Share(screen);
                             Share(screen);
                             stage = Stage.Shared;

@@ -54,7 +54,6 @@ public sealed class StrikeFlashWindowTests : IClassFixture<VirtualDisplay>
                 if (shot < 0)
                 {
                     Time.TimeScale = 0f;
-                    host.Engine.Renderer.Resting = false;
                     // A point of the band's middle under the light, left of the striking point's own glow.
                     var centre = Picture(screen.GetUIGameObject("Tension_Dial")!) + new Vector2(0f, DialAboveCentre);
                     var band = centre + BandRadius * new Vector2(-MathF.Sin(BandAngle), -MathF.Cos(BandAngle));

@@ -77,10 +77,9 @@ internal sealed class FishingShots : IDisposable
 
     public string PathOf(string name) => Path.Combine(AppContext.BaseDirectory, $"{prefix}-{name}.png");
 
-    /// <summary>Saves the window's picture at its next drawing; a window that draws only around its shots draws that frame.</summary>
+    /// <summary>Saves the window's picture at its next drawing (a resting window draws that frame).</summary>
     public void Shoot(string name)
     {
-        DrawUntilShot();
         Host.Engine.Renderer.RequestScreenshot(PathOf(name), _ => Host.Engine.Renderer.Resting = drawsAroundShots);
         taken.Add(name);
     }
