@@ -202,6 +202,22 @@ public sealed class WindowDrawingTests : IClassFixture<VirtualDisplay>, IDisposa
     }
 
     [WindowFact]
+    public void A_resting_window_still_draws_the_frame_of_a_screenshot()
+    {
+        using var host = Open("resting.png", frames: 20);
+        var cam = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        cam.ClearFlags = CameraClearFlags.SolidColor;
+        cam.BackgroundColor = Sky;
+        host.Engine.Renderer.Resting = true;
+        Assert.False(host.Engine.Renderer.Draws);
+        host.Run();
+        Assert.True(host.ScreenshotSaved);
+        var (w, _, px) = Png.Read(Path.Combine(folder, "resting.png"));
+        Assert.True(Png.Close(Png.At(px, w, 3, 3), Sky), "the shot shows the camera's sky");
+        Assert.False(host.Engine.Renderer.Draws);
+    }
+
+    [WindowFact]
     public void A_lit_sphere_draws_shaded_under_the_sky()
     {
         using var host = Open("sphere.png");
