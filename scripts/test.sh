@@ -14,20 +14,19 @@ if [ $# -gt 0 ]; then
   dotnet test Brinewake.slnx -c Release --no-build --nologo -v q "$@" 2>&1 | tee "$logs/all.log" || status=$?
 else
   game=tests/Brinewake.Tests/Brinewake.Tests.csproj
-  # The slow window tests get shards of their own; every test falls in exactly one shard.
+  # Shards of like length; every test falls in exactly one. The window tests draw only the frames
+  # they picture, so they take two shards: the fishing screen's and the others.
   shards=(
-    "FullyQualifiedName~Brinewake.Tests.WindowTests."
-    "FullyQualifiedName~WindowTests&FullyQualifiedName!~Brinewake.Tests.WindowTests.&FullyQualifiedName~Brinewake.Tests.Screens."
-    "FullyQualifiedName~.ScreenShotWindowTests."
-    "FullyQualifiedName~WindowTests&FullyQualifiedName!~Brinewake.Tests.WindowTests.&FullyQualifiedName!~Brinewake.Tests.Screens.&FullyQualifiedName~Brinewake.Tests.Fight.&FullyQualifiedName!~.ScreenShotWindowTests.&FullyQualifiedName!~.FirstHourWindowTests."
-    "FullyQualifiedName~.FirstHourWindowTests."
-    "FullyQualifiedName~WindowTests&FullyQualifiedName!~Brinewake.Tests.WindowTests.&FullyQualifiedName!~Brinewake.Tests.Screens.&FullyQualifiedName!~Brinewake.Tests.Fight."
+    "FullyQualifiedName~WindowTests&FullyQualifiedName~Brinewake.Tests.Fight."
+    "FullyQualifiedName~WindowTests&FullyQualifiedName!~Brinewake.Tests.Fight."
     "FullyQualifiedName!~WindowTests&FullyQualifiedName~Brinewake.Tests.Fight.&FullyQualifiedName!~.LongPlayTests."
-    # The long seeded runs of fights, split by their map.
-    "FullyQualifiedName~.LongPlayTests.&DisplayName~map: 1,"
-    "FullyQualifiedName~.LongPlayTests.&DisplayName~map: 3,"
-    "FullyQualifiedName~.LongPlayTests.&DisplayName!~map: 1,&DisplayName!~map: 3,"
-    "FullyQualifiedName!~WindowTests&FullyQualifiedName!~Brinewake.Tests.Fight.&FullyQualifiedName!~.BattleEndToEndTests."
+    # The long seeded runs of fights, in three shards of like length.
+    "FullyQualifiedName~.LongPlayTests.&(DisplayName~map: 1,|DisplayName~seed: 601|DisplayName~seed: 602)"
+    "FullyQualifiedName~.LongPlayTests.&(DisplayName~map: 3,|DisplayName~seed: 603)"
+    "FullyQualifiedName~.LongPlayTests.&DisplayName~map: 6,&DisplayName!~seed: 601&DisplayName!~seed: 602&DisplayName!~seed: 603"
+    "FullyQualifiedName!~WindowTests&FullyQualifiedName~Brinewake.Tests.Screens."
+    "FullyQualifiedName!~WindowTests&(FullyQualifiedName~Brinewake.Tests.Battle.|FullyQualifiedName~Brinewake.Tests.Services.)&FullyQualifiedName!~.BattleEndToEndTests."
+    "FullyQualifiedName!~WindowTests&FullyQualifiedName!~Brinewake.Tests.Fight.&FullyQualifiedName!~Brinewake.Tests.Screens.&FullyQualifiedName!~Brinewake.Tests.Battle.&FullyQualifiedName!~Brinewake.Tests.Services."
     "FullyQualifiedName~.BattleEndToEndTests."
   )
   # --blame names the test that was running should a test host crash.

@@ -8,8 +8,9 @@ namespace Brinewake.Tests;
 /// <summary>
 /// A scene run in a real window with a script of steps on its screen: each step waits its frames,
 /// then acts on the screen. Shots are saved beside the tests as "{prefix}-{name}.png", to be looked
-/// at after a run, and are checked not to be nearly flat. Taps are handed to the screen, since a
-/// window's pointer cannot be scripted.
+/// at after a run, and are checked not to be nearly flat; only the shots' frames are drawn, the
+/// others run undrawn at headless speed. Taps are handed to the screen, since a window's pointer
+/// cannot be scripted.
 /// </summary>
 internal sealed class WindowScript<T> : IDisposable where T : UIBase
 {
@@ -25,6 +26,7 @@ internal sealed class WindowScript<T> : IDisposable where T : UIBase
     {
         this.prefix = prefix;
         Host = new WindowHost(new WindowOptions { FixedFps = 60, TargetFps = 0, VSync = false, MaxFrames = 60 * 90 });
+        Host.Engine.Renderer.Resting = true;
         GameBoot.Start(Host.Engine, new GameOptions { DataDirectory = Path.Combine(folder, "data"), Scene = scene, Seed = seed }, loadFirstScene: beforeScene == null);
         if (beforeScene == null) return;
         beforeScene();

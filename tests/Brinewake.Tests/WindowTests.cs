@@ -15,9 +15,10 @@ public sealed class WindowTests : IClassFixture<VirtualDisplay>, IDisposable
 
     public void Dispose() => Directory.Delete(folder, true);
 
-    // Every frame is 1/60 s of game time, so a picture shows the same moment however busy the machine is.
+    // Every frame is 1/60 s of game time, so a picture shows the same moment however busy the machine is,
+    // and the frames need not wait for their time: they run as fast as they go.
     private (int w, int h, Color[] px) RunGame(string shotName, int frames, params string[] extra) =>
-        GameProcess.Screenshot(Path.Combine(folder, "data"), Path.Combine(folder, shotName), frames, [.. extra, "--fixed-fps", "60"]);
+        GameProcess.Screenshot(Path.Combine(folder, "data"), Path.Combine(folder, shotName), frames, [.. extra, "--fixed-fps", "60", "--fps", "0"]);
 
     [WindowFact]
     public void The_fishing_scene_draws_the_lit_sea_under_the_sky()

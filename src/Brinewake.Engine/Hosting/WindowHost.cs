@@ -43,9 +43,15 @@ public sealed class WindowHost : IHost
 
     public void RequestQuit() => quitRequested = true;
 
+    /// <summary>Frames drawn before a fixed-rate capture's shot; the frames before them run undrawn.</summary>
+    public const int ScreenshotLeadIn = 30;
+
     /// <summary>Runs frames until the game quits, the window is closed, or the options' frame limit.</summary>
     public void Run()
     {
+        // At a fixed frame rate the shot shows the same moment however its frames went, so those
+        // well before it need not be drawn: the capture comes at headless speed.
+        bool restsBeforeShot = options.ScreenshotPath != null && options.FixedFps != null;
         while (!Engine.HasQuit && !quitRequested)
         {
             if (window.CloseRequested)
@@ -58,6 +64,7 @@ public sealed class WindowHost : IHost
             Engine.ScreenHeight = Math.Max(1, window.Height);
             int frame = FramesRun + 1;
             bool capture = options.ScreenshotPath != null && frame == options.ScreenshotAfterFrames;
+            if (restsBeforeShot) Engine.Renderer.Resting = frame <= options.ScreenshotAfterFrames - ScreenshotLeadIn;
             if (capture) Engine.Renderer.RequestScreenshot(options.ScreenshotPath!, ok => ScreenshotSaved = ok);
             float frameTime = window.BeginFrame();
             Engine.Step(options.FixedFps is int fps ? 1f / fps : frameTime);

@@ -26,7 +26,8 @@ public interface IRenderer : IDisposable
 
     /// <summary>
     /// While set, frames run undrawn as if headless (<see cref="Draws"/> false) and the window's
-    /// input is still read: a test's window skips to the moment it pictures. Ignored where nothing is drawn.
+    /// input is still read, but for a frame whose screenshot is asked for: a test's window skips to
+    /// the moments it pictures. Ignored where nothing is drawn.
     /// </summary>
     bool Resting { get => false; set { } }
 }

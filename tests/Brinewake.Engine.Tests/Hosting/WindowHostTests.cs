@@ -41,9 +41,14 @@ public sealed class WindowHostTests
     private sealed class RecordingRenderer : IRenderer
     {
         public readonly List<(int frame, string path)> Screenshots = new();
+        public readonly List<int> DrawnFrames = new();
         public bool Disposed;
-        public bool Draws => true;
-        public void Render(GameEngine engine) { }
+        public bool Draws => !Resting;
+        public bool Resting { get; set; }
+        public void Render(GameEngine engine)
+        {
+            if (!Resting) DrawnFrames.Add(engine.Time.FrameCount);
+        }
         public void RenderCamera(Camera camera) { }
         public bool RequestScreenshot(string path, Action<bool>? done = null)
         {
@@ -135,6 +140,18 @@ public sealed class WindowHostTests
         Assert.True(host.ScreenshotSaved);
     }
 
+    [Theory]
+    [InlineData(null, 1)]
+    [InlineData(60, 71)]
+    public void A_fixed_rate_capture_draws_only_the_frames_leading_to_its_shot(int? fixedFps, int firstDrawn)
+    {
+        var (host, window, _) = Make(new WindowOptions { FixedFps = fixedFps, ScreenshotPath = "shot.png", ScreenshotAfterFrames = 100 });
+        using var __ = host;
+        host.Run();
+        Assert.Equal(Enumerable.Range(firstDrawn, 101 - firstDrawn), window.Renderer.DrawnFrames);
+        Assert.Equal(new[] { (100, "shot.png") }, window.Renderer.Screenshots);
+    }
+
     [Fact]
     public void Headless_drawing_has_no_screenshot()
     {
@@ -182,6 +199,22 @@ public sealed class WindowDrawingTests : IClassFixture<VirtualDisplay>, IDisposa
         var host = new WindowHost(new WindowOptions { TargetFps = 0, VSync = false, ScreenshotPath = Path.Combine(folder, shot), ScreenshotAfterFrames = frames });
         Resources.AddContentRoot(Path.Combine(RepoPaths.Root(), "src", "Brinewake", "content"));
         return host;
+    }
+
+    [WindowFact]
+    public void A_resting_window_still_draws_the_frame_of_a_screenshot()
+    {
+        using var host = Open("resting.png", frames: 20);
+        var cam = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        cam.ClearFlags = CameraClearFlags.SolidColor;
+        cam.BackgroundColor = Sky;
+        host.Engine.Renderer.Resting = true;
+        Assert.False(host.Engine.Renderer.Draws);
+        host.Run();
+        Assert.True(host.ScreenshotSaved);
+        var (w, _, px) = Png.Read(Path.Combine(folder, "resting.png"));
+        Assert.True(Png.Close(Png.At(px, w, 3, 3), Sky), "the shot shows the camera's sky");
+        Assert.False(host.Engine.Renderer.Draws);
     }
 
     [WindowFact]

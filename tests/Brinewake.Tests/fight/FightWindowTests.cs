@@ -47,6 +47,8 @@ public sealed class FightWindowTests : IClassFixture<VirtualDisplay>
             GameBoot.Start(host.Engine, new GameOptions { DataDirectory = Path.Combine(folder, "data"), Scene = "Fishing" }, loadFirstScene: true);
             SingleTon.MyChar.PastTheTutorial();
             Random.InitState(2);
+            // Only each moment's pair of frames is drawn.
+            host.Engine.Renderer.Resting = true;
             FightPlayer? player = null;
             int next = 0;
             // Frames left of the current moment: 2 the drawn frame is being taken, 1 the hidden one.

@@ -38,7 +38,7 @@ public sealed class FirstHourWindowTests : IClassFixture<VirtualDisplay>
     [WindowFact]
     public void The_fishing_screen_shows_a_strike_the_result_the_quit_question_a_heavy_swell_and_the_out_of_hooks_box()
     {
-        using var shots = new FishingShots("firsthour", 4);
+        using var shots = new FishingShots("firsthour", 4, drawsAroundShots: true);
         var host = shots.Host;
         var stage = Stage.Strike;
         FightPlayer? player = null;
@@ -136,6 +136,8 @@ public sealed class FirstHourWindowTests : IClassFixture<VirtualDisplay>
             host.Engine.InputSource = pointer;
             var taken = new List<string>();
             int frame = 0;
+            // Only the shots' frames are drawn.
+            host.Engine.Renderer.Resting = true;
             void Shoot(string name)
             {
                 host.Engine.Renderer.RequestScreenshot(ShotPath(name), _ => { });
@@ -204,6 +206,8 @@ public void The_guided_first_fight_played_with_the_window_pointer_is_landed_with
         using var host = new WindowHost(new WindowOptions { FixedFps = 60, TargetFps = 0, VSync = false, MaxFrames = 60 * 90 });
         GameBoot.Start(host.Engine, new GameOptions { DataDirectory = Path.Combine(folder, "data"), Scene = "Fishing" }, loadFirstScene: true);
         Brinewake.Engine.Core.Random.InitState(5);
+        // The frames go undrawn (the window's input is still read) but for the shot of a swallowed press.
+        host.Engine.Renderer.Resting = true;
         var away = new System.Numerics.Vector2(1280 * 0.75f, 760 * 0.55f);
         var log = new List<string>();
         bool holding = false, tapPending = false, pressPending = false, dragPending = false, releasePending = false;

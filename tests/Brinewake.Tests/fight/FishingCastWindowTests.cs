@@ -23,7 +23,7 @@ public sealed class FishingCastWindowTests : IClassFixture<VirtualDisplay>
     [WindowFact]
     public void The_cast_hides_the_buttons_and_the_fight_shows_only_the_running_buffs_icon_and_keeps_the_fish_in_view()
     {
-        using var shots = new FishingShots("cast", 4);
+        using var shots = new FishingShots("cast", 4, drawsAroundShots: true);
         var host = shots.Host;
         var stage = Stage.Ready;
         FightPlayer? player = null;
@@ -48,7 +48,9 @@ public sealed class FishingCastWindowTests : IClassFixture<VirtualDisplay>
                     frames = 0;
                     return;
                 case Stage.Casting when screen.m_nPhase == FightPhase.Cast && frames > 0:
-                    if (++castFrames == EarlyCastFrames) shots.Shoot("cast-early");
+                    // The brightness is read from a picture drawn for a while, as a player sees it.
+                    if (++castFrames == EarlyCastFrames - FishingShots.LeadIn) shots.DrawUntilShot();
+                    if (castFrames == EarlyCastFrames) shots.Shoot("cast-early");
                     if (frames < 150) break;
                     Assert.False(screen.m_pShopButton!.ActiveSelf);
                     shots.Shoot("cast");

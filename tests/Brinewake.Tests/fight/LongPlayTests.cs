@@ -55,21 +55,32 @@ public sealed class LongPlayTests : IDisposable
     }
 
     // 500 fights over the three maps (the first, a middle one and the first with crazy strikes), in
-    // seeded runs of 50.
+    // seeded runs of 25, each long enough to retry a lost fish and give one up, and to meet special
+    // fish and streaks.
     [Theory]
     [InlineData(1, 101)]
     [InlineData(1, 102)]
     [InlineData(1, 103)]
+    [InlineData(1, 104)]
+    [InlineData(1, 105)]
+    [InlineData(1, 106)]
     [InlineData(3, 301)]
     [InlineData(3, 302)]
     [InlineData(3, 303)]
+    [InlineData(3, 304)]
+    [InlineData(3, 305)]
+    [InlineData(3, 306)]
     [InlineData(6, 601)]
     [InlineData(6, 602)]
     [InlineData(6, 603)]
     [InlineData(6, 604)]
+    [InlineData(6, 605)]
+    [InlineData(6, 606)]
+    [InlineData(6, 607)]
+    [InlineData(6, 608)]
     public void Fights_always_end_in_a_result_or_a_loss_at_normal_speed_and_each_catch_pays_once(ushort map, int seed)
     {
-        const int fights = 50;
+        const int fights = 25;
         var r = Record;
         (r.m_wMapID, r.m_flagFightingCameraAni) = (map, false);
         r.SaveMapID();

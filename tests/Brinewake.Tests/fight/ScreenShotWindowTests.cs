@@ -28,6 +28,8 @@ public sealed class ScreenShotWindowTests : IClassFixture<VirtualDisplay>
             using (var host = WindowFishing.Open(folder, 2))
             {
                 NativeFunctions.UseLauncher(_ => true);
+                // Only the shared pictures' frames are drawn.
+                host.Engine.Renderer.Resting = true;
                 int sharesBefore = NativeFunctions.Shares.Count;
                 var stage = Stage.Landing;
                 FightPlayer? player = null;

@@ -37,6 +37,8 @@ public sealed class StrikeFlashWindowTests : IClassFixture<VirtualDisplay>
         try
         {
             using var host = WindowFishing.Open(folder, 2);
+            // Only the three frames are drawn.
+            host.Engine.Renderer.Resting = true;
             FightPlayer? player = null;
             int shot = -1;
             (Vector2, Vector2)? points = null;

@@ -43,8 +43,8 @@ internal static class WindowFishing
 /// <summary>
 /// A fishing window on a data folder of its own whose named shots are saved beside the tests as
 /// "{prefix}-{name}.png", each checked not to be nearly blank once the window has run. Made to
-/// draw only around its shots, its frames go undrawn but for a lead-in to each shot, so a run
-/// reaches its moments at headless speed.
+/// draw only around its shots, its frames go undrawn but for each shot's frame and the lead-in
+/// asked for before it, so a run reaches its moments at headless speed.
 /// </summary>
 internal sealed class FishingShots : IDisposable
 {
@@ -77,7 +77,7 @@ internal sealed class FishingShots : IDisposable
 
     public string PathOf(string name) => Path.Combine(AppContext.BaseDirectory, $"{prefix}-{name}.png");
 
-    /// <summary>Saves the window's picture at its next drawing.</summary>
+    /// <summary>Saves the window's picture at its next drawing (a resting window draws that frame).</summary>
     public void Shoot(string name)
     {
         Host.Engine.Renderer.RequestScreenshot(PathOf(name), _ => Host.Engine.Renderer.Resting = drawsAroundShots);

@@ -49,6 +49,8 @@ public sealed class HouseAdPagesWindowTests : IClassFixture<VirtualDisplay>
             GameBoot.Start(host.Engine, new GameOptions { DataDirectory = Path.Combine(folder, "data"), Scene = "Lobby" }, loadFirstScene: true);
             SingleTon.MyChar.m_flagTutorial = true;
             SingleTon.MyChar.SaveTutorial();
+            // Only the shots' frames are drawn.
+            host.Engine.Renderer.Resting = true;
             var pointer = new ScriptedInput();
             host.Engine.InputSource = pointer;
             var router = UiEventRouter.For(host.Engine);

@@ -30,6 +30,8 @@ public sealed class HouseAdWindowTests : IClassFixture<VirtualDisplay>
         {
             using var host = new WindowHost(new WindowOptions { FixedFps = 60, TargetFps = 0, VSync = false, MaxFrames = 60 * 60 });
             GameBoot.Start(host.Engine, new GameOptions { DataDirectory = Path.Combine(folder, "data"), Scene = "Lobby" }, loadFirstScene: true);
+            // Only the shots' frames are drawn.
+            host.Engine.Renderer.Resting = true;
             var pointer = new ScriptedInput();
             host.Engine.InputSource = pointer;
             var outcomes = new List<AdOutcome>();

@@ -37,7 +37,7 @@ public sealed class RaylibRenderer : IRenderer
     private bool scissorKnown;
     private (int x, int y, int w, int h)? scissor;
 
-    public bool Draws => !Resting;
+    public bool Draws => !Resting || ScreenshotDue;
 
     public bool Resting { get; set; }
 
@@ -50,7 +50,7 @@ public sealed class RaylibRenderer : IRenderer
     public void Render(GameEngine engine)
     {
         if (disposed) return;
-        if (Resting)
+        if (!Draws)
         {
             if (presentPending) Present();
             else RL.Raylib.PollInputEvents();
