@@ -9,12 +9,14 @@ using Xunit;
 
 namespace Brinewake.Tests.Fight;
 
-/// <summary>The cast's aim and the hook banner of the bite in the "Fishing" scene, in a real window.</summary>
+/// <summary>
+/// The cast's aim and the hook banner of the bite in the "Fishing" scene, in a real window, one step
+/// of 1/60 s a frame. At the shot the frame is taken twice: as drawn, and again with the clock
+/// stopped and the widget looked at hidden, so the two differ only where that widget is drawn.
+/// </summary>
 public sealed class CastingWindowTests : IClassFixture<VirtualDisplay>
 {
     private const int ShotFrame = 70, WindowHeight = 760;
-
-    private sealed record Picture(int Width, Color[] Pixels);
 
     public CastingWindowTests(VirtualDisplay display) => _ = display;
 
@@ -22,36 +24,58 @@ public sealed class CastingWindowTests : IClassFixture<VirtualDisplay>
     private static string ShotPath(string name) => Path.Combine(AppContext.BaseDirectory, $"fishing-{name}.png");
 
     /// <summary>
-    /// Runs the scene in a window until the shot; <paramref name="play"/> gets the screen and the
-    /// frame number (from the scene's first frame) each frame. Answers the picture and where the
-    /// aim's arc, the hook banner and the strike banner are drawn, in picture pixels.
+    /// Runs the scene in a window; <paramref name="play"/> gets the screen and the frame number (from
+    /// the scene's first frame) each frame until the shot. Answers how many pixels within the box of
+    /// half sizes <paramref name="half"/> about the <paramref name="widget"/> the screen names differ
+    /// between the frame as drawn and with that widget hidden.
     /// </summary>
-    private static (Picture shot, Vector2 arc, Vector2 hook, Vector2 strike) Run(string name, Action<FightingUI, int> play)
+    private static int Drawn(string name, Action<FightingUI, int> play, Func<FightingUI, GameObject> widget, Vector2 half)
     {
         var folder = Directory.CreateTempSubdirectory("brinewake-cast-").FullName;
         try
         {
-            var path = ShotPath(name);
-            Vector2 arc = default, hook = default, strike = default;
-            using (var host = new WindowHost(new WindowOptions { ScreenshotPath = path, ScreenshotAfterFrames = ShotFrame }))
+            var at = default(Vector2);
+            using (var host = new WindowHost(new WindowOptions { FixedFps = 60, TargetFps = 0, VSync = false, MaxFrames = ShotFrame + 10 }))
             {
                 GameBoot.Start(host.Engine, new GameOptions { DataDirectory = Path.Combine(folder, "data"), Scene = "Fishing" }, loadFirstScene: true);
                 // The casts below make the screen ready themselves: no opening camera move with its own ready.
                 SingleTon.MyChar.m_flagFightingCameraAni = false;
+                // Only the pair of frames is drawn.
+                host.Engine.Renderer.Resting = true;
                 int frame = 0;
+                GameObject? hidden = null;
                 host.Engine.FrameEnded += () =>
                 {
                     if (GlobalData.GetUIBase is not FightingUI screen) return;
-                    play(screen, ++frame);
-                    arc = PixelOf(screen.m_pTensionCasting!);
-                    hook = PixelOf(screen.m_pHook!);
-                    strike = PixelOf(screen.m_pStrike!);
+                    switch (++frame - ShotFrame)
+                    {
+                        case < 0:
+                            play(screen, frame);
+                            return;
+                        case 0:
+                            at = PixelOf(widget(screen));
+                            host.Engine.Renderer.RequestScreenshot(ShotPath(name), _ => { });
+                            Time.TimeScale = 0f;
+                            return;
+                        case 1:
+                            hidden = widget(screen);
+                            hidden.SetActive(false);
+                            host.Engine.Renderer.RequestScreenshot(ShotPath(name + "-hidden"), _ => { });
+                            return;
+                        default:
+                            host.RequestQuit();
+                            return;
+                    }
                 };
                 host.Run();
-                Assert.True(host.ScreenshotSaved);
             }
-            var (w, h, px) = Png.Read(path);
-            return (new Picture(w, px), arc, hook, strike);
+            var (w, h, drawn) = Png.Read(ShotPath(name));
+            var (_, _, without) = Png.Read(ShotPath(name + "-hidden"));
+            int changed = 0;
+            for (int y = Math.Max(0, (int)(at.Y - half.Y)); y < Math.Min(h, (int)(at.Y + half.Y)); y++)
+                for (int x = Math.Max(0, (int)(at.X - half.X)); x < Math.Min(w, (int)(at.X + half.X)); x++)
+                    if (!Png.Close(drawn[y * w + x], without[y * w + x])) changed++;
+            return changed;
         }
         finally
         {
@@ -86,34 +110,21 @@ public sealed class CastingWindowTests : IClassFixture<VirtualDisplay>
         if (screen.m_flagCheckButtonReel) screen.m_pUIButtonReel!.Transform.LocalPosition = new Vector3(0f, -10f, 0f);
     }
 
-    /// <summary>Pixels within a box about a point whose colour differs from the sea-only picture.</summary>
-    private static int Changed(Picture shot, Picture sea, Vector2 at, int halfWidth, int halfHeight)
-    {
-        int changed = 0;
-        for (int y = (int)at.Y - halfHeight; y < (int)at.Y + halfHeight; y++)
-            for (int x = (int)at.X - halfWidth; x < (int)at.X + halfWidth; x++)
-                if (!Png.Close(shot.Pixels[y * shot.Width + x], sea.Pixels[y * sea.Width + x])) changed++;
-        return changed;
-    }
-
     [WindowFact]
     public void The_aim_the_hook_banner_and_the_strike_banner_are_drawn_when_their_moments_come()
     {
-        var (sea, _, _, _) = Run("sea", (_, _) => { });
-        // The window's frames take real time, so the sea differs between runs: what must not be drawn is checked on the screen.
         bool hookShownWhileAiming = false;
-        var (aim, arc, _, _) = Run("aim", (screen, frame) =>
+        var arc = Drawn("aim", (screen, frame) =>
         {
             Cast(screen, frame, release: int.MaxValue);
             hookShownWhileAiming |= screen.m_pHook is { ActiveInHierarchy: true };
-        });
-        var (bite, _, banner, _) = Run("bite", (screen, frame) =>
+        }, screen => screen.m_pTensionCasting!, new Vector2(200, 50));
+        var banner = Drawn("bite", (screen, frame) =>
         {
             Cast(screen, frame, release: 20);
             if (frame == 30) screen.OnCallBackResult(0, null);
-        });
-
-        var (strike, _, _, strikeBanner) = Run("strike", (screen, frame) =>
+        }, screen => screen.m_pHook!, new Vector2(180, 40));
+        var strikeBanner = Drawn("strike", (screen, frame) =>
         {
             Cast(screen, frame, release: int.MaxValue);
             if (frame == 6)
@@ -128,12 +139,11 @@ public sealed class CastingWindowTests : IClassFixture<VirtualDisplay>
                 screen.OnCallBackResult(1002, null);
             }
             if (frame > 6) screen.m_fTensionGauge = MathF.Min(0.75f, screen.m_fTensionGauge + 0.006f);
-        });
+        }, screen => screen.m_pStrike!, new Vector2(160, 30));
 
-        Assert.True(Changed(aim, sea, arc, 200, 50) > 4000, "no casting arc drawn");
-        Assert.True(Changed(strike, sea, strikeBanner, 160, 30) > 3000, "no strike banner drawn");
-        Assert.True(Changed(sea, sea, arc, 200, 50) == 0);
-        Assert.True(Changed(bite, sea, banner, 180, 40) > 4000, "no hook banner drawn");
+        Assert.True(arc > 4000, $"no casting arc drawn ({arc} pixels)");
+        Assert.True(banner > 4000, $"no hook banner drawn ({banner} pixels)");
+        Assert.True(strikeBanner > 3000, $"no strike banner drawn ({strikeBanner} pixels)");
         Assert.False(hookShownWhileAiming, "a hook banner before the bite");
     }
 }
