@@ -6,19 +6,15 @@ namespace Brinewake.RoomServer.Connections;
 /// <summary>
 /// The open WebSockets: counted against the cap (logged once when the cap is reached and once when
 /// there is room again), and ticked once a second, all from one loop, for their time-outs and leases.
-/// The loop takes a tenth of them every tenth of a second, so that their renewals do not all go at once.
 /// </summary>
 internal sealed class ConnectionCap : IDisposable
 {
-    private const int Slices = 10;
-    private static readonly TimeSpan Tick = TimeSpan.FromSeconds(1) / Slices;
+    private static readonly TimeSpan Tick = TimeSpan.FromSeconds(1);
 
     private readonly int _max;
     private readonly ILogger _log;
-    private readonly ConcurrentDictionary<RoomConnection, byte>[] _live =
-        [.. Enumerable.Range(0, Slices).Select(_ => new ConcurrentDictionary<RoomConnection, byte>())];
+    private readonly ConcurrentDictionary<RoomConnection, byte> _live = new();
     private readonly PeriodicTimer _ticks = new(Tick);
-    private int _kept;
     private int _open;
     private int _refused;
 
@@ -47,18 +43,14 @@ internal sealed class ConnectionCap : IDisposable
         if (refused > 0) _log.LogInformation("Connections under the cap again; {Count} refused meanwhile", refused);
     }
 
-    public void Keep(RoomConnection connection) => _live[(uint)Interlocked.Increment(ref _kept) % Slices][connection] = 0;
+    public void Keep(RoomConnection connection) => _live[connection] = 0;
 
-    public void Forget(RoomConnection connection)
-    {
-        foreach (var slice in _live)
-            if (slice.TryRemove(connection, out _)) return;
-    }
+    public void Forget(RoomConnection connection) => _live.TryRemove(connection, out _);
 
     private async Task TickAsync()
     {
-        for (var tick = 0; await _ticks.WaitForNextTickAsync(); tick = (tick + 1) % Slices)
-            foreach (var (connection, _) in _live[tick])
+        while (await _ticks.WaitForNextTickAsync())
+            foreach (var connection in _live.Keys)
             {
                 try
                 {
