@@ -239,21 +239,26 @@ internal sealed class Career : IDisposable
     {
         WaitForAHook();
         var player = new FightPlayer(screen);
-        for (int frame = 0; frame < FightFrames && !BoxShown && screen.m_nPhase is >= 0 and < 4; frame++)
+        long start = row.PlayFrames;
+        // The bite comes 5 to 7 s after the cast: a cast still waiting for it after 30 s stands still.
+        for (int frame = 0, waiting = 0; frame < FightFrames && waiting < 30 * Fps && !BoxShown && screen.m_nPhase is >= 0 and < 4; frame++)
         {
             player.Play();
             Step(1, true);
+            if (screen.m_nPhase == 1) waiting++;
         }
         player.Hold(false);
         lostOnTension = screen.m_nPhase == -1 && screen.m_flagTensionFail;
-        row.Casts++;
-        int rarity = Math.Clamp((int)screen.m_bFishRarity, 0, 5);
-        row.Cast[rarity]++;
         if (screen.m_nPhase is 1 or 2)
         {
+            // Neither a cast nor play: the time it stood still is left out of the row.
+            row.PlayFrames = start;
             Recover();
             return false;
         }
+        row.Casts++;
+        int rarity = Math.Clamp((int)screen.m_bFishRarity, 0, 5);
+        row.Cast[rarity]++;
         bool landed = screen.m_nPhase >= 4;
         if (landed)
         {
