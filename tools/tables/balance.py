@@ -34,11 +34,12 @@ LEVEL_PLACE = (0.0, 0.05, 0.1, 0.25, 0.3, 0.45, 0.5, 0.65, 0.7, 0.9, 1.0)
 # two 5-star fish, fewer on maps 8 and 11, the hardest seas.
 STRENGTH_EDGE_BY_RARITY = (-0.25, 0.0, 0.2, 0.66, 0.68)
 RARE_EDGE_BY_MAP = {  # map: (4-star factor, 5-star factor)
-    1: (1.0, 1.0), 9: (1.01, 0.88), 2: (1.0, 1.31), 10: (1.64, 1.3), 3: (1.03, 0.75), 4: (1.08, 0.85),
-    5: (1.09, 1.05), 6: (1.09, 0.9), 7: (1.25, 1.04), 8: (1.42, 1.21), 11: (1.5, 1.12),
+    1: (1.0, 1.0), 9: (1.01, 0.88), 2: (1.0, 1.31), 10: (1.64, 1.3), 3: (1.03, 0.75), 4: (1.12, 0.85),
+    5: (1.09, 1.05), 6: (1.09, 0.9), 7: (1.25, 1.04), 8: (1.42, 1.21), 11: (1.5, 1.085),
 }
-# On the first maps a larger edge would make their rare fish stronger than the next map's; they fight longer instead.
-RARE_HITS_BY_MAP = {1: (1.33, 1.0), 2: (1.85, 1.04)}  # map: (4-star factor, 5-star factor) on the hits
+# Where a larger edge would make a map's rare fish stronger than the next map's, or where one more
+# point of strength swings the landings too far, they fight longer instead.
+RARE_HITS_BY_MAP = {1: (1.33, 1.0), 2: (1.85, 1.04), 10: (1.1, 1.0)}  # map: (4-star factor, 5-star factor) on the hits
 DEXTERITY_BY_RARITY = (0.9, 1.0, 1.1, 1.2, 1.35)
 DEFENCE_BY_RARITY = (0.9, 1.0, 1.1, 1.2, 1.35)
 HITS_BY_RARITY = (30, 34, 38, 44, 55)
