@@ -127,18 +127,21 @@ internal sealed class Career : IDisposable
         rows.Add(row);
     }
 
-    /// <summary>Plays until the record reaches the level (or the cap), or until a level ends with <paramref name="stop"/> true.</summary>
+    /// <summary>
+    /// Plays until the record reaches the level (or the cap), or until <paramref name="stop"/> is true before a cast;
+    /// the level being played then is left out of the rows.
+    /// </summary>
     public void PlayTo(int level, Action<Row>? levelDone = null, Func<bool>? stop = null)
     {
         this.levelDone = levelDone;
-        while (Record.m_wLevel < level && Record.m_wLevel < Record.m_wMaxLevel)
+        while (Record.m_wLevel < level && Record.m_wLevel < Record.m_wMaxLevel && stop?.Invoke() != true)
         {
-            if (row.Casts == 0 && stop?.Invoke() == true) return;
             OneCast();
             if (!LevelsReached()) continue;
             Shop();
             EnterFishing();
         }
+        rows.Remove(row);
     }
 
     private Action<Row>? levelDone;
@@ -506,7 +509,7 @@ internal sealed class Career : IDisposable
 /// <summary>
 /// `career [--policy sell|keep] [--to LEVEL] [--minutes M] [--seed N] [--data DIR] [--out FILE]`: plays a career (on a
 /// data folder of its own, or on DIR, kept and continued) to LEVEL, or to the first level that ends after M minutes of
-/// wall time, and writes its table, the levels after it computed;
+/// wall time (the level it is in then left out), and writes its table, the levels after it computed;
 /// `career gear [--fights N] [--maps A,B] [--out FILE]`: N fights of each map's (or the listed maps') 4-star fish and N of its 5-star fish at the map's level with the gear meant for it.
 /// </summary>
 internal static class CareerRun
@@ -534,7 +537,7 @@ internal static class CareerRun
             Console.WriteLine($"level {r.Level}: {r.Casts} casts, {r.PlayFrames / 60.0 / 60:F1} min, {r.Waits} waits, {r.CoinsAtEnd} coins ({watch.Elapsed.TotalSeconds:F0} s)");
             if (output != null) File.WriteAllText(output, Table());
         }, () => watch.Elapsed.TotalMinutes >= minutes);
-        string all = Table() + Environment.NewLine + Career.Computed(career.Rows, career.Rows.Last().Level - 1);
+        string all = Table() + Environment.NewLine + Career.Computed(career.Rows, career.Rows.Last().Level);
         Console.WriteLine(all);
         if (output != null) File.WriteAllText(output, all);
     }
