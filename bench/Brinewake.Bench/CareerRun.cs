@@ -33,10 +33,12 @@ internal sealed class Career : IDisposable
     /// <summary>What one level took.</summary>
     public sealed class Row
     {
-        public int Level, Casts, Waits, StuckCasts;
+        public int Level, Casts, Waits, StuckCasts, GearShort;
         public long PlayFrames;
         public double WaitSeconds;
-        public uint CoinsAtEnd;
+        public uint CoinsAtStart, CoinsAtEnd;
+        public long Spent;
+        public long Earned => CoinsAtEnd - (long)CoinsAtStart + Spent;
         public ulong StartExp, SaleExp, BookExp, OtherExp;
         public int[] Cast = new int[6], Landed = new int[6];
         public string Gear = "";
@@ -121,21 +123,25 @@ internal sealed class Career : IDisposable
 
     private void StartLevel()
     {
-        row = new Row { Level = Record.m_wLevel, Map = Record.m_wMapID, StartExp = Record.m_biCurrentExp };
+        row = new Row { Level = Record.m_wLevel, Map = Record.m_wMapID, StartExp = Record.m_biCurrentExp, CoinsAtStart = Record.m_dwMoney };
         rows.Add(row);
     }
 
-    /// <summary>Plays until the record reaches the level (or the cap).</summary>
-    public void PlayTo(int level, Action<Row>? levelDone = null)
+    /// <summary>
+    /// Plays until the record reaches the level (or the cap), or until <paramref name="stop"/> is true before a cast;
+    /// the level being played then is left out of the rows.
+    /// </summary>
+    public void PlayTo(int level, Action<Row>? levelDone = null, Func<bool>? stop = null)
     {
         this.levelDone = levelDone;
-        while (Record.m_wLevel < level && Record.m_wLevel < Record.m_wMaxLevel)
+        while (Record.m_wLevel < level && Record.m_wLevel < Record.m_wMaxLevel && stop?.Invoke() != true)
         {
             OneCast();
             if (!LevelsReached()) continue;
             Shop();
             EnterFishing();
         }
+        rows.Remove(row);
     }
 
     private Action<Row>? levelDone;
@@ -161,6 +167,10 @@ internal sealed class Career : IDisposable
         done.CoinsAtEnd = r.m_dwMoney;
         done.OtherExp = r.m_biCurrentExp - done.StartExp - done.SaleExp - done.BookExp;
         done.Gear = $"{r.m_wRod % 1000}/{r.m_wReel % 1000}/{r.m_wLure % 1000}/{r.m_wLine % 1000}";
+        // Pieces the level opens that the player has not bought yet (a level-up's shop visit comes after this).
+        ushort[] held = [r.m_wRod, r.m_wReel, r.m_wLure, r.m_wLine];
+        done.GearShort = Enumerable.Range(1, 4).Sum(kind => GlobalData.g_ItemTemplateMgr.GetList(kind)
+            .Count(i => i.m_wRefID > held[kind - 1] && i.m_wLevel <= done.Level));
     }
 
     /// <summary>The highest map the level opens.</summary>
@@ -232,21 +242,26 @@ internal sealed class Career : IDisposable
     {
         WaitForAHook();
         var player = new FightPlayer(screen);
-        for (int frame = 0; frame < FightFrames && !BoxShown && screen.m_nPhase is >= FightPhase.Ready and < FightPhase.Landing; frame++)
+        long start = row.PlayFrames;
+        // The bite comes 5 to 7 s after the cast: a cast still waiting for it after 30 s stands still.
+        for (int frame = 0, waiting = 0; frame < FightFrames && waiting < 30 * Fps && !BoxShown && screen.m_nPhase is >= FightPhase.Ready and < FightPhase.Landing; frame++)
         {
             player.Play();
             Step(1, true);
+            if (screen.m_nPhase == FightPhase.Cast) waiting++;
         }
         player.Hold(false);
         lostOnTension = screen.m_nPhase == FightPhase.Idle && screen.m_flagTensionFail;
-        row.Casts++;
-        int rarity = Math.Clamp((int)screen.m_bFishRarity, 0, 5);
-        row.Cast[rarity]++;
         if (screen.m_nPhase is FightPhase.Cast or FightPhase.Bite)
         {
+            // Neither a cast nor play: the time it stood still is left out of the row.
+            row.PlayFrames = start;
             Recover();
             return false;
         }
+        row.Casts++;
+        int rarity = Math.Clamp((int)screen.m_bFishRarity, 0, 5);
+        row.Cast[rarity]++;
         bool landed = screen.m_nPhase >= FightPhase.Landing;
         if (landed)
         {
@@ -293,7 +308,7 @@ internal sealed class Career : IDisposable
             r.m_wNeedle = 99;
             r.m_flagChallenge = false;
             r.m_wChallengeCount = 1;
-            (r.m_wMapID, r.m_flagRetry, r.m_wRetryFishID) = (caught.m_wMapID, true, fish);
+            (r.m_wMapID, r.m_flagRetry) = (caught.m_wMapID, false);
             r.SaveLevel();
             r.SaveExp();
             r.SaveItem();
@@ -302,7 +317,8 @@ internal sealed class Career : IDisposable
             Load("Fishing");
             screen = (FightingUI)GlobalData.GetUIBase!;
             UntilReady();
-            (r.m_flagRetry, r.m_wRetryFishID) = (true, fish);
+            // The preset fish bites as drawn (a retry would bite it weakened).
+            r.m_wFishID = fish;
             if (OneCast()) landed++;
             else if (lostOnTension) TensionLosses++;
         }
@@ -399,8 +415,10 @@ internal sealed class Career : IDisposable
             var cell = GameObject.Find(best.m_wRefID.ToString(CultureInfo.InvariantCulture)) ?? new GameObject(best.m_wRefID.ToString(CultureInfo.InvariantCulture));
             shop.OnUIItemEventResult(cell);
             Step(2, true);
+            uint before = r.m_dwMoney;
             Tap(ShopUI.PurchaseWidgets.popup_ok_btn);
             Step(70, true);
+            row.Spent += before - (long)r.m_dwMoney;
             Tap(ShopUI.PageWidgets.back_btn);
             Step(5, true);
         }
@@ -418,7 +436,7 @@ internal sealed class Career : IDisposable
     public static string Table(IEnumerable<Row> rows, string title)
     {
         var s = Heading(title, "level", "map", "casts", "play min", "total play h", "waits", "wait min", "coins", "sale XP", "book XP",
-            "other XP", "land 1-3★", "land 4★", "land 5★", "gear", "stuck casts");
+            "other XP", "land 1-3★", "land 4★", "land 5★", "gear", "pieces short", "stuck casts");
         double total = 0;
         foreach (var r in rows)
         {
@@ -431,7 +449,7 @@ internal sealed class Career : IDisposable
                 return cast == 0 ? "-" : $"{landed}/{cast}";
             }
             s.AppendLine(string.Create(CultureInfo.InvariantCulture,
-                $"| {r.Level} | {r.Map} | {r.Casts} | {minutes:F1} | {total / 60:F2} | {r.Waits} | {r.WaitSeconds / 60:F0} | {r.CoinsAtEnd} | {r.SaleExp} | {r.BookExp} | {r.OtherExp} | {Rate(0, 3)} | {Rate(4, 4)} | {Rate(5, 5)} | {r.Gear} | {r.StuckCasts} |"));
+                $"| {r.Level} | {r.Map} | {r.Casts} | {minutes:F1} | {total / 60:F2} | {r.Waits} | {r.WaitSeconds / 60:F0} | {r.CoinsAtEnd} | {r.SaleExp} | {r.BookExp} | {r.OtherExp} | {Rate(0, 3)} | {Rate(4, 4)} | {Rate(5, 5)} | {r.Gear} | {r.GearShort} | {r.StuckCasts} |"));
         }
         return s.ToString();
     }
@@ -440,35 +458,59 @@ internal sealed class Career : IDisposable
     /// The levels past the measured ones, computed: a level's experience over what a cast paid in the
     /// last measured levels (sales and book), scaled by the mean experience of the fish of the map it
     /// fishes over the last measured map's; minutes at the measured minutes per cast; a wait where the
-    /// casts pass the hooks a level-up gives and the play refills (one each 600 s).
+    /// casts pass the hooks a level-up gives and the play refills (one each 600 s). Coins the same way
+    /// (all a cast earned, sales and level-up rewards, scaled by the map's mean fish coins), spent at each
+    /// level on the best piece of each kind that they buy and the level opens.
     /// </summary>
     public static string Computed(IReadOnlyList<Row> measured, int lastMeasured)
     {
         var tail = measured.Where(r => r.Map == measured.Last(m => m.Casts > 0).Map && r.Casts > 0).ToList();
         double expPerCast = tail.Sum(r => (double)(r.SaleExp + r.BookExp)) / tail.Sum(r => r.Casts);
+        double coinsPerCast = tail.Sum(r => (double)r.Earned) / tail.Sum(r => r.Casts);
         double minutesPerCast = tail.Sum(r => r.PlayFrames / (double)Fps / 60) / tail.Sum(r => r.Casts);
-        double MeanFishExp(int map) => GlobalData.g_FishTemplateMgr.GetList(map).Average(f => f.m_nExp);
-        double unit = MeanFishExp(tail[0].Map);
-        var s = Heading($"computed from level {lastMeasured + 1} ({expPerCast:F0} XP and {minutesPerCast:F2} min a cast on map {tail[0].Map})",
-            "level", "map", "casts", "play min", "total play h (from the first computed)", "wait min");
+        var fish = GlobalData.g_FishTemplateMgr;
+        double MeanFishExp(int map) => fish.GetList(map).Average(f => f.m_nExp);
+        double MeanFishCoin(int map) => fish.GetList(map).Average(f => f.m_nCoin);
+        (double unitExp, double unitCoin) = (MeanFishExp(tail[0].Map), MeanFishCoin(tail[0].Map));
+        var last = measured.Last(m => m.Casts > 0);
+        double coins = last.CoinsAtEnd;
+        int[] gear = last.Gear.Split('/').Select(g => int.Parse(g, CultureInfo.InvariantCulture)).ToArray();
+        var s = Heading($"computed from level {lastMeasured + 1} ({expPerCast:F0} XP, {coinsPerCast:F0} coins and {minutesPerCast:F2} min a cast on map {tail[0].Map})",
+            "level", "map", "casts", "play min", "total play h (from the first computed)", "wait min", "coins", "gear", "pieces short");
         double total = 0;
         for (ushort level = (ushort)(lastMeasured + 1); level < 90; level++)
         {
             int map = HighestOpenMap(level);
-            double casts = GlobalData.g_LevelUpTemplateMgr.GetTemplate(level)!.m_biExp / (expPerCast * MeanFishExp(map) / unit);
+            double casts = GlobalData.g_LevelUpTemplateMgr.GetTemplate(level)!.m_biExp / (expPerCast * MeanFishExp(map) / unitExp);
             double minutes = casts * minutesPerCast;
             total += minutes;
             double wait = Math.Max(0, casts - GlobalData.Get_MaxNeedle(level) - minutes / 10) * 10;
-            s.AppendLine(string.Create(CultureInfo.InvariantCulture, $"| {level} | {map} | {casts:F1} | {minutes:F1} | {total / 60:F2} | {wait:F0} |"));
+            coins += casts * coinsPerCast * MeanFishCoin(map) / unitCoin;
+            // As a measured row: the pieces the level opens and the player lacks, then the level-up's purchases.
+            string held = string.Join('/', gear);
+            int open = 0;
+            for (int kind = 1; kind <= 4; kind++)
+            {
+                var pieces = GlobalData.g_ItemTemplateMgr.GetList(kind).Where(i => i.m_wRefID % 1000 > gear[kind - 1]).ToList();
+                open += pieces.Count(i => i.m_wLevel <= level);
+                if (pieces.LastOrDefault(i => i.m_wLevel <= level + 1 && i.m_dwCost <= coins) is { } best)
+                {
+                    coins -= best.m_dwCost;
+                    gear[kind - 1] = best.m_wRefID % 1000;
+                }
+            }
+            s.AppendLine(string.Create(CultureInfo.InvariantCulture,
+                $"| {level} | {map} | {casts:F1} | {minutes:F1} | {total / 60:F2} | {wait:F0} | {coins:F0} | {held} | {open} |"));
         }
         return s.ToString();
     }
 }
 
 /// <summary>
-/// `career [--policy sell|keep] [--to LEVEL] [--seed N] [--data DIR] [--out FILE]`: plays a career (on a data folder
-/// of its own, or on DIR, kept and continued) and writes its table;
-/// `career gear [--fights N] [--out FILE]`: each map's 4- and 5-star fish fought at the map's level with the gear meant for it.
+/// `career [--policy sell|keep] [--to LEVEL] [--minutes M] [--seed N] [--data DIR] [--out FILE]`: plays a career (on a
+/// data folder of its own, or on DIR, kept and continued) to LEVEL, or to the first level that ends after M minutes of
+/// wall time (the level it is in then left out), and writes its table, the levels after it computed;
+/// `career gear [--fights N] [--maps A,B] [--out FILE]`: N fights of each map's (or the listed maps') 4-star fish and N of its 5-star fish at the map's level with the gear meant for it.
 /// </summary>
 internal static class CareerRun
 {
@@ -477,12 +519,14 @@ internal static class CareerRun
         string Arg(string name, string fallback) => Array.IndexOf(args, name) is var i and >= 0 && i + 1 < args.Length ? args[i + 1] : fallback;
         if (args.Length > 1 && args[1] == "gear")
         {
-            Gear(int.Parse(Arg("--fights", "6"), CultureInfo.InvariantCulture), Arg("--out", ""));
+            var maps = Arg("--maps", "").Split(',', StringSplitOptions.RemoveEmptyEntries).Select(m => int.Parse(m, CultureInfo.InvariantCulture)).ToList();
+            Gear(int.Parse(Arg("--fights", "6"), CultureInfo.InvariantCulture), maps, Arg("--out", ""));
             return;
         }
         var policy = Arg("--policy", "sell") == "keep" ? Career.Policy.Keep : Career.Policy.Sell;
         int to = int.Parse(Arg("--to", "30"), CultureInfo.InvariantCulture);
         int seed = int.Parse(Arg("--seed", "1"), CultureInfo.InvariantCulture);
+        double minutes = double.Parse(Arg("--minutes", "1e9"), CultureInfo.InvariantCulture);
         string? output = Arg("--out", "") is { Length: > 0 } o ? o : null;
         var watch = System.Diagnostics.Stopwatch.StartNew();
         using var career = new Career(policy, seed, Arg("--data", "") is { Length: > 0 } data ? data : null);
@@ -492,30 +536,28 @@ internal static class CareerRun
         {
             Console.WriteLine($"level {r.Level}: {r.Casts} casts, {r.PlayFrames / 60.0 / 60:F1} min, {r.Waits} waits, {r.CoinsAtEnd} coins ({watch.Elapsed.TotalSeconds:F0} s)");
             if (output != null) File.WriteAllText(output, Table());
-        });
-        string all = Table() + Environment.NewLine + Career.Computed(career.Rows, to - 1);
+        }, () => watch.Elapsed.TotalMinutes >= minutes);
+        string all = Table() + Environment.NewLine + Career.Computed(career.Rows, career.Rows.Last().Level);
         Console.WriteLine(all);
         if (output != null) File.WriteAllText(output, all);
     }
 
-    private static void Gear(int fights, string output)
+    private static void Gear(int fights, IReadOnlyCollection<int> maps, string output)
     {
-        var s = Career.Heading($"4- and 5-star fish at the map's level with its gear, {fights} fights a fish",
+        var s = Career.Heading($"4- and 5-star fish at the map's level with its gear, {fights} fights a rarity",
             "map", "player level", "fish levels", "4-star landed", "5-star landed", "lost on tension");
         using var career = new Career(Career.Policy.Sell, 1);
         var levels = MapTemplateMgr.RequiredLevels;
-        foreach (int map in Enumerable.Range(1, levels.Length).OrderBy(m => levels[m - 1]))
+        foreach (int map in Enumerable.Range(1, levels.Length).Where(m => maps.Count == 0 || maps.Contains(m)).OrderBy(m => levels[m - 1]))
         {
             var fish = GlobalData.g_FishTemplateMgr.GetList(map);
             string Rate(int rarity)
             {
-                int landed = 0, fought = 0;
-                foreach (var f in fish.Where(f => f.m_bRarity == rarity))
-                {
-                    landed += career.Trial(f.m_wRefID, fights);
-                    fought += fights;
-                }
-                return $"{landed}/{fought} ({100 * landed / Math.Max(1, fought)} %)";
+                // The cell's fights spread over the rarity's fish in turn.
+                var kind = fish.Where(f => f.m_bRarity == rarity).ToList();
+                int landed = 0;
+                for (int i = 0; i < fights; i++) landed += career.Trial(kind[i % kind.Count].m_wRefID, 1);
+                return $"{landed}/{fights} ({100 * landed / Math.Max(1, fights)} %)";
             }
             int tension = career.TensionLosses;
             string line = $"| {map} | {levels[map - 1]} | {fish.Min(f => f.m_wLevel)}-{fish.Max(f => f.m_wLevel)} | {Rate(4)} | {Rate(5)} | {career.TensionLosses - tension} |";

@@ -28,9 +28,18 @@ LEVEL_PLACE = (0.0, 0.05, 0.1, 0.25, 0.3, 0.45, 0.5, 0.65, 0.7, 0.9, 1.0)
 # A fish's strength is the strength of a player at its map's opening level plus an edge by rarity,
 # in parts of the fish's dexterity. The fight weighs a strength difference by the map's number, so
 # the edge is divided by it. Above half the dexterity a fresh fish outswims the reel and gains line
-# until it is hurt: the line's length decides then. Maps 8 and 11 are the hardest seas.
+# until it is hurt: the line's length decides then. How much line a map's gear leaves over the
+# fish's start differs map by map, so the 4- and 5-star edges carry a factor per map, set from
+# trial fights (`career gear`): the intended gear lands about three in four 4-star fish and one in
+# two 5-star fish, fewer on maps 8 and 11, the hardest seas.
 STRENGTH_EDGE_BY_RARITY = (-0.25, 0.0, 0.2, 0.66, 0.68)
-HARD_MAPS = {8: 1.2, 11: 1.2}
+RARE_EDGE_BY_MAP = {  # map: (4-star factor, 5-star factor)
+    1: (1.0, 1.0), 9: (1.01, 0.88), 2: (1.0, 1.31), 10: (1.64, 1.3), 3: (1.03, 0.75), 4: (1.12, 0.85),
+    5: (1.09, 1.05), 6: (1.09, 0.9), 7: (1.25, 1.04), 8: (1.42, 1.21), 11: (1.5, 1.085),
+}
+# Where a larger edge would make a map's rare fish stronger than the next map's, or where one more
+# point of strength swings the landings too far, they fight longer instead.
+RARE_HITS_BY_MAP = {1: (1.33, 1.0), 2: (1.85, 1.04), 10: (1.1, 1.0)}  # map: (4-star factor, 5-star factor) on the hits
 DEXTERITY_BY_RARITY = (0.9, 1.0, 1.1, 1.2, 1.35)
 DEFENCE_BY_RARITY = (0.9, 1.0, 1.1, 1.2, 1.35)
 HITS_BY_RARITY = (30, 34, 38, 44, 55)
@@ -133,19 +142,23 @@ def fish_level(map_id, place):
     return low + LEVEL_PLACE[place - 1] * (next_level(map_id) - low)
 
 
-def fish_strength(map_id, rarity, dexterity):
-    edge = STRENGTH_EDGE_BY_RARITY[rarity - 1] * HARD_MAPS.get(map_id, 1.0) * dexterity * 20 / map_id
+def fish_strength(map_id, rarity, dexterity, factor):
+    edge = STRENGTH_EDGE_BY_RARITY[rarity - 1] * factor * dexterity * 20 / map_id
     return max(1, round(player_strength(REQUIRED_LEVEL[map_id]) + edge))
 
 
-def fish_figures(level, rarity, map_id):
+def fish_figures(level, rarity, map_id, edge_factor=None):
     r = rarity - 1
     dexterity = max(1, round(level / 3 * DEXTERITY_BY_RARITY[r]))
-    strength = fish_strength(map_id, rarity, dexterity)
+    hits = HITS_BY_RARITY[r]
+    if edge_factor is None:
+        edge_factor = RARE_EDGE_BY_MAP[map_id][rarity - 4] if rarity >= 4 else 1.0
+        hits *= RARE_HITS_BY_MAP.get(map_id, (1.0, 1.0))[rarity - 4] if rarity >= 4 else 1.0
+    strength = fish_strength(map_id, rarity, dexterity, edge_factor)
     defence = round((5 * level + 25) * DEFENCE_BY_RARITY[r])
     opening = REQUIRED_LEVEL[map_id]
     hit = 110 * (player_attack(opening) + rod_power(gear_for_level(opening))) / (defence + 100)
-    hp = max(10, round(hit * HITS_BY_RARITY[r] / 10) * 10)
+    hp = max(10, round(hit * hits / 10) * 10)
     return {
         "hp": hp,
         "str": strength,
@@ -157,8 +170,8 @@ def fish_figures(level, rarity, map_id):
 
 
 def battle_fish_figures(map_id):
-    """A battle fish is a boss fought by up to four players for 80 seconds."""
-    figures = fish_figures(next_level(map_id), 5, map_id)
+    """A battle fish is a boss fought by up to four players for 80 seconds, at the plain 5-star edge."""
+    figures = fish_figures(next_level(map_id), 5, map_id, 1.0)
     figures["hp"] = 80000 + 15000 * difficulty(map_id)
     figures["exp"] *= 2
     figures["coin"] *= 2
