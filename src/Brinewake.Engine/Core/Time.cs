@@ -4,11 +4,13 @@ namespace Brinewake.Engine.Core;
 public sealed class FrameClock
 {
     private float timeScale = 1f;
+    // Summed in double: a float sum past 16,384 s (four and a half hours) drops a slow-motion frame's delta, and time stops.
+    private double gameTime, unscaledTime;
 
     /// <summary>Scaled seconds since the engine started; stands still at time scale 0.</summary>
-    public float GameTime { get; private set; }
+    public float GameTime => (float)gameTime;
     public float DeltaTime { get; private set; }
-    public float UnscaledTime { get; private set; }
+    public float UnscaledTime => (float)unscaledTime;
     public float UnscaledDeltaTime { get; private set; }
     public int FrameCount { get; private set; }
     public float FixedDeltaTime { get; set; } = 0.02f;
@@ -30,9 +32,9 @@ public sealed class FrameClock
         if (unscaledDelta < 0f || float.IsNaN(unscaledDelta)) unscaledDelta = 0f;
         FrameCount++;
         UnscaledDeltaTime = unscaledDelta;
-        UnscaledTime += unscaledDelta;
+        unscaledTime += unscaledDelta;
         DeltaTime = Suspended ? 0f : MathF.Min(unscaledDelta, MaximumDeltaTime) * timeScale;
-        GameTime += DeltaTime;
+        gameTime += DeltaTime;
     }
 }
 
