@@ -4,13 +4,12 @@ namespace Brinewake.Engine.Core;
 public sealed class FrameClock
 {
     private float timeScale = 1f;
-    // Summed in double: a float sum past 16,384 s (four and a half hours) drops a slow-motion frame's delta, and time stops.
-    private double gameTime, unscaledTime;
+    private float gameCarried, unscaledCarried;
 
     /// <summary>Scaled seconds since the engine started; stands still at time scale 0.</summary>
-    public float GameTime => (float)gameTime;
+    public float GameTime { get; private set; }
     public float DeltaTime { get; private set; }
-    public float UnscaledTime => (float)unscaledTime;
+    public float UnscaledTime { get; private set; }
     public float UnscaledDeltaTime { get; private set; }
     public int FrameCount { get; private set; }
     public float FixedDeltaTime { get; set; } = 0.02f;
@@ -32,9 +31,27 @@ public sealed class FrameClock
         if (unscaledDelta < 0f || float.IsNaN(unscaledDelta)) unscaledDelta = 0f;
         FrameCount++;
         UnscaledDeltaTime = unscaledDelta;
-        unscaledTime += unscaledDelta;
+        UnscaledTime = Add(UnscaledTime, unscaledDelta, ref unscaledCarried);
         DeltaTime = Suspended ? 0f : MathF.Min(unscaledDelta, MaximumDeltaTime) * timeScale;
-        gameTime += DeltaTime;
+        GameTime = Add(GameTime, DeltaTime, ref gameCarried);
+    }
+
+    /// <summary>
+    /// <paramref name="sum"/> + <paramref name="delta"/>, as a float sums them while it can. Past 16,384 s
+    /// (four and a half hours) a float drops a slow-motion frame's delta whole, and time would stop: from
+    /// then on the part it drops is carried into the next frame's sum.
+    /// </summary>
+    private static float Add(float sum, float delta, ref float carried)
+    {
+        if (carried == 0f)
+        {
+            float next = sum + delta;
+            if (next != sum || delta == 0f) return next;
+        }
+        float total = delta + carried;
+        float stepped = sum + total;
+        carried = total - (stepped - sum);
+        return stepped;
     }
 }
 
