@@ -49,10 +49,11 @@ else
 fi
 # The test that was running when a host crashed, where the crash's long output would bury it.
 grep -h -A1 "running when the crash occurred" "$logs"/*.log || true
-# A shard whose test host crashed (out of memory, say) counts as a failure of its own.
+# A shard whose test host crashed or failed before its tests ran (out of memory, say, which then
+# reports that no test matched its filter) counts as a failure of its own.
 cat "$logs"/*.log | awk '/(Passed|Failed)!.*Total:/ {
        for (i = 1; i <= NF; i++) { if ($i == "Failed:") f += $(i+1); if ($i == "Passed:") p += $(i+1); if ($i == "Skipped:") s += $(i+1) }
      }
-     /Test Run Aborted/ { a++ }
+     /Test Run Aborted|No test matches the given testcase filter/ { a++ }
      END { sub(",", "", p); printf "%d passed, %d failed, %d skipped", p, f, s; if (a) printf ", %d test runs aborted", a; printf "\n"; exit a > 0 }' || status=1
 exit $status
