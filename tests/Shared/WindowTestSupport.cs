@@ -125,6 +125,21 @@ public static class Png
 
     public static Color At(Color[] pixels, int width, int x, int yFromTop) => pixels[yFromTop * width + x];
 
+    /// <summary>
+    /// Pixels within the box of half sizes <paramref name="halfWidth"/> and <paramref name="halfHeight"/>
+    /// about (<paramref name="x"/>, <paramref name="yFromTop"/>) that differ between two pictures of one size.
+    /// </summary>
+    public static int Changed(string path, string otherPath, float x, float yFromTop, int halfWidth, int halfHeight)
+    {
+        var (w, h, a) = Read(path);
+        var (_, _, b) = Read(otherPath);
+        int changed = 0;
+        for (int y = Math.Max(0, (int)yFromTop - halfHeight); y < Math.Min(h, (int)yFromTop + halfHeight); y++)
+            for (int px = Math.Max(0, (int)x - halfWidth); px < Math.Min(w, (int)x + halfWidth); px++)
+                if (!Close(a[y * w + px], b[y * w + px])) changed++;
+        return changed;
+    }
+
     public static bool Close(Color a, Color b) =>
         Math.Abs(a.R - b.R) < 0.03f && Math.Abs(a.G - b.G) < 0.03f && Math.Abs(a.B - b.B) < 0.03f;
 

@@ -69,13 +69,7 @@ public sealed class CastingWindowTests : IClassFixture<VirtualDisplay>
                 };
                 host.Run();
             }
-            var (w, h, drawn) = Png.Read(ShotPath(name));
-            var (_, _, without) = Png.Read(ShotPath(name + "-hidden"));
-            int changed = 0;
-            for (int y = Math.Max(0, (int)(at.Y - half.Y)); y < Math.Min(h, (int)(at.Y + half.Y)); y++)
-                for (int x = Math.Max(0, (int)(at.X - half.X)); x < Math.Min(w, (int)(at.X + half.X)); x++)
-                    if (!Png.Close(drawn[y * w + x], without[y * w + x])) changed++;
-            return changed;
+            return Png.Changed(ShotPath(name), ShotPath(name + "-hidden"), at.X, at.Y, (int)half.X, (int)half.Y);
         }
         finally
         {

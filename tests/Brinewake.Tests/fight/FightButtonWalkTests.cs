@@ -8,7 +8,6 @@ using Brinewake.Fight;
 using Brinewake.Frame;
 using Xunit;
 using Xunit.Abstractions;
-using Random = Brinewake.Engine.Core.Random;
 
 namespace Brinewake.Tests.Fight;
 
@@ -22,38 +21,24 @@ namespace Brinewake.Tests.Fight;
 public sealed class FightButtonWalkTests : IDisposable
 {
     private readonly ITestOutputHelper output;
-    private readonly GameDriver game = GameDriver.Boot("Fishing");
+    private readonly OnlineFishing online = new();
     private FightingUI screen = null!;
     private FightPlayer player = null!;
 
-    public FightButtonWalkTests(ITestOutputHelper output)
-    {
-        this.output = output;
-        NetworkStatus.Use(NetworkReachability.ReachableViaLocalAreaNetwork);
-    }
+    public FightButtonWalkTests(ITestOutputHelper output) => this.output = output;
 
-    public void Dispose()
-    {
-        NetworkStatus.Use(null);
-        Time.TimeScale = 1f;
-        game.Dispose();
-    }
+    public void Dispose() => online.Dispose();
+
+    private GameDriver game => online.Game;
 
     private static MyObject Record => SingleTon.MyChar;
     private static Vector2 Away => FishingEntry.AwayFromTheButtons;
 
     private void Enter(int seed)
     {
-        var r = Record;
-        (r.m_wMapID, r.m_flagFightingCameraAni) = ((ushort)1, false);
-        r.SaveMapID();
-        WholeFightTests.EquipForLevel(r, 60);
-        r.m_wNeedle = 99;
-        r.SaveNeedle();
-        Random.InitState(seed);
-        game.Load("Fishing");
-        game.Step();
-        screen = Assert.IsType<FightingUI>(GlobalData.GetUIBase);
+        Record.m_wNeedle = 99;
+        Record.SaveNeedle();
+        screen = online.Enter(1, 60, seed);
         game.RunUntil(() => screen.m_nPhase == FightPhase.Ready, 120, "the ready phase");
         player = new FightPlayer(screen);
     }

@@ -103,16 +103,8 @@ public sealed class FightWindowTests : IClassFixture<VirtualDisplay>
     }
 
     /// <summary>Pixels within a box about a point that differ between the drawn and the hidden frame.</summary>
-    private static int Changed(string name, Vector2 at, int half)
-    {
-        var (w, h, drawn) = Png.Read(ShotPath(name));
-        var (_, _, hidden) = Png.Read(ShotPath(name + "-hidden"));
-        int changed = 0;
-        for (int y = Math.Max(0, (int)at.Y - half); y < Math.Min(h, (int)at.Y + half); y++)
-            for (int x = Math.Max(0, (int)at.X - half); x < Math.Min(w, (int)at.X + half); x++)
-                if (!Png.Close(drawn[y * w + x], hidden[y * w + x])) changed++;
-        return changed;
-    }
+    private static int Changed(string name, Vector2 at, int half) =>
+        Png.Changed(ShotPath(name), ShotPath(name + "-hidden"), at.X, at.Y, half, half);
 
     [WindowFact]
     public void The_fish_and_the_line_are_drawn_mid_fight_and_the_fish_at_the_length_roll()

@@ -2,13 +2,11 @@ using System.Globalization;
 using System.Numerics;
 using Brinewake.Data;
 using Brinewake.Engine.Core;
-using Brinewake.Engine.Platform;
 using Brinewake.Engine.Ui;
 using Brinewake.Fight;
 using Brinewake.Frame;
 using Xunit;
 using Xunit.Abstractions;
-using Random = Brinewake.Engine.Core.Random;
 
 namespace Brinewake.Tests.Fight;
 
@@ -29,21 +27,14 @@ public sealed class LongPlayTests : IDisposable
     private const int LetGoEvery = 7;
 
     private readonly ITestOutputHelper output;
-    private readonly GameDriver game = GameDriver.Boot("Fishing");
+    private readonly OnlineFishing online = new();
     private FightingUI screen = null!;
 
-    public LongPlayTests(ITestOutputHelper output)
-    {
-        this.output = output;
-        NetworkStatus.Use(NetworkReachability.ReachableViaLocalAreaNetwork);
-    }
+    public LongPlayTests(ITestOutputHelper output) => this.output = output;
 
-    public void Dispose()
-    {
-        NetworkStatus.Use(null);
-        Time.TimeScale = 1f;
-        game.Dispose();
-    }
+    public void Dispose() => online.Dispose();
+
+    private GameDriver game => online.Game;
 
     private static MyObject Record => SingleTon.MyChar;
     private static Vector2 Away => FishingEntry.AwayFromTheButtons;
@@ -82,14 +73,8 @@ public sealed class LongPlayTests : IDisposable
     {
         const int fights = 25;
         var r = Record;
-        (r.m_wMapID, r.m_flagFightingCameraAni) = (map, false);
-        r.SaveMapID();
         // A seasoned player with good gear: short fights, so a run is many fights.
-        WholeFightTests.EquipForLevel(r, SeasonedLevel);
-        Random.InitState(seed);
-        game.Load("Fishing");
-        game.Step();
-        screen = Assert.IsType<FightingUI>(GlobalData.GetUIBase);
+        screen = online.Enter(map, SeasonedLevel, seed);
         var tally = new Tally();
         long coins = r.m_dwMoney;
         var player = new FightPlayer(screen);

@@ -80,16 +80,8 @@ public sealed class StrikeFlashWindowTests : IClassFixture<VirtualDisplay>
     }
 
     /// <summary>Pixels within a box about a point that differ between a lit frame and the unlit one.</summary>
-    private static int Changed(string lit, Vector2 at, int half)
-    {
-        var (w, h, drawn) = Png.Read(ShotPath(lit));
-        var (_, _, unlit) = Png.Read(ShotPath("unlit"));
-        int changed = 0;
-        for (int y = Math.Max(0, (int)at.Y - half); y < Math.Min(h, (int)at.Y + half); y++)
-            for (int x = Math.Max(0, (int)at.X - half); x < Math.Min(w, (int)at.X + half); x++)
-                if (!Png.Close(drawn[y * w + x], unlit[y * w + x])) changed++;
-        return changed;
-    }
+    private static int Changed(string lit, Vector2 at, int half) =>
+        Png.Changed(ShotPath(lit), ShotPath("unlit"), at.X, at.Y, half, half);
 
     [WindowFact]
     public void The_strike_light_leaves_the_needle_and_the_band_as_they_read_without_it()
