@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime;
 using System.Net.WebSockets;
 using System.Text;
 using System.Text.Json;
@@ -20,7 +21,23 @@ public static class RoomsLoadRun
 {
     private static readonly TimeSpan Interval = TimeSpan.FromSeconds(2);
 
-    public static void Run(string[] args) => RunAsync(args).GetAwaiter().GetResult();
+    public static void Run(string[] args)
+    {
+        if (GCSettings.IsServerGC) RunAsync(args).GetAwaiter().GetResult();
+        else Environment.ExitCode = RunUnderServerCollector(args);
+    }
+
+    // All the players share this one process. Under the workstation collector its pauses (about 20 ms
+    // each, every few seconds) would be counted as relay latency; the server collector's are shorter.
+    private static int RunUnderServerCollector(string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet") { Environment = { ["DOTNET_gcServer"] = "1" } };
+        start.ArgumentList.Add(typeof(RoomsLoadRun).Assembly.Location);
+        foreach (var arg in args) start.ArgumentList.Add(arg);
+        using var run = Process.Start(start)!;
+        run.WaitForExit();
+        return run.ExitCode;
+    }
 
     private static async Task RunAsync(string[] args)
     {
@@ -46,6 +63,7 @@ public static class RoomsLoadRun
             Console.WriteLine($"{players.Length} players in {rooms} rooms {matching.Elapsed.TotalSeconds:F2} s after they asked");
 
             var cpuBefore = server.TotalProcessorTime;
+            var clientPauses = GC.GetTotalPauseDuration();
             var wall = Stopwatch.StartNew();
             var peakMemory = 0L;
             using var sampling = new CancellationTokenSource();
@@ -59,7 +77,7 @@ public static class RoomsLoadRun
                 }
             });
             var end = Stopwatch.GetTimestamp() + (long)(seconds * Stopwatch.Frequency);
-            await Task.WhenAll(players.Select(p => p.SendUntilAsync(end)));
+            await Task.WhenAll(players.Select(p => p.SendUntilAsync(end, players.Length)));
             await Task.Delay(TimeSpan.FromSeconds(2));
             var cpu = server.TotalProcessorTime - cpuBefore;
             var elapsed = wall.Elapsed;
@@ -74,6 +92,7 @@ public static class RoomsLoadRun
             Console.WriteLine($"sent {sent}, relayed {received} of {expected}: {expected - received} lost, {outOfOrder} out of order");
             Console.WriteLine($"relay latency: median {Percentile(latencies, 0.5):F3} ms, p99 {Percentile(latencies, 0.99):F3} ms, max {latencies[^1]:F3} ms");
             Console.WriteLine($"server CPU: {cpu.TotalSeconds:F2} s in {elapsed.TotalSeconds:F1} s ({100 * cpu / elapsed:F1} % of one core); peak working set {peakMemory / (1024.0 * 1024):F0} MiB");
+            Console.WriteLine($"the players' own collector paused {(GC.GetTotalPauseDuration() - clientPauses).TotalMilliseconds:F0} ms in all");
             foreach (var p in players) await p.DisposeAsync();
         }
         finally
@@ -117,9 +136,9 @@ public static class RoomsLoadRun
         public Task QuickAsync() => SendTextAsync("{\"op\":\"quick\",\"min\":3,\"max\":3,\"variant\":0}");
 
         // Each player starts at its own point of the interval, so the sends spread evenly.
-        public async Task SendUntilAsync(long end)
+        public async Task SendUntilAsync(long end, int players)
         {
-            await Task.Delay(TimeSpan.FromMilliseconds(Interval.TotalMilliseconds * (_number % 100) / 100));
+            await Task.Delay(Interval * _number / players);
             using var timer = new PeriodicTimer(Interval);
             var data = new byte[40];
             do
