@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using Brinewake.Engine.Input;
 using Brinewake.Engine.Rendering;
 
@@ -21,7 +20,6 @@ public sealed class GameEngine : IDisposable
     private bool quitting;
     private bool inFrame;
     private bool quitAfterFrame;
-    private readonly ConcurrentQueue<Action> posted = new();
 
     public FrameClock Time { get; } = new();
     public Scene Scene { get; } = new();
@@ -59,18 +57,11 @@ public sealed class GameEngine : IDisposable
 
     public int BehaviourCount => behaviours.Count;
 
-    /// <summary>Queues an action from any thread; it runs on the engine's thread at the start of the next frame.</summary>
-    public void Post(Action action) => posted.Enqueue(action);
+    /// <summary>What services and other threads hand to this engine's thread, at a frame's start or end.</summary>
+    public MainThreadQueue MainThread { get; } = new();
 
-    private void RunPosted()
-    {
-        // Only what was queued before this frame began: an action that posts again waits a frame.
-        for (int n = posted.Count; n > 0 && posted.TryDequeue(out var action); n--)
-        {
-            try { action(); }
-            catch (Exception e) when (!IsFatal(e)) { Log.Error($"posted action failed: {e}"); }
-        }
-    }
+    /// <summary>Queues an action from any thread; it runs on the engine's thread at the start of the next frame.</summary>
+    public void Post(Action action) => MainThread.AtFrameStart(action);
 
     // Scenes
 
@@ -212,7 +203,7 @@ public sealed class GameEngine : IDisposable
         inFrame = true;
         Time.Advance(unscaledDelta);
         int frame = Time.FrameCount;
-        RunPosted();
+        MainThread.RunFrameStart();
 
         InputSource.Poll(Input, this);
 
@@ -241,6 +232,7 @@ public sealed class GameEngine : IDisposable
         RunDestroys();
         if (PendingScene != null) SwitchScene();
         Renderer.Render(this);
+        MainThread.RunFrameEnd();
         FrameEnded?.Invoke();
         inFrame = false;
         if (quitAfterFrame) Quit();
@@ -399,6 +391,7 @@ public sealed class GameEngine : IDisposable
     public void Dispose()
     {
         if (!quitting) Quit();
+        MainThread.Close();
         Renderer.Dispose();
         if (Current == this) Current = null;
     }
