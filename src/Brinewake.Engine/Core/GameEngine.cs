@@ -1,5 +1,4 @@
 using Brinewake.Engine.Input;
-using Brinewake.Engine.Rendering;
 
 namespace Brinewake.Engine.Core;
 
@@ -25,7 +24,7 @@ public sealed class GameEngine : IDisposable
     public Scene Scene { get; } = new();
     public InputState Input { get; } = new();
     public IInputSource InputSource { get; set; }
-    public IRenderer Renderer { get; }
+    public IFrameRenderer Renderer { get; }
     public ISceneLoader? SceneLoader { get; set; }
 
     /// <summary>The drawable size in pixels; hosts keep it current.</summary>
@@ -44,7 +43,7 @@ public sealed class GameEngine : IDisposable
     public event Action? FrameEnded;
 
     /// <summary>Made by a host, which chooses the input and the renderer.</summary>
-    public GameEngine(IInputSource input, IRenderer renderer)
+    public GameEngine(IInputSource input, IFrameRenderer renderer)
     {
         StaticResets.ResetAll();
         InputSource = input;
@@ -205,7 +204,7 @@ public sealed class GameEngine : IDisposable
         int frame = Time.FrameCount;
         MainThread.RunFrameStart();
 
-        InputSource.Poll(Input, this);
+        InputSource.Poll(Input, ScreenWidth, ScreenHeight);
 
         // Start hooks of behaviours created before this frame.
         for (int i = 0; i < toStart.Count; i++)
