@@ -5,10 +5,10 @@ namespace Brinewake.Engine.Services;
 
 /// <summary>
 /// Real-time rooms on the room server, over one WebSocket per quick game (docs/room-protocol.md).
-/// The socket is read and written on worker threads; what it hears is queued and handed to the
-/// listener on the engine's thread at the end of a frame, in order, through the main-thread queue
-/// of the engine running when the call was made. Nothing that goes wrong on the network reaches the game as an exception:
-/// a room that cannot be made is reported as not made, then left.
+/// The socket is read and written on worker threads; what it hears is handed to the listener in
+/// order at the end of a frame, through the main-thread queue of the engine running at the last
+/// call. Nothing that goes wrong on the network reaches the game as an exception: a room that
+/// cannot be made is reported as not made, then left.
 /// </summary>
 public sealed partial class WebSocketRooms : IRealTimeRooms, IDisposable
 {
