@@ -28,7 +28,7 @@ public sealed class ArchitectureTests
     [InlineData("Brinewake.Engine", "Brinewake.Engine.Ui")]
     public void No_type_outside_the_hosts_uses_a_backend_type(string assembly, string userNamespace)
     {
-        var offenders = TypeUses.Of(CompiledAssembly(assembly))
+        var offenders = TypeUses.Of(TypeUses.CompiledAssembly(assembly))
             .Where(u => (userNamespace == "" || u.User.StartsWith(userNamespace + ".", StringComparison.Ordinal)) && u.Used.StartsWith(BackendNamespace, StringComparison.Ordinal))
             .Select(u => $"{u.User} uses {u.Used}")
             .Order(StringComparer.Ordinal)
@@ -40,18 +40,8 @@ public sealed class ArchitectureTests
     [Fact]
     public void The_scan_sees_the_hosts_choosing_their_backends()
     {
-        var uses = TypeUses.Of(CompiledAssembly("Brinewake.Engine"));
+        var uses = TypeUses.Of(TypeUses.CompiledAssembly("Brinewake.Engine"));
         Assert.Contains(("Brinewake.Engine.Hosting.HeadlessHost", "Brinewake.Engine.Backends.Null.NullRenderer"), uses);
         Assert.Contains(("Brinewake.Engine.Hosting.EngineFactory", "Brinewake.Engine.Backends.Skia.SkiaTextEngine"), uses);
-    }
-
-    /// <summary>A project's assembly as this configuration built it (the test project builds the game first without linking it).</summary>
-    private static string CompiledAssembly(string project)
-    {
-        var root = RepoPaths.Root();
-        var output = Path.GetRelativePath(Path.Combine(root, "tests", "Brinewake.Engine.Tests"), AppContext.BaseDirectory);
-        var path = Path.Combine(root, "src", project, output, project + ".dll");
-        Assert.True(File.Exists(path), $"{path} not found: build the solution first");
-        return path;
     }
 }

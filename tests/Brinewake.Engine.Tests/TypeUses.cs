@@ -4,6 +4,8 @@ using System.Reflection.Emit;
 using System.Reflection.Metadata;
 using System.Reflection.Metadata.Ecma335;
 using System.Reflection.PortableExecutable;
+using Brinewake.TestSupport;
+using Xunit;
 
 namespace Brinewake.Engine.Tests;
 
@@ -28,6 +30,16 @@ internal sealed class TypeUses : ISignatureTypeProvider<IEnumerable<string>, obj
     {
         this.pe = pe;
         md = pe.GetMetadataReader();
+    }
+
+    /// <summary>A project's assembly as this configuration built it (the test project builds the game first without linking it).</summary>
+    public static string CompiledAssembly(string project)
+    {
+        var root = RepoPaths.Root();
+        var output = Path.GetRelativePath(Path.Combine(root, "tests", "Brinewake.Engine.Tests"), AppContext.BaseDirectory);
+        var path = Path.Combine(root, "src", project, output, project + ".dll");
+        Assert.True(File.Exists(path), $"{path} not found: build the solution first");
+        return path;
     }
 
     /// <summary>Every (user, used) pair of the assembly file, each once.</summary>

@@ -25,10 +25,8 @@ public static class Resources
         roots.Add(DefaultContentRoot);
         RegisterLoader(TextAsset.LoadFile);
         RegisterLoader(ObjectFile.LoadPrefab);
-        RegisterLoader(Audio.SynthLibrary.Load);
-        RegisterLoader(Rendering.MaterialFile.Load);
-        RegisterGenerator(Rendering.PrimitiveMeshes.ResourcePrefix, (path, _) => Rendering.PrimitiveMeshes.Generate(path));
-        // Loaders and generators are set-up of the layers and stay; what was loaded and any
+        // Sounds, materials and meshes are registered by the layers above, when the hosts build an
+        // engine. Loaders and generators are set-up of the layers and stay; what was loaded and any
         // extra roots belong to one boot of the game.
         StaticResets.Register(() =>
         {

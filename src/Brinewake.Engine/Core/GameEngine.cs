@@ -1,6 +1,4 @@
-using System.Collections.Concurrent;
 using Brinewake.Engine.Input;
-using Brinewake.Engine.Rendering;
 
 namespace Brinewake.Engine.Core;
 
@@ -21,13 +19,12 @@ public sealed class GameEngine : IDisposable
     private bool quitting;
     private bool inFrame;
     private bool quitAfterFrame;
-    private readonly ConcurrentQueue<Action> posted = new();
 
     public FrameClock Time { get; } = new();
     public Scene Scene { get; } = new();
     public InputState Input { get; } = new();
     public IInputSource InputSource { get; set; }
-    public IRenderer Renderer { get; }
+    public IFrameRenderer Renderer { get; }
     public ISceneLoader? SceneLoader { get; set; }
 
     /// <summary>The drawable size in pixels; hosts keep it current.</summary>
@@ -46,7 +43,7 @@ public sealed class GameEngine : IDisposable
     public event Action? FrameEnded;
 
     /// <summary>Made by a host, which chooses the input and the renderer.</summary>
-    public GameEngine(IInputSource input, IRenderer renderer)
+    public GameEngine(IInputSource input, IFrameRenderer renderer)
     {
         StaticResets.ResetAll();
         InputSource = input;
@@ -59,18 +56,11 @@ public sealed class GameEngine : IDisposable
 
     public int BehaviourCount => behaviours.Count;
 
-    /// <summary>Queues an action from any thread; it runs on the engine's thread at the start of the next frame.</summary>
-    public void Post(Action action) => posted.Enqueue(action);
+    /// <summary>What services and other threads hand to this engine's thread, at a frame's start or end.</summary>
+    public MainThreadQueue MainThread { get; } = new();
 
-    private void RunPosted()
-    {
-        // Only what was queued before this frame began: an action that posts again waits a frame.
-        for (int n = posted.Count; n > 0 && posted.TryDequeue(out var action); n--)
-        {
-            try { action(); }
-            catch (Exception e) when (!IsFatal(e)) { Log.Error($"posted action failed: {e}"); }
-        }
-    }
+    /// <summary>Queues an action from any thread; it runs on the engine's thread at the start of the next frame.</summary>
+    public void Post(Action action) => MainThread.AtFrameStart(action);
 
     // Scenes
 
@@ -212,9 +202,9 @@ public sealed class GameEngine : IDisposable
         inFrame = true;
         Time.Advance(unscaledDelta);
         int frame = Time.FrameCount;
-        RunPosted();
+        MainThread.RunFrameStart();
 
-        InputSource.Poll(Input, this);
+        InputSource.Poll(Input, ScreenWidth, ScreenHeight);
 
         // Start hooks of behaviours created before this frame.
         for (int i = 0; i < toStart.Count; i++)
@@ -241,6 +231,7 @@ public sealed class GameEngine : IDisposable
         RunDestroys();
         if (PendingScene != null) SwitchScene();
         Renderer.Render(this);
+        MainThread.RunFrameEnd();
         FrameEnded?.Invoke();
         inFrame = false;
         if (quitAfterFrame) Quit();
@@ -399,6 +390,7 @@ public sealed class GameEngine : IDisposable
     public void Dispose()
     {
         if (!quitting) Quit();
+        MainThread.Close();
         Renderer.Dispose();
         if (Current == this) Current = null;
     }

@@ -24,11 +24,11 @@ public sealed class WindowHost : IHost
     public WindowHost(WindowOptions? options = null, IWindow? window = null)
     {
         this.options = options ?? new WindowOptions();
-        this.window = window ?? new RaylibWindow();
+        this.window = window ?? new RaylibHostWindow();
         if (!this.window.Open(this.options))
             throw new InvalidOperationException("cannot open a window (no display, or no OpenGL 3.3)");
         Engine = EngineFactory.Create(this.window.CreateInput(), this.window.CreateRenderer(), this.window.Width, this.window.Height,
-            this.window is RaylibWindow ? engine => new RaylibRumble(engine) : null);
+            this.window is RaylibHostWindow ? engine => new RaylibRumble(engine) : null);
         audio = this.window.CreateAudioDevice();
         AudioMixer.For(Engine).Device = audio;
     }

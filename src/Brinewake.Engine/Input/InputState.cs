@@ -1,5 +1,4 @@
 using System.Numerics;
-using Brinewake.Engine.Core;
 
 namespace Brinewake.Engine.Input;
 
@@ -76,7 +75,8 @@ public sealed class InputState
 /// <summary>Feeds the frame's input: the window's mouse and keyboard, or a script.</summary>
 public interface IInputSource
 {
-    void Poll(InputState state, GameEngine engine);
+    /// <summary>Fills this frame's input; positions are pixels of a drawable of the given size.</summary>
+    void Poll(InputState state, int screenWidth, int screenHeight);
 }
 
 /// <summary>
@@ -113,7 +113,7 @@ public sealed class ScriptedInput : IInputSource
 
     public bool HasPendingSteps => pointerSteps.Count > 0 || taps.Count > 0;
 
-    public void Poll(InputState state, GameEngine engine)
+    public void Poll(InputState state, int screenWidth, int screenHeight)
     {
         if (pointerSteps.TryDequeue(out var step))
         {
@@ -130,22 +130,4 @@ public sealed class ScriptedInput : IInputSource
         }
         state.SetKeys(keys);
     }
-}
-
-/// <summary>The current engine's input, for game code. The pointer is touch 0.</summary>
-public static class Input
-{
-    private static InputState State => GameEngine.Current?.Input ?? Idle;
-    private static readonly InputState Idle = new();
-
-    public static Vector2 MousePosition => State.PointerPosition;
-    public static bool GetMouseButton(int button) => button == 0 && State.PointerHeld;
-    public static bool GetMouseButtonDown(int button) => button == 0 && State.PointerDown;
-    public static bool GetMouseButtonUp(int button) => button == 0 && State.PointerUp;
-    public static int TouchCount => State.PointerHeld || State.PointerUp ? 1 : 0;
-    public static float ScrollDelta => State.ScrollDelta;
-
-    public static bool GetKey(KeyCode k) => State.GetKey(k);
-    public static bool GetKeyDown(KeyCode k) => State.GetKeyDown(k);
-    public static bool GetKeyUp(KeyCode k) => State.GetKeyUp(k);
 }

@@ -276,7 +276,10 @@ public sealed class Camera : Behaviour
     // Drawing
 
     /// <summary>Draws this camera now, into its target; for cameras kept disabled to draw on demand.</summary>
-    public void Render() => (GameObject.Engine ?? GameEngine.Current)?.Renderer.RenderCamera(this);
+    public void Render()
+    {
+        if ((GameObject.Engine ?? GameEngine.Current)?.Renderer is IRenderer renderer) renderer.RenderCamera(this);
+    }
 
     /// <summary>Fills <paramref name="into"/> with the enabled cameras, lowest depth first (ties: enable order).</summary>
     internal static void InDrawOrder(List<Camera> into)

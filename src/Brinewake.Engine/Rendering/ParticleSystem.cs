@@ -45,7 +45,9 @@ public sealed class ParticleSystem : Behaviour
     public float ShapeAngle = 25f;
     /// <summary>Particles leave along the cone's edge only: a ring at 90 degrees, a crown below.</summary>
     public bool ConeEdgeOnly;
+    /// <summary>The share of Earth's gravity (9.81 down) the particles fall with.</summary>
     public float GravityModifier;
+    private static readonly Vector3 EarthGravity = new(0f, -9.81f, 0f);
     public int MaxParticles = 1000;
     /// <summary>Particles keep their world place when the object moves (true) or move with it (false).</summary>
     public bool SimulateInWorldSpace;
@@ -176,7 +178,7 @@ public sealed class ParticleSystem : Behaviour
 
     private void Simulate(float dt)
     {
-        var gravity = Engine.Physics.Physics.Gravity * GravityModifier * dt;
+        var gravity = EarthGravity * GravityModifier * dt;
         var surface = RiddenSurface;
         for (int i = particles.Count - 1; i >= 0; i--)
         {

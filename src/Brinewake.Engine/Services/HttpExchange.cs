@@ -11,9 +11,15 @@ namespace Brinewake.Engine.Services;
 public sealed class HttpExchange : YieldInstruction, IDisposable
 {
     private readonly CancellationTokenSource givenUp = new();
+    private readonly MainThreadQueue mainThread;
     private float downloaded, uploaded;
+    private int publishQueued;
 
-    internal HttpExchange(Uri address) => Address = address;
+    internal HttpExchange(Uri address, MainThreadQueue mainThread)
+    {
+        Address = address;
+        this.mainThread = mainThread;
+    }
 
     public Uri Address { get; }
 
@@ -52,18 +58,42 @@ public sealed class HttpExchange : YieldInstruction, IDisposable
         }
     }
 
-    // From the worker thread; published at the end of a frame.
-    internal void ReportDownloaded(float share) => Volatile.Write(ref downloaded, share);
+    // From the worker thread; published at the end of a frame, once however often it changed.
+    internal void ReportDownloaded(float share)
+    {
+        Volatile.Write(ref downloaded, share);
+        QueuePublish();
+    }
 
-    internal void ReportUploaded() => Volatile.Write(ref uploaded, 1f);
+    internal void ReportUploaded()
+    {
+        Volatile.Write(ref uploaded, 1f);
+        QueuePublish();
+    }
 
-    internal void PublishProgress()
+    private void QueuePublish()
+    {
+        if (Interlocked.Exchange(ref publishQueued, 1) == 0)
+            mainThread.AtFrameEnd(() =>
+            {
+                Volatile.Write(ref publishQueued, 0);
+                PublishProgress();
+            });
+    }
+
+    private void PublishProgress()
     {
         DownloadProgress = Volatile.Read(ref downloaded);
         UploadProgress = Volatile.Read(ref uploaded);
     }
 
-    internal void Complete(HttpAnswer answer)
+    /// <summary>From any thread: the answer is handed over at the end of a frame, unless <paramref name="closed"/> is cancelled by then.</summary>
+    internal void Arrive(HttpAnswer answer, CancellationToken closed) => mainThread.AtFrameEnd(() =>
+    {
+        if (!closed.IsCancellationRequested) Complete(answer);
+    });
+
+    private void Complete(HttpAnswer answer)
     {
         StatusCode = answer.StatusCode;
         Body = answer.Body;

@@ -21,10 +21,7 @@ public sealed class HttpService : IDisposable
     private readonly HttpClient client;
     private readonly CancellationTokenSource closing = new();
     private readonly object gate = new();
-    private readonly List<(HttpExchange Request, HttpAnswer Answer)> arrived = new();
-    private readonly List<HttpExchange> running = new();
     private int inFlight;
-    private GameEngine? hooked;
 
     static HttpService() => StaticResets.Register(() =>
     {
@@ -123,8 +120,6 @@ public sealed class HttpService : IDisposable
     public void Dispose()
     {
         closing.Cancel();
-        if (hooked != null) hooked.FrameEnded -= HandOver;
-        hooked = null;
         client.Dispose();
     }
 
@@ -132,18 +127,8 @@ public sealed class HttpService : IDisposable
     {
         var engine = GameEngine.Current
             ?? throw new InvalidOperationException("HTTP answers are handed over at the end of a frame: start an engine first");
-        if (hooked != engine)
-        {
-            if (hooked != null) hooked.FrameEnded -= HandOver;
-            engine.FrameEnded += HandOver;
-            hooked = engine;
-        }
-        var request = new HttpExchange(address);
-        lock (gate)
-        {
-            inFlight++;
-            running.Add(request);
-        }
+        var request = new HttpExchange(address, engine.MainThread);
+        lock (gate) inFlight++;
         return request;
     }
 
@@ -222,28 +207,14 @@ public sealed class HttpService : IDisposable
         return body.ToArray();
     }
 
+    // From any thread; queued before it stops counting as out, so a wait that ends finds it queued.
     private void Arrive(HttpExchange request, HttpAnswer answer)
     {
+        request.Arrive(answer, closing.Token);
         lock (gate)
         {
-            arrived.Add((request, answer));
-            running.Remove(request);
             inFlight--;
             Monitor.PulseAll(gate);
         }
-    }
-
-    // At the end of a frame, on the main thread.
-    private void HandOver()
-    {
-        (HttpExchange Request, HttpAnswer Answer)[] due;
-        lock (gate)
-        {
-            foreach (var request in running) request.PublishProgress();
-            if (arrived.Count == 0) return;
-            due = arrived.ToArray();
-            arrived.Clear();
-        }
-        foreach (var (request, answer) in due) request.Complete(answer);
     }
 }

@@ -5,10 +5,10 @@ namespace Brinewake.Engine.Services;
 
 /// <summary>
 /// Real-time rooms on the room server, over one WebSocket per quick game (docs/room-protocol.md).
-/// The socket is read and written on worker threads; what it hears is queued and handed to the
-/// listener on the engine's thread at the end of a frame, in order (without an engine, at the next
-/// <see cref="Poll"/>). Nothing that goes wrong on the network reaches the game as an exception:
-/// a room that cannot be made is reported as not made, then left.
+/// The socket is read and written on worker threads; what it hears is handed to the listener in
+/// order at the end of a frame, through the main-thread queue of the engine running at the last
+/// call. Nothing that goes wrong on the network reaches the game as an exception: a room that
+/// cannot be made is reported as not made, then left.
 /// </summary>
 public sealed partial class WebSocketRooms : IRealTimeRooms, IDisposable
 {
@@ -17,10 +17,10 @@ public sealed partial class WebSocketRooms : IRealTimeRooms, IDisposable
     private readonly Uri server;
     private readonly Func<string> displayName;
     private readonly TimeSpan connectTimeout;
-    private readonly ConcurrentQueue<Action> arrived = new();
     private readonly ConcurrentDictionary<Connection, byte> live = new();
     private Connection? current;
-    private GameEngine? hooked;
+    private MainThreadQueue? mainThread;
+    private volatile bool disposed;
     private int sockets;
 
     /// <param name="displayName">The name the player goes by in rooms, read at each quick game.</param>
@@ -74,46 +74,31 @@ public sealed partial class WebSocketRooms : IRealTimeRooms, IDisposable
 
     public RoomParticipant? GetSelf() => current is { InRoom: true } c ? c.Self : null;
 
-    /// <summary>Sockets not yet closed; once it is 0, the next <see cref="Poll"/> hands over everything they heard.</summary>
+    /// <summary>Sockets not yet closed; once it is 0, the next frame's end hands over everything they heard.</summary>
     internal int OpenSockets => Volatile.Read(ref sockets);
-
-    /// <summary>Hands over what the sockets heard since the last time; the engine does this at the end of every frame.</summary>
-    public void Poll()
-    {
-        for (int n = arrived.Count; n > 0 && arrived.TryDequeue(out var action); n--)
-        {
-            try
-            {
-                action();
-            }
-            catch (Exception e) when (e is not OutOfMemoryException)
-            {
-                // One failing handler must not stop the frame or the events after it.
-                Log.Error($"rooms: room event handler failed: {e}");
-            }
-        }
-    }
 
     public void Dispose()
     {
-        if (hooked != null) hooked.FrameEnded -= Poll;
-        hooked = null;
+        disposed = true;
         current = null;
         foreach (var c in live.Keys) c.Abort();
-        arrived.Clear();
     }
 
-    // From any thread.
-    private void Arrive(Action action) => arrived.Enqueue(action);
-
-    private void Hook()
+    // From any thread: handed over at the end of a frame, unless disposed by then.
+    private void Arrive(Action action)
     {
-        var engine = GameEngine.Current;
-        if (engine == hooked) return;
-        if (hooked != null) hooked.FrameEnded -= Poll;
-        if (engine != null) engine.FrameEnded += Poll;
-        hooked = engine;
+        if (Volatile.Read(ref mainThread) is not { } queue)
+        {
+            Log.Once(LogLevel.Warning, "rooms:no-engine", "rooms: no engine to hand room events to; dropped");
+            return;
+        }
+        queue.AtFrameEnd(() =>
+        {
+            if (!disposed) action();
+        });
     }
+
+    private void Hook() => Volatile.Write(ref mainThread, GameEngine.Current?.MainThread);
 
     // On the main thread: one thing the server said to one connection.
     private void Apply(Connection c, ServerEvent e)

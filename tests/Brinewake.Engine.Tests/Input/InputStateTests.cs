@@ -2,7 +2,7 @@ using System.Numerics;
 using Brinewake.Engine.Hosting;
 using Brinewake.Engine.Input;
 using Xunit;
-using EngineInput = Brinewake.Engine.Input.Input;
+using EngineInput = Brinewake.Engine.Core.Input;
 
 namespace Brinewake.Engine.Tests.Input;
 

@@ -4,7 +4,7 @@ using Brinewake.Engine.Services;
 using Brinewake.Engine.Tests.Ui;
 using Xunit;
 using Brinewake.Engine.Ui;
-using GameInput = Brinewake.Engine.Input.Input;
+using GameInput = Brinewake.Engine.Core.Input;
 using KeyCode = Brinewake.Engine.Input.KeyCode;
 
 namespace Brinewake.Engine.Tests.Services;

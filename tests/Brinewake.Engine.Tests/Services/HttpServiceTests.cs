@@ -267,4 +267,15 @@ public sealed class HttpServiceTests : IDisposable
         Assert.False(request.IsDone);
         Assert.NotSame(old, HttpService.Current);
     }
+
+    [Fact]
+    public void ADisposedServiceHandsOverNoAnswerEvenOneThatHadArrived()
+    {
+        var http = Use(Answering(HttpStatusCode.OK, "hello"));
+        var request = http.Get(Site);
+        Assert.True(http.WaitForAnswers(Patience));
+        http.Dispose();
+        host.Step(2);
+        Assert.False(request.IsDone);
+    }
 }

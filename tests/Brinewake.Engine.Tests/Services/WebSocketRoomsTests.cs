@@ -224,6 +224,17 @@ public sealed class WebSocketRoomsTests : IDisposable
         Assert.Equal(["connected False"], listener.Heard);
     }
 
+    [Fact]
+    public void ADisposedClientHandsOverNothingItHadQueued()
+    {
+        var client = Rooms(server.Address);
+        client.AcceptFromInbox(listener);
+        client.Dispose();
+        host.Step(2);
+
+        Assert.Empty(listener.Heard);
+    }
+
     [Theory]
     [InlineData(null, "ws://127.0.0.1:7355/room", false)]
     [InlineData("wss://rooms.example/room", "wss://rooms.example/room", false)]

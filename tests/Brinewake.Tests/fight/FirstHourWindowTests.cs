@@ -317,7 +317,7 @@ public void The_guided_first_fight_played_with_the_window_pointer_is_landed_with
             {
                 swallowed++;
                 log.Add($"[{host.Engine.Time.FrameCount}] a press of the knob did not wind (phase {s.m_nPhase}, gauge {s.m_fTensionGauge:F2}, knob at {knob}, " +
-                    $"pointer at {Brinewake.Engine.Input.Input.MousePosition}, knob held {s.m_flagCheckButtonReel}, knob y {s.m_pUIButtonReel.Transform.LocalPosition.Y:F0})");
+                    $"pointer at {Brinewake.Engine.Core.Input.MousePosition}, knob held {s.m_flagCheckButtonReel}, knob y {s.m_pUIButtonReel.Transform.LocalPosition.Y:F0})");
                 if (swallowed == 1) { host.Engine.Renderer.RequestScreenshot(ShotPath("swallowed-press"), _ => { }); taken.Add("swallowed-press"); }
             }
             // A player whose hold does nothing lets go and tries again.

@@ -20,13 +20,13 @@ public sealed class RaylibInput : IInputSource, IDisposable
     // Presses elsewhere on the display are not ours.
     private static readonly Func<bool> OverWindow = () => RL.Raylib.IsCursorOnScreen();
 
-    public void Poll(InputState state, GameEngine engine)
+    public void Poll(InputState state, int screenWidth, int screenHeight)
     {
         // Raylib measures from the top left in window units; the engine wants pixels from the bottom left.
         var mouse = RL.Raylib.GetMousePosition();
-        float sx = engine.ScreenWidth / (float)Math.Max(1, RL.Raylib.GetScreenWidth());
-        float sy = engine.ScreenHeight / (float)Math.Max(1, RL.Raylib.GetScreenHeight());
-        var position = new Vector2(mouse.X * sx, engine.ScreenHeight - mouse.Y * sy);
+        float sx = screenWidth / (float)Math.Max(1, RL.Raylib.GetScreenWidth());
+        float sy = screenHeight / (float)Math.Max(1, RL.Raylib.GetScreenHeight());
+        var position = new Vector2(mouse.X * sx, screenHeight - mouse.Y * sy);
         // Raylib keeps one state per button between polls: a press and release that both land
         // between two polls leave no trace there.
         buttonStates.Clear();

@@ -1,5 +1,4 @@
 using Brinewake.Engine.Audio;
-using Brinewake.Engine.Hosting;
 using Brinewake.Engine.Input;
 using Brinewake.Engine.Rendering;
 using RL = Raylib_cs;
@@ -11,25 +10,26 @@ namespace Brinewake.Engine.Backends.Raylib;
 /// window. It times its own frames and waits for the frame rate: raylib's frame time and wait
 /// belong to its end of drawing, which the renderer splits to present a frame late.
 /// </summary>
-public sealed class RaylibWindow : IWindow
+public sealed class RaylibWindow
 {
     private bool open;
     private RaylibInput? input;
     private double frameSeconds;
     private double lastStart = double.NaN;
 
-    public bool Open(WindowOptions options)
+    /// <summary>Opens the window; false when none can be made. <paramref name="targetFps"/> 0 waits for no frame rate.</summary>
+    public bool Open(string title, int width, int height, bool resizable, bool vSync, int targetFps)
     {
         RL.Raylib.SetTraceLogLevel(RL.TraceLogLevel.Warning);
         var flags = (RL.ConfigFlags)0;
-        if (options.Resizable) flags |= RL.ConfigFlags.ResizableWindow;
-        if (options.VSync) flags |= RL.ConfigFlags.VSyncHint;
+        if (resizable) flags |= RL.ConfigFlags.ResizableWindow;
+        if (vSync) flags |= RL.ConfigFlags.VSyncHint;
         RL.Raylib.SetConfigFlags(flags);
-        RL.Raylib.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);
+        RL.Raylib.InitWindow(Math.Max(1, width), Math.Max(1, height), title);
         open = RL.Raylib.IsWindowReady();
         if (!open) return false;
         RL.Raylib.SetExitKey(RL.KeyboardKey.Null);
-        frameSeconds = options.TargetFps > 0 ? 1.0 / options.TargetFps : 0.0;
+        frameSeconds = targetFps > 0 ? 1.0 / targetFps : 0.0;
         return true;
     }
 

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Brinewake.Engine.Core;
 using Brinewake.Engine.Rendering;
-using Brinewake.Engine.Services;
+using Brinewake.Engine.Ui;
 
-namespace Brinewake.Engine.Ui;
+namespace Brinewake.Engine.Services;
 
 /// <summary>
 /// What the house ads draw, on a root of their own kept across scene loads, just below the toasts

@@ -2,9 +2,9 @@ using System.Globalization;
 using System.Numerics;
 using Brinewake.Engine.Core;
 using Brinewake.Engine.Input;
-using Brinewake.Engine.Services;
+using Brinewake.Engine.Ui;
 
-namespace Brinewake.Engine.Ui;
+namespace Brinewake.Engine.Services;
 
 /// <summary>
 /// The full-screen house ad: the content's slides one after another, each a sky over a rolling

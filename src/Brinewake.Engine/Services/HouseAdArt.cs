@@ -1,8 +1,9 @@
 using System.Numerics;
 using Brinewake.Engine.Core;
 using Brinewake.Engine.Rendering;
+using Brinewake.Engine.Ui;
 
-namespace Brinewake.Engine.Ui;
+namespace Brinewake.Engine.Services;
 
 /// <summary>
 /// The house ads' pictures, painted in code once and kept: anti-aliased rounded shapes and rings
