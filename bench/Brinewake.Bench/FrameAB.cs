@@ -99,9 +99,9 @@ public static class FrameAB
     private static double RunTime(string schedstat) =>
         double.Parse(File.ReadAllText(schedstat).Split(' ')[0], CultureInfo.InvariantCulture);
 
-    private static string LoadAverage() => File.ReadAllText("/proc/loadavg").Trim();
+    internal static string LoadAverage() => File.ReadAllText("/proc/loadavg").Trim();
 
-    private static double Median(IEnumerable<double> values)
+    internal static double Median(IEnumerable<double> values)
     {
         var sorted = values.Order().ToArray();
         return sorted.Length == 0 ? double.NaN : sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;

@@ -14,6 +14,7 @@ public static class Program
         else if (args.Length > 0 && args[0] == "garbage") FrameGarbageCount.Run(args);
         else if (args.Length > 0 && args[0] == "rooms") RoomsLoadRun.Run(args);
         else if (args.Length > 0 && args[0] == "career") CareerRun.Run(args);
+        else if (args.Length > 0 && args[0] == "start") StartTime.Run(args);
         else BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }

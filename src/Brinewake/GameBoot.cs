@@ -1,3 +1,4 @@
+using System.Runtime;
 using Brinewake.Engine.Audio;
 using Brinewake.Engine.Content;
 using Brinewake.Engine.Core;
@@ -35,6 +36,20 @@ public static class GameBoot
         Presentation.HouseAdReel.Register();
     }
 
+    /// <summary>The data folder's cache of things made again when lost: rendered sounds, the start's compile list.</summary>
+    private static string CacheDirectory => Path.Combine(AppPaths.DataDirectory, "cache");
+
+    /// <summary>
+    /// Compiles the methods the last run's start compiled on another thread from now on, ahead of
+    /// the main thread's need, and keeps this run's list in the cache when the game ends (where the
+    /// cache cannot be written, nothing is kept). A process calls it once, before its boot.
+    /// </summary>
+    public static void CompileAheadFromLastRun()
+    {
+        ProfileOptimization.SetProfileRoot(CacheDirectory);
+        ProfileOptimization.StartProfile("start.jit");
+    }
+
     public const string ProgressNotSavedToast = "Your progress cannot be saved on this computer: it is kept until you quit.";
     public const string DamagedProgressToast = "Your saved progress was damaged and has been set aside; the game starts afresh.";
 
@@ -48,7 +63,7 @@ public static class GameBoot
         var store = PlayerPrefs.Open();
         if (store.SetAsidePath != null) NativeUi.ShowToast(DamagedProgressToast);
         if (store.InMemoryOnly) NativeUi.ShowToast(ProgressNotSavedToast);
-        else SynthLibrary.CacheDirectory = Path.Combine(AppPaths.DataDirectory, "cache", "sound");
+        else SynthLibrary.CacheDirectory = Path.Combine(CacheDirectory, "sound");
     }
 
     /// <summary>Ends what the boot started for the run: finishes the sound recording and closes the preference store.</summary>

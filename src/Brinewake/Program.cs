@@ -9,6 +9,7 @@ public static class Program
     public static int Main(string[] args)
     {
         var options = GameOptions.Parse(AppPaths.ApplyCommandLine(args));
+        GameBoot.CompileAheadFromLastRun();
         if (options.Headless) return RunHeadless(options);
 
         WindowHost host;

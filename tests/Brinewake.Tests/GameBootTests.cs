@@ -85,4 +85,21 @@ public sealed class GameBootTests : IDisposable
         Assert.Single(log, l => l.Contains("could not be read"));
         Assert.DoesNotContain(log, l => l.Contains("in memory"));
     }
+
+    [Fact]
+    public void A_run_keeps_its_start_compile_list_in_the_cache_and_a_damaged_list_is_written_anew()
+    {
+        var data = Path.Combine(folder, "data");
+        var list = Path.Combine(data, "cache", "start.jit");
+        var (exitCode, errors) = GameProcess.Run("--headless", "--data-dir", data, "--scene", "Fishing", "--frames", "1");
+        Assert.True(exitCode == 0, $"exit code {exitCode}: {errors}");
+        Assert.True(new FileInfo(list).Length > 0);
+
+        var damaged = Enumerable.Range(0, 4096).Select(i => (byte)(i * 37)).ToArray();
+        File.WriteAllBytes(list, damaged);
+        (exitCode, errors) = GameProcess.Run("--headless", "--data-dir", data, "--scene", "Fishing", "--frames", "1");
+        Assert.True(exitCode == 0, $"exit code {exitCode}: {errors}");
+        Assert.DoesNotContain("Unhandled exception", errors);
+        Assert.NotEqual(damaged, File.ReadAllBytes(list));
+    }
 }

@@ -1,5 +1,6 @@
 using Brinewake.Data;
 using Brinewake.Engine.Audio;
+using Brinewake.Engine.Content;
 using Brinewake.Engine.Core;
 using Brinewake.Engine.Platform;
 using Brinewake.Frame;
@@ -32,6 +33,7 @@ public sealed class SoundSlotTests : IDisposable
         var row = Row((ushort)id);
         Assert.Equal((byte)kind, row.m_bType);
         Assert.Equal(path, row.m_szResouce);
+        Assert.NotNull(row.OnLoad());
         Assert.True(row.m_flagLoad);
     }
 
@@ -39,7 +41,7 @@ public sealed class SoundSlotTests : IDisposable
     public void Every_row_finds_its_clip_and_ids_that_share_a_clip_name_have_rows_of_their_own()
     {
         Assert.Equal(47, GameTables.g_SoundTemplateMgr.GetCount());
-        Assert.All(GameTables.g_SoundTemplateMgr.GetList(), row => Assert.NotNull(row.m_pAudioClip));
+        Assert.All(GameTables.g_SoundTemplateMgr.GetList(), row => Assert.NotNull(row.OnLoad()));
         Assert.NotSame(Row(5), Row(6));
         Assert.Equal(Row(5).m_szResouce, Row(8).m_szResouce);
         Assert.Empty(fx.Log);
@@ -56,6 +58,7 @@ public sealed class SoundSlotTests : IDisposable
     [Fact]
     public void The_next_screen_gets_seven_new_slots_on_its_own_object_without_reloading_a_clip()
     {
+        foreach (var row in GameTables.g_SoundTemplateMgr.GetList()) row.OnLoad();
         var rows = GameTables.g_SoundTemplateMgr.GetList().ToDictionary(r => r.m_wID, r => (r, r.m_pAudioClip));
         var slots = GlobalData.g_FXLoopSound.ToArray();
         var next = new GameObject("Next Screen");
@@ -70,6 +73,38 @@ public sealed class SoundSlotTests : IDisposable
             Assert.NotSame(slots[i], GlobalData.g_FXLoopSound[i]);
             Assert.Same(next, GlobalData.g_FXLoopSound[i]!.m_pHost);
         }
+    }
+
+    [Fact]
+    public void A_screen_holds_the_clips_of_its_looped_slots_and_the_rest_load_when_first_asked_for()
+    {
+        var loops = GlobalData.LoopFXSoundIDs.ToHashSet();
+        Assert.All(GameTables.g_SoundTemplateMgr.GetList(), row => Assert.Equal(loops.Contains(row.m_wID), row.m_flagLoad));
+        Assert.All(GlobalData.g_FXLoopSound, slot => Assert.True(slot!.m_fPlayTime > 0f));
+        Assert.Empty(fx.Log);
+    }
+
+    [Fact]
+    public void A_clip_first_asked_for_after_the_start_reports_its_length_and_plays_whole()
+    {
+        var row = GlobalData.AddSoundTemplateData(900, 2, "Test_Half");
+        Assert.Null(row.m_pAudioClip);
+        Assert.Equal(0.5f, row.GetPlayTime());
+        Assert.Equal(0.5f, GlobalData.OnCreateFXSound(900, screen)!.m_fPlayTime);
+
+        // The table's own clips the same: a button tap lasts as long as its clip.
+        var button = Row(4);
+        Assert.False(button.m_flagLoad);
+        Assert.Equal(Resources.Load<AudioClip>("Sound/SFX/FX_UI_Button")!.Length, button.GetPlayTime());
+
+        GlobalData.OnFXSoundPlay(900, screen, 1f);
+        fx.Host.Step(29);
+        Assert.Equal(1, fx.Mixer.VoiceCount);
+        Assert.Equal(1, SoundFixture.SoundObjects());
+        fx.Host.Step(4);
+        Assert.Equal(0, fx.Mixer.VoiceCount);
+        Assert.Equal(0, SoundFixture.SoundObjects());
+        Assert.Empty(fx.Log);
     }
 
     [Fact]

@@ -13,7 +13,11 @@ public interface ISoundClipSource
     void Release(EngineObject clip);
 }
 
-/// <summary>One sound id: its kind (1 music, 2 one-shot effect, 3 looped effect), its clip path and the clip once found.</summary>
+/// <summary>
+/// One sound id: its kind (1 music, 2 one-shot effect, 3 looped effect), its clip path and the clip
+/// once found. The clip is loaded when first asked for, to play or for its length, so a screen's
+/// creation waits only for the clips it uses.
+/// </summary>
 public sealed class SoundTemplate
 {
     public ushort m_wID;
@@ -27,7 +31,6 @@ public sealed class SoundTemplate
         m_wID = wID;
         m_bType = bType;
         m_szResouce = szResouce;
-        OnLoad();
     }
 
     /// <summary>The held clip, or a fresh attempt to load it; a missing clip is tried again on the next call.</summary>
@@ -39,8 +42,8 @@ public sealed class SoundTemplate
         return m_pAudioClip;
     }
 
-    /// <summary>The clip's length in seconds, 0 without a clip.</summary>
-    public float GetPlayTime() => m_pAudioClip == null ? 0f : SoundTemplateMgr.ClipSource.Length(m_pAudioClip);
+    /// <summary>The clip's length in seconds, loading it if need be; 0 without a clip.</summary>
+    public float GetPlayTime() => OnLoad() is { } clip ? SoundTemplateMgr.ClipSource.Length(clip) : 0f;
 
     public void UnLoadAsset()
     {
