@@ -41,7 +41,7 @@ public sealed class SharedFightTests
     public void The_held_panel_sinks_to_sixty_below_and_the_shake_swells_the_distance_label(FightKind kind)
     {
         using var fight = new FightUnderWay(kind);
-        var screen = fight.Screen;
+        var screen = fight.Fight;
         for (int i = 0; i < 120; i++) screen.UpdateTensionUIPosEffect(1);
         Assert.Equal(-60f, screen.m_pTensionUI!.Transform.LocalPosition.Y, 3);
         screen.UpdateTensionUIPosEffect(3);
@@ -68,7 +68,7 @@ public sealed class SharedFightTests
     public void The_reel_spins_by_type(FightKind kind, int type, float scale, bool spinning, bool blur, float? duration)
     {
         using var fight = new FightUnderWay(kind);
-        var screen = fight.Screen;
+        var screen = fight.Fight;
         var spin = screen.m_pUITweenRotationReelSpin!;
         float before = spin.Duration;
         screen.ReelSpin(type);
@@ -86,11 +86,11 @@ public sealed class SharedFightTests
     public void An_unknown_reel_spin_changes_nothing(FightKind kind, int type)
     {
         using var fight = new FightUnderWay(kind);
-        var reel = fight.Screen.m_pReel!.Transform;
+        var reel = fight.Fight.m_pReel!.Transform;
         reel.LocalScale = new Vector3(2f);
-        var spin = fight.Screen.m_pUITweenRotationReelSpin!;
+        var spin = fight.Fight.m_pUITweenRotationReelSpin!;
         bool enabled = spin.Enabled;
-        fight.Screen.ReelSpin(type);
+        fight.Fight.ReelSpin(type);
         Assert.Equal(new Vector3(2f), reel.LocalScale);
         Assert.Equal(enabled, spin.Enabled);
     }
