@@ -46,30 +46,20 @@ public partial class FightingMultiUI
         m_pWaterPlopEffectObject = Resources.Load<GameObject>(WaterPlop.Path);
         m_pWaterSplashEffectObject = Resources.Load<GameObject>(WaterEffects.SplashPath);
         Fight.m_pWaterFoamEffectObject = Resources.Load<GameObject>(WaterEffects.FoamPath);
-        Fight.m_pStrikeBuffLightObject = Resources.Load<GameObject>(FightingUI.StrikeBuffLightPath);
-        Fight.m_plistStrikeBuffLight.Clear();
         m_pAurora = GameObject.Find(FightingUI.AuroraName);
         m_pAurora?.SetActive(false);
+        Fight.BindWidgets();
+        Fight.m_pTextureTensionGauge?.GameObject.SetActive(false);
         BindReelWidgets();
         BindCastingWidgets();
-        BindStrikeWidgets();
-        BindTensionWidgets();
         BindFishWidgets();
         BindLandingAndTutorialWidgets();
     }
 
     private void BindReelWidgets()
     {
-        Fight.m_pReel = GetUIGameObject(FightingUI.TensionWidgets.Sprite_Reel);
         m_pUIButtonReel = GetUIGameObject(FightingUI.TensionWidgets.Button_Reel);
-        Fight.m_pUISpriteOnReel = GetUIGameObject(FightingUI.TensionWidgets.Sprite_OnReel);
-        Fight.m_pUITweenAlphaReel = Disabled(WidgetLookup.Component<TweenAlpha>(Fight.m_pUISpriteOnReel, nameof(FightingMultiUI)));
         m_pUISpriteReelArrow = GetUIGameObject(FightingUI.StrikeWidgets.Sprite_ReelArrow);
-        Fight.m_pUITweenRotationReelSpin = Disabled(Widget<TweenRotation>(FightingUI.TensionWidgets.Sprite_ReelSpin));
-        if (Fight.m_pUITweenRotationReelSpin != null)
-            Fight.m_pReelSpinBlur = Fight.m_pUITweenRotationReelSpin.Transform.Children.Select(child => child.GameObject).ToArray();
-        HideAll(Fight.m_pReel, Fight.m_pUISpriteOnReel);
-        HideAll(Fight.m_pReelSpinBlur);
         string set = FightingUI.ReelSpriteSet(m_pMyChar.m_wReel);
         SetSprite(Fight.m_pReel, "IM_reel_" + set);
         SetSprite(GetUIGameObject(FightingUI.FightHudWidgets.Sprite_ReelBackground), "IM_reel_dn_" + set);
@@ -97,42 +87,12 @@ public partial class FightingMultiUI
         HideAll(m_pCastingPin, m_pCastingBar, m_pCastingPerfect, m_pCastingCool, m_pCastingBuff);
     }
 
-    private void BindStrikeWidgets()
-    {
-        Fight.m_pStrikingDummy = GetUIGameObject(FightingUI.StrikeMarkWidgets.Arc_Strike);
-        Fight.m_pStrikingPoint = GetUIGameObject(FightingUI.StrikeMarkWidgets.Sprite_StrikingPoint);
-        Fight.m_pStrikeLight = GetUIGameObject(FightingUI.StrikeMarkWidgets.Sprite_StrikeLight);
-        Fight.m_pStrikeStartArrow = GetUIGameObject(FightingUI.StrikeMarkWidgets.Sprite_StrikeStartArrow);
-        Fight.m_pStrikeEndArrow = GetUIGameObject(FightingUI.StrikeMarkWidgets.Arc_StrikeEndArrow);
-        Fight.m_pStrikeBuff = GetUIGameObject(FightingUI.StrikeWidgets.Strike_Buff);
-        Fight.m_pUILabelStrikingBuff = Widget<UILabel>(FightingUI.StrikeWidgets.Label_StrikeBuff);
-        Fight.m_pFishIcon = GetUIGameObject(FightingUI.StrikeWidgets.FishIcon);
-        Fight.m_pStrikeFishIconScale = Disabled(Fight.m_pFishIcon?.GetComponent<TweenScale>());
-        Fight.m_pStrikeFishIconBackImg = GetUIGameObject(FightingUI.StrikeWidgets.Strike_back_img01);
-        HideAll(Fight.m_pStrikingDummy, Fight.m_pStrikingPoint, Fight.m_pStrikeLight, Fight.m_pStrikeStartArrow, Fight.m_pStrikeEndArrow, Fight.m_pStrikeBuff, Fight.m_pFishIcon, Fight.m_pStrikeFishIconBackImg);
-    }
-
-    private void BindTensionWidgets()
-    {
-        Fight.m_pTensionUI = GetUIGameObject(FightingUI.TensionWidgets.TensionUI);
-        if (Fight.m_pTensionUI != null) Fight.m_vTensionPos = Fight.m_pTensionUI.Transform.LocalPosition;
-        Fight.m_pTweenPosTension = Disabled(WidgetLookup.Component<TweenPosition>(Fight.m_pTensionUI, nameof(FightingMultiUI)));
-        Fight.m_pTextureTensionGauge = Widget<UISprite>(FightingUI.TensionWidgets.TensionGauge);
-        Fight.m_pUILabelLow = Widget<UILabel>(FightingUI.TensionWidgets.Label_Low);
-        Fight.m_pUILabelHigh = Widget<UILabel>(FightingUI.TensionWidgets.Label_High);
-        if (Fight.m_pUILabelLow != null) Fight.m_pUILabelLow.Alpha = 0f;
-        if (Fight.m_pUILabelHigh != null) Fight.m_pUILabelHigh.Alpha = 0f;
-        HideAll(Fight.m_pTensionUI, Fight.m_pTextureTensionGauge?.GameObject);
-    }
-
     private void BindFishWidgets()
     {
-        Fight.m_pUILabelDistance = Widget<UILabel>(FightingUI.FishStateWidgets.Label_Distance);
         SetText(Fight.m_pUILabelDistance, "0.0K");
         m_pDanger = GetUIGameObject(FightingUI.FishStateWidgets.Label_Danger);
         m_pDangerEffect = GetUIGameObject(FightingUI.FishStateWidgets.Danger_img);
         m_pUISpriteFishIcon = Widget<UISprite>(FightingUI.FishStateWidgets.Sprite_FishIcon);
-        Fight.m_pUISpriteAnimationFishIcon = Widget<UISpriteAnimation>(FightingUI.FishStateWidgets.Sprite_FishIcon);
         m_pUISpriteHP = Widget<UISprite>(FightingUI.FishStateWidgets.Sprite_HP);
         m_pUILabelDamage = Widget<UILabel>(FightingUI.FishStateWidgets.Label_Damage);
         m_pHook = GetUIGameObject(FightingUI.StrikeWidgets.Hook);

@@ -13,8 +13,6 @@ namespace Brinewake.Fight;
 // Bite and strike: the hook-set after the bite and the strike windows of the fight.
 public partial class FightingUI
 {
-    public const string StrikeBuffLightPath = "Prefabs/Sprite_StrikeBuffLight";
-
     /// <summary>Seconds since the bite without holding the reel.</summary>
     public float m_fCatchTime;
     /// <summary>The hook-set camera move of the bite has started.</summary>
@@ -74,21 +72,8 @@ public partial class FightingUI
         m_pStrike = GetUIGameObject(StrikeWidgets.Strike);
         m_pUILabelStrike = Widget<UILabel>(StrikeWidgets.Label_Strike);
         m_pStrikeDot = Widget<UISprite>(StrikeWidgets.Sprite_Dot);
-        Fight.m_pStrikingDummy = GetUIGameObject(StrikeMarkWidgets.Arc_Strike);
-        Fight.m_pStrikingPoint = GetUIGameObject(StrikeMarkWidgets.Sprite_StrikingPoint);
-        Fight.m_pStrikeLight = GetUIGameObject(StrikeMarkWidgets.Sprite_StrikeLight);
-        Fight.m_pStrikeStartArrow = GetUIGameObject(StrikeMarkWidgets.Sprite_StrikeStartArrow);
-        Fight.m_pStrikeEndArrow = GetUIGameObject(StrikeMarkWidgets.Arc_StrikeEndArrow);
-        Fight.m_pStrikeBuff = GetUIGameObject(StrikeWidgets.Strike_Buff);
-        Fight.m_pUILabelStrikingBuff = Widget<UILabel>(StrikeWidgets.Label_StrikeBuff);
-        Fight.m_pFishIcon = GetUIGameObject(StrikeWidgets.FishIcon);
-        Fight.m_pStrikeFishIconScale = Fight.m_pFishIcon?.GetComponent<TweenScale>();
-        Fight.m_pStrikeFishIconBackImg = GetUIGameObject(StrikeWidgets.Strike_back_img01);
         m_pUISpriteReelArrow = GetUIGameObject(StrikeWidgets.Sprite_ReelArrow);
-        Fight.m_pStrikeBuffLightObject = Resources.Load<GameObject>(StrikeBuffLightPath);
-        if (Fight.m_pStrikeFishIconScale != null) Fight.m_pStrikeFishIconScale.Enabled = false;
-        HideAll(m_pHook, m_pHookEvent, m_pEventMark, m_pStrike, Fight.m_pStrikingDummy, Fight.m_pStrikingPoint, Fight.m_pStrikeLight,
-            Fight.m_pStrikeStartArrow, Fight.m_pStrikeEndArrow, Fight.m_pStrikeBuff, Fight.m_pFishIcon, Fight.m_pStrikeFishIconBackImg, m_pUISpriteReelArrow);
+        HideAll(m_pHook, m_pHookEvent, m_pEventMark, m_pStrike, m_pUISpriteReelArrow);
     }
 
     /// <summary>The bite: makes the fish and the buff manager.</summary>

@@ -35,28 +35,10 @@ public partial class FightingUI
     /// <summary>Finds the fight's widgets and puts them in their state before the first cast.</summary>
     private void BindTensionWidgets()
     {
-        Fight.m_pTensionUI = GetUIGameObject(TensionWidgets.TensionUI);
-        if (Fight.m_pTensionUI != null) Fight.m_vTensionPos = Fight.m_pTensionUI.Transform.LocalPosition;
-        Fight.m_pTweenPosTension = Disabled(WidgetLookup.Component<TweenPosition>(Fight.m_pTensionUI, nameof(FightingUI)));
-        Fight.m_pTextureTensionGauge = Widget<UISprite>(TensionWidgets.TensionGauge);
-        Fight.m_pUILabelLow = Widget<UILabel>(TensionWidgets.Label_Low);
-        Fight.m_pUILabelHigh = Widget<UILabel>(TensionWidgets.Label_High);
-        if (Fight.m_pUILabelLow != null) Fight.m_pUILabelLow.Alpha = 0f;
-        if (Fight.m_pUILabelHigh != null) Fight.m_pUILabelHigh.Alpha = 0f;
-        Fight.m_pUILabelDistance = Widget<UILabel>(TensionWidgets.Label_Distance);
+        Fight.BindWidgets();
         ShowNoFishState();
-
-        Fight.m_pReel = GetUIGameObject(TensionWidgets.Sprite_Reel);
-        Fight.m_pUITweenRotationReelSpin = Disabled(Widget<TweenRotation>(TensionWidgets.Sprite_ReelSpin));
-        if (Fight.m_pUITweenRotationReelSpin != null)
-            Fight.m_pReelSpinBlur = Fight.m_pUITweenRotationReelSpin.Transform.Children.Select(child => child.GameObject).ToArray();
         m_pUIButtonReel = GetUIGameObject(TensionWidgets.Button_Reel);
-        Fight.m_pUISpriteOnReel = GetUIGameObject(TensionWidgets.Sprite_OnReel);
-        Fight.m_pUITweenAlphaReel = Disabled(WidgetLookup.Component<TweenAlpha>(Fight.m_pUISpriteOnReel, nameof(FightingUI)));
-        Fight.m_pUISpriteAnimationFishIcon = Widget<UISpriteAnimation>(FishStateWidgets.Sprite_FishIcon);
-        HideAll(Fight.m_pTensionUI, Fight.m_pReel, Fight.m_pUISpriteOnReel, GetUIGameObject(FishStateWidgets.Label_Danger),
-            GetUIGameObject(FishStateWidgets.Danger_img), GetUIGameObject(FishStateWidgets.Label_Damage));
-        HideAll(Fight.m_pReelSpinBlur);
+        HideAll(GetUIGameObject(FishStateWidgets.Label_Danger), GetUIGameObject(FishStateWidgets.Danger_img), GetUIGameObject(FishStateWidgets.Label_Damage));
     }
 
     private float AttackSpeed => FishObject.AttackInterval(m_pMyChar);

@@ -19,7 +19,7 @@ public sealed partial class FishFight
         OnStriking(false);
         Rules.ViewStrike(false);
         m_flagStrikingCheck = false;
-        m_flagStriking = false;
+        Striking = false;
     }
 
     /// <summary>The catch flash is over: the fish leaves the holder, the landing goes on (1105) and time runs again.</summary>

@@ -77,8 +77,8 @@ public sealed partial class FishFight
 
         bool tensionStop = m_pEventMgr?.BuffTensionStop() ?? false;
         bool rodShake = m_pRod?.IsRodShake() ?? false;
-        if (m_flagDragReel && (m_flagStriking || tensionStop || rodShake)) UpdateTensionUIPosEffect(3);
-        if (!m_flagTweenAlphaOnReel && (m_flagStriking || rodShake) && m_pUISpriteOnReel is { ActiveSelf: true })
+        if (m_flagDragReel && (Striking || tensionStop || rodShake)) UpdateTensionUIPosEffect(3);
+        if (!m_flagTweenAlphaOnReel && (Striking || rodShake) && m_pUISpriteOnReel is { ActiveSelf: true })
         {
             m_pUITweenAlphaReel?.PlayFromStart();
             m_flagTweenAlphaOnReel = true;
@@ -98,7 +98,7 @@ public sealed partial class FishFight
         m_pRod?.SetTug(true);
         ReelSpin(1);
         LeanCamera(m_pCameraAni, true, m_pCameraDrugAniTime);
-        if (!m_flagStriking) Services.Vibration.Drag();
+        if (!Striking) Services.Vibration.Drag();
     }
 
     public void GiveLine()

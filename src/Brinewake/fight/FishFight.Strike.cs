@@ -66,14 +66,14 @@ public sealed partial class FishFight
     /// <summary>The needle passed the strike marker while held: the strike is scored from here.</summary>
     public void StartStrike()
     {
-        if (m_nStrikingCount <= LastStrikingPoint)
+        if (StrikingCount <= LastStrikingPoint)
         {
             m_pStrikeStartArrow?.SetActive(false);
-            if (!IsCrazyStrike) ShowEndArrowAt(m_nStrikingCount);
+            if (!IsCrazyStrike) ShowEndArrowAt(StrikingCount);
             SetDistanceLabelScale(2.5f);
         }
         m_flagStrikingCheck = true;
-        m_flagStriking = true;
+        Striking = true;
         OnCallBackResult(1004);
         Services.Vibration.Striking();
         ReelSpin(2);
@@ -119,7 +119,7 @@ public sealed partial class FishFight
             m_flagTensionStopEnd = false;
         }
         m_flagStrikingCheck = false;
-        m_flagStriking = false;
+        Striking = false;
         m_flagStrikingValueCheck = false;
         SetDistanceLabelScale(1f);
         RestRod();
@@ -168,7 +168,7 @@ public sealed partial class FishFight
         m_pCameraAni?.Stop("Strike");
         m_flagStrikingCheck = false;
         m_flagBuffTensionStopEnd = false;
-        m_flagStriking = false;
+        Striking = false;
         OnCallBackResult(1005);
         UpdateTensionUIPosEffect(4);
     }
@@ -178,10 +178,10 @@ public sealed partial class FishFight
     {
         GlobalData.OnFXSoundPlay(23, Screen.GameObject, 1f);
         CreateStrikeBuffLight();
-        m_nStrikingCount++;
+        StrikingCount++;
         ShowAndReplay(m_pStrikeBuff);
         if (m_pUILabelStrikingBuff != null)
-            m_pUILabelStrikingBuff.Text = UIBase.FormatText(GlobalData.g_UITemplateMgr.GetTemplate(37, Screen.m_pMyChar.m_wLanguage), StrikeBonus[m_nStrikingCount - 1]);
+            m_pUILabelStrikingBuff.Text = UIBase.FormatText(GlobalData.g_UITemplateMgr.GetTemplate(37, Screen.m_pMyChar.m_wLanguage), StrikeBonus[StrikingCount - 1]);
     }
 
     /// <summary>Marks a reached striking point: a light left where the end arrow stood.</summary>

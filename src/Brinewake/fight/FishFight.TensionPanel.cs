@@ -59,7 +59,7 @@ public sealed partial class FishFight
             case 4:
                 m_fTensionEffectTime = 0f;
                 panel.LocalPosition = panel.LocalPosition with { X = 0f };
-                m_pShakePlusDistance = 0f;
+                ShakePlusDistance = 0f;
                 StopRodShakeSound();
                 break;
         }
@@ -75,9 +75,9 @@ public sealed partial class FishFight
         }
         float dx = (m_flagTensionShakeLeft ? -1f : 1f) * Steps;
         panel.LocalPosition = panel.LocalPosition with { X = panel.LocalPosition.X + dx };
-        m_pShakePlusDistance = 1f;
+        ShakePlusDistance = 1f;
         bool tensionStop = m_pEventMgr?.BuffTensionStop() ?? false;
-        if (m_flagStriking || tensionStop || (m_pFish?.FishDie() ?? false))
+        if (Striking || tensionStop || (m_pFish?.FishDie() ?? false))
         {
             if (tensionStop) Rules.QuietShakeForTensionStop();
             return;

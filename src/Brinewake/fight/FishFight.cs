@@ -34,12 +34,6 @@ public sealed partial class FishFight
     /// <summary>A cast, bite, fight or landing is under way.</summary>
     public bool Running => Phase > FightPhase.Ready;
 
-    // The screens' names of the strike state.
-    public FightPhase m_nPhase { get => Phase; set => Phase = value; }
-    public bool m_flagStriking { get => Striking; set => Striking = value; }
-    public int m_nStrikingCount { get => StrikingCount; set => StrikingCount = value; }
-    public float m_pShakePlusDistance { get => ShakePlusDistance; set => ShakePlusDistance = value; }
-
     private void OnCallBackResult(int nValue) => Screen.OnCallBackResult(nValue, null);
 
     private static void HideAll(params GameObject?[] objects)

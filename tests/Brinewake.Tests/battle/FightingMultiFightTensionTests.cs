@@ -70,7 +70,7 @@ public sealed class FightingMultiFightTensionTests : IDisposable
         Screen.m_flagStriking = true;
         float Change(int stage)
         {
-            Screen.Fight.m_nStrikingCount = stage;
+            Screen.Fight.StrikingCount = stage;
             Screen.Fight.m_fTensionGauge = 0.5f;
             Screen.UpdateTensionGage(true);
             return Screen.Fight.m_fTensionGauge - 0.5f;

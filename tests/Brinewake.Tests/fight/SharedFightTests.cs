@@ -45,11 +45,11 @@ public sealed class SharedFightTests
         for (int i = 0; i < 120; i++) screen.UpdateTensionUIPosEffect(1);
         Assert.Equal(-60f, screen.m_pTensionUI!.Transform.LocalPosition.Y, 3);
         screen.UpdateTensionUIPosEffect(3);
-        Assert.Equal(1f, screen.m_pShakePlusDistance);
+        Assert.Equal(1f, screen.ShakePlusDistance);
         Assert.True(screen.m_flagRodShakeSoundCheck);
         Assert.Equal(1.7f, screen.m_pUILabelDistance!.Transform.LocalScale.X, 3);
         screen.UpdateTensionUIPosEffect(4);
-        Assert.Equal(0f, screen.m_pShakePlusDistance);
+        Assert.Equal(0f, screen.ShakePlusDistance);
         Assert.Equal(0f, screen.m_pTensionUI.Transform.LocalPosition.X);
         Assert.False(screen.m_flagRodShakeSoundCheck);
         Assert.Equal(1f, screen.m_pUILabelDistance.Transform.LocalScale.X, 3);
