@@ -15,8 +15,6 @@ namespace Brinewake.Battle;
 public partial class FightingMultiUI
 {
     public const string ResultScene = "Multi_result";
-    /// <summary>The engine's time scale of the landing's slow motion.</summary>
-    public const float LandingTimeScale = 0.05f;
     /// <summary>Seconds from a fail to the result screen.</summary>
     public const float FailToResultTime = 2.5f;
     /// <summary>The casting bonus added to every hit of the match: a Perfect cast, a Cool one.</summary>
@@ -24,7 +22,6 @@ public partial class FightingMultiUI
 
     public GameObject? m_pWaterMoveEffect, m_pLandingFoamEffect, m_pLandingUI;
     public UISprite? m_pUISpriteFishIcon, m_pUISpriteHP;
-    public UISpriteAnimation? m_pUISpriteAnimationFishIcon;
     public UILabel? m_pUILabelDamage;
     public GameObject? m_pDanger, m_pDangerEffect;
     public GameObject? m_pStrike;
@@ -32,7 +29,6 @@ public partial class FightingMultiUI
     public UISprite? m_pStrikeDot;
     public GameObject? m_pCastingPerfect, m_pCastingCool, m_pCastingBuff;
     public UILabel? m_pUILabelCastingPerfect, m_pUILabelCastingCool, m_pUILabelCastingBuff;
-    public TweenAlpha? m_pTweenAlphaCatch;
     public GameObject? m_pTutorial;
     public TweenScale? m_pTweenScaleTutorial;
     public UILabel? m_pUILabelTutorial;
@@ -44,10 +40,12 @@ public partial class FightingMultiUI
     {
         // An abandoned match takes no more steps: no bite, no landing, no result.
         if (m_MatchAbandoned) return;
+        base.OnCallBackResult(nValue, pObject);
+        if (Fight.OnCallBack(nValue)) return;
         switch (nValue)
         {
             case 0: Bite(); break;
-            case 2: HideAll(m_pTensionCasting, m_pCastingPin, m_pCastingBar, m_pTensionUI); break;
+            case 2: HideAll(m_pTensionCasting, m_pCastingPin, m_pCastingBar, Fight.m_pTensionUI); break;
             case 3: StartFight(); break;
             case FightingUI.PerfectCast:
             case FightingUI.GoodCast:
@@ -56,72 +54,21 @@ public partial class FightingMultiUI
             case ReadyCallBack:
                 m_nPhase = FightPhase.CountDue;
                 m_pUISpriteReelArrow?.SetActive(false);
-                m_pReel?.SetActive(true);
-                RestartScaleTween(m_pReel);
+                Fight.m_pReel?.SetActive(true);
+                RestartScaleTween(Fight.m_pReel);
                 GlobalData.OnFXSoundPlay(8, GameObject, 1f);
                 break;
             case 101: LeaveForResult(); break;
             case 501: TutorialStep(2, 4, false); break;
             case 502: TutorialStep(3, 5, true); break;
             case 503: TutorialStep(4, 7, true); break;
-            case 600: ReelSpin(4); break;
-            case 1000:
-            case 1001:
-                m_pEventMgr?.PlusEventScore();
-                break;
-            case 1002:
-                OnStriking(true);
-                ViewStrike(true);
-                break;
-            case 1003:
-                if (m_nPhase == FightPhase.Fight && m_flagDragReel && m_flagStriking) Services.Vibration.Drag();
-                OnStriking(false);
-                ViewStrike(false);
-                break;
-            case 1004: ShowStrikeLight(true); break;
-            case 1005: ShowStrikeLight(false); break;
-            case 1006: OnCallBackResult(1201, null); break;
-            case 1007:
-                m_fTensionAfterStopTime = 0f;
-                m_flagBuffTensionStopEnd = true;
-                m_flagTensionStopEnd = true;
-                UpdateTensionUIPosEffect(4);
-                OnCallBackResult(1200, null);
-                break;
             case 1100: LandFish(); break;
-            case 1102:
-                Time.TimeScale = LandingTimeScale;
-                Schedule(1103, 0.05f);
-                break;
-            case 1103:
-                if (m_pTweenAlphaCatch is { } flash)
-                {
-                    flash.Enabled = true;
-                    flash.Duration = 0.01f;
-                    flash.PlayForward();
-                }
-                Schedule(1104, 0.01f);
-                break;
-            case 1104:
-                LetGoOfLandedFish();
-                break;
             case 1105:
                 if (m_pLandingFoamEffect != null) Destroy(m_pLandingFoamEffect);
                 m_pMyChar.m_isMultiGameSuccess = true;
                 LeaveForResult();
                 break;
-            case 1200:
-            case 1201:
-                if (m_pFish == null || !m_pFish.FishDie()) SetFishIcon(nValue == 1200 ? "IC_fish_normal" : "IC_fish_fever");
-                break;
-            case 1202: SetFishIcon("IC_fish_death"); break;
         }
-        base.OnCallBackResult(nValue, pObject);
-    }
-
-    private void SetFishIcon(string szPrefix)
-    {
-        if (m_pUISpriteAnimationFishIcon != null) m_pUISpriteAnimationFishIcon.NamePrefix = szPrefix;
     }
 
     /// <summary>The match is over for this player: the others rank on its final total, and the result screen follows at normal speed.</summary>
@@ -143,19 +90,19 @@ public partial class FightingMultiUI
             Log.Error($"battle: fish {m_wFishID} has no model or row; it bites unseen");
             return;
         }
-        var fish = HookFishAtLure(m_pFishObject, m_pRod);
-        m_pFish = fish;
+        var fish = HookFishAtLure(m_pFishObject, Fight.m_pRod);
+        Fight.m_pFish = fish;
         m_pWaterMoveEffect = m_pWaterMoveEffectObject == null ? null : GameObject.Instantiate(m_pWaterMoveEffectObject, fish.Transform);
         if (m_pWaterMoveEffect != null) m_pWaterMoveEffect.Transform.LocalPosition = new Vector3(0f, 0f, 3f);
         fish.SetFishTemplate(row);
-        fish.SetFishUI(m_pUILabelDistance, m_pUISpriteFishIcon, m_pUISpriteHP, m_pUILabelDamage, m_pDanger, m_pDangerEffect);
+        fish.SetFishUI(Fight.m_pUILabelDistance, m_pUISpriteFishIcon, m_pUISpriteHP, m_pUILabelDamage, m_pDanger, m_pDangerEffect);
         fish.SetFishEffect(m_pWaterMoveEffect, m_pWaterJumpingEffectObject, m_pWaterSplashEffectObject);
         FishTemplateMgr.UsePlainMaterial(row, fish.GameObject);
-        m_pRod?.ChangeAnimation(2);
-        m_pEventMgr = new EventMgr(this, fish);
-        fish.SetEventMgr(m_pEventMgr);
+        Fight.m_pRod?.ChangeAnimation(2);
+        Fight.m_pEventMgr = new EventMgr(this, fish);
+        fish.SetEventMgr(Fight.m_pEventMgr);
         m_pUISpriteReelArrow?.SetActive(true);
-        m_pCameraAni?.Play("Shake_LR");
+        Fight.m_pCameraAni?.Play("Shake_LR");
         ViewHook(true);
     }
 
@@ -194,42 +141,15 @@ public partial class FightingMultiUI
         SetText(m_pUILabelCastingBuff, FormatText(UIText(88), flagPerfect ? PerfectBonus : CoolBonus));
     }
 
-    /// <summary>The strike arrows come up (true); false ends the strike, in the fight only.</summary>
-    public override void OnStriking(bool flag)
-    {
-        if (flag)
-        {
-            m_pStrikeStartArrow?.SetActive(true);
-            m_pStrikingPoint?.SetActive(true);
-            return;
-        }
-        if (m_nPhase != FightPhase.Fight) return;
-        HideAll(m_pStrikeStartArrow, m_pStrikingPoint, m_pStrikeEndArrow, m_pStrikeLight, m_pStrikeFishIconBackImg);
-        if (m_pStrikeFishIconScale != null) m_pStrikeFishIconScale.Enabled = false;
-        m_pCameraAni?.Stop("Strike");
-        if (m_flagStriking)
-        {
-            m_fTensionAfterStopTime = 0f;
-            m_flagBuffTensionStopEnd = true;
-            m_flagTensionStopEnd = false;
-        }
-        m_flagStrikingCheck = false;
-        m_flagStriking = false;
-        m_flagStrikingValueCheck = false;
-        SetDistanceLabelScale(1f);
-        RestRod();
-        m_flagStrikingVoice = false;
-    }
-
     /// <summary>Slides the strike banner in (true) or out (false); a reverse strike has its own text and colours.</summary>
-    public override void ViewStrike(bool flagView)
+    public void ViewStrike(bool flagView)
     {
         if (!flagView)
         {
             SlideBanner(m_pStrike, Vector3.Zero, BannerOut, OnStrikeFinished);
             return;
         }
-        bool reverse = IsCrazyStrike;
+        bool reverse = Fight.IsCrazyStrike;
         if (m_pUILabelStrike != null)
         {
             m_pUILabelStrike.Text = UIText(reverse ? 81 : 36);
@@ -243,31 +163,23 @@ public partial class FightingMultiUI
 
     public void OnStrikeFinished() => m_pStrike?.SetActive(false);
 
-    private void ShowStrikeLight(bool on)
-    {
-        m_pStrikeLight?.SetActive(on);
-        if (on && m_pStrikeLight?.GetComponent<UISprite>() is { } light) light.Color = IsCrazyStrike ? new Color(1f, 0.9411765f, 0f) : Color.White;
-        if (m_pStrikeFishIconScale != null) m_pStrikeFishIconScale.Enabled = on;
-        m_pStrikeFishIconBackImg?.SetActive(on);
-    }
-
     /// <summary>Callback 1100: the fish is at the boat; the landing plays to the result screen.</summary>
     private void LandFish()
     {
         // Only a fight lands: a fish that reaches the boat after the match was lost stays lost.
         if (m_nPhase != FightPhase.Fight) return;
         Services.Vibration.Success();
-        m_pLandingFoamEffect = FoamAtFish();
-        EndStrikeAtTheBoat();
+        m_pLandingFoamEffect = Fight.FoamAtFish();
+        Fight.EndStrikeAtTheBoat();
         m_nPhase = FightPhase.Landing;
-        HideAll(m_pStrikeBuff, m_pReel, m_pTensionUI, m_pFishIcon, m_pDangerEffect, m_pEventMark);
+        HideAll(Fight.m_pStrikeBuff, Fight.m_pReel, Fight.m_pTensionUI, Fight.m_pFishIcon, m_pDangerEffect, m_pEventMark);
         if (m_pMain?.m_pMainCamera?.GameObject is { } camera)
         {
             if (camera.GetComponent<SmoothLookAt>() is { } lookAt) lookAt.Enabled = false;
             camera.Transform.LocalPosition = Vector3.Zero;
             camera.Transform.LocalEulerAngles = Vector3.Zero;
         }
-        LiftLandedFish();
+        Fight.LiftLandedFish();
         Schedule(1102, 0.9f);
     }
 
@@ -286,21 +198,21 @@ public partial class FightingMultiUI
         Services.Vibration.Fail();
         m_pBGM?.Stop();
         OnDisplayLandingCamRTT();
-        OnStriking(false);
+        Fight.OnStriking(false);
         ViewStrike(false);
         m_pPause?.SetActive(false);
         m_nPhase = FightPhase.Idle;
-        if (m_pFish != null)
+        if (Fight.m_pFish != null)
         {
-            m_pFish.FishFailJump();
+            Fight.m_pFish.FishFailJump();
             GlobalData.OnLoopFXStop(1);
             GlobalData.OnLoopFXStop(2);
-            m_pRod?.DestroyLine();
+            Fight.m_pRod?.DestroyLine();
         }
-        HideAll(m_pFishIcon, m_pTensionUI, m_pReel, m_pDangerEffect, m_pEventMark);
-        StopReelSpin(m_pUITweenRotationReelSpin);
+        HideAll(Fight.m_pFishIcon, Fight.m_pTensionUI, Fight.m_pReel, m_pDangerEffect, m_pEventMark);
+        StopReelSpin(Fight.m_pUITweenRotationReelSpin);
         m_vRodPosition.X = 10f;
-        FightingUI.PutRodAway(m_pRod, m_pAnglerRod);
+        FightingUI.PutRodAway(Fight.m_pRod, m_pAnglerRod);
         m_pMyChar.m_isMultiGameOver = true;
         MatchState = eMultiGameState.FinishFail;
     }
@@ -309,7 +221,7 @@ public partial class FightingMultiUI
     public override void DistanceFail()
     {
         m_pStrike?.SetActive(false);
-        m_pCameraAni?.Play("Drug_failed");
+        Fight.m_pCameraAni?.Play("Drug_failed");
         m_flagTensionFail = false;
         Fail();
     }

@@ -56,7 +56,7 @@ public partial class FightingMultiUI
         SetText(m_LeaderboardLabel, m_pMyChar.SpecialBuffText);
         if (MatchState == eMultiGameState.Holding)
         {
-            m_flagDragReel = false;
+            Fight.m_flagDragReel = false;
             m_flagCheckButtonReel = false;
         }
         if (m_pMyChar.m_wMultiTime == ClosingCountAt && MatchState is eMultiGameState.Playing or eMultiGameState.Holding)
@@ -79,16 +79,16 @@ public partial class FightingMultiUI
                 StartCoroutine(nameof(OnCount), true);
                 break;
             case FightPhase.Idle:
-                if (m_pUITweenRotationReelSpin is { Enabled: true } spin) StopReelSpin(spin);
+                if (Fight.m_pUITweenRotationReelSpin is { Enabled: true } spin) StopReelSpin(spin);
                 else if (Tapped && ActivePopup()) ClosePopup();
                 return;
         }
-        m_flagDragReel = SlideReelButton(m_pUIButtonReel, m_pUISpriteOnReel, m_pReel, m_pUICamera, m_nPhase <= FightPhase.Landing && m_flagCheckButtonReel, m_flagDragReel, GameObject);
+        Fight.m_flagDragReel = SlideReelButton(m_pUIButtonReel, Fight.m_pUISpriteOnReel, Fight.m_pReel, m_pUICamera, m_nPhase <= FightPhase.Landing && m_flagCheckButtonReel, Fight.m_flagDragReel, GameObject);
         switch (m_nPhase)
         {
             case FightPhase.Ready: ReadyStep(); break;
             case FightPhase.Bite: BiteStep(); break;
-            case FightPhase.Fight: FightStep(); break;
+            case FightPhase.Fight: Fight.FightStep(); break;
             case FightPhase.Landing: m_BuffIcon?.SetActive(false); break;
         }
     }
@@ -115,7 +115,7 @@ public partial class FightingMultiUI
             CastingPhase(1);
             return;
         }
-        if (m_nCastingPhase != 0 || !m_flagDragReel) return;
+        if (m_nCastingPhase != 0 || !Fight.m_flagDragReel) return;
         HideAll(m_pUISpriteReelArrow);
         CastingPhase(0);
         m_nCastingPhase = 1;
@@ -126,7 +126,7 @@ public partial class FightingMultiUI
     {
         if (nPhase == 0)
         {
-            ShowAll(m_pTensionUI, m_pCastingPin, m_pCastingBar, m_pTensionCasting);
+            ShowAll(Fight.m_pTensionUI, m_pCastingPin, m_pCastingBar, m_pTensionCasting);
             m_fCastingBarValue = Random.Range(-FightingUI.BarSwing, FightingUI.BarSwing);
             m_fCastingPinRot = Random.Range(-FightingUI.PinSwing, FightingUI.PinSwing);
             SetZAngle(m_pCastingBar, m_fCastingBarValue);
@@ -143,7 +143,7 @@ public partial class FightingMultiUI
             }
         }
         else m_flagCastingPinCheck = false;
-        m_fCastingPinRot += m_fCastingPinValue * Steps;
+        m_fCastingPinRot += m_fCastingPinValue * FishFight.Steps;
         SetZAngle(m_pCastingPin, m_fCastingPinRot);
         if (m_flagCheckButtonReel) return;
         Cast();
@@ -155,8 +155,8 @@ public partial class FightingMultiUI
         CheckCastingPin(m_fCastingBarValue, m_fCastingPinRot);
         m_nPhase = FightPhase.Cast;
         m_nCastingPhase = 2;
-        m_pRod?.ChangeAnimation(1);
-        m_pCameraAni?.Play("Casting");
+        Fight.m_pRod?.ChangeAnimation(1);
+        Fight.m_pCameraAni?.Play("Casting");
         m_pMyChar.m_flagCasting = true;
         Schedule(2, 0.5f);
         Schedule(0, Random.Range(FightingUI.BiteDelayMin, FightingUI.BiteDelayMax));
@@ -194,32 +194,32 @@ public partial class FightingMultiUI
 
     private void BiteStep()
     {
-        ReelSpin(3);
-        if (!m_flagDragReel) return;
-        PlaceFishIcon(m_pFishIcon, m_pFish, m_pUICamera);
-        m_pRod?.ChangeAnimation(3);
-        m_pFish?.ChangeStatus(1);
-        ShowAll(m_pTextureTensionGauge?.GameObject, m_pTensionUI, m_pStrikingDummy);
+        Fight.ReelSpin(3);
+        if (!Fight.m_flagDragReel) return;
+        PlaceFishIcon(Fight.m_pFishIcon, Fight.m_pFish, m_pUICamera);
+        Fight.m_pRod?.ChangeAnimation(3);
+        Fight.m_pFish?.ChangeStatus(1);
+        ShowAll(Fight.m_pTextureTensionGauge?.GameObject, Fight.m_pTensionUI, Fight.m_pStrikingDummy);
         m_pUISpriteReelArrow?.SetActive(false);
-        m_fTensionGauge = 0.5f;
+        Fight.m_fTensionGauge = 0.5f;
         if (m_flagCheckCastDrug) return;
         Services.Vibration.Cancel();
-        m_pCameraAni?.Stop("Shake_LR");
-        m_pCameraAni?.Play("CastDrug");
-        Schedule(3, m_pCameraAni?["CastDrug"]?.Length ?? 0f);
+        Fight.m_pCameraAni?.Stop("Shake_LR");
+        Fight.m_pCameraAni?.Play("CastDrug");
+        Schedule(3, Fight.m_pCameraAni?["CastDrug"]?.Length ?? 0f);
         m_flagCheckCastDrug = true;
         ViewHook(false);
         GlobalData.OnLoopFXStop(6);
         GlobalData.OnFXSoundPlay(15, GameObject, 1f);
     }
 
-    protected override void BreachAtEdge(float fEdge, string szCameraClip) => HoldAtEdge(fEdge, szCameraClip);
+    public void BreachAtEdge(float fEdge, string szCameraClip) => HoldAtEdge(fEdge, szCameraClip);
 
     /// <summary>A breach holds the battle's player.</summary>
     private void HoldAtEdge(float fEdge, string szCameraClip)
     {
-        m_fTensionGauge = fEdge;
-        m_pCameraAni?.Play(szCameraClip);
+        Fight.m_fTensionGauge = fEdge;
+        Fight.m_pCameraAni?.Play(szCameraClip);
         ShowHold();
     }
 
@@ -229,13 +229,13 @@ public partial class FightingMultiUI
         MatchState = eMultiGameState.Holding;
         Services.Vibration.Fail();
         OnDisplayLandingCamRTT();
-        m_pCameraAni?.Play("Strike");
-        m_pFish?.FishEventJump();
+        Fight.m_pCameraAni?.Play("Strike");
+        Fight.m_pFish?.FishEventJump();
         GlobalData.OnFXSoundPlay(32, GameObject, 1f);
-        m_pTextureTensionGauge?.GameObject.SetActive(false);
+        Fight.m_pTextureTensionGauge?.GameObject.SetActive(false);
         m_pMultiHold?.SetActive(true);
         RestartScaleTween(m_pMultiHold == null ? null : GlobalData.FindObject(m_pMultiHold, "multi_hold_Label", true));
-        m_fTensionGauge = 0.5f;
+        Fight.m_fTensionGauge = 0.5f;
         ushort clock = m_pMyChar.m_wMultiTime;
         StartCoroutine(nameof(OnHold), clock >= HoldSeconds + 2 ? HoldSeconds : clock - 1);
     }
@@ -319,6 +319,6 @@ public partial class FightingMultiUI
     }
 
     /// <summary>A one-shot callback to this screen after so many seconds of game time.</summary>
-    private void Schedule(int nValue, float fTime) =>
+    public void Schedule(int nValue, float fTime) =>
         GlobalData.CreateTimeSchedule(nValue, null, OnCallBackResult, fTime, GlobalData.TimeScheduleName);
 }

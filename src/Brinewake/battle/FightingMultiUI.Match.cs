@@ -194,7 +194,7 @@ public partial class FightingMultiUI
         else
         {
             SetText(m_pUILabelStart, UIText(TimeOverText));
-            m_pCameraAni?.Play(Random.Range(0f, 1f) == 0f ? FishingCameraClips.NormalFailed : FishingCameraClips.DrugFailed);
+            Fight.m_pCameraAni?.Play(Random.Range(0f, 1f) == 0f ? FishingCameraClips.NormalFailed : FishingCameraClips.DrugFailed);
             m_flagTensionFail = true;
             Fail();
         }
@@ -205,10 +205,10 @@ public partial class FightingMultiUI
     {
         if (waitTime > 0) yield return new WaitForSeconds(waitTime);
         else yield return null;
-        m_pCameraAni?.Stop(FishingCameraClips.Strike);
+        Fight.m_pCameraAni?.Stop(FishingCameraClips.Strike);
         m_pMultiHold?.SetActive(false);
-        m_fTensionGauge = 0.5f;
-        m_pTextureTensionGauge?.GameObject.SetActive(true);
+        Fight.m_fTensionGauge = 0.5f;
+        Fight.m_pTextureTensionGauge?.GameObject.SetActive(true);
         // A match that ended or began its last count meanwhile stays where it is.
         if (MatchState == eMultiGameState.Holding) MatchState = eMultiGameState.Playing;
     }

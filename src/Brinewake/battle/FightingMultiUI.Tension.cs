@@ -21,10 +21,10 @@ public partial class FightingMultiUI
 
     private float AttackSpeed => FishObject.AttackInterval(m_pMyChar);
 
-    protected override bool TensionWarningsShown => MatchState != eMultiGameState.Holding;
+    public bool TensionWarningsShown => MatchState != eMultiGameState.Holding;
 
     /// <summary>One frame of the tension gauge in the fight; it stands still during a hold.</summary>
-    public override void UpdateTensionGage(bool flagDrag)
+    public void UpdateTensionGage(bool flagDrag)
     {
         if (MatchState == eMultiGameState.Holding) return;
         m_fTensionGaugeChangeTime += Time.DeltaTime;
@@ -33,16 +33,16 @@ public partial class FightingMultiUI
             m_fTensionGaugeChangeTime = 0f;
             m_fTensionGaugeChangeValue = Random.Range(10, 15) * 0.1f;
         }
-        if (m_pFish?.GetFishTemplate() is not { } row || m_pEventMgr is not { } buffs) return;
-        m_fTensionGauge += (flagDrag ? HeldChange(row, buffs) : -ReleasedFall(buffs, PullRate(row, buffs))) * Steps;
+        if (Fight.m_pFish?.GetFishTemplate() is not { } row || Fight.m_pEventMgr is not { } buffs) return;
+        Fight.m_fTensionGauge += (flagDrag ? HeldChange(row, buffs) : -ReleasedFall(buffs, PullRate(row, buffs))) * FishFight.Steps;
     }
 
     /// <summary>The reeling rise per 1/60 s (negative in a reverse event).</summary>
-    public override float PullRate(FishTemplate row, EventMgr buffs)
+    public float PullRate(FishTemplate row, EventMgr buffs)
     {
         var r = m_pMyChar;
         float pull = m_fTensionGaugeChangeValue * 20f * ((row.m_wStr * buffs.BuffFishPower() + 100f) / (r.m_wStr + 100f)) * LevelRatio(row) + 130f;
-        return pull * (buffs.BuffTensionUp() + 1.1f - m_pShakePlusDistance / 10f) * buffs.m_fReverseA * 0.001f * 0.6f / 60f / AttackSpeed;
+        return pull * (buffs.BuffTensionUp() + 1.1f - Fight.ShakePlusDistance / 10f) * buffs.m_fReverseA * 0.001f * 0.6f / 60f / AttackSpeed;
     }
 
     /// <summary>The fish's level against the player's.</summary>
@@ -51,20 +51,20 @@ public partial class FightingMultiUI
     private float ReleasedFall(EventMgr buffs, float pull)
     {
         if (buffs.BuffTensionStop()) return MathF.Abs(pull) * 3f;
-        m_flagBuffTensionStopEnd = false;
+        Fight.m_flagBuffTensionStopEnd = false;
         return MathF.Abs(pull) * 2.5f * (buffs.BuffTensionDown() + 1f);
     }
 
     private float HeldChange(FishTemplate row, EventMgr buffs)
     {
-        if (m_pFish!.FishDie()) return Jitter(0.0017f, 0.0017f);
-        if (m_flagBuffTensionStopEnd) return SurgeAfterStop(row, buffs);
+        if (Fight.m_pFish!.FishDie()) return Fight.Jitter(0.0017f, 0.0017f);
+        if (Fight.m_flagBuffTensionStopEnd) return Fight.SurgeAfterStop(row, buffs);
         if (m_flagStriking) return StrikeChange();
         if (buffs.BuffTensionStop())
         {
             int j = Random.Range(0, 3);
             float k = (LevelRatio(row) + Random.Range(0.1f, 0.5f)) / 1000f + 0.003f;
-            return Jitter(j == 1 ? k : 0.003f, j == 2 ? k : 0.003f);
+            return Fight.Jitter(j == 1 ? k : 0.003f, j == 2 ? k : 0.003f);
         }
         return PullRate(row, buffs);
     }
@@ -72,22 +72,22 @@ public partial class FightingMultiUI
     /// <summary>A strike pushes the gauge up less at each stage and not at all after the fourth; a reverse strike pulls it down.</summary>
     private float StrikeChange()
     {
-        int c = m_nStrikingCount;
+        int c = Fight.StrikingCount;
         if (c >= 4) return 0f;
         float s = 1f;
-        if (m_pFish != null) m_pFish.m_fCrazyValue = 1f;
-        if (IsCrazyStrike)
+        if (Fight.m_pFish != null) Fight.m_pFish.m_fCrazyValue = 1f;
+        if (Fight.IsCrazyStrike)
         {
-            if (m_pFish != null) m_pFish.m_fCrazyValue = 0.3f;
+            if (Fight.m_pFish != null) Fight.m_pFish.m_fCrazyValue = 0.3f;
             s = -(c * 0.5f + 5f);
         }
         return s * ((m_pMyChar.m_wItemData[0] / 1000f + 30f) * ((10 - c) / 10f) * 0.001f * 0.6f / 60f / AttackSpeed);
     }
 
     // The battle's tension stop ends the rod-shake loop whether it was playing or not.
-    protected override void QuietShakeForTensionStop()
+    public void QuietShakeForTensionStop()
     {
         GlobalData.OnLoopFXStop(4);
-        SetDistanceLabelScale(1f);
+        Fight.SetDistanceLabelScale(1f);
     }
 }

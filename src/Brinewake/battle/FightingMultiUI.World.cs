@@ -45,35 +45,25 @@ public partial class FightingMultiUI
         m_pWaterJumpingEffectObject = Resources.Load<GameObject>(WaterEffects.JumpingPath);
         m_pWaterPlopEffectObject = Resources.Load<GameObject>(WaterPlop.Path);
         m_pWaterSplashEffectObject = Resources.Load<GameObject>(WaterEffects.SplashPath);
-        m_pWaterFoamEffectObject = Resources.Load<GameObject>(WaterEffects.FoamPath);
-        m_pStrikeBuffLightObject = Resources.Load<GameObject>(FightingUI.StrikeBuffLightPath);
-        m_plistStrikeBuffLight.Clear();
+        Fight.m_pWaterFoamEffectObject = Resources.Load<GameObject>(WaterEffects.FoamPath);
         m_pAurora = GameObject.Find(FightingUI.AuroraName);
         m_pAurora?.SetActive(false);
+        Fight.BindWidgets();
+        Fight.m_pTextureTensionGauge?.GameObject.SetActive(false);
         BindReelWidgets();
         BindCastingWidgets();
-        BindStrikeWidgets();
-        BindTensionWidgets();
         BindFishWidgets();
         BindLandingAndTutorialWidgets();
     }
 
     private void BindReelWidgets()
     {
-        m_pReel = GetUIGameObject(FightingUI.TensionWidgets.Sprite_Reel);
         m_pUIButtonReel = GetUIGameObject(FightingUI.TensionWidgets.Button_Reel);
-        m_pUISpriteOnReel = GetUIGameObject(FightingUI.TensionWidgets.Sprite_OnReel);
-        m_pUITweenAlphaReel = Disabled(WidgetLookup.Component<TweenAlpha>(m_pUISpriteOnReel, nameof(FightingMultiUI)));
         m_pUISpriteReelArrow = GetUIGameObject(FightingUI.StrikeWidgets.Sprite_ReelArrow);
-        m_pUITweenRotationReelSpin = Disabled(Widget<TweenRotation>(FightingUI.TensionWidgets.Sprite_ReelSpin));
-        if (m_pUITweenRotationReelSpin != null)
-            m_pReelSpinBlur = m_pUITweenRotationReelSpin.Transform.Children.Select(child => child.GameObject).ToArray();
-        HideAll(m_pReel, m_pUISpriteOnReel);
-        HideAll(m_pReelSpinBlur);
         string set = FightingUI.ReelSpriteSet(m_pMyChar.m_wReel);
-        SetSprite(m_pReel, "IM_reel_" + set);
+        SetSprite(Fight.m_pReel, "IM_reel_" + set);
         SetSprite(GetUIGameObject(FightingUI.FightHudWidgets.Sprite_ReelBackground), "IM_reel_dn_" + set);
-        SetSprite(m_pUITweenRotationReelSpin?.GameObject, "IM_reel_spin_" + set);
+        SetSprite(Fight.m_pUITweenRotationReelSpin?.GameObject, "IM_reel_spin_" + set);
     }
 
     private static void SetSprite(GameObject? go, string name)
@@ -97,42 +87,12 @@ public partial class FightingMultiUI
         HideAll(m_pCastingPin, m_pCastingBar, m_pCastingPerfect, m_pCastingCool, m_pCastingBuff);
     }
 
-    private void BindStrikeWidgets()
-    {
-        m_pStrikingDummy = GetUIGameObject(FightingUI.StrikeMarkWidgets.Arc_Strike);
-        m_pStrikingPoint = GetUIGameObject(FightingUI.StrikeMarkWidgets.Sprite_StrikingPoint);
-        m_pStrikeLight = GetUIGameObject(FightingUI.StrikeMarkWidgets.Sprite_StrikeLight);
-        m_pStrikeStartArrow = GetUIGameObject(FightingUI.StrikeMarkWidgets.Sprite_StrikeStartArrow);
-        m_pStrikeEndArrow = GetUIGameObject(FightingUI.StrikeMarkWidgets.Arc_StrikeEndArrow);
-        m_pStrikeBuff = GetUIGameObject(FightingUI.StrikeWidgets.Strike_Buff);
-        m_pUILabelStrikingBuff = Widget<UILabel>(FightingUI.StrikeWidgets.Label_StrikeBuff);
-        m_pFishIcon = GetUIGameObject(FightingUI.StrikeWidgets.FishIcon);
-        m_pStrikeFishIconScale = Disabled(m_pFishIcon?.GetComponent<TweenScale>());
-        m_pStrikeFishIconBackImg = GetUIGameObject(FightingUI.StrikeWidgets.Strike_back_img01);
-        HideAll(m_pStrikingDummy, m_pStrikingPoint, m_pStrikeLight, m_pStrikeStartArrow, m_pStrikeEndArrow, m_pStrikeBuff, m_pFishIcon, m_pStrikeFishIconBackImg);
-    }
-
-    private void BindTensionWidgets()
-    {
-        m_pTensionUI = GetUIGameObject(FightingUI.TensionWidgets.TensionUI);
-        if (m_pTensionUI != null) m_vTensionPos = m_pTensionUI.Transform.LocalPosition;
-        m_pTweenPosTension = Disabled(WidgetLookup.Component<TweenPosition>(m_pTensionUI, nameof(FightingMultiUI)));
-        m_pTextureTensionGauge = Widget<UISprite>(FightingUI.TensionWidgets.TensionGauge);
-        m_pUILabelLow = Widget<UILabel>(FightingUI.TensionWidgets.Label_Low);
-        m_pUILabelHigh = Widget<UILabel>(FightingUI.TensionWidgets.Label_High);
-        if (m_pUILabelLow != null) m_pUILabelLow.Alpha = 0f;
-        if (m_pUILabelHigh != null) m_pUILabelHigh.Alpha = 0f;
-        HideAll(m_pTensionUI, m_pTextureTensionGauge?.GameObject);
-    }
-
     private void BindFishWidgets()
     {
-        m_pUILabelDistance = Widget<UILabel>(FightingUI.FishStateWidgets.Label_Distance);
-        SetText(m_pUILabelDistance, "0.0K");
+        SetText(Fight.m_pUILabelDistance, "0.0K");
         m_pDanger = GetUIGameObject(FightingUI.FishStateWidgets.Label_Danger);
         m_pDangerEffect = GetUIGameObject(FightingUI.FishStateWidgets.Danger_img);
         m_pUISpriteFishIcon = Widget<UISprite>(FightingUI.FishStateWidgets.Sprite_FishIcon);
-        m_pUISpriteAnimationFishIcon = Widget<UISpriteAnimation>(FightingUI.FishStateWidgets.Sprite_FishIcon);
         m_pUISpriteHP = Widget<UISprite>(FightingUI.FishStateWidgets.Sprite_HP);
         m_pUILabelDamage = Widget<UILabel>(FightingUI.FishStateWidgets.Label_Damage);
         m_pHook = GetUIGameObject(FightingUI.StrikeWidgets.Hook);
@@ -140,7 +100,7 @@ public partial class FightingMultiUI
         m_pStrike = GetUIGameObject(FightingUI.StrikeWidgets.Strike);
         m_pUILabelStrike = Widget<UILabel>(FightingUI.StrikeWidgets.Label_Strike);
         m_pStrikeDot = Widget<UISprite>(FightingUI.StrikeWidgets.Sprite_Dot);
-        m_pTweenAlphaCatch = Disabled(Widget<TweenAlpha>(FightingUI.LandingWidgets.Sprite_CatchAlpha));
+        Fight.m_pTweenAlphaCatch = Disabled(Widget<TweenAlpha>(FightingUI.LandingWidgets.Sprite_CatchAlpha));
         m_pHookEvent = GetUIGameObject(FightingUI.StrikeWidgets.Hook_Event);
         m_pHookChallenge = GetUIGameObject(FightingUI.StrikeWidgets.Label_Challenge);
         m_pHookBoss = GetUIGameObject(FightingUI.StrikeWidgets.Label_Boss);
@@ -175,9 +135,9 @@ public partial class FightingMultiUI
         m_pRodObject = Resources.Load<GameObject>(GearModels.PrefabPrefix + (r.m_wReel < SecondReelID ? GearModels.SpinningRod : GearModels.CastingRod));
         if (m_pRodObject != null)
         {
-            m_pRod = FightingUI.HoldRod(m_pRodObject, out m_pAnglerRod);
-            m_vRodPosition = m_pRod.Transform.LocalPosition;
-            m_TweenPositionRod = Disabled(m_pRod.GetComponent<TweenPosition>());
+            Fight.m_pRod = FightingUI.HoldRod(m_pRodObject, out m_pAnglerRod);
+            m_vRodPosition = Fight.m_pRod.Transform.LocalPosition;
+            m_TweenPositionRod = Disabled(Fight.m_pRod.GetComponent<TweenPosition>());
         }
         m_pBoatObject = Resources.Load<GameObject>(WorldPaths.BoatPath(r.m_wBoat));
         if (m_pBoatObject != null) FightingUI.Board(m_pBoatObject);

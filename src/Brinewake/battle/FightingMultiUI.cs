@@ -16,7 +16,7 @@ namespace Brinewake.Battle;
 /// start; the match layer, the buttons and the packet appliers have files of their own, and so
 /// do the fight loop and the world.
 /// </summary>
-public partial class FightingMultiUI : FightScreen
+public partial class FightingMultiUI : UIBase, IFightScreen, IFightRules
 {
     /// <summary>The opening camera move before the countdown.</summary>
     public const float IntroSeconds = 1.7f;
@@ -54,7 +54,7 @@ public partial class FightingMultiUI : FightScreen
             m_vCameraStartPos = camera.Transform.Position;
             m_vCameraStartRot = camera.Transform.EulerAngles;
         }
-        m_pCameraAni = GameObject.Find(FishingCameraClips.MountName)?.GetComponent<Animation>();
+        Fight.m_pCameraAni = GameObject.Find(FishingCameraClips.MountName)?.GetComponent<Animation>();
 
         BindFightWidgets();
         BindBattleWidgets();
@@ -84,7 +84,7 @@ public partial class FightingMultiUI : FightScreen
                 SetText(mapName.GetComponent<UILabel>(), UIText(MapTemplateMgr.NameTextIDs[m_wMapID - 1]));
                 mapName.SetActive(true);
             }
-            m_pCameraAni?.Play(FishingCameraClips.Opening);
+            Fight.m_pCameraAni?.Play(FishingCameraClips.Opening);
             Schedule(ReadyCallBack, IntroSeconds);
             GlobalData.g_IsOnMenu = false;
         }

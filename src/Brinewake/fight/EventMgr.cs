@@ -58,13 +58,13 @@ public class EventMgr
 
     private readonly FishFight m_pFight;
 
-    public EventMgr(FightScreen pUI, FishObject pFish)
+    public EventMgr(IFightScreen pUI, FishObject pFish)
     {
-        m_pUI = pUI;
+        m_pFight = pUI.Fight;
+        m_pUI = m_pFight.Screen;
         m_pFish = pFish;
         int fishLevel = pFish.GetFishTemplate()?.m_wLevel ?? 0;
         m_nCorrection = Math.Sign(fishLevel - SingleTon.MyChar.m_wLevel);
-        m_pFight = pUI.Fight;
         m_nGeneration = ++m_pFight.Generation;
     }
 

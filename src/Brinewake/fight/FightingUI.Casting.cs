@@ -87,7 +87,7 @@ public partial class FightingUI
             CastingPhase(1);
             return;
         }
-        if (m_nCastingPhase != 0 || !m_flagDragReel) return;
+        if (m_nCastingPhase != 0 || !Fight.m_flagDragReel) return;
         if (!CanStartCast)
         {
             if (m_flagPopup) return;
@@ -194,7 +194,7 @@ public partial class FightingUI
         m_nPhase = FightPhase.Cast;
         m_nCastingPhase = 2;
         SetRodAnimation(1);
-        m_pCameraAni?.Play("Casting");
+        Fight.m_pCameraAni?.Play("Casting");
         SetMenuNew();
         m_pMyChar.m_flagCasting = true;
         Schedule(2, 0.5f);
@@ -205,7 +205,7 @@ public partial class FightingUI
     private void SetRodAnimation(int num)
     {
         m_nRodAniNum = num;
-        m_pRod?.ChangeAnimation(num);
+        Fight.m_pRod?.ChangeAnimation(num);
     }
 
     /// <summary>The fish of this cast: the challenge's, the retried one or a drawn one; its model is loaded now.</summary>
@@ -271,14 +271,14 @@ public partial class FightingUI
     /// <summary>The fish bit but was never held: the fight is over, its notice follows.</summary>
     public void CastingFail()
     {
-        m_pCameraAni?.Play("Catch_failed");
+        Fight.m_pCameraAni?.Play("Catch_failed");
         m_fCatchTime = 0f;
         m_pHook?.SetActive(false);
         GlobalData.OnLoopFXStop(6);
 
         Services.Vibration.Fail();
         m_pMain?.GetComponent<AudioSource>()?.Stop();
-        m_pCameraAni?.Stop("Shake_LR");
+        Fight.m_pCameraAni?.Stop("Shake_LR");
         EndLostFight(GetOptionalUIGameObject(FishStateWidgets.Danger_img));
         var r = m_pMyChar;
         if (r.m_flagChallenge)

@@ -18,7 +18,7 @@ public partial class FightingUI
         m_pWaterMoveEffectObject = Resources.Load<GameObject>(WaterEffects.MovePath);
         m_pWaterJumpingEffectObject = Resources.Load<GameObject>(WaterEffects.JumpingPath);
         m_pWaterSplashEffectObject = Resources.Load<GameObject>(WaterEffects.SplashPath);
-        m_pWaterFoamEffectObject = Resources.Load<GameObject>(WaterEffects.FoamPath);
+        Fight.m_pWaterFoamEffectObject = Resources.Load<GameObject>(WaterEffects.FoamPath);
     }
 
     /// <summary>The bite: the wake goes with the fish, which gets its leap and splash templates.</summary>

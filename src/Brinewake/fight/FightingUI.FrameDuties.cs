@@ -144,7 +144,7 @@ public partial class FightingUI
         switch (m_wTutorialPhase)
         {
             case 1 when tutorial:
-                if (NextTutorialText(4)) m_flagFirstStrikeTutorial = false;
+                if (NextTutorialText(4)) Fight.m_flagFirstStrikeTutorial = false;
                 break;
             case 2 when tutorial:
                 CloseMessageBox();

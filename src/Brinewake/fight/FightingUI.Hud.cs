@@ -119,7 +119,7 @@ public partial class FightingUI
     public GameObject? m_pAdBuffIcon, m_pSpecialBuffIcon, m_pStkBuffIcon, m_pXpBuffIcon, m_pCoinBuffIcon;
 
     /// <summary>In the fight each icon shows exactly while its buff runs; in secret mode only the lure effect's.</summary>
-    protected override void ShowFightBuffIcons()
+    public void ShowFightBuffIcons()
     {
         var r = m_pMyChar;
         bool outside = !r.SecretMode;

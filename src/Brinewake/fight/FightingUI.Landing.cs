@@ -24,8 +24,6 @@ public partial class FightingUI
 
     public UILabel? m_pUILabelLength;
     public GameObject? m_pLandingUI;
-    /// <summary>The catch flash: an alpha tween on a full-screen sprite.</summary>
-    public TweenAlpha? m_pTweenAlphaCatch;
     public GameObject? m_pLandingFoamEffect;
     /// <summary>The camera's start pose.</summary>
     public Vector3 m_vCameraStartPos, m_vCameraStartRot;
@@ -37,8 +35,6 @@ public partial class FightingUI
     /// <summary>The random battle-coin icon.</summary>
     public GameObject? m_pRandomMcion;
 
-    /// <summary>The engine's time scale of the landing's slow motion.</summary>
-    public const float LandingTimeScale = 0.05f;
     /// <summary>Centimetres to feet.</summary>
     public const float FeetPerCentimetre = 0.032808f;
 
@@ -54,7 +50,7 @@ public partial class FightingUI
     {
         m_pLandingUI = GetUIGameObject(LandingWidgets.LandingUI);
         m_pUILabelLength = Widget<UILabel>(LandingWidgets.Label_Length);
-        m_pTweenAlphaCatch = Disabled(Widget<TweenAlpha>(LandingWidgets.Sprite_CatchAlpha));
+        Fight.m_pTweenAlphaCatch = Disabled(Widget<TweenAlpha>(LandingWidgets.Sprite_CatchAlpha));
         HideAll(m_pLandingUI);
         if (MainCamera is { } camera)
         {
@@ -63,41 +59,20 @@ public partial class FightingUI
         }
     }
 
-    /// <summary>The landing sequence, callbacks 1100 (the fish is within reach) to 1105 (the landing is shown).</summary>
-    private void OnLandingStep(int nValue)
-    {
-        switch (nValue)
-        {
-            case 1100: LandFish(); break;
-            case 1102:
-                Time.TimeScale = LandingTimeScale;
-                Schedule(1103, 0.05f);
-                break;
-            case 1103:
-                PlayCatchFlash(0.01f, true);
-                Schedule(1104, 0.01f);
-                break;
-            case 1104:
-                LetGoOfLandedFish();
-                break;
-            case 1105: ShowLanding(); break;
-        }
-    }
-
     private void LandFish()
     {
-        byte rarity = m_pFish?.GetFishTemplate()?.m_bRarity ?? m_bFishRarity;
+        byte rarity = Fight.m_pFish?.GetFishTemplate()?.m_bRarity ?? m_bFishRarity;
         GlobalData.QuestCountUp(0, rarity);
         QuestStateCheck();
-        m_pLandingFoamEffect = FoamAtFish();
-        EndStrikeAtTheBoat();
+        m_pLandingFoamEffect = Fight.FoamAtFish();
+        Fight.EndStrikeAtTheBoat();
         PlusRarityScore(rarity);
         PlusMapScore();
 
         m_nPhase = FightPhase.Landing;
-        HideAll(m_pStrikeBuff, m_pReel, m_pTensionUI, m_pBuffIconGroup, m_pFishIcon, m_pFish?.m_pDangerEffect, m_pEventMark);
+        HideAll(Fight.m_pStrikeBuff, Fight.m_pReel, Fight.m_pTensionUI, m_pBuffIconGroup, Fight.m_pFishIcon, Fight.m_pFish?.m_pDangerEffect, m_pEventMark);
         // The result panel takes the view's middle, where the distance stood.
-        m_pUILabelDistance?.GameObject.SetActive(false);
+        Fight.m_pUILabelDistance?.GameObject.SetActive(false);
         if (MainCamera is { } camera)
         {
             if (camera.GetComponent<SmoothLookAt>() is { } lookAt) lookAt.Enabled = false;
@@ -108,7 +83,7 @@ public partial class FightingUI
                 camera.Transform.LocalEulerAngles = Vector3.Zero;
             }
         }
-        LiftLandedFish();
+        Fight.LiftLandedFish();
         Schedule(1102, 0.9f);
     }
 
@@ -117,7 +92,7 @@ public partial class FightingUI
         if (m_pLandingFoamEffect != null) Destroy(m_pLandingFoamEffect);
         LandingResult();
         GlobalData.OnLoopFXPlay(0);
-        m_pRod?.DestroyLine();
+        Fight.m_pRod?.DestroyLine();
         if (MainCamera is { } camera)
         {
             camera.Transform.LocalPosition = m_vCameraStartPos;
@@ -129,13 +104,13 @@ public partial class FightingUI
         m_nPhase = FightPhase.LengthRoll;
         ShowInterstitial();
         m_pLandingUI?.SetActive(true);
-        m_pFish?.SetFishViewMode();
+        Fight.m_pFish?.SetFishViewMode();
         GlobalData.OnLoopFXPlay(5);
-        PlayCatchFlash(0.8f, false);
+        Fight.PlayCatchFlash(0.8f, false);
 
-        m_pRod?.SetLandingLine(m_pFish?.GetMouthDummy());
-        m_pFish?.PlayCatchStruggle();
-        if (m_pFish?.m_pMoveEffect is { } moveEffect) Destroy(moveEffect);
+        Fight.m_pRod?.SetLandingLine(Fight.m_pFish?.GetMouthDummy());
+        Fight.m_pFish?.PlayCatchStruggle();
+        if (Fight.m_pFish?.m_pMoveEffect is { } moveEffect) Destroy(moveEffect);
         SlideTopBar(away: false);
         MoveRodOutOfView();
         if (m_pUIBoxColliderNeedle != null) m_pUIBoxColliderNeedle.Enabled = false;
@@ -143,14 +118,6 @@ public partial class FightingUI
     }
 
     private GameObject? MainCamera => m_pMain?.m_pMainCamera?.GameObject;
-
-    private void PlayCatchFlash(float fDuration, bool flagForward)
-    {
-        if (m_pTweenAlphaCatch is not { } flash) return;
-        flash.Enabled = true;
-        flash.Duration = fDuration;
-        flash.Play(flagForward);
-    }
 
     /// <summary>The length multiplier of a roll k from 1 to 10000: rare rolls give longer fish.</summary>
     public static float LengthMultiplier(int k) => k switch
@@ -166,7 +133,7 @@ public partial class FightingUI
     /// <summary>Rolls the landed fish's length from k (1 to 10000), the gear, the map's workmanship and the cast; never below the table length. Answers it in the table's unit.</summary>
     public float RollFishLength(int k)
     {
-        float rowLength = m_pFish?.GetFishTemplate()?.m_fLength ?? 0f;
+        float rowLength = Fight.m_pFish?.GetFishTemplate()?.m_fLength ?? 0f;
         float bonus = m_pMyChar.m_wItemData[2] + m_pMyChar.m_wUStkDmg + MapWorkmanship() + m_wBigFishRate;
         float length = MathF.Max(LengthMultiplier(k) * rowLength * (bonus / 200f + 1f), rowLength);
         m_fFishLength = length / 100f;
@@ -194,7 +161,7 @@ public partial class FightingUI
 
     private void StruggleOnLeftTap()
     {
-        if (TappedLeftHalf) m_pFish?.PlayStruggle();
+        if (TappedLeftHalf) Fight.m_pFish?.PlayStruggle();
     }
 
     /// <summary>Phase 5: the length label spins for 1.5 s, then shows the rolled length.</summary>
@@ -235,7 +202,7 @@ public partial class FightingUI
         if (Input.GetMouseButtonUp(0)) m_flagOnTouch = false;
         if (!m_flagOnTouch) return;
         m_fRotValue += (x - m_fDeltaTouch) / -3f;
-        if (m_pFish != null) m_pFish.Transform.LocalEulerAngles = new Vector3(0f, m_fRotValue + 135f, 0f);
+        if (Fight.m_pFish != null) Fight.m_pFish.Transform.LocalEulerAngles = new Vector3(0f, m_fRotValue + 135f, 0f);
         m_fDeltaTouch = x;
     }
 }

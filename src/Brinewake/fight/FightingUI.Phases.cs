@@ -46,7 +46,7 @@ public partial class FightingUI
 
     private void IdleStep()
     {
-        if (m_pUITweenRotationReelSpin is { Enabled: true } spin) StopReelSpin(spin);
+        if (Fight.m_pUITweenRotationReelSpin is { Enabled: true } spin) StopReelSpin(spin);
         else if (Tapped && m_flagPopup) DropPopup();
     }
 
@@ -60,7 +60,7 @@ public partial class FightingUI
                 ReadyStep();
                 break;
             case FightPhase.Bite: return BiteStep();
-            case FightPhase.Fight: FightStep(); break;
+            case FightPhase.Fight: Fight.FightStep(); break;
             case FightPhase.LengthRoll: LengthRollStep(); break;
             case FightPhase.WaitTap: WaitForTapStep(); break;
             case FightPhase.Result:
@@ -74,8 +74,8 @@ public partial class FightingUI
     // Holding means the button is in its on-zone; each such frame gives the player 3 s again.
     private bool BiteStep()
     {
-        ReelSpin(3);
-        if (m_flagDragReel)
+        Fight.ReelSpin(3);
+        if (Fight.m_flagDragReel)
         {
             HoldHookedFish();
             if (!m_flagCheckCastDrug)
@@ -95,7 +95,7 @@ public partial class FightingUI
 
     /// <summary>Any touch moves the held button: its height follows the touch; only the on-zone winds the reel.</summary>
     private void ReelButtonInput() =>
-        m_flagDragReel = SlideReelButton(m_pUIButtonReel, m_pUISpriteOnReel, m_pReel, m_pUICamera, m_nPhase <= FightPhase.Landing && m_flagCheckButtonReel, m_flagDragReel, GameObject);
+        Fight.m_flagDragReel = SlideReelButton(m_pUIButtonReel, Fight.m_pUISpriteOnReel, Fight.m_pReel, m_pUICamera, m_nPhase <= FightPhase.Landing && m_flagCheckButtonReel, Fight.m_flagDragReel, GameObject);
 
     // Every touch area reports its presses here, so only a press on the reel button holds it (a tap
     // on another button must not cast); any release lets go of it.
@@ -127,6 +127,7 @@ public partial class FightingUI
     public override void OnCallBackResult(int nValue, GameObject? pObject)
     {
         base.OnCallBackResult(nValue, pObject);
+        if (Fight.OnCallBack(nValue)) return;
         switch (nValue)
         {
             // A bite belongs to the cast: one that comes later (the landing's slow motion among them) is dropped.
@@ -137,22 +138,19 @@ public partial class FightingUI
                 HookFish();
                 break;
             case 2:
-                HideAll(m_pTensionCasting, m_pCastingPin, m_pCastingBar, m_pTensionUI, m_pBuffIconGroup);
+                HideAll(m_pTensionCasting, m_pCastingPin, m_pCastingBar, Fight.m_pTensionUI, m_pBuffIconGroup);
                 break;
             case 3:
                 if (m_nPhase != FightPhase.Bite) break;
                 GlobalData.OnLoopFXStop(0);
-                PlayFightMusic(m_pFish?.GetFishTemplate()?.m_bRarity ?? m_bFishRarity);
-                m_fTensionGauge = 0.5f;
+                PlayFightMusic(Fight.m_pFish?.GetFishTemplate()?.m_bRarity ?? m_bFishRarity);
+                Fight.m_fTensionGauge = 0.5f;
                 m_nPhase = FightPhase.Fight;
                 OnCallBackResult(502, null);
                 break;
             case PerfectCast:
             case GoodCast:
                 OnCastRated(nValue == PerfectCast);
-                break;
-            case >= 1002 and <= 1005:
-                OnStrikeCallback(nValue);
                 break;
             // The first ready comes after the opening camera move: a cast or fight begun meanwhile keeps its phase.
             case 100 or 200 when m_nCastingPhase != 0 || m_nPhase > FightPhase.Ready:
@@ -175,32 +173,12 @@ public partial class FightingUI
                 m_pMyChar.m_wContinuityFishing = 0;
                 OnCallBackResult(nValue == 101 ? 511 : 510, null);
                 break;
-            case 600:
-                ReelSpin(4);
-                break;
-            case 1000:
-            case 1001:
-                m_pEventMgr?.PlusEventScore();
-                break;
-            case 1006:
-                OnCallBackResult(1201, null);
-                break;
-            case 1007:
-                OnTensionStopEnd();
-                break;
-            case >= 1100 and <= 1104:
-                OnLandingStep(nValue);
+            case 1100:
+                LandFish();
                 break;
             case 1105:
-                OnLandingStep(nValue);
+                ShowLanding();
                 PlayAwardMusic();
-                break;
-            case 1200:
-            case 1201:
-                if (m_pFish == null || !m_pFish.FishDie()) SetFishIcon(nValue == 1200 ? "IC_fish_normal" : "IC_fish_fever");
-                break;
-            case 1202:
-                SetFishIcon("IC_fish_death");
                 break;
             case 1300:
                 GlobalData.OnFXSoundPlay(29, GameObject, 1f);
@@ -220,16 +198,11 @@ public partial class FightingUI
     private void MakeReady()
     {
         m_nPhase = FightPhase.Ready;
-        m_pReel?.SetActive(true);
-        RestartScaleTween(m_pReel);
+        Fight.m_pReel?.SetActive(true);
+        RestartScaleTween(Fight.m_pReel);
         GlobalData.OnFXSoundPlay(8, GameObject, 1f);
         if (!m_pMyChar.m_flagTutorial) Schedule(500, 0.5f);
     }
 
-    private void SetFishIcon(string szPrefix)
-    {
-        if (m_pUISpriteAnimationFishIcon != null) m_pUISpriteAnimationFishIcon.NamePrefix = szPrefix;
-    }
-
-    private float CameraClipLength(string szClip) => m_pCameraAni?[szClip]?.Length ?? 0f;
+    private float CameraClipLength(string szClip) => Fight.m_pCameraAni?[szClip]?.Length ?? 0f;
 }

@@ -26,8 +26,8 @@ public partial class FightingUI
     private void LoadRod()
     {
         if (Resources.Load<GameObject>(RodPath(m_pMyChar.m_wReel)) is not { } template) return;
-        m_pRod = HoldRod(template, out m_pAnglerRod);
-        m_vRodPosition = m_pRod.Transform.LocalPosition;
+        Fight.m_pRod = HoldRod(template, out m_pAnglerRod);
+        m_vRodPosition = Fight.m_pRod.Transform.LocalPosition;
     }
 
     /// <summary>A copy of the rod in the angler's hand, in place of the rod he idles with (before the camera when there is no angler).</summary>
@@ -39,7 +39,7 @@ public partial class FightingUI
         if (hand != null)
         {
             rod.Transform.SetParent(hand, false);
-            rod.Transform.LocalPosition = RodRestPosition;
+            rod.Transform.LocalPosition = FishFight.RodRestPosition;
             rod.Transform.LocalRotation = Quaternion.Identity;
             rod.Transform.LocalScale = new Vector3(HeldRodScale);
             anglerRod = hand.GameObject.GetComponent<MeshRenderer>();

@@ -13,16 +13,10 @@ namespace Brinewake.Fight;
 // Bite and strike: the hook-set after the bite and the strike windows of the fight.
 public partial class FightingUI
 {
-    /// <summary>Where the rod rests in the angler's hand when no strike shakes it.</summary>
-    public static readonly Vector3 RodRestPosition = Vector3.Zero;
-    public const string StrikeBuffLightPath = "Prefabs/Sprite_StrikeBuffLight";
-
     /// <summary>Seconds since the bite without holding the reel.</summary>
     public float m_fCatchTime;
     /// <summary>The hook-set camera move of the bite has started.</summary>
     public bool m_flagCheckCastDrug;
-    /// <summary>The strike marker's angle, degrees, in (-180, 180].</summary>
-    public float m_fStrikingDummyPos;
 
     public GameObject? m_pHook, m_pHookEvent, m_pHookChallenge, m_pHookBoss, m_pHookSpecial;
     public UILabel? m_pUILabelHook;
@@ -31,10 +25,6 @@ public partial class FightingUI
     public UILabel? m_pUILabelStrike;
     /// <summary>The strike banner's dot.</summary>
     public UISprite? m_pStrikeDot;
-    /// <summary>The strike marker: a needle on the tension gauge.</summary>
-    public GameObject? m_pStrikingDummy;
-    public GameObject? m_pStrikeFishIconBackImg;
-    public TweenScale? m_pStrikeFishIconScale;
     /// <summary>The reel's arrow, shown while the fish waits to be held.</summary>
     public GameObject? m_pUISpriteReelArrow;
 
@@ -82,21 +72,8 @@ public partial class FightingUI
         m_pStrike = GetUIGameObject(StrikeWidgets.Strike);
         m_pUILabelStrike = Widget<UILabel>(StrikeWidgets.Label_Strike);
         m_pStrikeDot = Widget<UISprite>(StrikeWidgets.Sprite_Dot);
-        m_pStrikingDummy = GetUIGameObject(StrikeMarkWidgets.Arc_Strike);
-        m_pStrikingPoint = GetUIGameObject(StrikeMarkWidgets.Sprite_StrikingPoint);
-        m_pStrikeLight = GetUIGameObject(StrikeMarkWidgets.Sprite_StrikeLight);
-        m_pStrikeStartArrow = GetUIGameObject(StrikeMarkWidgets.Sprite_StrikeStartArrow);
-        m_pStrikeEndArrow = GetUIGameObject(StrikeMarkWidgets.Arc_StrikeEndArrow);
-        m_pStrikeBuff = GetUIGameObject(StrikeWidgets.Strike_Buff);
-        m_pUILabelStrikingBuff = Widget<UILabel>(StrikeWidgets.Label_StrikeBuff);
-        m_pFishIcon = GetUIGameObject(StrikeWidgets.FishIcon);
-        m_pStrikeFishIconScale = m_pFishIcon?.GetComponent<TweenScale>();
-        m_pStrikeFishIconBackImg = GetUIGameObject(StrikeWidgets.Strike_back_img01);
         m_pUISpriteReelArrow = GetUIGameObject(StrikeWidgets.Sprite_ReelArrow);
-        m_pStrikeBuffLightObject = Resources.Load<GameObject>(StrikeBuffLightPath);
-        if (m_pStrikeFishIconScale != null) m_pStrikeFishIconScale.Enabled = false;
-        HideAll(m_pHook, m_pHookEvent, m_pEventMark, m_pStrike, m_pStrikingDummy, m_pStrikingPoint, m_pStrikeLight,
-            m_pStrikeStartArrow, m_pStrikeEndArrow, m_pStrikeBuff, m_pFishIcon, m_pStrikeFishIconBackImg, m_pUISpriteReelArrow);
+        HideAll(m_pHook, m_pHookEvent, m_pEventMark, m_pStrike, m_pUISpriteReelArrow);
     }
 
     /// <summary>The bite: makes the fish and the buff manager.</summary>
@@ -111,8 +88,8 @@ public partial class FightingUI
             CastingFail();
             return;
         }
-        var fish = HookFishAtLure(m_pFishObject, m_pRod);
-        m_pFish = fish;
+        var fish = HookFishAtLure(m_pFishObject, Fight.m_pRod);
+        Fight.m_pFish = fish;
 
         fish.SetFishTemplate(row);
         GiveFishItsEffects(fish);
@@ -121,11 +98,11 @@ public partial class FightingUI
             GetOptionalUIGameObject(FishStateWidgets.Label_Danger), GetOptionalUIGameObject(FishStateWidgets.Danger_img));
         FishTemplateMgr.UsePlainMaterial(row, fish.GameObject);
         SetRodAnimation(2);
-        m_pEventMgr = new EventMgr(this, fish);
-        fish.SetEventMgr(m_pEventMgr);
+        Fight.m_pEventMgr = new EventMgr(this, fish);
+        fish.SetEventMgr(Fight.m_pEventMgr);
 
         m_pUISpriteReelArrow?.SetActive(true);
-        m_pCameraAni?.Play("Shake_LR");
+        Fight.m_pCameraAni?.Play("Shake_LR");
         ViewHook(true);
     }
 
@@ -134,14 +111,14 @@ public partial class FightingUI
     /// <summary>A bite-phase frame with the reel held: the fight's widgets come up and the bite timer starts again.</summary>
     private void HoldHookedFish()
     {
-        PlaceFishIcon(m_pFishIcon, m_pFish, m_pUICamera);
+        PlaceFishIcon(Fight.m_pFishIcon, Fight.m_pFish, m_pUICamera);
         SetRodAnimation(3);
-        m_pFish?.ChangeStatus(1);
-        m_pTextureTensionGauge?.GameObject.SetActive(true);
-        m_pTensionUI?.SetActive(true);
-        m_pStrikingDummy?.SetActive(true);
+        Fight.m_pFish?.ChangeStatus(1);
+        Fight.m_pTextureTensionGauge?.GameObject.SetActive(true);
+        Fight.m_pTensionUI?.SetActive(true);
+        Fight.m_pStrikingDummy?.SetActive(true);
         HideAll(m_pBuffIconGroup, m_pUISpriteReelArrow);
-        m_fTensionGauge = 0.5f;
+        Fight.m_fTensionGauge = 0.5f;
         m_fCatchTime = 0f;
     }
 
@@ -149,8 +126,8 @@ public partial class FightingUI
     private void SetTheHook()
     {
         Services.Vibration.Cancel();
-        m_pCameraAni?.Stop("Shake_LR");
-        m_pCameraAni?.Play("CastDrug");
+        Fight.m_pCameraAni?.Stop("Shake_LR");
+        Fight.m_pCameraAni?.Play("CastDrug");
         ViewHook(false);
         GlobalData.OnLoopFXStop(6);
         GlobalData.OnFXSoundPlay(15, GameObject, 1f);
@@ -190,9 +167,9 @@ public partial class FightingUI
     }
 
     /// <summary>Slides the strike banner in (true) or out (false).</summary>
-    public override void ViewStrike(bool flagView)
+    public void ViewStrike(bool flagView)
     {
-        bool crazy = IsCrazyStrike;
+        bool crazy = Fight.IsCrazyStrike;
         if (m_pUILabelStrike != null)
         {
             m_pUILabelStrike.Text = UIText(crazy ? 81 : 36);
@@ -209,119 +186,34 @@ public partial class FightingUI
         GlobalData.OnFXSoundPlay(12, GameObject, 1f);
     }
 
-    /// <summary>Callbacks 1002 to 1005: the strike window opens and closes, the strike light goes on and off.</summary>
-    private void OnStrikeCallback(int nValue)
-    {
-        switch (nValue)
-        {
-            case 1002:
-                OnStriking(true);
-                ViewStrike(true);
-                break;
-            case 1003:
-                if (m_nPhase == FightPhase.Fight && m_flagDragReel && m_flagStriking) Services.Vibration.Drag();
-                OnStriking(false);
-                ViewStrike(false);
-                break;
-            case 1004:
-                m_pStrikeLight?.SetActive(true);
-                if (m_pStrikeLight?.GetComponent<UISprite>() is { } light) light.Color = IsCrazyStrike ? new Color(1f, 240f / 255f, 0f) : Color.White;
-                ShowFishIconBack(true);
-                break;
-            case 1005:
-                m_pStrikeLight?.SetActive(false);
-                ShowFishIconBack(false);
-                break;
-        }
-    }
-
-    private void ShowFishIconBack(bool show)
-    {
-        if (m_pStrikeFishIconScale != null) m_pStrikeFishIconScale.Enabled = show;
-        m_pStrikeFishIconBackImg?.SetActive(show);
-    }
-
-    private float MarkerAngle => m_pStrikingDummy == null ? 0f : SignedAngle(m_pStrikingDummy.Transform.LocalEulerAngles.Z);
-
     /// <summary>One fight frame in a strike window: pulling the tension past the striking points scores strikes.</summary>
-    protected override void StrikeStep()
+    public void StrikeStep()
     {
-        FirstStrikeTutorial();
-        if (m_flagDragReel) PullStrike();
-        else if (m_flagStrikingCheck) LetGoOfStrike();
-        m_fStrikingDummyPos = MarkerAngle;
+        Fight.FirstStrikeTutorial();
+        if (Fight.m_flagDragReel) PullStrike();
+        else if (Fight.m_flagStrikingCheck) Fight.LetGoOfStrike();
+        Fight.m_fStrikingDummyPos = Fight.MarkerAngle;
     }
 
     private void PullStrike()
     {
-        float needle = NeedleAngle(m_fTensionGauge);
-        float marker = MarkerAngle;
-        if (needle > m_fStrikingDummyPos) m_flagStrikingValueCheck = true;
-        if (needle > marker || !m_flagStrikingValueCheck || needle >= m_fStrikingDummyPos) return;
-        if (!m_flagStrikingCheck) StartStrike();
-        float g = m_fTensionGauge;
+        float needle = NeedleAngle(Fight.m_fTensionGauge);
+        float marker = Fight.MarkerAngle;
+        if (needle > Fight.m_fStrikingDummyPos) Fight.m_flagStrikingValueCheck = true;
+        if (needle > marker || !Fight.m_flagStrikingValueCheck || needle >= Fight.m_fStrikingDummyPos) return;
+        if (!Fight.m_flagStrikingCheck) Fight.StartStrike();
+        float g = Fight.m_fTensionGauge;
         // The marker follows the needle; after the last striking point only between 0.5 and 0.55.
-        if (m_nStrikingCount <= LastStrikingPoint || g is >= 0.5f and <= 0.55f) SetZAngle(m_pStrikingDummy, NeedleAngle(g));
-        m_fStrikingDummyPos = MarkerAngle;
-        if (m_nStrikingCount <= LastStrikingPoint && marker < StrikingPointAngle(m_nStrikingCount)) ReachStrikingPoint();
+        if (m_nStrikingCount <= FishFight.LastStrikingPoint || g is >= 0.5f and <= 0.55f) SetZAngle(Fight.m_pStrikingDummy, NeedleAngle(g));
+        Fight.m_fStrikingDummyPos = Fight.MarkerAngle;
+        if (m_nStrikingCount <= FishFight.LastStrikingPoint && marker < Fight.StrikingPointAngle(m_nStrikingCount)) ReachStrikingPoint();
     }
 
     private void ReachStrikingPoint()
     {
-        PassStrikingPoint();
-        if (m_nStrikingCount > LastStrikingPoint) m_pStrikeEndArrow?.SetActive(false);
-        else if (!IsCrazyStrike) ShowEndArrowAt(m_nStrikingCount);
-    }
-
-    private void LetGoOfStrike()
-    {
-        LetGoInStrike();
-        ReelSpin(1);
-        PutRodBack();
-        StopStrikeEffects();
-    }
-
-    private void PutRodBack()
-    {
-        if (m_pRod == null) return;
-        m_pRod.Transform.LocalPosition = RodRestPosition;
-        if (m_pRod.GetComponent<TweenPosition>() is { } shake) shake.Enabled = false;
-    }
-
-    private void StopStrikeEffects()
-    {
-        EndStrikeFoam();
-        GlobalData.OnLoopFXStop(3);
-        GlobalData.OnLoopFXStop(4);
-    }
-
-    /// <summary>Shows the strike window's widgets (true) or ends the strike (false).</summary>
-    public override void OnStriking(bool flag)
-    {
-        if (flag)
-        {
-            m_pStrikeStartArrow?.SetActive(true);
-            m_pStrikingPoint?.SetActive(true);
-            return;
-        }
-        if (m_nPhase != FightPhase.Fight) return;
-        HideAll(m_pStrikeStartArrow, m_pStrikingPoint, m_pStrikeEndArrow, m_pStrikeLight);
-        ShowFishIconBack(false);
-        m_pCameraAni?.Stop("Strike");
-        if (m_flagStrikingCheck)
-        {
-            m_fTensionAfterStopTime = 0f;
-            m_flagBuffTensionStopEnd = true;
-            m_flagTensionStopEnd = false;
-        }
-        m_flagStrikingCheck = false;
-        m_flagStriking = false;
-        m_flagStrikingValueCheck = false;
-        SetDistanceLabelScale(1f);
-        ReelSpin(1);
-        PutRodBack();
-        StopStrikeEffects();
-        m_flagStrikingVoice = false;
+        Fight.PassStrikingPoint();
+        if (m_nStrikingCount > FishFight.LastStrikingPoint) Fight.m_pStrikeEndArrow?.SetActive(false);
+        else if (!Fight.IsCrazyStrike) Fight.ShowEndArrowAt(m_nStrikingCount);
     }
 
     /// <summary>The hook banner's slide-out has finished.</summary>
@@ -330,5 +222,5 @@ public partial class FightingUI
     /// <summary>The strike banner's slide-out has finished.</summary>
     public void OnStrikeFinished() => m_pStrike?.SetActive(false);
 
-    protected override TweenPosition? RodShakeTween => m_pRod?.GetComponent<TweenPosition>();
+    public TweenPosition? RodShakeTween => Fight.m_pRod?.GetComponent<TweenPosition>();
 }

@@ -35,46 +35,28 @@ public partial class FightingUI
     /// <summary>Finds the fight's widgets and puts them in their state before the first cast.</summary>
     private void BindTensionWidgets()
     {
-        m_pTensionUI = GetUIGameObject(TensionWidgets.TensionUI);
-        if (m_pTensionUI != null) m_vTensionPos = m_pTensionUI.Transform.LocalPosition;
-        m_pTweenPosTension = Disabled(WidgetLookup.Component<TweenPosition>(m_pTensionUI, nameof(FightingUI)));
-        m_pTextureTensionGauge = Widget<UISprite>(TensionWidgets.TensionGauge);
-        m_pUILabelLow = Widget<UILabel>(TensionWidgets.Label_Low);
-        m_pUILabelHigh = Widget<UILabel>(TensionWidgets.Label_High);
-        if (m_pUILabelLow != null) m_pUILabelLow.Alpha = 0f;
-        if (m_pUILabelHigh != null) m_pUILabelHigh.Alpha = 0f;
-        m_pUILabelDistance = Widget<UILabel>(TensionWidgets.Label_Distance);
+        Fight.BindWidgets();
         ShowNoFishState();
-
-        m_pReel = GetUIGameObject(TensionWidgets.Sprite_Reel);
-        m_pUITweenRotationReelSpin = Disabled(Widget<TweenRotation>(TensionWidgets.Sprite_ReelSpin));
-        if (m_pUITweenRotationReelSpin != null)
-            m_pReelSpinBlur = m_pUITweenRotationReelSpin.Transform.Children.Select(child => child.GameObject).ToArray();
         m_pUIButtonReel = GetUIGameObject(TensionWidgets.Button_Reel);
-        m_pUISpriteOnReel = GetUIGameObject(TensionWidgets.Sprite_OnReel);
-        m_pUITweenAlphaReel = Disabled(WidgetLookup.Component<TweenAlpha>(m_pUISpriteOnReel, nameof(FightingUI)));
-        m_pUISpriteAnimationFishIcon = Widget<UISpriteAnimation>(FishStateWidgets.Sprite_FishIcon);
-        HideAll(m_pTensionUI, m_pReel, m_pUISpriteOnReel, GetUIGameObject(FishStateWidgets.Label_Danger),
-            GetUIGameObject(FishStateWidgets.Danger_img), GetUIGameObject(FishStateWidgets.Label_Damage));
-        HideAll(m_pReelSpinBlur);
+        HideAll(GetUIGameObject(FishStateWidgets.Label_Danger), GetUIGameObject(FishStateWidgets.Danger_img), GetUIGameObject(FishStateWidgets.Label_Damage));
     }
 
     private float AttackSpeed => FishObject.AttackInterval(m_pMyChar);
 
 
-    protected override void BreachAtEdge(float fEdge, string szCameraClip) => FailAtEdge(fEdge, szCameraClip);
+    public void BreachAtEdge(float fEdge, string szCameraClip) => FailAtEdge(fEdge, szCameraClip);
 
     /// <summary>A breach loses the solo fight.</summary>
     private void FailAtEdge(float fEdge, string szCameraClip)
     {
-        m_fTensionGauge = fEdge;
-        m_pCameraAni?.Play(szCameraClip);
+        Fight.m_fTensionGauge = fEdge;
+        Fight.m_pCameraAni?.Play(szCameraClip);
         m_flagTensionFail = true;
         Fail();
     }
 
     /// <summary>One frame of the tension rules.</summary>
-    public override void UpdateTensionGage(bool flagDrag)
+    public void UpdateTensionGage(bool flagDrag)
     {
         m_fTensionGaugeChangeTime += Time.DeltaTime;
         if (m_fTensionGaugeChangeTime >= 5f)
@@ -82,9 +64,9 @@ public partial class FightingUI
             m_fTensionGaugeChangeTime = 0f;
             m_fTensionGaugeChangeValue = Random.Range(10, 12) * 0.1f;
         }
-        if (m_pFish?.GetFishTemplate() is not { } row || m_pEventMgr is not { } buffs) return;
+        if (Fight.m_pFish?.GetFishTemplate() is not { } row || Fight.m_pEventMgr is not { } buffs) return;
         float change = flagDrag ? HeldChange(row, buffs) : -ReleasedFall(row, buffs);
-        m_fTensionGauge += change * Steps;
+        Fight.m_fTensionGauge += change * FishFight.Steps;
     }
 
     /// <summary>The fish's strength, raised in a challenge.</summary>
@@ -95,20 +77,20 @@ public partial class FightingUI
     private float LevelRatio(FishTemplate row) => (row.m_wLevel + 50f) / (m_pMyChar.m_wLevel + 50f);
 
     /// <summary>The pull per 1/60 s while the reel is wound (negative for a reversed fish).</summary>
-    public override float PullRate(FishTemplate row, EventMgr buffs)
+    public float PullRate(FishTemplate row, EventMgr buffs)
     {
         float pull = m_fTensionGaugeChangeValue * 20f * ((FishStrength(row) * buffs.BuffFishPower() + 50f) / (m_pMyChar.m_wStr + 50f)) * LevelRatio(row) + 130f;
         float give = buffs.BuffTensionUp() + 1.1f - m_pShakePlusDistance / 10f - FishHpDistance / 10f;
         return pull * give * buffs.m_fReverseA * 0.001f * 0.6f / 60f / AttackSpeed;
     }
 
-    private float FishHpDistance => m_pFish?.m_fHpDistance ?? 0f;
+    private float FishHpDistance => Fight.m_pFish?.m_fHpDistance ?? 0f;
 
     private float ReleasedFall(FishTemplate row, EventMgr buffs)
     {
         bool tensionStop = buffs.BuffTensionStop();
-        if (!tensionStop) m_flagBuffTensionStopEnd = false;
-        if (m_fTensionGauge <= SlowFallGauge) return 0.001f / AttackSpeed;
+        if (!tensionStop) Fight.m_flagBuffTensionStopEnd = false;
+        if (Fight.m_fTensionGauge <= SlowFallGauge) return 0.001f / AttackSpeed;
         float pull = MathF.Abs(PullRate(row, buffs));
         return tensionStop
             ? pull * (FishHpDistance * 0.2f + 3f)
@@ -117,15 +99,15 @@ public partial class FightingUI
 
     private float HeldChange(FishTemplate row, EventMgr buffs)
     {
-        if (m_pFish!.FishDie()) return Jitter(0.0017f, 0.0017f);
-        if (m_fTensionGauge >= SlowRiseGauge) return 0.0004f / AttackSpeed;
-        if (m_flagBuffTensionStopEnd) return SurgeAfterStop(row, buffs);
+        if (Fight.m_pFish!.FishDie()) return Fight.Jitter(0.0017f, 0.0017f);
+        if (Fight.m_fTensionGauge >= SlowRiseGauge) return 0.0004f / AttackSpeed;
+        if (Fight.m_flagBuffTensionStopEnd) return Fight.SurgeAfterStop(row, buffs);
         if (m_flagStriking) return StrikeChange(row, buffs);
         if (buffs.BuffTensionStop())
         {
             float level = LevelRatio(row), k = level / 1000f + 0.003f;
             bool deepMap = row.m_wMapID > 3;
-            return Jitter(level > 1f && deepMap ? k : 0.003f, level <= 1f && deepMap ? k : 0.003f);
+            return Fight.Jitter(level > 1f && deepMap ? k : 0.003f, level <= 1f && deepMap ? k : 0.003f);
         }
         return PullRate(row, buffs);
     }
@@ -141,16 +123,6 @@ public partial class FightingUI
         return farMap && crazy ? -(c * 0.5f + 5f) * (attack + 30f) * unit : 0f;
     }
 
-    /// <summary>The tension stop has ended (the buff manager's notice): the surge starts.</summary>
-    private void OnTensionStopEnd()
-    {
-        m_fTensionAfterStopTime = 0f;
-        m_flagBuffTensionStopEnd = true;
-        m_flagTensionStopEnd = true;
-        UpdateTensionUIPosEffect(4);
-        OnCallBackResult(1200, null);
-    }
-
     // Losing the fish
 
     /// <summary>The line-length failure, called by the fish.</summary>
@@ -158,7 +130,7 @@ public partial class FightingUI
     {
         if (m_nPhase != FightPhase.Fight) return;
         m_pStrike?.SetActive(false);
-        m_pCameraAni?.Play("Drug_failed");
+        Fight.m_pCameraAni?.Play("Drug_failed");
         m_flagTensionFail = false;
         Fail();
     }
@@ -166,27 +138,27 @@ public partial class FightingUI
     /// <summary>The fight failure: the fish gets away and the notice follows by schedule.</summary>
     public void Fail()
     {
-        m_pStrikeBuff?.SetActive(false);
+        Fight.m_pStrikeBuff?.SetActive(false);
         Services.Vibration.Fail();
-        EndLostFight(m_pFish?.m_pDangerEffect);
-        Schedule(101, 2f * (m_pFish?.m_pAnimation?["f_fightingjump"]?.Length ?? 0f));
+        EndLostFight(Fight.m_pFish?.m_pDangerEffect);
+        Schedule(101, 2f * (Fight.m_pFish?.m_pAnimation?["f_fightingjump"]?.Length ?? 0f));
     }
 
     /// <summary>What every lost fish ends: the strike, the map's score, the fight's widgets and sounds, the line and the rod's place.</summary>
     private void EndLostFight(GameObject? dangerMark)
     {
         OnDisplayLandingCamRTT();
-        OnStriking(false);
+        Fight.OnStriking(false);
         ViewStrike(false);
         MinusRarityScore(m_bFishRarity);
         m_pPause?.SetActive(false);
         m_nPhase = FightPhase.Idle;
-        m_pFish?.FishFailJump();
+        Fight.m_pFish?.FishFailJump();
         GlobalData.OnLoopFXStop(1);
         GlobalData.OnLoopFXStop(2);
-        m_pRod?.DestroyLine();
-        HideAll(m_pFishIcon, m_pTensionUI, m_pBuffIconGroup, m_pReel, dangerMark, m_pEventMark);
-        StopReelSpin(m_pUITweenRotationReelSpin);
+        Fight.m_pRod?.DestroyLine();
+        HideAll(Fight.m_pFishIcon, Fight.m_pTensionUI, m_pBuffIconGroup, Fight.m_pReel, dangerMark, m_pEventMark);
+        StopReelSpin(Fight.m_pUITweenRotationReelSpin);
         CloseChallenge();
         MoveRodOutOfView();
     }
@@ -195,13 +167,13 @@ public partial class FightingUI
     private void MoveRodOutOfView()
     {
         m_vRodPosition.X = 10f;
-        PutRodAway(m_pRod, m_pAnglerRod);
+        PutRodAway(Fight.m_pRod, m_pAnglerRod);
     }
 
     /// <summary>No fish on the line: the distance at zero and the HP bar full and white, as before the first cast.</summary>
     private void ShowNoFishState()
     {
-        if (m_pUILabelDistance != null) m_pUILabelDistance.Text = m_pMyChar.m_flagUSAUnit ? "0.0yd" : "0.0m";
+        if (Fight.m_pUILabelDistance != null) Fight.m_pUILabelDistance.Text = m_pMyChar.m_flagUSAUnit ? "0.0yd" : "0.0m";
         if (FishStateWidget<UISprite>(FishStateWidgets.Sprite_HP) is { } hp)
         {
             hp.FillAmount = 1f;

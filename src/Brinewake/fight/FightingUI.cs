@@ -13,11 +13,11 @@ using static Brinewake.Fight.FightWidgets;
 namespace Brinewake.Fight;
 
 /// <summary>
-/// The fishing screen: runs one fight at a time as a phase machine on <see cref="FightScreen.m_nPhase"/>
+/// The fishing screen: owns one fight at a time (<see cref="FishFight"/>), stepped as a phase machine on <see cref="m_nPhase"/>
 /// (FightingUI.Phases.cs), with the casting, the bite and strike, the tension fight, the landing and
 /// the fish choice in their own files. Once started it is the home scene of an empty scene request.
 /// </summary>
-public partial class FightingUI : FightScreen
+public partial class FightingUI : UIBase, IFightScreen, IFightRules
 {
     /// <summary>0 no aim, 1 aiming (the pin swings), 2 cast made.</summary>
     public int m_nCastingPhase;
@@ -53,8 +53,6 @@ public partial class FightingUI : FightScreen
 
     /// <summary>The reel button: a vertical slider in widget space.</summary>
     public GameObject? m_pUIButtonReel;
-    /// <summary>The fish icon's sprite animation; its name prefix shows the fish's state.</summary>
-    public UISpriteAnimation? m_pUISpriteAnimationFishIcon;
 
     /// <summary>The message box; while it is shown the fight stands still.</summary>
     public GameObject? m_pTutorial;

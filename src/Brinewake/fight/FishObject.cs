@@ -30,7 +30,7 @@ public partial class FishObject : Behaviour
 
     /// <summary>The current screen.</summary>
     public UIBase? m_pUI;
-    internal FishFight? Fight => (m_pUI as FightScreen)?.Fight;
+    internal FishFight? Fight => (m_pUI as IFightScreen)?.Fight;
     /// <summary>The fish's row for this fight (a copy of the table's).</summary>
     public FishTemplate? m_pFishTemplate;
     /// <summary>The fight buff manager.</summary>

@@ -259,7 +259,7 @@ public class RodObject : Behaviour
         if (m_flagLanding && m_pLandingLine != null && m_pMouthDummy is { IsDestroyed: false } mouth)
             m_pLandingLine.SetPosition(1, mouth.Position);
         m_fTugAniTime = m_pAnimation?[BiteTug]?.Time ?? 0f;
-        if ((m_pUI as FightScreen)?.m_nPhase == FightPhase.Fight && m_flagTug && !m_flagShakeCheck)
+        if ((m_pUI as IFightScreen)?.Fight.Phase == FightPhase.Fight && m_flagTug && !m_flagShakeCheck)
         {
             m_fTugTime += dt;
             if (m_fTugTime >= ShakeTime)

@@ -294,7 +294,7 @@ public sealed class BWMultiPlayTests : IDisposable
 
         var popup = match.Screen.m_pPopup!;
         Assert.Equal(GlobalData.g_MessageTemplateMgr.GetTemplate(43, r.m_wLanguage), popup.Transform.Find(GlobalPopupParts.Label_Message)!.GameObject.GetComponent<Brinewake.Engine.Ui.UILabel>()!.Text);
-        Assert.False(match.Screen.m_pReel!.ActiveSelf);
+        Assert.False(match.Screen.Fight.m_pReel!.ActiveSelf);
         Assert.Contains("&&& OnMultiRoomExit : Base &&& :True", log);
         // Left alone, the abandoned match neither plays on nor reaches a result.
         ushort clock = r.m_wMultiTime;

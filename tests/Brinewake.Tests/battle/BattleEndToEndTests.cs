@@ -77,7 +77,7 @@ public sealed class BattleEndToEndTests(ITestOutputHelper output) : IDisposable
     private static string Where()
     {
         var r = Brinewake.Frame.SingleTon.MyChar;
-        var phase = (Brinewake.Frame.GlobalData.GetUIBase as Brinewake.Fight.FightScreen)?.m_nPhase;
+        var phase = (Brinewake.Frame.GlobalData.GetUIBase as Brinewake.Fight.IFightScreen)?.Fight.Phase;
         return $"scene {Brinewake.Engine.Core.GameEngine.Current?.ActiveSceneName}, phase {phase}, state {(eMultiGameState)r.m_MultiGameState}, clock {r.m_wMultiTime}, damage {r.m_MultiTotalDamage} of {string.Join("/", r.m_MultiPlayerInfoList.Select(p => p.Damage))}";
     }
 

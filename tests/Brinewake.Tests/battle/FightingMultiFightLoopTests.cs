@@ -21,7 +21,7 @@ public sealed class FightingMultiFightLoopTests : IDisposable
         battle.Game.RunUntil(() => battle.Screen.m_nPhase == FightPhase.Bite, 8 * 60, "the bite");
         battle.Game.Step(20 * 60);
         Assert.Equal(FightPhase.Bite, battle.Screen.m_nPhase);
-        Assert.NotNull(battle.Screen.m_pFish);
+        Assert.NotNull(battle.Screen.Fight.m_pFish);
     }
 
     [Fact]
@@ -31,7 +31,7 @@ public sealed class FightingMultiFightLoopTests : IDisposable
         int frames = battle.Game.RunUntil(() => battle.Screen.m_nCastingPhase != 0, 8 * 60, "the aim");
         Assert.Equal(eMultiGameState.Playing, battle.State);
         Assert.True(frames > (FightingMultiUI.IntroSeconds + 5f) * 60f - 5f, $"aimed after {frames} frames");
-        Assert.True(battle.Screen.m_flagDragReel);
+        Assert.True(battle.Screen.Fight.m_flagDragReel);
         battle.LetGo();
         battle.Game.RunUntil(() => battle.Screen.m_nPhase == FightPhase.Bite, 8 * 60, "the bite");
     }

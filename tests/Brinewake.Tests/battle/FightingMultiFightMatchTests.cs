@@ -17,7 +17,7 @@ public sealed class FightingMultiFightMatchTests
         using var battle = new BattleMatch();
         Random.InitState(5);
         battle.HookTheFish();
-        var fish = battle.Screen.m_pFish!;
+        var fish = battle.Screen.Fight.m_pFish!;
         Assert.True(fish.m_nHp > 0);
 
         // The peer's running total arrives as its damage packet; the shared health is what is left of the maximum.
@@ -30,7 +30,7 @@ public sealed class FightingMultiFightMatchTests
         Assert.True(frames > 0);
         Assert.False(battle.Screen.m_pPause is { ActiveSelf: true });
         battle.LetGo();
-        battle.Game.RunUntil(() => Time.TimeScale == FightingMultiUI.LandingTimeScale, 2 * 60, "the slow motion");
+        battle.Game.RunUntil(() => Time.TimeScale == FishFight.LandingTimeScale, 2 * 60, "the slow motion");
         battle.Game.RunUntil(() => battle.Game.Engine.ActiveSceneName == FightingMultiUI.ResultScene, 10 * 60, "the result screen");
         Assert.True(SingleTon.MyChar.m_isMultiGameSuccess);
         Assert.Equal(1f, Time.TimeScale);

@@ -91,7 +91,7 @@ public sealed class FightingMultiMatchTests
         Assert.Equal(eMultiGameState.Holding, match.State);
         match.Seconds(0.2f);
         Assert.Equal(eMultiGameState.Playing, match.State);
-        Assert.Equal(0.5f, match.Screen.m_fTensionGauge);
+        Assert.Equal(0.5f, match.Screen.Fight.m_fTensionGauge);
     }
 
     [Fact]

@@ -177,7 +177,7 @@ public sealed class FightingMultiPacketTests
 
         // The fish this player then hooks is whole.
         match.HookTheFish();
-        var fish = match.Screen.m_pFish!;
+        var fish = match.Screen.Fight.m_pFish!;
         Assert.Equal(fish.m_nMaxHp, fish.m_nHp);
     }
 }

@@ -15,7 +15,7 @@ public sealed class EventMgrTests : IDisposable
     public EventMgrTests()
     {
         fishIcon = new GameObject("fish icon").AddComponent<UISpriteAnimation>();
-        fight.Screen.m_pUISpriteAnimationFishIcon = fishIcon;
+        fight.Screen.Fight.m_pUISpriteAnimationFishIcon = fishIcon;
     }
 
     public void Dispose() => fight.Dispose();

@@ -169,14 +169,14 @@ public sealed class FightPhaseTests : IDisposable
 
         reel.Hold();
         Assert.Equal(0f, reel.Button.Transform.LocalPosition.Y);
-        Assert.True(screen.m_flagDragReel);
+        Assert.True(screen.Fight.m_flagDragReel);
         Assert.True(screen.m_pUISpriteOnReel!.ActiveSelf);
         Assert.Equal(1, screen.m_nCastingPhase);
         Assert.Equal(FightPhase.Ready, screen.m_nPhase);
 
         reel.LetGo();
         Assert.Equal(FightWidgets.ReelRestY, reel.Button.Transform.LocalPosition.Y);
-        Assert.False(screen.m_flagDragReel);
+        Assert.False(screen.Fight.m_flagDragReel);
         Assert.Equal(2, screen.m_nCastingPhase);
         Assert.Equal(FightPhase.Cast, screen.m_nPhase);
 
@@ -206,7 +206,7 @@ public sealed class FightPhaseTests : IDisposable
         screen.m_nPhase = FightPhase.Ready;
         reel.Hold(new Vector2(Screen.Width / 2f, Screen.Height - 2f));
         Assert.Equal(FightWidgets.ReelRestY, reel.Button.Transform.LocalPosition.Y);
-        Assert.False(screen.m_flagDragReel);
+        Assert.False(screen.Fight.m_flagDragReel);
         Assert.Equal(0, screen.m_nCastingPhase);
     }
 
@@ -285,24 +285,24 @@ public sealed class FightPhaseTests : IDisposable
     [MemberData(nameof(FishIcon))]
     public void The_fish_icon_shows_the_fish_state_and_stays_dead(int[] ids, int hp, string prefix)
     {
-        screen.m_pUISpriteAnimationFishIcon = new GameObject("Fish icon fixture").AddComponent<UISpriteAnimation>();
+        screen.Fight.m_pUISpriteAnimationFishIcon = new GameObject("Fish icon fixture").AddComponent<UISpriteAnimation>();
         screen.m_pFish = new GameObject("Fish fixture").AddComponent<FishObject>();
         screen.m_pFish.m_nHp = hp;
         foreach (var id in ids) screen.OnCallBackResult(id, null);
-        Assert.Equal(prefix, screen.m_pUISpriteAnimationFishIcon.NamePrefix);
+        Assert.Equal(prefix, screen.Fight.m_pUISpriteAnimationFishIcon.NamePrefix);
     }
 
     [Fact]
     public void Ready_shows_the_reel_and_half_a_second_after_the_cast_the_casting_widgets_go()
     {
-        screen.m_pReel = new GameObject("Reel fixture");
-        screen.m_pReel.SetActive(false);
+        screen.Fight.m_pReel = new GameObject("Reel fixture");
+        screen.Fight.m_pReel.SetActive(false);
         screen.m_pCastingPin = new GameObject("Casting pin fixture");
-        screen.m_pTensionUI = new GameObject("Tension panel fixture");
+        screen.Fight.m_pTensionUI = new GameObject("Tension panel fixture");
         screen.OnCallBackResult(100, null);
-        Assert.True(screen.m_pReel.ActiveSelf);
+        Assert.True(screen.Fight.m_pReel.ActiveSelf);
         screen.OnCallBackResult(2, null);
         Assert.False(screen.m_pCastingPin.ActiveSelf);
-        Assert.False(screen.m_pTensionUI.ActiveSelf);
+        Assert.False(screen.Fight.m_pTensionUI.ActiveSelf);
     }
 }

@@ -35,7 +35,7 @@ internal sealed class FightPlayer
 
     public FightPlayer(FightingMultiUI screen) : this(
         () => screen.m_nPhase, () => screen.m_nCastingPhase, () => screen.m_fCastingBarValue, () => screen.m_fCastingPinRot,
-        () => screen.m_fTensionGauge, () => screen.m_flagCheckButtonReel, h => screen.m_flagCheckButtonReel = h, () => screen.m_pUIButtonReel)
+        () => screen.Fight.m_fTensionGauge, () => screen.m_flagCheckButtonReel, h => screen.m_flagCheckButtonReel = h, () => screen.m_pUIButtonReel)
     {
     }
 

@@ -14,7 +14,7 @@ public enum FightKind
 }
 
 /// <summary>
-/// A fight under way on either screen, seen through what both share: its phase and gauge, and
+/// A fight under way on either screen, seen through the fight the screen owns: its phase and gauge, and
 /// whether a breach of the tension band was taken (the solo fight lost, the battle's player held).
 /// The solo fight is the ready screen put in its fight phase; the battle's is hooked through the match.
 /// </summary>
@@ -31,23 +31,24 @@ internal sealed class FightUnderWay : IDisposable
             solo = GameDriver.Boot("Fishing");
             var screen = solo.ReadyScreen();
             screen.m_nPhase = FightPhase.Fight;
-            Screen = screen;
+            Fight = screen.Fight;
         }
         else
         {
             Random.InitState(5);
             battle = new BattleMatch();
             battle.HookTheFish();
-            Screen = battle.Screen;
+            Fight = battle.Screen.Fight;
         }
     }
 
     public FightKind Kind { get; }
-    public FightScreen Screen { get; }
+    /// <summary>The fight the screen owns.</summary>
+    public FishFight Fight { get; }
     public GameDriver Game => solo ?? battle!.Game;
 
-    public FightPhase Phase => Screen.m_nPhase;
-    public float Gauge => Screen.m_fTensionGauge;
+    public FightPhase Phase => Fight.Phase;
+    public float Gauge => Fight.m_fTensionGauge;
 
     /// <summary>The match's state, in the battle fight.</summary>
     public eMultiGameState? BattleState => battle?.State;
@@ -58,7 +59,7 @@ internal sealed class FightUnderWay : IDisposable
     public void StillFrameAt(float gauge)
     {
         Time.TimeScale = 0f;
-        Screen.m_fTensionGauge = gauge;
+        Fight.m_fTensionGauge = gauge;
         Game.Step();
         Time.TimeScale = 1f;
     }

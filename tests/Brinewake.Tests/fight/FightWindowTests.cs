@@ -86,7 +86,7 @@ public sealed class FightWindowTests : IClassFixture<VirtualDisplay>
                     case 1:
                         hiddenFish!.SetActive(true);
                         if (hiddenLine != null) hiddenLine.Enabled = true;
-                        Time.TimeScale = screen.m_nPhase == FightPhase.Landing ? FightingUI.LandingTimeScale : 1f;
+                        Time.TimeScale = screen.m_nPhase == FightPhase.Landing ? FishFight.LandingTimeScale : 1f;
                         pairStep = 0;
                         if (++next == moments.Length) host.RequestQuit();
                         return;

@@ -103,12 +103,12 @@ internal sealed class FirstHourPlayer(GameDriver game)
         }
         game.Step();
         if (Trace && Screen.m_nPhase == FightPhase.Fight && game.Engine.Time.FrameCount % 15 == 0)
-            Say($"fight: gauge {Screen.m_fTensionGauge:F2}, holding {holding}, winding {Screen.m_flagDragReel}");
+            Say($"fight: gauge {Screen.m_fTensionGauge:F2}, holding {holding}, winding {Screen.Fight.m_flagDragReel}");
         if (!holding) return;
         heldFrames++;
         // A knob pressed and pulled down that does not wind within a few frames: that press was swallowed.
         // It is held on, not tried again, as a player holds on who was told to hold.
-        if (heldFrames == 10 && !Screen.m_flagDragReel && Screen.m_nPhase is FightPhase.Ready or FightPhase.Bite or FightPhase.Fight && !BoxShown && !Screen.MenuShown())
+        if (heldFrames == 10 && !Screen.Fight.m_flagDragReel && Screen.m_nPhase is FightPhase.Ready or FightPhase.Bite or FightPhase.Fight && !BoxShown && !Screen.MenuShown())
         {
             SwallowedPresses++;
             Say($"a press of the knob held without winding (phase {Screen.m_nPhase}, gauge {Screen.m_fTensionGauge:F2})");

@@ -288,7 +288,7 @@ public sealed class FirstHourTests : IDisposable
         Assert.True(player.UntilReady(), "after the quit question the screen is not ready to cast");
         player.Hold();
         game.Step(5);
-        Assert.True(Screen.m_flagDragReel, "after the quit question the knob does not wind");
+        Assert.True(Screen.Fight.m_flagDragReel, "after the quit question the knob does not wind");
         player.LetGo();
     }
 

@@ -292,7 +292,7 @@ public void The_guided_first_fight_played_with_the_window_pointer_is_landed_with
             }
             settle = 0;
             if (host.Engine.Time.FrameCount % 600 == 0)
-                log.Add($"[{host.Engine.Time.FrameCount}] phase {s.m_nPhase}, aim {s.m_nCastingPhase}, holding {holding}, knob held {s.m_flagCheckButtonReel}, winding {s.m_flagDragReel}, time scale {Time.TimeScale}");
+                log.Add($"[{host.Engine.Time.FrameCount}] phase {s.m_nPhase}, aim {s.m_nCastingPhase}, holding {holding}, knob held {s.m_flagCheckButtonReel}, winding {s.Fight.m_flagDragReel}, time scale {Time.TimeScale}");
             switch (s.m_nPhase)
             {
                 case FightPhase.Ready when s.m_nCastingPhase == 0:
@@ -313,7 +313,7 @@ public void The_guided_first_fight_played_with_the_window_pointer_is_landed_with
                     break;
             }
             if (!holding) return;
-            if (++heldFrames == 10 && !s.m_flagDragReel && s.m_nPhase is FightPhase.Ready or FightPhase.Bite or FightPhase.Fight)
+            if (++heldFrames == 10 && !s.Fight.m_flagDragReel && s.m_nPhase is FightPhase.Ready or FightPhase.Bite or FightPhase.Fight)
             {
                 swallowed++;
                 log.Add($"[{host.Engine.Time.FrameCount}] a press of the knob did not wind (phase {s.m_nPhase}, gauge {s.m_fTensionGauge:F2}, knob at {knob}, " +
@@ -321,9 +321,9 @@ public void The_guided_first_fight_played_with_the_window_pointer_is_landed_with
                 if (swallowed == 1) { host.Engine.Renderer.RequestScreenshot(ShotPath("swallowed-press"), _ => { }); taken.Add("swallowed-press"); }
             }
             // A player whose hold does nothing lets go and tries again.
-            if (heldFrames == 40 && !s.m_flagDragReel && s.m_nPhase is FightPhase.Ready or FightPhase.Bite) LetGo();
+            if (heldFrames == 40 && !s.Fight.m_flagDragReel && s.m_nPhase is FightPhase.Ready or FightPhase.Bite) LetGo();
             if (s.m_nPhase == FightPhase.Fight && host.Engine.Time.FrameCount % 30 == 0)
-                log.Add($"[{host.Engine.Time.FrameCount}] gauge {s.m_fTensionGauge:F2}, winding {s.m_flagDragReel}");
+                log.Add($"[{host.Engine.Time.FrameCount}] gauge {s.m_fTensionGauge:F2}, winding {s.Fight.m_flagDragReel}");
         };
         try
         {

@@ -54,10 +54,10 @@ public sealed class FishingCallbackTests : IDisposable
         screen.m_pFish = fish;
         screen.OnCallBackResult(1202, null);
         screen.OnCallBackResult(id, null);
-        Assert.Equal("IC_fish_death", screen.m_pUISpriteAnimationFishIcon!.NamePrefix);
+        Assert.Equal("IC_fish_death", screen.Fight.m_pUISpriteAnimationFishIcon!.NamePrefix);
         fish.m_nHp = 10;
         screen.OnCallBackResult(id, null);
-        Assert.Equal(id == 1200 ? "IC_fish_normal" : "IC_fish_fever", screen.m_pUISpriteAnimationFishIcon.NamePrefix);
+        Assert.Equal(id == 1200 ? "IC_fish_normal" : "IC_fish_fever", screen.Fight.m_pUISpriteAnimationFishIcon.NamePrefix);
     }
 
     [Theory]

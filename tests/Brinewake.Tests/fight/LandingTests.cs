@@ -85,7 +85,7 @@ public sealed class LandingTests : IDisposable
         Assert.False(screen.m_pReel.ActiveSelf);
         Assert.False(screen.m_pTensionUI.ActiveSelf);
 
-        game.RunUntil(() => Time.TimeScale == FightingUI.LandingTimeScale, 60, "the slow motion");
+        game.RunUntil(() => Time.TimeScale == FishFight.LandingTimeScale, 60, "the slow motion");
         int slow = game.RunUntil(() => screen.m_nPhase == FightPhase.LengthRoll, 120, "the landing to show");
         // 0.06 s of game time at 0.05: about 72 frames of real time.
         Assert.InRange(slow, 60, 80);

@@ -26,8 +26,8 @@ internal sealed class ReelFixture
         Button.Transform.SetParent(screen.m_pUIGameObject!.Transform, false);
         Button.Transform.LocalPosition = new Vector3(0f, FightWidgets.ReelRestY, 0f);
         screen.m_pUIButtonReel = Button;
-        screen.m_pUISpriteOnReel = new GameObject("Reel on fixture");
-        screen.m_pUISpriteOnReel.SetActive(false);
+        screen.Fight.m_pUISpriteOnReel = new GameObject("Reel on fixture");
+        screen.Fight.m_pUISpriteOnReel.SetActive(false);
     }
 
     public void Hold() => Hold(BottomOfWindow);

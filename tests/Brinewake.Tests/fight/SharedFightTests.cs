@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brinewake.Data;
 using Brinewake.Fight;
+using Brinewake.Tests.Battle;
 using Xunit;
 
 namespace Brinewake.Tests.Fight;
@@ -35,21 +36,63 @@ public sealed class SharedFightTests
         Assert.Equal(FightPhase.Fight, fight.Phase);
     }
 
+    // Before the first cast the fight's panel, reel and strike marks are found and hidden, their tweens off.
+    [Theory]
+    [InlineData(FightKind.Solo)]
+    [InlineData(FightKind.Battle)]
+    public void The_fight_widgets_are_found_and_hidden_before_the_first_cast(FightKind kind)
+    {
+        using var solo = kind == FightKind.Solo ? GameDriver.Boot("Fishing") : null;
+        using var battle = kind == FightKind.Battle ? new BattleMatch() : null;
+        var f = solo != null ? solo.ReadyScreen().Fight : battle!.Screen.Fight;
+        var hidden = new[] { f.m_pTensionUI, f.m_pUISpriteOnReel, f.m_pStrikingDummy, f.m_pStrikingPoint, f.m_pStrikeLight,
+            f.m_pStrikeStartArrow, f.m_pStrikeEndArrow, f.m_pStrikeBuff, f.m_pFishIcon, f.m_pStrikeFishIconBackImg };
+        Assert.All(hidden, go => Assert.False(go!.ActiveSelf, go.Name));
+        Assert.NotEmpty(f.m_pReelSpinBlur);
+        Assert.All(f.m_pReelSpinBlur, b => Assert.False(b.ActiveSelf));
+        Assert.False(f.m_pUITweenRotationReelSpin!.Enabled);
+        Assert.False(f.m_pStrikeFishIconScale!.Enabled);
+        Assert.Equal(0f, f.m_pUILabelLow!.Alpha);
+        Assert.Equal(0f, f.m_pUILabelHigh!.Alpha);
+        Assert.NotNull(f.m_pStrikeBuffLightObject);
+    }
+
+    // Closing the strike window (callback 1003) ends a strike under way with the one-second surge of
+    // a strike (not a tension stop's); with no strike under way there is no surge.
+    [Theory]
+    [InlineData(FightKind.Solo, true)]
+    [InlineData(FightKind.Solo, false)]
+    [InlineData(FightKind.Battle, true)]
+    [InlineData(FightKind.Battle, false)]
+    public void Closing_the_strike_window_ends_the_strike_with_a_surge_only_when_one_was_under_way(FightKind kind, bool striking)
+    {
+        using var fight = new FightUnderWay(kind);
+        var f = fight.Fight;
+        f.m_flagBuffTensionStopEnd = false;
+        if (striking) f.StartStrike();
+        f.Screen.OnCallBackResult(1003, null);
+        Assert.Equal(striking, f.m_flagBuffTensionStopEnd);
+        Assert.False(f.m_flagTensionStopEnd);
+        Assert.False(f.Striking);
+        Assert.False(f.m_flagStrikingCheck);
+        Assert.Equal(FightPhase.Fight, fight.Phase);
+    }
+
     [Theory]
     [InlineData(FightKind.Solo)]
     [InlineData(FightKind.Battle)]
     public void The_held_panel_sinks_to_sixty_below_and_the_shake_swells_the_distance_label(FightKind kind)
     {
         using var fight = new FightUnderWay(kind);
-        var screen = fight.Screen;
+        var screen = fight.Fight;
         for (int i = 0; i < 120; i++) screen.UpdateTensionUIPosEffect(1);
         Assert.Equal(-60f, screen.m_pTensionUI!.Transform.LocalPosition.Y, 3);
         screen.UpdateTensionUIPosEffect(3);
-        Assert.Equal(1f, screen.m_pShakePlusDistance);
+        Assert.Equal(1f, screen.ShakePlusDistance);
         Assert.True(screen.m_flagRodShakeSoundCheck);
         Assert.Equal(1.7f, screen.m_pUILabelDistance!.Transform.LocalScale.X, 3);
         screen.UpdateTensionUIPosEffect(4);
-        Assert.Equal(0f, screen.m_pShakePlusDistance);
+        Assert.Equal(0f, screen.ShakePlusDistance);
         Assert.Equal(0f, screen.m_pTensionUI.Transform.LocalPosition.X);
         Assert.False(screen.m_flagRodShakeSoundCheck);
         Assert.Equal(1f, screen.m_pUILabelDistance.Transform.LocalScale.X, 3);
@@ -68,7 +111,7 @@ public sealed class SharedFightTests
     public void The_reel_spins_by_type(FightKind kind, int type, float scale, bool spinning, bool blur, float? duration)
     {
         using var fight = new FightUnderWay(kind);
-        var screen = fight.Screen;
+        var screen = fight.Fight;
         var spin = screen.m_pUITweenRotationReelSpin!;
         float before = spin.Duration;
         screen.ReelSpin(type);
@@ -86,11 +129,11 @@ public sealed class SharedFightTests
     public void An_unknown_reel_spin_changes_nothing(FightKind kind, int type)
     {
         using var fight = new FightUnderWay(kind);
-        var reel = fight.Screen.m_pReel!.Transform;
+        var reel = fight.Fight.m_pReel!.Transform;
         reel.LocalScale = new Vector3(2f);
-        var spin = fight.Screen.m_pUITweenRotationReelSpin!;
+        var spin = fight.Fight.m_pUITweenRotationReelSpin!;
         bool enabled = spin.Enabled;
-        fight.Screen.ReelSpin(type);
+        fight.Fight.ReelSpin(type);
         Assert.Equal(new Vector3(2f), reel.LocalScale);
         Assert.Equal(enabled, spin.Enabled);
     }

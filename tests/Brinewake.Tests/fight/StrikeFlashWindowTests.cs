@@ -45,7 +45,7 @@ public sealed class StrikeFlashWindowTests : IClassFixture<VirtualDisplay>
             host.Engine.FrameEnded += () =>
             {
                 if (!WindowFishing.Ready(out var screen, ref player)) return;
-                var light = screen.m_pStrikeLight!;
+                var light = screen.Fight.m_pStrikeLight!;
                 if (shot < 0 && !light.ActiveSelf)
                 {
                     player.Play();

@@ -124,8 +124,8 @@ public sealed class StrikeTests : IDisposable
         var fish = new GameObject("Fish fixture").AddComponent<FishObject>();
         screen.m_pFish = fish;
         screen.m_pEventMgr = new EventMgr(screen, fish) { m_flagStriking = true, m_fPowerStrike = powerStrike };
-        screen.m_pTensionUI = new GameObject("Tension panel fixture");
-        screen.m_pTensionUI.Transform.SetParent(screen.m_pUIGameObject!.Transform, false);
+        screen.Fight.m_pTensionUI = new GameObject("Tension panel fixture");
+        screen.Fight.m_pTensionUI.Transform.SetParent(screen.m_pUIGameObject!.Transform, false);
         screen.m_nPhase = FightPhase.Fight;
         screen.m_fTensionGauge = gauge;
         screen.OnCallBackResult(1002, null);
@@ -147,19 +147,19 @@ public sealed class StrikeTests : IDisposable
     public void Raising_the_tension_in_a_window_passes_the_four_striking_points()
     {
         OpenWindow(0.4f);
-        Assert.True(screen.m_pStrikeStartArrow!.ActiveSelf);
-        Assert.True(screen.m_pStrikingPoint!.ActiveSelf);
+        Assert.True(screen.Fight.m_pStrikeStartArrow!.ActiveSelf);
+        Assert.True(screen.Fight.m_pStrikingPoint!.ActiveSelf);
         Assert.True(screen.m_pStrike!.ActiveSelf);
         RaiseTension(0.6f);
         Assert.True(screen.m_flagStriking);
-        Assert.True(screen.m_pStrikeLight!.ActiveSelf);
-        Assert.False(screen.m_pStrikeStartArrow.ActiveSelf);
+        Assert.True(screen.Fight.m_pStrikeLight!.ActiveSelf);
+        Assert.False(screen.Fight.m_pStrikeStartArrow.ActiveSelf);
         Assert.Equal(1, screen.m_nStrikingCount);
         RaiseTension(0.79f);
         Assert.Equal(4, screen.m_nStrikingCount);
         Assert.Equal(4, screen.m_plistStrikeBuffLight.Count);
         Assert.All(screen.m_plistStrikeBuffLight, l => Assert.Same(screen.m_pTensionUI!.Transform, l.Transform.Parent));
-        Assert.False(screen.m_pStrikeEndArrow!.ActiveSelf);
+        Assert.False(screen.Fight.m_pStrikeEndArrow!.ActiveSelf);
         Assert.True(screen.m_pStrikeBuff!.ActiveSelf);
     }
 
@@ -172,8 +172,8 @@ public sealed class StrikeTests : IDisposable
         while (screen.m_plistStrikeBuffLight.Count == 0 && screen.m_fTensionGauge < 0.65f) RaiseTension(screen.m_fTensionGauge + 0.005f);
         var light = Assert.Single(screen.m_plistStrikeBuffLight);
         float point = screen.m_pEventMgr!.StrikingPoint()[0] * MathF.PI / 180f;
-        var centre = screen.m_pStrikeEndArrow!.Transform.Position;
-        var expected = centre + Vector3.Transform(new Vector3(0f, 434f, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, point)) * screen.m_pStrikeEndArrow.Transform.LossyScale;
+        var centre = screen.Fight.m_pStrikeEndArrow!.Transform.Position;
+        var expected = centre + Vector3.Transform(new Vector3(0f, 434f, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, point)) * screen.Fight.m_pStrikeEndArrow.Transform.LossyScale;
         Assert.Equal(expected.X, light.Transform.Position.X, 1.5f);
         Assert.Equal(expected.Y, light.Transform.Position.Y, 0.5f);
     }
@@ -195,15 +195,15 @@ public sealed class StrikeTests : IDisposable
     {
         OpenWindow(0.4f);
         RaiseTension(0.6f);
-        var foam = Assert.IsType<GameObject>(screen.m_pWaterFoamEffect);
+        var foam = Assert.IsType<GameObject>(screen.Fight.m_pWaterFoamEffect);
         LetGo();
         game.Step();
         Assert.True(foam.IsDestroyed);
-        Assert.Null(screen.m_pWaterFoamEffect);
+        Assert.Null(screen.Fight.m_pWaterFoamEffect);
         Assert.False(screen.m_flagStriking);
         Assert.False(screen.m_flagStrikingCheck);
-        Assert.False(screen.m_pStrikeLight!.ActiveSelf);
-        Assert.True(screen.m_pStrikingPoint!.ActiveSelf);
+        Assert.False(screen.Fight.m_pStrikeLight!.ActiveSelf);
+        Assert.True(screen.Fight.m_pStrikingPoint!.ActiveSelf);
         Hold();
         screen.m_fTensionGauge = 0.4f;
         game.Step();
@@ -219,21 +219,21 @@ public sealed class StrikeTests : IDisposable
         screen.m_pEventMgr!.m_flagStriking = false;
         screen.OnCallBackResult(1003, null);
         Assert.True(screen.m_flagBuffTensionStopEnd);
-        Assert.Equal(0f, screen.m_fTensionAfterStopTime);
+        Assert.Equal(0f, screen.Fight.m_fTensionAfterStopTime);
         Assert.False(screen.m_flagStriking);
-        Assert.False(screen.m_pStrikingPoint!.ActiveSelf);
-        Assert.False(screen.m_flagStrikingVoice);
+        Assert.False(screen.Fight.m_pStrikingPoint!.ActiveSelf);
+        Assert.False(screen.Fight.m_flagStrikingVoice);
         game.RunUntil(() => !screen.m_pStrike!.ActiveSelf, 60, "the strike banner to go");
     }
 
     [Fact]
     public void A_crazy_strike_shows_no_end_arrow_and_colours_its_banner_and_light()
     {
-        OpenWindow(0.4f, FightingUI.CrazyStrike);
+        OpenWindow(0.4f, FishFight.CrazyStrike);
         RaiseTension(0.7f);
         Assert.True(screen.m_nStrikingCount >= 2);
-        Assert.False(screen.m_pStrikeEndArrow!.ActiveSelf);
+        Assert.False(screen.Fight.m_pStrikeEndArrow!.ActiveSelf);
         Assert.Equal(new Color(1f, 252f / 255f, 167f / 255f), screen.m_pUILabelStrike!.Color);
-        Assert.Equal(new Color(1f, 240f / 255f, 0f), screen.m_pStrikeLight!.GetComponent<UISprite>()!.Color);
+        Assert.Equal(new Color(1f, 240f / 255f, 0f), screen.Fight.m_pStrikeLight!.GetComponent<UISprite>()!.Color);
     }
 }

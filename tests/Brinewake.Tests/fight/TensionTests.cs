@@ -79,7 +79,7 @@ public sealed class TensionTests : IDisposable
         switch (c)
         {
             case Case.StopReleased or Case.StopHeld: buffs.m_flagTensionStop = true; break;
-            case Case.SurgeAfterStop: screen.m_flagBuffTensionStopEnd = screen.m_flagTensionStopEnd = true; break;
+            case Case.SurgeAfterStop: screen.m_flagBuffTensionStopEnd = screen.Fight.m_flagTensionStopEnd = true; break;
             case Case.SurgeAfterStrike: screen.m_flagBuffTensionStopEnd = true; break;
             case Case.ReversedHeld or Case.ReversedReleased: buffs.m_fReverseA = -1f; break;
             case Case.Dead: fish.m_nHp = 0; break;
@@ -117,7 +117,7 @@ public sealed class TensionTests : IDisposable
     {
         screen.OnCallBackResult(1007, null);
         Assert.True(screen.m_flagBuffTensionStopEnd);
-        Assert.True(screen.m_flagTensionStopEnd);
+        Assert.True(screen.Fight.m_flagTensionStopEnd);
         HoldFor(58);
         Assert.True(screen.m_flagBuffTensionStopEnd);
         HoldFor(4);
@@ -157,11 +157,11 @@ public sealed class TensionTests : IDisposable
     {
         var button = game.TouchPointOf(FightingUI.TensionWidgets.Button_Reel);
         game.Press(button);
-        Assert.False(screen.m_flagDragReel);
+        Assert.False(screen.Fight.m_flagDragReel);
         float pressed = screen.m_fTensionGauge;
         game.Host.Input.MoveTo(new Vector2(button.X, 20f));
         game.Step();
-        Assert.True(screen.m_flagDragReel);
+        Assert.True(screen.Fight.m_flagDragReel);
         Assert.True(fish.m_flagTug);
         float wound = screen.m_fTensionGauge;
         Assert.Equal(pressed + Pull, wound, 6);
@@ -170,7 +170,7 @@ public sealed class TensionTests : IDisposable
         Assert.True(screen.m_pTensionUI!.Transform.LocalPosition.Y < 0f);
 
         game.Release(new Vector2(button.X, 20f));
-        Assert.False(screen.m_flagDragReel);
+        Assert.False(screen.Fight.m_flagDragReel);
         Assert.False(fish.m_flagTug);
         float given = screen.m_fTensionGauge;
         game.Step(10);
@@ -225,7 +225,7 @@ public sealed class TensionTests : IDisposable
         game.Press(button);
         game.Host.Input.MoveTo(new Vector2(button.X, 20f));
         game.RunUntil(() => screen.m_nPhase == FightPhase.Idle, 60 * 60, "the tension failure");
-        Assert.Equal(FightingUI.TensionHigh, screen.m_fTensionGauge);
+        Assert.Equal(FishFight.TensionHigh, screen.m_fTensionGauge);
         Assert.True(screen.m_flagTensionFail);
         Assert.False(screen.m_pReel!.ActiveSelf);
         Assert.False(screen.m_pTensionUI!.ActiveSelf);
@@ -243,7 +243,7 @@ public sealed class TensionTests : IDisposable
     {
         screen.m_fTensionGauge = 0.2005f;
         game.RunUntil(() => screen.m_nPhase == FightPhase.Idle, 60, "the tension failure");
-        Assert.Equal(FightingUI.TensionLow, screen.m_fTensionGauge);
+        Assert.Equal(FishFight.TensionLow, screen.m_fTensionGauge);
         Assert.True(screen.m_flagTensionFail);
     }
 
@@ -293,7 +293,7 @@ public sealed class TensionTests : IDisposable
         int before = Brinewake.Engine.Platform.Haptics.VibrateCount;
         game.Host.Input.MoveTo(new Vector2(button.X, 20f));
         game.Step();
-        Assert.True(screen.m_flagDragReel);
+        Assert.True(screen.Fight.m_flagDragReel);
         Assert.Equal(vibrates ? before + 1 : before, Brinewake.Engine.Platform.Haptics.VibrateCount);
         if (vibrates) Assert.Equal(new long[] { 450, 30 }, Brinewake.Engine.Platform.Haptics.LastPattern);
         game.Step(5);

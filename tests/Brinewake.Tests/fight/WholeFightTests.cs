@@ -129,7 +129,7 @@ public sealed class WholeFightTests : IDisposable
         output.WriteLine($"map {map}: fish {fish.GetFishTemplate()!.m_wRefID}, phase {screen.m_nPhase}, gauge {screen.m_fTensionGauge:F3}, hp {fish.m_nHp}/{fish.m_nMaxHp}, distance {fish.m_fDistance:F1}");
         LetGo();
         Assert.Equal(FightPhase.Landing, screen.m_nPhase);
-        game.RunUntil(() => Time.TimeScale == FightingUI.LandingTimeScale, 2 * 60, "the landing's slow motion");
+        game.RunUntil(() => Time.TimeScale == FishFight.LandingTimeScale, 2 * 60, "the landing's slow motion");
         game.RunUntil(() => screen.m_nPhase == FightPhase.LengthRoll, 5 * 60, "the length roll");
         Assert.Equal(1f, Time.TimeScale);
         game.RunUntil(() => screen.m_nPhase == FightPhase.WaitTap, 5 * 60, "the rolled length");
@@ -153,7 +153,7 @@ public sealed class WholeFightTests : IDisposable
         WaitForTheBiteAndSetTheHook();
         game.RunUntil(() => screen.m_nPhase != FightPhase.Fight, Minute, "the end of the fight");
         Assert.Equal(FightPhase.Idle, screen.m_nPhase);
-        Assert.Equal(FightingUI.TensionHigh, screen.m_fTensionGauge);
+        Assert.Equal(FishFight.TensionHigh, screen.m_fTensionGauge);
         Assert.True(screen.m_flagTensionFail);
         AssertFailureNotice(13);
     }
@@ -169,7 +169,7 @@ public sealed class WholeFightTests : IDisposable
         Assert.Equal(FightPhase.Idle, screen.m_nPhase);
         Assert.False(screen.m_flagTensionFail);
         Assert.True(fish.m_fDistance >= fish.m_fMaxLineDistance, $"the fish is at {fish.m_fDistance} of {fish.m_fMaxLineDistance}");
-        Assert.InRange(screen.m_fTensionGauge, FightingUI.TensionLow, FightingUI.TensionHigh);
+        Assert.InRange(screen.m_fTensionGauge, FishFight.TensionLow, FishFight.TensionHigh);
         AssertFailureNotice(14);
     }
 }

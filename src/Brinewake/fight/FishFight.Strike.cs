@@ -9,14 +9,23 @@ using static Brinewake.Fight.FightWidgets;
 namespace Brinewake.Fight;
 
 // The start of a strike and the gauge's jitter, the same on both screens.
-public abstract partial class FightScreen
+public sealed partial class FishFight
 {
     /// <summary>The strike power of a reverse ("crazy") strike.</summary>
     public const float CrazyStrike = -1f;
     /// <summary>The last of the four striking points, by index.</summary>
-    protected const int LastStrikingPoint = 3;
+    public const int LastStrikingPoint = 3;
+
+    /// <summary>Where the rod rests in the angler's hand when no strike shakes it.</summary>
+    public static readonly Vector3 RodRestPosition = Vector3.Zero;
 
     public GameObject? m_pStrikingPoint, m_pStrikeStartArrow, m_pStrikeEndArrow, m_pStrikeLight;
+    /// <summary>The strike marker: a needle on the tension gauge.</summary>
+    public GameObject? m_pStrikingDummy;
+    /// <summary>The strike marker's angle, degrees, in (-180, 180].</summary>
+    public float m_fStrikingDummyPos;
+    public GameObject? m_pStrikeFishIconBackImg;
+    public TweenScale? m_pStrikeFishIconScale;
     /// <summary>The bonus of each striking point reached, in percent.</summary>
     private static readonly int[] StrikeBonus = { 10, 20, 30, 50 };
 
@@ -43,35 +52,32 @@ public abstract partial class FightScreen
     /// <summary>The gauge's jitter direction.</summary>
     public bool m_flagTensionGaugePlusShake;
 
-    protected bool IsCrazyStrike => m_pEventMgr?.m_fPowerStrike == CrazyStrike;
-
-    /// <summary>The rod's shake tween that a strike plays.</summary>
-    protected abstract TweenPosition? RodShakeTween { get; }
+    public bool IsCrazyStrike => m_pEventMgr?.m_fPowerStrike == CrazyStrike;
 
     /// <summary>The needle angle of a striking point; past the last, none.</summary>
-    protected float StrikingPointAngle(int index) => m_pEventMgr?.StrikingPoint() is { } points && index < points.Length ? points[index] : float.NegativeInfinity;
+    public float StrikingPointAngle(int index) => m_pEventMgr?.StrikingPoint() is { } points && index < points.Length ? points[index] : float.NegativeInfinity;
 
-    protected void ShowEndArrowAt(int index)
+    public void ShowEndArrowAt(int index)
     {
         m_pStrikeEndArrow?.SetActive(true);
         SetZAngle(m_pStrikeEndArrow, StrikingPointAngle(index));
     }
 
     /// <summary>The needle passed the strike marker while held: the strike is scored from here.</summary>
-    protected void StartStrike()
+    public void StartStrike()
     {
-        if (m_nStrikingCount <= LastStrikingPoint)
+        if (StrikingCount <= LastStrikingPoint)
         {
             m_pStrikeStartArrow?.SetActive(false);
-            if (!IsCrazyStrike) ShowEndArrowAt(m_nStrikingCount);
+            if (!IsCrazyStrike) ShowEndArrowAt(StrikingCount);
             SetDistanceLabelScale(2.5f);
         }
         m_flagStrikingCheck = true;
-        m_flagStriking = true;
-        OnCallBackResult(1004, null);
+        Striking = true;
+        OnCallBackResult(1004);
         Services.Vibration.Striking();
         ReelSpin(2);
-        if (RodShakeTween is { } shake)
+        if (Rules.RodShakeTween is { } shake)
         {
             shake.Enabled = true;
             shake.PlayFromStart();
@@ -86,30 +92,96 @@ public abstract partial class FightScreen
             m_flagRodShakeSoundCheck = true;
         }
         if (m_flagStrikingVoice) return;
-        GlobalData.OnFXSoundPlay((ushort)(IsCrazyStrike ? 39 : Random.Range(0, 2) == 0 ? 24 : 25), GameObject, 1f);
+        GlobalData.OnFXSoundPlay((ushort)(IsCrazyStrike ? 39 : Random.Range(0, 2) == 0 ? 24 : 25), Screen.GameObject, 1f);
         m_flagStrikingVoice = true;
     }
 
+    /// <summary>The strike marker's angle now, in (-180, 180].</summary>
+    public float MarkerAngle => m_pStrikingDummy == null ? 0f : SignedAngle(m_pStrikingDummy.Transform.LocalEulerAngles.Z);
+
+    /// <summary>Shows the strike window's widgets (true) or ends the strike (false, in the fight only).</summary>
+    public void OnStriking(bool flag)
+    {
+        if (flag)
+        {
+            m_pStrikeStartArrow?.SetActive(true);
+            m_pStrikingPoint?.SetActive(true);
+            return;
+        }
+        if (Phase != FightPhase.Fight) return;
+        HideAll(m_pStrikeStartArrow, m_pStrikingPoint, m_pStrikeEndArrow, m_pStrikeLight);
+        ShowFishIconBack(false);
+        m_pCameraAni?.Stop("Strike");
+        if (m_flagStrikingCheck)
+        {
+            m_fTensionAfterStopTime = 0f;
+            m_flagBuffTensionStopEnd = true;
+            m_flagTensionStopEnd = false;
+        }
+        m_flagStrikingCheck = false;
+        Striking = false;
+        m_flagStrikingValueCheck = false;
+        SetDistanceLabelScale(1f);
+        RestRod();
+        m_flagStrikingVoice = false;
+    }
+
+    /// <summary>The strike light (callback 1004 on, 1005 off), yellow in a reverse strike, with the fish icon's back.</summary>
+    public void ShowStrikeLight(bool on)
+    {
+        m_pStrikeLight?.SetActive(on);
+        if (on && m_pStrikeLight?.GetComponent<UISprite>() is { } light) light.Color = IsCrazyStrike ? new Color(1f, 240f / 255f, 0f) : Color.White;
+        ShowFishIconBack(on);
+    }
+
+    private void ShowFishIconBack(bool show)
+    {
+        if (m_pStrikeFishIconScale != null) m_pStrikeFishIconScale.Enabled = show;
+        m_pStrikeFishIconBackImg?.SetActive(show);
+    }
+
+    /// <summary>The reel let go while a strike was scored: the strike ends and the rod settles.</summary>
+    public void LetGoOfStrike()
+    {
+        LetGoInStrike();
+        RestRod();
+    }
+
+    /// <summary>After a strike the reel winds on, the rod settles in the hand and the strike's sounds and foam end.</summary>
+    private void RestRod()
+    {
+        ReelSpin(1);
+        if (m_pRod != null)
+        {
+            m_pRod.Transform.LocalPosition = RodRestPosition;
+            if (Rules.RodShakeTween is { } shake) shake.Enabled = false;
+        }
+        EndStrikeFoam();
+        GlobalData.OnLoopFXStop(3);
+        GlobalData.OnLoopFXStop(4);
+    }
+
     /// <summary>The reel let go during a strike: the strike ends without its surge (callback 1005) and the panel's shake stops.</summary>
-    protected void LetGoInStrike()
+    public void LetGoInStrike()
     {
         SetDistanceLabelScale(1f);
         m_pCameraAni?.Stop("Strike");
         m_flagStrikingCheck = false;
         m_flagBuffTensionStopEnd = false;
-        m_flagStriking = false;
-        OnCallBackResult(1005, null);
+        Striking = false;
+        OnCallBackResult(1005);
         UpdateTensionUIPosEffect(4);
     }
 
     /// <summary>A striking point is passed: its light stays, the count goes up and the bonus banner shows the bonus.</summary>
-    protected void PassStrikingPoint()
+    public void PassStrikingPoint()
     {
-        GlobalData.OnFXSoundPlay(23, GameObject, 1f);
+        GlobalData.OnFXSoundPlay(23, Screen.GameObject, 1f);
         CreateStrikeBuffLight();
-        m_nStrikingCount++;
+        StrikingCount++;
         ShowAndReplay(m_pStrikeBuff);
-        SetText(m_pUILabelStrikingBuff, FormatText(UIText(37), StrikeBonus[m_nStrikingCount - 1]));
+        if (m_pUILabelStrikingBuff != null)
+            m_pUILabelStrikingBuff.Text = UIBase.FormatText(GlobalData.g_UITemplateMgr.GetTemplate(37, Screen.m_pMyChar.m_wLanguage), StrikeBonus[StrikingCount - 1]);
     }
 
     /// <summary>Marks a reached striking point: a light left where the end arrow stood.</summary>
@@ -119,28 +191,25 @@ public abstract partial class FightScreen
     }
 
     /// <summary>Foam where the hooked fish is.</summary>
-    protected GameObject? FoamAtFish() =>
+    public GameObject? FoamAtFish() =>
         m_pWaterFoamEffectObject == null ? null : GameObject.Instantiate(m_pWaterFoamEffectObject, m_pFish?.Transform.Position ?? Vector3.Zero, Quaternion.Identity);
 
-    protected void EndStrikeFoam()
+    public void EndStrikeFoam()
     {
-        if (m_pWaterFoamEffect != null) Destroy(m_pWaterFoamEffect);
+        if (m_pWaterFoamEffect != null) GameObject.Destroy(m_pWaterFoamEffect);
         m_pWaterFoamEffect = null;
     }
 
-    /// <summary>The pull per 1/60 s while the reel is wound (negative for a reversed fish).</summary>
-    public abstract float PullRate(FishTemplate row, EventMgr buffs);
-
     /// <summary>Before the tutorial is done, the first strike of a fight asks for its guide (callback 503).</summary>
-    protected void FirstStrikeTutorial()
+    public void FirstStrikeTutorial()
     {
-        if (m_pMyChar.m_flagTutorial || m_flagFirstStrikeTutorial) return;
+        if (Screen.m_pMyChar.m_flagTutorial || m_flagFirstStrikeTutorial) return;
         m_flagFirstStrikeTutorial = true;
-        OnCallBackResult(503, null);
+        OnCallBackResult(503);
     }
 
     /// <summary>The surge after a tension stop or a strike, for one second; a reversed pull is not raised.</summary>
-    protected float SurgeAfterStop(FishTemplate row, EventMgr buffs)
+    public float SurgeAfterStop(FishTemplate row, EventMgr buffs)
     {
         m_fTensionAfterStopTime += Time.DeltaTime;
         if (m_fTensionAfterStopTime > 1f)
@@ -148,12 +217,12 @@ public abstract partial class FightScreen
             m_fTensionAfterStopTime = 0f;
             m_flagBuffTensionStopEnd = false;
         }
-        float pull = PullRate(row, buffs);
+        float pull = Rules.PullRate(row, buffs);
         return buffs.m_fReverseA != 1f ? pull : pull * (m_flagTensionStopEnd ? 4f : 3f);
     }
 
     /// <summary>The gauge's jitter: up or down by turns, flipping every 0.1 s.</summary>
-    protected float Jitter(float fUp, float fDown)
+    public float Jitter(float fUp, float fDown)
     {
         m_fTensionGaugeShakeTime += Time.DeltaTime;
         if (m_fTensionGaugeShakeTime > 0.1f)

@@ -8,7 +8,7 @@ namespace Brinewake.Fight;
 
 // The fight step, the same on both screens: winding, giving line, the reel's spin and the
 // tension band's edges. What a breach of the band does is the screen's (FailAtEdge or HoldAtEdge).
-public abstract partial class FightScreen
+public sealed partial class FishFight
 {
     /// <summary>The tension band; the fight breaks (solo) or holds (battle) outside it.</summary>
     public const float TensionLow = 0.2f, TensionHigh = 0.8f;
@@ -51,19 +51,8 @@ public abstract partial class FightScreen
     /// <summary>The reel's wobble direction.</summary>
     public bool m_flagReelSpinPlus;
 
-    /// <summary>One frame of the tension rules while the reel is wound (true) or not.</summary>
-    public abstract void UpdateTensionGage(bool flagDrag);
-    /// <summary>The gauge left its band at the edge it is put back to.</summary>
-    protected abstract void BreachAtEdge(float fEdge, string szCameraClip);
-    /// <summary>One frame of an open strike window.</summary>
-    protected abstract void StrikeStep();
-    /// <summary>The fight's buff icons, where the screen shows them.</summary>
-    protected virtual void ShowFightBuffIcons() { }
-    /// <summary>The gauge's low and high warnings may show.</summary>
-    protected virtual bool TensionWarningsShown => true;
-
     /// <summary>One frame of the fight phase.</summary>
-    protected void FightStep()
+    public void FightStep()
     {
         if (m_pFish != null && m_pRod != null)
         {
@@ -71,7 +60,7 @@ public abstract partial class FightScreen
             var rod = m_pRod.Transform;
             rod.LookAt(new Vector3(fish.X * 0.5f, rod.Position.Y, fish.Z * 0.5f));
         }
-        ShowFightBuffIcons();
+        Rules.ShowFightBuffIcons();
 
         m_fFightingTime += Time.DeltaTime;
         if (m_fFightingTime > 1.5f)
@@ -83,25 +72,25 @@ public abstract partial class FightScreen
 
         if (m_flagDragReel) WindReel();
         else GiveLine();
-        DrawTensionGauge(m_pTextureTensionGauge, m_pUILabelLow, m_pUILabelHigh, m_fTensionGauge, TensionWarningsShown);
-        if (m_pEventMgr?.BuffStriking() == true) StrikeStep();
+        DrawTensionGauge(m_pTextureTensionGauge, m_pUILabelLow, m_pUILabelHigh, m_fTensionGauge, Rules.TensionWarningsShown);
+        if (m_pEventMgr?.BuffStriking() == true) Rules.StrikeStep();
 
         bool tensionStop = m_pEventMgr?.BuffTensionStop() ?? false;
         bool rodShake = m_pRod?.IsRodShake() ?? false;
-        if (m_flagDragReel && (m_flagStriking || tensionStop || rodShake)) UpdateTensionUIPosEffect(3);
-        if (!m_flagTweenAlphaOnReel && (m_flagStriking || rodShake) && m_pUISpriteOnReel is { ActiveSelf: true })
+        if (m_flagDragReel && (Striking || tensionStop || rodShake)) UpdateTensionUIPosEffect(3);
+        if (!m_flagTweenAlphaOnReel && (Striking || rodShake) && m_pUISpriteOnReel is { ActiveSelf: true })
         {
             m_pUITweenAlphaReel?.PlayFromStart();
             m_flagTweenAlphaOnReel = true;
         }
-        PlaceFishIcon(m_pFishIcon, m_pFish, m_pUICamera);
+        PlaceFishIcon(m_pFishIcon, m_pFish, Screen.m_pUICamera);
         CheckTensionEdges();
     }
 
-    protected void WindReel()
+    public void WindReel()
     {
         m_pFish?.TugStatus(true);
-        UpdateTensionGage(true);
+        Rules.UpdateTensionGage(true);
         UpdateTensionUIPosEffect(1);
         if (m_flagDragOnCheck) return;
         m_flagDragOnCheck = true;
@@ -109,13 +98,13 @@ public abstract partial class FightScreen
         m_pRod?.SetTug(true);
         ReelSpin(1);
         LeanCamera(m_pCameraAni, true, m_pCameraDrugAniTime);
-        if (!m_flagStriking) Services.Vibration.Drag();
+        if (!Striking) Services.Vibration.Drag();
     }
 
-    protected void GiveLine()
+    public void GiveLine()
     {
         m_pFish?.TugStatus(false);
-        UpdateTensionGage(false);
+        Rules.UpdateTensionGage(false);
         UpdateTensionUIPosEffect(2);
         ReelSpin(3);
         if (m_flagDragOffCheck) return;
@@ -131,10 +120,10 @@ public abstract partial class FightScreen
     }
 
     /// <summary>The end of a fight step: a gauge outside the band is a breach at that edge.</summary>
-    protected void CheckTensionEdges()
+    public void CheckTensionEdges()
     {
-        if (m_fTensionGauge < TensionLow) BreachAtEdge(TensionLow, "Normal_failed");
-        else if (m_fTensionGauge > TensionHigh) BreachAtEdge(TensionHigh, "Drug_failed");
+        if (m_fTensionGauge < TensionLow) Rules.BreachAtEdge(TensionLow, "Normal_failed");
+        else if (m_fTensionGauge > TensionHigh) Rules.BreachAtEdge(TensionHigh, "Drug_failed");
     }
 
     /// <summary>The reel's spin, types 1 to 4; other values do nothing.</summary>

@@ -6,7 +6,7 @@ using Brinewake.Frame;
 namespace Brinewake.Fight;
 
 // The tension panel's motion and the rod-shake sound, the same on both screens.
-public abstract partial class FightScreen
+public sealed partial class FishFight
 {
     public GameObject? m_pTensionUI;
     /// <summary>The tension panel's rest position.</summary>
@@ -23,7 +23,7 @@ public abstract partial class FightScreen
     public UILabel? m_pUILabelDistance;
 
     /// <summary>Frame time in steps of 1/60 s.</summary>
-    protected static float Steps => Time.DeltaTime * 60f;
+    public static float Steps => Time.DeltaTime * 60f;
 
     /// <summary>The tension panel: 0 home, 1 sinks while reeling, 2 springs back once on release, 3 shakes, 4 the shake ends.</summary>
     public void UpdateTensionUIPosEffect(int nType)
@@ -49,7 +49,7 @@ public abstract partial class FightScreen
                         m_pTweenPosTension.From = panel.LocalPosition;
                         m_pTweenPosTension.PlayFromStart();
                     }
-                    GlobalData.OnFXSoundPlay(20, GameObject, 1f);
+                    GlobalData.OnFXSoundPlay(20, Screen.GameObject, 1f);
                 }
                 m_vTensionPos = panel.LocalPosition;
                 break;
@@ -59,7 +59,7 @@ public abstract partial class FightScreen
             case 4:
                 m_fTensionEffectTime = 0f;
                 panel.LocalPosition = panel.LocalPosition with { X = 0f };
-                m_pShakePlusDistance = 0f;
+                ShakePlusDistance = 0f;
                 StopRodShakeSound();
                 break;
         }
@@ -75,11 +75,11 @@ public abstract partial class FightScreen
         }
         float dx = (m_flagTensionShakeLeft ? -1f : 1f) * Steps;
         panel.LocalPosition = panel.LocalPosition with { X = panel.LocalPosition.X + dx };
-        m_pShakePlusDistance = 1f;
+        ShakePlusDistance = 1f;
         bool tensionStop = m_pEventMgr?.BuffTensionStop() ?? false;
-        if (m_flagStriking || tensionStop || (m_pFish?.FishDie() ?? false))
+        if (Striking || tensionStop || (m_pFish?.FishDie() ?? false))
         {
-            if (tensionStop) QuietShakeForTensionStop();
+            if (tensionStop) Rules.QuietShakeForTensionStop();
             return;
         }
         if (!m_flagRodShakeSoundCheck)
@@ -90,17 +90,14 @@ public abstract partial class FightScreen
         SetDistanceLabelScale(1.7f);
     }
 
-    /// <summary>A tension stop quiets the shaking panel's sound and label.</summary>
-    protected virtual void QuietShakeForTensionStop() => StopRodShakeSound();
-
-    protected void StopRodShakeSound()
+    public void StopRodShakeSound()
     {
         if (m_flagRodShakeSoundCheck) GlobalData.OnLoopFXStop(4);
         m_flagRodShakeSoundCheck = false;
         SetDistanceLabelScale(1f);
     }
 
-    protected void SetDistanceLabelScale(float fScale)
+    public void SetDistanceLabelScale(float fScale)
     {
         if (m_pUILabelDistance != null) m_pUILabelDistance.Transform.LocalScale = new Vector3(fScale, fScale, 1f);
     }
