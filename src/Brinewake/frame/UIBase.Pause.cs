@@ -67,18 +67,6 @@ public partial class UIBase
         r.SaveAdMcoinNowDate();
     }
 
-    /// <summary>The timers that are recomputed from their stamps on resume and when the record starts.</summary>
-    public void RecomputeTimers()
-    {
-        var now = BWTimeServer.m_TimeServerDateTime;
-        SetNeedle(now, false);
-        SetSecretModeTime(now);
-        SetAdBoatTime(now);
-        SetLureEffectTime(now);
-        SetSpecialBuff(now);
-        SetFreeCoinAfterTime(now);
-    }
-
     private void OnResume()
     {
         BWAdblix.StartSession();

@@ -139,7 +139,7 @@ public partial class UIBase
     }
 
     /// <summary>The signed-in account becomes the stored one, in the plain preferences too.</summary>
-    protected static void TakeSignedInAccount(MyObject r)
+    protected internal static void TakeSignedInAccount(MyObject r)
     {
         var user = GamesService.Current.LocalUser;
         SecurityPlayerPrefs.UserID = user.Id;

@@ -47,6 +47,12 @@ public partial class UIBase : Behaviour
     public const string BadgeTemplatePath = "Prefabs/Sprite_New";
     private const int ShownIdLength = 12;
 
+    public UIBase()
+    {
+        Timers = new ScreenTimers(this);
+        TopBar = new TopBar(this);
+    }
+
     public void SetUp(MainBase pMain) => m_pMain = pMain;
 
     /// <summary>An interface text in the player's language.</summary>
@@ -75,7 +81,7 @@ public partial class UIBase : Behaviour
         foreach (var go in objects) go?.SetActive(true);
     }
 
-    protected static void SetText(UILabel? label, string text)
+    protected internal static void SetText(UILabel? label, string text)
     {
         if (label != null) label.Text = text;
     }
@@ -138,9 +144,8 @@ public partial class UIBase : Behaviour
             Hide(m_pQuestNew);
         }
 
-        m_pTopUI = GetOptionalUIGameObject(TopBarWidgets.LCLP);
+        TopBar.Bind();
         if (m_pTopUI == null) return;
-        BindTopBar();
         m_pNewObject ??= Engine.Content.Resources.Load<GameObject>(BadgeTemplatePath);
         m_pPause = GetOptionalUIGameObject(SideWidgets.Pause_btn);
         m_pShopBtn = GetOptionalUIGameObject(SideWidgets.Shop_btn);
