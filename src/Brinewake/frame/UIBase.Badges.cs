@@ -32,10 +32,10 @@ public partial class UIBase
     {
         var r = m_pMyChar;
         var badgeAt = new Vector3(0, 72, 0);
-        m_pMapNew = Badge(m_pMapNew, r.m_flagMapNew, MenuMapSelectBtn_Bg?.GameObject, badgeAt);
+        m_pMapNew = Badge(m_pMapNew, r.m_flagMapNew, Menu.MenuMapSelectBtn_Bg?.GameObject, badgeAt);
         m_pMapIconNew = Badge(m_pMapIconNew, r.m_flagMapNew, GetOptionalUIGameObject(SideWidgets.map_select_icon_img01), new Vector3(0, 40, 0), depth: 300);
-        m_pBookNew = Badge(m_pBookNew, r.m_flagBookNew, MenuFishBookBtn_Bg?.GameObject, badgeAt);
-        m_pTreasureNew = Badge(m_pTreasureNew, r.m_flagTreasureNew, MenuTreasureBookBtn_Bg?.GameObject, badgeAt);
+        m_pBookNew = Badge(m_pBookNew, r.m_flagBookNew, Menu.MenuFishBookBtn_Bg?.GameObject, badgeAt);
+        m_pTreasureNew = Badge(m_pTreasureNew, r.m_flagTreasureNew, Menu.MenuTreasureBookBtn_Bg?.GameObject, badgeAt);
         if (SceneName_Value == "Fishing")
             m_pFishBookBtnNew = Badge(m_pFishBookBtnNew, r.m_flagBookNew, GetUIGameObject(SideWidgets.Fish_Book_btn), new Vector3(0, 36, 0), underParent: false);
     }

@@ -37,10 +37,6 @@ public partial class UIBase : Behaviour
     /// <summary>The active scene's name, read once on creation.</summary>
     public string SceneName_Value = "";
 
-    public bool uiBaseSyncSave, uiBaseSyncNoti, uiBaseCsNoti;
-    /// <summary>The scene change last asked for from the menu, for the fight's confirmation popup (0 none).</summary>
-    public ushort uiBaseChangeSceneNumber;
-
     /// <summary>The device id the menu shows and the support request sends: the persisted device id as shown.</summary>
     public string USER_UUID => ShownDeviceId(Engine.Platform.DeviceInfo.DeviceId);
 
@@ -51,12 +47,21 @@ public partial class UIBase : Behaviour
     {
         Timers = new ScreenTimers(this);
         TopBar = new TopBar(this);
+        Menu = new ScreenMenu(this);
+        SettingsPanel = new SettingsPanel(this);
+    }
+
+    /// <summary>The device id as the menu shows it: upper case, its last twelve characters (a shorter id whole).</summary>
+    public static string ShownDeviceId(string id)
+    {
+        var upper = id.ToUpperInvariant();
+        return upper.Length > ShownIdLength ? upper[^ShownIdLength..] : upper;
     }
 
     public void SetUp(MainBase pMain) => m_pMain = pMain;
 
     /// <summary>An interface text in the player's language.</summary>
-    protected string UIText(int id) => GlobalData.g_UITemplateMgr.GetTemplate(id, m_pMyChar.m_wLanguage);
+    protected internal string UIText(int id) => GlobalData.g_UITemplateMgr.GetTemplate(id, m_pMyChar.m_wLanguage);
 
     /// <summary>
     /// Labels that name their interface text by id show it in the player's language: each
@@ -152,16 +157,8 @@ public partial class UIBase : Behaviour
         m_pLobbyBook = GetOptionalUIGameObject(SideWidgets.Fish_Book_btn);
         m_pTreasureBook = GetOptionalUIGameObject(SideWidgets.Treasure);
         m_pShopMenu = GetOptionalUIGameObject(SideWidgets.Shop);
-        if (SceneName_Value is "Lobby" or "Fishing" or "Fishing_multi")
-        {
-            SettingGroup = GetUIGameObject(MenuWidgets.Setting_Popup);
-            Hide(SettingGroup);
-        }
-        BindSettings();
-        BindMenu();
-        uiBaseChangeSceneNumber = 0;
-        uiBaseSyncNoti = false;
-        uiBaseCsNoti = false;
+        SettingsPanel.Bind();
+        Menu.Bind();
         if (SceneName_Value != "MapSelect")
         {
             m_pUIBlur = GetUIGameObject(BlurWidgets.UIBlur);

@@ -48,7 +48,7 @@ public sealed class BadgeTests : IDisposable
         Assert.NotSame(ui, screen);
         Assert.True(screen.m_pMyChar.m_flagMapNew);
         var map = Assert.IsType<GameObject>(screen.m_pMapNew);
-        Assert.Same(screen.MenuMapSelectBtn_Bg!.Transform.Parent, map.Transform.Parent);
+        Assert.Same(screen.Menu.MenuMapSelectBtn_Bg!.Transform.Parent, map.Transform.Parent);
         Assert.Equal(new Vector3(0, 72, 0), map.Transform.LocalPosition);
         var pause = Assert.IsType<GameObject>(screen.m_pPauseNew);
         Assert.Same(screen.m_pPause!.Transform, pause.Transform.Parent);
