@@ -41,7 +41,7 @@ public partial class UIBase
     }
 
     /// <summary>Where popups go: in front of the widgets, under the widget camera's first child (the widget root without one).</summary>
-    protected Transform? PopupParent => m_pUICamera != null && m_pUICamera.Transform.ChildCount > 0 ? m_pUICamera.Transform.GetChild(0) : m_pUIGameObject?.Transform;
+    protected internal Transform? PopupParent => m_pUICamera != null && m_pUICamera.Transform.ChildCount > 0 ? m_pUICamera.Transform.GetChild(0) : m_pUIGameObject?.Transform;
 
     /// <summary>A message popup under the parent, in front of the screen, without its amount and reward panels; null without the template.</summary>
     protected GameObject? MakeMessagePopup(Transform? parent, string message)

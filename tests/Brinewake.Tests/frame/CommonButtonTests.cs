@@ -130,9 +130,9 @@ public sealed class CommonButtonTests : IDisposable
     {
         R.m_wLevel = 3;
         ui.BaseLevelUpPopup();
-        var popup = ui.m_pLevelUpPopup;
+        var popup = ui.LevelUp.m_pLevelUpPopup;
         ui.BaseLevelUpPopup();
-        Assert.Same(popup, ui.m_pLevelUpPopup);
+        Assert.Same(popup, ui.LevelUp.m_pLevelUpPopup);
         ui.BaseLevelUpReward();
         Assert.Equal((Message(13), (ushort)3), Assert.Single(ui.Selects));
     }
