@@ -342,6 +342,42 @@ public sealed class ScreenTimers
         r.SaveSpecialBuffAll();
     }
 
+    /// <summary>Every timer with <paramref name="now"/> as its date text (the pause save); the quit save adds the hooks and the map.</summary>
+    public static void SaveRunningTimers(MyObject r, string now, bool withHooksAndMap = false)
+    {
+        r.m_szNowDate = now;
+        r.SaveNeedleTime();
+        r.SaveNowDate();
+        if (withHooksAndMap)
+        {
+            r.SaveNeedle();
+            r.SaveMapID();
+        }
+        r.SaveSecretOpenTime();
+        r.SaveAdBoatTime();
+        r.SaveLureEffectTime();
+        r.SaveSpecialBuffAll();
+        r.m_szFreeCoinNowDate = now;
+        r.SaveFreeCoinTime();
+        r.SaveFreeCoinNowDate();
+        r.m_szAdCoinNowDate = r.m_szAdNeedleNowDate = r.m_szAdFeedNowDate = r.m_szAdStimeCapsuleNowDate = now;
+        r.m_szAdXpCapsuleNowDate = r.m_szAdCoinCapsuleNowDate = r.m_szAdMcoinNowDate = now;
+        r.SaveAdCoinTime();
+        r.SaveAdCoinNowDate();
+        r.SaveAdNeedleTime();
+        r.SaveAdNeedleNowDate();
+        r.SaveAdFeedTime();
+        r.SaveAdFeedNowDate();
+        r.SaveAdStimeCapsuleTime();
+        r.SaveAdStimeCapsuleNowDate();
+        r.SaveAdXpCapsuleTime();
+        r.SaveAdXpCapsuleNowDate();
+        r.SaveAdCoinCapsuleTime();
+        r.SaveAdCoinCapsuleNowDate();
+        r.SaveAdMcoinTime();
+        r.SaveAdMcoinNowDate();
+    }
+
     /// <summary>The timers that are recomputed from their stamps on resume and when the record starts.</summary>
     public void RecomputeTimers()
     {
