@@ -26,12 +26,7 @@ public partial class UIBase : Behaviour
     /// <summary>A fight runs on this screen; the menu then refuses scene changes.</summary>
     public virtual bool FightRunning => false;
 
-    public QuestTemplate? m_pQuestTemplate;
-    public GameObject? m_pQuestNew, m_pQuestFin;
-
     public GameObject? m_pTreasureBook, m_pPause, m_pLobbyBook, m_pShopMenu, m_pShopBtn;
-    /// <summary>The "new" badge template.</summary>
-    public GameObject? m_pNewObject;
     public GameObject? m_pUIBlur;
 
     /// <summary>The active scene's name, read once on creation.</summary>
@@ -40,7 +35,6 @@ public partial class UIBase : Behaviour
     /// <summary>The device id the menu shows and the support request sends: the persisted device id as shown.</summary>
     public string USER_UUID => ShownDeviceId(Engine.Platform.DeviceInfo.DeviceId);
 
-    public const string BadgeTemplatePath = "Prefabs/Sprite_New";
     private const int ShownIdLength = 12;
 
     public UIBase()
@@ -49,6 +43,8 @@ public partial class UIBase : Behaviour
         TopBar = new TopBar(this);
         Menu = new ScreenMenu(this);
         SettingsPanel = new SettingsPanel(this);
+        Quests = new ScreenQuests(this);
+        Badges = new MenuBadges(this);
     }
 
     /// <summary>The device id as the menu shows it: upper case, its last twelve characters (a shorter id whole).</summary>
@@ -140,18 +136,11 @@ public partial class UIBase : Behaviour
         ApplyLanguage();
         SceneName_Value = GameEngine.Current?.ActiveSceneName ?? "";
 
-        if (SceneName_Value is "Lobby" or "Fishing")
-        {
-            var quest = GetUIGameObject(QuestWidgets.Quest_btn)?.Transform;
-            m_pQuestFin = PartObject(quest, QuestParts.Sprite_Fin);
-            m_pQuestNew = PartObject(quest, QuestParts.Sprite_New);
-            Hide(m_pQuestFin);
-            Hide(m_pQuestNew);
-        }
+        Quests.Bind();
 
         TopBar.Bind();
         if (m_pTopUI == null) return;
-        m_pNewObject ??= Engine.Content.Resources.Load<GameObject>(BadgeTemplatePath);
+        Badges.LoadTemplate();
         m_pPause = GetOptionalUIGameObject(SideWidgets.Pause_btn);
         m_pShopBtn = GetOptionalUIGameObject(SideWidgets.Shop_btn);
         m_pLobbyBook = GetOptionalUIGameObject(SideWidgets.Fish_Book_btn);
@@ -172,9 +161,9 @@ public partial class UIBase : Behaviour
         }
         if (SceneName_Value is "Lobby" or "Fishing")
         {
-            SetNewMark();
-            SetMenuNew();
-            SetShopNew();
+            Badges.SetNewMark();
+            Badges.SetMenuNew();
+            Badges.SetShopNew();
         }
     }
 

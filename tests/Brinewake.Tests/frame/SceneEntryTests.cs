@@ -77,7 +77,7 @@ public sealed class SceneEntryTests
         var ui = GlobalData.GetUIBase!;
         Assert.NotNull(ui.m_pTopUI);
         Assert.All(new object?[] { ui.m_pUILabelNeedle, ui.m_pUILabelNeedleTime, ui.m_pUILabelMoney, ui.m_pUILabelLevel, ui.m_pUILabelExp, ui.m_pUISpriteExp,
-            ui.m_pUISpriteCoinIcon, ui.m_pUIBoxColliderNeedle, ui.m_pUIBoxColliderCoin, ui.m_pPause, ui.m_pNewObject, ui.m_pUIBlur, ui.MenuGroup, ui.SettingGroup,
+            ui.m_pUISpriteCoinIcon, ui.m_pUIBoxColliderNeedle, ui.m_pUIBoxColliderCoin, ui.m_pPause, ui.Badges.m_pNewObject, ui.m_pUIBlur, ui.MenuGroup, ui.SettingGroup,
             ui.Menu.MenuTitleBar_Label, ui.Menu.MenuHomeBtn_Label, ui.Menu.MenuTreasureBookBtn_BoxCollider, ui.Menu.MenuTreasureBookBtn_Limite_Label, ui.Menu.MenuUID_ID_Label },
             Assert.NotNull);
         foreach (var s in new[] { ui.SettingsPanel.Vibration, ui.SettingsPanel.Sound, ui.SettingsPanel.Unit, ui.SettingsPanel.Push, ui.SettingsPanel.NightPush })
@@ -91,8 +91,8 @@ public sealed class SceneEntryTests
         {
             // The fishing screen and the lobby show the quest badge of the record as it is made; the others leave both marks hidden.
             var r = ui.m_pMyChar;
-            Assert.Equal(scene is "Fishing" or "Lobby" && r.m_QuestCount == 0 && r.m_QuestNewCheck, ui.m_pQuestNew!.ActiveSelf);
-            Assert.False(ui.m_pQuestFin!.ActiveSelf);
+            Assert.Equal(scene is "Fishing" or "Lobby" && r.m_QuestCount == 0 && r.m_QuestNewCheck, ui.Quests.m_pQuestNew!.ActiveSelf);
+            Assert.False(ui.Quests.m_pQuestFin!.ActiveSelf);
         }
     }
 

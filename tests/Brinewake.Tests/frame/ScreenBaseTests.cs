@@ -52,7 +52,7 @@ public sealed class ScreenBaseTests
         Assert.Same(SingleTon.MyChar, ui.m_pMyChar);
         Assert.Null(ui.m_pTopUI);
         Assert.Null(ui.MenuGroup);
-        Assert.Null(ui.m_pNewObject);
+        Assert.Null(ui.Badges.m_pNewObject);
         Assert.Equal(UIBase.ShownDeviceId(Engine.Platform.DeviceInfo.DeviceId), ui.USER_UUID);    // the device id even without a menu
         Assert.Null(ui.m_pUIGameObject!.GetComponent<NGuiMain>());
     }
