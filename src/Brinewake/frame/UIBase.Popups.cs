@@ -25,6 +25,9 @@ public partial class UIBase
 
     public const string SelectOkButton = "Select_OK_btn", SelectCancelButton = "Select_Cancel_btn";
 
+    /// <summary>A message popup or the settings popup is marked open.</summary>
+    public bool m_flagPopup;
+
     /// <summary>The select popup made from its template (null until first asked) and the kind it asks.</summary>
     public GameObject? m_pTemplateSelectPopup;
     public ushort m_wTemplateSelectType;
