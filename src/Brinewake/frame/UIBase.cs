@@ -10,8 +10,10 @@ namespace Brinewake.Frame;
 /// object. On creation it registers as the current screen, lists the widgets under "UI Root"
 /// (those active at that moment, depth first, the root first) for lookup by name, loads the
 /// sound table and the game tables (once per run), takes and reloads the player record, and
-/// binds the shared widgets: the top bar, the quest badge, the menu, the settings switches and
-/// the blur. The virtual operations are the screens' hooks, in the order screens override them.
+/// binds the shared widgets. Its services are parts it owns: every screen has the timers, the top
+/// bar, the menu, the settings popup, the quests and the badges; the support request, the
+/// level-up popup, the hub screens' services and pause are made on their first use. The virtual
+/// operations are the screens' hooks, in the order screens override them.
 /// </summary>
 public partial class UIBase : Behaviour
 {
@@ -137,7 +139,6 @@ public partial class UIBase : Behaviour
         SceneName_Value = GameEngine.Current?.ActiveSceneName ?? "";
 
         Quests.Bind();
-
         TopBar.Bind();
         if (m_pTopUI == null) return;
         Badges.LoadTemplate();
