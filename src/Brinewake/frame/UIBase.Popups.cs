@@ -25,6 +25,9 @@ public partial class UIBase
 
     public const string SelectOkButton = "Select_OK_btn", SelectCancelButton = "Select_Cancel_btn";
 
+    /// <summary>A message popup or the settings popup is marked open.</summary>
+    public bool m_flagPopup;
+
     /// <summary>The select popup made from its template (null until first asked) and the kind it asks.</summary>
     public GameObject? m_pTemplateSelectPopup;
     public ushort m_wTemplateSelectType;
@@ -41,7 +44,7 @@ public partial class UIBase
     }
 
     /// <summary>Where popups go: in front of the widgets, under the widget camera's first child (the widget root without one).</summary>
-    protected Transform? PopupParent => m_pUICamera != null && m_pUICamera.Transform.ChildCount > 0 ? m_pUICamera.Transform.GetChild(0) : m_pUIGameObject?.Transform;
+    protected internal Transform? PopupParent => m_pUICamera != null && m_pUICamera.Transform.ChildCount > 0 ? m_pUICamera.Transform.GetChild(0) : m_pUIGameObject?.Transform;
 
     /// <summary>A message popup under the parent, in front of the screen, without its amount and reward panels; null without the template.</summary>
     protected GameObject? MakeMessagePopup(Transform? parent, string message)
@@ -139,7 +142,7 @@ public partial class UIBase
     }
 
     /// <summary>The signed-in account becomes the stored one, in the plain preferences too.</summary>
-    protected static void TakeSignedInAccount(MyObject r)
+    protected internal static void TakeSignedInAccount(MyObject r)
     {
         var user = GamesService.Current.LocalUser;
         SecurityPlayerPrefs.UserID = user.Id;

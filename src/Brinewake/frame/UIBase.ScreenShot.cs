@@ -1,39 +1,27 @@
 using Brinewake.Engine.Core;
-using Brinewake.Services;
 
 namespace Brinewake.Frame;
 
-// The screenshot share of the screens that have a logo for it: the logo goes over the scene and,
-// a moment later, the screen with the logo in it is captured and shared, once per showing.
+// The screenshot logo (ScreenShotLogo) of the screens that have one, made when a screen sets its logo.
 public partial class UIBase
 {
-    /// <summary>Seconds the logo is shown before the capture.</summary>
-    public const float ScreenShotDelay = 0.1f;
+    private ScreenShotLogo? screenShot;
 
-    public GameObject? m_pScreenShotLogo;
-    public float m_fScreenShotTime;
-    public bool m_flagScreenShot;
+    public GameObject? m_pScreenShotLogo
+    {
+        get => screenShot?.m_pScreenShotLogo;
+        set => (screenShot ??= new ScreenShotLogo()).m_pScreenShotLogo = value;
+    }
 
-    public void ViewScreenShotLogo() => m_pScreenShotLogo?.SetActive(true);
+    public bool m_flagScreenShot => screenShot?.m_flagScreenShot ?? false;
+
+    public void ViewScreenShotLogo() => screenShot?.View();
 
     /// <summary>The logo goes (also when the game comes back to the front); the next showing takes a capture of its own.</summary>
-    protected virtual void HideScreenShotLogo()
-    {
-        m_pScreenShotLogo?.SetActive(false);
-        m_flagScreenShot = false;
-        m_fScreenShotTime = 0f;
-    }
+    protected virtual void HideScreenShotLogo() => screenShot?.Hide();
 
     /// <summary>Each frame of a screen with the logo: the shown logo's capture, once it has been up a moment.</summary>
-    protected void ScreenShotStep()
-    {
-        if (m_pScreenShotLogo is not { IsDestroyed: false, ActiveSelf: true } || m_flagScreenShot) return;
-        m_fScreenShotTime += Time.DeltaTime;
-        if (m_fScreenShotTime <= ScreenShotDelay) return;
-        m_flagScreenShot = true;
-        m_fScreenShotTime = 0f;
-        ShareScreenShot();
-    }
+    protected void ScreenShotStep() => screenShot?.Step();
 
-    public static void ShareScreenShot() => BWShareScreenShot.PressShutter();
+    public static void ShareScreenShot() => ScreenShotLogo.Share();
 }

@@ -1,105 +1,40 @@
-using System.Globalization;
-using Brinewake.Data;
-using Brinewake.Engine.Core;
-using Brinewake.Engine.Platform;
+using System.Collections;
 using Brinewake.Engine.Services;
-using Brinewake.Services;
-using HttpClient = Brinewake.Services.HttpClient;
 
 namespace Brinewake.Frame;
 
-// The customer-support request, on the screen's request queue: asks the support service whether compensation coins wait for
-// this device and pays them. Only a 2xx answer holding a whole number counts; the payout is capped.
+// The screen's support request (SupportRequest, made on its first use) and the store version
+// check (StoreVersionCheck), under the names their callers use.
 public partial class UIBase
 {
-    public const string SupportSection = "support";
-    public const string SupportUrlKey = "url";
-    public const string SupportPageKey = "page_url";
-    public const string SupportGameIdKey = "game_id";
-    public const string SupportMaxPayoutKey = "max_payout";
-    public const int DefaultMaxPayout = 100_000;
-    public const string VANTREL_POST_FIELD_GAME_ID = "gameid";
-    public const string VANTREL_POST_FIELD_UUID = "idx";
+    public const string VANTREL_POST_FIELD_GAME_ID = SupportRequest.VANTREL_POST_FIELD_GAME_ID;
+    public const string VANTREL_POST_FIELD_UUID = SupportRequest.VANTREL_POST_FIELD_UUID;
+    public static string VANTREL_GAME_ID => SupportRequest.VANTREL_GAME_ID;
 
-    private HttpClient? supportClient;
+    private SupportRequest? support;
 
-    public static Uri? VANTREL_SUPPORT_URL => HttpService.HttpsSetting(SupportSection, SupportUrlKey);
-    public static string VANTREL_SUPPORT_PAGE_URL => HttpsSetting(SupportSection, SupportPageKey);
-    public static string VANTREL_GAME_ID => Settings.GetString(SupportSection, SupportGameIdKey, "brinewake");
+    /// <summary>The support request of this screen.</summary>
+    public SupportRequest Support => support ??= new SupportRequest(this);
 
     /// <summary>Sends the support request for the scene ("Fishing" or "Lobby"); the answer arrives frames later.</summary>
-    public void VantrelCS(string _scene)
-    {
-        if (!NetworkStatus.IsReachable)
-        {
-            if (_scene is "Fishing" or "Lobby") uiBasePopup(MessageText(9));
-            return;
-        }
-        var request = new HttpRequest()
-            .PostForm(VANTREL_SUPPORT_URL?.AbsoluteUri ?? "", new Dictionary<string, string>
-            {
-                [VANTREL_POST_FIELD_GAME_ID] = VANTREL_GAME_ID,
-                [VANTREL_POST_FIELD_UUID] = USER_UUID,
-            })
-            .OnComplete((www, _) =>
-            {
-                Log.Info("http text - " + www!.Text);
-                OnSupportAnswer(_scene, www.Text);
-            })
-            .OnError((www, _) => SupportFailed(_scene, www?.Error ?? "no https endpoint set"))
-            .OnTimeOut((_, _) => SupportFailed(_scene, "timed out"))
-            .OnFinish((_, _) => Log.Info("support: request finished"));
-        SupportClient().Request(request);
-    }
+    public void VantrelCS(string _scene) => Support.Send(_scene);
 
-    public void VantrelCs2()
-    {
-        var page = VANTREL_SUPPORT_PAGE_URL;
-        if (page.Length > 0) GlobalData.OpenUrl(page);
-    }
-
-    // Made once per screen, on a child without a name.
-    private HttpClient SupportClient()
-    {
-        if (supportClient is { IsDestroyed: false }) return supportClient;
-        var holder = new GameObject("");
-        holder.Transform.SetParent(Transform, false);
-        supportClient = holder.AddComponent<HttpClient>();
-        supportClient.SetClientID(holder.Name);
-        return supportClient;
-    }
-
-    private void SupportFailed(string scene, string why)
-    {
-        Log.Warning("support: no answer (" + why + ")");
-        OnSupportAnswer(scene, null);
-    }
-
-    // A missing answer or one that is not a whole number is an error; 0 or less means nothing waits.
-    private void OnSupportAnswer(string scene, string? text)
-    {
-        if (scene is not ("Fishing" or "Lobby")) return;
-        if (text == null || !long.TryParse(text.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long coins))
-        {
-            if (text != null) Log.Warning("support: the answer is not a whole number");
-            OnSupportPopupShown();
-            uiBasePopup(MessageText(43));
-            return;
-        }
-        Log.Info("vantrel cs result : " + coins.ToString(CultureInfo.InvariantCulture));
-        OnSupportPopupShown();
-        if (coins < 1)
-        {
-            uiBasePopup(MessageText(45));
-            return;
-        }
-        int paid = (int)Math.Min(coins, Math.Max(0, Settings.GetInt(SupportSection, SupportMaxPayoutKey, DefaultMaxPayout)));
-        m_pMyChar.m_dwMoney = AddCapped(m_pMyChar.m_dwMoney, (ulong)paid);
-        m_pMyChar.SaveMoney();
-        SetTopUI();
-        uiBasePopup(MessageText(46), true, paid);
-    }
+    public void VantrelCs2() => Support.OpenPage();
 
     /// <summary>The fishing screen marks its support popup as shown; the wait overlay of the asking screen is hidden here too.</summary>
     protected virtual void OnSupportPopupShown() { }
+
+    internal void SupportAnswered() => OnSupportPopupShown();
+
+    /// <summary>The store lists a newer version than the running one.</summary>
+    public static bool m_IsShowUpdate { get => StoreVersionCheck.m_IsShowUpdate; set => StoreVersionCheck.m_IsShowUpdate = value; }
+
+    /// <summary>The store page's address (https only); empty when unset or not https.</summary>
+    public static string appMarketUrl => StoreVersionCheck.appMarketUrl;
+
+    public IEnumerator GetMarketVersion(string _PackageName = "") => StoreVersionCheck.Run(m_pMyChar);
+
+    /// <summary>An https address from the settings as written; empty when unset or refused.</summary>
+    internal static string HttpsSetting(string section, string key) =>
+        HttpService.HttpsSetting(section, key)?.OriginalString ?? "";
 }

@@ -1,162 +1,24 @@
-using System.Globalization;
-using Brinewake.Data;
-using Brinewake.Engine.Core;
-using Brinewake.Engine.Input;
-using Brinewake.Engine.Platform;
-using Brinewake.Engine.Services;
+using Brinewake.Services;
 
 namespace Brinewake.Frame;
 
-// The frame hook of every screen: the countdown timers, hook regeneration, the kept fish's
-// growth, the back key and the link of a newly signed-in account. Timers step on the clock's
-// second tick; their values are always recomputed from the stored end stamps, and a timer never
-// grows when the clock is set back.
+// The screen's frame hook steps its timers (ScreenTimers); the names below are the timers' own,
+// kept on the screen for its callers, and the hooks through which the timers reach the screens.
 public partial class UIBase
 {
-    public const ushort SecretOpenSeconds = 600;
-    public const ushort SpecialBuffSeconds = 300;
-    private const int StepThreshold = 60;
+    public const ushort SecretOpenSeconds = ScreenTimers.SecretOpenSeconds;
+    public const ushort SpecialBuffSeconds = ScreenTimers.SpecialBuffSeconds;
 
-    public float m_fFreeCoinDeltaTime, m_fChallengeDeltaTime, m_fMultiDeltaTime, m_fSecretDeltaTime, m_fAdBoatDeltaTime,
-        m_fLureEffectDeltaTime, m_fFeedBtnDeltaTime, m_fGrowDeltaTime;
-    private readonly float[] adDeltaTimes = new float[CoolDowns.Length];
+    /// <summary>The countdown timers and the other frame duties of this screen.</summary>
+    public ScreenTimers Timers { get; }
 
-    /// <summary>The developer grant on key H; nothing in the game sets the record's guard.</summary>
-    private const KeyCode DeveloperGrantKey = KeyCode.H;
-
-    // The ad cool-downs in their fixed order (coin, hooks, food, time capsule, XP capsule, coin capsule, battle coin).
-    private sealed record CoolDown(Func<MyObject, uint> Value, Action<MyObject, uint> Set, Func<MyObject, DateTime> End, Action<MyObject> Load, Action<MyObject> Save);
-
-    private static readonly CoolDown FreeCoin = new(r => r.m_wFreeCoinTime, (r, v) => r.m_wFreeCoinTime = (ushort)v, r => r.m_fFreeCoinEndTimestamp,
-        r => { r.m_wFreeCoinTime = r.LoadFreeCoinTime(); r.m_szFreeCoinNowDate = r.LoadFreeCoinNowDate(); }, r => r.SaveFreeCoinTime());
-
-    private static readonly CoolDown[] CoolDowns =
-    {
-        new(r => r.m_wAdCoinTime, (r, v) => r.m_wAdCoinTime = (ushort)v, r => r.m_wAdCoinEndTimestamp,
-            r => { r.m_wAdCoinTime = r.LoadAdCoinTime(); r.m_szAdCoinNowDate = r.LoadAdCoinNowDate(); }, r => r.SaveAdCoinTime()),
-        new(r => r.m_wAdNeedleTime, (r, v) => r.m_wAdNeedleTime = v, r => r.m_wAdNeedleEndTimestamp,
-            r => { r.m_wAdNeedleTime = r.LoadAdNeedleTime(); r.m_szAdNeedleNowDate = r.LoadAdNeedleNowDate(); }, r => r.SaveAdNeedleTime()),
-        new(r => r.m_wAdFeedTime, (r, v) => r.m_wAdFeedTime = (ushort)v, r => r.m_wAdFeedEndTimestamp,
-            r => { r.m_wAdFeedTime = r.LoadAdFeedTime(); r.m_szAdFeedNowDate = r.LoadAdFeedNowDate(); }, r => r.SaveAdFeedTime()),
-        new(r => r.m_wAdStimeCapsuleTime, (r, v) => r.m_wAdStimeCapsuleTime = (ushort)v, r => r.m_wAdStimeCapsuleEndTimestamp,
-            r => { r.m_wAdStimeCapsuleTime = r.LoadAdStimeCapsuleTime(); r.m_szAdStimeCapsuleNowDate = r.LoadAdStimeCapsuleNowDate(); }, r => r.SaveAdStimeCapsuleTime()),
-        new(r => r.m_wAdXpCapsuleTime, (r, v) => r.m_wAdXpCapsuleTime = (ushort)v, r => r.m_wAdXpCapsuleEndTimestamp,
-            r => { r.m_wAdXpCapsuleTime = r.LoadAdXpCapsuleTime(); r.m_szAdXpCapsuleNowDate = r.LoadAdXpCapsuleNowDate(); }, r => r.SaveAdXpCapsuleTime()),
-        new(r => r.m_wAdCoinCapsuleTime, (r, v) => r.m_wAdCoinCapsuleTime = (ushort)v, r => r.m_wAdCoinCapsuleEndTimestamp,
-            r => { r.m_wAdCoinCapsuleTime = r.LoadAdCoinCapsuleTime(); r.m_szAdCoinCapsuleNowDate = r.LoadAdCoinCapsuleNowDate(); }, r => r.SaveAdCoinCapsuleTime()),
-        new(r => r.m_wAdMcoinTime, (r, v) => r.m_wAdMcoinTime = (ushort)v, r => r.m_wAdMcoinEndTimestamp,
-            r => { r.m_wAdMcoinTime = r.LoadAdMcoinTime(); r.m_szAdMcoinNowDate = r.LoadAdMcoinNowDate(); }, r => r.SaveAdMcoinTime()),
-    };
-
-    /// <summary>Adds the tick to a step counter; true (and the counter back at 0) once it reaches a step.</summary>
-    private static bool Step(ref float counter)
-    {
-        counter += BWTimeServer.BWDeltatime;
-        if (counter < StepThreshold) return false;
-        counter = 0;
-        return true;
-    }
+    protected override void Update() => Timers.Step();
 
     // The quit dialog lies over every screen: the back key closes it before the screen's own steps.
-    private void BackKey()
+    internal void BackKey()
     {
-        if (Services.TarvoSdk.QuitDialog is { Shown: true } dialog) dialog.UnShowUI();
+        if (TarvoSdk.QuitDialog is { Shown: true } dialog) dialog.UnShowUI();
         else BackButtonInput();
-    }
-
-    protected override void Update()
-    {
-        var r = m_pMyChar;
-        if (r.m_flagOnePunch && Input.GetKeyUp(DeveloperGrantKey)) DeveloperGrant(r);
-        BWTimeServer.GetDeltaTime();
-        if (Input.GetKeyUp(KeyCode.Escape)) BackKey();
-        StepHooks(r);
-
-        if (r.m_wFreeCoinTime != 0 && Step(ref m_fFreeCoinDeltaTime)) SetFreeCoinAfterTime(DateTime.MinValue);
-        for (int i = 0; i < CoolDowns.Length; i++)
-            if (CoolDowns[i].Value(r) != 0 && Step(ref adDeltaTimes[i])) Recompute(CoolDowns[i]);
-
-        StepChallenge(r);
-        UpdateFeedBtnTime();
-        UpdateGrowTime();
-        r.SpecialBuffTime();
-        LinkSignedInAccount(r);
-        StepBattleClock(r);
-
-        if (r.m_flagOpenSecret)
-        {
-            if (Step(ref m_fSecretDeltaTime)) SetSecretModeTime(DateTime.MinValue);
-            r.SaveSecretOpenTime();
-            r.SaveFlagOpenSecret();
-        }
-        if (!r.m_wflagAdBoat)
-        {
-            if (Step(ref m_fAdBoatDeltaTime)) SetAdBoatTime(DateTime.MinValue);
-            r.SaveAdBoatTime();
-            r.SaveFlagAdBoat();
-        }
-        if (r.m_wLureEffect)
-        {
-            if (r.m_wLureEffectTime != 0)
-            {
-                if (Step(ref m_fLureEffectDeltaTime)) SetLureEffectTime(DateTime.MinValue);
-            }
-            else
-            {
-                r.m_wLureEffect = false;
-            }
-            r.SaveLureEffectTime();
-            r.SaveLureEffect();
-        }
-    }
-
-    private void DeveloperGrant(MyObject r)
-    {
-        Log.Info("check");
-        r.m_wLevel = 9;
-        r.m_wRod = 1009;
-        r.m_wBoat = 5000;
-        r.m_wReel = 2000;
-        r.m_wLine = 4000;
-        r.m_wLure = 3000;
-        r.m_wNeedle = 1;
-        r.m_dwMoney = 5000;
-        r.OneChanceOpenLevel = 0;
-        r.OneChanceOpenCount = 0;
-        r.PackagePopupCount = 0;
-        r.SaveLevel();
-        r.SaveRod();
-        r.SaveBoat();
-        r.SaveReel();
-        r.SaveLine();
-        r.SaveLure();
-        r.SaveNeedle();
-        r.SaveMoney();
-        r.SaveOneChanceOpenLevel();
-        r.SaveOneChanceOpenCount();
-        r.SavePackagePopupCount();
-    }
-
-    private void StepHooks(MyObject r)
-    {
-        ushort max = GlobalData.Get_MaxNeedle(r.m_wLevel);
-        if (r.m_wNeedle < max)
-        {
-            if (!Step(ref m_fNeedleDeltaTime)) return;
-            SetNeedle(DateTime.MinValue, true);
-        }
-        SetHookTime(r, GlobalData.Get_MaxNeedle(r.m_wLevel));
-    }
-
-    private void StepChallenge(MyObject r)
-    {
-        if (!r.m_flagChallenge) return;
-        if (!r.m_flagCasting && Step(ref m_fChallengeDeltaTime) && r.m_wChallengeTime > 0) r.m_wChallengeTime--;
-        if (r.m_wChallengeTime != 0) return;
-        r.m_flagChallenge = false;
-        r.m_wChallengeCount = 1;
-        m_fChallengeDeltaTime = 0;
-        CloseChallenge();
     }
 
     /// <summary>The fishing screen closes its challenge panel; other screens run no challenge.</summary>
@@ -168,210 +30,27 @@ public partial class UIBase
     /// <summary>The battle screen's game ends lost when its clock reaches 0.</summary>
     protected virtual void OnBattleTimeOver() { }
 
-    private void StepBattleClock(MyObject r)
-    {
-        if (SceneName_Value != "Fishing_multi" || !BattleClockRunning) return;
-        if (!Step(ref m_fMultiDeltaTime)) return;
-        if (r.m_wMultiTime > 0)
-        {
-            r.m_wMultiTime--;
-        }
-        else
-        {
-            r.m_isMultiGameOver = true;
-            OnBattleTimeOver();
-        }
-        SetText(m_pUILabelMultileTime, r.m_wMultiTime.ToString(CultureInfo.InvariantCulture));
-    }
-
-    private void LinkSignedInAccount(MyObject r)
-    {
-        if (SceneName_Value is not ("Logo" or "Fishing" or "Lobby")) return;
-        var platform = BWPlatform.Instance;
-        if (!platform.Authenticated) return;
-        if (SecurityPlayerPrefs.UserID.Length == 0)
-        {
-            TakeSignedInAccount(r);
-            platform.mProgress.SaveToDisk();
-        }
-        else if (GamesService.Current.LocalUser.Id != SecurityPlayerPrefs.UserID && !r.isoneCheck)
-        {
-            r.isoneCheck = true;
-            OnAccountChanged(MessageText(35));
-        }
-    }
-
     /// <summary>Another account signed in: asked with the account question (the start-up screen has its own popup).</summary>
     protected virtual void OnAccountChanged(string message) => uiBaseSelectPopup(message, AccountChangedSelect);
 
-    // Recomputes
+    internal void ChallengeOver() => CloseChallenge();
+    internal bool BattleClockRuns => BattleClockRunning;
+    internal void BattleTimeOver() => OnBattleTimeOver();
+    internal void AccountChanged(string message) => OnAccountChanged(message);
 
-    // A recompute leaves the record's date text at the clock's time.
-    private void StampNowDate() => m_pMyChar.m_szNowDate = BWTimeServer.ToDateText(BWTimeServer.m_TimeServerDateTime);
-
-    /// <summary>Hook regeneration: one hook per 600 s since the stamp, up to the level's maximum.</summary>
-    public void SetNeedle(DateTime _TimeNow, bool _bUpdate)
-    {
-        var r = m_pMyChar;
-        r.m_wNeedleTime = Math.Min(r.LoadNeedleTime(), NeedleRegenSeconds);
-        long elapsed = BWTimeServer.GetElapsedSeconds(r.m_wNeedleEndTimestamp);
-        var now = BWTimeServer.GetTimeServer();
-        ushort max = GlobalData.Get_MaxNeedle(r.m_wLevel);
-        if (r.m_wNeedle < max)
-        {
-            long gained = elapsed / NeedleRegenSeconds;
-            long hooks = r.m_wNeedle + gained;
-            if (hooks > max)
-            {
-                r.m_wNeedle = max;
-                r.m_wNeedleTime = NeedleRegenSeconds;
-                r.m_wNeedleEndTimestamp = now;
-            }
-            else if (gained > 0)
-            {
-                r.m_wNeedle = (ushort)hooks;
-                r.m_wNeedleTime = (ushort)(NeedleRegenSeconds - elapsed % NeedleRegenSeconds);
-                r.m_wNeedleEndTimestamp = now;
-            }
-            else if (_bUpdate)
-            {
-                if (r.m_wNeedleTime > 1)
-                {
-                    r.m_wNeedleTime--;
-                }
-                else
-                {
-                    r.m_wNeedle++;
-                    r.m_wNeedleTime = NeedleRegenSeconds;
-                    r.m_wNeedleEndTimestamp = now;
-                }
-            }
-            else
-            {
-                r.m_wNeedleTime = (ushort)(NeedleRegenSeconds - elapsed % NeedleRegenSeconds);
-            }
-        }
-        StampNowDate();
-        r.SaveNeedleTime();
-        r.SaveNeedle();
-        SetTopUI();
-    }
-
-    public void SetFreeCoinAfterTime(DateTime _TimeNow) => Recompute(FreeCoin);
-    public void SetAdCoinAfterTime(DateTime _TimeNow) => Recompute(CoolDowns[0]);
-    public void SetAdNeedleAfterTime(DateTime _TimeNow) => Recompute(CoolDowns[1]);
-    public void SetAdFeedAfterTime(DateTime _TimeNow) => Recompute(CoolDowns[2]);
-    public void SetAdStimeCapsuleAfterTime(DateTime _TimeNow) => Recompute(CoolDowns[3]);
-    public void SetAdXpCapsuleAfterTime(DateTime _TimeNow) => Recompute(CoolDowns[4]);
-    public void SetAdCoinCapsuleAfterTime(DateTime _TimeNow) => Recompute(CoolDowns[5]);
-    public void SetAdMcoinAfterTime(DateTime _TimeNow) => Recompute(CoolDowns[6]);
-
-    /// <summary>The seven ad cool-downs, in order.</summary>
-    public void AdTimeCheck()
-    {
-        foreach (var coolDown in CoolDowns) Recompute(coolDown);
-    }
-
-    // Before the clock has been read in this run only the stored value is reloaded.
-    private void Recompute(CoolDown timer)
-    {
-        var r = m_pMyChar;
-        timer.Load(r);
-        if (BWTimeServer.m_isGetTimeServer != 1) return;
-        uint length = timer.Value(r);
-        timer.Set(r, (uint)BWTimeServer.GetRemainSeconds(timer.End(r), (int)Math.Min(length, int.MaxValue)));
-        timer.Save(r);
-        RedrawAdSlots();
-    }
-
-    public void SetSecretModeTime(DateTime _TimeNow)
-    {
-        var r = m_pMyChar;
-        r.m_wSecretOpenTime = r.LoadSecretOpenTime();
-        if (r.m_flagOpenSecret)
-        {
-            int remain = BWTimeServer.GetRemainSeconds(r.m_wSecretOpenEndTimestamp, r.m_wSecretOpenTime);
-            if (remain == 0)
-            {
-                r.m_flagOpenSecret = false;
-                r.m_rewardGetNum = 0;
-                r.m_wSecretOpenTime = SecretOpenSeconds;
-            }
-            else
-            {
-                r.m_wSecretOpenTime = (ushort)remain;
-            }
-        }
-        StampNowDate();
-        r.SaveSecretOpenTime();
-        r.SaveFlagOpenSecret();
-        r.SaveRewardGetNum();
-    }
-
-    public void SetAdBoatTime(DateTime _TimeNow)
-    {
-        var r = m_pMyChar;
-        r.m_wAdBoatTime = r.LoadAdBoatTime();
-        r.m_wAdBoatTime = (ushort)BWTimeServer.GetRemainSeconds(r.m_wAdBoatEndTimestamp, r.m_wAdBoatTime);
-        StampNowDate();
-        r.SaveAdBoatTime();
-        r.SaveFlagAdBoat();
-    }
-
-    public void SetLureEffectTime(DateTime _TimeNow)
-    {
-        var r = m_pMyChar;
-        r.m_wLureEffectTime = r.LoadLureEffectTime();
-        r.m_wLureEffectTime = (ushort)BWTimeServer.GetRemainSeconds(r.m_wLureEffectEndTimestamp, r.m_wLureEffectTime);
-        StampNowDate();
-        r.SaveLureEffectTime();
-        r.SaveLureEffect();
-    }
-
-    public void SetSpecialBuff(DateTime _TimeNow)
-    {
-        var r = m_pMyChar;
-        r.LoadSpecialBuffAll();
-        if (r.m_isSpecialBuff)
-        {
-            var end = BWTimeServer.ParseDateText(r.m_szSpecialBuffNowDate, BWTimeServer.GetTimeServer());
-            int remain = BWTimeServer.GetRemainSeconds(end, r.m_wSpecialBuffTime);
-            if (remain == 0)
-            {
-                r.m_isSpecialBuff = false;
-                r.m_SpecialBuffType = eSpecialBuff.Max;
-                r.m_wSpecialBuffTime = SpecialBuffSeconds;
-                r.SaveSpecialBuffTime();
-            }
-            else
-            {
-                r.m_wSpecialBuffTime = (ushort)remain;
-                r.SetSpecialBuffItem(r.m_SpecialBuffType);
-            }
-        }
-        r.SaveSpecialBuffAll();
-    }
-
-    /// <summary>The selected tank's feed-button cool time from its last feeding (aquarium only).</summary>
-    public void UpdateFeedBtnTime()
-    {
-        if (SceneName_Value != "Aqua" || !Step(ref m_fFeedBtnDeltaTime)) return;
-        var aqua = GameTables.g_AquaSlotTemplateMgr;
-        if (GlobalData.g_AquaTemplateMgr.GetTemplate(aqua.m_SelectAquaID + 1) is not { } tank) return;
-        // A start that does not parse counts as now: the full cool time is left.
-        long elapsed = BWTimeServer.GetElapsedSeconds(BWTimeServer.ParseDateText(aqua.FeedBtnCoolTimeDate, Clock.Now));
-        aqua.FeedBtnCoolTime = elapsed >= tank.m_wFeedCoolTime ? 0 : (uint)(tank.m_wFeedCoolTime - elapsed);
-    }
-
-    /// <summary>Every kept fish grows from its catch time up to its tank's growth time.</summary>
-    public void UpdateGrowTime()
-    {
-        if (!Step(ref m_fGrowDeltaTime)) return;
-        var now = Clock.Now;
-        foreach (var fish in GameTables.g_AquaSlotTemplateMgr.GetTList())
-        {
-            if (fish.m_GrowTime == 0) fish.m_MaxMark = true;
-            else fish.Grow(now);
-        }
-    }
+    public void SetNeedle(DateTime _TimeNow, bool _bUpdate) => Timers.SetNeedle(_TimeNow, _bUpdate);
+    public void SetFreeCoinAfterTime(DateTime _TimeNow) => Timers.SetFreeCoinAfterTime(_TimeNow);
+    public void SetAdCoinAfterTime(DateTime _TimeNow) => Timers.SetAdCoinAfterTime(_TimeNow);
+    public void SetAdNeedleAfterTime(DateTime _TimeNow) => Timers.SetAdNeedleAfterTime(_TimeNow);
+    public void SetAdFeedAfterTime(DateTime _TimeNow) => Timers.SetAdFeedAfterTime(_TimeNow);
+    public void SetAdStimeCapsuleAfterTime(DateTime _TimeNow) => Timers.SetAdStimeCapsuleAfterTime(_TimeNow);
+    public void SetAdXpCapsuleAfterTime(DateTime _TimeNow) => Timers.SetAdXpCapsuleAfterTime(_TimeNow);
+    public void SetAdCoinCapsuleAfterTime(DateTime _TimeNow) => Timers.SetAdCoinCapsuleAfterTime(_TimeNow);
+    public void SetAdMcoinAfterTime(DateTime _TimeNow) => Timers.SetAdMcoinAfterTime(_TimeNow);
+    public void AdTimeCheck() => Timers.AdTimeCheck();
+    public void SetSecretModeTime(DateTime _TimeNow) => Timers.SetSecretModeTime(_TimeNow);
+    public void SetAdBoatTime(DateTime _TimeNow) => Timers.SetAdBoatTime(_TimeNow);
+    public void SetLureEffectTime(DateTime _TimeNow) => Timers.SetLureEffectTime(_TimeNow);
+    public void SetSpecialBuff(DateTime _TimeNow) => Timers.SetSpecialBuff(_TimeNow);
+    public void RecomputeTimers() => Timers.RecomputeTimers();
 }

@@ -10,8 +10,10 @@ namespace Brinewake.Frame;
 /// object. On creation it registers as the current screen, lists the widgets under "UI Root"
 /// (those active at that moment, depth first, the root first) for lookup by name, loads the
 /// sound table and the game tables (once per run), takes and reloads the player record, and
-/// binds the shared widgets: the top bar, the quest badge, the menu, the settings switches and
-/// the blur. The virtual operations are the screens' hooks, in the order screens override them.
+/// binds the shared widgets. Its services are parts it owns: every screen has the timers, the top
+/// bar, the menu, the settings popup, the quests and the badges; the support request, the
+/// level-up popup, the hub screens' services and pause are made on their first use. The virtual
+/// operations are the screens' hooks, in the order screens override them.
 /// </summary>
 public partial class UIBase : Behaviour
 {
@@ -26,31 +28,38 @@ public partial class UIBase : Behaviour
     /// <summary>A fight runs on this screen; the menu then refuses scene changes.</summary>
     public virtual bool FightRunning => false;
 
-    public QuestTemplate? m_pQuestTemplate;
-    public GameObject? m_pQuestNew, m_pQuestFin;
-
     public GameObject? m_pTreasureBook, m_pPause, m_pLobbyBook, m_pShopMenu, m_pShopBtn;
-    /// <summary>The "new" badge template.</summary>
-    public GameObject? m_pNewObject;
     public GameObject? m_pUIBlur;
 
     /// <summary>The active scene's name, read once on creation.</summary>
     public string SceneName_Value = "";
 
-    public bool uiBaseSyncSave, uiBaseSyncNoti, uiBaseCsNoti;
-    /// <summary>The scene change last asked for from the menu, for the fight's confirmation popup (0 none).</summary>
-    public ushort uiBaseChangeSceneNumber;
-
     /// <summary>The device id the menu shows and the support request sends: the persisted device id as shown.</summary>
     public string USER_UUID => ShownDeviceId(Engine.Platform.DeviceInfo.DeviceId);
 
-    public const string BadgeTemplatePath = "Prefabs/Sprite_New";
     private const int ShownIdLength = 12;
+
+    public UIBase()
+    {
+        Timers = new ScreenTimers(this);
+        TopBar = new TopBar(this);
+        Menu = new ScreenMenu(this);
+        SettingsPanel = new SettingsPanel(this);
+        Quests = new ScreenQuests(this);
+        Badges = new MenuBadges(this);
+    }
+
+    /// <summary>The device id as the menu shows it: upper case, its last twelve characters (a shorter id whole).</summary>
+    public static string ShownDeviceId(string id)
+    {
+        var upper = id.ToUpperInvariant();
+        return upper.Length > ShownIdLength ? upper[^ShownIdLength..] : upper;
+    }
 
     public void SetUp(MainBase pMain) => m_pMain = pMain;
 
     /// <summary>An interface text in the player's language.</summary>
-    protected string UIText(int id) => GlobalData.g_UITemplateMgr.GetTemplate(id, m_pMyChar.m_wLanguage);
+    protected internal string UIText(int id) => GlobalData.g_UITemplateMgr.GetTemplate(id, m_pMyChar.m_wLanguage);
 
     /// <summary>
     /// Labels that name their interface text by id show it in the player's language: each
@@ -75,7 +84,7 @@ public partial class UIBase : Behaviour
         foreach (var go in objects) go?.SetActive(true);
     }
 
-    protected static void SetText(UILabel? label, string text)
+    protected internal static void SetText(UILabel? label, string text)
     {
         if (label != null) label.Text = text;
     }
@@ -129,34 +138,17 @@ public partial class UIBase : Behaviour
         ApplyLanguage();
         SceneName_Value = GameEngine.Current?.ActiveSceneName ?? "";
 
-        if (SceneName_Value is "Lobby" or "Fishing")
-        {
-            var quest = GetUIGameObject(QuestWidgets.Quest_btn)?.Transform;
-            m_pQuestFin = PartObject(quest, QuestParts.Sprite_Fin);
-            m_pQuestNew = PartObject(quest, QuestParts.Sprite_New);
-            Hide(m_pQuestFin);
-            Hide(m_pQuestNew);
-        }
-
-        m_pTopUI = GetOptionalUIGameObject(TopBarWidgets.LCLP);
+        Quests.Bind();
+        TopBar.Bind();
         if (m_pTopUI == null) return;
-        BindTopBar();
-        m_pNewObject ??= Engine.Content.Resources.Load<GameObject>(BadgeTemplatePath);
+        Badges.LoadTemplate();
         m_pPause = GetOptionalUIGameObject(SideWidgets.Pause_btn);
         m_pShopBtn = GetOptionalUIGameObject(SideWidgets.Shop_btn);
         m_pLobbyBook = GetOptionalUIGameObject(SideWidgets.Fish_Book_btn);
         m_pTreasureBook = GetOptionalUIGameObject(SideWidgets.Treasure);
         m_pShopMenu = GetOptionalUIGameObject(SideWidgets.Shop);
-        if (SceneName_Value is "Lobby" or "Fishing" or "Fishing_multi")
-        {
-            SettingGroup = GetUIGameObject(MenuWidgets.Setting_Popup);
-            Hide(SettingGroup);
-        }
-        BindSettings();
-        BindMenu();
-        uiBaseChangeSceneNumber = 0;
-        uiBaseSyncNoti = false;
-        uiBaseCsNoti = false;
+        SettingsPanel.Bind();
+        Menu.Bind();
         if (SceneName_Value != "MapSelect")
         {
             m_pUIBlur = GetUIGameObject(BlurWidgets.UIBlur);
@@ -170,9 +162,9 @@ public partial class UIBase : Behaviour
         }
         if (SceneName_Value is "Lobby" or "Fishing")
         {
-            SetNewMark();
-            SetMenuNew();
-            SetShopNew();
+            Badges.SetNewMark();
+            Badges.SetMenuNew();
+            Badges.SetShopNew();
         }
     }
 

@@ -24,14 +24,14 @@ public sealed class BadgeTests : IDisposable
     {
         ui.m_pMyChar.m_flagBookNew = true;
         ui.SetNewMark();
-        var badge = ui.m_pBookNew;
+        var badge = ui.Badges.m_pBookNew;
         Assert.NotNull(badge);
         ui.SetNewMark();
-        Assert.Same(badge, ui.m_pBookNew);
+        Assert.Same(badge, ui.Badges.m_pBookNew);
         ui.m_pMyChar.m_flagBookNew = false;
         ui.SetNewMark();
         game.Step();
-        Assert.Null(ui.m_pBookNew);
+        Assert.Null(ui.Badges.m_pBookNew);
         Assert.True(badge!.IsDestroyed);
     }
 
@@ -47,10 +47,10 @@ public sealed class BadgeTests : IDisposable
         var screen = GlobalData.GetUIBase!;
         Assert.NotSame(ui, screen);
         Assert.True(screen.m_pMyChar.m_flagMapNew);
-        var map = Assert.IsType<GameObject>(screen.m_pMapNew);
-        Assert.Same(screen.MenuMapSelectBtn_Bg!.Transform.Parent, map.Transform.Parent);
+        var map = Assert.IsType<GameObject>(screen.Badges.m_pMapNew);
+        Assert.Same(screen.Menu.MenuMapSelectBtn_Bg!.Transform.Parent, map.Transform.Parent);
         Assert.Equal(new Vector3(0, 72, 0), map.Transform.LocalPosition);
-        var pause = Assert.IsType<GameObject>(screen.m_pPauseNew);
+        var pause = Assert.IsType<GameObject>(screen.Badges.m_pPauseNew);
         Assert.Same(screen.m_pPause!.Transform, pause.Transform.Parent);
         Assert.Equal(new Vector3(0, 36, 0), pause.Transform.LocalPosition);
     }
@@ -60,8 +60,8 @@ public sealed class BadgeTests : IDisposable
     {
         game.Load("Fishing");
         var screen = GlobalData.GetUIBase!;
-        Assert.Null(screen.m_pMapNew);
-        Assert.Null(screen.m_pPauseNew);
+        Assert.Null(screen.Badges.m_pMapNew);
+        Assert.Null(screen.Badges.m_pPauseNew);
     }
 
     [Theory]
@@ -73,11 +73,11 @@ public sealed class BadgeTests : IDisposable
         var screen = RecordingScreen.Replace(game);
         screen.m_pMyChar.m_flagMapNew = true;
         screen.SetMenuNew();
-        Assert.NotNull(screen.m_pPauseNew);
+        Assert.NotNull(screen.Badges.m_pPauseNew);
         (screen.m_pMyChar.SecretMode, screen.Fighting) = (secret, fighting);
         screen.SetMenuNew();
         game.Step();
-        Assert.Equal(shown, screen.m_pPauseNew is { IsDestroyed: false });
+        Assert.Equal(shown, screen.Badges.m_pPauseNew is { IsDestroyed: false });
     }
 
     [Fact]
@@ -86,11 +86,11 @@ public sealed class BadgeTests : IDisposable
         var r = ui.m_pMyChar;
         (r.m_QuestCount, r.m_QuestNewCheck) = (0, true);
         ui.QuestStateCheck();
-        Assert.True(ui.m_pQuestNew!.ActiveSelf);
-        Assert.False(ui.m_pQuestFin!.ActiveSelf);
+        Assert.True(ui.Quests.m_pQuestNew!.ActiveSelf);
+        Assert.False(ui.Quests.m_pQuestFin!.ActiveSelf);
         r.m_QuestCount = ui.m_pQuestTemplate!.Count;
         ui.QuestStateCheck();
-        Assert.False(ui.m_pQuestNew.ActiveSelf);
-        Assert.True(ui.m_pQuestFin.ActiveSelf);
+        Assert.False(ui.Quests.m_pQuestNew.ActiveSelf);
+        Assert.True(ui.Quests.m_pQuestFin.ActiveSelf);
     }
 }

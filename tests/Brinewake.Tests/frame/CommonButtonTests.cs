@@ -130,9 +130,9 @@ public sealed class CommonButtonTests : IDisposable
     {
         R.m_wLevel = 3;
         ui.BaseLevelUpPopup();
-        var popup = ui.m_pLevelUpPopup;
+        var popup = ui.LevelUp.m_pLevelUpPopup;
         ui.BaseLevelUpPopup();
-        Assert.Same(popup, ui.m_pLevelUpPopup);
+        Assert.Same(popup, ui.LevelUp.m_pLevelUpPopup);
         ui.BaseLevelUpReward();
         Assert.Equal((Message(13), (ushort)3), Assert.Single(ui.Selects));
     }
@@ -158,7 +158,7 @@ public sealed class CommonButtonTests : IDisposable
     {
         // The base shows neither the settings popup nor the push switches (each screen does).
         ui.SettingGroup!.SetActive(true);
-        ui.Push!.Group.SetActive(true);
+        ui.SettingsPanel.Push!.Group.SetActive(true);
         game.Tap(UIBase.MenuWidgets.Vibration.OffBtn);
         game.Tap(UIBase.MenuWidgets.Unit.OffBtn);
         game.Tap(UIBase.MenuWidgets.Push.OnBtn);
@@ -169,7 +169,7 @@ public sealed class CommonButtonTests : IDisposable
         Assert.False(r.m_flagVibration);
         Assert.True(r.m_flagUSAUnit);
         Assert.True(r.PushCheck);
-        Assert.Equal(0, PlayerPrefs.GetInt(UIBase.PushCheckKey, 1));
+        Assert.Equal(0, PlayerPrefs.GetInt(SettingsPanel.PushCheckKey, 1));
     }
 
     [Fact]
@@ -178,7 +178,7 @@ public sealed class CommonButtonTests : IDisposable
         NetworkStatus.Use(NetworkReachability.ReachableViaLocalAreaNetwork);
         Screens.GamesViews.SignOut(game);
         ui.uiBaseOnMenu();
-        var button = ui.GoogleLoginBtn_BoxCollider = game.Find<UIBoxCollider>(UIBase.MenuWidgets.GoogleLoginBtn);
+        var button = ui.Menu.GoogleLoginBtn_BoxCollider = game.Find<UIBoxCollider>(UIBase.MenuWidgets.GoogleLoginBtn);
         ((LocalGamesService)GamesService.Current).FailSignIn = true;
         game.Tap(UIBase.MenuWidgets.GoogleLoginBtn);
         game.Step(5);

@@ -77,22 +77,22 @@ public sealed class SceneEntryTests
         var ui = GlobalData.GetUIBase!;
         Assert.NotNull(ui.m_pTopUI);
         Assert.All(new object?[] { ui.m_pUILabelNeedle, ui.m_pUILabelNeedleTime, ui.m_pUILabelMoney, ui.m_pUILabelLevel, ui.m_pUILabelExp, ui.m_pUISpriteExp,
-            ui.m_pUISpriteCoinIcon, ui.m_pUIBoxColliderNeedle, ui.m_pUIBoxColliderCoin, ui.m_pPause, ui.m_pNewObject, ui.m_pUIBlur, ui.MenuGroup, ui.SettingGroup,
-            ui.MenuTitleBar_Label, ui.MenuHomeBtn_Label, ui.MenuTreasureBookBtn_BoxCollider, ui.MenuTreasureBookBtn_Limite_Label, ui.MenuUID_ID_Label },
+            ui.m_pUISpriteCoinIcon, ui.m_pUIBoxColliderNeedle, ui.m_pUIBoxColliderCoin, ui.m_pPause, ui.Badges.m_pNewObject, ui.m_pUIBlur, ui.MenuGroup, ui.SettingGroup,
+            ui.Menu.MenuTitleBar_Label, ui.Menu.MenuHomeBtn_Label, ui.Menu.MenuTreasureBookBtn_BoxCollider, ui.Menu.MenuTreasureBookBtn_Limite_Label, ui.Menu.MenuUID_ID_Label },
             Assert.NotNull);
-        foreach (var s in new[] { ui.Vibration, ui.Sound, ui.Unit, ui.Push, ui.NightPush })
+        foreach (var s in new[] { ui.SettingsPanel.Vibration, ui.SettingsPanel.Sound, ui.SettingsPanel.Unit, ui.SettingsPanel.Push, ui.SettingsPanel.NightPush })
             Assert.True(s is { OnBtn_BoxCollider: not null, OffBtn_BoxCollider: not null, OnBtn_Bg: not null, OffBtn_Bg: not null, Name_Label: not null, OnBtn_Label: not null, OffBtn_Label: not null });
         Assert.False(ui.MenuGroup!.ActiveSelf);
         Assert.False(ui.SettingGroup!.ActiveSelf);
         Assert.False(ui.m_pUIBlur!.ActiveSelf);
-        Assert.Equal("Menu", ui.MenuTitleBar_Label!.Text);
+        Assert.Equal("Menu", ui.Menu.MenuTitleBar_Label!.Text);
         Assert.Equal(scene == "Fishing_multi", ui.m_pUILabelMultileTime != null);
         if (scene != "Fishing_multi")
         {
             // The fishing screen and the lobby show the quest badge of the record as it is made; the others leave both marks hidden.
             var r = ui.m_pMyChar;
-            Assert.Equal(scene is "Fishing" or "Lobby" && r.m_QuestCount == 0 && r.m_QuestNewCheck, ui.m_pQuestNew!.ActiveSelf);
-            Assert.False(ui.m_pQuestFin!.ActiveSelf);
+            Assert.Equal(scene is "Fishing" or "Lobby" && r.m_QuestCount == 0 && r.m_QuestNewCheck, ui.Quests.m_pQuestNew!.ActiveSelf);
+            Assert.False(ui.Quests.m_pQuestFin!.ActiveSelf);
         }
     }
 

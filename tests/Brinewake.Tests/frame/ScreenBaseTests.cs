@@ -52,7 +52,7 @@ public sealed class ScreenBaseTests
         Assert.Same(SingleTon.MyChar, ui.m_pMyChar);
         Assert.Null(ui.m_pTopUI);
         Assert.Null(ui.MenuGroup);
-        Assert.Null(ui.m_pNewObject);
+        Assert.Null(ui.Badges.m_pNewObject);
         Assert.Equal(UIBase.ShownDeviceId(Engine.Platform.DeviceInfo.DeviceId), ui.USER_UUID);    // the device id even without a menu
         Assert.Null(ui.m_pUIGameObject!.GetComponent<NGuiMain>());
     }
@@ -151,7 +151,7 @@ public sealed class ScreenBaseTests
     public void The_push_switches_read_0_as_on_and_1_as_off(int? stored, bool push, bool night)
     {
         using var game = GameDriver.Boot();
-        if (stored is int v) PlayerPrefs.SetInt(UIBase.PushCheckKey, v);
+        if (stored is int v) PlayerPrefs.SetInt(SettingsPanel.PushCheckKey, v);
         game.Load("Shop");
         var r = GlobalData.GetUIBase!.m_pMyChar;
         Assert.Equal((push, night), (r.PushCheck, r.NightPushCheck));
@@ -161,17 +161,17 @@ public sealed class ScreenBaseTests
     public void A_screen_with_the_push_switches_turns_both_off_and_stores_1_under_both_keys()
     {
         using var game = GameDriver.Boot();
-        PlayerPrefs.SetInt(UIBase.PushCheckKey, 0);
-        PlayerPrefs.SetInt(UIBase.NightPushCheckKey, 0);
+        PlayerPrefs.SetInt(SettingsPanel.PushCheckKey, 0);
+        PlayerPrefs.SetInt(SettingsPanel.NightPushCheckKey, 0);
         game.Load("Lobby");
         var ui = GlobalData.GetUIBase!;
         Assert.False(ui.m_pMyChar.PushCheck || ui.m_pMyChar.NightPushCheck);
-        Assert.Equal((1, 1), (PlayerPrefs.GetInt(UIBase.PushCheckKey, 9), PlayerPrefs.GetInt(UIBase.NightPushCheckKey, 9)));
-        Assert.False(ui.Push!.Group.ActiveSelf || ui.NightPush!.Group.ActiveSelf);
+        Assert.Equal((1, 1), (PlayerPrefs.GetInt(SettingsPanel.PushCheckKey, 9), PlayerPrefs.GetInt(SettingsPanel.NightPushCheckKey, 9)));
+        Assert.False(ui.SettingsPanel.Push!.Group.ActiveSelf || ui.SettingsPanel.NightPush!.Group.ActiveSelf);
         // The off side is the selected one: white and not tappable; the on side grey and tappable.
-        Assert.False(ui.Push.OffBtn_BoxCollider!.Enabled);
-        Assert.True(ui.Push.OnBtn_BoxCollider!.Enabled);
-        Assert.Equal(new Color(0.5f, 0.5f, 0.5f), ui.Push.OnBtn_Bg!.Color);
+        Assert.False(ui.SettingsPanel.Push.OffBtn_BoxCollider!.Enabled);
+        Assert.True(ui.SettingsPanel.Push.OnBtn_BoxCollider!.Enabled);
+        Assert.Equal(new Color(0.5f, 0.5f, 0.5f), ui.SettingsPanel.Push.OnBtn_Bg!.Color);
     }
 
     [Fact]
@@ -180,16 +180,16 @@ public sealed class ScreenBaseTests
         using var game = GameDriver.Boot("Lobby");
         var ui = GlobalData.GetUIBase!;
         Assert.True(ui.m_pMyChar.m_flagVibration);
-        Assert.False(ui.Vibration!.OnBtn_BoxCollider!.Enabled);
+        Assert.False(ui.SettingsPanel.Vibration!.OnBtn_BoxCollider!.Enabled);
         ui.UnitChange(true);
-        Assert.False(ui.Unit!.OffBtn_BoxCollider!.Enabled);
-        ui.VibrationOnOff(false);
+        Assert.False(ui.SettingsPanel.Unit!.OffBtn_BoxCollider!.Enabled);
+        ui.SettingsPanel.VibrationOnOff(false);
         game.Load("Fishing");
         var again = GlobalData.GetUIBase!;
         Assert.True(again.m_pMyChar.m_flagUSAUnit);
         Assert.False(again.m_pMyChar.m_flagVibration);
-        Assert.False(again.Vibration!.OffBtn_BoxCollider!.Enabled);
-        Assert.Equal("On", again.Vibration.OnBtn_Label!.Text);
+        Assert.False(again.SettingsPanel.Vibration!.OffBtn_BoxCollider!.Enabled);
+        Assert.Equal("On", again.SettingsPanel.Vibration.OnBtn_Label!.Text);
     }
 
     [Theory]
@@ -205,7 +205,7 @@ public sealed class ScreenBaseTests
         using var game = GameDriver.Boot("Lobby");
         var ui = GlobalData.GetUIBase!;
         Assert.Equal(UIBase.ShownDeviceId(DeviceInfo.DeviceId), ui.USER_UUID);
-        Assert.Equal(ui.USER_UUID, ui.MenuUID_ID_Label!.Text);
+        Assert.Equal(ui.USER_UUID, ui.Menu.MenuUID_ID_Label!.Text);
         Assert.Equal(12, ui.USER_UUID.Length);
     }
 }

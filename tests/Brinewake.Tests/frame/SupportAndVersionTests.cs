@@ -127,7 +127,7 @@ public sealed class SupportAndVersionTests : IDisposable
     [InlineData("no marker here", null)]
     public void The_store_version_is_read_after_its_marker(string page, int[]? expected)
     {
-        Assert.Equal(expected, UIBase.ParseStoreVersion(page));
+        Assert.Equal(expected, StoreVersionCheck.ParseStoreVersion(page));
     }
 
     [Theory]

@@ -82,11 +82,11 @@ public sealed class TopBarTests : IDisposable
     public void Reaching_the_hook_maximum_shows_MAX_and_restarts_the_regeneration_at_600()
     {
         (R.m_wLevel, R.m_wNeedle, R.m_wNeedleTime) = (1, 10, 35);
-        ui.m_fNeedleDeltaTime = 42;
+        ui.Timers.m_fNeedleDeltaTime = 42;
         ui.SetTopUI();
         Assert.Equal("MAX", ui.m_pUILabelNeedleTime!.Text);
         Assert.Equal(600, R.m_wNeedleTime);
-        Assert.Equal(0f, ui.m_fNeedleDeltaTime);
+        Assert.Equal(0f, ui.Timers.m_fNeedleDeltaTime);
     }
 
     [Theory]

@@ -35,7 +35,7 @@ public sealed class UpgradeOfferTests : IDisposable
     private void OpenAt(ushort level, ushort shown = 0)
     {
         R.m_wLevel = level;
-        R.OneChanceOpenLevel = UIBase.NoMoreOffers;
+        R.OneChanceOpenLevel = UpgradeOffer.NoMoreOffers;
         R.OneChanceOpenCount = shown;
         Assert.True(lobby.OnOneChanceButton(W.Hot_item_btn));
     }

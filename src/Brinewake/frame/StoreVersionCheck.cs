@@ -9,7 +9,7 @@ namespace Brinewake.Frame;
 
 // The store version check: reads the store page named in the settings (none: no check) over a
 // local network and compares the listed version with the running one.
-public partial class UIBase
+public static class StoreVersionCheck
 {
     public const string StoreSection = "store";
     public const string StorePageKey = "page_url";
@@ -19,16 +19,13 @@ public partial class UIBase
     /// <summary>The store lists a newer version than the running one.</summary>
     public static bool m_IsShowUpdate;
 
-    static UIBase() => StaticResets.Register(() => m_IsShowUpdate = false);
-
-    /// <summary>An https address from the settings as written; empty when unset or refused.</summary>
-    private static string HttpsSetting(string section, string key) =>
-        HttpService.HttpsSetting(section, key)?.OriginalString ?? "";
+    static StoreVersionCheck() => StaticResets.Register(() => m_IsShowUpdate = false);
 
     /// <summary>The store page's address (https only); empty when unset or not https.</summary>
-    public static string appMarketUrl => HttpsSetting(StoreSection, StorePageKey);
+    public static string appMarketUrl => UIBase.HttpsSetting(StoreSection, StorePageKey);
 
-    public IEnumerator GetMarketVersion(string _PackageName = "")
+    /// <summary>The check, stepped by the screen that runs it, against the record's running version.</summary>
+    public static IEnumerator Run(MyObject r)
     {
         var page = HttpService.HttpsSetting(StoreSection, StorePageKey);
         if (page == null || NetworkStatus.Reachability != NetworkReachability.ReachableViaLocalAreaNetwork) yield break;
@@ -40,8 +37,8 @@ public partial class UIBase
             yield break;
         }
         if (ParseStoreVersion(fetch.Text) is not { } store) yield break;
-        var running = m_pMyChar.m_CurrentVer;
-        m_IsShowUpdate = m_pMyChar.VersionCheck(store, running);
+        var running = r.m_CurrentVer;
+        m_IsShowUpdate = r.VersionCheck(store, running);
         Log.Info("store version " + string.Join('.', store) + ", installed " + string.Join('.', running) + ", update " + m_IsShowUpdate);
     }
 

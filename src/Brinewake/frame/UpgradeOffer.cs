@@ -1,7 +1,9 @@
+using Brinewake.Data;
+
 namespace Brinewake.Frame;
 
 // When the gear upgrade offer is armed: the lobby and the fishing screen's level-up reward ask the same.
-public partial class UIBase
+public static class UpgradeOffer
 {
     /// <summary>The levels that arm the upgrade offer, in order.</summary>
     public static readonly IReadOnlyList<ushort> OfferLevels = new ushort[] { 10, 20, 30, 40, 50 };
@@ -22,9 +24,8 @@ public partial class UIBase
     }
 
     /// <summary>Arms the upgrade offer when the level has reached it: its next level and a fresh count of showings, saved. True when it armed.</summary>
-    protected bool ArmUpgradeOffer()
+    public static bool Arm(MyObject r)
     {
-        var r = m_pMyChar;
         if (NextOfferLevel(r.m_wLevel, r.OneChanceOpenLevel) is not ushort next) return false;
         r.OneChanceOpenLevel = next;
         r.SaveOneChanceOpenLevel();
