@@ -136,8 +136,11 @@ internal sealed class Career : IDisposable
         this.levelDone = levelDone;
         while (Record.m_wLevel < level && Record.m_wLevel < Record.m_wMaxLevel && stop?.Invoke() != true)
         {
+            // A level the cast's book claim reached is closed there, so the cast's level-up is told by the level.
+            ushort before = Record.m_wLevel;
             OneCast();
-            if (!LevelsReached()) continue;
+            LevelsReached();
+            if (Record.m_wLevel == before) continue;
             Shop();
             EnterFishing();
         }
@@ -146,10 +149,9 @@ internal sealed class Career : IDisposable
 
     private Action<Row>? levelDone;
 
-    /// <summary>Closes the rows of the levels the record has passed; false when it has passed none.</summary>
-    private bool LevelsReached()
+    /// <summary>Closes the rows of the levels the record has passed.</summary>
+    private void LevelsReached()
     {
-        if (Record.m_wLevel == row.Level) return false;
         while (row.Level < Record.m_wLevel)
         {
             Finish(row);
@@ -158,7 +160,6 @@ internal sealed class Career : IDisposable
             StartLevel();
             row.Level = next;
         }
-        return true;
     }
 
     private static void Finish(Row done)
