@@ -111,7 +111,7 @@ public partial class FightingUI
         GlobalData.g_AdBonusCoin = LevelMoney;
         r.m_dwMoney = AddCapped(r.m_dwMoney, GlobalData.g_AdBonusCoin);
         r.SaveMoney();
-        LevelUpReward();
+        Result.LevelUpReward();
     }
 
     /// <summary>A video paid nothing: the select popup closes unless it was the retry's, then message 56.</summary>
@@ -123,10 +123,10 @@ public partial class FightingUI
 
     public override void ShowAdNotPaid(bool wasRetry) => ADFail(wasRetry);
 
-    public override void AdLevelUpReward() => LevelUpReward();
+    public override void AdLevelUpReward() => Result.LevelUpReward();
 
     /// <summary>The lure-effect offer's line under the question.</summary>
-    private string LureEffectTitle => UIText(58) + LureEffectBonusPercent + "%";
+    internal string LureEffectTitle => UIText(58) + LureEffectBonusPercent + "%";
 
     public override void ShowLureEffectPopup(int minutes) =>
         OpenTextPopup(LureEffectTitle, FormatText(UIText(146) + " : " + UIText(147), minutes), 0, true);

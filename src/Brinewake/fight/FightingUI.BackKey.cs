@@ -34,7 +34,7 @@ public partial class FightingUI
         if (TextPopupShown) TextPopup!.SetActive(false);
         if (m_nPhase == FightPhase.Result)
         {
-            LandingBackButton();
+            Result.LandingBackButton();
             return;
         }
         if (CapsulePopupShown)
@@ -62,9 +62,9 @@ public partial class FightingUI
             ClosePopup();
             return;
         }
-        if (m_pFailFish is { ActiveSelf: true })
+        if (Result.m_pFailFish is { ActiveSelf: true })
         {
-            GiveUp();
+            Result.GiveUp();
             return;
         }
         if (MessageBoxShown)
@@ -101,7 +101,7 @@ public partial class FightingUI
 
     private void LaterMessageBoxBackStep()
     {
-        if (m_pLevelUp is { ActiveSelf: true }) LevelUpReward();
+        if (m_pLevelUp is { ActiveSelf: true }) Result.LevelUpReward();
         else
         {
             switch (m_wTutorialPhase)
@@ -111,7 +111,7 @@ public partial class FightingUI
                     ResetFight();
                     break;
                 case 8:
-                    OnFailPopup();
+                    Result.OnFailPopup();
                     break;
                 case 7:
                     ResetFight();

@@ -56,7 +56,7 @@ public partial class FightingUI
             BottomBannerOff();
         }, "info_back_btn");
         Row((ui, _) => ShowVideoAd(ui.FreeMultiMoney), "Button_RandomAds");
-        Row((ui, name) => ui.OnResultButton(name), "Button_Release", "Button_Sell", "Button_add", "Button_Retry");
+        Row((ui, name) => ui.Result.OnResultButton(name), "Button_Release", "Button_Sell", "Button_add", "Button_Retry");
         Row((ui, _) =>
         {
             ui.ViewScreenShotLogo();
@@ -82,7 +82,7 @@ public partial class FightingUI
         Row((ui, _) =>
         {
             GlobalData.ADRetry = false;
-            ui.GiveUp();
+            ui.Result.GiveUp();
         }, "Button_GiveUp");
         Row((ui, _) => ui.OnSelectOk(), SelectOkButton, "Buff_OK_btn", "Cs_OK_btn");
         Row((ui, _) => ui.OnSupportPage(), "Select_OK2_btn");
@@ -106,7 +106,7 @@ public partial class FightingUI
         }, "map_select_btn");
         Row((ui, _) => ui.SpecialBuffButton(), "Buff_line", "Buff_speed", "Buff_power", "Buff_hook");
         Row((ui, _) => ui.HookAdsButton(), HookShortageWidgets.Button_HookAds);
-        Row((ui, _) => ui.LevelUpReward(), "Button_CoinReward");
+        Row((ui, _) => ui.Result.LevelUpReward(), "Button_CoinReward");
         Row((ui, _) => ShowVideoAd(ui.DoubleMoney), "Button_CoinAds");
         Row((ui, _) =>
         {
@@ -293,11 +293,11 @@ public partial class FightingUI
     /// <summary>The result panel's breakdown view (true) or its totals view.</summary>
     private void ResultBreakdown(bool breakdown)
     {
-        (breakdown ? m_pUISprite_Info1 : m_pUISprite_Info2)?.SetActive(false);
-        m_pUIRewardBG?.SetDimensions(breakdown ? 600 : 311, 114);
-        SetText(m_pUILabelExpValue, breakdown ? m_pInfoExpString : m_nFishExp.ToString(CultureInfo.InvariantCulture));
-        SetText(m_pUILabelCoinValue, breakdown ? m_pInfoCoinString : m_nFishMoney.ToString(CultureInfo.InvariantCulture));
-        (breakdown ? m_pUISprite_Info2 : m_pUISprite_Info1)?.SetActive(true);
+        (breakdown ? Result.m_pUISprite_Info1 : Result.m_pUISprite_Info2)?.SetActive(false);
+        Result.m_pUIRewardBG?.SetDimensions(breakdown ? 600 : 311, 114);
+        SetText(Result.m_pUILabelExpValue, breakdown ? Result.m_pInfoExpString : Result.m_nFishExp.ToString(CultureInfo.InvariantCulture));
+        SetText(Result.m_pUILabelCoinValue, breakdown ? Result.m_pInfoCoinString : Result.m_nFishMoney.ToString(CultureInfo.InvariantCulture));
+        (breakdown ? Result.m_pUISprite_Info2 : Result.m_pUISprite_Info1)?.SetActive(true);
     }
 
     // Five-fish reward

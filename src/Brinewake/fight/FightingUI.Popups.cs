@@ -121,10 +121,10 @@ public partial class FightingUI
             m_pBookReward, CrossPromotion_Popup, m_pPurchaseBack);
     }
 
-    private static void FullScreenAd() => BWADs.Instance.m_AdCombine.Combine_Show(AD_TYPE.Banner, ADMOB_TYPE.Full, true);
+    internal static void FullScreenAd() => BWADs.Instance.m_AdCombine.Combine_Show(AD_TYPE.Banner, ADMOB_TYPE.Full, true);
 
     /// <summary>The full-screen ad a closed popup or result still owes.</summary>
-    private void FullScreenAdIfDue()
+    internal void FullScreenAdIfDue()
     {
         if (!m_flagOnFullBanner) return;
         FullScreenAd();

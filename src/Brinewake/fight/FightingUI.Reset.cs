@@ -23,7 +23,7 @@ public partial class FightingUI
         bool landed = m_nPhase >= FightPhase.LengthRoll;
         Resources.UnloadUnusedAssets();
         m_nPhase = FightPhase.Idle;
-        m_flagCatchPaid = false;
+        Result.m_flagCatchPaid = false;
         m_nCastingPhase = 0;
         m_nRodAniNum = 0;
         m_pRod?.ChangeAnimation(0);
@@ -78,12 +78,12 @@ public partial class FightingUI
         StopMusic();
         m_flagDragOnCheck = false;
         m_flagDragOffCheck = false;
-        m_pChallenge?.SetActive(false);
-        RewindResultPanel();
+        Result.m_pChallenge?.SetActive(false);
+        Result.RewindResultPanel();
         if (r.m_flagChallenge)
         {
             r.m_flagCasting = false;
-            m_pChallenge?.SetActive(true);
+            Result.m_pChallenge?.SetActive(true);
         }
         if (!r.SecretMode) SetPauseSprite(MenuSprite);
         SlideTopBar(away: false);
@@ -111,7 +111,7 @@ public partial class FightingUI
         HideAll(GetUIGameObject(FishStateWidgets.Label_Danger), GetUIGameObject(FishStateWidgets.Danger_img));
         if (r.m_flagChallenge) ShowChallenge();
         SetMaxDistanceLabel();
-        m_pFailFish?.SetActive(false);
+        Result.m_pFailFish?.SetActive(false);
         m_wBigFishRate = 0;
         HandOutLevelUpOrBookReward();
 
@@ -128,8 +128,8 @@ public partial class FightingUI
             HideAll(m_pMyInfoBtn, m_pSmeltingButton, m_pFishBookBtn, m_pRewardButton, m_pShopButton, m_pAquaButton, m_pMultiIcon,
                 m_BuffIcon, m_pQuestBtn, m_pQuestUI, m_pSecretBtn, m_pSecretOffBtn, m_pmapSelectBtn, m_pChallengeTime);
             m_pSecretStageTime?.SetActive(true);
-            Disabled(MarkTween(SecretMark));
-            if (m_pMark[SecretMark] is { } secretMark) secretMark.Transform.LocalScale = Vector3.Zero;
+            Disabled(Result.MarkTween(FishingResult.SecretMark));
+            if (Result.m_pMark[FishingResult.SecretMark] is { } secretMark) secretMark.Transform.LocalScale = Vector3.Zero;
             canOut = true;
             DrawSecretRewardCycle();
         }
@@ -160,7 +160,7 @@ public partial class FightingUI
             OpenMessageBox(12, 17);
             m_pMyChar.m_flagLevelUp = false;
         }
-        else if (m_flagBookReward) OnCallBackResult(512, null);
+        else if (Result.m_flagBookReward) OnCallBackResult(512, null);
     }
 
     /// <summary>The camera looks ahead again and the rod is back in the angler's hand.</summary>

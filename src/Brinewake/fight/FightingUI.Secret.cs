@@ -78,8 +78,8 @@ public partial class FightingUI
     /// </summary>
     private void DropItemButton()
     {
-        if (m_pDropItem is not { ActiveSelf: true }) return;
-        m_pDropItem.SetActive(false);
+        if (Result.m_pDropItem is not { ActiveSelf: true }) return;
+        Result.m_pDropItem.SetActive(false);
         var r = m_pMyChar;
         var at = r.m_wRewardTreasureNum;
         bool treasure = at.Length > 0 && r.m_rewardGetNum == at[0];
@@ -138,7 +138,7 @@ public partial class FightingUI
         switch (NormalItemKinds[p ? Random.Range(3, 8) : Random.Range(0, 6)])
         {
             case 5:
-                long coins = Random.Range(1, 3) * (long)Math.Max(0, m_nFishMoney);
+                long coins = Random.Range(1, 3) * (long)Math.Max(0, Result.m_nFishMoney);
                 r.m_dwMoney = AddCapped(r.m_dwMoney, (ulong)coins);
                 uiBasePopup(MessageText(4), true, (int)Math.Min(coins, int.MaxValue));
                 r.SaveMoney();

@@ -72,7 +72,7 @@ public partial class FightingUI
     private void PayMapReward()
     {
         var r = m_pMyChar;
-        m_flagBookReward = false;
+        Result.m_flagBookReward = false;
         if (m_wMapID < 1 || m_wMapID > r.m_flagBookReward.Length || r.m_flagBookReward[m_wMapID - 1]) return;
         r.m_flagBookReward[m_wMapID - 1] = true;
         r.SaveBookReward(m_wMapID);

@@ -156,7 +156,7 @@ public partial class FightingUI : FightScreen
         BindStrikeWidgets();
         BindTensionWidgets();
         BindHudWidgets();
-        BindResultWidgets();
+        Result.BindResultWidgets();
         BindPopupWidgets();
         BindMessageBoxWidgets();
         SetReelSprites(r.m_wReel);

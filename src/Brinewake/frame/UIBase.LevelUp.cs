@@ -23,7 +23,7 @@ public partial class UIBase
     public static uint Discounted(uint cost, float factor) => (uint)(float)(cost * factor);
 
     /// <summary>The level's reward: the hooks filled to the level's maximum, and the level's coins.</summary>
-    protected void PayLevelUpReward()
+    protected internal void PayLevelUpReward()
     {
         var r = m_pMyChar;
         ushort max = GlobalData.Get_MaxNeedle(r.m_wLevel);

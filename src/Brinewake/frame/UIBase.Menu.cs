@@ -32,7 +32,7 @@ public partial class UIBase
     public float m_fMenuMusicTime;
 
     /// <summary>A message in the player's language.</summary>
-    protected string MessageText(int id) => GlobalData.g_MessageTemplateMgr.GetTemplate(id, m_pMyChar.m_wLanguage);
+    protected internal string MessageText(int id) => GlobalData.g_MessageTemplateMgr.GetTemplate(id, m_pMyChar.m_wLanguage);
 
     private void MessagePopup(string text) => uiBasePopup(text);
 

@@ -22,7 +22,7 @@ public partial class UIBase
     }
 
     /// <summary>Arms the upgrade offer when the level has reached it: its next level and a fresh count of showings, saved. True when it armed.</summary>
-    protected bool ArmUpgradeOffer()
+    protected internal bool ArmUpgradeOffer()
     {
         var r = m_pMyChar;
         if (NextOfferLevel(r.m_wLevel, r.OneChanceOpenLevel) is not ushort next) return false;

@@ -50,7 +50,7 @@ public partial class UIBase : Behaviour
     public void SetUp(MainBase pMain) => m_pMain = pMain;
 
     /// <summary>An interface text in the player's language.</summary>
-    protected string UIText(int id) => GlobalData.g_UITemplateMgr.GetTemplate(id, m_pMyChar.m_wLanguage);
+    protected internal string UIText(int id) => GlobalData.g_UITemplateMgr.GetTemplate(id, m_pMyChar.m_wLanguage);
 
     /// <summary>
     /// Labels that name their interface text by id show it in the player's language: each
@@ -65,7 +65,7 @@ public partial class UIBase : Behaviour
     private static string? LocalizedText(int id) =>
         GlobalData.g_UITemplateMgr.GetTemplate(id) == null ? null : GlobalData.g_UITemplateMgr.GetTemplate(id, SingleTon.MyChar.m_wLanguage);
 
-    protected static void HideAll(params GameObject?[] objects)
+    protected internal static void HideAll(params GameObject?[] objects)
     {
         foreach (var go in objects) go?.SetActive(false);
     }

@@ -155,10 +155,10 @@ public sealed class FightButtonWalkTests : IDisposable
             if (screen.ActivePopup) game.Tap(Away);
             else game.Step();
         }
-        long price = long.Parse(game.Find<UILabel>(FightingUI.ResultWidgets.Label_CoinValue).Text, CultureInfo.InvariantCulture);
+        long price = long.Parse(game.Find<UILabel>(FishingResult.ResultWidgets.Label_CoinValue).Text, CultureInfo.InvariantCulture);
         long before = Record.m_dwMoney;
-        game.Tap(FightingUI.ResultWidgets.Button_Sell);
-        game.RunUntil(() => screen.ActivePopup && !screen.m_bFlagCheck, 60, "the sale's popup");
+        game.Tap(FishingResult.ResultWidgets.Button_Sell);
+        game.RunUntil(() => screen.ActivePopup && !screen.Result.m_bFlagCheck, 60, "the sale's popup");
         Assert.Equal(before + price, (long)Record.m_dwMoney);
         game.Tap(Away);
         game.RunUntil(() => screen.m_nPhase == FightPhase.Ready, 120, "the next ready phase");
@@ -175,7 +175,7 @@ public sealed class FightButtonWalkTests : IDisposable
         Assert.Equal(8, screen.m_wTutorialPhase);
         ushort lost = screen.m_wFishID;
         game.Tap(Away);
-        Assert.True(screen.m_pFailFish!.ActiveSelf);
+        Assert.True(screen.Result.m_pFailFish!.ActiveSelf);
 
         NetworkStatus.Use(NetworkReachability.None);
         game.Tap(FightingUI.FailWidgets.Button_Retry);

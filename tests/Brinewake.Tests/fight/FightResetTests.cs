@@ -19,8 +19,8 @@ public sealed class FightResetTests : IDisposable
     {
         screen = game.ReadyScreen();
         record = screen.m_pMyChar;
-        screen.m_pChallenge = new GameObject("Sprite_Challenge fixture");
-        screen.m_pFailFish = new GameObject("FailFish fixture");
+        screen.Result.m_pChallenge = new GameObject("Sprite_Challenge fixture");
+        screen.Result.m_pFailFish = new GameObject("FailFish fixture");
     }
 
     public void Dispose() => game.Dispose();
@@ -34,11 +34,11 @@ public sealed class FightResetTests : IDisposable
         record.m_wChallengeCount = 3;
         record.m_flagCasting = true;
         screen.ResetFight();
-        Assert.Equal(challenge, screen.m_pChallenge!.ActiveSelf);
+        Assert.Equal(challenge, screen.Result.m_pChallenge!.ActiveSelf);
         Assert.Equal(challenge, screen.m_pChallengeTime!.ActiveSelf);
         Assert.Equal(!challenge, record.m_flagCasting);
         if (challenge) Assert.Equal(("x3", "800", "3"), (screen.m_pUILabelChallengeCount!.Text, screen.m_pUILabelChallengeCoin!.Text, screen.m_pUILabelChallengeHook!.Text));
-        Assert.False(screen.m_pFailFish!.ActiveSelf);
+        Assert.False(screen.Result.m_pFailFish!.ActiveSelf);
         Assert.Equal(FightPhase.Ready, screen.m_nPhase);
     }
 
@@ -59,8 +59,8 @@ public sealed class FightResetTests : IDisposable
         Assert.True(hp.FillAmount < 1f, $"the landed fish left its HP bar at {hp.FillAmount}");
         var beside = new System.Numerics.Vector2(Engine.Core.Screen.Width * 0.75f, Engine.Core.Screen.Height * 0.55f);
         game.Tap(beside);
-        game.RunUntil(() => screen.m_pTweenScaleButton[0]!.Transform.LocalScale.X > 0.9f, 600, "the result buttons");
-        game.Tap(FightingUI.ResultWidgets.Button_Release);
+        game.RunUntil(() => screen.Result.m_pTweenScaleButton[0]!.Transform.LocalScale.X > 0.9f, 600, "the result buttons");
+        game.Tap(FishingResult.ResultWidgets.Button_Release);
         game.RunUntil(() => screen.ActivePopup, 60, "the release's popup");
         game.Tap(beside);
         game.RunUntil(() => screen.m_nPhase == FightPhase.Ready, 120, "the ready phase");
@@ -85,17 +85,17 @@ public sealed class FightResetTests : IDisposable
     public void A_pending_level_up_goes_before_the_map_reward()
     {
         record.m_flagLevelUp = true;
-        screen.m_flagBookReward = true;
+        screen.Result.m_flagBookReward = true;
         uint money = record.m_dwMoney;
         screen.ResetFight();
         Assert.Equal((12, 17), (screen.m_wTutorialPhase, screen.m_wTutorialTextID));
         Assert.False(record.m_flagLevelUp);
-        Assert.True(screen.m_flagBookReward);
+        Assert.True(screen.Result.m_flagBookReward);
         Assert.Equal(money, record.m_dwMoney);
         screen.m_wTutorialPhase = 0;
         screen.ResetFight();
         Assert.Equal((13, 21), (screen.m_wTutorialPhase, screen.m_wTutorialTextID));
-        Assert.False(screen.m_flagBookReward);
+        Assert.False(screen.Result.m_flagBookReward);
     }
 
     [Theory]
@@ -151,7 +151,7 @@ public sealed class FightResetTests : IDisposable
     {
         // The stage open: secret mode would otherwise end at the next frame.
         (record.SecretMode, record.m_flagOpenSecret, record.m_wSecretOpenTime) = (true, true, 600);
-        var mark = screen.GetUIGameObject(FightingUI.ResultWidgets.Sprite_Secret)!;
+        var mark = screen.GetUIGameObject(FishingResult.ResultWidgets.Sprite_Secret)!;
         var pop = mark.GetComponent<TweenScale>()!;
         pop.PlayFromStart();
         game.Step(60);

@@ -105,7 +105,7 @@ public sealed class FishingBackKeyTests : IDisposable
     [Fact]
     public void The_fail_popup_gives_up_instead_of_asking_to_quit()
     {
-        Screen.m_pFailFish!.SetActive(true);
+        Screen.Result.m_pFailFish!.SetActive(true);
         fishing.Back();
         Assert.False(QuitAsked);
     }

@@ -214,7 +214,7 @@ public sealed class MessageBoxTests : IDisposable
         games.Authenticate(_ => { });
         game.Step(2);
         screen.m_wMapID = (ushort)map;
-        screen.m_flagBookReward = true;
+        screen.Result.m_flagBookReward = true;
         screen.OnCallBackResult(512, null);
         record.m_flagBookReward[map - 1] = false;
         record.LoadBookReward();
@@ -229,13 +229,13 @@ public sealed class MessageBoxTests : IDisposable
     {
         screen.m_wMapID = 2;
         record.m_dwMoney = uint.MaxValue - 5;
-        screen.m_flagBookReward = true;
+        screen.Result.m_flagBookReward = true;
         screen.OnCallBackResult(512, null);
         Assert.Equal(uint.MaxValue, record.LoadMoney());
         record.m_dwMoney = 100;
         record.SaveMoney();
         game.Tap(SeaPixel);
-        screen.m_flagBookReward = true;
+        screen.Result.m_flagBookReward = true;
         screen.OnCallBackResult(512, null);
         Assert.Equal(100u, record.LoadMoney());
     }

@@ -18,7 +18,7 @@ public sealed class SecretRewardTests : IDisposable
     public SecretRewardTests()
     {
         R.SecretMode = true;
-        Screen.m_nFishMoney = 70;
+        Screen.Result.m_nFishMoney = 70;
     }
 
     public void Dispose() => fishing.Dispose();
@@ -188,8 +188,8 @@ public sealed class SecretRewardTests : IDisposable
     private bool DropFound()
     {
         HoldEveryTreasure(0, false);
-        Screen.m_pDropItem!.SetActive(true);
-        Screen.OnUIEventResult(Screen.m_pDropItem);
+        Screen.Result.m_pDropItem!.SetActive(true);
+        Screen.OnUIEventResult(Screen.Result.m_pDropItem);
         bool treasure = RaisedTreasure(0) >= 0;
         Screen.ClosePopup();
         return treasure;
@@ -232,13 +232,13 @@ public sealed class SecretRewardTests : IDisposable
     [Fact]
     public void The_drop_item_pays_once_and_is_gone()
     {
-        Screen.m_pDropItem!.SetActive(true);
+        Screen.Result.m_pDropItem!.SetActive(true);
         var before = (Stocks, R.m_wTreasureCount.Sum(c => c));
-        Screen.OnUIEventResult(Screen.m_pDropItem);
+        Screen.OnUIEventResult(Screen.Result.m_pDropItem);
         var paid = (Stocks, R.m_wTreasureCount.Sum(c => c));
         Assert.NotEqual(before, paid);
-        Assert.False(Screen.m_pDropItem.ActiveSelf);
-        Screen.OnUIEventResult(Screen.m_pDropItem);
+        Assert.False(Screen.Result.m_pDropItem.ActiveSelf);
+        Screen.OnUIEventResult(Screen.Result.m_pDropItem);
         Assert.Equal(paid, (Stocks, R.m_wTreasureCount.Sum(c => c)));
     }
 }
