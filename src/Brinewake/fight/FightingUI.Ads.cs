@@ -33,7 +33,7 @@ public partial class FightingUI
         bool boatShown = m_pAdBoat is { IsDestroyed: false };
         if (r.SecretMode)
         {
-            if (boatShown) HideAll(m_pAdBoat, m_pAdBoatBanner, m_pAdBoatBtn);
+            if (boatShown) HideAll(m_pAdBoat, Hud.m_pAdBoatBanner, Hud.m_pAdBoatBtn);
             return;
         }
         if (m_nPhase == FightPhase.Ready && r.m_wAdBoatTime == 0 && !r.m_wflagAdBoat)
@@ -53,9 +53,9 @@ public partial class FightingUI
             t.Position -= new Vector3(AdBoatSpeed * Time.DeltaTime, 0f, 0f);
             return;
         }
-        m_pAdBoatBanner?.SetActive(false);
+        Hud.m_pAdBoatBanner?.SetActive(false);
         // The boat's button goes with the screen's other buttons while a cast runs: the result's reward card stands there.
-        m_pAdBoatBtn?.SetActive(!isPlay);
+        Hud.m_pAdBoatBtn?.SetActive(!isPlay);
         var bob = boat.GetComponent<TweenPosition>() ?? boat.AddComponent<TweenPosition>();
         if (bob.Enabled && bob.From == AdBoatBobFrom) return;
         bob.From = AdBoatBobFrom;

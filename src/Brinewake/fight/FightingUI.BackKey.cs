@@ -30,7 +30,7 @@ public partial class FightingUI
             CloseGivePopup();
             return;
         }
-        if (m_pSmeltingTutorial is { ActiveSelf: true }) return;
+        if (Hud.m_pSmeltingTutorial is { ActiveSelf: true }) return;
         if (TextPopupShown) TextPopup!.SetActive(false);
         if (m_nPhase == FightPhase.Result)
         {
@@ -47,9 +47,9 @@ public partial class FightingUI
             CloseCsPopup();
             return;
         }
-        if (m_pMyInfo is { ActiveSelf: true })
+        if (Hud.m_pMyInfo is { ActiveSelf: true })
         {
-            m_pMyInfo.SetActive(false);
+            Hud.m_pMyInfo.SetActive(false);
             return;
         }
         if (ActiveSelectPopup)
@@ -183,7 +183,7 @@ public partial class FightingUI
 
     public void SecretModeBack()
     {
-        HideArrow();
+        Hud.HideArrow();
         GameEngine.Current?.LoadScene("Fishing");
     }
 
@@ -271,6 +271,6 @@ public partial class FightingUI
     public override void UnitChange(bool _Enable)
     {
         base.UnitChange(_Enable);
-        SetMaxDistanceLabel();
+        Hud.SetMaxDistanceLabel();
     }
 }

@@ -34,7 +34,7 @@ public partial class FightingUI
             foreach (var name in names) rows[name] = action;
         }
         Row((ui, _) => ui.FishBookButton(), "Fish_Book_btn");
-        Row((ui, _) => ui.GamesServiceButton(ui.m_pRankBtn, ui.m_pAchievementsBtn), "google_play_btn");
+        Row((ui, _) => ui.GamesServiceButton(ui.Hud.m_pRankBtn, ui.Hud.m_pAchievementsBtn), "google_play_btn");
         Row((_, _) => SignedInView(BWPlatform.Instance.ShowLeaderboard), "google_rank_btn");
         Row((_, _) => SignedInView(BWPlatform.Instance.ShowAchievements), "google_achievements_btn");
         Row((ui, _) =>
@@ -52,7 +52,7 @@ public partial class FightingUI
         Row((ui, _) => ui.OpenMyInfo(), "HP", "My_info_btn", "MyInfoBtn");
         Row((ui, _) =>
         {
-            ui.m_pMyInfo?.SetActive(false);
+            ui.Hud.m_pMyInfo?.SetActive(false);
             BottomBannerOff();
         }, "info_back_btn");
         Row((ui, _) => ShowVideoAd(ui.FreeMultiMoney), "Button_RandomAds");
@@ -119,7 +119,7 @@ public partial class FightingUI
             ui.TutorialReward();
             ui.OnTutorial(false, 0);
         }, "Button_TutorialReward");
-        Row((ui, _) => ui.ShowUI(), "LeftArrow", "RightArrow");
+        Row((ui, _) => ui.Hud.ShowUI(), "LeftArrow", "RightArrow");
         Row((_, _) => { }, "TweenSprite", "Sprite2");
         Row((ui, _) => ui.ResultBreakdown(true), "Sprite_Info<");
         Row((ui, _) => ui.ResultBreakdown(false), "Sprite_Info>");
@@ -163,8 +163,8 @@ public partial class FightingUI
     private void ShowGamesServiceButtons()
     {
         bool signedIn = BWPlatform.Instance.Authenticated;
-        ShowWhile(m_pRankBtn);
-        ShowWhile(m_pAchievementsBtn);
+        ShowWhile(Hud.m_pRankBtn);
+        ShowWhile(Hud.m_pAchievementsBtn);
 
         void ShowWhile(GameObject? button)
         {
@@ -204,13 +204,13 @@ public partial class FightingUI
     private void CloseCrossPromotion()
     {
         CrossPromotion_Popup?.SetActive(false);
-        SetCapsuleUI();
+        Hud.SetCapsuleUI();
     }
 
     private void OpenMyInfo()
     {
         SetMyInfo();
-        m_pMyInfo?.SetActive(true);
+        Hud.m_pMyInfo?.SetActive(true);
         BlurOn();
     }
 
@@ -310,17 +310,17 @@ public partial class FightingUI
         r.m_rewardClickNum++;
         r.m_wRewardFishCount -= FiveFishReward;
         r.SaveRewardFishCount();
-        SetText(m_pUILabelRewardCount, r.m_wRewardFishCount.ToString(CultureInfo.InvariantCulture) + "/5");
-        if (m_pTweenAlphaRewardIcon != null)
+        SetText(Hud.m_pUILabelRewardCount, r.m_wRewardFishCount.ToString(CultureInfo.InvariantCulture) + "/5");
+        if (Hud.m_pTweenAlphaRewardIcon != null)
         {
-            m_pTweenAlphaRewardIcon.Value = 0f;
-            m_pTweenAlphaRewardIcon.Enabled = false;
+            Hud.m_pTweenAlphaRewardIcon.Value = 0f;
+            Hud.m_pTweenAlphaRewardIcon.Enabled = false;
         }
-        if (m_pTweenScaleRewardCount != null)
+        if (Hud.m_pTweenScaleRewardCount != null)
         {
-            m_pTweenScaleRewardCount.ResetToBeginning();
-            m_pTweenScaleRewardCount.Value = System.Numerics.Vector3.One;
-            m_pTweenScaleRewardCount.Enabled = false;
+            Hud.m_pTweenScaleRewardCount.ResetToBeginning();
+            Hud.m_pTweenScaleRewardCount.Value = System.Numerics.Vector3.One;
+            Hud.m_pTweenScaleRewardCount.Enabled = false;
         }
         GlobalData.QuestCountUp(4, 0);
         QuestStateCheck();
@@ -334,9 +334,9 @@ public partial class FightingUI
 
     private void RewardButtonOff()
     {
-        m_pRewardOff?.SetActive(true);
-        m_pRewardCoin?.SetActive(false);
-        if (m_pRewardButtonScale != null) m_pRewardButtonScale.Enabled = false;
+        Hud.m_pRewardOff?.SetActive(true);
+        Hud.m_pRewardCoin?.SetActive(false);
+        if (Hud.m_pRewardButtonScale != null) Hud.m_pRewardButtonScale.Enabled = false;
     }
 
     private void PayFiveFishReward()

@@ -84,7 +84,7 @@ public partial class FightingUI
         else if (m_wTutorialPhase == 13) OpenRewardPanel(m_pBookReward, m_pBookRewardFireworks, m_pUILabelBookRewardCoin, GlobalData.g_MapTemplateMgr.GetTemplate(m_wMapID)?.m_dwReward ?? 0, false);
 
         m_pTutorial?.SetActive(true);
-        m_pHook_Ads?.SetActive(false);
+        Hud.m_pHook_Ads?.SetActive(false);
         if (m_pTweenScaleTutorial != null)
         {
             m_pTweenScaleTutorial.Enabled = true;
@@ -104,11 +104,11 @@ public partial class FightingUI
         if (wTextID == SmeltingText)
         {
             SetTouchHint("");
-            m_pSmeltingTutorial?.SetActive(true);
+            Hud.m_pSmeltingTutorial?.SetActive(true);
         }
         else if (wTextID == HookShortageText)
         {
-            m_pHook_Ads?.SetActive(true);
+            Hud.m_pHook_Ads?.SetActive(true);
             SetBoxTextHeight(BoxTextHeightBeside);
             if (m_pUILabelHookShop != null) m_pUILabelHookShop.Text = UIText(11);
         }
@@ -136,7 +136,7 @@ public partial class FightingUI
     {
         ResumeMenuSources(m_nPhase == FightPhase.Fight);
         Time.TimeScale = 1f;
-        HideAll(m_pTutorial, m_pLevelUp, m_pSmeltingTutorial);
+        HideAll(m_pTutorial, m_pLevelUp, Hud.m_pSmeltingTutorial);
         uiBaseOffBlur();
         m_pTweenScaleTutorial?.ResetToBeginning();
         m_wTutorialPhase = 0;

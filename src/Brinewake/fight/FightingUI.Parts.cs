@@ -1,4 +1,6 @@
 using Brinewake.Engine.Core;
+using Brinewake.Engine.Ui;
+using Brinewake.Data;
 using Brinewake.Frame;
 
 namespace Brinewake.Fight;
@@ -9,9 +11,13 @@ public partial class FightingUI
     /// <summary>The post-fight flow: the landing result, the catch's choices and the fail panel.</summary>
     public readonly FishingResult Result;
 
+    /// <summary>The heads-up display around the sea view.</summary>
+    public readonly FishingHud Hud;
+
     public FightingUI()
     {
         Result = new FishingResult(this);
+        Hud = new FishingHud(this);
     }
 
     /// <summary>The fail panel, from "Layouts/FishingResult".</summary>
@@ -22,6 +28,51 @@ public partial class FightingUI
         public const string Label_FailFishLength = "Label_FailFishLength", Label_cm = "Label_cm", Grid = "Grid";
         public const string Star1 = "Star1", Star2 = "Star2", Star3 = "Star3", Star4 = "Star4", Star5 = "Star5";
         public const string Button_Retry = "Button_Retry", Label_Retry = "Label_Retry", Button_GiveUp = "Button_GiveUp", Label_GiveUp = "Label_GiveUp";
+    }
+
+    /// <summary>The side groups and their buttons, from "Layouts/Fishing".</summary>
+    [WidgetNames("Layouts/Fishing")]
+    public static class SideGroupWidgets
+    {
+        public const string LeftGroup = "LeftGroup", RightGroup = "RightGroup";
+        public const string reward_btn = "reward_btn", Sprite_Coin_02 = "Sprite_Coin_02", reward_off = "reward_off";
+        public const string Label_RewardCount = "Label_RewardCount", Sprite_RewardIcon = "Sprite_RewardIcon";
+        public const string Aqua_btn = "Aqua_btn", Sprite_Full = "Sprite_Full", Sprite_Max = "Sprite_Max";
+        public const string Moregame_btn = "Moregame_btn", My_info_btn = "My_info_btn";
+        public const string google_rank_btn = "google_rank_btn", google_achievements_btn = "google_achievements_btn";
+        public const string map_select = "map_select", map_select_btn = "map_select_btn", Smelting_Btn = "Smelting_Btn";
+    }
+
+    /// <summary>The heads-up display around the sea view, from "Layouts/FishingHud".</summary>
+    [WidgetNames("Layouts/FishingHud")]
+    public static class HudWidgets
+    {
+        public const string LeftArrow = "LeftArrow", RightArrow = "RightArrow";
+        public const string Quest_UILabel = "Quest_UILabel", Quest_UIText = "Quest_UIText";
+        public const string MultiBtn = "MultiBtn", Multi_icon = "Multi_icon", Hot_icon = "Hot_icon", Smelting_Tutorial = "Smelting_Tutorial";
+        public const string Sprite_ChallengeTime = "Sprite_ChallengeTime", Label_ChallengeTime = "Label_ChallengeTime", Label_ChallengeCount = "Label_ChallengeCount";
+        public const string Label_Challenge_coin = "Label_Challenge_coin", Label_Challenge_hook = "Label_Challenge_hook", Label_MapName = "Label_MapName";
+        public const string Secret_back_bg_b = "Secret_back_bg_b", Secret_stage_time = "Secret_stage_time", Secret_stage_time_Label = "Secret_stage_time_Label";
+        public const string Secret_btn = "Secret_btn", Secret_off_btn = "Secret_off_btn", Secret_time_Label = "Secret_time_Label";
+        /// <summary>The secret stage's open count, which the reset also redraws.</summary>
+        public const string Secret_Open_Count = "Secret_Open_Count";
+        public const string AdBoat_Banner = "AdBoat_Banner", AdBoat_Btn = "AdBoat_Btn";
+        public const string Sprite_Buff = "Sprite_Buff", e_AD_buff = "e_AD_buff", d_Special_buff = "d_Special_buff", c_Stk_buff = "c_Stk_buff";
+        public const string b_Xp_buff = "b_Xp_buff", a_Coin_buff = "a_Coin_buff", AD_buff = "AD_buff";
+        public const string Buff_icon = "Buff_icon", Leaderboard_Label = "Leaderboard_Label", ScreenShotLogo = "ScreenShotLogo";
+        public static readonly string[] BuffIcons = { "Buff_hook", "Buff_power", "Buff_speed", "Buff_line" };
+        public static readonly string[] BuffIconCools = { "Buff_hook_cool", "Buff_power_cool", "Buff_speed_cool", "Buff_line_cool" };
+        public static readonly string[] CapsuleParticles = { "ui_ef_multi_stk_buff01", "ui_ef_multi_xp_buff01", "ui_ef_multi_coin_buff01" };
+        public static readonly string[] CapsuleFills = { "stk_buff_off", "xp_buff_off", "coin_buff_off" };
+        public static readonly string[] CapsuleButtons = { "stk_buff", "xp_buff", "coin_buff" };
+        public static readonly string[] CapsuleCounters = { "stk_buff_counter_Label", "xp_buff_counter_Label", "coin_buff_counter_Label" };
+    }
+
+    /// <summary>The display's widgets in the fight's layout: the reel's background and the line's reach.</summary>
+    [WidgetNames("Layouts/FishingFight")]
+    public static class FightHudWidgets
+    {
+        public const string Sprite_ReelBackground = "Sprite_ReelBackground", Label_MaxDistance = "Label_MaxDistance";
     }
 
     public void LandingResult() => Result.LandingResult();
@@ -36,4 +87,52 @@ public partial class FightingUI
     public void Button_SellAd() => Result.Button_Sell();
     public void Button_Add() => Result.Button_Add();
     internal void HideShareLogo() => HideScreenShotLogo();
+    public const int TreasuresPerPage = FishingHud.TreasuresPerPage;
+    public const float YardsPerMetre = FishingHud.YardsPerMetre;
+    public static string ReachText(float fMetres, bool flagYards) => FishingHud.ReachText(fMetres, flagYards);
+    public static void RaiseTreasureBuff(MyObject r, int page) => FishingHud.RaiseTreasureBuff(r, page);
+    public static bool TreasureStepReached(ushort[] counts, int page, int step) => FishingHud.TreasureStepReached(counts, page, step);
+    protected override void ShowFightBuffIcons() => Hud.ShowFightBuffIcons();
+    public override void SetQuestLabel() => Hud.SetQuestLabel();
+    protected override void CloseChallenge() => Hud.m_pChallengeTime?.SetActive(false);
+    public GameObject? m_BuffIcon => Hud.m_BuffIcon;
+    public UILabel? m_LeaderboardLabel => Hud.m_LeaderboardLabel;
+    public GameObject? m_pADBuffIcon => Hud.m_pADBuffIcon;
+    public GameObject? m_pAquaButton => Hud.m_pAquaButton;
+    public UILabel?[] m_pCapsuleCounter => Hud.m_pCapsuleCounter;
+    public UISprite?[] m_pCapsuleFill => Hud.m_pCapsuleFill;
+    public GameObject?[] m_pCapsuleParticle => Hud.m_pCapsuleParticle;
+    public GameObject? m_pChallengeTime => Hud.m_pChallengeTime;
+    public GameObject? m_pEffect { get => Hud.m_pEffect; set => Hud.m_pEffect = value; }
+    public GameObject? m_pFishBookBtn => Hud.m_pFishBookBtn;
+    public ushort m_pFlagShow => Hud.m_pFlagShow;
+    public GameObject? m_pHook_Ads => Hud.m_pHook_Ads;
+    public TweenScale? m_pLeftGroupScale => Hud.m_pLeftGroupScale;
+    public GameObject? m_pMultiIcon => Hud.m_pMultiIcon;
+    public GameObject? m_pMyInfoBtn => Hud.m_pMyInfoBtn;
+    public GameObject? m_pQuestBtn => Hud.m_pQuestBtn;
+    public GameObject? m_pQuestUI => Hud.m_pQuestUI;
+    public GameObject? m_pRewardButton => Hud.m_pRewardButton;
+    public GameObject? m_pSecretBackBg => Hud.m_pSecretBackBg;
+    public GameObject? m_pSecretBtn => Hud.m_pSecretBtn;
+    public GameObject? m_pSecretOffBtn => Hud.m_pSecretOffBtn;
+    public GameObject? m_pSecretStageTime => Hud.m_pSecretStageTime;
+    public GameObject? m_pShopButton => Hud.m_pShopButton;
+    public GameObject? m_pSmeltingButton => Hud.m_pSmeltingButton;
+    public UILabel? m_pUILabelChallengeTime => Hud.m_pUILabelChallengeTime;
+    public UILabel? m_pUILabelSecretBtnTime => Hud.m_pUILabelSecretBtnTime;
+    public UILabel? m_pUILabelSecretStageTime => Hud.m_pUILabelSecretStageTime;
+    public GameObject? m_pmapSelectBtn => Hud.m_pmapSelectBtn;
+    public void FastHideUI() => Hud.FastHideUI();
+    // Called by name a moment after the side groups open.
+    public void HideUI() => Hud.HideUI();
+    public void HideArrow() => Hud.HideArrow();
+    public void SetAdNeedleTime() => Hud.SetAdNeedleTime();
+    public void SetCapsuleUI() => Hud.SetCapsuleUI();
+    public void SetLureEffect() => Hud.SetLureEffect();
+    public void ShowArrow() => Hud.ShowArrow();
+    public void UpdateBuff() => Hud.UpdateBuff();
+    private void SetPauseSprite(string szSprite) => Hud.SetPauseSprite(szSprite);
+    private void SlideTopBar(bool away) => Hud.SlideTopBar(away);
+    public const string BackSprite = FishingHud.BackSprite;
 }

@@ -424,13 +424,13 @@ public partial class FightingUI
         SetText(Part<UILabel>(popup, BuffPopupParts.Title), UIText(50 + (int)type));
         SetText(Part<UILabel>(popup, BuffPopupParts.buff_explain), MessageText(17) + (type == eSpecialBuff.Line ? LineBonusText : ""));
         if (Part<UISprite>(popup, BuffPopupParts.buff_icon) is { } icon)
-            icon.SpriteName = SpecialBuffSprite(type);
+            icon.SpriteName = FishingHud.SpecialBuffSprite(type);
         m_flagPopupSpecialBuff = true;
         BlurOn();
     }
 
     /// <summary>The special buff's line bonus in the player's units.</summary>
-    private string LineBonusText => ReachText(m_pMyChar.m_SpecialBuffItem is { Length: > 3 } item ? item[3] : 0, m_pMyChar.m_flagUSAUnit);
+    private string LineBonusText => FishingHud.ReachText(m_pMyChar.m_SpecialBuffItem is { Length: > 3 } item ? item[3] : 0, m_pMyChar.m_flagUSAUnit);
 
     // Capsule buff popup
 
@@ -518,11 +518,11 @@ public partial class FightingUI
 
     private static int CapsuleIndex(ushort wType) => wType is >= StrikeCapsule and <= CoinCapsule ? wType - StrikeCapsule : -1;
 
-    private UISprite? CapsuleFill(ushort wType) => CapsuleIndex(wType) is var i and >= 0 ? m_pCapsuleFill[i] : null;
+    private UISprite? CapsuleFill(ushort wType) => CapsuleIndex(wType) is var i and >= 0 ? Hud.m_pCapsuleFill[i] : null;
 
-    private GameObject? CapsuleParticle(ushort wType) => CapsuleIndex(wType) is var i and >= 0 ? m_pCapsuleParticle[i] : null;
+    private GameObject? CapsuleParticle(ushort wType) => CapsuleIndex(wType) is var i and >= 0 ? Hud.m_pCapsuleParticle[i] : null;
 
-    private UILabel? CapsuleCountLabel(ushort wType) => CapsuleIndex(wType) is var i and >= 0 ? m_pCapsuleCounter[i] : null;
+    private UILabel? CapsuleCountLabel(ushort wType) => CapsuleIndex(wType) is var i and >= 0 ? Hud.m_pCapsuleCounter[i] : null;
 
     /// <summary>A capsule's count and in-use flag, saved together.</summary>
     private void SetCapsule(ushort wType, uint count, bool inUse)
@@ -573,7 +573,7 @@ public partial class FightingUI
         SetText(GiveItemItemName_Label, UIText(99));
         var r = m_pMyChar;
         SetCapsule(XpCapsule, AddCapped(r.CapsuleItemXP, CapsulePack), r.isShowCapsuleItemXP);
-        SetText(m_pCapsuleCounter[CapsuleIndex(XpCapsule)], r.CapsuleItemXP.ToString(CultureInfo.InvariantCulture));
+        SetText(Hud.m_pCapsuleCounter[CapsuleIndex(XpCapsule)], r.CapsuleItemXP.ToString(CultureInfo.InvariantCulture));
     }
 
     public void CloseGivePopup()

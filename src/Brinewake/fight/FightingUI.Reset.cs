@@ -85,22 +85,22 @@ public partial class FightingUI
             r.m_flagCasting = false;
             Result.m_pChallenge?.SetActive(true);
         }
-        if (!r.SecretMode) SetPauseSprite(MenuSprite);
-        SlideTopBar(away: false);
+        if (!r.SecretMode) Hud.SetPauseSprite(FishingHud.MenuSprite);
+        Hud.SlideTopBar(away: false);
 
-        if (AllGearUpgraded) m_pSmeltingButton?.SetActive(true);
-        ShowAll(m_pMyInfoBtn, m_pFishBookBtn, m_pPause, m_pRewardButton, m_pShopButton, m_pAquaButton, m_pmapSelectBtn);
+        if (AllGearUpgraded) Hud.m_pSmeltingButton?.SetActive(true);
+        ShowAll(Hud.m_pMyInfoBtn, Hud.m_pFishBookBtn, m_pPause, Hud.m_pRewardButton, Hud.m_pShopButton, Hud.m_pAquaButton, Hud.m_pmapSelectBtn);
         if (!r.SecretMode)
         {
-            m_pQuestBtn?.SetActive(false);
-            m_pQuestUI?.SetActive(true);
+            Hud.m_pQuestBtn?.SetActive(false);
+            Hud.m_pQuestUI?.SetActive(true);
             SetQuestLabel();
         }
         SetSecretButtons();
-        SetAquaMarks();
-        m_pMultiIcon?.SetActive(true);
+        Hud.SetAquaMarks();
+        Hud.m_pMultiIcon?.SetActive(true);
         HandOutSpecialBuff(landed);
-        SetRewardButton();
+        Hud.SetRewardButton();
         SetSecretCount();
         if (m_pUILabelDistance != null)
         {
@@ -109,8 +109,8 @@ public partial class FightingUI
         }
         ShowNoFishState();
         HideAll(GetUIGameObject(FishStateWidgets.Label_Danger), GetUIGameObject(FishStateWidgets.Danger_img));
-        if (r.m_flagChallenge) ShowChallenge();
-        SetMaxDistanceLabel();
+        if (r.m_flagChallenge) Hud.ShowChallenge();
+        Hud.SetMaxDistanceLabel();
         Result.m_pFailFish?.SetActive(false);
         m_wBigFishRate = 0;
         HandOutLevelUpOrBookReward();
@@ -125,9 +125,9 @@ public partial class FightingUI
         OnCallBackResult(100, null);
         if (r.SecretMode)
         {
-            HideAll(m_pMyInfoBtn, m_pSmeltingButton, m_pFishBookBtn, m_pRewardButton, m_pShopButton, m_pAquaButton, m_pMultiIcon,
-                m_BuffIcon, m_pQuestBtn, m_pQuestUI, m_pSecretBtn, m_pSecretOffBtn, m_pmapSelectBtn, m_pChallengeTime);
-            m_pSecretStageTime?.SetActive(true);
+            HideAll(Hud.m_pMyInfoBtn, Hud.m_pSmeltingButton, Hud.m_pFishBookBtn, Hud.m_pRewardButton, Hud.m_pShopButton, Hud.m_pAquaButton, Hud.m_pMultiIcon,
+                Hud.m_BuffIcon, Hud.m_pQuestBtn, Hud.m_pQuestUI, Hud.m_pSecretBtn, Hud.m_pSecretOffBtn, Hud.m_pmapSelectBtn, Hud.m_pChallengeTime);
+            Hud.m_pSecretStageTime?.SetActive(true);
             Disabled(Result.MarkTween(FishingResult.SecretMark));
             if (Result.m_pMark[FishingResult.SecretMark] is { } secretMark) secretMark.Transform.LocalScale = Vector3.Zero;
             canOut = true;
@@ -145,8 +145,8 @@ public partial class FightingUI
     private void HandOutSpecialBuff(bool landed)
     {
         var r = m_pMyChar;
-        if (r.m_SpecialBuffType != eSpecialBuff.Max && landed && r.m_isSpecialFish) SetBuffActive(true);
-        if (!r.SecretMode) SetBuffActive(false);
+        if (r.m_SpecialBuffType != eSpecialBuff.Max && landed && r.m_isSpecialFish) Hud.SetBuffActive(true);
+        if (!r.SecretMode) Hud.SetBuffActive(false);
         if (r.m_isSpecialBuff || r.m_SpecialBuffType == eSpecialBuff.Max) return;
         r.m_SpecialBuffType = eSpecialBuff.Max;
         r.SaveSpecialBuffType();

@@ -118,7 +118,7 @@ public partial class FightingUI
         }
         GlobalData.QuestCountUp(7, 0);
         r.SaveTreasureBookCount(index);
-        SetTreasureBuff((ushort)index);
+        Hud.SetTreasureBuff((ushort)index);
         QuestStateCheck();
         if (counts[index] == 1)
         {

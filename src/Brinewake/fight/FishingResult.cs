@@ -664,7 +664,7 @@ public sealed class FishingResult
         r.BookNew();
         ui.SetNewMark();
         ui.SetMenuNew();
-        ui.ShowUI();
+        ui.Hud.ShowUI();
     }
 
     /// <summary>The reward panel back to its totals view.</summary>
@@ -712,7 +712,7 @@ public sealed class FishingResult
     {
         var r = ui.m_pMyChar;
         GlobalData.ADRetry_complete = false;
-        ui.CancelInvoke(nameof(SetReward_Retry));
+        ui.CancelInvoke(nameof(FightingUI.SetReward_Retry));
         m_bFlagCheck = false;
         r.m_flagRetry = false;
         if (r.m_flagChallenge)

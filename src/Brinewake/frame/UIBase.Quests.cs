@@ -16,7 +16,7 @@ public partial class UIBase
     /// A passed-over quest gives way to the next id, not begun, saved at once. A finished one
     /// stays until its reward is paid, so no screen drops a reward.
     /// </summary>
-    protected void PassOverQuest()
+    protected internal void PassOverQuest()
     {
         var r = m_pMyChar;
         if (r.m_finishQuest || !PassedOverQuestIDs.Contains(r.m_QuestID)) return;

@@ -95,7 +95,7 @@ public sealed class FightButtonWalkTests : IDisposable
                 TapAside(game.TouchPointOf("Select_Cancel_btn"));
             }
             else if (screen.m_pBuffSelectPopup is { ActiveSelf: true }) TapAside(game.TouchPointOf("Buff_Cancel_btn"));
-            else if (screen.m_pMyInfo is { ActiveSelf: true }) TapAside(game.TouchPointOf("info_back_btn"));
+            else if (screen.Hud.m_pMyInfo is { ActiveSelf: true }) TapAside(game.TouchPointOf("info_back_btn"));
             else if (screen.SettingGroup is { ActiveSelf: true }) TapAside(game.TouchPointOf(UIBase.MenuWidgets.SettingCloseBtn));
             else if (screen.m_pMenu is { ActiveSelf: true }) TapAside(game.TouchPointOf(UIBase.MenuWidgets.MenuBackBtn));
             else if (screen.ActivePopup && screen.m_nPhase != FightPhase.WaitTap) TapAside(Away);

@@ -37,7 +37,7 @@ public sealed class FightResetTests : IDisposable
         Assert.Equal(challenge, screen.Result.m_pChallenge!.ActiveSelf);
         Assert.Equal(challenge, screen.m_pChallengeTime!.ActiveSelf);
         Assert.Equal(!challenge, record.m_flagCasting);
-        if (challenge) Assert.Equal(("x3", "800", "3"), (screen.m_pUILabelChallengeCount!.Text, screen.m_pUILabelChallengeCoin!.Text, screen.m_pUILabelChallengeHook!.Text));
+        if (challenge) Assert.Equal(("x3", "800", "3"), (screen.Hud.m_pUILabelChallengeCount!.Text, screen.Hud.m_pUILabelChallengeCoin!.Text, screen.Hud.m_pUILabelChallengeHook!.Text));
         Assert.False(screen.Result.m_pFailFish!.ActiveSelf);
         Assert.Equal(FightPhase.Ready, screen.m_nPhase);
     }
@@ -119,10 +119,10 @@ public sealed class FightResetTests : IDisposable
         record.m_wLevel = level;
         record.SecretOpenCount = 2;
         screen.ResetFight();
-        Assert.Equal($"{fish}/5", screen.m_pUILabelRewardCount!.Text);
-        Assert.Equal(lit, screen.m_pRewardCoin!.ActiveSelf);
-        Assert.Equal(!lit, screen.m_pRewardOff!.ActiveSelf);
-        Assert.Equal(secret, screen.m_pUILabelSecretCount!.Text);
+        Assert.Equal($"{fish}/5", screen.Hud.m_pUILabelRewardCount!.Text);
+        Assert.Equal(lit, screen.Hud.m_pRewardCoin!.ActiveSelf);
+        Assert.Equal(!lit, screen.Hud.m_pRewardOff!.ActiveSelf);
+        Assert.Equal(secret, screen.Hud.m_pUILabelSecretCount!.Text);
     }
 
     [Fact]
@@ -184,7 +184,7 @@ public sealed class FightResetTests : IDisposable
         record.SecretMode = secret;
         screen.ResetFight();
         Assert.Equal(0f, record.m_wULine);
-        Assert.Equal(label, screen.m_pUILabelMaxDistance!.Text);
+        Assert.Equal(label, screen.Hud.m_pUILabelMaxDistance!.Text);
     }
 
     // (phase the fight ended in, special fish, kind drawn) -> the buff starts.
@@ -205,14 +205,14 @@ public sealed class FightResetTests : IDisposable
         Assert.Equal(starts ? kind : eSpecialBuff.Max, record.m_SpecialBuffType);
         Assert.Equal(starts ? kind : eSpecialBuff.Max, record.LoadSpecialBuffType());
         Assert.Equal(starts, screen.m_BuffIcon!.ActiveSelf);
-        Assert.Equal(starts, screen.m_BuffIconList[(int)eSpecialBuff.Reel]!.ActiveSelf);
+        Assert.Equal(starts, screen.Hud.m_BuffIconList[(int)eSpecialBuff.Reel]!.ActiveSelf);
     }
 
     [Fact]
     public void A_lost_special_fish_leaves_the_running_buff_as_it_was()
     {
         record.m_SpecialBuffType = eSpecialBuff.Rod;
-        screen.SetBuffActive(true);
+        screen.Hud.SetBuffActive(true);
         record.m_wSpecialBuffTime = 120;
         record.m_isSpecialFish = true;
         screen.m_nPhase = FightPhase.Idle;

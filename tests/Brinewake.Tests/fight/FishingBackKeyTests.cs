@@ -36,7 +36,7 @@ public sealed class FishingBackKeyTests : IDisposable
         ["gift"] = (s => s.OpenGivePopup(true), s => !Shown(s.GiveItemPopup)),
         ["capsule buff"] = (s => s.uibaseBuffSelectPopup("", "", FightingUI.StrikeCapsule, FightingUI.SelectBuyCapsules), s => !Shown(s.m_pBuffSelectPopup)),
         ["support"] = (s => s.uiBaseCsPopup(), s => !s.m_flagCsPopup && !Shown(s.m_pCsPopup)),
-        ["player info"] = (s => s.m_pMyInfo!.SetActive(true), s => !Shown(s.m_pMyInfo)),
+        ["player info"] = (s => s.Hud.m_pMyInfo!.SetActive(true), s => !Shown(s.Hud.m_pMyInfo)),
         ["select"] = (s => s.uiBaseSelectPopup("?", 4), s => !s.ActiveSelectPopup),
     };
 
@@ -70,7 +70,7 @@ public sealed class FishingBackKeyTests : IDisposable
     [Fact]
     public void With_the_smelting_guide_shown_the_key_does_nothing_at_all()
     {
-        Screen.m_pSmeltingTutorial!.SetActive(true);
+        Screen.Hud.m_pSmeltingTutorial!.SetActive(true);
         Screen.uiBasePopup("behind");
         Screen.OpenTextPopup("notice", "", 0, true);
         fishing.Back();
@@ -82,11 +82,11 @@ public sealed class FishingBackKeyTests : IDisposable
     [Fact]
     public void The_text_popup_goes_and_the_key_goes_on_to_the_player_info_page()
     {
-        Screen.m_pMyInfo!.SetActive(true);
+        Screen.Hud.m_pMyInfo!.SetActive(true);
         Screen.OpenTextPopup("notice", "", 0, true);
         fishing.Back();
         Assert.False(Shown(Screen.TextPopup));
-        Assert.False(Shown(Screen.m_pMyInfo));
+        Assert.False(Shown(Screen.Hud.m_pMyInfo));
     }
 
     [Fact]

@@ -153,7 +153,7 @@ public sealed class FishingButtonTests : IDisposable
         R.m_flagOpenSecret = false;
         R.m_dwMoney = 100;
         GlobalData.g_AquaSlotTemplateMgr.m_FishFood = 0;
-        Screen.m_pRewardOff!.SetActive(false);
+        Screen.Hud.m_pRewardOff!.SetActive(false);
     }
 
     private int Food => GlobalData.g_AquaSlotTemplateMgr.m_FishFood;
@@ -186,8 +186,8 @@ public sealed class FishingButtonTests : IDisposable
         Assert.Equal(0, R.m_wRewardFishCount);
         Assert.Equal(0, R.LoadRewardFishCount());
         Assert.Equal(6, R.m_rewardClickNum);
-        Assert.Equal("0/5", Screen.m_pUILabelRewardCount!.Text);
-        Assert.True(Screen.m_pRewardOff!.ActiveSelf);
+        Assert.Equal("0/5", Screen.Hud.m_pUILabelRewardCount!.Text);
+        Assert.True(Screen.Hud.m_pRewardOff!.ActiveSelf);
         Assert.True(Screen.m_flagOnFullBanner);
         Assert.True(Screen.ActivePopup);
         uint coins = R.m_dwMoney - 100;
@@ -329,11 +329,11 @@ public sealed class FishingButtonTests : IDisposable
     [Fact]
     public void The_player_info_page_opens_and_closes()
     {
-        Screen.m_pMyInfo!.SetActive(false);
+        Screen.Hud.m_pMyInfo!.SetActive(false);
         Tap("My_info_btn");
-        Assert.True(Screen.m_pMyInfo.ActiveSelf);
+        Assert.True(Screen.Hud.m_pMyInfo.ActiveSelf);
         Tap("info_back_btn");
-        Assert.False(Screen.m_pMyInfo.ActiveSelf);
+        Assert.False(Screen.Hud.m_pMyInfo.ActiveSelf);
     }
 
     // The top bar's "+" beside a field: (field, the shop page's title text).

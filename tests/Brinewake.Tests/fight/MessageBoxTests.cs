@@ -165,10 +165,10 @@ public sealed class MessageBoxTests : IDisposable
     public void The_smelting_lead_points_at_its_arrow_without_a_touch_hint()
     {
         Open(0, FightingUI.SmeltingText);
-        Assert.True(screen.m_pSmeltingTutorial!.ActiveSelf);
+        Assert.True(screen.Hud.m_pSmeltingTutorial!.ActiveSelf);
         Assert.Equal("", TouchHint);
         screen.OnTutorial(false, 0);
-        Assert.False(screen.m_pSmeltingTutorial.ActiveSelf);
+        Assert.False(screen.Hud.m_pSmeltingTutorial.ActiveSelf);
     }
 
     [Fact]

@@ -142,12 +142,12 @@ public sealed class SecretStageTests : IDisposable
     {
         Random.InitState(4);
         Enter(10, 21);
-        Assert.Equal("21/21", screen.m_pUILabelSecretCount!.Text);
+        Assert.Equal("21/21", screen.Hud.m_pUILabelSecretCount!.Text);
         game.Tap(FightingUI.HudWidgets.Secret_off_btn);
         Assert.True(screen.ActiveSelectPopup);
         Assert.Equal(FishingScreen.Message(48), screen.m_pUILabelSelectPopup!.Text);
         Assert.Equal(0, Record.SecretOpenCount);
-        Assert.Equal("0/21", screen.m_pUILabelSecretCount.Text);
+        Assert.Equal("0/21", screen.Hud.m_pUILabelSecretCount.Text);
         Assert.True(Record.m_flagOpenSecret);
         Assert.True(Record.LoadFlagOpenSecret());
         Assert.Equal(utc.AddSeconds(600), Record.m_wSecretOpenEndTimestamp.ToUniversalTime(), TimeSpan.FromSeconds(1));
