@@ -92,7 +92,7 @@ public partial class FightingUI
     }
 
     /// <summary>OK on the lure-effect offer: online a video that pays the effect, offline message 9.</summary>
-    private void AcceptLureEffectOffer()
+    internal void AcceptLureEffectOffer()
     {
         if (!NetworkStatus.IsReachable)
         {
@@ -106,7 +106,7 @@ public partial class FightingUI
     /// <summary>The level-up box's double coins, once its video was watched: the level's coins on top of the reward.</summary>
     public void DoubleMoney()
     {
-        if (m_pLevelUp is not { ActiveSelf: true }) return;
+        if (Popups.m_pLevelUp is not { ActiveSelf: true }) return;
         var r = m_pMyChar;
         GlobalData.g_AdBonusCoin = LevelMoney;
         r.m_dwMoney = AddCapped(r.m_dwMoney, GlobalData.g_AdBonusCoin);
@@ -117,7 +117,7 @@ public partial class FightingUI
     /// <summary>A video paid nothing: the select popup closes unless it was the retry's, then message 56.</summary>
     public void ADFail(bool flag)
     {
-        if (!flag) CloseSelectPopup();
+        if (!flag) Popups.CloseSelectPopup();
         uiBasePopup(MessageText(AdRewards.NotPaidMessage));
     }
 
@@ -129,5 +129,5 @@ public partial class FightingUI
     internal string LureEffectTitle => UIText(58) + LureEffectBonusPercent + "%";
 
     public override void ShowLureEffectPopup(int minutes) =>
-        OpenTextPopup(LureEffectTitle, FormatText(UIText(146) + " : " + UIText(147), minutes), 0, true);
+        Popups.OpenTextPopup(LureEffectTitle, FormatText(UIText(146) + " : " + UIText(147), minutes), 0, true);
 }

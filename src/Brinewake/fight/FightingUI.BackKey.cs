@@ -13,33 +13,33 @@ public partial class FightingUI
 
     /// <summary>The support popup was opened: the next free tap closes it.</summary>
     public bool CsPopup;
-    private void BindSupportPopup() =>
+    internal void BindSupportPopup() =>
         BindSupportPopup(PopupWidgets.CsBtn_Popup, PopupWidgets.Label_CsPopup, PopupWidgets.Label_Pv, PopupWidgets.Label_CU, PopupWidgets.Label_CsCancel);
 
     /// <summary>Closes the topmost open thing, steps the message box, or opens and closes the menu by the phase.</summary>
     public override void BackButtonInput()
     {
         base.BackButtonInput();
-        if (CrossPromotion_Popup is { ActiveSelf: true })
+        if (Popups.CrossPromotion_Popup is { ActiveSelf: true })
         {
             CloseCrossPromotion();
             return;
         }
-        if (GivePopupShown)
+        if (Popups.GivePopupShown)
         {
-            CloseGivePopup();
+            Popups.CloseGivePopup();
             return;
         }
         if (Hud.m_pSmeltingTutorial is { ActiveSelf: true }) return;
-        if (TextPopupShown) TextPopup!.SetActive(false);
+        if (Popups.TextPopupShown) Popups.TextPopup!.SetActive(false);
         if (m_nPhase == FightPhase.Result)
         {
             Result.LandingBackButton();
             return;
         }
-        if (CapsulePopupShown)
+        if (Popups.CapsulePopupShown)
         {
-            CloseCapsulePopup();
+            Popups.CloseCapsulePopup();
             return;
         }
         if (m_flagCsPopup)
@@ -52,14 +52,14 @@ public partial class FightingUI
             Hud.m_pMyInfo.SetActive(false);
             return;
         }
-        if (ActiveSelectPopup)
+        if (Popups.ActiveSelectPopup)
         {
-            CloseSelectPopup();
+            Popups.CloseSelectPopup();
             return;
         }
-        if (ActivePopup)
+        if (Popups.ActivePopup)
         {
-            ClosePopup();
+            Popups.ClosePopup();
             return;
         }
         if (Result.m_pFailFish is { ActiveSelf: true })
@@ -101,7 +101,7 @@ public partial class FightingUI
 
     private void LaterMessageBoxBackStep()
     {
-        if (m_pLevelUp is { ActiveSelf: true }) Result.LevelUpReward();
+        if (Popups.m_pLevelUp is { ActiveSelf: true }) Result.LevelUpReward();
         else
         {
             switch (m_wTutorialPhase)
@@ -174,7 +174,7 @@ public partial class FightingUI
     private void LeaveSecretMode()
     {
         BWAdblix.ActivityUserRetentionAdView("AdMob_SecretExit");
-        FullScreenAd();
+        FishingPopups.FullScreenAd();
         m_pMyChar.SecretMode = false;
         m_pMyChar.m_flagRetry = false;
         GlobalData.g_IsOnMenu = false;
@@ -199,20 +199,20 @@ public partial class FightingUI
     public override void uiBaseOnMenu()
     {
         SetTopUI();
-        if ((m_pPause is { ActiveSelf: true } || m_nPhase is >= FightPhase.Cast and <= FightPhase.Landing) && !ActiveSelectPopup && !ActivePopup)
+        if ((m_pPause is { ActiveSelf: true } || m_nPhase is >= FightPhase.Cast and <= FightPhase.Landing) && !Popups.ActiveSelectPopup && !Popups.ActivePopup)
         {
             base.uiBaseOnMenu();
             SettingGroup?.SetActive(false);
             Services.Vibration.Cancel();
             PauseMenuSources();
             Time.TimeScale = 0f;
-            m_pFishingMenu?.SetActive(true);
-            if (m_pUITweenPositionArrow != null) m_pUITweenPositionArrow.Enabled = false;
-            BlurOn();
+            Popups.m_pFishingMenu?.SetActive(true);
+            if (Popups.m_pUITweenPositionArrow != null) Popups.m_pUITweenPositionArrow.Enabled = false;
+            Popups.BlurOn();
         }
-        else if (ActiveSelectPopup)
+        else if (Popups.ActiveSelectPopup)
         {
-            CloseSelectPopup();
+            Popups.CloseSelectPopup();
             uiBaseOnMenu();
         }
     }
@@ -236,9 +236,9 @@ public partial class FightingUI
         if (MessageBoxShown) Time.TimeScale = held;
         else ResumeMenuSources(m_nPhase == FightPhase.Fight);
         if (!GlobalData.g_flagBGMSound) m_pBGM?.Stop();
-        m_pFishingMenu?.SetActive(false);
-        if (m_pUITweenPositionArrow != null) m_pUITweenPositionArrow.Enabled = true;
-        BlurOff();
+        Popups.m_pFishingMenu?.SetActive(false);
+        if (Popups.m_pUITweenPositionArrow != null) Popups.m_pUITweenPositionArrow.Enabled = true;
+        Popups.BlurOff();
     }
 
     // Settings and support popups
@@ -247,7 +247,7 @@ public partial class FightingUI
     {
         ShowInterstitial();
         base.uiBaseSettingPopup(wType);
-        m_wSelectType = wType;
+        Popups.m_wSelectType = wType;
         ShowSettingPopup();
     }
 
@@ -255,13 +255,13 @@ public partial class FightingUI
     {
         base.uiBaseCsPopup();
         ShowSupportPopup();
-        m_wSelectType = 6;
+        Popups.m_wSelectType = 6;
     }
 
     /// <summary>The support request has answered: the busy overlay goes and the answer's popup is the support popup's.</summary>
     protected override void OnSupportPopupShown()
     {
-        OnPurchase(false);
+        Popups.OnPurchase(false);
         CsPopup = true;
     }
 

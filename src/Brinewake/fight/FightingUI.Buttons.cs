@@ -48,7 +48,7 @@ public partial class FightingUI
             CallHome("Fishing");
         }, "Button_CallShop");
         Row((ui, _) => ui.CloseCrossPromotion(), "CrossPromotion_Exit");
-        Row((ui, _) => ui.CrossPromotion_Popup?.SetActive(false), "CrossPromotion_FreeDownLoad");
+        Row((ui, _) => ui.Popups.CrossPromotion_Popup?.SetActive(false), "CrossPromotion_FreeDownLoad");
         Row((ui, _) => ui.OpenMyInfo(), "HP", "My_info_btn", "MyInfoBtn");
         Row((ui, _) =>
         {
@@ -84,13 +84,13 @@ public partial class FightingUI
             GlobalData.ADRetry = false;
             ui.Result.GiveUp();
         }, "Button_GiveUp");
-        Row((ui, _) => ui.OnSelectOk(), SelectOkButton, "Buff_OK_btn", "Cs_OK_btn");
+        Row((ui, _) => ui.Popups.OnSelectOk(), SelectOkButton, "Buff_OK_btn", "Cs_OK_btn");
         Row((ui, _) => ui.OnSupportPage(), "Select_OK2_btn");
-        Row((ui, _) => ui.OnSelectCancel(), SelectCancelButton, "Buff_Cancel_btn", "Cs_Cancel_btn");
+        Row((ui, _) => ui.Popups.OnSelectCancel(), SelectCancelButton, "Buff_Cancel_btn", "Cs_Cancel_btn");
         Row((ui, _) => ui.CloseSettingPopup(), MenuWidgets.SettingCloseBtn);
-        Row((ui, _) => ui.OnCapsuleButton(StrikeCapsule), HudWidgets.CapsuleButtons[0]);
-        Row((ui, _) => ui.OnCapsuleButton(XpCapsule), HudWidgets.CapsuleButtons[1]);
-        Row((ui, _) => ui.OnCapsuleButton(CoinCapsule), HudWidgets.CapsuleButtons[2]);
+        Row((ui, _) => ui.Popups.OnCapsuleButton(FishingPopups.StrikeCapsule), HudWidgets.CapsuleButtons[0]);
+        Row((ui, _) => ui.Popups.OnCapsuleButton(FishingPopups.XpCapsule), HudWidgets.CapsuleButtons[1]);
+        Row((ui, _) => ui.Popups.OnCapsuleButton(FishingPopups.CoinCapsule), HudWidgets.CapsuleButtons[2]);
         Row((ui, _) => ui.LureBuffButton(), "LureBuffBtn");
         Row((ui, _) => ui.QuestButton(), "Quest_btn");
         Row((ui, _) => ui.GoMulti("Fishing"), "MultiBtn");
@@ -137,7 +137,7 @@ public partial class FightingUI
     public override void OnUIEventResult(GameObject pObject)
     {
         if (pObject == null) return;
-        TextPopup?.SetActive(false);
+        Popups.TextPopup?.SetActive(false);
         string name = pObject.Name ?? "";
         if (name == PauseButtonName)
         {
@@ -203,7 +203,7 @@ public partial class FightingUI
 
     private void CloseCrossPromotion()
     {
-        CrossPromotion_Popup?.SetActive(false);
+        Popups.CrossPromotion_Popup?.SetActive(false);
         Hud.SetCapsuleUI();
     }
 
@@ -211,7 +211,7 @@ public partial class FightingUI
     {
         SetMyInfo();
         Hud.m_pMyInfo?.SetActive(true);
-        BlurOn();
+        Popups.BlurOn();
     }
 
     private void ShopButton()
@@ -268,13 +268,13 @@ public partial class FightingUI
         if (!r.m_wLureEffect) return;
         int minutes = (int)(r.m_wLureEffectTime / 60);
         if (minutes >= 1) ShowLureEffectPopup(minutes);
-        else OpenTextPopup(LureEffectTitle, UIText(146) + " : " + UIText(148), 0, true);
+        else Popups.OpenTextPopup(LureEffectTitle, UIText(146) + " : " + UIText(148), 0, true);
     }
 
     private void SpecialBuffButton()
     {
         var type = m_pMyChar.m_SpecialBuffType;
-        OpenTextPopup(UIText(50 + (int)type) + (type == eSpecialBuff.Line ? LineBonusText : ""), "", 0, true);
+        Popups.OpenTextPopup(UIText(50 + (int)type) + (type == eSpecialBuff.Line ? Popups.LineBonusText : ""), "", 0, true);
     }
 
     private void HookAdsButton()
@@ -328,7 +328,7 @@ public partial class FightingUI
         else PayFiveFishReward();
         RewardButtonOff();
         m_flagOnFullBanner = true;
-        FullScreenAd();
+        FishingPopups.FullScreenAd();
         r.SaveRewardClickNum();
     }
 
@@ -368,9 +368,9 @@ public partial class FightingUI
         questpopup = true;
         PassOverQuest();
         m_pQuestTemplate = GlobalData.g_QuestTemplateMgr.GetTemplate(r.m_QuestID);
-        isQuest = true;
+        Popups.isQuest = true;
         if (m_pQuestTemplate != null) OpenQuestPopup(m_pQuestTemplate);
-        isQuest = false;
+        Popups.isQuest = false;
         r.m_QuestNewCheck = false;
         r.SaveQuestNewCheck();
         SetMenuNew();

@@ -58,8 +58,8 @@ public partial class FightingUI
         m_pUILabelTouch = Widget<UILabel>(PopupWidgets.Label_Touch);
         m_pUISpriteNPC = Widget<UISprite>(MessageBoxWidgets.Sprite_NPC);
         m_pUILabelHookShop = Widget<UILabel>(HookShortageWidgets.HookShop_Label);
-        m_pLevelUpFireworks = m_pLevelUp?.Transform.Find(LevelUpFireworks.Flower_works_03)?.GameObject.GetComponent<UIPanel>();
-        m_pBookRewardFireworks = m_pBookReward?.Transform.Find(BookRewardFireworks.Flower_works_03)?.GameObject.GetComponent<UIPanel>();
+        m_pLevelUpFireworks = Popups.m_pLevelUp?.Transform.Find(LevelUpFireworks.Flower_works_03)?.GameObject.GetComponent<UIPanel>();
+        m_pBookRewardFireworks = Popups.m_pBookReward?.Transform.Find(BookRewardFireworks.Flower_works_03)?.GameObject.GetComponent<UIPanel>();
     }
 
     /// <summary>The guide who says a text: the fox for a row's guide 0, the second guide for any other.</summary>
@@ -80,8 +80,8 @@ public partial class FightingUI
         uiBaseOnBlur(2);
         SetBoxTextHeight(BoxTextHeight);
         Time.TimeScale = 0f;
-        if (m_wTutorialPhase == 12) OpenRewardPanel(m_pLevelUp, m_pLevelUpFireworks, m_pUILabelLevelUpCoin, m_pMyChar.GetLevelUpTemplate()?.m_dwMoney ?? 0, true);
-        else if (m_wTutorialPhase == 13) OpenRewardPanel(m_pBookReward, m_pBookRewardFireworks, m_pUILabelBookRewardCoin, GlobalData.g_MapTemplateMgr.GetTemplate(m_wMapID)?.m_dwReward ?? 0, false);
+        if (m_wTutorialPhase == 12) OpenRewardPanel(Popups.m_pLevelUp, m_pLevelUpFireworks, m_pUILabelLevelUpCoin, m_pMyChar.GetLevelUpTemplate()?.m_dwMoney ?? 0, true);
+        else if (m_wTutorialPhase == 13) OpenRewardPanel(Popups.m_pBookReward, m_pBookRewardFireworks, m_pUILabelBookRewardCoin, GlobalData.g_MapTemplateMgr.GetTemplate(m_wMapID)?.m_dwReward ?? 0, false);
 
         m_pTutorial?.SetActive(true);
         Hud.m_pHook_Ads?.SetActive(false);
@@ -91,16 +91,16 @@ public partial class FightingUI
             m_pTweenScaleTutorial.PlayForward();
         }
         if (m_pUILabelTutorial != null) m_pUILabelTutorial.Text = GlobalData.g_TutorialTextTemplateMgr.GetTemplate(wTextID, m_pMyChar.m_wLanguage);
-        if (m_pUITweenPositionArrow != null) m_pUITweenPositionArrow.Enabled = true;
+        if (Popups.m_pUITweenPositionArrow != null) Popups.m_pUITweenPositionArrow.Enabled = true;
         if (m_pUISpriteNPC != null) m_pUISpriteNPC.SpriteName = NpcSprite(GlobalData.g_TutorialTextTemplateMgr.GetTemplate(wTextID)?.m_wNpc ?? 0);
 
         if (wTextID == TutorialEndText)
         {
-            m_pTutorialEnd?.SetActive(true);
+            Popups.m_pTutorialEnd?.SetActive(true);
             SetTouchHint("");
             if (m_pUILabelTutorialEndCoin != null) m_pUILabelTutorialEndCoin.Text = TutorialEndCoins.ToString(CultureInfo.InvariantCulture);
         }
-        else SetTouchHint(m_pLevelUp is { ActiveSelf: true } ? "" : UIText(172));
+        else SetTouchHint(Popups.m_pLevelUp is { ActiveSelf: true } ? "" : UIText(172));
         if (wTextID == SmeltingText)
         {
             SetTouchHint("");
@@ -136,7 +136,7 @@ public partial class FightingUI
     {
         ResumeMenuSources(m_nPhase == FightPhase.Fight);
         Time.TimeScale = 1f;
-        HideAll(m_pTutorial, m_pLevelUp, Hud.m_pSmeltingTutorial);
+        HideAll(m_pTutorial, Popups.m_pLevelUp, Hud.m_pSmeltingTutorial);
         uiBaseOffBlur();
         m_pTweenScaleTutorial?.ResetToBeginning();
         m_wTutorialPhase = 0;

@@ -14,10 +14,14 @@ public partial class FightingUI
     /// <summary>The heads-up display around the sea view.</summary>
     public readonly FishingHud Hud;
 
+    /// <summary>The popups over the screen.</summary>
+    public readonly FishingPopups Popups;
+
     public FightingUI()
     {
         Result = new FishingResult(this);
         Hud = new FishingHud(this);
+        Popups = new FishingPopups(this);
     }
 
     /// <summary>The fail panel, from "Layouts/FishingResult".</summary>
@@ -73,6 +77,35 @@ public partial class FightingUI
     public static class FightHudWidgets
     {
         public const string Sprite_ReelBackground = "Sprite_ReelBackground", Label_MaxDistance = "Label_MaxDistance";
+    }
+
+    /// <summary>The popups and panels of "Layouts/FishingPopups".</summary>
+    [WidgetNames("Layouts/FishingPopups")]
+    public static class PopupWidgets
+    {
+        public const string FishingMenu = "FishingMenu";
+        public const string Select_Popup = "Select_Popup", Popup = "Popup", AD_buff_Label = "AD_buff_Label", Label_SelectPopup = "Label_SelectPopup",
+            Label_OK = "Label_OK", Label_Cancel = "Label_Cancel";
+        public const string Select_Buff_Popup = "Select_Buff_Popup", info_Label = "info_Label", buff_Label = "buff_Label", buff_img = "buff_img",
+            buff_count_Label = "buff_count_Label", BuyGroup = "BuyGroup", BuyPrice_Label = "BuyPrice_Label", Buff_Label_OK = "Buff_Label_OK",
+            Buff_Label_Cancel = "Buff_Label_Cancel";
+        public const string TextPopup = "TextPopup", TextPopup_Label = "TextPopup_Label";
+        public const string CsBtn_Popup = "CsBtn_Popup", Label_CsPopup = "Label_CsPopup", Label_Pv = "Label_Pv", Label_CU = "Label_CU", Label_CsCancel = "Label_CsCancel";
+        public const string Tutorial = "Tutorial", Label_Arrow = "Label_Arrow";
+        public const string LevelUp = "LevelUp", CoinReward_Label = "CoinReward_Label";
+        public const string TutorialEnd = "TutorialEnd", Label_Touch = "Label_Touch", TutorialReward_Label = "TutorialReward_Label";
+        public const string BookReward = "BookReward";
+        public const string GiveItemPopup = "GiveItemPopup", GiveItemPopup_ItemImg = "GiveItemPopup_ItemImg", GiveItemPopup_Label = "GiveItemPopup_Label",
+            GiveItemPopup_ItemName_Label = "GiveItemPopup_ItemName_Label";
+        public const string CrossPromotion_Popup = "CrossPromotion_Popup";
+        public const string Purchase_Back = "Purchase_Back";
+    }
+
+    /// <summary>The special-buff popup's parts, by child path under it.</summary>
+    [WidgetNames(FishingPopups.BuffPopupPath, Under = "Panel_GlobalPopup_Buff")]
+    public static class BuffPopupParts
+    {
+        public const string Title = "Popup/Body/Label_Title", buff_explain = "Popup/Body/buff_explain", buff_icon = "Popup/Body/buff_icon";
     }
 
     public void LandingResult() => Result.LandingResult();
@@ -135,4 +168,29 @@ public partial class FightingUI
     private void SetPauseSprite(string szSprite) => Hud.SetPauseSprite(szSprite);
     private void SlideTopBar(bool away) => Hud.SlideTopBar(away);
     public const string BackSprite = FishingHud.BackSprite;
+
+    public override void uiBasePopup(string szMessage, bool flagMoney = false, int nFishMoney = 0, bool isFood = false, bool isMCoin = false, bool isNeedle = false,
+        bool isXPCapsule = false, bool isCoinCapsule = false, bool isStrikingCapsule = false, bool _isTreasure = false)
+    {
+        base.uiBasePopup(szMessage, flagMoney, nFishMoney, isFood, isMCoin, isNeedle, isXPCapsule, isCoinCapsule, isStrikingCapsule, _isTreasure);
+        Popups.ShowMessagePopup(szMessage, flagMoney, nFishMoney, isFood, isMCoin, isNeedle, isXPCapsule, _isTreasure);
+    }
+
+    public override void uiBaseSelectPopup(string szMessage, ushort wType)
+    {
+        base.uiBaseSelectPopup(szMessage, wType);
+        Popups.ShowSelectPopup(szMessage, wType);
+    }
+
+    public bool ActivePopup => Popups.ActivePopup;
+    public bool ActiveSelectPopup => Popups.ActiveSelectPopup;
+    public GameObject? CrossPromotion_Popup => Popups.CrossPromotion_Popup;
+    public GameObject? m_pLevelUp => Popups.m_pLevelUp;
+    public GameObject? m_pBookReward => Popups.m_pBookReward;
+    private bool GivePopupShown => Popups.GivePopupShown;
+    public void ClosePopup() => Popups.ClosePopup();
+    public void CloseGivePopup() => Popups.CloseGivePopup();
+    public void OnPurchase(bool flag) => Popups.OnPurchase(flag);
+    private static void FullScreenAd() => FishingPopups.FullScreenAd();
+    private void FullScreenAdIfDue() => Popups.FullScreenAdIfDue();
 }

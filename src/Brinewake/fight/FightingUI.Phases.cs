@@ -18,7 +18,7 @@ public partial class FightingUI
     public const float LengthRollTime = 1.5f;
     /// <summary>The tension band; leaving it fails the fight at once.</summary>
 
-    private bool MenuOpen => m_pMenu != null && m_pMenu.ActiveSelf;
+    internal bool MenuOpen => m_pMenu != null && m_pMenu.ActiveSelf;
     private bool MessageBoxShown => m_pTutorial != null && m_pTutorial.ActiveSelf;
     internal static bool Tapped => Input.GetMouseButtonDown(0);
 

@@ -63,7 +63,7 @@ public partial class FightingUI
     }
 
     /// <summary>The fishing scene again, on the secret map.</summary>
-    private void EnterSecretMode()
+    internal void EnterSecretMode()
     {
         var r = m_pMyChar;
         GlobalData.g_IsOnMenu = false;

@@ -57,7 +57,7 @@ public partial class FightingUI
     private void TutorialReward()
     {
         var r = m_pMyChar;
-        m_pTutorialEnd?.SetActive(false);
+        Popups.m_pTutorialEnd?.SetActive(false);
         if (r.m_flagTutorial) return;
         r.m_dwMoney = AddCapped(r.m_dwMoney, (uint)TutorialEndCoins);
         r.SaveMoney();

@@ -93,7 +93,7 @@ public partial class FightingUI : FightScreen
         BindTensionWidgets();
         Hud.BindHudWidgets();
         Result.BindResultWidgets();
-        BindPopupWidgets();
+        Popups.BindPopupWidgets();
         BindMessageBoxWidgets();
         SetReelSprites(r.m_wReel);
         Hud.SetAquaMarks();
@@ -141,7 +141,7 @@ public partial class FightingUI : FightScreen
         r.m_szBackSceneNoName = "Fishing";
         LoadBGM();
         GlobalData.OnLoopFXPlay(0);
-        if (CrossPromotion_Popup == null || !CrossPromotion_Popup.ActiveSelf) Hud.ShowCapsuleCounts();
+        if (Popups.CrossPromotion_Popup == null || !Popups.CrossPromotion_Popup.ActiveSelf) Hud.ShowCapsuleCounts();
         StartFirstFight();
         r.m_flagFightingCameraAni = false;
         OnLoadResource();

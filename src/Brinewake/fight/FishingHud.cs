@@ -352,7 +352,7 @@ public sealed class FishingHud
             m_pEffect.Transform.SetParent(GameObject.Find(LureEffectParent)?.Transform, false);
             m_pEffect.Transform.LocalPosition = new Vector3(0f, 0f, -0.05f);
         }
-        ui.CloseSelectPopup();
+        ui.Popups.CloseSelectPopup();
         var r = ui.m_pMyChar;
         r.m_wflagAdBoat = false;
         r.m_wAdBoatTime = FightingUI.LureEffectSeconds;

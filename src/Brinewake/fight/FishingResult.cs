@@ -338,7 +338,7 @@ public sealed class FishingResult
                 if (IsNewFish()) ui.Schedule(505, 0.2f);
                 break;
             case 200:
-                if (ui.m_pMyChar.m_isSpecialFish && !ui.m_flagPopup) ui.OnPopupSpecialBuff();
+                if (ui.m_pMyChar.m_isSpecialFish && !ui.m_flagPopup) ui.Popups.OnPopupSpecialBuff();
                 ui.OnCallBackResult(504, null);
                 break;
             case 300:
@@ -430,12 +430,12 @@ public sealed class FishingResult
     {
         ui.PayLevelUpReward();
         LevelCheck();
-        FightingUI.HideAll(ui.m_pLevelUp);
+        FightingUI.HideAll(ui.Popups.m_pLevelUp);
         ui.OnTutorial(false, 0);
         if (GameObject.Find(FightingUI.LevelUpDelegateName) is { } fanfare) FightingUI.Destroy(fanfare);
         if (m_flagBookReward) ui.OnCallBackResult(512, null);
         if (ui.m_pMyChar.m_wLevel == 3) ui.uiBaseSelectPopup(GlobalData.g_MessageTemplateMgr.GetTemplate(13, ui.m_pMyChar.m_wLanguage), 3);
-        ui.FullScreenAdIfDue();
+        ui.Popups.FullScreenAdIfDue();
         if (ui.m_pUIBlur?.GetComponent<UIBoxCollider>() is { } blur) blur.Enabled = true;
     }
 
@@ -527,7 +527,7 @@ public sealed class FishingResult
             ResultWidgets.Button_add => (Button_Add, nameof(FightingUI.Button_Add), "AdMob_FishAdd"),
             _ => ((Action?)null, "", ""),
         };
-        if (choice == null || m_bFlagCheck || !m_flagCatchToPay || ui.m_flagPopup || ui.ActivePopup) return;
+        if (choice == null || m_bFlagCheck || !m_flagCatchToPay || ui.m_flagPopup || ui.Popups.ActivePopup) return;
         EnableResultButtons(false);
         if (GlobalData.g_SuccessFish < MapAdInterval(ui.m_wMapID))
         {
@@ -535,7 +535,7 @@ public sealed class FishingResult
             return;
         }
         BWAdblix.ActivityUserRetentionAdView(adTag);
-        FightingUI.FullScreenAd();
+        FishingPopups.FullScreenAd();
         ui.Invoke(delayed, ChoiceAdDelay);
         m_bFlagCheck = true;
         GlobalData.g_SuccessFish = 0;
@@ -747,27 +747,27 @@ public sealed class FishingResult
     internal void ResultStep()
     {
         bool tap = FightingUI.Tapped;
-        if (ui.m_flagPopupSpecialBuff && tap && ui.ActivePopup)
+        if (ui.m_flagPopupSpecialBuff && tap && ui.Popups.ActivePopup)
         {
             ui.m_flagPopupSpecialBuff = false;
             ui.DropPopupWithSound();
         }
-        if (ui.m_flagRandomAds && !ui.m_flagPopupSpecialBuff && tap && ui.ActivePopup)
+        if (ui.m_flagRandomAds && !ui.m_flagPopupSpecialBuff && tap && ui.Popups.ActivePopup)
         {
             ui.m_flagRandomAds = false;
             HideRandomAds();
             ui.DropPopupWithSound();
         }
-        if (ui.m_flagContinue && tap && ui.ActivePopup)
+        if (ui.m_flagContinue && tap && ui.Popups.ActivePopup)
         {
             ui.m_flagContinue = false;
             ui.DropPopupWithSound();
             // The buff popup the notice covered is back; else a special fish's popup opens now.
-            if (ui.m_pMyChar.m_isSpecialFish && !ui.m_flagPopupSpecialBuff) ui.OnPopupSpecialBuff();
+            if (ui.m_pMyChar.m_isSpecialFish && !ui.m_flagPopupSpecialBuff) ui.Popups.OnPopupSpecialBuff();
         }
         if (!ui.m_flagPopup) ui.StruggleOnLeftTap();
         // The choice's popup went by another tap (a notice's): the fight ends all the same.
-        if (m_flagCatchPaid && !ui.m_flagPopup && !ui.ActivePopup)
+        if (m_flagCatchPaid && !ui.m_flagPopup && !ui.Popups.ActivePopup)
         {
             EndCatchResult();
             return;
@@ -775,7 +775,7 @@ public sealed class FishingResult
         if (!ui.m_flagPopup || !tap) return;
         ui.DropPopupWithSound();
         // A popup it covered is up again: the next tap is for that one.
-        if (ui.ActivePopup) return;
+        if (ui.Popups.ActivePopup) return;
         if (ui.m_pMyChar.SecretMode) EndSecretCatch();
         else if (ui.m_flagRandomAds)
         {
@@ -817,24 +817,24 @@ public sealed class FishingResult
             GlobalData.OnLoopFXStop(0);
             ui.ResetFight();
         }
-        if (ui.m_wTutorialPhase is not (12 or 13)) ui.FullScreenAdIfDue();
+        if (ui.m_wTutorialPhase is not (12 or 13)) ui.Popups.FullScreenAdIfDue();
     }
 
     /// <summary>The back key while the result is up; as a tap, it ends the fight only once the catch has paid.</summary>
     public void LandingBackButton()
     {
-        if (ui.m_flagRandomAds && ui.ActivePopup)
+        if (ui.m_flagRandomAds && ui.Popups.ActivePopup)
         {
             ui.m_flagRandomAds = false;
             HideRandomAds();
             ui.DropPopupWithSound();
         }
-        if (ui.m_flagContinue && ui.ActivePopup)
+        if (ui.m_flagContinue && ui.Popups.ActivePopup)
         {
             ui.m_flagContinue = false;
             ui.DropPopupWithSound();
         }
-        if (ui.m_flagPopupSpecialBuff && ui.ActivePopup)
+        if (ui.m_flagPopupSpecialBuff && ui.Popups.ActivePopup)
         {
             ui.m_flagPopupSpecialBuff = false;
             ui.DropPopupWithSound();
@@ -847,7 +847,7 @@ public sealed class FishingResult
         else if (ui.m_flagPopup)
         {
             ui.DropPopupWithSound();
-            if (!m_flagCatchToPay && !ui.ActivePopup) EndCatchResult();
+            if (!m_flagCatchToPay && !ui.Popups.ActivePopup) EndCatchResult();
         }
     }
 
@@ -933,7 +933,7 @@ public sealed class FishingResult
         m_bFlagCheck = true;
         BWPlatform.Instance.AnalyticsLogScreen("ADRetry_Click");
         BWAdblix.ActivityUserRetentionAdView("AdMob_Retry");
-        FightingUI.FullScreenAd();
+        FishingPopups.FullScreenAd();
         GlobalData.ADRetry_complete = true;
     }
 

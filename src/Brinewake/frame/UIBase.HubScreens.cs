@@ -132,7 +132,7 @@ public partial class UIBase
     }
 
     /// <summary>The quit question's OK: the bottom banner goes, the quit step saves, the game ends.</summary>
-    protected void QuitGame()
+    protected internal void QuitGame()
     {
         if (BWADs.Instance.m_AdCombine.m_isShowBandBanner) BWADs.Instance.m_AdCombine.Combine_Show(AD_TYPE.Banner, ADMOB_TYPE.Band, false);
         m_pMain?.Quit();
@@ -140,7 +140,7 @@ public partial class UIBase
     }
 
     /// <summary>The cloud-load question's OK: a load, so its failure is told as one.</summary>
-    protected void LoadFromCloud()
+    protected internal void LoadFromCloud()
     {
         uiBaseSyncSave = false;
         BWPlatform.Instance.AutoLoad();

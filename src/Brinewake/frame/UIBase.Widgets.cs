@@ -103,8 +103,8 @@ public partial class UIBase
     internal T? Widget<T>(string name) where T : class => WidgetLookup.Component<T>(GetUIGameObject(name), GetType().Name);
 
     /// <summary>The object at a needed child path under a widget.</summary>
-    protected GameObject? PartObject(Transform? parent, string path) => WidgetLookup.Child(parent, path, GetType().Name);
+    protected internal GameObject? PartObject(Transform? parent, string path) => WidgetLookup.Child(parent, path, GetType().Name);
 
     /// <summary>A component of a needed widget at a child path under another.</summary>
-    protected T? Part<T>(Transform? parent, string path) where T : class => WidgetLookup.Part<T>(parent, path, GetType().Name);
+    protected internal T? Part<T>(Transform? parent, string path) where T : class => WidgetLookup.Part<T>(parent, path, GetType().Name);
 }

@@ -75,7 +75,7 @@ public partial class UIBase : Behaviour
         foreach (var go in objects) go?.SetActive(true);
     }
 
-    protected static void SetText(UILabel? label, string text)
+    protected internal static void SetText(UILabel? label, string text)
     {
         if (label != null) label.Text = text;
     }

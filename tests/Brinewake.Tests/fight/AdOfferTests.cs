@@ -47,7 +47,7 @@ public sealed class AdOfferTests : IDisposable
     private static string LureEffectPopup() =>
         "[FFFFFF]" + FishingScreen.UIText(58) + "50%[00FF00]" + UIBase.FormatText(FishingScreen.UIText(146) + " : " + FishingScreen.UIText(147), 30);
 
-    private static string? TextPopup(FightingUI ui) => ui.TextPopupLabel is { } label && label.GameObject.ActiveInHierarchy ? label.Text : null;
+    private static string? TextPopup(FightingUI ui) => ui.Popups.TextPopupLabel is { } label && label.GameObject.ActiveInHierarchy ? label.Text : null;
 
     private static readonly Dictionary<string, Offer> Offers = new()
     {
@@ -126,8 +126,8 @@ public sealed class AdOfferTests : IDisposable
     {
         NetworkStatus.Use(NetworkReachability.None);
         screen.uiBaseSelectPopup("", FightingUI.SelectLureEffectOffer);
-        Assert.True(screen.m_pUILabelAdBuff!.GameObject.ActiveSelf);
-        Assert.Equal(FishingScreen.UIText(58) + "50%", screen.m_pUILabelAdBuff.Text);
+        Assert.True(screen.Popups.m_pUILabelAdBuff!.GameObject.ActiveSelf);
+        Assert.Equal(FishingScreen.UIText(58) + "50%", screen.Popups.m_pUILabelAdBuff.Text);
         HouseAds.Script(AdOutcome.Finished);
         Tap(FightingUI.SelectOkButton);
         game.Step(3);

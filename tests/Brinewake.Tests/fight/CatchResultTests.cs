@@ -400,7 +400,7 @@ public sealed class CatchResultTests : IDisposable
         }
         if (notice) Screen.uiBasePopup("a notice");
         fixture.Game.RunUntil(() => Screen.Result.m_pTweenScaleButton[0]!.Transform.LocalScale.X > 0.9f, 60, "the buttons popped");
-        Assert.Equal(stacked - 1, Screen.CoveredPopupCount);
+        Assert.Equal(stacked - 1, Screen.Popups.CoveredPopupCount);
         if (notice)
         {
             Assert.Equal("a notice", MessageLabel());
@@ -411,11 +411,11 @@ public sealed class CatchResultTests : IDisposable
         fixture.Game.Tap(RightOfTheView);
         // The buff popup, whole: the one the streak covered, or the one its close opens.
         Assert.True(Screen.m_flagPopupSpecialBuff);
-        Assert.Equal(FightingUI.BuffPopupPath.Split('/')[^1], Screen.m_pPopup!.Name);
+        Assert.Equal(FishingPopups.BuffPopupPath.Split('/')[^1], Screen.m_pPopup!.Name);
         Assert.NotNull(Screen.m_pPopup.Transform.Find(FightingUI.BuffPopupParts.buff_icon));
         fixture.Game.Tap(RightOfTheView);
         Assert.False(Screen.ActivePopup);
-        Assert.Equal(0, Screen.CoveredPopupCount);
+        Assert.Equal(0, Screen.Popups.CoveredPopupCount);
 
         ulong exp = Record.m_biCurrentExp;
         fixture.Game.Tap(FishingResult.ResultWidgets.Button_Release);

@@ -91,10 +91,10 @@ public sealed class FightButtonWalkTests : IDisposable
             Assert.Null(game.Engine.PendingScene);
             if (screen.ActiveSelectPopup)
             {
-                questions.Add($"{tapped}: kind {screen.m_wSelectType}");
+                questions.Add($"{tapped}: kind {screen.Popups.m_wSelectType}");
                 TapAside(game.TouchPointOf("Select_Cancel_btn"));
             }
-            else if (screen.m_pBuffSelectPopup is { ActiveSelf: true }) TapAside(game.TouchPointOf("Buff_Cancel_btn"));
+            else if (screen.Popups.m_pBuffSelectPopup is { ActiveSelf: true }) TapAside(game.TouchPointOf("Buff_Cancel_btn"));
             else if (screen.Hud.m_pMyInfo is { ActiveSelf: true }) TapAside(game.TouchPointOf("info_back_btn"));
             else if (screen.SettingGroup is { ActiveSelf: true }) TapAside(game.TouchPointOf(UIBase.MenuWidgets.SettingCloseBtn));
             else if (screen.m_pMenu is { ActiveSelf: true }) TapAside(game.TouchPointOf(UIBase.MenuWidgets.MenuBackBtn));
@@ -184,7 +184,7 @@ public sealed class FightButtonWalkTests : IDisposable
         game.Step();
         Assert.False(screen.ActivePopup);
         Assert.False(screen.m_flagPopup);
-        Assert.Equal(0, screen.CoveredPopupCount);
+        Assert.Equal(0, screen.Popups.CoveredPopupCount);
 
         NetworkStatus.Use(NetworkReachability.ReachableViaLocalAreaNetwork);
         game.Tap(FightingUI.FailWidgets.Button_Retry);

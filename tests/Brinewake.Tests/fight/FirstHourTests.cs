@@ -126,7 +126,7 @@ public sealed class FirstHourTests : IDisposable
             }
             seen.Add($"{s.m_wTutorialPhase}/{s.m_wTutorialTextID} in phase {s.m_nPhase}");
             player.Say("box " + seen[^1]);
-            if (s.m_wTutorialTextID == FightingUI.TutorialEndText && s.m_pTutorialEnd is { ActiveSelf: true })
+            if (s.m_wTutorialTextID == FightingUI.TutorialEndText && s.Popups.m_pTutorialEnd is { ActiveSelf: true })
             {
                 game.Tap("Button_TutorialReward");
                 return seen;
@@ -264,12 +264,12 @@ public sealed class FirstHourTests : IDisposable
         game.Host.Input.TapKey(Engine.Input.KeyCode.Escape);
         game.Step(2);
         Assert.True(Screen.ActiveSelectPopup, "the back key in the ready state opens no quit question");
-        string asked = Screen.m_pSelectPopup!.Transform.Find(UIBase.SelectTemplateParts.Label_SelectPopup)?.GameObject.GetComponent<UILabel>()?.Text ?? "";
+        string asked = Screen.Popups.m_pSelectPopup!.Transform.Find(UIBase.SelectTemplateParts.Label_SelectPopup)?.GameObject.GetComponent<UILabel>()?.Text ?? "";
         Assert.Equal(GlobalData.g_MessageTemplateMgr.GetTemplate(10, Record.m_wLanguage), asked);
         game.Step(30);
-        var question = Screen.m_pSelectPopup!.Transform.Find(UIBase.SelectTemplateParts.Label_SelectPopup)!.GameObject.GetComponent<UILabel>()!;
+        var question = Screen.Popups.m_pSelectPopup!.Transform.Find(UIBase.SelectTemplateParts.Label_SelectPopup)!.GameObject.GetComponent<UILabel>()!;
         var at = UIRoot.ScreenPointOf(question.GameObject);
-        player.Say($"quit question: alpha {question.FinalAlpha:F2}, scale {question.Transform.LossyScale.X:F2}, at {at}, popup child at {Screen.m_pSelectPopup.Transform.Find(UIBase.SelectTemplateParts.Popup)?.LocalPosition}");
+        player.Say($"quit question: alpha {question.FinalAlpha:F2}, scale {question.Transform.LossyScale.X:F2}, at {at}, popup child at {Screen.Popups.m_pSelectPopup.Transform.Find(UIBase.SelectTemplateParts.Popup)?.LocalPosition}");
         Assert.True(question.FinalAlpha > 0.5f && question.Transform.LossyScale.X > 0.5f && at is { X: > 0, Y: > 0 } p && p.X < Brinewake.Engine.Core.Screen.Width && p.Y < Brinewake.Engine.Core.Screen.Height,
             $"the quit question is up but its text is not shown (alpha {question.FinalAlpha:F2}, scale {question.Transform.LossyScale.X:F2}, at {at})");
         var cancels = new List<GameObject>();

@@ -30,7 +30,7 @@ public sealed class MessageBoxTests : IDisposable
     private bool BoxShown => screen.m_pTutorial!.ActiveSelf;
     private UILabel BoxLabel => game.Find<UILabel>(FightingUI.MessageBoxWidgets.Label_Tutorial);
     // The hint sits on the tutorial-end panel, shown or not.
-    private string TouchHint => screen.m_pTutorialEnd!.Transform.Find(FightingUI.PopupWidgets.Label_Touch)!.GameObject.GetComponent<UILabel>()!.Text;
+    private string TouchHint => screen.Popups.m_pTutorialEnd!.Transform.Find(FightingUI.PopupWidgets.Label_Touch)!.GameObject.GetComponent<UILabel>()!.Text;
     private static string UIText(int id) => GlobalData.g_UITemplateMgr.GetTemplate(id, SingleTon.MyChar.m_wLanguage);
 
     private void Open(ushort state, ushort text)
@@ -246,7 +246,7 @@ public sealed class MessageBoxTests : IDisposable
         record.m_flagTutorial = false;
         record.m_dwMoney = uint.MaxValue - 10;
         Open(5, FightingUI.TutorialEndText);
-        Assert.True(screen.m_pTutorialEnd!.ActiveSelf);
+        Assert.True(screen.Popups.m_pTutorialEnd!.ActiveSelf);
         Assert.Equal("", TouchHint);
         game.Tap("Button_TutorialReward");
         Assert.Equal(uint.MaxValue, record.LoadMoney());
@@ -257,7 +257,7 @@ public sealed class MessageBoxTests : IDisposable
         Open(5, FightingUI.TutorialEndText);
         game.Tap("Button_TutorialReward");
         Assert.Equal(100u, record.LoadMoney());
-        Assert.False(screen.m_pTutorialEnd.ActiveSelf);
+        Assert.False(screen.Popups.m_pTutorialEnd.ActiveSelf);
         Assert.False(BoxShown);
     }
 }

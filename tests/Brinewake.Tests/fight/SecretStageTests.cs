@@ -145,7 +145,7 @@ public sealed class SecretStageTests : IDisposable
         Assert.Equal("21/21", screen.Hud.m_pUILabelSecretCount!.Text);
         game.Tap(FightingUI.HudWidgets.Secret_off_btn);
         Assert.True(screen.ActiveSelectPopup);
-        Assert.Equal(FishingScreen.Message(48), screen.m_pUILabelSelectPopup!.Text);
+        Assert.Equal(FishingScreen.Message(48), screen.Popups.m_pUILabelSelectPopup!.Text);
         Assert.Equal(0, Record.SecretOpenCount);
         Assert.Equal("0/21", screen.Hud.m_pUILabelSecretCount.Text);
         Assert.True(Record.m_flagOpenSecret);

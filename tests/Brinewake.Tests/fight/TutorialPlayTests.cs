@@ -62,7 +62,7 @@ public sealed class TutorialPlayTests : IDisposable
             Assert.Equal(0f, Time.TimeScale);
             if (shown == (5, FightingUI.TutorialEndText))
             {
-                Assert.True(screen.m_pTutorialEnd!.ActiveSelf);
+                Assert.True(screen.Popups.m_pTutorialEnd!.ActiveSelf);
                 return seen;
             }
             game.Tap(AwayFromTheButtons);
@@ -151,7 +151,7 @@ public sealed class TutorialPlayTests : IDisposable
         game.Tap("Button_TutorialReward");
         Assert.Equal(coins + FightingUI.TutorialEndCoins, Record.m_dwMoney);
         Assert.False(screen.m_pTutorial!.ActiveSelf);
-        Assert.False(screen.m_pTutorialEnd!.ActiveSelf);
+        Assert.False(screen.Popups.m_pTutorialEnd!.ActiveSelf);
         Assert.Equal(1f, Time.TimeScale);
         Assert.True(Record.LoadTutorial());
 
