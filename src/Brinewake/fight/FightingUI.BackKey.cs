@@ -84,19 +84,19 @@ public partial class FightingUI
         ushort? last = m_wTutorialPhase switch { 1 => 4, 3 => 7, 4 => 9, 5 => 12, _ => null };
         if (m_wTutorialPhase == 2)
         {
-            OnTutorial(false, 0);
+            MessageBox.OnTutorial(false, 0);
             return;
         }
         if (last == null) return;
         m_wTutorialTextID = next;
         if (next != last)
         {
-            OnTutorial(true, next);
+            MessageBox.OnTutorial(true, next);
             return;
         }
         if (m_wTutorialPhase == 1) m_flagFirstStrikeTutorial = false;
-        if (m_wTutorialPhase == 5) TutorialReward();
-        OnTutorial(false, 0);
+        if (m_wTutorialPhase == 5) MessageBox.TutorialReward();
+        MessageBox.OnTutorial(false, 0);
     }
 
     private void LaterMessageBoxBackStep()
@@ -123,7 +123,7 @@ public partial class FightingUI
             }
         }
         if (GameObject.Find(LevelUpDelegateName) is { } fanfare) Destroy(fanfare);
-        OnTutorial(false, 0);
+        MessageBox.OnTutorial(false, 0);
     }
 
     // During a cast or fight the key toggles the menu; when ready it asks to quit, or leaves secret mode.

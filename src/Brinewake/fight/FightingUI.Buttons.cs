@@ -110,14 +110,14 @@ public partial class FightingUI
         Row((ui, _) => ShowVideoAd(ui.DoubleMoney), "Button_CoinAds");
         Row((ui, _) =>
         {
-            ui.OnTutorial(false, 0);
+            ui.MessageBox.OnTutorial(false, 0);
             ui.m_pMyChar.m_flagBackNoNeedle = true;
             GlobalData.OnNextScene("Shop", false, "Fishing");
         }, HookShortageWidgets.Button_HookShop);
         Row((ui, _) =>
         {
-            ui.TutorialReward();
-            ui.OnTutorial(false, 0);
+            ui.MessageBox.TutorialReward();
+            ui.MessageBox.OnTutorial(false, 0);
         }, "Button_TutorialReward");
         Row((ui, _) => ui.Hud.ShowUI(), "LeftArrow", "RightArrow");
         Row((_, _) => { }, "TweenSprite", "Sprite2");
@@ -128,7 +128,7 @@ public partial class FightingUI
         {
             ui.m_pMyChar.m_flagSmelting = 3;
             ui.m_pMyChar.SaveFlagSmelting();
-            ui.OnTutorial(false, 0);
+            ui.MessageBox.OnTutorial(false, 0);
             OpenSmelting();
         }, "Smelting_Tutorial");
         return rows;
@@ -279,7 +279,7 @@ public partial class FightingUI
 
     private void HookAdsButton()
     {
-        OnTutorial(false, 0);
+        MessageBox.OnTutorial(false, 0);
         if (m_pMyChar.m_wAdNeedleTime != 0) return;
         if (!NetworkStatus.IsReachable)
         {

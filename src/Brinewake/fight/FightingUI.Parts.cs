@@ -17,11 +17,15 @@ public partial class FightingUI
     /// <summary>The popups over the screen.</summary>
     public readonly FishingPopups Popups;
 
+    /// <summary>The message box with its panels.</summary>
+    public readonly FishingMessageBox MessageBox;
+
     public FightingUI()
     {
         Result = new FishingResult(this);
         Hud = new FishingHud(this);
         Popups = new FishingPopups(this);
+        MessageBox = new FishingMessageBox(this);
     }
 
     /// <summary>The fail panel, from "Layouts/FishingResult".</summary>
@@ -108,6 +112,30 @@ public partial class FightingUI
         public const string Title = "Popup/Body/Label_Title", buff_explain = "Popup/Body/buff_explain", buff_icon = "Popup/Body/buff_icon";
     }
 
+    /// <summary>The message box's own parts in "Layouts/FishingPopups".</summary>
+    [WidgetNames("Layouts/FishingPopups")]
+    public static class MessageBoxWidgets
+    {
+        public const string Label_Tutorial = "Label_Tutorial", TweenSprite = "TweenSprite", Sprite_NPC = "Sprite_NPC", Label_Coin = "Label_Coin",
+            Label_TutorialEndCoin = "Label_TutorialEndCoin", Label_BookRewardCoin = "Label_BookRewardCoin";
+    }
+
+    /// <summary>The hook offer above the box when the hooks have run out: the video with its cool-down, and the shop.</summary>
+    [WidgetNames("Layouts/FishingPopups")]
+    public static class HookShortageWidgets
+    {
+        public const string HookAds = "HookAds", Button_HookAds = "Button_HookAds", HookAds_Label = "HookAds_Label";
+        public const string Button_HookShop = "Button_HookShop", HookShop_Label = "HookShop_Label";
+    }
+
+    /// <summary>The message box; while it is shown the fight stands still.</summary>
+    public GameObject? m_pTutorial { get => MessageBox.m_pTutorial; set => MessageBox.m_pTutorial = value; }
+    /// <summary>The message box's state, 0 while it is closed.</summary>
+    public ushort m_wTutorialPhase { get => MessageBox.m_wTutorialPhase; set => MessageBox.m_wTutorialPhase = value; }
+    /// <summary>The tutorial text shown in the message box.</summary>
+    public ushort m_wTutorialTextID { get => MessageBox.m_wTutorialTextID; set => MessageBox.m_wTutorialTextID = value; }
+    public const int FirstMessageBoxCallback = FishingMessageBox.FirstMessageBoxCallback, LastMessageBoxCallback = FishingMessageBox.LastMessageBoxCallback;
+
     public void LandingResult() => Result.LandingResult();
     public void OnCallBackLandingResult(int nValue, GameObject? pObject) => Result.OnCallBackLandingResult(nValue, pObject);
     public void LevelCheck() => Result.LevelCheck();
@@ -193,4 +221,9 @@ public partial class FightingUI
     public void OnPurchase(bool flag) => Popups.OnPurchase(flag);
     private static void FullScreenAd() => FishingPopups.FullScreenAd();
     private void FullScreenAdIfDue() => Popups.FullScreenAdIfDue();
+
+    public void OnTutorial(bool flag, ushort wTextID) => MessageBox.OnTutorial(flag, wTextID);
+    private void OpenMessageBox(ushort wTutorialPhase, ushort wTextID) => MessageBox.OpenMessageBox(wTutorialPhase, wTextID);
+    private void OnMessageBoxCallback(int nValue) => MessageBox.OnMessageBoxCallback(nValue);
+    internal static string NpcSprite(ushort wNpc) => FishingMessageBox.NpcSprite(wNpc);
 }

@@ -157,7 +157,7 @@ public partial class FightingUI
     {
         if (m_pMyChar.m_flagLevelUp)
         {
-            OpenMessageBox(12, 17);
+            MessageBox.OpenMessageBox(12, 17);
             m_pMyChar.m_flagLevelUp = false;
         }
         else if (Result.m_flagBookReward) OnCallBackResult(512, null);

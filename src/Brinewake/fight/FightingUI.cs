@@ -56,12 +56,6 @@ public partial class FightingUI : FightScreen
     /// <summary>The fish icon's sprite animation; its name prefix shows the fish's state.</summary>
     public UISpriteAnimation? m_pUISpriteAnimationFishIcon;
 
-    /// <summary>The message box; while it is shown the fight stands still.</summary>
-    public GameObject? m_pTutorial;
-    /// <summary>The message box's state, 0 while it is closed.</summary>
-    public ushort m_wTutorialPhase;
-    /// <summary>The tutorial text shown in the message box.</summary>
-    public ushort m_wTutorialTextID;
     /// <summary>The game menu.</summary>
     public GameObject? m_pMenu;
 
@@ -94,7 +88,7 @@ public partial class FightingUI : FightScreen
         Hud.BindHudWidgets();
         Result.BindResultWidgets();
         Popups.BindPopupWidgets();
-        BindMessageBoxWidgets();
+        MessageBox.BindMessageBoxWidgets();
         SetReelSprites(r.m_wReel);
         Hud.SetAquaMarks();
         Hud.SetRewardButton();
@@ -125,7 +119,7 @@ public partial class FightingUI : FightScreen
         if (r.m_flagSmelting == 2)
         {
             m_wTutorialPhase = 0;
-            OnTutorial(true, 23);
+            MessageBox.OnTutorial(true, 23);
         }
     }
 

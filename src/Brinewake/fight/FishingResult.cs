@@ -431,7 +431,7 @@ public sealed class FishingResult
         ui.PayLevelUpReward();
         LevelCheck();
         FightingUI.HideAll(ui.Popups.m_pLevelUp);
-        ui.OnTutorial(false, 0);
+        ui.MessageBox.OnTutorial(false, 0);
         if (GameObject.Find(FightingUI.LevelUpDelegateName) is { } fanfare) FightingUI.Destroy(fanfare);
         if (m_flagBookReward) ui.OnCallBackResult(512, null);
         if (ui.m_pMyChar.m_wLevel == 3) ui.uiBaseSelectPopup(GlobalData.g_MessageTemplateMgr.GetTemplate(13, ui.m_pMyChar.m_wLanguage), 3);
@@ -810,7 +810,7 @@ public sealed class FishingResult
         if (ui.m_pMyChar.m_wChallengeCount == 2)
         {
             ui.m_wTutorialPhase = 10;
-            ui.OnTutorial(true, 19);
+            ui.MessageBox.OnTutorial(true, 19);
         }
         else
         {
@@ -943,7 +943,7 @@ public sealed class FishingResult
         ui.m_pMyChar.m_wRetryFishID = ui.m_wFishID;
         FightingUI.HideAll(m_pFailFish);
         ui.m_wTutorialPhase = 11;
-        ui.OnTutorial(true, 20);
+        ui.MessageBox.OnTutorial(true, 20);
         // The retry fishes the same fish, special or not; only a landing draws its buff.
         ForgetDrawnBuffKind();
         m_bFlagCheck = false;

@@ -234,7 +234,7 @@ public partial class UIBase
     }
 
     /// <summary>Every source on again; the screen's own music plays on from its kept position when asked.</summary>
-    protected void ResumeMenuSources(bool resumeOwn)
+    protected internal void ResumeMenuSources(bool resumeOwn)
     {
         foreach (var source in MenuAudioSources())
         {

@@ -126,7 +126,7 @@ public sealed class FirstHourTests : IDisposable
             }
             seen.Add($"{s.m_wTutorialPhase}/{s.m_wTutorialTextID} in phase {s.m_nPhase}");
             player.Say("box " + seen[^1]);
-            if (s.m_wTutorialTextID == FightingUI.TutorialEndText && s.Popups.m_pTutorialEnd is { ActiveSelf: true })
+            if (s.m_wTutorialTextID == FishingMessageBox.TutorialEndText && s.Popups.m_pTutorialEnd is { ActiveSelf: true })
             {
                 game.Tap("Button_TutorialReward");
                 return seen;
@@ -181,7 +181,7 @@ public sealed class FirstHourTests : IDisposable
         player.Hold();
         game.Step(5);
         player.LetGo();
-        Assert.True(player.BoxShown && Screen.m_wTutorialTextID == FightingUI.HookShortageText, "pulling the knob without hooks shows no out-of-hooks box");
+        Assert.True(player.BoxShown && Screen.m_wTutorialTextID == FishingMessageBox.HookShortageText, "pulling the knob without hooks shows no out-of-hooks box");
         game.Tap(FightingUI.MessageBoxWidgets.TweenSprite);
         game.Step(10);
         Assert.False(player.BoxShown, "the out-of-hooks box stays up after a tap on it: the player is stuck");

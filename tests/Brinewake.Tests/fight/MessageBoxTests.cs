@@ -100,7 +100,7 @@ public sealed class MessageBoxTests : IDisposable
     [Fact]
     public void Out_of_hooks_the_box_makes_room_for_the_hook_offer_and_the_shop()
     {
-        Open(9, FightingUI.HookShortageText);
+        Open(9, FishingMessageBox.HookShortageText);
         Assert.True(screen.m_pHook_Ads!.ActiveSelf);
         Assert.Equal(UIText(11), game.Find<UILabel>(FightingUI.HookShortageWidgets.HookShop_Label).Text);
         Assert.Equal((375, 118), (BoxLabel.Width, BoxLabel.Height));
@@ -130,7 +130,7 @@ public sealed class MessageBoxTests : IDisposable
         (record.m_wNeedle, record.m_wAdNeedleTime) = (0, 0);
         record.SaveNeedle();
         PullTheReel();
-        Assert.Equal((9, FightingUI.HookShortageText), (screen.m_wTutorialPhase, screen.m_wTutorialTextID));
+        Assert.Equal((9, FishingMessageBox.HookShortageText), (screen.m_wTutorialPhase, screen.m_wTutorialTextID));
         Assert.True(screen.m_pHook_Ads!.ActiveInHierarchy);
 
         game.Tap(target);
@@ -164,7 +164,7 @@ public sealed class MessageBoxTests : IDisposable
     [Fact]
     public void The_smelting_lead_points_at_its_arrow_without_a_touch_hint()
     {
-        Open(0, FightingUI.SmeltingText);
+        Open(0, FishingMessageBox.SmeltingText);
         Assert.True(screen.Hud.m_pSmeltingTutorial!.ActiveSelf);
         Assert.Equal("", TouchHint);
         screen.OnTutorial(false, 0);
@@ -190,7 +190,7 @@ public sealed class MessageBoxTests : IDisposable
             game.Find<UILabel>(FightingUI.MessageBoxWidgets.Label_Coin).Text);
         // The game runs on under the panel, and its fireworks stand just in front of the box.
         Assert.Equal(1f, Time.TimeScale);
-        var fireworks = screen.m_pLevelUp.Transform.Find(FightingUI.LevelUpFireworks.Flower_works_03)!.GameObject.GetComponent<UIPanel>()!;
+        var fireworks = screen.m_pLevelUp.Transform.Find(FishingMessageBox.LevelUpFireworks.Flower_works_03)!.GameObject.GetComponent<UIPanel>()!;
         Assert.Equal(screen.m_pTutorial!.GetComponent<UIPanel>()!.Depth + 1, fireworks.Depth);
         game.Step(3 * 120 + 10);
         Assert.NotNull(GameObject.Find(UIBase.LevelUpDelegateName));
@@ -245,7 +245,7 @@ public sealed class MessageBoxTests : IDisposable
     {
         record.m_flagTutorial = false;
         record.m_dwMoney = uint.MaxValue - 10;
-        Open(5, FightingUI.TutorialEndText);
+        Open(5, FishingMessageBox.TutorialEndText);
         Assert.True(screen.Popups.m_pTutorialEnd!.ActiveSelf);
         Assert.Equal("", TouchHint);
         game.Tap("Button_TutorialReward");
@@ -254,7 +254,7 @@ public sealed class MessageBoxTests : IDisposable
 
         record.m_dwMoney = 100;
         record.SaveMoney();
-        Open(5, FightingUI.TutorialEndText);
+        Open(5, FishingMessageBox.TutorialEndText);
         game.Tap("Button_TutorialReward");
         Assert.Equal(100u, record.LoadMoney());
         Assert.False(screen.Popups.m_pTutorialEnd.ActiveSelf);
