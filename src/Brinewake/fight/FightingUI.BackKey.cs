@@ -151,7 +151,7 @@ public partial class FightingUI
     /// <summary>"Pause_btn": the menu; in secret mode outside a fight it leaves secret mode instead (true, which ends the tap).</summary>
     private bool PauseButton()
     {
-        ShowInterstitial();
+        AdOffers.ShowInterstitial();
         if (m_pMyChar.SecretMode)
         {
             if (m_nPhase is FightPhase.Ready or FightPhase.Idle)
@@ -245,7 +245,7 @@ public partial class FightingUI
 
     public override void uiBaseSettingPopup(ushort wType)
     {
-        ShowInterstitial();
+        AdOffers.ShowInterstitial();
         base.uiBaseSettingPopup(wType);
         Popups.m_wSelectType = wType;
         ShowSettingPopup();

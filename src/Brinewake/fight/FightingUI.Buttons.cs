@@ -55,7 +55,7 @@ public partial class FightingUI
             ui.Hud.m_pMyInfo?.SetActive(false);
             BottomBannerOff();
         }, "info_back_btn");
-        Row((ui, _) => ShowVideoAd(ui.FreeMultiMoney), "Button_RandomAds");
+        Row((ui, _) => AdOffers.ShowVideoAd(ui.Ads.FreeMultiMoney), "Button_RandomAds");
         Row((ui, name) => ui.Result.OnResultButton(name), "Button_Release", "Button_Sell", "Button_add", "Button_Retry");
         Row((ui, _) =>
         {
@@ -94,12 +94,12 @@ public partial class FightingUI
         Row((ui, _) => ui.LureBuffButton(), "LureBuffBtn");
         Row((ui, _) => ui.QuestButton(), "Quest_btn");
         Row((ui, _) => ui.GoMulti("Fishing"), "MultiBtn");
-        Row((ui, _) => ui.SecretBtn(), "Secret_btn");
-        Row((ui, _) => ui.SecretOffBtn(), "Secret_off_btn");
+        Row((ui, _) => ui.Secret.SecretBtn(), "Secret_btn");
+        Row((ui, _) => ui.Secret.SecretOffBtn(), "Secret_off_btn");
         Row((ui, _) => ui.MainButton(), "Main");
         Row((ui, _) => ui.TreasureButton(), "Treasure");
-        Row((ui, _) => ui.DropItemButton(), "Drop_item");
-        Row((ui, _) => ShowVideoAd(ui.FreeGold), "AdBoat_Btn");
+        Row((ui, _) => ui.Secret.DropItemButton(), "Drop_item");
+        Row((ui, _) => AdOffers.ShowVideoAd(ui.Ads.FreeGold), "AdBoat_Btn");
         Row((ui, _) =>
         {
             if (!ui.AskedToLeave(1)) GlobalData.OnNextScene("MapSelect", false, "Fishing");
@@ -107,7 +107,7 @@ public partial class FightingUI
         Row((ui, _) => ui.SpecialBuffButton(), "Buff_line", "Buff_speed", "Buff_power", "Buff_hook");
         Row((ui, _) => ui.HookAdsButton(), HookShortageWidgets.Button_HookAds);
         Row((ui, _) => ui.Result.LevelUpReward(), "Button_CoinReward");
-        Row((ui, _) => ShowVideoAd(ui.DoubleMoney), "Button_CoinAds");
+        Row((ui, _) => AdOffers.ShowVideoAd(ui.Ads.DoubleMoney), "Button_CoinAds");
         Row((ui, _) =>
         {
             ui.MessageBox.OnTutorial(false, 0);
@@ -268,7 +268,7 @@ public partial class FightingUI
         if (!r.m_wLureEffect) return;
         int minutes = (int)(r.m_wLureEffectTime / 60);
         if (minutes >= 1) ShowLureEffectPopup(minutes);
-        else Popups.OpenTextPopup(LureEffectTitle, UIText(146) + " : " + UIText(148), 0, true);
+        else Popups.OpenTextPopup(Ads.LureEffectTitle, UIText(146) + " : " + UIText(148), 0, true);
     }
 
     private void SpecialBuffButton()
@@ -324,7 +324,7 @@ public partial class FightingUI
         }
         GlobalData.QuestCountUp(4, 0);
         QuestStateCheck();
-        if (r.m_wLevel >= SecretLevel && !r.m_flagOpenSecret && Random.Range(0, 90) <= r.m_rewardClickNum * 30) OpenSecretStage();
+        if (r.m_wLevel >= SecretStage.SecretLevel && !r.m_flagOpenSecret && Random.Range(0, 90) <= r.m_rewardClickNum * 30) Secret.OpenSecretStage();
         else PayFiveFishReward();
         RewardButtonOff();
         m_flagOnFullBanner = true;
@@ -332,7 +332,7 @@ public partial class FightingUI
         r.SaveRewardClickNum();
     }
 
-    private void RewardButtonOff()
+    internal void RewardButtonOff()
     {
         Hud.m_pRewardOff?.SetActive(true);
         Hud.m_pRewardCoin?.SetActive(false);

@@ -20,12 +20,20 @@ public partial class FightingUI
     /// <summary>The message box with its panels.</summary>
     public readonly FishingMessageBox MessageBox;
 
+    /// <summary>The secret stage and its finds.</summary>
+    public readonly SecretStage Secret;
+
+    /// <summary>The video offers and their rewards.</summary>
+    public readonly AdOffers Ads;
+
     public FightingUI()
     {
         Result = new FishingResult(this);
         Hud = new FishingHud(this);
         Popups = new FishingPopups(this);
         MessageBox = new FishingMessageBox(this);
+        Secret = new SecretStage(this);
+        Ads = new AdOffers(this);
     }
 
     /// <summary>The fail panel, from "Layouts/FishingResult".</summary>
@@ -149,6 +157,7 @@ public partial class FightingUI
     public void Button_Add() => Result.Button_Add();
     internal void HideShareLogo() => HideScreenShotLogo();
     public const int TreasuresPerPage = FishingHud.TreasuresPerPage;
+    public const ushort TreasureMaxCount = SecretStage.TreasureMaxCount;
     public const float YardsPerMetre = FishingHud.YardsPerMetre;
     public static string ReachText(float fMetres, bool flagYards) => FishingHud.ReachText(fMetres, flagYards);
     public static void RaiseTreasureBuff(MyObject r, int page) => FishingHud.RaiseTreasureBuff(r, page);
@@ -226,4 +235,10 @@ public partial class FightingUI
     private void OpenMessageBox(ushort wTutorialPhase, ushort wTextID) => MessageBox.OpenMessageBox(wTutorialPhase, wTextID);
     private void OnMessageBoxCallback(int nValue) => MessageBox.OnMessageBoxCallback(nValue);
     internal static string NpcSprite(ushort wNpc) => FishingMessageBox.NpcSprite(wNpc);
+
+    public override void ShowAdNotPaid(bool wasRetry) => Ads.ADFail(wasRetry);
+    public override void AdLevelUpReward() => Result.LevelUpReward();
+    public override void ShowLureEffectPopup(int minutes) => Ads.ShowLureEffectPopup(minutes);
+    public void AdBoat() => Ads.AdBoat();
+    private static void ShowInterstitial() => AdOffers.ShowInterstitial();
 }

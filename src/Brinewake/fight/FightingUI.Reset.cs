@@ -96,12 +96,12 @@ public partial class FightingUI
             Hud.m_pQuestUI?.SetActive(true);
             SetQuestLabel();
         }
-        SetSecretButtons();
+        Secret.SetSecretButtons();
         Hud.SetAquaMarks();
         Hud.m_pMultiIcon?.SetActive(true);
         HandOutSpecialBuff(landed);
         Hud.SetRewardButton();
-        SetSecretCount();
+        Secret.SetSecretCount();
         if (m_pUILabelDistance != null)
         {
             m_pUILabelDistance.Color = Color.White;
@@ -131,7 +131,7 @@ public partial class FightingUI
             Disabled(Result.MarkTween(FishingResult.SecretMark));
             if (Result.m_pMark[FishingResult.SecretMark] is { } secretMark) secretMark.Transform.LocalScale = Vector3.Zero;
             canOut = true;
-            DrawSecretRewardCycle();
+            Secret.DrawSecretRewardCycle();
         }
         isPlay = false;
         boatHide = false;

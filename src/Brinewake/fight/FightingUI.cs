@@ -48,9 +48,6 @@ public partial class FightingUI : FightScreen
     public float m_fChallengeTime = 300f;
     /// <summary>The player may leave the screen.</summary>
     public bool canOut = true;
-    /// <summary>The pool of the next ordinary item a secret catch drops; the pools take turns.</summary>
-    public bool SelectSecretItem = true;
-
     /// <summary>The reel button: a vertical slider in widget space.</summary>
     public GameObject? m_pUIButtonReel;
     /// <summary>The fish icon's sprite animation; its name prefix shows the fish's state.</summary>
@@ -58,11 +55,6 @@ public partial class FightingUI : FightScreen
 
     /// <summary>The game menu.</summary>
     public GameObject? m_pMenu;
-
-    /// <summary>The secret stage opens from this level.</summary>
-    public const ushort SecretLevel = 10;
-    public const string SecretCountSuffix = "/21", RewardCountSuffix = "/5";
-    private static readonly Color SecretCountLocked = new(0.5f, 0.5f, 0.5f);
 
     protected override int StartNotifierID => 1;
 
@@ -92,7 +84,7 @@ public partial class FightingUI : FightScreen
         SetReelSprites(r.m_wReel);
         Hud.SetAquaMarks();
         Hud.SetRewardButton();
-        SetSecretButtons();
+        Secret.SetSecretButtons();
         if (!r.m_flagOpenSecret) r.m_rewardGetNum = 0;
         QuestStateCheck();
         if (r.SecretMode)
@@ -102,10 +94,10 @@ public partial class FightingUI : FightScreen
             Hud.m_pSecretStageTime?.SetActive(true);
             r.m_wChallengeCount = 1;
             r.m_flagChallenge = false;
-            DrawSecretRewardCycle();
-            SelectSecretItem = Random.Range(0, 2) == 1;
+            Secret.DrawSecretRewardCycle();
+            Secret.SelectSecretItem = Random.Range(0, 2) == 1;
         }
-        SetSecretCount();
+        Secret.SetSecretCount();
         SetMultiBtn();
         if (AllGearUpgraded && !r.SecretMode)
         {
@@ -193,41 +185,6 @@ public partial class FightingUI : FightScreen
         if (m_pReel?.GetComponent<UISprite>() is { } reel) reel.SpriteName = "IM_reel_" + set;
         if (m_pUITweenRotationReelSpin?.GameObject.GetComponent<UISprite>() is { } spin) spin.SpriteName = "IM_reel_spin_" + set;
         if (GetUIGameObject(FightHudWidgets.Sprite_ReelBackground)?.GetComponent<UISprite>() is { } background) background.SpriteName = "IM_reel_dn_" + set;
-    }
-
-    private void SetSecretButtons()
-    {
-        bool open = m_pMyChar.m_flagOpenSecret;
-        Hud.m_pSecretBtn?.SetActive(open);
-        Hud.m_pSecretOffBtn?.SetActive(!open);
-    }
-
-    /// <summary>From level 10 the open count over 21 in white, below it a grey "Lv.10".</summary>
-    private void SetSecretCount()
-    {
-        if (Hud.m_pUILabelSecretCount == null) return;
-        var r = m_pMyChar;
-        bool reached = r.m_wLevel >= SecretLevel;
-        Hud.m_pUILabelSecretCount.Color = reached ? Color.White : SecretCountLocked;
-        Hud.m_pUILabelSecretCount.Text = reached ? r.SecretOpenCount.ToString(CultureInfo.InvariantCulture) + SecretCountSuffix : "Lv.10";
-    }
-
-    /// <summary>Every ten secret catches a new cycle: two catch numbers that may give a treasure.</summary>
-    private void DrawSecretRewardCycle()
-    {
-        var r = m_pMyChar;
-        if (r.m_rewardGetNum > 9)
-        {
-            r.m_rewardGetNum = 0;
-            r.SaveRewardGetNum();
-        }
-        if (r.m_rewardGetNum != 0) return;
-        r.m_flagTreasureCheck = false;
-        r.SaveFlagTreasureCheck();
-        r.m_wRewardTreasureNum[0] = Random.Range(0, 6);
-        r.m_wRewardTreasureNum[1] = Random.Range(6, 10);
-        r.SaveRewardTreasureNum(0);
-        r.SaveRewardTreasureNum(1);
     }
 
     private bool AllGearUpgraded

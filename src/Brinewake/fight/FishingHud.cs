@@ -150,7 +150,7 @@ public sealed class FishingHud
     internal void SetRewardButton()
     {
         ushort count = ui.m_pMyChar.m_wRewardFishCount;
-        if (m_pUILabelRewardCount != null) m_pUILabelRewardCount.Text = count.ToString(CultureInfo.InvariantCulture) + FightingUI.RewardCountSuffix;
+        if (m_pUILabelRewardCount != null) m_pUILabelRewardCount.Text = count.ToString(CultureInfo.InvariantCulture) + RewardCountSuffix;
         bool full = count == 5;
         foreach (var tween in new UITweener?[] { m_pTweenAlphaRewardIcon, m_pTweenScaleRewardCount })
         {
@@ -181,6 +181,7 @@ public sealed class FishingHud
 
     /// <summary>Treasures on one page of the treasure book.</summary>
     public const int TreasuresPerPage = 12;
+    public const string RewardCountSuffix = "/5";
     /// <summary>Metres to yards.</summary>
     public const float YardsPerMetre = 1.093613f;
     /// <summary>Seconds the side groups stay open.</summary>

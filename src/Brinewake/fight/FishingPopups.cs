@@ -249,8 +249,8 @@ public sealed class FishingPopups
             case 6:
                 FightingUI.SetText(m_pUILabelOK, ui.UIText(110));
                 break;
-            case FightingUI.SelectLureEffectOffer:
-                FightingUI.SetText(m_pUILabelAdBuff, ui.LureEffectTitle);
+            case AdOffers.SelectLureEffectOffer:
+                FightingUI.SetText(m_pUILabelAdBuff, ui.Ads.LureEffectTitle);
                 m_pUILabelAdBuff?.GameObject.SetActive(true);
                 break;
             // The quit question stays in the middle: the house ads show no middle card above it.
@@ -310,10 +310,10 @@ public sealed class FishingPopups
                 ui.VantrelCS("Fishing");
                 break;
             case 7:
-                ui.EnterSecretMode();
+                ui.Secret.EnterSecretMode();
                 break;
-            case FightingUI.SelectLureEffectOffer:
-                ui.AcceptLureEffectOffer();
+            case AdOffers.SelectLureEffectOffer:
+                ui.Ads.AcceptLureEffectOffer();
                 break;
             case 300:
                 r.BigSaleShopMove = true;
@@ -555,7 +555,7 @@ public sealed class FishingPopups
     {
         GiveItemPopup?.SetActive(false);
         BlurOff();
-        if (GlobalData.SecretEvent()) ui.OpenSecretStage();
+        if (GlobalData.SecretEvent()) ui.Secret.OpenSecretStage();
         else if (GlobalData.BigSale()) ui.uiBaseSelectPopup(ui.MessageText(72), 300);
     }
 

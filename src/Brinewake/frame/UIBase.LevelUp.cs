@@ -38,7 +38,7 @@ public partial class UIBase
     }
 
     /// <summary>The coins of the player's level row.</summary>
-    protected uint LevelMoney => m_pMyChar.GetLevelUpTemplate()?.m_dwMoney ?? 0;
+    protected internal uint LevelMoney => m_pMyChar.GetLevelUpTemplate()?.m_dwMoney ?? 0;
 
     public void BaseLevelUpPopup()
     {

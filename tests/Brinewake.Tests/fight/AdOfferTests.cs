@@ -60,7 +60,7 @@ public sealed class AdOfferTests : IDisposable
         }, new(0, 0, 3, false), null, true),
         ["lure effect"] = new(ui =>
         {
-            ui.uiBaseSelectPopup("", FightingUI.SelectLureEffectOffer);
+            ui.uiBaseSelectPopup("", AdOffers.SelectLureEffectOffer);
             ui.OnUIEventResult(FishingScreen.Widget(FightingUI.SelectOkButton));
         }, new(0, 0, 0, true), LureEffectPopup, true),
     };
@@ -125,7 +125,7 @@ public sealed class AdOfferTests : IDisposable
     public void The_lure_effect_offer_shows_its_bonus_and_offline_tells_why()
     {
         NetworkStatus.Use(NetworkReachability.None);
-        screen.uiBaseSelectPopup("", FightingUI.SelectLureEffectOffer);
+        screen.uiBaseSelectPopup("", AdOffers.SelectLureEffectOffer);
         Assert.True(screen.Popups.m_pUILabelAdBuff!.GameObject.ActiveSelf);
         Assert.Equal(FishingScreen.UIText(58) + "50%", screen.Popups.m_pUILabelAdBuff.Text);
         HouseAds.Script(AdOutcome.Finished);
@@ -181,7 +181,7 @@ public sealed class AdOfferTests : IDisposable
     {
         R.m_dwMoney = uint.MaxValue - 5;
         R.m_dwMultiMoney = uint.MaxValue;
-        screen.FreeGold();
+        screen.Ads.FreeGold();
         Assert.Equal(uint.MaxValue, R.m_dwMoney);
         Assert.Equal(uint.MaxValue, R.m_dwMultiMoney);
     }

@@ -331,7 +331,7 @@ public sealed class CatchResultTests : IDisposable
         Landed();
         ulong exp = Record.m_biCurrentExp;
         // A video that paid nothing tells so over the result.
-        Screen.ADFail(true);
+        Screen.Ads.ADFail(true);
         Assert.True(Screen.ActivePopup);
         if (backKey) Screen.Result.LandingBackButton();
         else fixture.Game.Tap(RightOfTheView);
