@@ -26,6 +26,9 @@ public partial class FightingUI
     /// <summary>The video offers and their rewards.</summary>
     public readonly AdOffers Ads;
 
+    /// <summary>The choice of each cast's fish.</summary>
+    public readonly FishChoice FishChoice;
+
     public FightingUI()
     {
         Result = new FishingResult(this);
@@ -34,6 +37,7 @@ public partial class FightingUI
         MessageBox = new FishingMessageBox(this);
         Secret = new SecretStage(this);
         Ads = new AdOffers(this);
+        FishChoice = new FishChoice(this);
     }
 
     /// <summary>The fail panel, from "Layouts/FishingResult".</summary>
@@ -241,4 +245,10 @@ public partial class FightingUI
     public override void ShowLureEffectPopup(int minutes) => Ads.ShowLureEffectPopup(minutes);
     public void AdBoat() => Ads.AdBoat();
     private static void ShowInterstitial() => AdOffers.ShowInterstitial();
+    public byte GetFishRarity() => FishChoice.GetFishRarity();
+    public ushort GetFishID() => FishChoice.GetFishID();
+    public bool ChackSpecialFish() => FishChoice.ChackSpecialFish();
+    public void PlusRarityScore(byte bRarity) => FishChoice.PlusRarityScore(bRarity);
+    public void MinusRarityScore(byte bRarity) => FishChoice.MinusRarityScore(bRarity);
+    public void PlusMapScore() => FishChoice.PlusMapScore();
 }
