@@ -22,7 +22,7 @@ public partial class FightingUI
         base.BackButtonInput();
         if (Popups.CrossPromotion_Popup is { ActiveSelf: true })
         {
-            CloseCrossPromotion();
+            Buttons.CloseCrossPromotion();
             return;
         }
         if (Popups.GivePopupShown)
@@ -149,7 +149,7 @@ public partial class FightingUI
     }
 
     /// <summary>"Pause_btn": the menu; in secret mode outside a fight it leaves secret mode instead (true, which ends the tap).</summary>
-    private bool PauseButton()
+    internal bool PauseButton()
     {
         AdOffers.ShowInterstitial();
         if (m_pMyChar.SecretMode)

@@ -29,6 +29,9 @@ public partial class FightingUI
     /// <summary>The choice of each cast's fish.</summary>
     public readonly FishChoice FishChoice;
 
+    /// <summary>The taps on the screen's widgets.</summary>
+    public readonly FishingButtons Buttons;
+
     public FightingUI()
     {
         Result = new FishingResult(this);
@@ -38,6 +41,7 @@ public partial class FightingUI
         Secret = new SecretStage(this);
         Ads = new AdOffers(this);
         FishChoice = new FishChoice(this);
+        Buttons = new FishingButtons(this);
     }
 
     /// <summary>The fail panel, from "Layouts/FishingResult".</summary>
@@ -251,4 +255,12 @@ public partial class FightingUI
     public void PlusRarityScore(byte bRarity) => FishChoice.PlusRarityScore(bRarity);
     public void MinusRarityScore(byte bRarity) => FishChoice.MinusRarityScore(bRarity);
     public void PlusMapScore() => FishChoice.PlusMapScore();
+
+    public override void OnUIEventResult(GameObject pObject)
+    {
+        if (pObject != null && Buttons.Tap(pObject)) base.OnUIEventResult(pObject);
+    }
+    /// <summary>The quest popup was opened; its reward is paid when it closes.</summary>
+    public bool questpopup { get => Buttons.questpopup; set => Buttons.questpopup = value; }
+    private void ShowGamesServiceButtons() => Buttons.ShowGamesServiceButtons();
 }

@@ -337,7 +337,7 @@ public sealed class FishingPopups
             4 => "Aqua_select",
             6 => "Treasure_Book",
             7 => "Language",
-            FightingUI.LeaveForLobby => "Lobby",
+            FishingButtons.LeaveForLobby => "Lobby",
             _ => null,
         };
         if (scene != null) GlobalData.OnNextScene(scene, false, scene == "Lobby" ? "" : "Fishing");

@@ -65,6 +65,9 @@ public sealed class SecretStage
         r.SaveRewardTreasureNum(1);
     }
 
+    /// <summary>The last treasure roll of a dropped item.</summary>
+    public int treasureRand;
+
     public const int TreasureKinds = 48;
     /// <summary>A treasure held this many times pays coins instead.</summary>
     public const ushort TreasureMaxCount = 5;
@@ -97,7 +100,7 @@ public sealed class SecretStage
         r.SaveSecretOpenCount();
         SetSecretCount();
         OpenSecretStage();
-        ui.RewardButtonOff();
+        ui.Buttons.RewardButtonOff();
         ui.m_flagOnFullBanner = true;
         r.SaveRewardClickNum();
         return true;
@@ -142,8 +145,8 @@ public sealed class SecretStage
         bool treasure = at.Length > 0 && r.m_rewardGetNum == at[0];
         if (!treasure && at.Length > 1 && r.m_rewardGetNum == at[1])
         {
-            ui.treasureRand = Random.Range(0, 16);
-            treasure = ui.treasureRand == 0;
+            treasureRand = Random.Range(0, 16);
+            treasure = treasureRand == 0;
         }
         if (treasure) GetTreasure();
         else GetNormalItem();

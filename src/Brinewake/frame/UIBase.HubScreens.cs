@@ -72,7 +72,7 @@ public partial class UIBase
     }
 
     /// <summary>Signs in, then shows or hides the leaderboard and achievement buttons together; offline it only tells.</summary>
-    protected void GamesServiceButton(GameObject? rank, GameObject? achievements)
+    protected internal void GamesServiceButton(GameObject? rank, GameObject? achievements)
     {
         GlobalData.g_IsOnMenu = true;
         if (!NetworkStatus.IsReachable)
@@ -87,7 +87,7 @@ public partial class UIBase
     }
 
     /// <summary>A games-service view, only when signed in.</summary>
-    protected static void SignedInView(Action view)
+    protected internal static void SignedInView(Action view)
     {
         if (!BWPlatform.Instance.Authenticated) return;
         GlobalData.g_IsOnMenu = true;
@@ -95,7 +95,7 @@ public partial class UIBase
     }
 
     /// <summary>The battle: from level 5 and online; signed in it opens the waiting room, else it asks for the sign-in.</summary>
-    protected void GoMulti(string backScene)
+    protected internal void GoMulti(string backScene)
     {
         var r = m_pMyChar;
         if (r.m_wLevel < MultiLevel)
@@ -125,7 +125,7 @@ public partial class UIBase
     protected static bool CanCallHome => DesktopNativeLayer.HasCatalogue || TarvoSdk.CanOpenMoreGame;
 
     /// <summary>The more-games page when the catalogue allows it, else the developer's store page.</summary>
-    protected static void CallHome(string backScene)
+    protected internal static void CallHome(string backScene)
     {
         if (MoreManager.Instance.isMoreViewOk()) GlobalData.OnNextScene("MoreScene", false, backScene);
         else TarvoSdk.Instance?.OpenMoreGame();

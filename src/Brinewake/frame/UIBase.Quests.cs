@@ -30,7 +30,7 @@ public partial class UIBase
     /// The quest's message popup: its name in the player's language with the progress, and its
     /// reward as an amount (types 0 to 3) or as capsules (4 to 6); another type opens none.
     /// </summary>
-    protected void OpenQuestPopup(QuestTemplate row)
+    protected internal void OpenQuestPopup(QuestTemplate row)
     {
         if (row.RewardType > LastQuestRewardType) return;
         var r = m_pMyChar;

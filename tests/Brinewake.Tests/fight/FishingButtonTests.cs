@@ -37,7 +37,7 @@ public sealed class FishingButtonTests : IDisposable
         Assert.True(Screen.ActiveSelectPopup);
         Assert.Equal(FishingScreen.Message(8), Screen.Popups.m_pUILabelSelectPopup!.Text);
         Assert.Equal(1, Screen.Popups.m_wSelectType);
-        Assert.Equal(FightingUI.LeaveForLobby, Screen.uiBaseChangeSceneNumber);
+        Assert.Equal(FishingButtons.LeaveForLobby, Screen.uiBaseChangeSceneNumber);
         Assert.False(GlobalData.g_IsLobbyMenu);
         R.SecretMode = true;
         R.m_flagChallenge = true;

@@ -218,9 +218,9 @@ public sealed class SecretRewardTests : IDisposable
         {
             Random.InitState(seed);
             R.m_rewardGetNum = 7;
-            Screen.treasureRand = -1;
+            Screen.Secret.treasureRand = -1;
             bool treasure = DropFound();
-            outcomes.Add((Screen.treasureRand, treasure));
+            outcomes.Add((Screen.Secret.treasureRand, treasure));
             R.m_rewardGetNum = 5;
             Assert.False(DropFound());
         }

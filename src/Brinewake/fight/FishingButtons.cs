@@ -9,13 +9,16 @@ using Random = Brinewake.Engine.Core.Random;
 
 namespace Brinewake.Fight;
 
-// Every tap on a widget of the fishing screen: the row of its name, the click, then the common taps.
-public partial class FightingUI
+/// <summary>The fishing screen's taps: the row of each object name, built once, the click, and what the buttons do.</summary>
+public sealed class FishingButtons
 {
+    private readonly FightingUI ui;
+
+    public FishingButtons(FightingUI ui) => this.ui = ui;
+
+    // Every tap on a widget of the fishing screen: the row of its name, the click, then the common taps.
     /// <summary>The quest popup was opened; its reward is paid when it closes.</summary>
     public bool questpopup;
-    /// <summary>The last treasure roll of a dropped item.</summary>
-    public int treasureRand;
 
     public const int FiveFishReward = 5;
     /// <summary>The leave question's destination of "Main"; the menu's home (5) leads to the shop.</summary>
@@ -33,23 +36,23 @@ public partial class FightingUI
         {
             foreach (var name in names) rows[name] = action;
         }
-        Row((ui, _) => ui.FishBookButton(), "Fish_Book_btn");
+        Row((ui, _) => ui.Buttons.FishBookButton(), "Fish_Book_btn");
         Row((ui, _) => ui.GamesServiceButton(ui.Hud.m_pRankBtn, ui.Hud.m_pAchievementsBtn), "google_play_btn");
-        Row((_, _) => SignedInView(BWPlatform.Instance.ShowLeaderboard), "google_rank_btn");
-        Row((_, _) => SignedInView(BWPlatform.Instance.ShowAchievements), "google_achievements_btn");
+        Row((_, _) => FightingUI.SignedInView(BWPlatform.Instance.ShowLeaderboard), "google_rank_btn");
+        Row((_, _) => FightingUI.SignedInView(BWPlatform.Instance.ShowAchievements), "google_achievements_btn");
         Row((ui, _) =>
         {
             GlobalData.g_IsOnMenu = true;
-            CallHome("Fishing");
+            FightingUI.CallHome("Fishing");
         }, "Moregame_btn");
         Row((ui, _) =>
         {
             BWADs.Instance.m_AdCombine.Combine_Show(AD_TYPE.Banner, ADMOB_TYPE.Middle, false);
-            CallHome("Fishing");
+            FightingUI.CallHome("Fishing");
         }, "Button_CallShop");
-        Row((ui, _) => ui.CloseCrossPromotion(), "CrossPromotion_Exit");
+        Row((ui, _) => ui.Buttons.CloseCrossPromotion(), "CrossPromotion_Exit");
         Row((ui, _) => ui.Popups.CrossPromotion_Popup?.SetActive(false), "CrossPromotion_FreeDownLoad");
-        Row((ui, _) => ui.OpenMyInfo(), "HP", "My_info_btn", "MyInfoBtn");
+        Row((ui, _) => ui.Buttons.OpenMyInfo(), "HP", "My_info_btn", "MyInfoBtn");
         Row((ui, _) =>
         {
             ui.Hud.m_pMyInfo?.SetActive(false);
@@ -63,49 +66,49 @@ public partial class FightingUI
             GlobalData.QuestCountUp(11, 0);
             ui.QuestStateCheck();
         }, "Button_Share");
-        Row((ui, _) => ui.FiveFishRewardButton(), "reward_btn");
+        Row((ui, _) => ui.Buttons.FiveFishRewardButton(), "reward_btn");
         Row((ui, _) =>
         {
             ui.m_pMyChar.m_flagViewShopAD = true;
-            ui.Click();
+            ui.Buttons.Click();
             ui.m_pMyChar.m_szSceneName = "Fishing";
             GlobalData.OnNextScene("Shop", false, "Fishing");
         }, "Ad_shop_btn");
-        Row((ui, _) => ui.ShopButton(), "Shop_btn");
+        Row((ui, _) => ui.Buttons.ShopButton(), "Shop_btn");
         Row((ui, _) =>
         {
-            ui.Click();
+            ui.Buttons.Click();
             GlobalData.g_IsOnMenu = false;
-            if (!ui.AskedToLeave(4)) GlobalData.OnNextScene("Aqua_select", false, "Fishing");
+            if (!ui.Buttons.AskedToLeave(4)) GlobalData.OnNextScene("Aqua_select", false, "Fishing");
         }, "Aqua_btn");
-        Row((ui, _) => ui.AquaButton(), "aqua");
+        Row((ui, _) => ui.Buttons.AquaButton(), "aqua");
         Row((ui, _) =>
         {
             GlobalData.ADRetry = false;
             ui.Result.GiveUp();
         }, "Button_GiveUp");
-        Row((ui, _) => ui.Popups.OnSelectOk(), SelectOkButton, "Buff_OK_btn", "Cs_OK_btn");
-        Row((ui, _) => ui.OnSupportPage(), "Select_OK2_btn");
-        Row((ui, _) => ui.Popups.OnSelectCancel(), SelectCancelButton, "Buff_Cancel_btn", "Cs_Cancel_btn");
-        Row((ui, _) => ui.CloseSettingPopup(), MenuWidgets.SettingCloseBtn);
-        Row((ui, _) => ui.Popups.OnCapsuleButton(FishingPopups.StrikeCapsule), HudWidgets.CapsuleButtons[0]);
-        Row((ui, _) => ui.Popups.OnCapsuleButton(FishingPopups.XpCapsule), HudWidgets.CapsuleButtons[1]);
-        Row((ui, _) => ui.Popups.OnCapsuleButton(FishingPopups.CoinCapsule), HudWidgets.CapsuleButtons[2]);
-        Row((ui, _) => ui.LureBuffButton(), "LureBuffBtn");
-        Row((ui, _) => ui.QuestButton(), "Quest_btn");
+        Row((ui, _) => ui.Popups.OnSelectOk(), FightingUI.SelectOkButton, "Buff_OK_btn", "Cs_OK_btn");
+        Row((ui, _) => ui.Buttons.OnSupportPage(), "Select_OK2_btn");
+        Row((ui, _) => ui.Popups.OnSelectCancel(), FightingUI.SelectCancelButton, "Buff_Cancel_btn", "Cs_Cancel_btn");
+        Row((ui, _) => ui.CloseSettingPopup(), FightingUI.MenuWidgets.SettingCloseBtn);
+        Row((ui, _) => ui.Popups.OnCapsuleButton(FishingPopups.StrikeCapsule), FightingUI.HudWidgets.CapsuleButtons[0]);
+        Row((ui, _) => ui.Popups.OnCapsuleButton(FishingPopups.XpCapsule), FightingUI.HudWidgets.CapsuleButtons[1]);
+        Row((ui, _) => ui.Popups.OnCapsuleButton(FishingPopups.CoinCapsule), FightingUI.HudWidgets.CapsuleButtons[2]);
+        Row((ui, _) => ui.Buttons.LureBuffButton(), "LureBuffBtn");
+        Row((ui, _) => ui.Buttons.QuestButton(), "Quest_btn");
         Row((ui, _) => ui.GoMulti("Fishing"), "MultiBtn");
         Row((ui, _) => ui.Secret.SecretBtn(), "Secret_btn");
         Row((ui, _) => ui.Secret.SecretOffBtn(), "Secret_off_btn");
-        Row((ui, _) => ui.MainButton(), "Main");
-        Row((ui, _) => ui.TreasureButton(), "Treasure");
+        Row((ui, _) => ui.Buttons.MainButton(), "Main");
+        Row((ui, _) => ui.Buttons.TreasureButton(), "Treasure");
         Row((ui, _) => ui.Secret.DropItemButton(), "Drop_item");
         Row((ui, _) => AdOffers.ShowVideoAd(ui.Ads.FreeGold), "AdBoat_Btn");
         Row((ui, _) =>
         {
-            if (!ui.AskedToLeave(1)) GlobalData.OnNextScene("MapSelect", false, "Fishing");
+            if (!ui.Buttons.AskedToLeave(1)) GlobalData.OnNextScene("MapSelect", false, "Fishing");
         }, "map_select_btn");
-        Row((ui, _) => ui.SpecialBuffButton(), "Buff_line", "Buff_speed", "Buff_power", "Buff_hook");
-        Row((ui, _) => ui.HookAdsButton(), HookShortageWidgets.Button_HookAds);
+        Row((ui, _) => ui.Buttons.SpecialBuffButton(), "Buff_line", "Buff_speed", "Buff_power", "Buff_hook");
+        Row((ui, _) => ui.Buttons.HookAdsButton(), FightingUI.HookShortageWidgets.Button_HookAds);
         Row((ui, _) => ui.Result.LevelUpReward(), "Button_CoinReward");
         Row((ui, _) => AdOffers.ShowVideoAd(ui.Ads.DoubleMoney), "Button_CoinAds");
         Row((ui, _) =>
@@ -113,7 +116,7 @@ public partial class FightingUI
             ui.MessageBox.OnTutorial(false, 0);
             ui.m_pMyChar.m_flagBackNoNeedle = true;
             GlobalData.OnNextScene("Shop", false, "Fishing");
-        }, HookShortageWidgets.Button_HookShop);
+        }, FightingUI.HookShortageWidgets.Button_HookShop);
         Row((ui, _) =>
         {
             ui.MessageBox.TutorialReward();
@@ -121,8 +124,8 @@ public partial class FightingUI
         }, "Button_TutorialReward");
         Row((ui, _) => ui.Hud.ShowUI(), "LeftArrow", "RightArrow");
         Row((_, _) => { }, "TweenSprite", "Sprite2");
-        Row((ui, _) => ui.ResultBreakdown(true), "Sprite_Info<");
-        Row((ui, _) => ui.ResultBreakdown(false), "Sprite_Info>");
+        Row((ui, _) => ui.Buttons.ResultBreakdown(true), "Sprite_Info<");
+        Row((ui, _) => ui.Buttons.ResultBreakdown(false), "Sprite_Info>");
         Row((_, _) => OpenSmelting(), "Smelting_Btn");
         Row((ui, _) =>
         {
@@ -134,37 +137,37 @@ public partial class FightingUI
         return rows;
     }
 
-    public override void OnUIEventResult(GameObject pObject)
+    /// <summary>A tap by the object's name; false when the screen base is not to see it.</summary>
+    internal bool Tap(GameObject pObject)
     {
-        if (pObject == null) return;
-        Popups.TextPopup?.SetActive(false);
+        ui.Popups.TextPopup?.SetActive(false);
         string name = pObject.Name ?? "";
-        if (name == PauseButtonName)
+        if (name == FightingUI.PauseButtonName)
         {
-            if (PauseButton()) return;
+            if (ui.PauseButton()) return false;
         }
         // The top bar's hook and coin fields lead to the shop: in a fight only through the leave question.
-        else if (name is TopBarParts.lure or TopBarParts.coin && AskedToLeave(2))
+        else if (name is FightingUI.TopBarParts.lure or FightingUI.TopBarParts.coin && AskedToLeave(2))
         {
             Click();
-            return;
+            return false;
         }
         else if (Rows.TryGetValue(name, out var row))
         {
-            row(this, name);
+            row(ui, name);
         }
-        if (name != MenuWidgets.Sound.OffBtn) Click();
-        base.OnUIEventResult(pObject);
+        if (name != FightingUI.MenuWidgets.Sound.OffBtn) Click();
+        return true;
     }
 
-    private void Click() => GlobalData.OnFXSoundPlay(4, GameObject, 1f);
+    private void Click() => GlobalData.OnFXSoundPlay(4, ui.GameObject, 1f);
 
     /// <summary>The leaderboard and achievement buttons open the games service's views, which need a signed-in player: signed out they are not shown.</summary>
-    private void ShowGamesServiceButtons()
+    internal void ShowGamesServiceButtons()
     {
         bool signedIn = BWPlatform.Instance.Authenticated;
-        ShowWhile(Hud.m_pRankBtn);
-        ShowWhile(Hud.m_pAchievementsBtn);
+        ShowWhile(ui.Hud.m_pRankBtn);
+        ShowWhile(ui.Hud.m_pAchievementsBtn);
 
         void ShowWhile(GameObject? button)
         {
@@ -174,7 +177,7 @@ public partial class FightingUI
 
     private static void BottomBannerOff() => BWADs.Instance.m_AdCombine.Combine_Show(AD_TYPE.Banner, ADMOB_TYPE.Band, false);
 
-    private bool InFight => m_nPhase > FightPhase.Ready;
+    private bool InFight => ui.m_nPhase > FightPhase.Ready;
 
     /// <summary>
     /// Marks where the leave question leads and, during a fight, asks it (true): every scene change
@@ -182,9 +185,9 @@ public partial class FightingUI
     /// </summary>
     private bool AskedToLeave(ushort wDestination)
     {
-        uiBaseChangeSceneNumber = wDestination;
+        ui.uiBaseChangeSceneNumber = wDestination;
         if (!InFight) return false;
-        uiBaseSelectPopup(MessageText(8), 1);
+        ui.uiBaseSelectPopup(ui.MessageText(8), 1);
         return true;
     }
 
@@ -201,17 +204,17 @@ public partial class FightingUI
         GlobalData.OnNextScene("FishBook", false, "Fishing");
     }
 
-    private void CloseCrossPromotion()
+    internal void CloseCrossPromotion()
     {
-        Popups.CrossPromotion_Popup?.SetActive(false);
-        Hud.SetCapsuleUI();
+        ui.Popups.CrossPromotion_Popup?.SetActive(false);
+        ui.Hud.SetCapsuleUI();
     }
 
     private void OpenMyInfo()
     {
-        SetMyInfo();
-        Hud.m_pMyInfo?.SetActive(true);
-        Popups.BlurOn();
+        ui.SetMyInfo();
+        ui.Hud.m_pMyInfo?.SetActive(true);
+        ui.Popups.BlurOn();
     }
 
     private void ShopButton()
@@ -234,7 +237,7 @@ public partial class FightingUI
 
     private void MainButton()
     {
-        var r = m_pMyChar;
+        var r = ui.m_pMyChar;
         if (AskedToLeave(LeaveForLobby))
         {
             GlobalData.g_IsLobbyMenu = false;
@@ -256,34 +259,34 @@ public partial class FightingUI
 
     private void OnSupportPage()
     {
-        if (!m_flagCsPopup) return;
-        CloseCsPopup();
-        VantrelCs2();
+        if (!ui.m_flagCsPopup) return;
+        ui.CloseCsPopup();
+        ui.VantrelCs2();
     }
 
     /// <summary>The lure effect's text popup with its minutes left.</summary>
     private void LureBuffButton()
     {
-        var r = m_pMyChar;
+        var r = ui.m_pMyChar;
         if (!r.m_wLureEffect) return;
         int minutes = (int)(r.m_wLureEffectTime / 60);
-        if (minutes >= 1) ShowLureEffectPopup(minutes);
-        else Popups.OpenTextPopup(Ads.LureEffectTitle, UIText(146) + " : " + UIText(148), 0, true);
+        if (minutes >= 1) ui.ShowLureEffectPopup(minutes);
+        else ui.Popups.OpenTextPopup(ui.Ads.LureEffectTitle, ui.UIText(146) + " : " + ui.UIText(148), 0, true);
     }
 
     private void SpecialBuffButton()
     {
-        var type = m_pMyChar.m_SpecialBuffType;
-        Popups.OpenTextPopup(UIText(50 + (int)type) + (type == eSpecialBuff.Line ? Popups.LineBonusText : ""), "", 0, true);
+        var type = ui.m_pMyChar.m_SpecialBuffType;
+        ui.Popups.OpenTextPopup(ui.UIText(50 + (int)type) + (type == eSpecialBuff.Line ? ui.Popups.LineBonusText : ""), "", 0, true);
     }
 
     private void HookAdsButton()
     {
-        MessageBox.OnTutorial(false, 0);
-        if (m_pMyChar.m_wAdNeedleTime != 0) return;
+        ui.MessageBox.OnTutorial(false, 0);
+        if (ui.m_pMyChar.m_wAdNeedleTime != 0) return;
         if (!NetworkStatus.IsReachable)
         {
-            uiBasePopup(MessageText(7));
+            ui.uiBasePopup(ui.MessageText(7));
             return;
         }
         BWPlatform.Instance.AnalyticsLogScreen("ADNeedle_Click");
@@ -293,11 +296,11 @@ public partial class FightingUI
     /// <summary>The result panel's breakdown view (true) or its totals view.</summary>
     private void ResultBreakdown(bool breakdown)
     {
-        (breakdown ? Result.m_pUISprite_Info1 : Result.m_pUISprite_Info2)?.SetActive(false);
-        Result.m_pUIRewardBG?.SetDimensions(breakdown ? 600 : 311, 114);
-        SetText(Result.m_pUILabelExpValue, breakdown ? Result.m_pInfoExpString : Result.m_nFishExp.ToString(CultureInfo.InvariantCulture));
-        SetText(Result.m_pUILabelCoinValue, breakdown ? Result.m_pInfoCoinString : Result.m_nFishMoney.ToString(CultureInfo.InvariantCulture));
-        (breakdown ? Result.m_pUISprite_Info2 : Result.m_pUISprite_Info1)?.SetActive(true);
+        (breakdown ? ui.Result.m_pUISprite_Info1 : ui.Result.m_pUISprite_Info2)?.SetActive(false);
+        ui.Result.m_pUIRewardBG?.SetDimensions(breakdown ? 600 : 311, 114);
+        FightingUI.SetText(ui.Result.m_pUILabelExpValue, breakdown ? ui.Result.m_pInfoExpString : ui.Result.m_nFishExp.ToString(CultureInfo.InvariantCulture));
+        FightingUI.SetText(ui.Result.m_pUILabelCoinValue, breakdown ? ui.Result.m_pInfoCoinString : ui.Result.m_nFishMoney.ToString(CultureInfo.InvariantCulture));
+        (breakdown ? ui.Result.m_pUISprite_Info2 : ui.Result.m_pUISprite_Info1)?.SetActive(true);
     }
 
     // Five-fish reward
@@ -305,58 +308,58 @@ public partial class FightingUI
     /// <summary>Pays at five counted catches: coins or fish food, or from level 10 by chance the secret stage instead.</summary>
     private void FiveFishRewardButton()
     {
-        var r = m_pMyChar;
+        var r = ui.m_pMyChar;
         if (r.m_wRewardFishCount < FiveFishReward) return;
         r.m_rewardClickNum++;
         r.m_wRewardFishCount -= FiveFishReward;
         r.SaveRewardFishCount();
-        SetText(Hud.m_pUILabelRewardCount, r.m_wRewardFishCount.ToString(CultureInfo.InvariantCulture) + "/5");
-        if (Hud.m_pTweenAlphaRewardIcon != null)
+        FightingUI.SetText(ui.Hud.m_pUILabelRewardCount, r.m_wRewardFishCount.ToString(CultureInfo.InvariantCulture) + "/5");
+        if (ui.Hud.m_pTweenAlphaRewardIcon != null)
         {
-            Hud.m_pTweenAlphaRewardIcon.Value = 0f;
-            Hud.m_pTweenAlphaRewardIcon.Enabled = false;
+            ui.Hud.m_pTweenAlphaRewardIcon.Value = 0f;
+            ui.Hud.m_pTweenAlphaRewardIcon.Enabled = false;
         }
-        if (Hud.m_pTweenScaleRewardCount != null)
+        if (ui.Hud.m_pTweenScaleRewardCount != null)
         {
-            Hud.m_pTweenScaleRewardCount.ResetToBeginning();
-            Hud.m_pTweenScaleRewardCount.Value = System.Numerics.Vector3.One;
-            Hud.m_pTweenScaleRewardCount.Enabled = false;
+            ui.Hud.m_pTweenScaleRewardCount.ResetToBeginning();
+            ui.Hud.m_pTweenScaleRewardCount.Value = System.Numerics.Vector3.One;
+            ui.Hud.m_pTweenScaleRewardCount.Enabled = false;
         }
         GlobalData.QuestCountUp(4, 0);
-        QuestStateCheck();
-        if (r.m_wLevel >= SecretStage.SecretLevel && !r.m_flagOpenSecret && Random.Range(0, 90) <= r.m_rewardClickNum * 30) Secret.OpenSecretStage();
+        ui.QuestStateCheck();
+        if (r.m_wLevel >= SecretStage.SecretLevel && !r.m_flagOpenSecret && Random.Range(0, 90) <= r.m_rewardClickNum * 30) ui.Secret.OpenSecretStage();
         else PayFiveFishReward();
         RewardButtonOff();
-        m_flagOnFullBanner = true;
+        ui.m_flagOnFullBanner = true;
         FishingPopups.FullScreenAd();
         r.SaveRewardClickNum();
     }
 
     internal void RewardButtonOff()
     {
-        Hud.m_pRewardOff?.SetActive(true);
-        Hud.m_pRewardCoin?.SetActive(false);
-        if (Hud.m_pRewardButtonScale != null) Hud.m_pRewardButtonScale.Enabled = false;
+        ui.Hud.m_pRewardOff?.SetActive(true);
+        ui.Hud.m_pRewardCoin?.SetActive(false);
+        if (ui.Hud.m_pRewardButtonScale != null) ui.Hud.m_pRewardButtonScale.Enabled = false;
     }
 
     private void PayFiveFishReward()
     {
-        var r = m_pMyChar;
+        var r = ui.m_pMyChar;
         if (Random.Range(0, 100) <= 49)
         {
             int coins = Random.Range(200, 501);
-            r.m_dwMoney = AddCapped(r.m_dwMoney, (uint)coins);
+            r.m_dwMoney = FightingUI.AddCapped(r.m_dwMoney, (uint)coins);
             r.SaveMoney();
-            SetTopUI();
-            uiBasePopup(MessageText(4), true, coins);
+            ui.SetTopUI();
+            ui.uiBasePopup(ui.MessageText(4), true, coins);
             return;
         }
         int roll = Random.Range(0, 100);
         int food = roll <= 59 ? 1 : roll <= 94 ? 2 : 3;
         var aqua = GlobalData.g_AquaSlotTemplateMgr;
-        aqua.m_FishFood = AddCapped(aqua.m_FishFood, (ulong)food);
+        aqua.m_FishFood = FightingUI.AddCapped(aqua.m_FishFood, (ulong)food);
         aqua.OnDataSave();
-        uiBasePopup(MessageText(27), true, food, isFood: true);
+        ui.uiBasePopup(ui.MessageText(27), true, food, isFood: true);
     }
 
     // Quest popup
@@ -364,16 +367,16 @@ public partial class FightingUI
     /// <summary>The current quest with its progress and reward; the reward is paid when the popup closes.</summary>
     private void QuestButton()
     {
-        var r = m_pMyChar;
+        var r = ui.m_pMyChar;
         questpopup = true;
-        PassOverQuest();
-        m_pQuestTemplate = GlobalData.g_QuestTemplateMgr.GetTemplate(r.m_QuestID);
-        Popups.isQuest = true;
-        if (m_pQuestTemplate != null) OpenQuestPopup(m_pQuestTemplate);
-        Popups.isQuest = false;
+        ui.PassOverQuest();
+        ui.m_pQuestTemplate = GlobalData.g_QuestTemplateMgr.GetTemplate(r.m_QuestID);
+        ui.Popups.isQuest = true;
+        if (ui.m_pQuestTemplate != null) ui.OpenQuestPopup(ui.m_pQuestTemplate);
+        ui.Popups.isQuest = false;
         r.m_QuestNewCheck = false;
         r.SaveQuestNewCheck();
-        SetMenuNew();
-        QuestStateCheck();
+        ui.SetMenuNew();
+        ui.QuestStateCheck();
     }
 }
