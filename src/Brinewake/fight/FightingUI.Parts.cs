@@ -1,7 +1,6 @@
 using Brinewake.Engine.Core;
 using Brinewake.Engine.Ui;
 using Brinewake.Data;
-using Brinewake.Frame;
 
 namespace Brinewake.Fight;
 

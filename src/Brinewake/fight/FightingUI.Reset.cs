@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Brinewake.Data;
 using Brinewake.Engine.Content;

@@ -8,7 +8,6 @@ using Brinewake.Frame;
 using Brinewake.Presentation;
 using Brinewake.Services;
 using Random = Brinewake.Engine.Core.Random;
-using static Brinewake.Fight.FightWidgets;
 
 namespace Brinewake.Fight;
 

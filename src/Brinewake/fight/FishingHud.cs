@@ -3,12 +3,9 @@ using System.Numerics;
 using Brinewake.Data;
 using Brinewake.Engine.Content;
 using Brinewake.Engine.Core;
-using Brinewake.Engine.Rendering;
 using Brinewake.Engine.Ui;
 using Brinewake.Frame;
-using Brinewake.Presentation;
 using Brinewake.Services;
-using Random = Brinewake.Engine.Core.Random;
 using static Brinewake.Fight.FightWidgets;
 
 namespace Brinewake.Fight;
