@@ -4,147 +4,13 @@ using Brinewake.Services;
 
 namespace Brinewake.Fight;
 
-// The back key, the game menu (which pauses the fight), the settings and support popups and the units.
+// The game menu (which pauses the fight), the settings and support popups and the units.
 public partial class FightingUI
 {
-    public const string PauseButtonName = "Pause_btn";
-
     /// <summary>The support popup was opened: the next free tap closes it.</summary>
     public bool CsPopup;
     internal void BindSupportPopup() =>
         BindSupportPopup(PopupWidgets.CsBtn_Popup, PopupWidgets.Label_CsPopup, PopupWidgets.Label_Pv, PopupWidgets.Label_CU, PopupWidgets.Label_CsCancel);
-
-    /// <summary>Closes the topmost open thing, steps the message box, or opens and closes the menu by the phase.</summary>
-    public override void BackButtonInput()
-    {
-        base.BackButtonInput();
-        if (Popups.CrossPromotion_Popup is { ActiveSelf: true })
-        {
-            Buttons.CloseCrossPromotion();
-            return;
-        }
-        if (Popups.GivePopupShown)
-        {
-            Popups.CloseGivePopup();
-            return;
-        }
-        if (Hud.m_pSmeltingTutorial is { ActiveSelf: true }) return;
-        if (Popups.TextPopupShown) Popups.TextPopup!.SetActive(false);
-        if (m_nPhase == FightPhase.Result)
-        {
-            Result.LandingBackButton();
-            return;
-        }
-        if (Popups.CapsulePopupShown)
-        {
-            Popups.CloseCapsulePopup();
-            return;
-        }
-        if (m_flagCsPopup)
-        {
-            CloseCsPopup();
-            return;
-        }
-        if (Hud.m_pMyInfo is { ActiveSelf: true })
-        {
-            Hud.m_pMyInfo.SetActive(false);
-            return;
-        }
-        if (Popups.ActiveSelectPopup)
-        {
-            Popups.CloseSelectPopup();
-            return;
-        }
-        if (Popups.ActivePopup)
-        {
-            Popups.ClosePopup();
-            return;
-        }
-        if (Result.m_pFailFish is { ActiveSelf: true })
-        {
-            Result.GiveUp();
-            return;
-        }
-        if (MessageBoxShown)
-        {
-            if (!m_pMyChar.m_flagTutorial) TutorialBackStep();
-            else if (MenuOpen) uiBaseOffMenu();
-            else LaterMessageBoxBackStep();
-            return;
-        }
-        PhaseBackStep();
-    }
-
-    // The first tutorial: the back key moves it on as a tap would, and pays its reward at the last text.
-    private void TutorialBackStep()
-    {
-        ushort next = (ushort)(m_wTutorialTextID + 1);
-        ushort? last = m_wTutorialPhase switch { 1 => 4, 3 => 7, 4 => 9, 5 => 12, _ => null };
-        if (m_wTutorialPhase == 2)
-        {
-            MessageBox.OnTutorial(false, 0);
-            return;
-        }
-        if (last == null) return;
-        m_wTutorialTextID = next;
-        if (next != last)
-        {
-            MessageBox.OnTutorial(true, next);
-            return;
-        }
-        if (m_wTutorialPhase == 1) m_flagFirstStrikeTutorial = false;
-        if (m_wTutorialPhase == 5) MessageBox.TutorialReward();
-        MessageBox.OnTutorial(false, 0);
-    }
-
-    private void LaterMessageBoxBackStep()
-    {
-        if (Popups.m_pLevelUp is { ActiveSelf: true }) Result.LevelUpReward();
-        else
-        {
-            switch (m_wTutorialPhase)
-            {
-                case 10 when m_pMyChar.m_wChallengeCount == 2:
-                    GlobalData.OnLoopFXStop(0);
-                    ResetFight();
-                    break;
-                case 8:
-                    Result.OnFailPopup();
-                    break;
-                case 7:
-                    ResetFight();
-                    break;
-                case 11:
-                    m_pMyChar.m_flagRetry = true;
-                    ResetFight();
-                    break;
-            }
-        }
-        if (GameObject.Find(LevelUpDelegateName) is { } fanfare) Destroy(fanfare);
-        MessageBox.OnTutorial(false, 0);
-    }
-
-    // During a cast or fight the key toggles the menu; when ready it asks to quit, or leaves secret mode.
-    private void PhaseBackStep()
-    {
-        switch (m_nPhase)
-        {
-            case >= FightPhase.Cast and <= FightPhase.Landing:
-                if (MenuOpen) uiBaseOffMenu();
-                else
-                {
-                    GlobalData.g_IsOnMenu = true;
-                    uiBaseOnMenu();
-                }
-                break;
-            case FightPhase.Ready or FightPhase.Idle:
-                if (MenuOpen) uiBaseOffMenu();
-                else if (m_nPhase == FightPhase.Idle) break;
-                else if (m_pMyChar.SecretMode) LeaveSecretMode();
-                else uiBaseSelectPopup(MessageText(10), 2);
-                break;
-        }
-    }
 
     /// <summary>"Pause_btn": the menu; in secret mode outside a fight it leaves secret mode instead (true, which ends the tap).</summary>
     internal bool PauseButton()
@@ -154,7 +20,7 @@ public partial class FightingUI
         {
             if (m_nPhase is FightPhase.Ready or FightPhase.Idle)
             {
-                LeaveSecretMode();
+                BackKey.LeaveSecretMode();
                 return true;
             }
             if (MenuOpen)
@@ -166,17 +32,6 @@ public partial class FightingUI
         GlobalData.g_IsOnMenu = true;
         uiBaseOnMenu();
         return false;
-    }
-
-    /// <summary>Leaves secret mode by the player's wish; the stage stays open.</summary>
-    private void LeaveSecretMode()
-    {
-        BWAdblix.ActivityUserRetentionAdView("AdMob_SecretExit");
-        FishingPopups.FullScreenAd();
-        m_pMyChar.SecretMode = false;
-        m_pMyChar.m_flagRetry = false;
-        GlobalData.g_IsOnMenu = false;
-        Invoke(nameof(SecretModeBack), 0.4f);
     }
 
     public void SecretModeBack()

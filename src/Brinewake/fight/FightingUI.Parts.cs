@@ -31,6 +31,9 @@ public partial class FightingUI
     /// <summary>The taps on the screen's widgets.</summary>
     public readonly FishingButtons Buttons;
 
+    /// <summary>The back key.</summary>
+    public readonly FishingBackKey BackKey;
+
     public FightingUI()
     {
         Result = new FishingResult(this);
@@ -41,6 +44,7 @@ public partial class FightingUI
         Ads = new AdOffers(this);
         FishChoice = new FishChoice(this);
         Buttons = new FishingButtons(this);
+        BackKey = new FishingBackKey(this);
     }
 
     /// <summary>The message box; while it is shown the fight stands still.</summary>
@@ -162,4 +166,12 @@ public partial class FightingUI
     /// <summary>The quest popup was opened; its reward is paid when it closes.</summary>
     public bool questpopup { get => Buttons.questpopup; set => Buttons.questpopup = value; }
     private void ShowGamesServiceButtons() => Buttons.ShowGamesServiceButtons();
+
+    public const string PauseButtonName = FishingBackKey.PauseButtonName;
+
+    public override void BackButtonInput()
+    {
+        base.BackButtonInput();
+        BackKey.Press();
+    }
 }

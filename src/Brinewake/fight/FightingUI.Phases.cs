@@ -19,7 +19,7 @@ public partial class FightingUI
     /// <summary>The tension band; leaving it fails the fight at once.</summary>
 
     internal bool MenuOpen => m_pMenu != null && m_pMenu.ActiveSelf;
-    private bool MessageBoxShown => m_pTutorial != null && m_pTutorial.ActiveSelf;
+    internal bool MessageBoxShown => m_pTutorial != null && m_pTutorial.ActiveSelf;
     internal static bool Tapped => Input.GetMouseButtonDown(0);
 
     protected override void Update()
