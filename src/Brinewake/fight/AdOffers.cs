@@ -9,12 +9,8 @@ using Brinewake.Services;
 namespace Brinewake.Fight;
 
 /// <summary>The fishing screen's video offers: the ad boat, free coins, the lure effect, the level-up's double coins, and what a video that paid nothing shows.</summary>
-public sealed class AdOffers
+public sealed class AdOffers(FightingUI ui)
 {
-    private readonly FightingUI ui;
-
-    public AdOffers(FightingUI ui) => this.ui = ui;
-
     // The fishing screen's rewarded videos: the ad boat, the wrapper's offers with their completion
     // actions, and the screen's side of the coordinator's rewards and notices.
     private const int LureEffectBonusPercent = 50;

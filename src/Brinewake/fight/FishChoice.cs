@@ -6,12 +6,8 @@ using Random = Brinewake.Engine.Core.Random;
 namespace Brinewake.Fight;
 
 /// <summary>The fish of a cast by the map's rarity score and workmanship; the choice never fails.</summary>
-public sealed class FishChoice
+public sealed class FishChoice(FightingUI ui)
 {
-    private readonly FightingUI ui;
-
-    public FishChoice(FightingUI ui) => this.ui = ui;
-
     // Fish choice: which fish bites, from the map's rarity progress.
     /// <summary>The score each rarity band starts at, highest band first.</summary>
     private static readonly (int Score, byte Band)[] RarityBands = { (70, 5), (50, 4), (32, 3), (5, 2) };

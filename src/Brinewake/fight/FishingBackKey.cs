@@ -5,12 +5,8 @@ using Brinewake.Services;
 namespace Brinewake.Fight;
 
 /// <summary>The fishing screen's back key: it closes the topmost open thing, steps the message box, or opens and closes the menu by the phase.</summary>
-public sealed class FishingBackKey
+public sealed class FishingBackKey(FightingUI ui)
 {
-    private readonly FightingUI ui;
-
-    public FishingBackKey(FightingUI ui) => this.ui = ui;
-
     public const string PauseButtonName = "Pause_btn";
 
     /// <summary>Closes the topmost open thing, steps the message box, or opens and closes the menu by the phase.</summary>

@@ -9,12 +9,8 @@ using Random = Brinewake.Engine.Core.Random;
 namespace Brinewake.Fight;
 
 /// <summary>The fishing screen's taps: the row of each object name, built once, the click, and what the buttons do.</summary>
-public sealed class FishingButtons
+public sealed class FishingButtons(FightingUI ui)
 {
-    private readonly FightingUI ui;
-
-    public FishingButtons(FightingUI ui) => this.ui = ui;
-
     // Every tap on a widget of the fishing screen: the row of its name, the click, then the common taps.
     /// <summary>The quest popup was opened; its reward is paid when it closes.</summary>
     public bool questpopup;

@@ -11,12 +11,8 @@ using static Brinewake.Fight.FightWidgets;
 namespace Brinewake.Fight;
 
 /// <summary>The fishing screen's heads-up display: the side groups and their buttons, the challenge clock, the buff icons and capsules, the quest line, the line's reach and the top bar's slide.</summary>
-public sealed class FishingHud
+public sealed class FishingHud(FightingUI ui)
 {
-    private readonly FightingUI ui;
-
-    public FishingHud(FightingUI ui) => this.ui = ui;
-
     // The heads-up display around the fight: special buff, capsules, lure effect, hook offer timer,
     // quest label, treasure page buffs and the side button groups.
     // The heads-up display's widgets, found at creation.

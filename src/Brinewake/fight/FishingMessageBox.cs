@@ -8,12 +8,8 @@ using Brinewake.Services;
 namespace Brinewake.Fight;
 
 /// <summary>The fishing screen's message box: the guided first fight, the notices, the level-up, tutorial-end and map-reward panels and the hook offer; while a text is up the game stands still.</summary>
-public sealed class FishingMessageBox
+public sealed class FishingMessageBox(FightingUI ui)
 {
-    private readonly FightingUI ui;
-
-    public FishingMessageBox(FightingUI ui) => this.ui = ui;
-
     // The message box: the talking character's panel over the paused game, with the level-up and
     // map-reward panels it brings up in those states.
     /// <summary>The message box; while it is shown the fight stands still.</summary>
@@ -169,7 +165,7 @@ public sealed class FishingMessageBox
         box => box.ShowNotice(6, 15),
         null, null, null, null,
         box => box.ShowNotice(7, 12),
-        box => box.ShowNotice(8, (ushort)(box.ui.m_flagTensionFail ? 13 : 14)),
+        box => box.ShowFailNotice(),
         box =>
         {
             box.OpenMessageBox(13, 21);
@@ -187,6 +183,9 @@ public sealed class FishingMessageBox
         if (cancelVibration) Services.Vibration.Cancel();
         OpenMessageBox(wTutorialPhase, wTextID);
     }
+
+    /// <summary>The notice after a lost fight: the tension's or the line's.</summary>
+    private void ShowFailNotice() => ShowNotice(8, (ushort)(ui.m_flagTensionFail ? 13 : 14));
 
     /// <summary>The message box in a notice state with its text.</summary>
     private void ShowNotice(ushort wTutorialPhase, ushort wTextID)

@@ -11,12 +11,8 @@ using Random = Brinewake.Engine.Core.Random;
 namespace Brinewake.Fight;
 
 /// <summary>The fishing screen's popups: message, select, text, special-buff, capsule buff, busy overlay and gift; a popup asked for while another is up covers it.</summary>
-public sealed class FishingPopups
+public sealed class FishingPopups(FightingUI ui)
 {
-    private readonly FightingUI ui;
-
-    public FishingPopups(FightingUI ui) => this.ui = ui;
-
     // The fishing screen's popups: message, select, text, special-buff, capsule buff, busy overlay and gift.
     /// <summary>The kind of the open select popup or capsule buff popup.</summary>
     public ushort m_wSelectType;

@@ -14,12 +14,8 @@ using static Brinewake.Fight.FightWidgets;
 namespace Brinewake.Fight;
 
 /// <summary>The fishing screen's post-fight flow: the landing result, the three choices of the catch, the fail panel and the retry.</summary>
-public sealed class FishingResult
+public sealed class FishingResult(FightingUI ui)
 {
-    private readonly FightingUI ui;
-
-    public FishingResult(FightingUI ui) => this.ui = ui;
-
     // The landing result: the catch's length, records, ranking points, experience, coins and marks,
     // shown in timed steps; and the level-up reward.
     /// <summary>Experience and coins this catch is worth, bonuses included.</summary>

@@ -9,12 +9,8 @@ using Random = Brinewake.Engine.Core.Random;
 namespace Brinewake.Fight;
 
 /// <summary>The fishing screen's secret stage: opening it for ten minutes, entering it, its open count and the items its catches drop.</summary>
-public sealed class SecretStage
+public sealed class SecretStage(FightingUI ui)
 {
-    private readonly FightingUI ui;
-
-    public SecretStage(FightingUI ui) => this.ui = ui;
-
     // The secret stage: opening it for ten minutes, entering it, and the items its catches drop.
     /// <summary>The pool of the next ordinary item a secret catch drops; the pools take turns.</summary>
     public bool SelectSecretItem = true;
