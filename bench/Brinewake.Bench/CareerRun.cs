@@ -219,7 +219,7 @@ internal sealed class Career : IDisposable
             else Tap(Away);
             Step(20, true);
         }
-        throw new InvalidOperationException($"the fishing screen never came back to the ready state (phase {screen.m_nPhase}, box {screen.m_wTutorialPhase}, popup {screen.ActivePopup}, shown box {BoxShown} text {screen.m_wTutorialTextID}, level-up popup {screen.m_bFlagLevelUpPopup}, pay {screen.Result.m_flagCatchToPay}, level {Record.m_wLevel}, casts {row.Casts})");
+        throw new InvalidOperationException($"the fishing screen never came back to the ready state (phase {screen.m_nPhase}, box {screen.m_wTutorialPhase}, popup {screen.ActivePopup}, shown box {BoxShown} text {screen.m_wTutorialTextID}, level-up popup {screen.m_bFlagLevelUpPopup}, pay {screen.m_flagCatchToPay}, level {Record.m_wLevel}, casts {row.Casts})");
     }
 
     /// <summary>Out of hooks: the clock jumps to each refill until one hook is there.</summary>
@@ -341,15 +341,15 @@ internal sealed class Career : IDisposable
         }
         Tap(Away);
         ulong exp = Record.m_biCurrentExp;
-        for (int i = 0; i < 20 * Fps && screen.m_nPhase == FightPhase.Result && (screen.Result.m_flagCatchToPay || !screen.ActivePopup); i++)
+        for (int i = 0; i < 20 * Fps && screen.m_nPhase == FightPhase.Result && (screen.m_flagCatchToPay || !screen.ActivePopup); i++)
         {
             if (screen.ActivePopup || BoxShown) Tap(Away);
-            else if (!screen.Result.m_flagCatchToPay || !Takes(FishingResult.ResultWidgets.Button_Sell) || !Takes(FishingResult.ResultWidgets.Button_add)) Step(1, true);
+            else if (!screen.m_flagCatchToPay || !Takes(FightingUI.ResultWidgets.Button_Sell) || !Takes(FightingUI.ResultWidgets.Button_add)) Step(1, true);
             else
             {
-                bool keep = policy == Policy.Keep && !screen.GetUIGameObject(FishingResult.ResultWidgets.Sprite_addFull)!.ActiveSelf;
+                bool keep = policy == Policy.Keep && !screen.GetUIGameObject(FightingUI.ResultWidgets.Sprite_addFull)!.ActiveSelf;
                 Step(10, true);
-                Tap(keep ? FishingResult.ResultWidgets.Button_add : FishingResult.ResultWidgets.Button_Sell);
+                Tap(keep ? FightingUI.ResultWidgets.Button_add : FightingUI.ResultWidgets.Button_Sell);
                 Step(10, true);
             }
         }

@@ -55,6 +55,8 @@ public partial class FightingUI
     public ushort m_wTutorialTextID { get => MessageBox.m_wTutorialTextID; set => MessageBox.m_wTutorialTextID = value; }
     public const int FirstMessageBoxCallback = FishingMessageBox.FirstMessageBoxCallback, LastMessageBoxCallback = FishingMessageBox.LastMessageBoxCallback;
 
+    /// <summary>The landed fish waits for its one paying choice.</summary>
+    public bool m_flagCatchToPay { get => Result.m_flagCatchToPay; set => Result.m_flagCatchToPay = value; }
     public void LandingResult() => Result.LandingResult();
     public void OnCallBackLandingResult(int nValue, GameObject? pObject) => Result.OnCallBackLandingResult(nValue, pObject);
     public void LevelCheck() => Result.LevelCheck();

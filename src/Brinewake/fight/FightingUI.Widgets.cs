@@ -2,7 +2,7 @@ using Brinewake.Frame;
 
 namespace Brinewake.Fight;
 
-// The names of the fishing screen's widgets that the battle screen looks up too.
+// The names of the fishing screen's widgets that other screens, tools and tests look up too.
 public partial class FightingUI
 {
     /// <summary>The fail panel, from "Layouts/FishingResult".</summary>
@@ -103,5 +103,21 @@ public partial class FightingUI
     {
         public const string HookAds = "HookAds", Button_HookAds = "Button_HookAds", HookAds_Label = "HookAds_Label";
         public const string Button_HookShop = "Button_HookShop", HookShop_Label = "HookShop_Label";
+    }
+
+    /// <summary>The result panel, from "Layouts/FishingResult".</summary>
+    [WidgetNames("Layouts/FishingResult")]
+    public static class ResultWidgets
+    {
+        public const string Name = "Name", Label_FishName = "Label_FishName", Box = "Box", Label_RankingPoint = "Label_RankingPoint";
+        public const string Sprite_NewFish = "Sprite_NewFish", Sprite_NewRecord = "Sprite_NewRecord", Sprite_Boss = "Sprite_Boss", Sprite_Secret = "Sprite_Secret";
+        public const string Sprite_Challenge = "Sprite_Challenge", Reward = "Reward", RewardBG = "RewardBG";
+        public const string Sprite_Info1 = "Sprite_Info<", Sprite_Info2 = "Sprite_Info>", Label_ExpValue = "Label_ExpValue", Label_CoinValue = "Label_CoinValue";
+        public const string Button_Release = "Button_Release", Button_Sell = "Button_Sell", Button_Share = "Button_Share", Button_add = "Button_add";
+        public const string Label_Release = "Label_Release", Label_Sell = "Label_Sell", Label_Add = "Label_Add", Sprite_addFull = "Sprite_addFull";
+        public const string Drop_item = "Drop_item", continuity_reward = "continuity_reward", number_label = "number_label", continue_Label = "continue_Label";
+        public const string Button_RandomAds = "Button_RandomAds";
+        public const string Star1 = "Sprite_Star 1", Star2 = "Sprite_Star 2", Star3 = "Sprite_Star 3", Star4 = "Sprite_Star 4", Star5 = "Sprite_Star 5";
+        public const string Bar1 = "reward_01", Bar2 = "reward_02", Bar3 = "reward_03", Bar4 = "reward_04", Bar5 = "reward_05", Bar6 = "reward_06";
     }
 }

@@ -44,26 +44,10 @@ public sealed class FishingResult(FightingUI ui)
     /// <summary>The streak wraps after this many landings in a row.</summary>
     public const int LongestStreak = 6;
 
-    /// <summary>The result panel, from "Layouts/FishingResult".</summary>
-    [WidgetNames("Layouts/FishingResult")]
-    public static class ResultWidgets
-    {
-        public const string Name = "Name", Label_FishName = "Label_FishName", Box = "Box", Label_RankingPoint = "Label_RankingPoint";
-        public const string Sprite_NewFish = "Sprite_NewFish", Sprite_NewRecord = "Sprite_NewRecord", Sprite_Boss = "Sprite_Boss", Sprite_Secret = "Sprite_Secret";
-        public const string Sprite_Challenge = "Sprite_Challenge", Reward = "Reward", RewardBG = "RewardBG";
-        public const string Sprite_Info1 = "Sprite_Info<", Sprite_Info2 = "Sprite_Info>", Label_ExpValue = "Label_ExpValue", Label_CoinValue = "Label_CoinValue";
-        public const string Button_Release = "Button_Release", Button_Sell = "Button_Sell", Button_Share = "Button_Share", Button_add = "Button_add";
-        public const string Label_Release = "Label_Release", Label_Sell = "Label_Sell", Label_Add = "Label_Add", Sprite_addFull = "Sprite_addFull";
-        public const string Drop_item = "Drop_item", continuity_reward = "continuity_reward", number_label = "number_label", continue_Label = "continue_Label";
-        public const string Button_RandomAds = "Button_RandomAds";
-        public const string Star1 = "Sprite_Star 1", Star2 = "Sprite_Star 2", Star3 = "Sprite_Star 3", Star4 = "Sprite_Star 4", Star5 = "Sprite_Star 5";
-        public const string Bar1 = "reward_01", Bar2 = "reward_02", Bar3 = "reward_03", Bar4 = "reward_04", Bar5 = "reward_05", Bar6 = "reward_06";
-    }
-
-    private static readonly string[] StarNames = [ResultWidgets.Star1, ResultWidgets.Star2, ResultWidgets.Star3, ResultWidgets.Star4, ResultWidgets.Star5];
-    private static readonly string[] MarkNames = [ResultWidgets.Sprite_NewFish, ResultWidgets.Sprite_NewRecord, ResultWidgets.Sprite_Boss, ResultWidgets.Sprite_Secret];
-    private static readonly string[] ButtonNames = [ResultWidgets.Button_Release, ResultWidgets.Button_Sell, ResultWidgets.Button_Share, ResultWidgets.Button_add];
-    private static readonly string[] BarNames = [ResultWidgets.Bar1, ResultWidgets.Bar2, ResultWidgets.Bar3, ResultWidgets.Bar4, ResultWidgets.Bar5, ResultWidgets.Bar6];
+    private static readonly string[] StarNames = [FightingUI.ResultWidgets.Star1, FightingUI.ResultWidgets.Star2, FightingUI.ResultWidgets.Star3, FightingUI.ResultWidgets.Star4, FightingUI.ResultWidgets.Star5];
+    private static readonly string[] MarkNames = [FightingUI.ResultWidgets.Sprite_NewFish, FightingUI.ResultWidgets.Sprite_NewRecord, FightingUI.ResultWidgets.Sprite_Boss, FightingUI.ResultWidgets.Sprite_Secret];
+    private static readonly string[] ButtonNames = [FightingUI.ResultWidgets.Button_Release, FightingUI.ResultWidgets.Button_Sell, FightingUI.ResultWidgets.Button_Share, FightingUI.ResultWidgets.Button_add];
+    private static readonly string[] BarNames = [FightingUI.ResultWidgets.Bar1, FightingUI.ResultWidgets.Bar2, FightingUI.ResultWidgets.Bar3, FightingUI.ResultWidgets.Bar4, FightingUI.ResultWidgets.Bar5, FightingUI.ResultWidgets.Bar6];
 
     // Star x positions: odd counts centre on star 1, even counts between stars 1 and 2.
     private static readonly float[] OddStarX = [0f, 53f, -53f, 106f, -106f];
@@ -74,30 +58,30 @@ public sealed class FishingResult(FightingUI ui)
     /// <summary>Finds the result and fail panels: everything starts in its place off the view, the tweens off but the secret mark's.</summary>
     internal void BindResultWidgets()
     {
-        m_pName = ui.GetUIGameObject(ResultWidgets.Name);
-        m_pBox = ui.GetUIGameObject(ResultWidgets.Box);
-        m_pReward = ui.GetUIGameObject(ResultWidgets.Reward);
-        m_pChallenge = ui.GetUIGameObject(ResultWidgets.Sprite_Challenge);
-        m_pUILabelFishName = ui.Widget<UILabel>(ResultWidgets.Label_FishName);
-        m_pUILabelRankingPoint = ui.Widget<UILabel>(ResultWidgets.Label_RankingPoint);
-        m_pUILabelExpValue = ui.Widget<UILabel>(ResultWidgets.Label_ExpValue);
-        m_pUILabelCoinValue = ui.Widget<UILabel>(ResultWidgets.Label_CoinValue);
-        m_pUILabelContinuity = ui.Widget<UILabel>(ResultWidgets.number_label);
-        m_pUIRewardBG = ui.Widget<UISprite>(ResultWidgets.RewardBG);
-        m_pUISprite_Info1 = ui.GetUIGameObject(ResultWidgets.Sprite_Info1);
-        m_pUISprite_Info2 = ui.GetUIGameObject(ResultWidgets.Sprite_Info2);
-        m_pAddFull = ui.GetUIGameObject(ResultWidgets.Sprite_addFull);
-        m_pDropItem = ui.GetUIGameObject(ResultWidgets.Drop_item);
-        m_pContinuityReward = ui.GetUIGameObject(ResultWidgets.continuity_reward);
-        ui.m_pRandomMcion = ui.GetUIGameObject(ResultWidgets.Button_RandomAds);
+        m_pName = ui.GetUIGameObject(FightingUI.ResultWidgets.Name);
+        m_pBox = ui.GetUIGameObject(FightingUI.ResultWidgets.Box);
+        m_pReward = ui.GetUIGameObject(FightingUI.ResultWidgets.Reward);
+        m_pChallenge = ui.GetUIGameObject(FightingUI.ResultWidgets.Sprite_Challenge);
+        m_pUILabelFishName = ui.Widget<UILabel>(FightingUI.ResultWidgets.Label_FishName);
+        m_pUILabelRankingPoint = ui.Widget<UILabel>(FightingUI.ResultWidgets.Label_RankingPoint);
+        m_pUILabelExpValue = ui.Widget<UILabel>(FightingUI.ResultWidgets.Label_ExpValue);
+        m_pUILabelCoinValue = ui.Widget<UILabel>(FightingUI.ResultWidgets.Label_CoinValue);
+        m_pUILabelContinuity = ui.Widget<UILabel>(FightingUI.ResultWidgets.number_label);
+        m_pUIRewardBG = ui.Widget<UISprite>(FightingUI.ResultWidgets.RewardBG);
+        m_pUISprite_Info1 = ui.GetUIGameObject(FightingUI.ResultWidgets.Sprite_Info1);
+        m_pUISprite_Info2 = ui.GetUIGameObject(FightingUI.ResultWidgets.Sprite_Info2);
+        m_pAddFull = ui.GetUIGameObject(FightingUI.ResultWidgets.Sprite_addFull);
+        m_pDropItem = ui.GetUIGameObject(FightingUI.ResultWidgets.Drop_item);
+        m_pContinuityReward = ui.GetUIGameObject(FightingUI.ResultWidgets.continuity_reward);
+        ui.m_pRandomMcion = ui.GetUIGameObject(FightingUI.ResultWidgets.Button_RandomAds);
         for (int i = 0; i < m_pStar.Length; i++) m_pStar[i] = ui.GetUIGameObject(StarNames[i]);
         for (int i = 0; i < m_pMark.Length; i++) m_pMark[i] = ui.GetUIGameObject(MarkNames[i]);
         for (int i = 0; i < m_pTweenScaleButton.Length; i++) m_pTweenScaleButton[i] = ui.Widget<TweenScale>(ButtonNames[i]);
         for (int i = 0; i < m_pRewardBar.Length; i++) m_pRewardBar[i] = ui.GetUIGameObject(BarNames[i]);
-        SetLabel(ResultWidgets.Label_Release, 40);
-        SetLabel(ResultWidgets.Label_Sell, 41);
-        SetLabel(ResultWidgets.Label_Add, 56);
-        SetLabel(ResultWidgets.continue_Label, 167);
+        SetLabel(FightingUI.ResultWidgets.Label_Release, 40);
+        SetLabel(FightingUI.ResultWidgets.Label_Sell, 41);
+        SetLabel(FightingUI.ResultWidgets.Label_Add, 56);
+        SetLabel(FightingUI.ResultWidgets.continue_Label, 167);
 
         foreach (var tween in ResultTweens()) Disabled(tween);
         Disabled(ui.m_pRandomMcion?.GetComponent<TweenScale>());
@@ -518,9 +502,9 @@ public sealed class FishingResult(FightingUI ui)
         }
         var (choice, delayed, adTag) = szName switch
         {
-            ResultWidgets.Button_Release => ((Action)Button_Release, nameof(FightingUI.Button_ReleaseAd), "AdMob_FishRelease"),
-            ResultWidgets.Button_Sell => (Button_Sell, nameof(FightingUI.Button_SellAd), "AdMob_FishSell"),
-            ResultWidgets.Button_add => (Button_Add, nameof(FightingUI.Button_Add), "AdMob_FishAdd"),
+            FightingUI.ResultWidgets.Button_Release => ((Action)Button_Release, nameof(FightingUI.Button_ReleaseAd), "AdMob_FishRelease"),
+            FightingUI.ResultWidgets.Button_Sell => (Button_Sell, nameof(FightingUI.Button_SellAd), "AdMob_FishSell"),
+            FightingUI.ResultWidgets.Button_add => (Button_Add, nameof(FightingUI.Button_Add), "AdMob_FishAdd"),
             _ => ((Action?)null, "", ""),
         };
         if (choice == null || m_bFlagCheck || !m_flagCatchToPay || ui.m_flagPopup || ui.Popups.ActivePopup) return;

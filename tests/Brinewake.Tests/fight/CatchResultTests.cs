@@ -47,7 +47,7 @@ public sealed class CatchResultTests : IDisposable
         Landed(row => row.m_nExp = 13);
         ulong exp = Record.m_biCurrentExp;
         uint coins = Record.m_dwMoney;
-        Screen.Result.OnResultButton(FishingResult.ResultWidgets.Button_Release);
+        Screen.Result.OnResultButton(FightingUI.ResultWidgets.Button_Release);
         Assert.Equal(exp + 15, Record.m_biCurrentExp);
         Assert.Equal(coins, Record.m_dwMoney);
         Assert.Equal("13", Screen.Result.m_pUILabelExpValue!.Text);
@@ -63,7 +63,7 @@ public sealed class CatchResultTests : IDisposable
         Record.m_wChallengeCount = 2;
         Record.m_wChallengeTime = 17;
         Landed();
-        Screen.Result.OnResultButton(FishingResult.ResultWidgets.Button_Release);
+        Screen.Result.OnResultButton(FightingUI.ResultWidgets.Button_Release);
         Assert.True(Record.m_flagChallenge);
         Assert.Equal(3, Record.m_wChallengeCount);
         Assert.Equal(300, Record.m_wChallengeTime);
@@ -76,7 +76,7 @@ public sealed class CatchResultTests : IDisposable
         uint coins = Record.m_dwMoney;
         ulong exp = Record.m_biCurrentExp;
         int worth = Screen.Result.m_nFishMoney;
-        Screen.Result.OnResultButton(FishingResult.ResultWidgets.Button_Sell);
+        Screen.Result.OnResultButton(FightingUI.ResultWidgets.Button_Sell);
         Assert.Equal(coins + (uint)worth, Record.m_dwMoney);
         Assert.Equal(coins + (uint)worth, Record.LoadMoney());
         Assert.Equal(exp + 13, Record.m_biCurrentExp);
@@ -89,7 +89,7 @@ public sealed class CatchResultTests : IDisposable
     {
         Record.m_dwMoney = uint.MaxValue - 3;
         Landed(row => row.m_nCoin = 40);
-        Screen.Result.OnResultButton(FishingResult.ResultWidgets.Button_Sell);
+        Screen.Result.OnResultButton(FightingUI.ResultWidgets.Button_Sell);
         Assert.Equal(uint.MaxValue, Record.m_dwMoney);
     }
 
@@ -101,7 +101,7 @@ public sealed class CatchResultTests : IDisposable
         int tank = aquarium.SelectEmptySlot();
         int kept = aquarium.SlotUsed(tank);
         uint coins = Record.m_dwMoney;
-        Screen.Result.OnResultButton(FishingResult.ResultWidgets.Button_add);
+        Screen.Result.OnResultButton(FightingUI.ResultWidgets.Button_add);
         Assert.Equal(kept + 1, aquarium.SlotUsed(tank));
         var fish = aquarium.GetAquaList(tank)[^1];
         Assert.Equal(Sardine, fish.m_FishID);
@@ -117,7 +117,7 @@ public sealed class CatchResultTests : IDisposable
         Landed(row => row.m_nExp = 10);
         Assert.True(Screen.Result.m_pAddFull!.ActiveSelf);
         ulong exp = Record.m_biCurrentExp;
-        Screen.Result.OnResultButton(FishingResult.ResultWidgets.Button_add);
+        Screen.Result.OnResultButton(FightingUI.ResultWidgets.Button_add);
         Assert.True(Screen.m_isAquaSlotFullPopup);
         Assert.Equal(exp, Record.m_biCurrentExp);
         Assert.Equal(0, Record.LoadFishCount(Sardine));
@@ -129,7 +129,7 @@ public sealed class CatchResultTests : IDisposable
         Assert.Equal(FightPhase.Result, Screen.m_nPhase);
         Assert.False(Screen.m_isAquaSlotFullPopup);
 
-        Screen.Result.OnResultButton(FishingResult.ResultWidgets.Button_Release);
+        Screen.Result.OnResultButton(FightingUI.ResultWidgets.Button_Release);
         Assert.Equal(exp + 12, Record.m_biCurrentExp);
     }
 
@@ -138,11 +138,11 @@ public sealed class CatchResultTests : IDisposable
     {
         Landed(row => row.m_nCoin = 40);
         uint coins = Record.m_dwMoney;
-        Screen.Result.OnResultButton(FishingResult.ResultWidgets.Button_Sell);
+        Screen.Result.OnResultButton(FightingUI.ResultWidgets.Button_Sell);
         Assert.False(ButtonsEnabled);
         ulong exp = Record.m_biCurrentExp;
-        Screen.Result.OnResultButton(FishingResult.ResultWidgets.Button_Sell);
-        Screen.Result.OnResultButton(FishingResult.ResultWidgets.Button_Release);
+        Screen.Result.OnResultButton(FightingUI.ResultWidgets.Button_Sell);
+        Screen.Result.OnResultButton(FightingUI.ResultWidgets.Button_Release);
         // A delayed choice arriving after the catch has paid.
         Screen.Button_SellAd();
         Screen.Button_Add();
@@ -156,7 +156,7 @@ public sealed class CatchResultTests : IDisposable
     {
         Landed();
         Screen.m_flagPopup = true;
-        Screen.Result.OnResultButton(FishingResult.ResultWidgets.Button_Release);
+        Screen.Result.OnResultButton(FightingUI.ResultWidgets.Button_Release);
         Assert.True(Screen.Result.m_flagCatchToPay);
         Assert.True(ButtonsEnabled);
     }
@@ -166,7 +166,7 @@ public sealed class CatchResultTests : IDisposable
     {
         ulong exp = Record.m_biCurrentExp;
         Screen.Result.m_nFishExp = 500;
-        Screen.Result.OnResultButton(FishingResult.ResultWidgets.Button_Release);
+        Screen.Result.OnResultButton(FightingUI.ResultWidgets.Button_Release);
         Screen.Result.Button_Sell();
         Assert.Equal(exp, Record.m_biCurrentExp);
     }
@@ -194,7 +194,7 @@ public sealed class CatchResultTests : IDisposable
         // After a reset the counter is at 1: below 2, the choice runs at once.
         GlobalData.g_SuccessFish = 1;
         ulong exp = Record.m_biCurrentExp;
-        Screen.Result.OnResultButton(FishingResult.ResultWidgets.Button_Release);
+        Screen.Result.OnResultButton(FightingUI.ResultWidgets.Button_Release);
         Assert.True(Record.m_biCurrentExp > exp);
         Assert.Equal(1, GlobalData.g_SuccessFish);
         Screen.ClosePopup();
@@ -204,13 +204,13 @@ public sealed class CatchResultTests : IDisposable
         fixture.ShowButtons();
         Assert.Equal(2, GlobalData.g_SuccessFish);
         uint coins = Record.m_dwMoney;
-        Screen.Result.OnResultButton(FishingResult.ResultWidgets.Button_Sell);
+        Screen.Result.OnResultButton(FightingUI.ResultWidgets.Button_Sell);
         Assert.Equal(0, GlobalData.g_SuccessFish);
         Assert.True(Screen.Result.m_bFlagCheck);
         Assert.False(ButtonsEnabled);
         // A second tap during the wait, on this or another button, does nothing.
-        Screen.Result.OnResultButton(FishingResult.ResultWidgets.Button_Release);
-        Screen.Result.OnResultButton(FishingResult.ResultWidgets.Button_Sell);
+        Screen.Result.OnResultButton(FightingUI.ResultWidgets.Button_Release);
+        Screen.Result.OnResultButton(FightingUI.ResultWidgets.Button_Sell);
         Assert.Equal(coins, Record.m_dwMoney);
         fixture.Game.Step(20);
         Assert.Equal(coins, Record.m_dwMoney);
@@ -251,7 +251,7 @@ public sealed class CatchResultTests : IDisposable
         Record.SaveLevel();
         Landed(row => row.m_nExp = 0);
         Record.m_flagOpenSecret = open;
-        Screen.Result.OnResultButton(FishingResult.ResultWidgets.Button_Release);
+        Screen.Result.OnResultButton(FightingUI.ResultWidgets.Button_Release);
         Assert.Equal(rewardAfter, Record.m_wRewardFishCount);
         Assert.Equal(secretAfter, Record.SecretOpenCount);
     }
@@ -306,7 +306,7 @@ public sealed class CatchResultTests : IDisposable
     {
         Record.m_isSpecialFish = true;
         Landed();
-        Screen.Result.OnResultButton(FishingResult.ResultWidgets.Button_Release);
+        Screen.Result.OnResultButton(FightingUI.ResultWidgets.Button_Release);
         Assert.True(Record.m_isSpecialFish);
     }
 
@@ -314,7 +314,7 @@ public sealed class CatchResultTests : IDisposable
     public void In_the_result_the_tap_that_closes_the_choice_popup_ends_the_fight()
     {
         Landed();
-        Screen.Result.OnResultButton(FishingResult.ResultWidgets.Button_Release);
+        Screen.Result.OnResultButton(FightingUI.ResultWidgets.Button_Release);
         Screen.m_flagPopup = true;
         fixture.Game.Tap(RightOfTheView);
         Assert.False(Screen.m_flagPopup);
@@ -340,7 +340,7 @@ public sealed class CatchResultTests : IDisposable
         Assert.Equal(FightPhase.Result, Screen.m_nPhase);
         Assert.True(Screen.Result.m_flagCatchToPay);
 
-        fixture.Game.Tap(FishingResult.ResultWidgets.Button_add);
+        fixture.Game.Tap(FightingUI.ResultWidgets.Button_add);
         Assert.Equal(tanked + 1, aquarium.GetTList().Count);
         Assert.Equal(exp + (ulong)Screen.Result.m_nFishExp, Record.m_biCurrentExp);
         fixture.Game.Tap(RightOfTheView);
@@ -366,7 +366,7 @@ public sealed class CatchResultTests : IDisposable
         for (int tap = 0; tap < 4 && Screen.ActivePopup; tap++) fixture.Game.Tap(RightOfTheView);
         Assert.False(Screen.ActivePopup);
 
-        fixture.Game.Tap(FishingResult.ResultWidgets.Button_Release);
+        fixture.Game.Tap(FightingUI.ResultWidgets.Button_Release);
         Assert.False(Screen.Result.m_flagCatchToPay);
         for (int tap = 0; tap < 4 && Screen.m_nPhase == FightPhase.Result; tap++) fixture.Game.Tap(RightOfTheView);
         Assert.Equal(FightPhase.Ready, Screen.m_nPhase);
@@ -418,7 +418,7 @@ public sealed class CatchResultTests : IDisposable
         Assert.Equal(0, Screen.Popups.CoveredPopupCount);
 
         ulong exp = Record.m_biCurrentExp;
-        fixture.Game.Tap(FishingResult.ResultWidgets.Button_Release);
+        fixture.Game.Tap(FightingUI.ResultWidgets.Button_Release);
         Assert.Equal(exp + (ulong)(Screen.Result.m_nFishExp * 1.2), Record.m_biCurrentExp);
         fixture.Game.Tap(RightOfTheView);
         Assert.Equal(FightPhase.Ready, Screen.m_nPhase);
@@ -430,7 +430,7 @@ public sealed class CatchResultTests : IDisposable
     public void A_choice_popup_closed_by_another_tap_still_ends_the_fight()
     {
         Landed();
-        Screen.Result.OnResultButton(FishingResult.ResultWidgets.Button_Sell);
+        Screen.Result.OnResultButton(FightingUI.ResultWidgets.Button_Sell);
         Assert.True(Screen.ActivePopup);
         // A notice's tap (the cloud outcome's, the support popup's) takes the popup away first.
         Screen.m_flagPopup = false;
@@ -453,7 +453,7 @@ public sealed class CatchResultTests : IDisposable
         Record.m_flagChallenge = true;
         Record.m_wChallengeCount = 1;
         Landed();
-        Screen.Result.OnResultButton(FishingResult.ResultWidgets.Button_Release);
+        Screen.Result.OnResultButton(FightingUI.ResultWidgets.Button_Release);
         Assert.Equal(2, Record.m_wChallengeCount);
         Screen.m_flagPopup = true;
         fixture.Game.Tap(RightOfTheView);
@@ -467,13 +467,13 @@ public sealed class CatchResultTests : IDisposable
     {
         ResultFixture.FillTheAquarium();
         Landed();
-        Screen.Result.OnResultButton(FishingResult.ResultWidgets.Button_add);
+        Screen.Result.OnResultButton(FightingUI.ResultWidgets.Button_add);
         Screen.m_flagPopup = true;
         Screen.Result.LandingBackButton();
         Assert.False(Screen.m_isAquaSlotFullPopup);
         Assert.Equal(FightPhase.Result, Screen.m_nPhase);
 
-        Screen.Result.OnResultButton(FishingResult.ResultWidgets.Button_Sell);
+        Screen.Result.OnResultButton(FightingUI.ResultWidgets.Button_Sell);
         Screen.m_flagPopup = true;
         Screen.Result.LandingBackButton();
         Assert.False(Screen.m_flagPopup);
@@ -488,7 +488,7 @@ public sealed class CatchResultTests : IDisposable
         Screen.Result.m_pUISprite_Info1!.SetActive(false);
         Screen.Result.m_pUISprite_Info2!.SetActive(true);
         Screen.Result.m_pUILabelExpValue!.Text = Screen.Result.m_pInfoExpString;
-        Screen.Result.OnResultButton(FishingResult.ResultWidgets.Button_Release);
+        Screen.Result.OnResultButton(FightingUI.ResultWidgets.Button_Release);
         Assert.False(Screen.Result.m_pUISprite_Info2.ActiveSelf);
         Assert.True(Screen.Result.m_pUISprite_Info1.ActiveSelf);
         Assert.Equal(Screen.Result.m_nFishExp.ToString(), Screen.Result.m_pUILabelExpValue.Text);

@@ -155,9 +155,9 @@ public sealed class FightButtonWalkTests : IDisposable
             if (screen.ActivePopup) game.Tap(Away);
             else game.Step();
         }
-        long price = long.Parse(game.Find<UILabel>(FishingResult.ResultWidgets.Label_CoinValue).Text, CultureInfo.InvariantCulture);
+        long price = long.Parse(game.Find<UILabel>(FightingUI.ResultWidgets.Label_CoinValue).Text, CultureInfo.InvariantCulture);
         long before = Record.m_dwMoney;
-        game.Tap(FishingResult.ResultWidgets.Button_Sell);
+        game.Tap(FightingUI.ResultWidgets.Button_Sell);
         game.RunUntil(() => screen.ActivePopup && !screen.Result.m_bFlagCheck, 60, "the sale's popup");
         Assert.Equal(before + price, (long)Record.m_dwMoney);
         game.Tap(Away);

@@ -60,7 +60,7 @@ public sealed class FightResetTests : IDisposable
         var beside = new System.Numerics.Vector2(Engine.Core.Screen.Width * 0.75f, Engine.Core.Screen.Height * 0.55f);
         game.Tap(beside);
         game.RunUntil(() => screen.Result.m_pTweenScaleButton[0]!.Transform.LocalScale.X > 0.9f, 600, "the result buttons");
-        game.Tap(FishingResult.ResultWidgets.Button_Release);
+        game.Tap(FightingUI.ResultWidgets.Button_Release);
         game.RunUntil(() => screen.ActivePopup, 60, "the release's popup");
         game.Tap(beside);
         game.RunUntil(() => screen.m_nPhase == FightPhase.Ready, 120, "the ready phase");
@@ -151,7 +151,7 @@ public sealed class FightResetTests : IDisposable
     {
         // The stage open: secret mode would otherwise end at the next frame.
         (record.SecretMode, record.m_flagOpenSecret, record.m_wSecretOpenTime) = (true, true, 600);
-        var mark = screen.GetUIGameObject(FishingResult.ResultWidgets.Sprite_Secret)!;
+        var mark = screen.GetUIGameObject(FightingUI.ResultWidgets.Sprite_Secret)!;
         var pop = mark.GetComponent<TweenScale>()!;
         pop.PlayFromStart();
         game.Step(60);

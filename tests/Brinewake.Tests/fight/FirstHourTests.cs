@@ -78,9 +78,9 @@ public sealed class FirstHourTests : IDisposable
     {
         ShowTheResult(what);
         uint coins = Record.m_dwMoney;
-        long shown = Number(Label(FishingResult.ResultWidgets.Label_CoinValue));
-        string state = ResultState(FishingResult.ResultWidgets.Button_Sell);
-        game.Tap(FishingResult.ResultWidgets.Button_Sell);
+        long shown = Number(Label(FightingUI.ResultWidgets.Label_CoinValue));
+        string state = ResultState(FightingUI.ResultWidgets.Button_Sell);
+        game.Tap(FightingUI.ResultWidgets.Button_Sell);
         game.RunUntil(() => Screen.ActivePopup, 5 * Second, $"{what}: the sale's popup ({state})");
         Assert.True(Record.m_dwMoney == coins + shown, $"{what}: the sale showed {shown} coins but paid {(long)Record.m_dwMoney - coins}");
     }
@@ -100,7 +100,7 @@ public sealed class FirstHourTests : IDisposable
         Assert.True(Screen.m_nPhase == FightPhase.Result, $"{what}: a tap on the rolled length does not bring the result up");
         var router = UiEventRouter.For(game.Engine);
         bool Takes(string button) => GameObject.Find(button) is { ActiveInHierarchy: true } go && router.HitTest(UIRoot.ScreenToUi(UiTaps.PixelOf(go))) == go;
-        game.RunUntil(() => Screen.Result.m_flagCatchToPay && Takes(FishingResult.ResultWidgets.Button_Sell) && Takes(FishingResult.ResultWidgets.Button_add), 10 * Second,
+        game.RunUntil(() => Screen.Result.m_flagCatchToPay && Takes(FightingUI.ResultWidgets.Button_Sell) && Takes(FightingUI.ResultWidgets.Button_add), 10 * Second,
             $"{what}: the result buttons to take a tap");
         game.Step(Second);
         for (int guard = 0; guard < 5 && Screen.ActivePopup; guard++)
@@ -220,13 +220,13 @@ public sealed class FirstHourTests : IDisposable
             float length = Screen.m_fFishLength;
             ulong exp = Record.m_biCurrentExp;
             ushort level = Record.m_wLevel;
-            long shownExp = Number(Label(FishingResult.ResultWidgets.Label_ExpValue));
+            long shownExp = Number(Label(FightingUI.ResultWidgets.Label_ExpValue));
             book.TryAdd(fish, Record.LoadFishCount(fish));
             int inTanks = aquarium.GetTList().Count;
-            Assert.False(Screen.GetUIGameObject(FishingResult.ResultWidgets.Sprite_addFull)!.ActiveSelf, $"{what}: a new player's aquarium shows itself full");
+            Assert.False(Screen.GetUIGameObject(FightingUI.ResultWidgets.Sprite_addFull)!.ActiveSelf, $"{what}: a new player's aquarium shows itself full");
 
-            string state = ResultState(FishingResult.ResultWidgets.Button_add);
-            var keepButton = game.TouchPointOf(FishingResult.ResultWidgets.Button_add);
+            string state = ResultState(FightingUI.ResultWidgets.Button_add);
+            var keepButton = game.TouchPointOf(FightingUI.ResultWidgets.Button_add);
             game.Tap(keepButton);
             game.RunUntil(() => Screen.ActivePopup, 5 * Second, $"{what}: the keep's \"moved to your aquarium\" message ({state})");
             // An eager player taps the same place again.

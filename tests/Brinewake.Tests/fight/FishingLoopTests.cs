@@ -134,9 +134,9 @@ public sealed class FishingLoopTests : IDisposable
     private void Sell()
     {
         ushort fish = LandAndShowTheResult();
-        long coins = Number(Label(FishingResult.ResultWidgets.Label_CoinValue));
-        long exp = Number(Label(FishingResult.ResultWidgets.Label_ExpValue));
-        game.Tap(FishingResult.ResultWidgets.Button_Sell);
+        long coins = Number(Label(FightingUI.ResultWidgets.Label_CoinValue));
+        long exp = Number(Label(FightingUI.ResultWidgets.Label_ExpValue));
+        game.Tap(FightingUI.ResultWidgets.Button_Sell);
         game.RunUntil(() => screen.ActivePopup, 60, "the sale's popup");
         shownCoins += coins;
         shownExp += exp;
@@ -148,9 +148,9 @@ public sealed class FishingLoopTests : IDisposable
     private ushort Release()
     {
         ushort fish = LandAndShowTheResult();
-        long exp = Number(Label(FishingResult.ResultWidgets.Label_ExpValue));
+        long exp = Number(Label(FightingUI.ResultWidgets.Label_ExpValue));
         uint coins = Record.m_dwMoney;
-        game.Tap(FishingResult.ResultWidgets.Button_Release);
+        game.Tap(FightingUI.ResultWidgets.Button_Release);
         game.RunUntil(() => screen.ActivePopup, 60, "the release's popup");
         string said = screen.m_pPopup!.Transform.Find(GlobalPopupParts.Label_Message)!.GameObject.GetComponent<UILabel>()!.Text;
         long paid = (long)(exp * 1.2);
@@ -167,11 +167,11 @@ public sealed class FishingLoopTests : IDisposable
     private void Keep(bool full)
     {
         ushort fish = LandAndShowTheResult();
-        Assert.Equal(full, screen.GetUIGameObject(FishingResult.ResultWidgets.Sprite_addFull)!.ActiveSelf);
-        long exp = Number(Label(FishingResult.ResultWidgets.Label_ExpValue));
-        long coins = Number(Label(FishingResult.ResultWidgets.Label_CoinValue));
+        Assert.Equal(full, screen.GetUIGameObject(FightingUI.ResultWidgets.Sprite_addFull)!.ActiveSelf);
+        long exp = Number(Label(FightingUI.ResultWidgets.Label_ExpValue));
+        long coins = Number(Label(FightingUI.ResultWidgets.Label_CoinValue));
         int fishBefore = GameTables.g_AquaSlotTemplateMgr.SlotUsed(0);
-        game.Tap(FishingResult.ResultWidgets.Button_add);
+        game.Tap(FightingUI.ResultWidgets.Button_add);
         game.RunUntil(() => screen.ActivePopup, 60, "the aquarium's popup");
         if (full)
         {
@@ -179,7 +179,7 @@ public sealed class FishingLoopTests : IDisposable
             game.Tap(AwayFromTheButtons);
             game.Step(10);
             Assert.Equal(FightPhase.Result, screen.m_nPhase);
-            game.Tap(FishingResult.ResultWidgets.Button_Sell);
+            game.Tap(FightingUI.ResultWidgets.Button_Sell);
             game.RunUntil(() => screen.ActivePopup, 60, "the sale's popup");
             shownCoins += coins;
         }

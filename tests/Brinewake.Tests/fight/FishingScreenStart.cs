@@ -81,5 +81,5 @@ internal static class FishingEntry
 
     /// <summary>The result's sell button has popped and takes taps.</summary>
     public static bool SellButtonUp(this FightingUI screen) =>
-        screen.GetUIGameObject(FishingResult.ResultWidgets.Button_Sell) is { ActiveInHierarchy: true } sell && sell.Transform.LocalScale.X > 0.99f;
+        screen.GetUIGameObject(FightingUI.ResultWidgets.Button_Sell) is { ActiveInHierarchy: true } sell && sell.Transform.LocalScale.X > 0.99f;
 }

@@ -120,10 +120,10 @@ public sealed class KeptCatchRunTests : IDisposable
         var offer = screen.m_pRandomMcion;
         var at = player.Next(6) switch
         {
-            0 or 1 => PixelOf(FishingResult.ResultWidgets.Button_add),
+            0 or 1 => PixelOf(FightingUI.ResultWidgets.Button_add),
             2 => Pixel(0.25f, 0.5f),
             3 when offer is { ActiveInHierarchy: true } => UiTaps.PixelOf(offer),
-            4 => PixelOf(FishingResult.ResultWidgets.Button_Share),
+            4 => PixelOf(FightingUI.ResultWidgets.Button_Share),
             _ => Beside,
         };
         switch (player.Next(3))
@@ -159,7 +159,7 @@ public sealed class KeptCatchRunTests : IDisposable
             if (screen.m_nPhase >= FightPhase.LengthRoll) (fish, length) = (screen.m_wFishID, screen.m_fFishLength);
             if (Overlays(frame)) continue;
             if (full && screen.m_nPhase == FightPhase.Result && screen.Result.m_flagCatchToPay && !screen.m_isAquaSlotFullPopup && !screen.ActivePopup && screen.Result.m_pTweenScaleButton[1]!.Transform.LocalScale.X > 0.9f)
-                game.Tap(FishingResult.ResultWidgets.Button_Sell);
+                game.Tap(FightingUI.ResultWidgets.Button_Sell);
             else if (screen.m_nPhase >= FightPhase.LengthRoll && player.Next(20) == 0) RandomTap();
             else game.Step();
         }

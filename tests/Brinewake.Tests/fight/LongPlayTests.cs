@@ -183,9 +183,9 @@ public sealed class LongPlayTests : IDisposable
                 }
                 if (screen.Result.m_flagCatchToPay && screen.SellButtonUp())
                 {
-                    long price = long.Parse(game.Find<UILabel>(FishingResult.ResultWidgets.Label_CoinValue).Text, CultureInfo.InvariantCulture);
+                    long price = long.Parse(game.Find<UILabel>(FightingUI.ResultWidgets.Label_CoinValue).Text, CultureInfo.InvariantCulture);
                     long before = r.m_dwMoney;
-                    game.Tap(FishingResult.ResultWidgets.Button_Sell);
+                    game.Tap(FightingUI.ResultWidgets.Button_Sell);
                     game.RunUntil(() => screen.ActivePopup && !screen.Result.m_bFlagCheck, 60, "the sale's popup");
                     Assert.Equal(before + price, (long)r.m_dwMoney);
                     tally.PaidCoins += price;

@@ -66,7 +66,7 @@ public sealed class AchievementRankingPointTests : IDisposable
         uint earned = Screen.Result.m_dwRankingPoint;
         Assert.True(earned > 10, "the sardine is worth too little to reach the threshold");
         fixture.ShowButtons();
-        Screen.Result.OnResultButton(FishingResult.ResultWidgets.Button_Release);
+        Screen.Result.OnResultButton(FightingUI.ResultWidgets.Button_Release);
         Assert.Equal(9_990 + Math.Min(earned, 400u), R.LoadRankingPoint());
         Assert.Contains("achievement_ranking_10000: 100%", GamesViews.Achievements(Game));
     }
