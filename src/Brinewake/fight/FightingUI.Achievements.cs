@@ -16,7 +16,7 @@ public partial class FightingUI
     public void RankingPointAchievement()
     {
         var r = m_pMyChar;
-        uint earned = Math.Min(m_dwRankingPoint, m_wMapID * RankingPointsPerMap);
+        uint earned = Math.Min(Result.m_dwRankingPoint, m_wMapID * RankingPointsPerMap);
         uint old = r.m_dwRankingPoint;
         r.m_dwRankingPoint = AddCapped(old, earned);
         // 0 once the old total is past the last threshold.

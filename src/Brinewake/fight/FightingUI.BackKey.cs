@@ -1,162 +1,26 @@
-using Brinewake.Data;
 using Brinewake.Engine.Core;
-using Brinewake.Engine.Ui;
 using Brinewake.Frame;
 using Brinewake.Services;
 
 namespace Brinewake.Fight;
 
-// The back key, the game menu (which pauses the fight), the settings and support popups and the units.
+// The game menu (which pauses the fight), the settings and support popups and the units.
 public partial class FightingUI
 {
-    public const string PauseButtonName = "Pause_btn";
-
     /// <summary>The support popup was opened: the next free tap closes it.</summary>
     public bool CsPopup;
-    private void BindSupportPopup() =>
+    internal void BindSupportPopup() =>
         BindSupportPopup(PopupWidgets.CsBtn_Popup, PopupWidgets.Label_CsPopup, PopupWidgets.Label_Pv, PopupWidgets.Label_CU, PopupWidgets.Label_CsCancel);
 
-    /// <summary>Closes the topmost open thing, steps the message box, or opens and closes the menu by the phase.</summary>
-    public override void BackButtonInput()
-    {
-        base.BackButtonInput();
-        if (CrossPromotion_Popup is { ActiveSelf: true })
-        {
-            CloseCrossPromotion();
-            return;
-        }
-        if (GivePopupShown)
-        {
-            CloseGivePopup();
-            return;
-        }
-        if (m_pSmeltingTutorial is { ActiveSelf: true }) return;
-        if (TextPopupShown) TextPopup!.SetActive(false);
-        if (m_nPhase == FightPhase.Result)
-        {
-            LandingBackButton();
-            return;
-        }
-        if (CapsulePopupShown)
-        {
-            CloseCapsulePopup();
-            return;
-        }
-        if (m_flagCsPopup)
-        {
-            CloseCsPopup();
-            return;
-        }
-        if (m_pMyInfo is { ActiveSelf: true })
-        {
-            m_pMyInfo.SetActive(false);
-            return;
-        }
-        if (ActiveSelectPopup)
-        {
-            CloseSelectPopup();
-            return;
-        }
-        if (ActivePopup)
-        {
-            ClosePopup();
-            return;
-        }
-        if (m_pFailFish is { ActiveSelf: true })
-        {
-            GiveUp();
-            return;
-        }
-        if (MessageBoxShown)
-        {
-            if (!m_pMyChar.m_flagTutorial) TutorialBackStep();
-            else if (MenuOpen) uiBaseOffMenu();
-            else LaterMessageBoxBackStep();
-            return;
-        }
-        PhaseBackStep();
-    }
-
-    // The first tutorial: the back key moves it on as a tap would, and pays its reward at the last text.
-    private void TutorialBackStep()
-    {
-        ushort next = (ushort)(m_wTutorialTextID + 1);
-        ushort? last = m_wTutorialPhase switch { 1 => 4, 3 => 7, 4 => 9, 5 => 12, _ => null };
-        if (m_wTutorialPhase == 2)
-        {
-            OnTutorial(false, 0);
-            return;
-        }
-        if (last == null) return;
-        m_wTutorialTextID = next;
-        if (next != last)
-        {
-            OnTutorial(true, next);
-            return;
-        }
-        if (m_wTutorialPhase == 1) m_flagFirstStrikeTutorial = false;
-        if (m_wTutorialPhase == 5) TutorialReward();
-        OnTutorial(false, 0);
-    }
-
-    private void LaterMessageBoxBackStep()
-    {
-        if (m_pLevelUp is { ActiveSelf: true }) LevelUpReward();
-        else
-        {
-            switch (m_wTutorialPhase)
-            {
-                case 10 when m_pMyChar.m_wChallengeCount == 2:
-                    GlobalData.OnLoopFXStop(0);
-                    ResetFight();
-                    break;
-                case 8:
-                    OnFailPopup();
-                    break;
-                case 7:
-                    ResetFight();
-                    break;
-                case 11:
-                    m_pMyChar.m_flagRetry = true;
-                    ResetFight();
-                    break;
-            }
-        }
-        if (GameObject.Find(LevelUpDelegateName) is { } fanfare) Destroy(fanfare);
-        OnTutorial(false, 0);
-    }
-
-    // During a cast or fight the key toggles the menu; when ready it asks to quit, or leaves secret mode.
-    private void PhaseBackStep()
-    {
-        switch (m_nPhase)
-        {
-            case >= FightPhase.Cast and <= FightPhase.Landing:
-                if (MenuOpen) uiBaseOffMenu();
-                else
-                {
-                    GlobalData.g_IsOnMenu = true;
-                    uiBaseOnMenu();
-                }
-                break;
-            case FightPhase.Ready or FightPhase.Idle:
-                if (MenuOpen) uiBaseOffMenu();
-                else if (m_nPhase == FightPhase.Idle) break;
-                else if (m_pMyChar.SecretMode) LeaveSecretMode();
-                else uiBaseSelectPopup(MessageText(10), 2);
-                break;
-        }
-    }
-
     /// <summary>"Pause_btn": the menu; in secret mode outside a fight it leaves secret mode instead (true, which ends the tap).</summary>
-    private bool PauseButton()
+    internal bool PauseButton()
     {
-        ShowInterstitial();
+        AdOffers.ShowInterstitial();
         if (m_pMyChar.SecretMode)
         {
             if (m_nPhase is FightPhase.Ready or FightPhase.Idle)
             {
-                LeaveSecretMode();
+                Back.LeaveSecretMode();
                 return true;
             }
             if (MenuOpen)
@@ -170,20 +34,9 @@ public partial class FightingUI
         return false;
     }
 
-    /// <summary>Leaves secret mode by the player's wish; the stage stays open.</summary>
-    private void LeaveSecretMode()
-    {
-        BWAdblix.ActivityUserRetentionAdView("AdMob_SecretExit");
-        FullScreenAd();
-        m_pMyChar.SecretMode = false;
-        m_pMyChar.m_flagRetry = false;
-        GlobalData.g_IsOnMenu = false;
-        Invoke(nameof(SecretModeBack), 0.4f);
-    }
-
     public void SecretModeBack()
     {
-        HideArrow();
+        Hud.HideArrow();
         GameEngine.Current?.LoadScene("Fishing");
     }
 
@@ -199,20 +52,20 @@ public partial class FightingUI
     public override void uiBaseOnMenu()
     {
         SetTopUI();
-        if ((m_pPause is { ActiveSelf: true } || m_nPhase is >= FightPhase.Cast and <= FightPhase.Landing) && !ActiveSelectPopup && !ActivePopup)
+        if ((m_pPause is { ActiveSelf: true } || m_nPhase is >= FightPhase.Cast and <= FightPhase.Landing) && !Popups.ActiveSelectPopup && !Popups.ActivePopup)
         {
             base.uiBaseOnMenu();
             SettingGroup?.SetActive(false);
             Services.Vibration.Cancel();
             PauseMenuSources();
             Time.TimeScale = 0f;
-            m_pFishingMenu?.SetActive(true);
-            if (m_pUITweenPositionArrow != null) m_pUITweenPositionArrow.Enabled = false;
-            BlurOn();
+            Popups.m_pFishingMenu?.SetActive(true);
+            if (Popups.m_pUITweenPositionArrow != null) Popups.m_pUITweenPositionArrow.Enabled = false;
+            Popups.BlurOn();
         }
-        else if (ActiveSelectPopup)
+        else if (Popups.ActiveSelectPopup)
         {
-            CloseSelectPopup();
+            Popups.CloseSelectPopup();
             uiBaseOnMenu();
         }
     }
@@ -236,18 +89,18 @@ public partial class FightingUI
         if (MessageBoxShown) Time.TimeScale = held;
         else ResumeMenuSources(m_nPhase == FightPhase.Fight);
         if (!GlobalData.g_flagBGMSound) m_pBGM?.Stop();
-        m_pFishingMenu?.SetActive(false);
-        if (m_pUITweenPositionArrow != null) m_pUITweenPositionArrow.Enabled = true;
-        BlurOff();
+        Popups.m_pFishingMenu?.SetActive(false);
+        if (Popups.m_pUITweenPositionArrow != null) Popups.m_pUITweenPositionArrow.Enabled = true;
+        Popups.BlurOff();
     }
 
     // Settings and support popups
 
     public override void uiBaseSettingPopup(ushort wType)
     {
-        ShowInterstitial();
+        AdOffers.ShowInterstitial();
         base.uiBaseSettingPopup(wType);
-        m_wSelectType = wType;
+        Popups.m_wSelectType = wType;
         ShowSettingPopup();
     }
 
@@ -255,13 +108,13 @@ public partial class FightingUI
     {
         base.uiBaseCsPopup();
         ShowSupportPopup();
-        m_wSelectType = 6;
+        Popups.m_wSelectType = 6;
     }
 
     /// <summary>The support request has answered: the busy overlay goes and the answer's popup is the support popup's.</summary>
     protected override void OnSupportPopupShown()
     {
-        OnPurchase(false);
+        Popups.OnPurchase(false);
         CsPopup = true;
     }
 
@@ -271,6 +124,6 @@ public partial class FightingUI
     public override void UnitChange(bool _Enable)
     {
         base.UnitChange(_Enable);
-        SetMaxDistanceLabel();
+        Hud.SetMaxDistanceLabel();
     }
 }

@@ -265,7 +265,7 @@ public partial class FightingUI
         m_pUILabelCastingBuff2.GameObject.SetActive(!secret);
     }
 
-    private string FormatUIText(int id, int value) => FormatText(UIText(id), value);
+    internal string FormatUIText(int id, int value) => FormatText(UIText(id), value);
 
 
     /// <summary>The fish bit but was never held: the fight is over, its notice follows.</summary>

@@ -48,7 +48,7 @@ public partial class FightingUI
         ClosePopup();
     }
 
-    private void DropPopupWithSound()
+    internal void DropPopupWithSound()
     {
         DropPopup();
         GlobalData.OnFXSoundPlay(6, GameObject, 1f);

@@ -159,7 +159,7 @@ public partial class FightingUI
 
     private static bool TappedLeftHalf => Tapped && Input.MousePosition.X < Screen.Width / 2;
 
-    private void StruggleOnLeftTap()
+    internal void StruggleOnLeftTap()
     {
         if (TappedLeftHalf) Fight.m_pFish?.PlayStruggle();
     }

@@ -6,7 +6,7 @@ namespace Brinewake.Fight;
 // The player info page as the fishing screen fills it: the gear options won by smelting count in.
 public partial class FightingUI
 {
-    private void BindMyInfo() => m_pMyInfo = Bind(this);
+    internal void BindMyInfo() => Hud.m_pMyInfo = Bind(this);
 
     /// <summary>Fills the player info page from the record.</summary>
     public void SetMyInfo() => Fill(this, MyInfoValues(m_pMyChar));

@@ -18,9 +18,9 @@ public partial class FightingUI
     public const float LengthRollTime = 1.5f;
     /// <summary>The tension band; leaving it fails the fight at once.</summary>
 
-    private bool MenuOpen => m_pMenu != null && m_pMenu.ActiveSelf;
-    private bool MessageBoxShown => m_pTutorial != null && m_pTutorial.ActiveSelf;
-    private static bool Tapped => Input.GetMouseButtonDown(0);
+    internal bool MenuOpen => m_pMenu != null && m_pMenu.ActiveSelf;
+    internal bool MessageBoxShown => m_pTutorial != null && m_pTutorial.ActiveSelf;
+    internal static bool Tapped => Input.GetMouseButtonDown(0);
 
     protected override void Update()
     {
@@ -115,7 +115,7 @@ public partial class FightingUI
     // Callbacks
 
     /// <summary>A one-shot callback to this screen after <paramref name="fTime"/> seconds of game time, dropped when another fight has begun by then.</summary>
-    private void Schedule(int nValue, float fTime, string szName = GlobalData.TimeScheduleName)
+    internal void Schedule(int nValue, float fTime, string szName = GlobalData.TimeScheduleName)
     {
         int generation = Fight.Generation;
         GlobalData.CreateTimeSchedule(nValue, null, (value, pObject) =>

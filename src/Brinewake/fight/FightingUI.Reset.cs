@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Brinewake.Data;
 using Brinewake.Engine.Content;
@@ -23,7 +22,7 @@ public partial class FightingUI
         bool landed = m_nPhase >= FightPhase.LengthRoll;
         Resources.UnloadUnusedAssets();
         m_nPhase = FightPhase.Idle;
-        m_flagCatchPaid = false;
+        Result.m_flagCatchPaid = false;
         m_nCastingPhase = 0;
         m_nRodAniNum = 0;
         m_pRod?.ChangeAnimation(0);
@@ -78,30 +77,30 @@ public partial class FightingUI
         StopMusic();
         m_flagDragOnCheck = false;
         m_flagDragOffCheck = false;
-        m_pChallenge?.SetActive(false);
-        RewindResultPanel();
+        Result.m_pChallenge?.SetActive(false);
+        Result.RewindResultPanel();
         if (r.m_flagChallenge)
         {
             r.m_flagCasting = false;
-            m_pChallenge?.SetActive(true);
+            Result.m_pChallenge?.SetActive(true);
         }
-        if (!r.SecretMode) SetPauseSprite(MenuSprite);
-        SlideTopBar(away: false);
+        if (!r.SecretMode) Hud.SetPauseSprite(FishingHud.MenuSprite);
+        Hud.SlideTopBar(away: false);
 
-        if (AllGearUpgraded) m_pSmeltingButton?.SetActive(true);
-        ShowAll(m_pMyInfoBtn, m_pFishBookBtn, m_pPause, m_pRewardButton, m_pShopButton, m_pAquaButton, m_pmapSelectBtn);
+        if (AllGearUpgraded) Hud.m_pSmeltingButton?.SetActive(true);
+        ShowAll(Hud.m_pMyInfoBtn, Hud.m_pFishBookBtn, m_pPause, Hud.m_pRewardButton, Hud.m_pShopButton, Hud.m_pAquaButton, Hud.m_pmapSelectBtn);
         if (!r.SecretMode)
         {
-            m_pQuestBtn?.SetActive(false);
-            m_pQuestUI?.SetActive(true);
+            Hud.m_pQuestBtn?.SetActive(false);
+            Hud.m_pQuestUI?.SetActive(true);
             SetQuestLabel();
         }
-        SetSecretButtons();
-        SetAquaMarks();
-        m_pMultiIcon?.SetActive(true);
+        Secret.SetSecretButtons();
+        Hud.SetAquaMarks();
+        Hud.m_pMultiIcon?.SetActive(true);
         HandOutSpecialBuff(landed);
-        SetRewardButton();
-        SetSecretCount();
+        Hud.SetRewardButton();
+        Secret.SetSecretCount();
         if (m_pUILabelDistance != null)
         {
             m_pUILabelDistance.Color = Color.White;
@@ -109,9 +108,9 @@ public partial class FightingUI
         }
         ShowNoFishState();
         HideAll(GetUIGameObject(FishStateWidgets.Label_Danger), GetUIGameObject(FishStateWidgets.Danger_img));
-        if (r.m_flagChallenge) ShowChallenge();
-        SetMaxDistanceLabel();
-        m_pFailFish?.SetActive(false);
+        if (r.m_flagChallenge) Hud.ShowChallenge();
+        Hud.SetMaxDistanceLabel();
+        Result.m_pFailFish?.SetActive(false);
         m_wBigFishRate = 0;
         HandOutLevelUpOrBookReward();
 
@@ -125,13 +124,13 @@ public partial class FightingUI
         OnCallBackResult(100, null);
         if (r.SecretMode)
         {
-            HideAll(m_pMyInfoBtn, m_pSmeltingButton, m_pFishBookBtn, m_pRewardButton, m_pShopButton, m_pAquaButton, m_pMultiIcon,
-                m_BuffIcon, m_pQuestBtn, m_pQuestUI, m_pSecretBtn, m_pSecretOffBtn, m_pmapSelectBtn, m_pChallengeTime);
-            m_pSecretStageTime?.SetActive(true);
-            Disabled(MarkTween(SecretMark));
-            if (m_pMark[SecretMark] is { } secretMark) secretMark.Transform.LocalScale = Vector3.Zero;
+            HideAll(Hud.m_pMyInfoBtn, Hud.m_pSmeltingButton, Hud.m_pFishBookBtn, Hud.m_pRewardButton, Hud.m_pShopButton, Hud.m_pAquaButton, Hud.m_pMultiIcon,
+                Hud.m_BuffIcon, Hud.m_pQuestBtn, Hud.m_pQuestUI, Hud.m_pSecretBtn, Hud.m_pSecretOffBtn, Hud.m_pmapSelectBtn, Hud.m_pChallengeTime);
+            Hud.m_pSecretStageTime?.SetActive(true);
+            Disabled(Result.MarkTween(FishingResult.SecretMark));
+            if (Result.m_pMark[FishingResult.SecretMark] is { } secretMark) secretMark.Transform.LocalScale = Vector3.Zero;
             canOut = true;
-            DrawSecretRewardCycle();
+            Secret.DrawSecretRewardCycle();
         }
         isPlay = false;
         boatHide = false;
@@ -145,8 +144,8 @@ public partial class FightingUI
     private void HandOutSpecialBuff(bool landed)
     {
         var r = m_pMyChar;
-        if (r.m_SpecialBuffType != eSpecialBuff.Max && landed && r.m_isSpecialFish) SetBuffActive(true);
-        if (!r.SecretMode) SetBuffActive(false);
+        if (r.m_SpecialBuffType != eSpecialBuff.Max && landed && r.m_isSpecialFish) Hud.SetBuffActive(true);
+        if (!r.SecretMode) Hud.SetBuffActive(false);
         if (r.m_isSpecialBuff || r.m_SpecialBuffType == eSpecialBuff.Max) return;
         r.m_SpecialBuffType = eSpecialBuff.Max;
         r.SaveSpecialBuffType();
@@ -157,10 +156,10 @@ public partial class FightingUI
     {
         if (m_pMyChar.m_flagLevelUp)
         {
-            OpenMessageBox(12, 17);
+            MessageBox.OpenMessageBox(12, 17);
             m_pMyChar.m_flagLevelUp = false;
         }
-        else if (m_flagBookReward) OnCallBackResult(512, null);
+        else if (Result.m_flagBookReward) OnCallBackResult(512, null);
     }
 
     /// <summary>The camera looks ahead again and the rod is back in the angler's hand.</summary>

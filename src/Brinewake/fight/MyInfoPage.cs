@@ -54,11 +54,11 @@ public static class MyInfoPage
     /// <summary>Treasure page buffs, shop power-ups and aquarium buffs, the lure effect's damage and a running special buff.</summary>
     public static Bonuses BonusesOf(MyObject r)
     {
-        uint power = FishObject.Treasure(r, 0) * 100u + r.m_PowerUpCounter * 2 + FightingUI.AquaBuff(0);
-        float reel = FishObject.Treasure(r, 1) * 10 + r.m_ReelSpeedUpConuter * 0.1f + FightingUI.AquaBuff(1);
-        float damage = FishObject.Treasure(r, 2) * 15 + r.m_SDamageUpCounter * 0.2f + FightingUI.AquaBuff(2);
+        uint power = FishObject.Treasure(r, 0) * 100u + r.m_PowerUpCounter * 2 + FishingHud.AquaBuff(0);
+        float reel = FishObject.Treasure(r, 1) * 10 + r.m_ReelSpeedUpConuter * 0.1f + FishingHud.AquaBuff(1);
+        float damage = FishObject.Treasure(r, 2) * 15 + r.m_SDamageUpCounter * 0.2f + FishingHud.AquaBuff(2);
         if (r.m_wLureEffect) damage += LureEffectDamage;
-        uint line = (uint)(FishObject.Treasure(r, 3) * 50f + r.m_LineUpCounter + FightingUI.AquaBuff(3));
+        uint line = (uint)(FishObject.Treasure(r, 3) * 50f + r.m_LineUpCounter + FishingHud.AquaBuff(3));
         if (r.m_isSpecialBuff && r.m_SpecialBuffItem is { Length: > 3 } special)
         {
             power += special[1];
@@ -69,7 +69,7 @@ public static class MyInfoPage
     }
 
     /// <summary>The equipped gear's own figure k (0 rod power, 1 reel speed, 2 lure damage, 3 line): the record's figure without the aquarium's part.</summary>
-    public static int Gear(MyObject r, int k) => r.m_wItemData[k] - FightingUI.AquaBuff(k);
+    public static int Gear(MyObject r, int k) => r.m_wItemData[k] - FishingHud.AquaBuff(k);
 
     /// <summary>The boat's escape block.</summary>
     public static ushort Boat(MyObject r) => r.m_wItemData[4];

@@ -47,7 +47,7 @@ public partial class UIBase
     protected internal Transform? PopupParent => m_pUICamera != null && m_pUICamera.Transform.ChildCount > 0 ? m_pUICamera.Transform.GetChild(0) : m_pUIGameObject?.Transform;
 
     /// <summary>A message popup under the parent, in front of the screen, without its amount and reward panels; null without the template.</summary>
-    protected GameObject? MakeMessagePopup(Transform? parent, string message)
+    protected internal GameObject? MakeMessagePopup(Transform? parent, string message)
     {
         var popup = FromTemplate(MessagePopupPath, parent);
         if (popup == null) return null;
@@ -121,7 +121,7 @@ public partial class UIBase
     }
 
     /// <summary>The account question's OK: the signed-in account is taken and the game starts again at "Logo".</summary>
-    protected void AdoptSignedInAccount()
+    protected internal void AdoptSignedInAccount()
     {
         var r = m_pMyChar;
         TakeSignedInAccount(r);

@@ -74,7 +74,7 @@ public partial class UIBase : Behaviour
     private static string? LocalizedText(int id) =>
         GlobalData.g_UITemplateMgr.GetTemplate(id) == null ? null : GlobalData.g_UITemplateMgr.GetTemplate(id, SingleTon.MyChar.m_wLanguage);
 
-    protected static void HideAll(params GameObject?[] objects)
+    protected internal static void HideAll(params GameObject?[] objects)
     {
         foreach (var go in objects) go?.SetActive(false);
     }

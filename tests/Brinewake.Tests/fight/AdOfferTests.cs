@@ -47,7 +47,7 @@ public sealed class AdOfferTests : IDisposable
     private static string LureEffectPopup() =>
         "[FFFFFF]" + FishingScreen.UIText(58) + "50%[00FF00]" + UIBase.FormatText(FishingScreen.UIText(146) + " : " + FishingScreen.UIText(147), 30);
 
-    private static string? TextPopup(FightingUI ui) => ui.TextPopupLabel is { } label && label.GameObject.ActiveInHierarchy ? label.Text : null;
+    private static string? TextPopup(FightingUI ui) => ui.Popups.TextPopupLabel is { } label && label.GameObject.ActiveInHierarchy ? label.Text : null;
 
     private static readonly Dictionary<string, Offer> Offers = new()
     {
@@ -60,7 +60,7 @@ public sealed class AdOfferTests : IDisposable
         }, new(0, 0, 3, false), null, true),
         ["lure effect"] = new(ui =>
         {
-            ui.uiBaseSelectPopup("", FightingUI.SelectLureEffectOffer);
+            ui.uiBaseSelectPopup("", AdOffers.SelectLureEffectOffer);
             ui.OnUIEventResult(FishingScreen.Widget(FightingUI.SelectOkButton));
         }, new(0, 0, 0, true), LureEffectPopup, true),
     };
@@ -125,9 +125,9 @@ public sealed class AdOfferTests : IDisposable
     public void The_lure_effect_offer_shows_its_bonus_and_offline_tells_why()
     {
         NetworkStatus.Use(NetworkReachability.None);
-        screen.uiBaseSelectPopup("", FightingUI.SelectLureEffectOffer);
-        Assert.True(screen.m_pUILabelAdBuff!.GameObject.ActiveSelf);
-        Assert.Equal(FishingScreen.UIText(58) + "50%", screen.m_pUILabelAdBuff.Text);
+        screen.uiBaseSelectPopup("", AdOffers.SelectLureEffectOffer);
+        Assert.True(screen.Popups.m_pUILabelAdBuff!.GameObject.ActiveSelf);
+        Assert.Equal(FishingScreen.UIText(58) + "50%", screen.Popups.m_pUILabelAdBuff.Text);
         HouseAds.Script(AdOutcome.Finished);
         Tap(FightingUI.SelectOkButton);
         game.Step(3);
@@ -181,7 +181,7 @@ public sealed class AdOfferTests : IDisposable
     {
         R.m_dwMoney = uint.MaxValue - 5;
         R.m_dwMultiMoney = uint.MaxValue;
-        screen.FreeGold();
+        screen.Ads.FreeGold();
         Assert.Equal(uint.MaxValue, R.m_dwMoney);
         Assert.Equal(uint.MaxValue, R.m_dwMultiMoney);
     }
@@ -207,12 +207,12 @@ public sealed class AdOfferTests : IDisposable
         Assert.InRange(boat.Transform.Position.X, 2.9f, 3f);
         Assert.Equal(new Vector3(3f, 0.83f, 11f) with { X = boat.Transform.Position.X }, boat.Transform.Position);
         Assert.All(boat.GetComponentsInChildren<MeshRenderer>(true), m => Assert.Equal(FightingUI.AdBoatTintsAfterChange[screen.m_nSkyNum], m.SharedMaterial!.Color));
-        Assert.False(screen.m_pAdBoatBtn!.ActiveSelf);
+        Assert.False(screen.Hud.m_pAdBoatBtn!.ActiveSelf);
         float x = boat.Transform.Position.X;
         game.Step(60);
         Assert.Equal(x - 0.7f, boat.Transform.Position.X, 0.02f);
-        game.RunUntil(() => screen.m_pAdBoatBtn.ActiveSelf, 4 * 60, "the boat at its berth");
-        Assert.False(screen.m_pAdBoatBanner!.ActiveSelf);
+        game.RunUntil(() => screen.Hud.m_pAdBoatBtn.ActiveSelf, 4 * 60, "the boat at its berth");
+        Assert.False(screen.Hud.m_pAdBoatBanner!.ActiveSelf);
         var bob = boat.GetComponent<TweenPosition>()!;
         Assert.True(bob.Enabled);
         Assert.Equal((new Vector3(1f, 0.85f, 11f), new Vector3(1f, 0.9f, 11f)), (bob.From, bob.To));
@@ -225,20 +225,20 @@ public sealed class AdOfferTests : IDisposable
     public void The_berthed_boats_button_goes_while_a_cast_runs_and_comes_back_with_the_next_ready()
     {
         ComeBoat();
-        game.RunUntil(() => screen.m_pAdBoatBtn!.ActiveSelf, 4 * 60, "the boat at its berth");
+        game.RunUntil(() => screen.Hud.m_pAdBoatBtn!.ActiveSelf, 4 * 60, "the boat at its berth");
         // The player pulls the reel down: the aim starts.
         var bottom = new Vector2(game.TouchPointOf("Button_Reel").X, 4f);
         game.Press("Button_Reel");
         game.Host.Input.MoveTo(bottom);
         game.Step(2);
         Assert.Equal(1, screen.m_nCastingPhase);
-        Assert.False(screen.m_pAdBoatBtn!.ActiveSelf);
+        Assert.False(screen.Hud.m_pAdBoatBtn!.ActiveSelf);
         game.Release(bottom);
         game.Step(60);
-        Assert.False(screen.m_pAdBoatBtn.ActiveSelf);
+        Assert.False(screen.Hud.m_pAdBoatBtn.ActiveSelf);
         screen.ResetFight();
         game.Step();
-        Assert.True(screen.m_pAdBoatBtn.ActiveSelf);
+        Assert.True(screen.Hud.m_pAdBoatBtn.ActiveSelf);
     }
 
     [Theory]
@@ -258,12 +258,12 @@ public sealed class AdOfferTests : IDisposable
     public void Secret_mode_hides_the_boat_and_its_buttons()
     {
         ComeBoat();
-        game.RunUntil(() => screen.m_pAdBoatBtn!.ActiveSelf, 4 * 60, "the boat at its berth");
+        game.RunUntil(() => screen.Hud.m_pAdBoatBtn!.ActiveSelf, 4 * 60, "the boat at its berth");
         R.OpenSecretStage();
         game.Step();
         Assert.False(Boat?.ActiveSelf ?? false);
-        Assert.False(screen.m_pAdBoatBtn!.ActiveSelf);
-        Assert.False(screen.m_pAdBoatBanner!.ActiveSelf);
+        Assert.False(screen.Hud.m_pAdBoatBtn!.ActiveSelf);
+        Assert.False(screen.Hud.m_pAdBoatBanner!.ActiveSelf);
         Assert.True(R.m_wflagAdBoat);
     }
 
@@ -276,6 +276,6 @@ public sealed class AdOfferTests : IDisposable
         Assert.Null(Boat);
         Assert.False(R.m_wflagAdBoat);
         Assert.Equal(1800, R.m_wAdBoatTime);
-        Assert.False(screen.m_pAdBoatBtn!.ActiveSelf);
+        Assert.False(screen.Hud.m_pAdBoatBtn!.ActiveSelf);
     }
 }

@@ -113,7 +113,7 @@ public sealed class CastingTests : IDisposable
             button => Assert.False(button!.ActiveSelf, button.Name));
         game.Step(30);
         Assert.Equal(0f, screen.m_pLeftGroupScale!.Transform.LocalScale.X);
-        Assert.Equal(0f, screen.m_pRightGroupScale!.Transform.LocalScale.X);
+        Assert.Equal(0f, screen.Hud.m_pRightGroupScale!.Transform.LocalScale.X);
         Assert.True(screen.boatHide);
         Assert.True(screen.isPlay);
         Assert.False(screen.canOut);

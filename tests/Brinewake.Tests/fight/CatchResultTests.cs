@@ -39,7 +39,7 @@ public sealed class CatchResultTests : IDisposable
     // A tap on the view away from every button, on its right half (no struggle).
     private static Vector2 RightOfTheView => new(Brinewake.Engine.Core.Screen.Width * 0.75f, 40f);
 
-    private bool ButtonsEnabled => Screen.m_pTweenScaleButton.All(b => b!.GetComponent<UIButton>()!.IsEnabled);
+    private bool ButtonsEnabled => Screen.Result.m_pTweenScaleButton.All(b => b!.GetComponent<UIButton>()!.IsEnabled);
 
     [Fact]
     public void A_release_pays_the_experience_times_1_2_and_no_coins_and_counts_the_release_quest()
@@ -47,13 +47,13 @@ public sealed class CatchResultTests : IDisposable
         Landed(row => row.m_nExp = 13);
         ulong exp = Record.m_biCurrentExp;
         uint coins = Record.m_dwMoney;
-        Screen.OnResultButton(FightingUI.ResultWidgets.Button_Release);
+        Screen.Result.OnResultButton(FightingUI.ResultWidgets.Button_Release);
         Assert.Equal(exp + 15, Record.m_biCurrentExp);
         Assert.Equal(coins, Record.m_dwMoney);
-        Assert.Equal("13", Screen.m_pUILabelExpValue!.Text);
+        Assert.Equal("13", Screen.Result.m_pUILabelExpValue!.Text);
         Assert.Equal(1, Record.m_QuestCount);
         Assert.Equal(1, Record.LoadFishCount(Sardine));
-        Assert.False(Screen.m_bFlagCheck);
+        Assert.False(Screen.Result.m_bFlagCheck);
     }
 
     [Fact]
@@ -63,7 +63,7 @@ public sealed class CatchResultTests : IDisposable
         Record.m_wChallengeCount = 2;
         Record.m_wChallengeTime = 17;
         Landed();
-        Screen.OnResultButton(FightingUI.ResultWidgets.Button_Release);
+        Screen.Result.OnResultButton(FightingUI.ResultWidgets.Button_Release);
         Assert.True(Record.m_flagChallenge);
         Assert.Equal(3, Record.m_wChallengeCount);
         Assert.Equal(300, Record.m_wChallengeTime);
@@ -75,8 +75,8 @@ public sealed class CatchResultTests : IDisposable
         Landed(row => { row.m_nCoin = 40; row.m_nExp = 13; });
         uint coins = Record.m_dwMoney;
         ulong exp = Record.m_biCurrentExp;
-        int worth = Screen.m_nFishMoney;
-        Screen.OnResultButton(FightingUI.ResultWidgets.Button_Sell);
+        int worth = Screen.Result.m_nFishMoney;
+        Screen.Result.OnResultButton(FightingUI.ResultWidgets.Button_Sell);
         Assert.Equal(coins + (uint)worth, Record.m_dwMoney);
         Assert.Equal(coins + (uint)worth, Record.LoadMoney());
         Assert.Equal(exp + 13, Record.m_biCurrentExp);
@@ -89,7 +89,7 @@ public sealed class CatchResultTests : IDisposable
     {
         Record.m_dwMoney = uint.MaxValue - 3;
         Landed(row => row.m_nCoin = 40);
-        Screen.OnResultButton(FightingUI.ResultWidgets.Button_Sell);
+        Screen.Result.OnResultButton(FightingUI.ResultWidgets.Button_Sell);
         Assert.Equal(uint.MaxValue, Record.m_dwMoney);
     }
 
@@ -101,12 +101,12 @@ public sealed class CatchResultTests : IDisposable
         int tank = aquarium.SelectEmptySlot();
         int kept = aquarium.SlotUsed(tank);
         uint coins = Record.m_dwMoney;
-        Screen.OnResultButton(FightingUI.ResultWidgets.Button_add);
+        Screen.Result.OnResultButton(FightingUI.ResultWidgets.Button_add);
         Assert.Equal(kept + 1, aquarium.SlotUsed(tank));
         var fish = aquarium.GetAquaList(tank)[^1];
         Assert.Equal(Sardine, fish.m_FishID);
         Assert.Equal(Screen.m_fFishLength, fish.m_FishLength);
-        Assert.Equal(Screen.m_nFishMoney, fish.m_CatchSellMoney);
+        Assert.Equal(Screen.Result.m_nFishMoney, fish.m_CatchSellMoney);
         Assert.Equal(coins, Record.m_dwMoney);
     }
 
@@ -115,9 +115,9 @@ public sealed class CatchResultTests : IDisposable
     {
         ResultFixture.FillTheAquarium();
         Landed(row => row.m_nExp = 10);
-        Assert.True(Screen.m_pAddFull!.ActiveSelf);
+        Assert.True(Screen.Result.m_pAddFull!.ActiveSelf);
         ulong exp = Record.m_biCurrentExp;
-        Screen.OnResultButton(FightingUI.ResultWidgets.Button_add);
+        Screen.Result.OnResultButton(FightingUI.ResultWidgets.Button_add);
         Assert.True(Screen.m_isAquaSlotFullPopup);
         Assert.Equal(exp, Record.m_biCurrentExp);
         Assert.Equal(0, Record.LoadFishCount(Sardine));
@@ -129,7 +129,7 @@ public sealed class CatchResultTests : IDisposable
         Assert.Equal(FightPhase.Result, Screen.m_nPhase);
         Assert.False(Screen.m_isAquaSlotFullPopup);
 
-        Screen.OnResultButton(FightingUI.ResultWidgets.Button_Release);
+        Screen.Result.OnResultButton(FightingUI.ResultWidgets.Button_Release);
         Assert.Equal(exp + 12, Record.m_biCurrentExp);
     }
 
@@ -138,15 +138,15 @@ public sealed class CatchResultTests : IDisposable
     {
         Landed(row => row.m_nCoin = 40);
         uint coins = Record.m_dwMoney;
-        Screen.OnResultButton(FightingUI.ResultWidgets.Button_Sell);
+        Screen.Result.OnResultButton(FightingUI.ResultWidgets.Button_Sell);
         Assert.False(ButtonsEnabled);
         ulong exp = Record.m_biCurrentExp;
-        Screen.OnResultButton(FightingUI.ResultWidgets.Button_Sell);
-        Screen.OnResultButton(FightingUI.ResultWidgets.Button_Release);
+        Screen.Result.OnResultButton(FightingUI.ResultWidgets.Button_Sell);
+        Screen.Result.OnResultButton(FightingUI.ResultWidgets.Button_Release);
         // A delayed choice arriving after the catch has paid.
         Screen.Button_SellAd();
         Screen.Button_Add();
-        Assert.Equal(coins + (uint)Screen.m_nFishMoney, Record.m_dwMoney);
+        Assert.Equal(coins + (uint)Screen.Result.m_nFishMoney, Record.m_dwMoney);
         Assert.Equal(exp, Record.m_biCurrentExp);
         Assert.Equal(1, Record.LoadFishCount(Sardine));
     }
@@ -156,8 +156,8 @@ public sealed class CatchResultTests : IDisposable
     {
         Landed();
         Screen.m_flagPopup = true;
-        Screen.OnResultButton(FightingUI.ResultWidgets.Button_Release);
-        Assert.True(Screen.m_flagCatchToPay);
+        Screen.Result.OnResultButton(FightingUI.ResultWidgets.Button_Release);
+        Assert.True(Screen.Result.m_flagCatchToPay);
         Assert.True(ButtonsEnabled);
     }
 
@@ -165,9 +165,9 @@ public sealed class CatchResultTests : IDisposable
     public void No_choice_pays_before_a_landing()
     {
         ulong exp = Record.m_biCurrentExp;
-        Screen.m_nFishExp = 500;
-        Screen.OnResultButton(FightingUI.ResultWidgets.Button_Release);
-        Screen.Button_Sell();
+        Screen.Result.m_nFishExp = 500;
+        Screen.Result.OnResultButton(FightingUI.ResultWidgets.Button_Release);
+        Screen.Result.Button_Sell();
         Assert.Equal(exp, Record.m_biCurrentExp);
     }
 
@@ -181,7 +181,7 @@ public sealed class CatchResultTests : IDisposable
     [InlineData(6, 1)]
     [InlineData(8, 1)]
     [InlineData(11, 0)]
-    public void Each_map_has_its_ad_interval(int map, int interval) => Assert.Equal(interval, FightingUI.MapAdInterval(map));
+    public void Each_map_has_its_ad_interval(int map, int interval) => Assert.Equal(interval, FishingResult.MapAdInterval(map));
 
     [Fact]
     public void On_map_3_the_first_catch_acts_at_once_and_the_second_waits_behind_the_ad_and_resets_the_counter()
@@ -194,7 +194,7 @@ public sealed class CatchResultTests : IDisposable
         // After a reset the counter is at 1: below 2, the choice runs at once.
         GlobalData.g_SuccessFish = 1;
         ulong exp = Record.m_biCurrentExp;
-        Screen.OnResultButton(FightingUI.ResultWidgets.Button_Release);
+        Screen.Result.OnResultButton(FightingUI.ResultWidgets.Button_Release);
         Assert.True(Record.m_biCurrentExp > exp);
         Assert.Equal(1, GlobalData.g_SuccessFish);
         Screen.ClosePopup();
@@ -204,20 +204,20 @@ public sealed class CatchResultTests : IDisposable
         fixture.ShowButtons();
         Assert.Equal(2, GlobalData.g_SuccessFish);
         uint coins = Record.m_dwMoney;
-        Screen.OnResultButton(FightingUI.ResultWidgets.Button_Sell);
+        Screen.Result.OnResultButton(FightingUI.ResultWidgets.Button_Sell);
         Assert.Equal(0, GlobalData.g_SuccessFish);
-        Assert.True(Screen.m_bFlagCheck);
+        Assert.True(Screen.Result.m_bFlagCheck);
         Assert.False(ButtonsEnabled);
         // A second tap during the wait, on this or another button, does nothing.
-        Screen.OnResultButton(FightingUI.ResultWidgets.Button_Release);
-        Screen.OnResultButton(FightingUI.ResultWidgets.Button_Sell);
+        Screen.Result.OnResultButton(FightingUI.ResultWidgets.Button_Release);
+        Screen.Result.OnResultButton(FightingUI.ResultWidgets.Button_Sell);
         Assert.Equal(coins, Record.m_dwMoney);
         fixture.Game.Step(20);
         Assert.Equal(coins, Record.m_dwMoney);
-        fixture.Game.RunUntil(() => !Screen.m_bFlagCheck, 20, "the choice after the ad");
-        Assert.Equal(coins + (uint)Screen.m_nFishMoney, Record.m_dwMoney);
+        fixture.Game.RunUntil(() => !Screen.Result.m_bFlagCheck, 20, "the choice after the ad");
+        Assert.Equal(coins + (uint)Screen.Result.m_nFishMoney, Record.m_dwMoney);
         fixture.Game.Step(60);
-        Assert.Equal(coins + (uint)Screen.m_nFishMoney, Record.m_dwMoney);
+        Assert.Equal(coins + (uint)Screen.Result.m_nFishMoney, Record.m_dwMoney);
     }
 
     [Theory]
@@ -233,7 +233,7 @@ public sealed class CatchResultTests : IDisposable
         Record.m_flagChallenge = challenge;
         Record.m_wChallengeCount = count;
         Screen.m_wFishID = fishId;
-        Assert.Equal(due, Screen.ChackFullBanner());
+        Assert.Equal(due, Screen.Result.ChackFullBanner());
     }
 
     // (reward-fish count, secret count, level, secret open) before a kept catch → after.
@@ -251,7 +251,7 @@ public sealed class CatchResultTests : IDisposable
         Record.SaveLevel();
         Landed(row => row.m_nExp = 0);
         Record.m_flagOpenSecret = open;
-        Screen.OnResultButton(FightingUI.ResultWidgets.Button_Release);
+        Screen.Result.OnResultButton(FightingUI.ResultWidgets.Button_Release);
         Assert.Equal(rewardAfter, Record.m_wRewardFishCount);
         Assert.Equal(secretAfter, Record.SecretOpenCount);
     }
@@ -267,8 +267,8 @@ public sealed class CatchResultTests : IDisposable
         if (!allMeasured) Record.m_fFishBestLength[map[^1].m_wRefID - 1] = 0f;
         Record.m_flagBookReward[0] = taken;
         Screen.m_wMapID = 1;
-        Screen.FishBookReward();
-        Assert.Equal(due, Screen.m_flagBookReward);
+        Screen.Result.FishBookReward();
+        Assert.Equal(due, Screen.Result.m_flagBookReward);
     }
 
     [Theory]
@@ -279,7 +279,7 @@ public sealed class CatchResultTests : IDisposable
         Record.m_flagChallenge = challenge;
         Record.m_wChallengeCount = count;
         Record.m_flagRetry = true;
-        Screen.GiveUp();
+        Screen.Result.GiveUp();
         Assert.Equal(after, Record.m_wChallengeCount);
         Assert.False(Record.m_flagChallenge);
         Assert.False(Record.m_flagRetry);
@@ -295,7 +295,7 @@ public sealed class CatchResultTests : IDisposable
         Record.m_isSpecialFish = true;
         Record.m_isSpecialBuff = running;
         Record.m_SpecialBuffType = drawn;
-        Screen.GiveUp();
+        Screen.Result.GiveUp();
         Assert.False(Record.m_isSpecialFish);
         Assert.Equal(after, Record.m_SpecialBuffType);
         if (!running) Assert.Equal(after, Record.LoadSpecialBuffType());
@@ -306,7 +306,7 @@ public sealed class CatchResultTests : IDisposable
     {
         Record.m_isSpecialFish = true;
         Landed();
-        Screen.OnResultButton(FightingUI.ResultWidgets.Button_Release);
+        Screen.Result.OnResultButton(FightingUI.ResultWidgets.Button_Release);
         Assert.True(Record.m_isSpecialFish);
     }
 
@@ -314,7 +314,7 @@ public sealed class CatchResultTests : IDisposable
     public void In_the_result_the_tap_that_closes_the_choice_popup_ends_the_fight()
     {
         Landed();
-        Screen.OnResultButton(FightingUI.ResultWidgets.Button_Release);
+        Screen.Result.OnResultButton(FightingUI.ResultWidgets.Button_Release);
         Screen.m_flagPopup = true;
         fixture.Game.Tap(RightOfTheView);
         Assert.False(Screen.m_flagPopup);
@@ -331,18 +331,18 @@ public sealed class CatchResultTests : IDisposable
         Landed();
         ulong exp = Record.m_biCurrentExp;
         // A video that paid nothing tells so over the result.
-        Screen.ADFail(true);
+        Screen.Ads.ADFail(true);
         Assert.True(Screen.ActivePopup);
-        if (backKey) Screen.LandingBackButton();
+        if (backKey) Screen.Result.LandingBackButton();
         else fixture.Game.Tap(RightOfTheView);
         fixture.Game.Step();
         Assert.False(Screen.ActivePopup);
         Assert.Equal(FightPhase.Result, Screen.m_nPhase);
-        Assert.True(Screen.m_flagCatchToPay);
+        Assert.True(Screen.Result.m_flagCatchToPay);
 
         fixture.Game.Tap(FightingUI.ResultWidgets.Button_add);
         Assert.Equal(tanked + 1, aquarium.GetTList().Count);
-        Assert.Equal(exp + (ulong)Screen.m_nFishExp, Record.m_biCurrentExp);
+        Assert.Equal(exp + (ulong)Screen.Result.m_nFishExp, Record.m_biCurrentExp);
         fixture.Game.Tap(RightOfTheView);
         Assert.Equal(FightPhase.Ready, Screen.m_nPhase);
     }
@@ -362,12 +362,12 @@ public sealed class CatchResultTests : IDisposable
         GlobalData.g_SuccessFish = 0;
         var notice = Screen.m_pPopup!.Transform.Find(GlobalPopupParts.Label_Message)!.GameObject.GetComponent<UILabel>()!;
         Assert.StartsWith(FishingScreen.Message(81), notice.Text);
-        fixture.Game.RunUntil(() => Screen.m_pTweenScaleButton[0]!.Transform.LocalScale.X > 0.9f, 60, "the buttons popped");
+        fixture.Game.RunUntil(() => Screen.Result.m_pTweenScaleButton[0]!.Transform.LocalScale.X > 0.9f, 60, "the buttons popped");
         for (int tap = 0; tap < 4 && Screen.ActivePopup; tap++) fixture.Game.Tap(RightOfTheView);
         Assert.False(Screen.ActivePopup);
 
         fixture.Game.Tap(FightingUI.ResultWidgets.Button_Release);
-        Assert.False(Screen.m_flagCatchToPay);
+        Assert.False(Screen.Result.m_flagCatchToPay);
         for (int tap = 0; tap < 4 && Screen.m_nPhase == FightPhase.Result; tap++) fixture.Game.Tap(RightOfTheView);
         Assert.Equal(FightPhase.Ready, Screen.m_nPhase);
     }
@@ -399,8 +399,8 @@ public sealed class CatchResultTests : IDisposable
             Assert.False(Screen.m_flagPopupSpecialBuff);
         }
         if (notice) Screen.uiBasePopup("a notice");
-        fixture.Game.RunUntil(() => Screen.m_pTweenScaleButton[0]!.Transform.LocalScale.X > 0.9f, 60, "the buttons popped");
-        Assert.Equal(stacked - 1, Screen.CoveredPopupCount);
+        fixture.Game.RunUntil(() => Screen.Result.m_pTweenScaleButton[0]!.Transform.LocalScale.X > 0.9f, 60, "the buttons popped");
+        Assert.Equal(stacked - 1, Screen.Popups.CoveredPopupCount);
         if (notice)
         {
             Assert.Equal("a notice", MessageLabel());
@@ -411,15 +411,15 @@ public sealed class CatchResultTests : IDisposable
         fixture.Game.Tap(RightOfTheView);
         // The buff popup, whole: the one the streak covered, or the one its close opens.
         Assert.True(Screen.m_flagPopupSpecialBuff);
-        Assert.Equal(FightingUI.BuffPopupPath.Split('/')[^1], Screen.m_pPopup!.Name);
+        Assert.Equal(FishingPopups.BuffPopupPath.Split('/')[^1], Screen.m_pPopup!.Name);
         Assert.NotNull(Screen.m_pPopup.Transform.Find(FightingUI.BuffPopupParts.buff_icon));
         fixture.Game.Tap(RightOfTheView);
         Assert.False(Screen.ActivePopup);
-        Assert.Equal(0, Screen.CoveredPopupCount);
+        Assert.Equal(0, Screen.Popups.CoveredPopupCount);
 
         ulong exp = Record.m_biCurrentExp;
         fixture.Game.Tap(FightingUI.ResultWidgets.Button_Release);
-        Assert.Equal(exp + (ulong)(Screen.m_nFishExp * 1.2), Record.m_biCurrentExp);
+        Assert.Equal(exp + (ulong)(Screen.Result.m_nFishExp * 1.2), Record.m_biCurrentExp);
         fixture.Game.Tap(RightOfTheView);
         Assert.Equal(FightPhase.Ready, Screen.m_nPhase);
     }
@@ -430,7 +430,7 @@ public sealed class CatchResultTests : IDisposable
     public void A_choice_popup_closed_by_another_tap_still_ends_the_fight()
     {
         Landed();
-        Screen.OnResultButton(FightingUI.ResultWidgets.Button_Sell);
+        Screen.Result.OnResultButton(FightingUI.ResultWidgets.Button_Sell);
         Assert.True(Screen.ActivePopup);
         // A notice's tap (the cloud outcome's, the support popup's) takes the popup away first.
         Screen.m_flagPopup = false;
@@ -453,7 +453,7 @@ public sealed class CatchResultTests : IDisposable
         Record.m_flagChallenge = true;
         Record.m_wChallengeCount = 1;
         Landed();
-        Screen.OnResultButton(FightingUI.ResultWidgets.Button_Release);
+        Screen.Result.OnResultButton(FightingUI.ResultWidgets.Button_Release);
         Assert.Equal(2, Record.m_wChallengeCount);
         Screen.m_flagPopup = true;
         fixture.Game.Tap(RightOfTheView);
@@ -467,15 +467,15 @@ public sealed class CatchResultTests : IDisposable
     {
         ResultFixture.FillTheAquarium();
         Landed();
-        Screen.OnResultButton(FightingUI.ResultWidgets.Button_add);
+        Screen.Result.OnResultButton(FightingUI.ResultWidgets.Button_add);
         Screen.m_flagPopup = true;
-        Screen.LandingBackButton();
+        Screen.Result.LandingBackButton();
         Assert.False(Screen.m_isAquaSlotFullPopup);
         Assert.Equal(FightPhase.Result, Screen.m_nPhase);
 
-        Screen.OnResultButton(FightingUI.ResultWidgets.Button_Sell);
+        Screen.Result.OnResultButton(FightingUI.ResultWidgets.Button_Sell);
         Screen.m_flagPopup = true;
-        Screen.LandingBackButton();
+        Screen.Result.LandingBackButton();
         Assert.False(Screen.m_flagPopup);
         Assert.Equal(FightPhase.Ready, Screen.m_nPhase);
     }
@@ -485,13 +485,13 @@ public sealed class CatchResultTests : IDisposable
     {
         Landed(row => row.m_nExp = 100);
         Screen.m_wBigFishRate = 10;
-        Screen.m_pUISprite_Info1!.SetActive(false);
-        Screen.m_pUISprite_Info2!.SetActive(true);
-        Screen.m_pUILabelExpValue!.Text = Screen.m_pInfoExpString;
-        Screen.OnResultButton(FightingUI.ResultWidgets.Button_Release);
-        Assert.False(Screen.m_pUISprite_Info2.ActiveSelf);
-        Assert.True(Screen.m_pUISprite_Info1.ActiveSelf);
-        Assert.Equal(Screen.m_nFishExp.ToString(), Screen.m_pUILabelExpValue.Text);
-        Assert.Equal(311, Screen.m_pUIRewardBG!.Width);
+        Screen.Result.m_pUISprite_Info1!.SetActive(false);
+        Screen.Result.m_pUISprite_Info2!.SetActive(true);
+        Screen.Result.m_pUILabelExpValue!.Text = Screen.Result.m_pInfoExpString;
+        Screen.Result.OnResultButton(FightingUI.ResultWidgets.Button_Release);
+        Assert.False(Screen.Result.m_pUISprite_Info2.ActiveSelf);
+        Assert.True(Screen.Result.m_pUISprite_Info1.ActiveSelf);
+        Assert.Equal(Screen.Result.m_nFishExp.ToString(), Screen.Result.m_pUILabelExpValue.Text);
+        Assert.Equal(311, Screen.Result.m_pUIRewardBG!.Width);
     }
 }

@@ -24,8 +24,8 @@ public sealed class FailPanelTests : IDisposable
     [Fact]
     public void The_fail_panel_is_hidden_until_a_fish_gets_away_and_its_buttons_read_their_texts()
     {
-        Assert.False(Screen.m_pFailFish!.ActiveSelf);
-        string Label(string path) => Screen.m_pFailFish.Transform.Find(path)!.GameObject.GetComponent<UILabel>()!.Text;
+        Assert.False(Screen.Result.m_pFailFish!.ActiveSelf);
+        string Label(string path) => Screen.Result.m_pFailFish.Transform.Find(path)!.GameObject.GetComponent<UILabel>()!.Text;
         Assert.Equal(GlobalData.g_UITemplateMgr.GetTemplate(42, Record.m_wLanguage), Label("Button_Retry/Label_Retry"));
         Assert.Equal(GlobalData.g_UITemplateMgr.GetTemplate(43, Record.m_wLanguage), Label("Button_GiveUp/Label_GiveUp"));
     }
@@ -38,10 +38,10 @@ public sealed class FailPanelTests : IDisposable
     {
         fixture.Land(Sardine, row => row.m_bRarity = rarity);
         Screen.OnFailPopup();
-        Assert.True(Screen.m_pFailFish!.ActiveSelf);
-        for (int i = 0; i < 5; i++) Assert.Equal(i < rarity, Screen.m_pFailStar[i]!.ActiveSelf);
-        Assert.Equal(gridX, Screen.m_pUIFailStarGrid!.Transform.LocalPosition.X);
-        Assert.Equal(52f * (rarity - 1), Screen.m_pFailStar[rarity - 1]!.Transform.LocalPosition.X);
+        Assert.True(Screen.Result.m_pFailFish!.ActiveSelf);
+        for (int i = 0; i < 5; i++) Assert.Equal(i < rarity, Screen.Result.m_pFailStar[i]!.ActiveSelf);
+        Assert.Equal(gridX, Screen.Result.m_pUIFailStarGrid!.Transform.LocalPosition.X);
+        Assert.Equal(52f * (rarity - 1), Screen.Result.m_pFailStar[rarity - 1]!.Transform.LocalPosition.X);
     }
 
     [Theory]
@@ -52,9 +52,9 @@ public sealed class FailPanelTests : IDisposable
         Record.m_flagUSAUnit = feet;
         fixture.Land(Sardine);
         Screen.OnFailPopup();
-        Assert.Equal("??.??", Screen.m_pFailFishLength!.Text);
-        Assert.Equal(unit, Screen.m_pFailFishLengthUSAUnit!.Text);
-        Assert.Equal(GlobalData.g_FishTemplateMgr.GetTemplate(Sardine)!.m_szName[Record.m_wLanguage], Screen.m_pFailFishName!.Text);
+        Assert.Equal("??.??", Screen.Result.m_pFailFishLength!.Text);
+        Assert.Equal(unit, Screen.Result.m_pFailFishLengthUSAUnit!.Text);
+        Assert.Equal(GlobalData.g_FishTemplateMgr.GetTemplate(Sardine)!.m_szName[Record.m_wLanguage], Screen.Result.m_pFailFishName!.Text);
     }
 
     [Fact]
@@ -62,18 +62,18 @@ public sealed class FailPanelTests : IDisposable
     {
         var fish = fixture.Land(Sardine, row => { row.m_wBookPopX = 12; row.m_wBookPopY = 20; row.m_wBookPopSize = 300; });
         Screen.OnFailPopup();
-        Assert.Same(Screen.m_pFailFishPos!.Transform, fish.Transform.Parent);
+        Assert.Same(Screen.Result.m_pFailFishPos!.Transform, fish.Transform.Parent);
         Assert.Equal(Vector3.Zero, fish.Transform.LocalPosition);
         Assert.Equal(180f, fish.Transform.LocalEulerAngles.Y, 3);
         Assert.Equal(Vector3.One, fish.Transform.LocalScale);
-        var holder = Screen.m_pFailFishPos.Transform;
+        var holder = Screen.Result.m_pFailFishPos.Transform;
         Assert.Equal(new Vector3(12f, -206f, -100f), holder.LocalPosition);
         Assert.Equal(90f, holder.LocalEulerAngles.Y, 3);
         Assert.Equal(new Vector3(300f), holder.LocalScale);
         Assert.All(fish.GameObject.GetComponentsInChildren<Transform>(true), t => Assert.Equal(Layers.NameToLayer("UI"), t.GameObject.Layer));
         Assert.True(fish.m_pAnimation!.IsPlaying(FishClips.Swim));
         Assert.True(Screen.m_pEventMark!.ActiveSelf);
-        Assert.Equal(FightingUI.FailEventMarkPos, Screen.m_pEventMarkBoss!.Transform.LocalPosition);
+        Assert.Equal(FishingResult.FailEventMarkPos, Screen.m_pEventMarkBoss!.Transform.LocalPosition);
     }
 
     private static Vector2 AwayFromThePanel => new(Brinewake.Engine.Core.Screen.Width * 0.9f, 40f);
@@ -94,14 +94,14 @@ public sealed class FailPanelTests : IDisposable
         fixture.Game.Tap(FightingUI.FailWidgets.Button_Retry);
         Assert.Equal(FishingScreen.Message(7), Screen.m_pPopup!.Transform.Find(GlobalPopupParts.Label_Message)!.GameObject.GetComponent<UILabel>()!.Text);
         Assert.False(GlobalData.ADRetry_complete);
-        Assert.False(Screen.m_bFlagCheck);
+        Assert.False(Screen.Result.m_bFlagCheck);
         fixture.Game.Tap(AwayFromThePanel);
         Assert.False(Screen.ActivePopup);
         Assert.False(Screen.m_flagPopup);
-        Assert.True(Screen.m_pFailFish!.ActiveSelf);
+        Assert.True(Screen.Result.m_pFailFish!.ActiveSelf);
         NetworkStatus.Use(NetworkReachability.ReachableViaLocalAreaNetwork);
         fixture.Game.Tap(FightingUI.FailWidgets.Button_Retry);
-        Assert.True(Screen.m_bFlagCheck);
+        Assert.True(Screen.Result.m_bFlagCheck);
         fixture.Game.RunUntil(() => Screen.m_wTutorialPhase == 11, 60, "the retry notice");
     }
 
@@ -116,10 +116,10 @@ public sealed class FailPanelTests : IDisposable
         Lost();
         fixture.Game.Tap(FightingUI.FailWidgets.Button_Retry);
         fixture.Game.Step((int)(seconds * 60f));
-        if (Screen.m_pFailFish!.ActiveSelf) fixture.Game.Tap(FightingUI.FailWidgets.Button_GiveUp);
+        if (Screen.Result.m_pFailFish!.ActiveSelf) fixture.Game.Tap(FightingUI.FailWidgets.Button_GiveUp);
         fixture.Game.Step(60);
         Assert.Equal(retried, Screen.m_wTutorialPhase == 11);
-        Assert.False(Screen.m_bFlagCheck);
+        Assert.False(Screen.Result.m_bFlagCheck);
         if (retried) return;
         Assert.Equal(FightPhase.Ready, Screen.m_nPhase);
         Assert.False(Record.m_flagRetry);
@@ -130,9 +130,9 @@ public sealed class FailPanelTests : IDisposable
     {
         fixture.Land(Sardine);
         Screen.OnFailPopup();
-        Screen.OnResultButton(FightingUI.FailWidgets.Button_Retry);
+        Screen.Result.OnResultButton(FightingUI.FailWidgets.Button_Retry);
         GlobalData.ADRetry_complete = false;
-        Screen.OnResultButton(FightingUI.FailWidgets.Button_Retry);
+        Screen.Result.OnResultButton(FightingUI.FailWidgets.Button_Retry);
         Assert.False(GlobalData.ADRetry_complete);
     }
 
@@ -141,13 +141,13 @@ public sealed class FailPanelTests : IDisposable
     {
         fixture.Land(Sardine);
         Screen.OnFailPopup();
-        Screen.OnResultButton(FightingUI.FailWidgets.Button_Retry);
+        Screen.Result.OnResultButton(FightingUI.FailWidgets.Button_Retry);
         Screen.SetReward_Retry();
-        Assert.False(Screen.m_pFailFish!.ActiveSelf);
+        Assert.False(Screen.Result.m_pFailFish!.ActiveSelf);
         Assert.Equal(Sardine, Record.m_wRetryFishID);
         Assert.Equal(11, Screen.m_wTutorialPhase);
         Assert.Equal(20, Screen.m_wTutorialTextID);
-        Assert.False(Screen.m_bFlagCheck);
+        Assert.False(Screen.Result.m_bFlagCheck);
     }
 
     // The retry does not draw the special fish again: a special one stays special, and starts no buff until it is landed.
@@ -186,7 +186,7 @@ public sealed class FailPanelTests : IDisposable
         // The tap on the retry notice.
         fixture.Game.Tap(new Vector2(Brinewake.Engine.Core.Screen.Width * 0.75f, Brinewake.Engine.Core.Screen.Height * 0.5f));
         Assert.Equal(0, Screen.m_wTutorialPhase);
-        Assert.False(Screen.m_pFailFish!.ActiveSelf);
+        Assert.False(Screen.Result.m_pFailFish!.ActiveSelf);
         CastOnce();
         Assert.Equal(Retried, Screen.m_wFishID);
         Assert.False(Record.m_flagRetry);

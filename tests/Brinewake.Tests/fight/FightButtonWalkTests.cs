@@ -91,11 +91,11 @@ public sealed class FightButtonWalkTests : IDisposable
             Assert.Null(game.Engine.PendingScene);
             if (screen.ActiveSelectPopup)
             {
-                questions.Add($"{tapped}: kind {screen.m_wSelectType}");
+                questions.Add($"{tapped}: kind {screen.Popups.m_wSelectType}");
                 TapAside(game.TouchPointOf("Select_Cancel_btn"));
             }
-            else if (screen.m_pBuffSelectPopup is { ActiveSelf: true }) TapAside(game.TouchPointOf("Buff_Cancel_btn"));
-            else if (screen.m_pMyInfo is { ActiveSelf: true }) TapAside(game.TouchPointOf("info_back_btn"));
+            else if (screen.Popups.m_pBuffSelectPopup is { ActiveSelf: true }) TapAside(game.TouchPointOf("Buff_Cancel_btn"));
+            else if (screen.Hud.m_pMyInfo is { ActiveSelf: true }) TapAside(game.TouchPointOf("info_back_btn"));
             else if (screen.SettingGroup is { ActiveSelf: true }) TapAside(game.TouchPointOf(UIBase.MenuWidgets.SettingCloseBtn));
             else if (screen.m_pMenu is { ActiveSelf: true }) TapAside(game.TouchPointOf(UIBase.MenuWidgets.MenuBackBtn));
             else if (screen.ActivePopup && screen.m_nPhase != FightPhase.WaitTap) TapAside(Away);
@@ -158,7 +158,7 @@ public sealed class FightButtonWalkTests : IDisposable
         long price = long.Parse(game.Find<UILabel>(FightingUI.ResultWidgets.Label_CoinValue).Text, CultureInfo.InvariantCulture);
         long before = Record.m_dwMoney;
         game.Tap(FightingUI.ResultWidgets.Button_Sell);
-        game.RunUntil(() => screen.ActivePopup && !screen.m_bFlagCheck, 60, "the sale's popup");
+        game.RunUntil(() => screen.ActivePopup && !screen.Result.m_bFlagCheck, 60, "the sale's popup");
         Assert.Equal(before + price, (long)Record.m_dwMoney);
         game.Tap(Away);
         game.RunUntil(() => screen.m_nPhase == FightPhase.Ready, 120, "the next ready phase");
@@ -175,7 +175,7 @@ public sealed class FightButtonWalkTests : IDisposable
         Assert.Equal(8, screen.m_wTutorialPhase);
         ushort lost = screen.m_wFishID;
         game.Tap(Away);
-        Assert.True(screen.m_pFailFish!.ActiveSelf);
+        Assert.True(screen.Result.m_pFailFish!.ActiveSelf);
 
         NetworkStatus.Use(NetworkReachability.None);
         game.Tap(FightingUI.FailWidgets.Button_Retry);
@@ -184,7 +184,7 @@ public sealed class FightButtonWalkTests : IDisposable
         game.Step();
         Assert.False(screen.ActivePopup);
         Assert.False(screen.m_flagPopup);
-        Assert.Equal(0, screen.CoveredPopupCount);
+        Assert.Equal(0, screen.Popups.CoveredPopupCount);
 
         NetworkStatus.Use(NetworkReachability.ReachableViaLocalAreaNetwork);
         game.Tap(FightingUI.FailWidgets.Button_Retry);

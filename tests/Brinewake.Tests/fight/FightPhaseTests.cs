@@ -223,7 +223,7 @@ public sealed class FightPhaseTests : IDisposable
         game.Tap(ReelFixture.BottomOfWindow);
         Assert.Equal(FightPhase.Result, screen.m_nPhase);
         // The tap that closes the popup of the catch's choice ends the fight.
-        screen.Button_Release();
+        screen.Result.Button_Release();
         Assert.True(screen.m_flagPopup);
         game.Tap(ReelFixture.BottomOfWindow);
         Assert.Equal(FightPhase.Ready, screen.m_nPhase);

@@ -19,8 +19,8 @@ public sealed class FightResetTests : IDisposable
     {
         screen = game.ReadyScreen();
         record = screen.m_pMyChar;
-        screen.m_pChallenge = new GameObject("Sprite_Challenge fixture");
-        screen.m_pFailFish = new GameObject("FailFish fixture");
+        screen.Result.m_pChallenge = new GameObject("Sprite_Challenge fixture");
+        screen.Result.m_pFailFish = new GameObject("FailFish fixture");
     }
 
     public void Dispose() => game.Dispose();
@@ -34,11 +34,11 @@ public sealed class FightResetTests : IDisposable
         record.m_wChallengeCount = 3;
         record.m_flagCasting = true;
         screen.ResetFight();
-        Assert.Equal(challenge, screen.m_pChallenge!.ActiveSelf);
+        Assert.Equal(challenge, screen.Result.m_pChallenge!.ActiveSelf);
         Assert.Equal(challenge, screen.m_pChallengeTime!.ActiveSelf);
         Assert.Equal(!challenge, record.m_flagCasting);
-        if (challenge) Assert.Equal(("x3", "800", "3"), (screen.m_pUILabelChallengeCount!.Text, screen.m_pUILabelChallengeCoin!.Text, screen.m_pUILabelChallengeHook!.Text));
-        Assert.False(screen.m_pFailFish!.ActiveSelf);
+        if (challenge) Assert.Equal(("x3", "800", "3"), (screen.Hud.m_pUILabelChallengeCount!.Text, screen.Hud.m_pUILabelChallengeCoin!.Text, screen.Hud.m_pUILabelChallengeHook!.Text));
+        Assert.False(screen.Result.m_pFailFish!.ActiveSelf);
         Assert.Equal(FightPhase.Ready, screen.m_nPhase);
     }
 
@@ -59,7 +59,7 @@ public sealed class FightResetTests : IDisposable
         Assert.True(hp.FillAmount < 1f, $"the landed fish left its HP bar at {hp.FillAmount}");
         var beside = new System.Numerics.Vector2(Engine.Core.Screen.Width * 0.75f, Engine.Core.Screen.Height * 0.55f);
         game.Tap(beside);
-        game.RunUntil(() => screen.m_pTweenScaleButton[0]!.Transform.LocalScale.X > 0.9f, 600, "the result buttons");
+        game.RunUntil(() => screen.Result.m_pTweenScaleButton[0]!.Transform.LocalScale.X > 0.9f, 600, "the result buttons");
         game.Tap(FightingUI.ResultWidgets.Button_Release);
         game.RunUntil(() => screen.ActivePopup, 60, "the release's popup");
         game.Tap(beside);
@@ -85,17 +85,17 @@ public sealed class FightResetTests : IDisposable
     public void A_pending_level_up_goes_before_the_map_reward()
     {
         record.m_flagLevelUp = true;
-        screen.m_flagBookReward = true;
+        screen.Result.m_flagBookReward = true;
         uint money = record.m_dwMoney;
         screen.ResetFight();
         Assert.Equal((12, 17), (screen.m_wTutorialPhase, screen.m_wTutorialTextID));
         Assert.False(record.m_flagLevelUp);
-        Assert.True(screen.m_flagBookReward);
+        Assert.True(screen.Result.m_flagBookReward);
         Assert.Equal(money, record.m_dwMoney);
         screen.m_wTutorialPhase = 0;
         screen.ResetFight();
         Assert.Equal((13, 21), (screen.m_wTutorialPhase, screen.m_wTutorialTextID));
-        Assert.False(screen.m_flagBookReward);
+        Assert.False(screen.Result.m_flagBookReward);
     }
 
     [Theory]
@@ -119,10 +119,10 @@ public sealed class FightResetTests : IDisposable
         record.m_wLevel = level;
         record.SecretOpenCount = 2;
         screen.ResetFight();
-        Assert.Equal($"{fish}/5", screen.m_pUILabelRewardCount!.Text);
-        Assert.Equal(lit, screen.m_pRewardCoin!.ActiveSelf);
-        Assert.Equal(!lit, screen.m_pRewardOff!.ActiveSelf);
-        Assert.Equal(secret, screen.m_pUILabelSecretCount!.Text);
+        Assert.Equal($"{fish}/5", screen.Hud.m_pUILabelRewardCount!.Text);
+        Assert.Equal(lit, screen.Hud.m_pRewardCoin!.ActiveSelf);
+        Assert.Equal(!lit, screen.Hud.m_pRewardOff!.ActiveSelf);
+        Assert.Equal(secret, screen.Hud.m_pUILabelSecretCount!.Text);
     }
 
     [Fact]
@@ -184,7 +184,7 @@ public sealed class FightResetTests : IDisposable
         record.SecretMode = secret;
         screen.ResetFight();
         Assert.Equal(0f, record.m_wULine);
-        Assert.Equal(label, screen.m_pUILabelMaxDistance!.Text);
+        Assert.Equal(label, screen.Hud.m_pUILabelMaxDistance!.Text);
     }
 
     // (phase the fight ended in, special fish, kind drawn) -> the buff starts.
@@ -205,14 +205,14 @@ public sealed class FightResetTests : IDisposable
         Assert.Equal(starts ? kind : eSpecialBuff.Max, record.m_SpecialBuffType);
         Assert.Equal(starts ? kind : eSpecialBuff.Max, record.LoadSpecialBuffType());
         Assert.Equal(starts, screen.m_BuffIcon!.ActiveSelf);
-        Assert.Equal(starts, screen.m_BuffIconList[(int)eSpecialBuff.Reel]!.ActiveSelf);
+        Assert.Equal(starts, screen.Hud.m_BuffIconList[(int)eSpecialBuff.Reel]!.ActiveSelf);
     }
 
     [Fact]
     public void A_lost_special_fish_leaves_the_running_buff_as_it_was()
     {
         record.m_SpecialBuffType = eSpecialBuff.Rod;
-        screen.SetBuffActive(true);
+        screen.Hud.SetBuffActive(true);
         record.m_wSpecialBuffTime = 120;
         record.m_isSpecialFish = true;
         screen.m_nPhase = FightPhase.Idle;

@@ -90,7 +90,7 @@ public sealed class FirstHourTests : IDisposable
     {
         var s = Screen;
         var front = UiEventRouter.For(game.Engine).HitTest(UIRoot.ScreenToUi(game.TouchPointOf(button)));
-        return $"front-most at {button}: {(front == null ? "nothing" : PathOf(front))}, to pay {s.m_flagCatchToPay}, popup {s.m_flagPopup}/{s.ActivePopup}, box {s.m_wTutorialPhase}, phase {s.m_nPhase}, ads due {GlobalData.g_SuccessFish}";
+        return $"front-most at {button}: {(front == null ? "nothing" : PathOf(front))}, to pay {s.Result.m_flagCatchToPay}, popup {s.m_flagPopup}/{s.ActivePopup}, box {s.m_wTutorialPhase}, phase {s.m_nPhase}, ads due {GlobalData.g_SuccessFish}";
     }
 
     /// <summary>The tap that ends the length's show, and the result panel with its buttons.</summary>
@@ -100,7 +100,7 @@ public sealed class FirstHourTests : IDisposable
         Assert.True(Screen.m_nPhase == FightPhase.Result, $"{what}: a tap on the rolled length does not bring the result up");
         var router = UiEventRouter.For(game.Engine);
         bool Takes(string button) => GameObject.Find(button) is { ActiveInHierarchy: true } go && router.HitTest(UIRoot.ScreenToUi(UiTaps.PixelOf(go))) == go;
-        game.RunUntil(() => Screen.m_flagCatchToPay && Takes(FightingUI.ResultWidgets.Button_Sell) && Takes(FightingUI.ResultWidgets.Button_add), 10 * Second,
+        game.RunUntil(() => Screen.Result.m_flagCatchToPay && Takes(FightingUI.ResultWidgets.Button_Sell) && Takes(FightingUI.ResultWidgets.Button_add), 10 * Second,
             $"{what}: the result buttons to take a tap");
         game.Step(Second);
         for (int guard = 0; guard < 5 && Screen.ActivePopup; guard++)
@@ -126,7 +126,7 @@ public sealed class FirstHourTests : IDisposable
             }
             seen.Add($"{s.m_wTutorialPhase}/{s.m_wTutorialTextID} in phase {s.m_nPhase}");
             player.Say("box " + seen[^1]);
-            if (s.m_wTutorialTextID == FightingUI.TutorialEndText && s.m_pTutorialEnd is { ActiveSelf: true })
+            if (s.m_wTutorialTextID == FishingMessageBox.TutorialEndText && s.Popups.m_pTutorialEnd is { ActiveSelf: true })
             {
                 game.Tap("Button_TutorialReward");
                 return seen;
@@ -181,7 +181,7 @@ public sealed class FirstHourTests : IDisposable
         player.Hold();
         game.Step(5);
         player.LetGo();
-        Assert.True(player.BoxShown && Screen.m_wTutorialTextID == FightingUI.HookShortageText, "pulling the knob without hooks shows no out-of-hooks box");
+        Assert.True(player.BoxShown && Screen.m_wTutorialTextID == FishingMessageBox.HookShortageText, "pulling the knob without hooks shows no out-of-hooks box");
         game.Tap(FightingUI.MessageBoxWidgets.TweenSprite);
         game.Step(10);
         Assert.False(player.BoxShown, "the out-of-hooks box stays up after a tap on it: the player is stuck");
@@ -264,12 +264,12 @@ public sealed class FirstHourTests : IDisposable
         game.Host.Input.TapKey(Engine.Input.KeyCode.Escape);
         game.Step(2);
         Assert.True(Screen.ActiveSelectPopup, "the back key in the ready state opens no quit question");
-        string asked = Screen.m_pSelectPopup!.Transform.Find(UIBase.SelectTemplateParts.Label_SelectPopup)?.GameObject.GetComponent<UILabel>()?.Text ?? "";
+        string asked = Screen.Popups.m_pSelectPopup!.Transform.Find(UIBase.SelectTemplateParts.Label_SelectPopup)?.GameObject.GetComponent<UILabel>()?.Text ?? "";
         Assert.Equal(GlobalData.g_MessageTemplateMgr.GetTemplate(10, Record.m_wLanguage), asked);
         game.Step(30);
-        var question = Screen.m_pSelectPopup!.Transform.Find(UIBase.SelectTemplateParts.Label_SelectPopup)!.GameObject.GetComponent<UILabel>()!;
+        var question = Screen.Popups.m_pSelectPopup!.Transform.Find(UIBase.SelectTemplateParts.Label_SelectPopup)!.GameObject.GetComponent<UILabel>()!;
         var at = UIRoot.ScreenPointOf(question.GameObject);
-        player.Say($"quit question: alpha {question.FinalAlpha:F2}, scale {question.Transform.LossyScale.X:F2}, at {at}, popup child at {Screen.m_pSelectPopup.Transform.Find(UIBase.SelectTemplateParts.Popup)?.LocalPosition}");
+        player.Say($"quit question: alpha {question.FinalAlpha:F2}, scale {question.Transform.LossyScale.X:F2}, at {at}, popup child at {Screen.Popups.m_pSelectPopup.Transform.Find(UIBase.SelectTemplateParts.Popup)?.LocalPosition}");
         Assert.True(question.FinalAlpha > 0.5f && question.Transform.LossyScale.X > 0.5f && at is { X: > 0, Y: > 0 } p && p.X < Brinewake.Engine.Core.Screen.Width && p.Y < Brinewake.Engine.Core.Screen.Height,
             $"the quit question is up but its text is not shown (alpha {question.FinalAlpha:F2}, scale {question.Transform.LossyScale.X:F2}, at {at})");
         var cancels = new List<GameObject>();

@@ -285,7 +285,7 @@ public void The_guided_first_fight_played_with_the_window_pointer_is_landed_with
                 if (++settle < 20) return;
                 settle = 0;
                 log.Add($"[{host.Engine.Time.FrameCount}] box {s.m_wTutorialPhase}/{s.m_wTutorialTextID} in phase {s.m_nPhase}");
-                if (s.m_wTutorialTextID == FightingUI.TutorialEndText && GameObject.Find("Button_TutorialReward") is { } reward) XPointer.MoveTo(UiTaps.PixelOf(reward));
+                if (s.m_wTutorialTextID == FishingMessageBox.TutorialEndText && GameObject.Find("Button_TutorialReward") is { } reward) XPointer.MoveTo(UiTaps.PixelOf(reward));
                 else XPointer.MoveTo(away);
                 tapPending = true;
                 return;

@@ -21,7 +21,7 @@ public sealed class FishingBackKeyTests : IDisposable
         fishing.Dispose();
     }
 
-    private bool QuitAsked => Screen.ActiveSelectPopup && Screen.m_wSelectType == 2;
+    private bool QuitAsked => Screen.ActiveSelectPopup && Screen.Popups.m_wSelectType == 2;
 
     private static bool Shown(GameObject? go) => go is { ActiveSelf: true };
 
@@ -33,10 +33,10 @@ public sealed class FishingBackKeyTests : IDisposable
     private static readonly Dictionary<string, (Action<FightingUI> setUp, Func<FightingUI, bool> answered)> Steps = new()
     {
         ["cross-promotion"] = (s => s.CrossPromotion_Popup!.SetActive(true), s => !Shown(s.CrossPromotion_Popup)),
-        ["gift"] = (s => s.OpenGivePopup(true), s => !Shown(s.GiveItemPopup)),
-        ["capsule buff"] = (s => s.uibaseBuffSelectPopup("", "", FightingUI.StrikeCapsule, FightingUI.SelectBuyCapsules), s => !Shown(s.m_pBuffSelectPopup)),
+        ["gift"] = (s => s.Popups.OpenGivePopup(true), s => !Shown(s.Popups.GiveItemPopup)),
+        ["capsule buff"] = (s => s.Popups.uibaseBuffSelectPopup("", "", FishingPopups.StrikeCapsule, FishingPopups.SelectBuyCapsules), s => !Shown(s.Popups.m_pBuffSelectPopup)),
         ["support"] = (s => s.uiBaseCsPopup(), s => !s.m_flagCsPopup && !Shown(s.m_pCsPopup)),
-        ["player info"] = (s => s.m_pMyInfo!.SetActive(true), s => !Shown(s.m_pMyInfo)),
+        ["player info"] = (s => s.Hud.m_pMyInfo!.SetActive(true), s => !Shown(s.Hud.m_pMyInfo)),
         ["select"] = (s => s.uiBaseSelectPopup("?", 4), s => !s.ActiveSelectPopup),
     };
 
@@ -64,29 +64,29 @@ public sealed class FishingBackKeyTests : IDisposable
         Assert.False(QuitAsked);
         fishing.Back();
         Assert.True(QuitAsked);
-        Assert.Equal(FishingScreen.Message(10), Screen.m_pUILabelSelectPopup!.Text);
+        Assert.Equal(FishingScreen.Message(10), Screen.Popups.m_pUILabelSelectPopup!.Text);
     }
 
     [Fact]
     public void With_the_smelting_guide_shown_the_key_does_nothing_at_all()
     {
-        Screen.m_pSmeltingTutorial!.SetActive(true);
+        Screen.Hud.m_pSmeltingTutorial!.SetActive(true);
         Screen.uiBasePopup("behind");
-        Screen.OpenTextPopup("notice", "", 0, true);
+        Screen.Popups.OpenTextPopup("notice", "", 0, true);
         fishing.Back();
         Assert.True(Screen.ActivePopup);
-        Assert.True(Shown(Screen.TextPopup));
+        Assert.True(Shown(Screen.Popups.TextPopup));
         Assert.False(QuitAsked);
     }
 
     [Fact]
     public void The_text_popup_goes_and_the_key_goes_on_to_the_player_info_page()
     {
-        Screen.m_pMyInfo!.SetActive(true);
-        Screen.OpenTextPopup("notice", "", 0, true);
+        Screen.Hud.m_pMyInfo!.SetActive(true);
+        Screen.Popups.OpenTextPopup("notice", "", 0, true);
         fishing.Back();
-        Assert.False(Shown(Screen.TextPopup));
-        Assert.False(Shown(Screen.m_pMyInfo));
+        Assert.False(Shown(Screen.Popups.TextPopup));
+        Assert.False(Shown(Screen.Hud.m_pMyInfo));
     }
 
     [Fact]
@@ -105,7 +105,7 @@ public sealed class FishingBackKeyTests : IDisposable
     [Fact]
     public void The_fail_popup_gives_up_instead_of_asking_to_quit()
     {
-        Screen.m_pFailFish!.SetActive(true);
+        Screen.Result.m_pFailFish!.SetActive(true);
         fishing.Back();
         Assert.False(QuitAsked);
     }
@@ -139,14 +139,14 @@ public sealed class FishingBackKeyTests : IDisposable
         var r = fishing.Record;
         r.m_flagTutorial = false;
         r.m_dwMoney = 5;
-        Screen.m_pTutorialEnd!.SetActive(true);
+        Screen.Popups.m_pTutorialEnd!.SetActive(true);
         Screen.m_wTutorialPhase = 5;
         Screen.OnTutorial(true, 11);
         fishing.Back();
         Assert.Equal(1005u, r.m_dwMoney);
         Assert.True(r.m_flagTutorial);
         Assert.True(r.LoadTutorial());
-        Assert.False(Shown(Screen.m_pTutorialEnd));
+        Assert.False(Shown(Screen.Popups.m_pTutorialEnd));
         Assert.False(Shown(Screen.m_pTutorial));
     }
 
@@ -219,8 +219,8 @@ public sealed class FishingBackKeyTests : IDisposable
         Assert.True(QuitAsked);
         Assert.Equal(1, QuestionsShown());
         // In the middle of the screen, not pushed off its bottom edge.
-        Assert.Equal(Vector3.Zero, Screen.m_pSelectPopupChild!.Transform.LocalPosition);
-        var dim = Screen.m_pSelectPopup!.GetComponentsInChildren<UIBlurPanel>().Single();
+        Assert.Equal(Vector3.Zero, Screen.Popups.m_pSelectPopupChild!.Transform.LocalPosition);
+        var dim = Screen.Popups.m_pSelectPopup!.GetComponentsInChildren<UIBlurPanel>().Single();
         Assert.True(dim.Color.A is > 0.3f and < 0.9f, $"the dim is not see-through: {dim.Color}");
         // Taps beside the question land on the dim, not on the screen's buttons.
         fishing.Game.Tap("Shop_btn");
@@ -258,7 +258,7 @@ public sealed class FishingBackKeyTests : IDisposable
         Screen.uiBaseOnMenu();
         Assert.Equal(0f, Time.TimeScale);
         Assert.True(Screen.isUiBaseMenuGroup());
-        Assert.True(Shown(Screen.m_pFishingMenu));
+        Assert.True(Shown(Screen.Popups.m_pFishingMenu));
         Assert.False(music.IsPlaying);
         Assert.True(music.Enabled);
         Assert.False(otherSource.Enabled);
@@ -266,7 +266,7 @@ public sealed class FishingBackKeyTests : IDisposable
         Screen.uiBaseOffMenu();
         Assert.Equal(1f, Time.TimeScale);
         Assert.False(Screen.isUiBaseMenuGroup());
-        Assert.False(Shown(Screen.m_pFishingMenu));
+        Assert.False(Shown(Screen.Popups.m_pFishingMenu));
         Assert.True(music.IsPlaying);
         Assert.True(otherSource.Enabled);
     }

@@ -32,12 +32,12 @@ public sealed class FishingButtonTests : IDisposable
         Screen.m_nPhase = FightPhase.Cast;
         GlobalData.g_IsLobbyMenu = true;
         Screen.uiBaseOnMenu();
-        fishing.TapUnder(Screen.m_pFishingMenu!, "Main");
+        fishing.TapUnder(Screen.Popups.m_pFishingMenu!, "Main");
         Assert.Equal("Fishing", Game.Engine.ActiveSceneName);
         Assert.True(Screen.ActiveSelectPopup);
-        Assert.Equal(FishingScreen.Message(8), Screen.m_pUILabelSelectPopup!.Text);
-        Assert.Equal(1, Screen.m_wSelectType);
-        Assert.Equal(FightingUI.LeaveForLobby, Screen.uiBaseChangeSceneNumber);
+        Assert.Equal(FishingScreen.Message(8), Screen.Popups.m_pUILabelSelectPopup!.Text);
+        Assert.Equal(1, Screen.Popups.m_wSelectType);
+        Assert.Equal(FishingButtons.LeaveForLobby, Screen.uiBaseChangeSceneNumber);
         Assert.False(GlobalData.g_IsLobbyMenu);
         R.SecretMode = true;
         R.m_flagChallenge = true;
@@ -53,7 +53,7 @@ public sealed class FishingButtonTests : IDisposable
     {
         (R.SecretMode, R.m_flagRetry) = (true, true);
         Screen.uiBaseOnMenu();
-        fishing.TapUnder(Screen.m_pFishingMenu!, "Main");
+        fishing.TapUnder(Screen.Popups.m_pFishingMenu!, "Main");
         WaitForScene("Lobby");
         Assert.False(R.SecretMode);
         Assert.False(R.m_flagRetry);
@@ -116,8 +116,8 @@ public sealed class FishingButtonTests : IDisposable
         Assert.Equal("Fishing", Game.Engine.ActiveSceneName);
         Assert.Null(Game.Engine.PendingScene);
         Assert.True(Screen.ActiveSelectPopup);
-        Assert.Equal(1, Screen.m_wSelectType);
-        Assert.Equal(FishingScreen.Message(8), Screen.m_pUILabelSelectPopup!.Text);
+        Assert.Equal(1, Screen.Popups.m_wSelectType);
+        Assert.Equal(FishingScreen.Message(8), Screen.Popups.m_pUILabelSelectPopup!.Text);
         Game.Tap("Select_OK_btn");
         WaitForScene(scene);
     }
@@ -128,7 +128,7 @@ public sealed class FishingButtonTests : IDisposable
     public void Outside_a_fight_the_menus_own_buttons_go_at_once(string button, string scene)
     {
         Screen.uiBaseOnMenu();
-        fishing.TapUnder(Screen.m_pFishingMenu!, button);
+        fishing.TapUnder(Screen.Popups.m_pFishingMenu!, button);
         WaitForScene(scene);
     }
 
@@ -153,7 +153,7 @@ public sealed class FishingButtonTests : IDisposable
         R.m_flagOpenSecret = false;
         R.m_dwMoney = 100;
         GlobalData.g_AquaSlotTemplateMgr.m_FishFood = 0;
-        Screen.m_pRewardOff!.SetActive(false);
+        Screen.Hud.m_pRewardOff!.SetActive(false);
     }
 
     private int Food => GlobalData.g_AquaSlotTemplateMgr.m_FishFood;
@@ -186,8 +186,8 @@ public sealed class FishingButtonTests : IDisposable
         Assert.Equal(0, R.m_wRewardFishCount);
         Assert.Equal(0, R.LoadRewardFishCount());
         Assert.Equal(6, R.m_rewardClickNum);
-        Assert.Equal("0/5", Screen.m_pUILabelRewardCount!.Text);
-        Assert.True(Screen.m_pRewardOff!.ActiveSelf);
+        Assert.Equal("0/5", Screen.Hud.m_pUILabelRewardCount!.Text);
+        Assert.True(Screen.Hud.m_pRewardOff!.ActiveSelf);
         Assert.True(Screen.m_flagOnFullBanner);
         Assert.True(Screen.ActivePopup);
         uint coins = R.m_dwMoney - 100;
@@ -288,12 +288,12 @@ public sealed class FishingButtonTests : IDisposable
     {
         R.m_flagTutorial = false;
         R.m_dwMoney = 1;
-        Screen.m_pTutorialEnd!.SetActive(true);
+        Screen.Popups.m_pTutorialEnd!.SetActive(true);
         Screen.OnTutorial(true, 11);
         Tap("Button_TutorialReward");
         Assert.Equal(1001u, R.m_dwMoney);
         Assert.True(R.LoadTutorial());
-        Assert.False(Screen.m_pTutorialEnd.ActiveSelf);
+        Assert.False(Screen.Popups.m_pTutorialEnd.ActiveSelf);
         Assert.False(Screen.m_pTutorial!.ActiveSelf);
     }
 
@@ -303,10 +303,10 @@ public sealed class FishingButtonTests : IDisposable
         R.SetSpecialBuffItem(eSpecialBuff.Line);
         R.m_flagUSAUnit = false;
         Tap("Buff_line");
-        Assert.Equal("[FFFFFF]" + FishingScreen.UIText(53) + "30m[00FF00]", Screen.TextPopupLabel!.Text);
+        Assert.Equal("[FFFFFF]" + FishingScreen.UIText(53) + "30m[00FF00]", Screen.Popups.TextPopupLabel!.Text);
         R.m_flagUSAUnit = true;
         Tap("Buff_line");
-        Assert.Equal("[FFFFFF]" + FishingScreen.UIText(53) + "32yd[00FF00]", Screen.TextPopupLabel.Text);
+        Assert.Equal("[FFFFFF]" + FishingScreen.UIText(53) + "32yd[00FF00]", Screen.Popups.TextPopupLabel.Text);
     }
 
     // The lure effect's notice: (seconds left, state shown); without the effect nothing opens.
@@ -319,21 +319,21 @@ public sealed class FishingButtonTests : IDisposable
         R.m_wLanguage = 1;
         (R.m_wLureEffect, R.m_wLureEffectTime) = (true, seconds);
         Tap("LureBuffBtn");
-        Assert.Equal("[FFFFFF]" + FishingScreen.UIText(58) + "50%[00FF00]" + state, Screen.TextPopupLabel!.Text);
+        Assert.Equal("[FFFFFF]" + FishingScreen.UIText(58) + "50%[00FF00]" + state, Screen.Popups.TextPopupLabel!.Text);
         Tap("Nothing_here");
         R.m_wLureEffect = false;
         Tap("LureBuffBtn");
-        Assert.False(Screen.TextPopup!.ActiveSelf);
+        Assert.False(Screen.Popups.TextPopup!.ActiveSelf);
     }
 
     [Fact]
     public void The_player_info_page_opens_and_closes()
     {
-        Screen.m_pMyInfo!.SetActive(false);
+        Screen.Hud.m_pMyInfo!.SetActive(false);
         Tap("My_info_btn");
-        Assert.True(Screen.m_pMyInfo.ActiveSelf);
+        Assert.True(Screen.Hud.m_pMyInfo.ActiveSelf);
         Tap("info_back_btn");
-        Assert.False(Screen.m_pMyInfo.ActiveSelf);
+        Assert.False(Screen.Hud.m_pMyInfo.ActiveSelf);
     }
 
     // The top bar's "+" beside a field: (field, the shop page's title text).

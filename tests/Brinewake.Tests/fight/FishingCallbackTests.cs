@@ -101,7 +101,7 @@ public sealed class FishingCallbackTests : IDisposable
     public void A_completed_map_pays_its_coins_once_fills_the_hooks_and_opens_its_box(ushort map, ushort hooks)
     {
         screen.m_wMapID = map;
-        screen.m_flagBookReward = true;
+        screen.Result.m_flagBookReward = true;
         record.m_dwMoney = 100;
         record.m_wNeedle = hooks;
         record.m_wLevel = 20;
@@ -109,7 +109,7 @@ public sealed class FishingCallbackTests : IDisposable
         screen.OnCallBackResult(512, null);
         Assert.Equal(13, screen.m_wTutorialPhase);
         Assert.Equal(21, screen.m_wTutorialTextID);
-        Assert.False(screen.m_flagBookReward);
+        Assert.False(screen.Result.m_flagBookReward);
         Assert.True(record.m_flagBookReward[map - 1]);
         Assert.Equal(100 + reward, record.LoadMoney());
         Assert.Equal(GlobalData.Get_MaxNeedle(20), record.m_wNeedle);

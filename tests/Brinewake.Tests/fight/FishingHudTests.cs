@@ -27,11 +27,11 @@ public sealed class FishingHudTests : IDisposable
     {
         record.m_isSpecialBuff = false;
         record.m_SpecialBuffType = eSpecialBuff.Max;
-        screen.SetBuffActive(true);
+        screen.Hud.SetBuffActive(true);
         Assert.True(record.m_isSpecialBuff);
         Assert.Equal(300, record.m_wSpecialBuffTime);
         Assert.True(screen.m_BuffIcon!.ActiveSelf);
-        Assert.All(screen.m_BuffIconList, icon => Assert.False(icon!.ActiveSelf));
+        Assert.All(screen.Hud.m_BuffIconList, icon => Assert.False(icon!.ActiveSelf));
         Assert.False(record.LoadIsSpecialBuff());
     }
 
@@ -39,15 +39,15 @@ public sealed class FishingHudTests : IDisposable
     public void With_100_seconds_left_the_cool_down_fill_moves_between_200_and_199_thirds_of_a_hundred()
     {
         record.m_SpecialBuffType = eSpecialBuff.Line;
-        screen.SetBuffActive(true);
-        Assert.True(screen.m_BuffIconList[3]!.ActiveSelf);
+        screen.Hud.SetBuffActive(true);
+        Assert.True(screen.Hud.m_BuffIconList[3]!.ActiveSelf);
         record.m_wSpecialBuffTime = 100;
         var fills = new List<float>();
-        screen.m_BuffIconCoolTimeLerp = 0f;
+        screen.Hud.m_BuffIconCoolTimeLerp = 0f;
         for (int i = 0; i < 320; i++)
         {
             screen.UpdateBuff();
-            fills.Add(screen.m_BuffIconCoolTime!.FillAmount);
+            fills.Add(screen.Hud.m_BuffIconCoolTime!.FillAmount);
         }
         Assert.All(fills, f => Assert.InRange(f, 199f / 300f - 1e-6f, 200f / 300f + 1e-6f));
         // Over 5 s of frames the fill runs down once and starts again.
@@ -61,7 +61,7 @@ public sealed class FishingHudTests : IDisposable
         screen.m_BuffIcon!.SetActive(true);
         screen.UpdateBuff();
         Assert.False(screen.m_BuffIcon.ActiveSelf);
-        Assert.Equal(0f, screen.m_BuffIconCoolTimeLerp);
+        Assert.Equal(0f, screen.Hud.m_BuffIconCoolTimeLerp);
     }
 
     // (shown, count) -> show flag after, fill, particle.
@@ -101,8 +101,8 @@ public sealed class FishingHudTests : IDisposable
         screen.m_pHook_Ads!.SetActive(true);
         record.m_wAdNeedleTime = seconds;
         screen.SetAdNeedleTime();
-        Assert.Equal(text, screen.m_pUILabelHookAds!.Text);
-        Assert.Equal(usable, screen.m_pUIBoxColliderHookAds!.Enabled);
+        Assert.Equal(text, screen.Hud.m_pUILabelHookAds!.Text);
+        Assert.Equal(usable, screen.Hud.m_pUIBoxColliderHookAds!.Enabled);
     }
 
     // Quest, finished, the quest shown, its count: a passed-over quest gives way to the next, not
@@ -135,8 +135,8 @@ public sealed class FishingHudTests : IDisposable
         var row = GlobalData.g_QuestTemplateMgr.GetTemplate(shown)!;
         Assert.Equal((shown, count), (record.m_QuestID, record.m_QuestCount));
         Assert.Equal(shown, record.LoadQuest());
-        Assert.Equal($"{row.szName[record.m_wLanguage]} ({count}/{row.Count})", screen.m_pUILabelQuest!.Text);
-        Assert.Equal(finished ? Color.Yellow : Color.White, screen.m_pUILabelQuest.Color);
+        Assert.Equal($"{row.szName[record.m_wLanguage]} ({count}/{row.Count})", screen.Hud.m_pUILabelQuest!.Text);
+        Assert.Equal(finished ? Color.Yellow : Color.White, screen.Hud.m_pUILabelQuest.Color);
     }
 
     // (treasures owned on page 1, of them at 3 or more, at 5 or more, stored level) -> level.
@@ -151,7 +151,7 @@ public sealed class FishingHudTests : IDisposable
         for (int i = 0; i < owned; i++)
             record.m_wTreasureCount[12 + i] = (ushort)(i < five ? 5 : i < three ? 3 : 1);
         record.m_wTreasureBuff[1] = stored;
-        screen.SetTreasureBuff(13);
+        screen.Hud.SetTreasureBuff(13);
         Assert.Equal(level, record.m_wTreasureBuff[1]);
         Assert.Equal(level, record.LoadTreasureBuff(1));
     }
@@ -159,18 +159,18 @@ public sealed class FishingHudTests : IDisposable
     [Fact]
     public void The_side_groups_open_on_the_arrows_and_fold_five_seconds_later()
     {
-        screen.ShowUI();
+        screen.Hud.ShowUI();
         Assert.Equal(1, screen.m_pFlagShow);
-        Assert.False(screen.m_pLeftArrow!.ActiveSelf);
+        Assert.False(screen.Hud.m_pLeftArrow!.ActiveSelf);
         Assert.Equal(new Vector3(1f, 1f, 1f), screen.m_pLeftGroupScale!.To);
         game.Step(10);
         Assert.Equal(0, screen.m_pFlagShow);
-        Assert.Equal(5f, screen.m_pRightGroupScale!.Delay);
+        Assert.Equal(5f, screen.Hud.m_pRightGroupScale!.Delay);
         game.Step(60 * 5 + 30);
-        Assert.Equal(0f, screen.m_pLeftGroup!.Transform.LocalScale.X, 3);
-        Assert.True(screen.m_pLeftArrow.ActiveSelf);
+        Assert.Equal(0f, screen.Hud.m_pLeftGroup!.Transform.LocalScale.X, 3);
+        Assert.True(screen.Hud.m_pLeftArrow.ActiveSelf);
         record.SecretMode = true;
-        screen.ShowUI();
+        screen.Hud.ShowUI();
         Assert.Equal(0, screen.m_pFlagShow);
     }
 }

@@ -198,7 +198,7 @@ public sealed class FishingLoopTests : IDisposable
         ushort fish = screen.m_wFishID;
         game.Tap(AwayFromTheButtons);
         game.Step();
-        Assert.True(screen.m_pFailFish!.ActiveSelf);
+        Assert.True(screen.Result.m_pFailFish!.ActiveSelf);
         Assert.Equal("??.??", Label(FightingUI.FailWidgets.Label_FailFishLength));
         return fish;
     }
@@ -248,7 +248,7 @@ public sealed class FishingLoopTests : IDisposable
         LoseAndOpenTheFailPanel();
         game.Tap(FightingUI.FailWidgets.Button_GiveUp);
         UntilReady();
-        Assert.False(screen.m_pFailFish!.ActiveSelf);
+        Assert.False(screen.Result.m_pFailFish!.ActiveSelf);
 
         Sell();
         _ = Release();

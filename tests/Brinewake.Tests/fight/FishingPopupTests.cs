@@ -33,8 +33,8 @@ public sealed class FishingPopupTests : IDisposable
     {
         Screen.uiBaseSelectPopup("Open the map?", 4);
         Screen.uiBaseSelectPopup("Quit?", 2);
-        Assert.Equal("Open the map?", Screen.m_pUILabelSelectPopup!.Text);
-        Assert.Equal(4, Screen.m_wSelectType);
+        Assert.Equal("Open the map?", Screen.Popups.m_pUILabelSelectPopup!.Text);
+        Assert.Equal(4, Screen.Popups.m_wSelectType);
         fishing.Game.Tap("Select_Cancel_btn");
         Assert.False(Screen.ActiveSelectPopup);
         Assert.Equal("Fishing", fishing.Game.Engine.ActiveSceneName);
@@ -47,9 +47,9 @@ public sealed class FishingPopupTests : IDisposable
     public void The_question_is_placed_and_labelled_by_its_kind(ushort kind, float popupY, int okText)
     {
         Screen.uiBaseSelectPopup("?", kind);
-        Assert.Equal(popupY, Screen.m_pSelectPopupChild!.Transform.LocalPosition.Y);
-        Assert.Equal(FishingScreen.UIText(okText), Screen.m_pUILabelOK!.Text);
-        Assert.False(Screen.m_pUILabelAdBuff!.GameObject.ActiveSelf);
+        Assert.Equal(popupY, Screen.Popups.m_pSelectPopupChild!.Transform.LocalPosition.Y);
+        Assert.Equal(FishingScreen.UIText(okText), Screen.Popups.m_pUILabelOK!.Text);
+        Assert.False(Screen.Popups.m_pUILabelAdBuff!.GameObject.ActiveSelf);
     }
 
     // Closing a message popup: (phase, the close sound plays and the due full-screen ad is asked).
@@ -115,24 +115,24 @@ public sealed class FishingPopupTests : IDisposable
 
     // The capsule button's popup: (capsules left, fill of its sprite, message, kind).
     [Theory]
-    [InlineData(0u, 1f, 2, FightingUI.SelectBuyCapsules)]
-    [InlineData(0u, 0f, 2, FightingUI.SelectBuyCapsules)]
-    [InlineData(3u, 1f, 80, FightingUI.SelectUseCapsules)]
-    [InlineData(3u, 0.5f, 80, FightingUI.SelectUseCapsules)]
-    [InlineData(3u, 0f, 79, FightingUI.SelectStopCapsules)]
+    [InlineData(0u, 1f, 2, FishingPopups.SelectBuyCapsules)]
+    [InlineData(0u, 0f, 2, FishingPopups.SelectBuyCapsules)]
+    [InlineData(3u, 1f, 80, FishingPopups.SelectUseCapsules)]
+    [InlineData(3u, 0.5f, 80, FishingPopups.SelectUseCapsules)]
+    [InlineData(3u, 0f, 79, FishingPopups.SelectStopCapsules)]
     public void The_capsule_button_buys_uses_or_stops_by_count_and_fill(uint count, float fill, int message, ushort kind)
     {
         R.CapsuleItemSTime = count;
         Screen.m_pCapsuleFill[0]!.FillAmount = fill;
         Screen.OnUIEventResult(FishingScreen.Widget("stk_buff"));
-        Assert.True(Screen.m_pBuffSelectPopup!.ActiveSelf);
-        Assert.Equal(kind, Screen.m_wSelectType);
-        Assert.Equal(FightingUI.StrikeCapsule, Screen.m_wBuffType);
-        Assert.Equal(FishingScreen.Message(message), Screen.m_pInfoLabel!.Text);
-        Assert.Equal(FishingScreen.UIText(101), Screen.m_pBuffLabel!.Text);
-        Assert.Equal("IM_capsule_stk", Screen.m_pBuffImg!.SpriteName);
-        Assert.Equal(kind == FightingUI.SelectBuyCapsules, Screen.m_pBuffBuyGroup!.ActiveSelf);
-        if (kind != FightingUI.SelectBuyCapsules) Assert.Equal("x " + count, Screen.m_pBuffCountLabel!.Text);
+        Assert.True(Screen.Popups.m_pBuffSelectPopup!.ActiveSelf);
+        Assert.Equal(kind, Screen.Popups.m_wSelectType);
+        Assert.Equal(FishingPopups.StrikeCapsule, Screen.Popups.m_wBuffType);
+        Assert.Equal(FishingScreen.Message(message), Screen.Popups.m_pInfoLabel!.Text);
+        Assert.Equal(FishingScreen.UIText(101), Screen.Popups.m_pBuffLabel!.Text);
+        Assert.Equal("IM_capsule_stk", Screen.Popups.m_pBuffImg!.SpriteName);
+        Assert.Equal(kind == FishingPopups.SelectBuyCapsules, Screen.Popups.m_pBuffBuyGroup!.ActiveSelf);
+        if (kind != FishingPopups.SelectBuyCapsules) Assert.Equal("x " + count, Screen.Popups.m_pBuffCountLabel!.Text);
     }
 
     [Fact]
@@ -141,14 +141,14 @@ public sealed class FishingPopupTests : IDisposable
         R.m_dwMultiMoney = 5;
         R.CapsuleItemSTime = 0;
         Screen.OnUIEventResult(FishingScreen.Widget("stk_buff"));
-        Assert.Equal("-3", Screen.m_pBuffBuyPrice!.Text);
-        Assert.Equal(Color.Red, Screen.m_pBuffBuyPrice.Color);
-        Assert.Equal(Color.Red, Screen.m_pBuffOk!.Color);
+        Assert.Equal("-3", Screen.Popups.m_pBuffBuyPrice!.Text);
+        Assert.Equal(Color.Red, Screen.Popups.m_pBuffBuyPrice.Color);
+        Assert.Equal(Color.Red, Screen.Popups.m_pBuffOk!.Color);
         fishing.Game.Tap("Buff_OK_btn");
         Assert.Equal(5u, R.m_dwMultiMoney);
         Assert.Equal(0u, R.CapsuleItemSTime);
-        Assert.False(Screen.m_pBuffSelectPopup!.ActiveSelf);
-        Assert.Equal(Color.White, Screen.m_pBuffOk.Color);
+        Assert.False(Screen.Popups.m_pBuffSelectPopup!.ActiveSelf);
+        Assert.Equal(Color.White, Screen.Popups.m_pBuffOk.Color);
     }
 
     // The balance counts when OK is tapped: (battle coins at opening, at OK, bought).
@@ -177,48 +177,48 @@ public sealed class FishingPopupTests : IDisposable
     }
 
     [Theory]
-    [InlineData(FightingUI.SelectUseCapsules, 0f, true)]
-    [InlineData(FightingUI.SelectStopCapsules, 1f, false)]
+    [InlineData(FishingPopups.SelectUseCapsules, 0f, true)]
+    [InlineData(FishingPopups.SelectStopCapsules, 1f, false)]
     public void Using_and_stopping_capsules_turn_the_fill_the_particle_and_the_flag(ushort kind, float fill, bool inUse)
     {
         R.CapsuleItemSTime = 3;
         Screen.m_pCapsuleFill[0]!.FillAmount = inUse ? 1f : 0f;
         Screen.OnUIEventResult(FishingScreen.Widget("stk_buff"));
-        Assert.Equal(kind, Screen.m_wSelectType);
+        Assert.Equal(kind, Screen.Popups.m_wSelectType);
         Screen.OnUIEventResult(FishingScreen.Widget("Buff_OK_btn"));
         Assert.Equal(fill, Screen.m_pCapsuleFill[0]!.FillAmount);
         Assert.Equal(inUse, Screen.m_pCapsuleParticle[0]!.ActiveSelf);
         Assert.Equal(inUse, R.isShowCapsuleItemSTime);
         Assert.Equal(3u, R.CapsuleItemSTime);
-        Assert.False(Screen.m_pBuffSelectPopup!.ActiveSelf);
+        Assert.False(Screen.Popups.m_pBuffSelectPopup!.ActiveSelf);
     }
 
     [Fact]
     public void The_text_popup_colours_its_state_and_any_tap_closes_it()
     {
-        Screen.OpenTextPopup("Lure", " on", 0, true);
-        Assert.Equal("[FFFFFF]Lure[00FF00] on", Screen.TextPopupLabel!.Text);
-        Screen.OpenTextPopup("Lure", " off", 0, false);
-        Assert.Equal("[FFFFFF]Lure[FF0000] off", Screen.TextPopupLabel.Text);
+        Screen.Popups.OpenTextPopup("Lure", " on", 0, true);
+        Assert.Equal("[FFFFFF]Lure[00FF00] on", Screen.Popups.TextPopupLabel!.Text);
+        Screen.Popups.OpenTextPopup("Lure", " off", 0, false);
+        Assert.Equal("[FFFFFF]Lure[FF0000] off", Screen.Popups.TextPopupLabel.Text);
         Screen.OnUIEventResult(FishingScreen.Widget("anything"));
-        Assert.False(Screen.TextPopup!.ActiveSelf);
+        Assert.False(Screen.Popups.TextPopup!.ActiveSelf);
     }
 
     [Fact]
     public void The_busy_overlay_shows_and_a_cloud_outcome_hides_it()
     {
-        Assert.False(Screen.m_pPurchaseBack!.ActiveSelf);
+        Assert.False(Screen.Popups.m_pPurchaseBack!.ActiveSelf);
         Screen.OnPurchase(true);
-        Assert.True(Screen.m_pPurchaseBack.ActiveSelf);
+        Assert.True(Screen.Popups.m_pPurchaseBack.ActiveSelf);
         Screen.OnPurchase(false);
-        Assert.False(Screen.m_pPurchaseBack.ActiveSelf);
+        Assert.False(Screen.Popups.m_pPurchaseBack.ActiveSelf);
     }
 
     [Fact]
     public void The_special_buff_popup_draws_a_buff_and_names_it()
     {
         Random.InitState(3);
-        Screen.OnPopupSpecialBuff();
+        Screen.Popups.OnPopupSpecialBuff();
         var type = (int)R.m_SpecialBuffType;
         Assert.InRange(type, 0, 3);
         Assert.True(Screen.m_flagPopupSpecialBuff);
@@ -245,7 +245,7 @@ public sealed class FishingPopupTests : IDisposable
         Screen.OnUIEventResult(FishingScreen.Widget("Quest_btn"));
         Assert.False(Screen.ActivePopup);
         Assert.True(Screen.questpopup);
-        Assert.False(Screen.isQuest);
+        Assert.False(Screen.Popups.isQuest);
         Assert.False(R.m_QuestNewCheck);
         Assert.False(R.LoadQuestNewCheck());
     }

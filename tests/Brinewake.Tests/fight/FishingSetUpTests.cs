@@ -44,12 +44,12 @@ public sealed class FishingSetUpTests : IDisposable
             r.m_wRewardFishCount = count;
             r.SaveRewardFishCount();
         });
-        Assert.Equal($"{count}/5", screen.m_pUILabelRewardCount!.Text);
-        Assert.Equal(!lit, screen.m_pRewardOff!.ActiveSelf);
-        Assert.Equal(lit, screen.m_pRewardCoin!.ActiveSelf);
-        Assert.Equal(lit, screen.m_pTweenAlphaRewardIcon!.Enabled);
-        Assert.Equal(lit, screen.m_pTweenScaleRewardCount!.Enabled);
-        Assert.Equal(lit, screen.m_pRewardButtonScale!.Enabled);
+        Assert.Equal($"{count}/5", screen.Hud.m_pUILabelRewardCount!.Text);
+        Assert.Equal(!lit, screen.Hud.m_pRewardOff!.ActiveSelf);
+        Assert.Equal(lit, screen.Hud.m_pRewardCoin!.ActiveSelf);
+        Assert.Equal(lit, screen.Hud.m_pTweenAlphaRewardIcon!.Enabled);
+        Assert.Equal(lit, screen.Hud.m_pTweenScaleRewardCount!.Enabled);
+        Assert.Equal(lit, screen.Hud.m_pRewardButtonScale!.Enabled);
     }
 
     [Theory]
@@ -65,7 +65,7 @@ public sealed class FishingSetUpTests : IDisposable
             r.SaveSecretOpenCount();
         });
         var label = game.Find<UILabel>(FightingUI.HudWidgets.Secret_Open_Count);
-        Assert.Same(screen.m_pUILabelSecretCount, label);
+        Assert.Same(screen.Hud.m_pUILabelSecretCount, label);
         Assert.Equal(text, label.Text);
         Assert.Equal(white, label.Color == Color.White);
     }
@@ -131,17 +131,17 @@ public sealed class FishingSetUpTests : IDisposable
         });
         var record = screen.m_pMyChar;
         // A new player's first line reaches 120 m: 131 whole yards.
-        Assert.Equal("131yd", screen.m_pUILabelMaxDistance!.Text);
+        Assert.Equal("131yd", screen.Hud.m_pUILabelMaxDistance!.Text);
         record.m_isSpecialBuff = true;
         record.SetSpecialBuffItem(Brinewake.Data.eSpecialBuff.Line);
         screen.UnitChange(true);
         // The line buff's 30 m more: 150 m.
-        Assert.Equal("164yd", screen.m_pUILabelMaxDistance.Text);
+        Assert.Equal("164yd", screen.Hud.m_pUILabelMaxDistance.Text);
         screen.UnitChange(false);
-        Assert.Equal("150m", screen.m_pUILabelMaxDistance.Text);
+        Assert.Equal("150m", screen.Hud.m_pUILabelMaxDistance.Text);
         record.SecretMode = true;
         screen.UnitChange(false);
-        Assert.Equal("120m", screen.m_pUILabelMaxDistance.Text);
+        Assert.Equal("120m", screen.Hud.m_pUILabelMaxDistance.Text);
     }
 
     [Theory]
@@ -156,7 +156,7 @@ public sealed class FishingSetUpTests : IDisposable
         game.Step(ready - notYet);
         Assert.True(screen.m_pReel.ActiveSelf);
         Assert.Equal(FightPhase.Ready, screen.m_nPhase);
-        Assert.True(screen.m_pLabelMapName!.ActiveSelf);
+        Assert.True(screen.Hud.m_pLabelMapName!.ActiveSelf);
     }
 
     [Fact]
@@ -164,8 +164,8 @@ public sealed class FishingSetUpTests : IDisposable
     {
         var screen = game.EnterFishing(_ => { });
         Assert.True(screen.m_pReel!.ActiveSelf);
-        Assert.False(screen.m_pLabelMapName!.ActiveSelf);
-        foreach (var hidden in new[] { screen.m_pMyInfo, screen.m_pSmeltingTutorial, screen.m_pHook_Ads, screen.m_pAdBoatBanner,
+        Assert.False(screen.Hud.m_pLabelMapName!.ActiveSelf);
+        foreach (var hidden in new[] { screen.Hud.m_pMyInfo, screen.Hud.m_pSmeltingTutorial, screen.m_pHook_Ads, screen.Hud.m_pAdBoatBanner,
                      screen.m_pBuffIconGroup, screen.m_BuffIcon, screen.m_pScreenShotLogo, screen.m_pSecretBackBg, screen.m_pQuestBtn })
             Assert.False(hidden!.ActiveSelf, hidden.Name);
         Assert.True(screen.m_pQuestUI!.ActiveSelf);

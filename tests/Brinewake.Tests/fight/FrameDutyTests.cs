@@ -144,11 +144,11 @@ public sealed class FrameDutyTests : IDisposable
     [Fact]
     public void The_map_reward_box_takes_its_panel_and_fanfare_with_it()
     {
-        screen.m_pBookReward = new GameObject("BookReward fixture");
+        screen.Popups.m_pBookReward = new GameObject("BookReward fixture");
         new GameObject(UIBase.LevelUpDelegateName);
         screen.m_flagOnFullBanner = true;
         TapOnBox(13, 21);
-        Assert.False(screen.m_pBookReward.ActiveSelf);
+        Assert.False(screen.Popups.m_pBookReward.ActiveSelf);
         Assert.Null(GameObject.Find(UIBase.LevelUpDelegateName));
         Assert.False(screen.m_flagOnFullBanner);
         Assert.Equal(0, screen.m_wTutorialPhase);

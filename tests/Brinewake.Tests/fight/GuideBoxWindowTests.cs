@@ -36,7 +36,7 @@ public sealed class GuideBoxWindowTests : IClassFixture<VirtualDisplay>
                     screen.m_pMyChar.m_wNeedle = 0;
                     // The pull on the reel that finds no hooks.
                     screen.m_wTutorialPhase = 9;
-                    screen.OnTutorial(true, FightingUI.HookShortageText);
+                    screen.OnTutorial(true, FishingMessageBox.HookShortageText);
                     shots.DrawUntilShot();
                     stage = Stage.HooksBox;
                     wait = 30;

@@ -158,7 +158,7 @@ public sealed class KeptCatchRunTests : IDisposable
         {
             if (screen.m_nPhase >= FightPhase.LengthRoll) (fish, length) = (screen.m_wFishID, screen.m_fFishLength);
             if (Overlays(frame)) continue;
-            if (full && screen.m_nPhase == FightPhase.Result && screen.m_flagCatchToPay && !screen.m_isAquaSlotFullPopup && !screen.ActivePopup && screen.m_pTweenScaleButton[1]!.Transform.LocalScale.X > 0.9f)
+            if (full && screen.m_nPhase == FightPhase.Result && screen.Result.m_flagCatchToPay && !screen.m_isAquaSlotFullPopup && !screen.ActivePopup && screen.Result.m_pTweenScaleButton[1]!.Transform.LocalScale.X > 0.9f)
                 game.Tap(FightingUI.ResultWidgets.Button_Sell);
             else if (screen.m_nPhase >= FightPhase.LengthRoll && player.Next(20) == 0) RandomTap();
             else game.Step();

@@ -32,18 +32,18 @@ public sealed class LandingResultTests : IDisposable
     [InlineData(false, false, false, 0.0, 100)]
     public void The_marks_shown_give_one_coin_bonus_and_their_pop_sequence(bool newFish, bool newRecord, bool boss, double factor, int firstStep)
     {
-        Assert.Equal((factor, firstStep), FightingUI.MarkOutcome(newFish, newRecord, boss));
+        Assert.Equal((factor, firstStep), FishingResult.MarkOutcome(newFish, newRecord, boss));
     }
 
     [Fact]
     public void A_first_catch_of_rarity_5_shows_all_three_marks_and_pays_its_coins_twice()
     {
         fixture.Result(Sardine, row => { row.m_bRarity = 5; row.m_nCoin = 50; });
-        Assert.All(new[] { FightingUI.NewFishMark, FightingUI.NewRecordMark, FightingUI.BossMark }, m => Assert.True(Screen.m_pMark[m]!.ActiveSelf));
-        Assert.Equal("IC_mk_boss", Screen.m_pMark[FightingUI.BossMark]!.GetComponent<UISprite>()!.SpriteName);
-        Assert.Equal(100, Screen.m_nFishMoney);
-        Assert.Equal("50 + ( 50 )", Screen.m_pInfoCoinString);
-        Assert.Equal("100", Screen.m_pUILabelCoinValue!.Text);
+        Assert.All(new[] { FishingResult.NewFishMark, FishingResult.NewRecordMark, FishingResult.BossMark }, m => Assert.True(Screen.Result.m_pMark[m]!.ActiveSelf));
+        Assert.Equal("IC_mk_boss", Screen.Result.m_pMark[FishingResult.BossMark]!.GetComponent<UISprite>()!.SpriteName);
+        Assert.Equal(100, Screen.Result.m_nFishMoney);
+        Assert.Equal("50 + ( 50 )", Screen.Result.m_pInfoCoinString);
+        Assert.Equal("100", Screen.Result.m_pUILabelCoinValue!.Text);
     }
 
     [Fact]
@@ -52,13 +52,13 @@ public sealed class LandingResultTests : IDisposable
         Record.m_isSpecialFish = true;
         fixture.AlreadyCaught(Sardine, 100000f);
         fixture.Result(Sardine, row => row.m_nCoin = 50);
-        Assert.False(Screen.m_pMark[FightingUI.NewFishMark]!.ActiveSelf);
-        Assert.False(Screen.m_pMark[FightingUI.NewRecordMark]!.ActiveSelf);
-        var mark = Screen.m_pMark[FightingUI.BossMark]!;
+        Assert.False(Screen.Result.m_pMark[FishingResult.NewFishMark]!.ActiveSelf);
+        Assert.False(Screen.Result.m_pMark[FishingResult.NewRecordMark]!.ActiveSelf);
+        var mark = Screen.Result.m_pMark[FishingResult.BossMark]!;
         Assert.True(mark.ActiveSelf);
         Assert.Equal("IC_mk_special", mark.GetComponent<UISprite>()!.SpriteName);
         Assert.Equal(new Color(252f, 193f, 255f, 1f), mark.GetComponent<TweenColor>()!.To);
-        Assert.Equal(75, Screen.m_nFishMoney);
+        Assert.Equal(75, Screen.Result.m_nFishMoney);
     }
 
     // (cast rating, experience capsule, gear bonus %, experience, breakdown) for a fish worth 100.
@@ -80,9 +80,9 @@ public sealed class LandingResultTests : IDisposable
         Record.isApplyCapsuleItemXP = capsule;
         Record.m_wXpBonus = gear;
         fixture.Result(Sardine, row => row.m_nExp = 100);
-        Assert.Equal(exp, Screen.m_nFishExp);
-        Assert.Equal(breakdown, Screen.m_pInfoExpString);
-        Assert.Equal(exp.ToString(), Screen.m_pUILabelExpValue!.Text);
+        Assert.Equal(exp, Screen.Result.m_nFishExp);
+        Assert.Equal(breakdown, Screen.Result.m_pInfoExpString);
+        Assert.Equal(exp.ToString(), Screen.Result.m_pUILabelExpValue!.Text);
     }
 
     // (coin capsule, gear bonus %, challenge count or 0, table coins, breakdown, coins) for a fish with no mark.
@@ -105,9 +105,9 @@ public sealed class LandingResultTests : IDisposable
         Record.m_flagChallenge = challenge > 0;
         Record.m_wChallengeCount = Math.Max((ushort)1, challenge);
         fixture.Result(Sardine, row => row.m_nCoin = coins);
-        Assert.Equal(breakdown, Screen.m_pInfoCoinString);
-        Assert.Equal(total, Screen.m_nFishMoney);
-        Assert.Equal(total.ToString(), Screen.m_pUILabelCoinValue!.Text);
+        Assert.Equal(breakdown, Screen.Result.m_pInfoCoinString);
+        Assert.Equal(total, Screen.Result.m_nFishMoney);
+        Assert.Equal(total.ToString(), Screen.Result.m_pUILabelCoinValue!.Text);
     }
 
     // (challenge count, rarity) → the challenge mark and the challenge flag after the landing.
@@ -120,10 +120,10 @@ public sealed class LandingResultTests : IDisposable
     {
         Record.m_wChallengeCount = count;
         fixture.Result(Sardine, row => row.m_bRarity = rarity);
-        Assert.Equal(challenge, Screen.m_pChallenge!.ActiveSelf);
+        Assert.Equal(challenge, Screen.Result.m_pChallenge!.ActiveSelf);
         Assert.Equal(challenge, Record.m_flagChallenge);
         // The release is refused its button at the fifth hook.
-        Assert.Equal(count != 5, Screen.m_pTweenScaleButton[0]!.GameObject.ActiveSelf);
+        Assert.Equal(count != 5, Screen.Result.m_pTweenScaleButton[0]!.GameObject.ActiveSelf);
     }
 
     [Theory]
@@ -133,17 +133,17 @@ public sealed class LandingResultTests : IDisposable
     [InlineData(2, 2999f, 1000f, 3, 359u)]
     [InlineData(5, 100f, 0f, 3, 0u)]
     public void Ranking_points_are_the_map_times_the_length_over_the_table_times_rarity_and_20(int map, float length, float rowLength, int rarity, uint points) =>
-        Assert.Equal(points, FightingUI.RankingPoints(map, length, rowLength, rarity));
+        Assert.Equal(points, FishingResult.RankingPoints(map, length, rowLength, rarity));
 
     [Fact]
     public void The_landing_keeps_its_ranking_points_length_and_date_in_memory()
     {
         fixture.Result(Sardine);
-        Assert.Equal(Screen.m_dwRankingPoint.ToString(), Screen.m_pUILabelRankingPoint!.Text);
-        Assert.Equal(Screen.m_dwRankingPoint, Record.m_wFishRankingPoint[Sardine - 1]);
+        Assert.Equal(Screen.Result.m_dwRankingPoint.ToString(), Screen.Result.m_pUILabelRankingPoint!.Text);
+        Assert.Equal(Screen.Result.m_dwRankingPoint, Record.m_wFishRankingPoint[Sardine - 1]);
         Assert.Equal(Screen.m_fFishLength, Record.m_fFishBestLength[Sardine - 1]);
         Assert.Equal(DateTime.Now.ToString("yyyy/MM/dd", System.Globalization.CultureInfo.InvariantCulture), Record.m_szFishDate[Sardine - 1]);
-        Assert.Equal("2024/03/07", FightingUI.DateText(new DateTime(2024, 3, 7, 23, 59, 0)));
+        Assert.Equal("2024/03/07", FishingResult.DateText(new DateTime(2024, 3, 7, 23, 59, 0)));
     }
 
     [Fact]
@@ -185,7 +185,7 @@ public sealed class LandingResultTests : IDisposable
         fixture.Result(Sardine, row => row.m_bRarity = rarity);
         for (int i = 0; i < 5; i++)
         {
-            var star = Screen.m_pStar[i]!;
+            var star = Screen.Result.m_pStar[i]!;
             Assert.Equal(i < rarity, star.ActiveSelf);
             if (i < rarity) Assert.Equal(new Vector3(x[i], 0f, 0f), star.Transform.LocalPosition);
         }
@@ -206,18 +206,18 @@ public sealed class LandingResultTests : IDisposable
         int streak = Record.m_wContinuityFishing;
         int taken = fixture.Game.RunUntil(() => Record.m_wContinuityFishing != streak, 300, "the result buttons");
         Assert.InRange(taken, frames, frames + 3 * steps);
-        Assert.True(Screen.m_pTweenScaleButton[0]!.Enabled);
-        Assert.False(Screen.m_pTweenScaleButton[2]!.Enabled);
-        Assert.Equal(0f, Screen.m_pTweenScaleButton[2]!.Transform.LocalScale.X);
+        Assert.True(Screen.Result.m_pTweenScaleButton[0]!.Enabled);
+        Assert.False(Screen.Result.m_pTweenScaleButton[2]!.Enabled);
+        Assert.Equal(0f, Screen.Result.m_pTweenScaleButton[2]!.Transform.LocalScale.X);
     }
 
     [Fact]
     public void The_marks_stand_right_to_left_in_their_order()
     {
         fixture.Result(Sardine, row => row.m_bRarity = 5);
-        Assert.Equal(Vector3.Zero, Screen.m_pMark[FightingUI.NewFishMark]!.Transform.LocalPosition);
-        Assert.Equal(new Vector3(-110f, 0f, 0f), Screen.m_pMark[FightingUI.NewRecordMark]!.Transform.LocalPosition);
-        Assert.Equal(new Vector3(-220f, 0f, 0f), Screen.m_pMark[FightingUI.BossMark]!.Transform.LocalPosition);
+        Assert.Equal(Vector3.Zero, Screen.Result.m_pMark[FishingResult.NewFishMark]!.Transform.LocalPosition);
+        Assert.Equal(new Vector3(-110f, 0f, 0f), Screen.Result.m_pMark[FishingResult.NewRecordMark]!.Transform.LocalPosition);
+        Assert.Equal(new Vector3(-220f, 0f, 0f), Screen.Result.m_pMark[FishingResult.BossMark]!.Transform.LocalPosition);
     }
 
     // (streak before, streak after, the reward paid: capsule kind or battle coins).
@@ -234,14 +234,14 @@ public sealed class LandingResultTests : IDisposable
         uint xp = Record.CapsuleItemXP, coin = Record.CapsuleItemCoin, battle = Record.m_dwMultiMoney;
         Screen.OnCallBackLandingResult(101, null);
         Assert.Equal(after, Record.m_wContinuityFishing);
-        Assert.Equal(after.ToString(), Screen.m_pUILabelContinuity!.Text);
-        Assert.Equal(after > 1, Screen.m_pContinuityReward!.ActiveSelf);
+        Assert.Equal(after.ToString(), Screen.Result.m_pUILabelContinuity!.Text);
+        Assert.Equal(after > 1, Screen.Result.m_pContinuityReward!.ActiveSelf);
         Assert.Equal(xp + (reward == "xp capsule" ? 1u : 0u), Record.CapsuleItemXP);
         Assert.Equal(coin + (reward == "coin capsule" ? 1u : 0u), Record.CapsuleItemCoin);
         Assert.Equal(battle + (reward == "battle coins" ? 2u : 0u), Record.m_dwMultiMoney);
         Assert.Equal(reward != "none", Screen.m_flagContinue);
         if (after <= 1) return;
-        for (int i = 0; i < 6; i++) Assert.Equal(i < after, Screen.m_pRewardBar[i]!.Transform.GetChild(1).GameObject.ActiveSelf);
+        for (int i = 0; i < 6; i++) Assert.Equal(i < after, Screen.Result.m_pRewardBar[i]!.Transform.GetChild(1).GameObject.ActiveSelf);
     }
 
     [Fact]
@@ -281,17 +281,17 @@ public sealed class LandingResultTests : IDisposable
     {
         // Fishing in the open secret stage: a closed one would send the player back out.
         Record.OpenSecretStage();
-        Screen.m_nFishExp = 0;
+        Screen.Result.m_nFishExp = 0;
         fixture.Result(Sardine, row => row.m_nCoin = 33);
-        Assert.Equal(33, Screen.m_nFishMoney);
-        Assert.Equal(0, Screen.m_nFishExp);
-        Assert.False(Screen.m_pReward!.ActiveSelf);
-        Assert.All(Screen.m_pTweenScaleButton, b => Assert.False(b!.GameObject.ActiveSelf));
-        Assert.True(Screen.m_pMark[FightingUI.SecretMark]!.ActiveSelf);
-        Assert.False(Screen.m_pMark[FightingUI.NewFishMark]!.ActiveSelf);
-        int taken = fixture.Game.RunUntil(() => Screen.m_pDropItem!.ActiveSelf, 200, "the secret find");
+        Assert.Equal(33, Screen.Result.m_nFishMoney);
+        Assert.Equal(0, Screen.Result.m_nFishExp);
+        Assert.False(Screen.Result.m_pReward!.ActiveSelf);
+        Assert.All(Screen.Result.m_pTweenScaleButton, b => Assert.False(b!.GameObject.ActiveSelf));
+        Assert.True(Screen.Result.m_pMark[FishingResult.SecretMark]!.ActiveSelf);
+        Assert.False(Screen.Result.m_pMark[FishingResult.NewFishMark]!.ActiveSelf);
+        int taken = fixture.Game.RunUntil(() => Screen.Result.m_pDropItem!.ActiveSelf, 200, "the secret find");
         Assert.InRange(taken, 150, 150 + 3 * 2);
-        Assert.Equal(Vector3.One, Screen.m_pMark[FightingUI.SecretMark]!.Transform.LocalScale);
+        Assert.Equal(Vector3.One, Screen.Result.m_pMark[FishingResult.SecretMark]!.Transform.LocalScale);
     }
 
     [Theory]
@@ -322,7 +322,7 @@ public sealed class LandingResultTests : IDisposable
         Record.OneChanceOpenLevel = 0;
         Record.m_wNeedle = 0;
         Record.m_dwMoney = uint.MaxValue - 5;
-        Screen.LevelUpReward();
+        Screen.Result.LevelUpReward();
         Assert.Equal(GlobalData.Get_MaxNeedle(10), Record.m_wNeedle);
         Assert.Equal(uint.MaxValue, Record.m_dwMoney);
         Assert.Equal(20, Record.OneChanceOpenLevel);
@@ -334,11 +334,11 @@ public sealed class LandingResultTests : IDisposable
         fixture.Result(Sardine, row => row.m_bRarity = 4);
         fixture.ShowButtons();
         fixture.Game.Step(60);
-        Screen.RewindResultPanel();
-        Assert.Equal(Screen.m_pName!.GetComponent<TweenPosition>()!.From, Screen.m_pName.Transform.LocalPosition);
-        Assert.Equal(Screen.m_pReward!.GetComponent<TweenPosition>()!.From, Screen.m_pReward.Transform.LocalPosition);
-        Assert.All(Screen.m_pTweenScaleButton, b => Assert.Equal(Vector3.Zero, b!.Transform.LocalScale));
-        Assert.Equal(Vector3.Zero, Screen.m_pChallenge!.Transform.LocalScale);
-        Assert.False(Screen.m_pName.GetComponent<TweenPosition>()!.Enabled);
+        Screen.Result.RewindResultPanel();
+        Assert.Equal(Screen.Result.m_pName!.GetComponent<TweenPosition>()!.From, Screen.Result.m_pName.Transform.LocalPosition);
+        Assert.Equal(Screen.Result.m_pReward!.GetComponent<TweenPosition>()!.From, Screen.Result.m_pReward.Transform.LocalPosition);
+        Assert.All(Screen.Result.m_pTweenScaleButton, b => Assert.Equal(Vector3.Zero, b!.Transform.LocalScale));
+        Assert.Equal(Vector3.Zero, Screen.Result.m_pChallenge!.Transform.LocalScale);
+        Assert.False(Screen.Result.m_pName.GetComponent<TweenPosition>()!.Enabled);
     }
 }

@@ -99,7 +99,7 @@ public sealed class LongPlayTests : IDisposable
                 resultSeen = true;
                 tally.Results++;
             }
-            if (screen.m_pFailFish!.ActiveSelf || screen.m_wTutorialPhase == 7) lossSeen = true;
+            if (screen.Result.m_pFailFish!.ActiveSelf || screen.m_wTutorialPhase == 7) lossSeen = true;
             if (screen.m_flagContinue && !streak) tally.Streaks++;
             streak = screen.m_flagContinue;
             if (inFight && phase == FightPhase.Ready && screen.m_nCastingPhase == 0)
@@ -111,7 +111,7 @@ public sealed class LongPlayTests : IDisposable
                 r.m_isSpecialBuff = false;
             }
 
-            var now = (phase, (int)screen.m_wTutorialPhase, screen.ActivePopup, screen.ActiveSelectPopup, screen.m_pFailFish.ActiveSelf);
+            var now = (phase, (int)screen.m_wTutorialPhase, screen.ActivePopup, screen.ActiveSelectPopup, screen.Result.m_pFailFish.ActiveSelf);
             unchanged = now == state ? unchanged + 1 : 0;
             state = now;
             Assert.True(unchanged < HangFrames, $"fight {tally.Casts} hung: phase {phase}, box {screen.m_wTutorialPhase}, popup {screen.ActivePopup} " +
@@ -161,7 +161,7 @@ public sealed class LongPlayTests : IDisposable
             game.Tap(Away);
             return;
         }
-        if (screen.m_pFailFish!.ActiveSelf)
+        if (screen.Result.m_pFailFish!.ActiveSelf)
         {
             bool retry = (tally.Lost & 1) == 0;
             if (retry) tally.Retries++;
@@ -181,12 +181,12 @@ public sealed class LongPlayTests : IDisposable
                     game.Tap(Away);
                     return;
                 }
-                if (screen.m_flagCatchToPay && screen.SellButtonUp())
+                if (screen.Result.m_flagCatchToPay && screen.SellButtonUp())
                 {
                     long price = long.Parse(game.Find<UILabel>(FightingUI.ResultWidgets.Label_CoinValue).Text, CultureInfo.InvariantCulture);
                     long before = r.m_dwMoney;
                     game.Tap(FightingUI.ResultWidgets.Button_Sell);
-                    game.RunUntil(() => screen.ActivePopup && !screen.m_bFlagCheck, 60, "the sale's popup");
+                    game.RunUntil(() => screen.ActivePopup && !screen.Result.m_bFlagCheck, 60, "the sale's popup");
                     Assert.Equal(before + price, (long)r.m_dwMoney);
                     tally.PaidCoins += price;
                     tally.Sold++;

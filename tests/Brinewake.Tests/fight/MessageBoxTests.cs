@@ -30,7 +30,7 @@ public sealed class MessageBoxTests : IDisposable
     private bool BoxShown => screen.m_pTutorial!.ActiveSelf;
     private UILabel BoxLabel => game.Find<UILabel>(FightingUI.MessageBoxWidgets.Label_Tutorial);
     // The hint sits on the tutorial-end panel, shown or not.
-    private string TouchHint => screen.m_pTutorialEnd!.Transform.Find(FightingUI.PopupWidgets.Label_Touch)!.GameObject.GetComponent<UILabel>()!.Text;
+    private string TouchHint => screen.Popups.m_pTutorialEnd!.Transform.Find(FightingUI.PopupWidgets.Label_Touch)!.GameObject.GetComponent<UILabel>()!.Text;
     private static string UIText(int id) => GlobalData.g_UITemplateMgr.GetTemplate(id, SingleTon.MyChar.m_wLanguage);
 
     private void Open(ushort state, ushort text)
@@ -100,7 +100,7 @@ public sealed class MessageBoxTests : IDisposable
     [Fact]
     public void Out_of_hooks_the_box_makes_room_for_the_hook_offer_and_the_shop()
     {
-        Open(9, FightingUI.HookShortageText);
+        Open(9, FishingMessageBox.HookShortageText);
         Assert.True(screen.m_pHook_Ads!.ActiveSelf);
         Assert.Equal(UIText(11), game.Find<UILabel>(FightingUI.HookShortageWidgets.HookShop_Label).Text);
         Assert.Equal((375, 118), (BoxLabel.Width, BoxLabel.Height));
@@ -130,7 +130,7 @@ public sealed class MessageBoxTests : IDisposable
         (record.m_wNeedle, record.m_wAdNeedleTime) = (0, 0);
         record.SaveNeedle();
         PullTheReel();
-        Assert.Equal((9, FightingUI.HookShortageText), (screen.m_wTutorialPhase, screen.m_wTutorialTextID));
+        Assert.Equal((9, FishingMessageBox.HookShortageText), (screen.m_wTutorialPhase, screen.m_wTutorialTextID));
         Assert.True(screen.m_pHook_Ads!.ActiveInHierarchy);
 
         game.Tap(target);
@@ -164,11 +164,11 @@ public sealed class MessageBoxTests : IDisposable
     [Fact]
     public void The_smelting_lead_points_at_its_arrow_without_a_touch_hint()
     {
-        Open(0, FightingUI.SmeltingText);
-        Assert.True(screen.m_pSmeltingTutorial!.ActiveSelf);
+        Open(0, FishingMessageBox.SmeltingText);
+        Assert.True(screen.Hud.m_pSmeltingTutorial!.ActiveSelf);
         Assert.Equal("", TouchHint);
         screen.OnTutorial(false, 0);
-        Assert.False(screen.m_pSmeltingTutorial.ActiveSelf);
+        Assert.False(screen.Hud.m_pSmeltingTutorial.ActiveSelf);
     }
 
     [Fact]
@@ -190,7 +190,7 @@ public sealed class MessageBoxTests : IDisposable
             game.Find<UILabel>(FightingUI.MessageBoxWidgets.Label_Coin).Text);
         // The game runs on under the panel, and its fireworks stand just in front of the box.
         Assert.Equal(1f, Time.TimeScale);
-        var fireworks = screen.m_pLevelUp.Transform.Find(FightingUI.LevelUpFireworks.Flower_works_03)!.GameObject.GetComponent<UIPanel>()!;
+        var fireworks = screen.m_pLevelUp.Transform.Find(FishingMessageBox.LevelUpFireworks.Flower_works_03)!.GameObject.GetComponent<UIPanel>()!;
         Assert.Equal(screen.m_pTutorial!.GetComponent<UIPanel>()!.Depth + 1, fireworks.Depth);
         game.Step(3 * 120 + 10);
         Assert.NotNull(GameObject.Find(UIBase.LevelUpDelegateName));
@@ -214,7 +214,7 @@ public sealed class MessageBoxTests : IDisposable
         games.Authenticate(_ => { });
         game.Step(2);
         screen.m_wMapID = (ushort)map;
-        screen.m_flagBookReward = true;
+        screen.Result.m_flagBookReward = true;
         screen.OnCallBackResult(512, null);
         record.m_flagBookReward[map - 1] = false;
         record.LoadBookReward();
@@ -229,13 +229,13 @@ public sealed class MessageBoxTests : IDisposable
     {
         screen.m_wMapID = 2;
         record.m_dwMoney = uint.MaxValue - 5;
-        screen.m_flagBookReward = true;
+        screen.Result.m_flagBookReward = true;
         screen.OnCallBackResult(512, null);
         Assert.Equal(uint.MaxValue, record.LoadMoney());
         record.m_dwMoney = 100;
         record.SaveMoney();
         game.Tap(SeaPixel);
-        screen.m_flagBookReward = true;
+        screen.Result.m_flagBookReward = true;
         screen.OnCallBackResult(512, null);
         Assert.Equal(100u, record.LoadMoney());
     }
@@ -245,8 +245,8 @@ public sealed class MessageBoxTests : IDisposable
     {
         record.m_flagTutorial = false;
         record.m_dwMoney = uint.MaxValue - 10;
-        Open(5, FightingUI.TutorialEndText);
-        Assert.True(screen.m_pTutorialEnd!.ActiveSelf);
+        Open(5, FishingMessageBox.TutorialEndText);
+        Assert.True(screen.Popups.m_pTutorialEnd!.ActiveSelf);
         Assert.Equal("", TouchHint);
         game.Tap("Button_TutorialReward");
         Assert.Equal(uint.MaxValue, record.LoadMoney());
@@ -254,10 +254,10 @@ public sealed class MessageBoxTests : IDisposable
 
         record.m_dwMoney = 100;
         record.SaveMoney();
-        Open(5, FightingUI.TutorialEndText);
+        Open(5, FishingMessageBox.TutorialEndText);
         game.Tap("Button_TutorialReward");
         Assert.Equal(100u, record.LoadMoney());
-        Assert.False(screen.m_pTutorialEnd.ActiveSelf);
+        Assert.False(screen.Popups.m_pTutorialEnd.ActiveSelf);
         Assert.False(BoxShown);
     }
 }

@@ -130,12 +130,12 @@ public sealed class MyInfoTests
     {
         using (var fishing = new FishingScreen())
         {
-            AssertStartsHidden(fishing.Screen, fishing.Screen.m_pMyInfo);
+            AssertStartsHidden(fishing.Screen, fishing.Screen.Hud.m_pMyInfo);
             fishing.Screen.OnUIEventResult(FishingScreen.Widget("My_info_btn"));
-            Assert.True(fishing.Screen.m_pMyInfo!.ActiveSelf);
+            Assert.True(fishing.Screen.Hud.m_pMyInfo!.ActiveSelf);
             AssertPlayerAndGear(fishing.Screen);
             fishing.Game.Tap("info_back_btn");
-            Assert.False(fishing.Screen.m_pMyInfo.ActiveSelf);
+            Assert.False(fishing.Screen.Hud.m_pMyInfo.ActiveSelf);
         }
         using var game = GameDriver.Boot("Lobby");
         var lobby = LobbyOf(game);

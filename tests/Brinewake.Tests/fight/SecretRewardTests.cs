@@ -18,7 +18,7 @@ public sealed class SecretRewardTests : IDisposable
     public SecretRewardTests()
     {
         R.SecretMode = true;
-        Screen.m_nFishMoney = 70;
+        Screen.Result.m_nFishMoney = 70;
     }
 
     public void Dispose() => fishing.Dispose();
@@ -27,7 +27,7 @@ public sealed class SecretRewardTests : IDisposable
 
     private void HoldEveryTreasure(ushort count, bool firstGet)
     {
-        for (int i = 0; i < FightingUI.TreasureKinds; i++)
+        for (int i = 0; i < SecretStage.TreasureKinds; i++)
         {
             R.m_wTreasureCount[i] = count;
             R.m_wTreasureFirstGet[i] = firstGet;
@@ -53,9 +53,9 @@ public sealed class SecretRewardTests : IDisposable
         HoldEveryTreasure(before, firstBefore);
         R.m_dwMoney = 10;
         R.SaveMoney();
-        Screen.GetTreasure();
+        Screen.Secret.GetTreasure();
         bool maxed = before == FightingUI.TreasureMaxCount;
-        uint paid = maxed ? FightingUI.MaxedTreasureCoins : 0;
+        uint paid = maxed ? SecretStage.MaxedTreasureCoins : 0;
         Assert.Equal(10 + paid, R.m_dwMoney);
         Assert.Equal(10 + paid, R.LoadMoney());
         Assert.Equal(FishingScreen.Message(maxed ? 52 : 50), PopupText(maxed ? GlobalPopupParts.Label_Message : GlobalPopupParts.Label_Reward));
@@ -78,7 +78,7 @@ public sealed class SecretRewardTests : IDisposable
     {
         HoldEveryTreasure(FightingUI.TreasureMaxCount, true);
         R.m_dwMoney = uint.MaxValue - 10;
-        Screen.GetTreasure();
+        Screen.Secret.GetTreasure();
         Assert.Equal(uint.MaxValue, R.m_dwMoney);
         Assert.All(R.m_wTreasureCount, c => Assert.Equal(FightingUI.TreasureMaxCount, c));
     }
@@ -89,10 +89,10 @@ public sealed class SecretRewardTests : IDisposable
         // Every treasure of every page but one held: whichever is found completes its page or was held already.
         HoldEveryTreasure(1, true);
         Random.InitState(3);
-        int t = Random.Range(1, FightingUI.TreasureKinds + 1) - 1;
+        int t = Random.Range(1, SecretStage.TreasureKinds + 1) - 1;
         R.m_wTreasureCount[t] = 0;
         Random.InitState(3);
-        Screen.GetTreasure();
+        Screen.Secret.GetTreasure();
         Assert.Equal(1, R.m_wTreasureCount[t]);
         Assert.Equal(1, R.m_wTreasureBuff[t / FightingUI.TreasuresPerPage]);
     }
@@ -103,13 +103,13 @@ public sealed class SecretRewardTests : IDisposable
         // One pool never gives hooks, the other never coins.
         Random.InitState(7);
         R.m_wNeedle = 10;
-        bool p = Screen.SelectSecretItem;
+        bool p = Screen.Secret.SelectSecretItem;
         var kindsOfPool = new Dictionary<bool, HashSet<string>> { [true] = [], [false] = [] };
         for (int i = 0; i < 200; i++)
         {
             var before = Stocks;
-            Screen.GetNormalItem();
-            Assert.Equal(!p, Screen.SelectSecretItem);
+            Screen.Secret.GetNormalItem();
+            Assert.Equal(!p, Screen.Secret.SelectSecretItem);
             kindsOfPool[p].Add(Paid(before));
             Screen.ClosePopup();
             p = !p;
@@ -132,7 +132,7 @@ public sealed class SecretRewardTests : IDisposable
         for (int i = 0; i < 40; i++)
         {
             var before = Stocks;
-            Screen.GetNormalItem();
+            Screen.Secret.GetNormalItem();
             var now = Stocks;
             string kind = Paid(before);
             seen.Add(kind);
@@ -175,7 +175,7 @@ public sealed class SecretRewardTests : IDisposable
         (R.CapsuleItemXP, R.CapsuleItemCoin, R.CapsuleItemSTime) = (uint.MaxValue - 1, uint.MaxValue - 1, uint.MaxValue - 1);
         for (int i = 0; i < 60; i++)
         {
-            Screen.GetNormalItem();
+            Screen.Secret.GetNormalItem();
             Screen.ClosePopup();
         }
         Assert.True(R.m_dwMoney >= uint.MaxValue - 1);
@@ -188,8 +188,8 @@ public sealed class SecretRewardTests : IDisposable
     private bool DropFound()
     {
         HoldEveryTreasure(0, false);
-        Screen.m_pDropItem!.SetActive(true);
-        Screen.OnUIEventResult(Screen.m_pDropItem);
+        Screen.Result.m_pDropItem!.SetActive(true);
+        Screen.OnUIEventResult(Screen.Result.m_pDropItem);
         bool treasure = RaisedTreasure(0) >= 0;
         Screen.ClosePopup();
         return treasure;
@@ -218,9 +218,9 @@ public sealed class SecretRewardTests : IDisposable
         {
             Random.InitState(seed);
             R.m_rewardGetNum = 7;
-            Screen.treasureRand = -1;
+            Screen.Secret.treasureRand = -1;
             bool treasure = DropFound();
-            outcomes.Add((Screen.treasureRand, treasure));
+            outcomes.Add((Screen.Secret.treasureRand, treasure));
             R.m_rewardGetNum = 5;
             Assert.False(DropFound());
         }
@@ -232,13 +232,13 @@ public sealed class SecretRewardTests : IDisposable
     [Fact]
     public void The_drop_item_pays_once_and_is_gone()
     {
-        Screen.m_pDropItem!.SetActive(true);
+        Screen.Result.m_pDropItem!.SetActive(true);
         var before = (Stocks, R.m_wTreasureCount.Sum(c => c));
-        Screen.OnUIEventResult(Screen.m_pDropItem);
+        Screen.OnUIEventResult(Screen.Result.m_pDropItem);
         var paid = (Stocks, R.m_wTreasureCount.Sum(c => c));
         Assert.NotEqual(before, paid);
-        Assert.False(Screen.m_pDropItem.ActiveSelf);
-        Screen.OnUIEventResult(Screen.m_pDropItem);
+        Assert.False(Screen.Result.m_pDropItem.ActiveSelf);
+        Screen.OnUIEventResult(Screen.Result.m_pDropItem);
         Assert.Equal(paid, (Stocks, R.m_wTreasureCount.Sum(c => c)));
     }
 }

@@ -114,11 +114,11 @@ public sealed class SecretStageTests : IDisposable
     private void LandAndCollectTheDrop()
     {
         game.RunUntil(() => screen.m_nPhase == FightPhase.WaitTap, 10 * 60, "the rolled length");
-        Assert.False(screen.m_pReward!.ActiveSelf, "a secret catch shows no coins or experience");
+        Assert.False(screen.Result.m_pReward!.ActiveSelf, "a secret catch shows no coins or experience");
         game.Tap(AwayFromTheButtons);
         Assert.Equal(FightPhase.Result, screen.m_nPhase);
-        game.RunUntil(() => screen.m_pDropItem!.ActiveSelf, 5 * 60, "the drop item");
-        var drop = UiTaps.PixelOf(screen.m_pDropItem!);
+        game.RunUntil(() => screen.Result.m_pDropItem!.ActiveSelf, 5 * 60, "the drop item");
+        var drop = UiTaps.PixelOf(screen.Result.m_pDropItem!);
         var before = Stocks;
         int cycle = Record.m_rewardGetNum;
         game.Tap(drop);
@@ -126,7 +126,7 @@ public sealed class SecretStageTests : IDisposable
         var paid = Stocks;
         Assert.NotEqual(before, paid);
         output.WriteLine($"catch {cycle}: {before} -> {paid}");
-        Assert.False(screen.m_pDropItem!.ActiveSelf);
+        Assert.False(screen.Result.m_pDropItem!.ActiveSelf);
         // The next tap, where the item was, closes the find and counts the catch; it pays nothing more.
         var fishing = screen;
         game.Tap(drop);
@@ -142,12 +142,12 @@ public sealed class SecretStageTests : IDisposable
     {
         Random.InitState(4);
         Enter(10, 21);
-        Assert.Equal("21/21", screen.m_pUILabelSecretCount!.Text);
+        Assert.Equal("21/21", screen.Hud.m_pUILabelSecretCount!.Text);
         game.Tap(FightingUI.HudWidgets.Secret_off_btn);
         Assert.True(screen.ActiveSelectPopup);
-        Assert.Equal(FishingScreen.Message(48), screen.m_pUILabelSelectPopup!.Text);
+        Assert.Equal(FishingScreen.Message(48), screen.Popups.m_pUILabelSelectPopup!.Text);
         Assert.Equal(0, Record.SecretOpenCount);
-        Assert.Equal("0/21", screen.m_pUILabelSecretCount.Text);
+        Assert.Equal("0/21", screen.Hud.m_pUILabelSecretCount.Text);
         Assert.True(Record.m_flagOpenSecret);
         Assert.True(Record.LoadFlagOpenSecret());
         Assert.Equal(utc.AddSeconds(600), Record.m_wSecretOpenEndTimestamp.ToUniversalTime(), TimeSpan.FromSeconds(1));

@@ -60,9 +60,9 @@ public sealed class TutorialPlayTests : IDisposable
             output.WriteLine($"state {shown.m_wTutorialPhase}, text {shown.m_wTutorialTextID} in phase {screen.m_nPhase}");
             Assert.Equal(TutorialText(shown.m_wTutorialTextID), BoxText);
             Assert.Equal(0f, Time.TimeScale);
-            if (shown == (5, FightingUI.TutorialEndText))
+            if (shown == (5, FishingMessageBox.TutorialEndText))
             {
-                Assert.True(screen.m_pTutorialEnd!.ActiveSelf);
+                Assert.True(screen.Popups.m_pTutorialEnd!.ActiveSelf);
                 return seen;
             }
             game.Tap(AwayFromTheButtons);
@@ -145,13 +145,13 @@ public sealed class TutorialPlayTests : IDisposable
 
         // At the last text a tap keeps it; only the reward button ends the tutorial.
         game.Tap(AwayFromTheButtons);
-        Assert.Equal((5, FightingUI.TutorialEndText), (screen.m_wTutorialPhase, screen.m_wTutorialTextID));
+        Assert.Equal((5, FishingMessageBox.TutorialEndText), (screen.m_wTutorialPhase, screen.m_wTutorialTextID));
         Assert.Equal("1000", game.Find<UILabel>(FightingUI.MessageBoxWidgets.Label_TutorialEndCoin).Text);
         uint coins = Record.m_dwMoney;
         game.Tap("Button_TutorialReward");
-        Assert.Equal(coins + FightingUI.TutorialEndCoins, Record.m_dwMoney);
+        Assert.Equal(coins + FishingMessageBox.TutorialEndCoins, Record.m_dwMoney);
         Assert.False(screen.m_pTutorial!.ActiveSelf);
-        Assert.False(screen.m_pTutorialEnd!.ActiveSelf);
+        Assert.False(screen.Popups.m_pTutorialEnd!.ActiveSelf);
         Assert.Equal(1f, Time.TimeScale);
         Assert.True(Record.LoadTutorial());
 

@@ -109,7 +109,7 @@ internal sealed class FishingShots : IDisposable
     /// <summary>The sale of the fish on the result and the closing tap: the screen is ready for the next cast.</summary>
     private static void SellAndReset(FightingUI screen)
     {
-        screen.OnResultButton(FightingUI.ResultWidgets.Button_Sell);
+        screen.Result.OnResultButton(FightingUI.ResultWidgets.Button_Sell);
         screen.ClosePopup();
         screen.m_flagPopup = false;
         screen.ResetFight();

@@ -18,7 +18,7 @@ public sealed class AchievementRankingPointTests : IDisposable
 
     private void Earn(ushort map, uint earned, uint old)
     {
-        (Screen.m_wMapID, Screen.m_dwRankingPoint, R.m_dwRankingPoint) = (map, earned, old);
+        (Screen.m_wMapID, Screen.Result.m_dwRankingPoint, R.m_dwRankingPoint) = (map, earned, old);
         Screen.RankingPointAchievement();
     }
 
@@ -63,10 +63,10 @@ public sealed class AchievementRankingPointTests : IDisposable
         R.m_dwRankingPoint = 9_990;
         R.SaveRankingPoint();
         fixture.Result(1);
-        uint earned = Screen.m_dwRankingPoint;
+        uint earned = Screen.Result.m_dwRankingPoint;
         Assert.True(earned > 10, "the sardine is worth too little to reach the threshold");
         fixture.ShowButtons();
-        Screen.OnResultButton(FightingUI.ResultWidgets.Button_Release);
+        Screen.Result.OnResultButton(FightingUI.ResultWidgets.Button_Release);
         Assert.Equal(9_990 + Math.Min(earned, 400u), R.LoadRankingPoint());
         Assert.Contains("achievement_ranking_10000: 100%", GamesViews.Achievements(Game));
     }

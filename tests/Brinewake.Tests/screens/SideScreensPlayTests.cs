@@ -68,7 +68,7 @@ public sealed class SideScreensPlayTests : IDisposable
             fishing.ShowButtons();
             // Map 1 shows an ad every third catch; none here.
             GlobalData.g_SuccessFish = 0;
-            fishing.Screen.OnResultButton(FightingUI.ResultWidgets.Button_add);
+            fishing.Screen.Result.OnResultButton(FightingUI.ResultWidgets.Button_add);
             Game.Step(2);
             // A touch closes the "kept" message.
             Game.Tap(new System.Numerics.Vector2(Engine.Core.Screen.Width * 0.75f, 40f));

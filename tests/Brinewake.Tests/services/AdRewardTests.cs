@@ -92,7 +92,7 @@ public sealed class AdRewardTests : IDisposable
             : null;
 
     private static string? ShownPopup(UIBase ui, GrantCase grant) =>
-        grant.TextPopup ? ((Brinewake.Fight.FightingUI)ui).TextPopupLabel!.Text : MessagePopup();
+        grant.TextPopup ? ((Brinewake.Fight.FightingUI)ui).Popups.TextPopupLabel!.Text : MessagePopup();
 
     [Theory]
     [MemberData(nameof(Triggers))]

@@ -63,7 +63,7 @@ public sealed class MoreEntryTests : IDisposable
         game = GameDriver.Boot("Fishing");
         Assert.Null(DesktopNativeLayer.SettingsMessage());
         var screen = Assert.IsType<FightingUI>(GlobalData.GetUIBase);
-        Assert.False(screen.m_pMoreGameBtn!.ActiveSelf);
+        Assert.False(screen.Hud.m_pMoreGameBtn!.ActiveSelf);
     }
 
     [Theory]
@@ -73,9 +73,9 @@ public sealed class MoreEntryTests : IDisposable
     {
         var g = BootWithCatalogue("Fishing");
         var screen = Assert.IsType<FightingUI>(GlobalData.GetUIBase);
-        Assert.True(screen.m_pMoreGameBtn!.ActiveSelf);
+        Assert.True(screen.Hud.m_pMoreGameBtn!.ActiveSelf);
         // The shop's call has no widget of its own on this screen: its name is what counts.
-        var tapped = button == screen.m_pMoreGameBtn.Name ? screen.m_pMoreGameBtn : new Brinewake.Engine.Core.GameObject(button);
+        var tapped = button == screen.Hud.m_pMoreGameBtn.Name ? screen.Hud.m_pMoreGameBtn : new Brinewake.Engine.Core.GameObject(button);
         MoreManager.NativeMoreSet(DesktopNativeLayer.SettingsMessage()!);
         // Before the catalogue is complete: the developer's page instead, and the first ask is spent.
         screen.OnUIEventResult(tapped);

@@ -239,14 +239,14 @@ public sealed class TarvoSdkTests : IDisposable
         uint money = r.GetLevelUpTemplate()!.m_dwMoney;
         screen.m_pLevelUp!.SetActive(true);
         HouseAds.Script(AdOutcome.Skipped, AdOutcome.Finished);
-        TarvoSdk.ShowVideoAd(screen.DoubleMoney);
+        TarvoSdk.ShowVideoAd(screen.Ads.DoubleMoney);
         game.Step();
         Assert.Equal(0u, r.m_dwMoney);
-        TarvoSdk.ShowVideoAd(screen.DoubleMoney);
+        TarvoSdk.ShowVideoAd(screen.Ads.DoubleMoney);
         game.Step();
         Assert.Equal(2 * money, r.m_dwMoney);
         Assert.False(screen.m_pLevelUp.ActiveSelf);
-        screen.DoubleMoney();
+        screen.Ads.DoubleMoney();
         Assert.Equal(2 * money, r.m_dwMoney);
         Assert.False(GlobalData.isADView || GlobalData.isCoinAdButtonClick);
     }

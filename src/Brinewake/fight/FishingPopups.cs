@@ -10,9 +10,10 @@ using Random = Brinewake.Engine.Core.Random;
 
 namespace Brinewake.Fight;
 
-// The fishing screen's popups: message, select, text, special-buff, capsule buff, busy overlay and gift.
-public partial class FightingUI
+/// <summary>The fishing screen's popups: message, select, text, special-buff, capsule buff, busy overlay and gift; a popup asked for while another is up covers it.</summary>
+public sealed class FishingPopups(FightingUI ui)
 {
+    // The fishing screen's popups: message, select, text, special-buff, capsule buff, busy overlay and gift.
     /// <summary>The kind of the open select popup or capsule buff popup.</summary>
     public ushort m_wSelectType;
     /// <summary>The capsule of the capsule buff popup: 101 strike time, 102 experience, 103 coin.</summary>
@@ -26,35 +27,6 @@ public partial class FightingUI
     public const uint CapsulePack = 10;
     public const ushort StrikeCapsule = 101, XpCapsule = 102, CoinCapsule = 103;
     public const ushort SelectBuyCapsules = 500, SelectUseCapsules = 501, SelectStopCapsules = 502;
-
-    /// <summary>The popups and panels of "Layouts/FishingPopups".</summary>
-    [WidgetNames("Layouts/FishingPopups")]
-    public static class PopupWidgets
-    {
-        public const string FishingMenu = "FishingMenu";
-        public const string Select_Popup = "Select_Popup", Popup = "Popup", AD_buff_Label = "AD_buff_Label", Label_SelectPopup = "Label_SelectPopup",
-            Label_OK = "Label_OK", Label_Cancel = "Label_Cancel";
-        public const string Select_Buff_Popup = "Select_Buff_Popup", info_Label = "info_Label", buff_Label = "buff_Label", buff_img = "buff_img",
-            buff_count_Label = "buff_count_Label", BuyGroup = "BuyGroup", BuyPrice_Label = "BuyPrice_Label", Buff_Label_OK = "Buff_Label_OK",
-            Buff_Label_Cancel = "Buff_Label_Cancel";
-        public const string TextPopup = "TextPopup", TextPopup_Label = "TextPopup_Label";
-        public const string CsBtn_Popup = "CsBtn_Popup", Label_CsPopup = "Label_CsPopup", Label_Pv = "Label_Pv", Label_CU = "Label_CU", Label_CsCancel = "Label_CsCancel";
-        public const string Tutorial = "Tutorial", Label_Arrow = "Label_Arrow";
-        public const string LevelUp = "LevelUp", CoinReward_Label = "CoinReward_Label";
-        public const string TutorialEnd = "TutorialEnd", Label_Touch = "Label_Touch", TutorialReward_Label = "TutorialReward_Label";
-        public const string BookReward = "BookReward";
-        public const string GiveItemPopup = "GiveItemPopup", GiveItemPopup_ItemImg = "GiveItemPopup_ItemImg", GiveItemPopup_Label = "GiveItemPopup_Label",
-            GiveItemPopup_ItemName_Label = "GiveItemPopup_ItemName_Label";
-        public const string CrossPromotion_Popup = "CrossPromotion_Popup";
-        public const string Purchase_Back = "Purchase_Back";
-    }
-
-    /// <summary>The special-buff popup's parts, by child path under it.</summary>
-    [WidgetNames(BuffPopupPath, Under = "Panel_GlobalPopup_Buff")]
-    public static class BuffPopupParts
-    {
-        public const string Title = "Popup/Body/Label_Title", buff_explain = "Popup/Body/buff_explain", buff_icon = "Popup/Body/buff_icon";
-    }
 
     public GameObject? m_pSelectPopup, m_pSelectPopupChild;
     public TweenScale? m_pTweenScaleSelectPopup;
@@ -77,58 +49,58 @@ public partial class FightingUI
     public GameObject? m_pFishingMenu;
 
     /// <summary>Finds the popups and panels and hides them; the ones with fixed texts get them.</summary>
-    private void BindPopupWidgets()
+    internal void BindPopupWidgets()
     {
-        m_pMenu = MenuGroup;
-        m_pFishingMenu = GetUIGameObject(PopupWidgets.FishingMenu);
-        m_pSelectPopup = GetUIGameObject(PopupWidgets.Select_Popup);
-        m_pSelectPopupChild = GetUIGameObject(PopupWidgets.Popup);
-        m_pTweenScaleSelectPopup = Widget<TweenScale>(PopupWidgets.Popup);
-        m_pUILabelSelectPopup = Widget<UILabel>(PopupWidgets.Label_SelectPopup);
-        m_pUILabelAdBuff = Widget<UILabel>(PopupWidgets.AD_buff_Label);
-        m_pUILabelOK = Widget<UILabel>(PopupWidgets.Label_OK);
-        SetText(Widget<UILabel>(PopupWidgets.Label_Cancel), UIText(45));
+        ui.m_pMenu = ui.MenuGroup;
+        m_pFishingMenu = ui.GetUIGameObject(FightingUI.PopupWidgets.FishingMenu);
+        m_pSelectPopup = ui.GetUIGameObject(FightingUI.PopupWidgets.Select_Popup);
+        m_pSelectPopupChild = ui.GetUIGameObject(FightingUI.PopupWidgets.Popup);
+        m_pTweenScaleSelectPopup = ui.Widget<TweenScale>(FightingUI.PopupWidgets.Popup);
+        m_pUILabelSelectPopup = ui.Widget<UILabel>(FightingUI.PopupWidgets.Label_SelectPopup);
+        m_pUILabelAdBuff = ui.Widget<UILabel>(FightingUI.PopupWidgets.AD_buff_Label);
+        m_pUILabelOK = ui.Widget<UILabel>(FightingUI.PopupWidgets.Label_OK);
+        FightingUI.SetText(ui.Widget<UILabel>(FightingUI.PopupWidgets.Label_Cancel), ui.UIText(45));
 
-        m_pBuffSelectPopup = GetUIGameObject(PopupWidgets.Select_Buff_Popup);
-        m_pInfoLabel = Widget<UILabel>(PopupWidgets.info_Label);
-        m_pBuffLabel = Widget<UILabel>(PopupWidgets.buff_Label);
-        m_pBuffImg = Widget<UISprite>(PopupWidgets.buff_img);
-        m_pBuffCountLabel = Widget<UILabel>(PopupWidgets.buff_count_Label);
-        m_pBuffBuyGroup = GetUIGameObject(PopupWidgets.BuyGroup);
-        m_pBuffBuyPrice = Widget<UILabel>(PopupWidgets.BuyPrice_Label);
-        m_pBuffOk = Widget<UILabel>(PopupWidgets.Buff_Label_OK);
-        SetText(m_pBuffOk, UIText(44));
-        SetText(Widget<UILabel>(PopupWidgets.Buff_Label_Cancel), UIText(45));
+        m_pBuffSelectPopup = ui.GetUIGameObject(FightingUI.PopupWidgets.Select_Buff_Popup);
+        m_pInfoLabel = ui.Widget<UILabel>(FightingUI.PopupWidgets.info_Label);
+        m_pBuffLabel = ui.Widget<UILabel>(FightingUI.PopupWidgets.buff_Label);
+        m_pBuffImg = ui.Widget<UISprite>(FightingUI.PopupWidgets.buff_img);
+        m_pBuffCountLabel = ui.Widget<UILabel>(FightingUI.PopupWidgets.buff_count_Label);
+        m_pBuffBuyGroup = ui.GetUIGameObject(FightingUI.PopupWidgets.BuyGroup);
+        m_pBuffBuyPrice = ui.Widget<UILabel>(FightingUI.PopupWidgets.BuyPrice_Label);
+        m_pBuffOk = ui.Widget<UILabel>(FightingUI.PopupWidgets.Buff_Label_OK);
+        FightingUI.SetText(m_pBuffOk, ui.UIText(44));
+        FightingUI.SetText(ui.Widget<UILabel>(FightingUI.PopupWidgets.Buff_Label_Cancel), ui.UIText(45));
 
-        TextPopup = GetUIGameObject(PopupWidgets.TextPopup);
-        TextPopupLabel = Widget<UILabel>(PopupWidgets.TextPopup_Label);
-        TextAnimator = Widget<UITweener>(PopupWidgets.TextPopup);
-        (stkbuffani, Xpbuffani, coinbuffani) = (Widget<UITweener>(HudWidgets.CapsuleButtons[0]), Widget<UITweener>(HudWidgets.CapsuleButtons[1]), Widget<UITweener>(HudWidgets.CapsuleButtons[2]));
+        TextPopup = ui.GetUIGameObject(FightingUI.PopupWidgets.TextPopup);
+        TextPopupLabel = ui.Widget<UILabel>(FightingUI.PopupWidgets.TextPopup_Label);
+        TextAnimator = ui.Widget<UITweener>(FightingUI.PopupWidgets.TextPopup);
+        (stkbuffani, Xpbuffani, coinbuffani) = (ui.Widget<UITweener>(FightingUI.HudWidgets.CapsuleButtons[0]), ui.Widget<UITweener>(FightingUI.HudWidgets.CapsuleButtons[1]), ui.Widget<UITweener>(FightingUI.HudWidgets.CapsuleButtons[2]));
 
-        BindSupportPopup();
-        m_pTutorial = GetUIGameObject(PopupWidgets.Tutorial);
-        m_pUITweenPositionArrow = Widget<TweenPosition>(PopupWidgets.Label_Arrow);
-        m_pLevelUp = GetUIGameObject(PopupWidgets.LevelUp);
-        SetText(Widget<UILabel>(PopupWidgets.CoinReward_Label), UIText(173));
-        m_pTutorialEnd = GetUIGameObject(PopupWidgets.TutorialEnd);
-        SetText(Widget<UILabel>(PopupWidgets.Label_Touch), "");
-        SetText(Widget<UILabel>(PopupWidgets.TutorialReward_Label), UIText(173));
-        m_pBookReward = GetUIGameObject(PopupWidgets.BookReward);
-        CrossPromotion_Popup = GetUIGameObject(PopupWidgets.CrossPromotion_Popup);
-        m_pPurchaseBack = GetUIGameObject(PopupWidgets.Purchase_Back);
+        ui.BindSupportPopup();
+        ui.m_pTutorial = ui.GetUIGameObject(FightingUI.PopupWidgets.Tutorial);
+        m_pUITweenPositionArrow = ui.Widget<TweenPosition>(FightingUI.PopupWidgets.Label_Arrow);
+        m_pLevelUp = ui.GetUIGameObject(FightingUI.PopupWidgets.LevelUp);
+        FightingUI.SetText(ui.Widget<UILabel>(FightingUI.PopupWidgets.CoinReward_Label), ui.UIText(173));
+        m_pTutorialEnd = ui.GetUIGameObject(FightingUI.PopupWidgets.TutorialEnd);
+        FightingUI.SetText(ui.Widget<UILabel>(FightingUI.PopupWidgets.Label_Touch), "");
+        FightingUI.SetText(ui.Widget<UILabel>(FightingUI.PopupWidgets.TutorialReward_Label), ui.UIText(173));
+        m_pBookReward = ui.GetUIGameObject(FightingUI.PopupWidgets.BookReward);
+        CrossPromotion_Popup = ui.GetUIGameObject(FightingUI.PopupWidgets.CrossPromotion_Popup);
+        m_pPurchaseBack = ui.GetUIGameObject(FightingUI.PopupWidgets.Purchase_Back);
         GivePopupInit();
-        HideAll(m_pMenu, m_pFishingMenu, m_pSelectPopup, m_pBuffSelectPopup, m_pBuffBuyGroup, TextPopup, m_pTutorial, m_pLevelUp, m_pTutorialEnd,
+        FightingUI.HideAll(ui.m_pMenu, m_pFishingMenu, m_pSelectPopup, m_pBuffSelectPopup, m_pBuffBuyGroup, TextPopup, ui.m_pTutorial, m_pLevelUp, m_pTutorialEnd,
             m_pBookReward, CrossPromotion_Popup, m_pPurchaseBack);
     }
 
-    private static void FullScreenAd() => BWADs.Instance.m_AdCombine.Combine_Show(AD_TYPE.Banner, ADMOB_TYPE.Full, true);
+    internal static void FullScreenAd() => BWADs.Instance.m_AdCombine.Combine_Show(AD_TYPE.Banner, ADMOB_TYPE.Full, true);
 
     /// <summary>The full-screen ad a closed popup or result still owes.</summary>
-    private void FullScreenAdIfDue()
+    internal void FullScreenAdIfDue()
     {
-        if (!m_flagOnFullBanner) return;
+        if (!ui.m_flagOnFullBanner) return;
         FullScreenAd();
-        m_flagOnFullBanner = false;
+        ui.m_flagOnFullBanner = false;
     }
 
     private static void SetLocalPosition(GameObject? go, Vector3 position)
@@ -137,56 +109,56 @@ public partial class FightingUI
     }
 
     // The popups' blur; the menu keeps its own while it is open.
-    private void BlurOn() => uiBaseOnBlur(2);
+    internal void BlurOn() => ui.uiBaseOnBlur(2);
 
-    private void BlurOff()
+    internal void BlurOff()
     {
-        if (!MenuOpen) uiBaseOffBlur();
+        if (!ui.MenuOpen) ui.uiBaseOffBlur();
     }
 
     // Message popup
 
-    public override void uiBasePopup(string szMessage, bool flagMoney = false, int nFishMoney = 0, bool isFood = false, bool isMCoin = false, bool isNeedle = false,
-        bool isXPCapsule = false, bool isCoinCapsule = false, bool isStrikingCapsule = false, bool _isTreasure = false)
+    /// <summary>The message popup over the screen, after the screen base has noted it.</summary>
+    internal void ShowMessagePopup(string szMessage, bool flagMoney, int nFishMoney, bool isFood, bool isMCoin, bool isNeedle,
+        bool isXPCapsule, bool _isTreasure)
     {
-        base.uiBasePopup(szMessage, flagMoney, nFishMoney, isFood, isMCoin, isNeedle, isXPCapsule, isCoinCapsule, isStrikingCapsule, _isTreasure);
         CoverOpenPopup();
-        m_pPopup = MakeMessagePopup(PopupParent, "");
-        if (m_pPopup == null) return;
-        m_pPopup.SetActive(true);
-        var popup = m_pPopup.Transform;
-        if (m_pPopup.GetComponent<UIPanel>() is { } panel) panel.Depth = 1000;
-        popup.SetParent(PopupParent, false);
+        ui.m_pPopup = ui.MakeMessagePopup(ui.PopupParent, "");
+        if (ui.m_pPopup == null) return;
+        ui.m_pPopup.SetActive(true);
+        var popup = ui.m_pPopup.Transform;
+        if (ui.m_pPopup.GetComponent<UIPanel>() is { } panel) panel.Depth = 1000;
+        popup.SetParent(ui.PopupParent, false);
         popup.LocalPosition = new Vector3(0, 0, -1000);
         popup.LocalScale = Vector3.One;
-        SetText(Part<UILabel>(popup, GlobalPopupParts.Label_Hint), UIText(172));
+        FightingUI.SetText(ui.Part<UILabel>(popup, GlobalPopupParts.Label_Hint), ui.UIText(172));
 
-        var general = Part<UILabel>(popup, GlobalPopupParts.Label_Message);
-        var reward = Part<UILabel>(popup, GlobalPopupParts.Label_Reward);
-        var exp = PartObject(popup, GlobalPopupParts.Sprite_Exp);
+        var general = ui.Part<UILabel>(popup, GlobalPopupParts.Label_Message);
+        var reward = ui.Part<UILabel>(popup, GlobalPopupParts.Label_Reward);
+        var exp = ui.PartObject(popup, GlobalPopupParts.Sprite_Exp);
         exp?.SetActive(isQuest);
-        if (isQuest) SetText(Part<UILabel>(popup, GlobalPopupParts.Label_Exp), (m_pMyChar.m_wLevel * 50).ToString("#,0", CultureInfo.InvariantCulture));
-        string text = isQuest && m_pMyChar.m_finishQuest ? "[FFFF00]" + MessageText(81) : szMessage;
-        SetText(flagMoney || !isXPCapsule ? general : reward, text);
-        if (!isQuest && _isTreasure && !flagMoney && !isXPCapsule) SetText(reward, text);
+        if (isQuest) FightingUI.SetText(ui.Part<UILabel>(popup, GlobalPopupParts.Label_Exp), (ui.m_pMyChar.m_wLevel * 50).ToString("#,0", CultureInfo.InvariantCulture));
+        string text = isQuest && ui.m_pMyChar.m_finishQuest ? "[FFFF00]" + ui.MessageText(81) : szMessage;
+        FightingUI.SetText(flagMoney || !isXPCapsule ? general : reward, text);
+        if (!isQuest && _isTreasure && !flagMoney && !isXPCapsule) FightingUI.SetText(reward, text);
 
-        var generalPanel = PartObject(popup, GlobalPopupParts.General);
-        var money = PartObject(popup, GlobalPopupParts.Sprite_Money);
+        var generalPanel = ui.PartObject(popup, GlobalPopupParts.General);
+        var money = ui.PartObject(popup, GlobalPopupParts.Sprite_Money);
         generalPanel?.SetActive(flagMoney || !(isXPCapsule || _isTreasure));
         money?.SetActive(flagMoney);
-        PartObject(popup, GlobalPopupParts.Serect_reward_popup)?.SetActive(!flagMoney && (isXPCapsule || _isTreasure));
+        ui.PartObject(popup, GlobalPopupParts.Serect_reward_popup)?.SetActive(!flagMoney && (isXPCapsule || _isTreasure));
         if (flagMoney)
         {
-            SetText(Part<UILabel>(popup, GlobalPopupParts.Label_Money), nFishMoney.ToString("#,0", CultureInfo.InvariantCulture));
+            FightingUI.SetText(ui.Part<UILabel>(popup, GlobalPopupParts.Label_Money), nFishMoney.ToString("#,0", CultureInfo.InvariantCulture));
             if (money?.GetComponent<UISprite>() is { } icon)
             {
                 icon.SpriteName = isFood ? "IC_feed" : isMCoin ? "IC_bcoin" : isNeedle ? "IC_hook" : "IC_coin";
                 if (isNeedle) icon.SetDimensions(31, 47);
             }
-            if (!isQuest) GlobalData.OnFXSoundPlay(34, GameObject, 1f);
+            if (!isQuest) GlobalData.OnFXSoundPlay(34, ui.GameObject, 1f);
         }
-        if (string.IsNullOrEmpty(szMessage)) SetText(general, MessageText(56));
-        m_flagPopup = true;
+        if (string.IsNullOrEmpty(szMessage)) FightingUI.SetText(general, ui.MessageText(56));
+        ui.m_flagPopup = true;
         BlurOn();
     }
 
@@ -196,19 +168,19 @@ public partial class FightingUI
     /// </summary>
     public void ClosePopup()
     {
-        if (ActivePopup) Destroy(m_pPopup);
-        m_pPopup = null;
-        if (m_nPhase == FightPhase.Ready && m_flagPopup)
+        if (ActivePopup) FightingUI.Destroy(ui.m_pPopup);
+        ui.m_pPopup = null;
+        if (ui.m_nPhase == FightPhase.Ready && ui.m_flagPopup)
         {
-            m_flagPopup = false;
-            GlobalData.OnFXSoundPlay(6, GameObject, 1f);
-            if (m_wTutorialPhase is not (12 or 13)) FullScreenAdIfDue();
+            ui.m_flagPopup = false;
+            GlobalData.OnFXSoundPlay(6, ui.GameObject, 1f);
+            if (ui.m_wTutorialPhase is not (12 or 13)) FullScreenAdIfDue();
         }
         if (!UncoverPopup()) BlurOff();
     }
 
     /// <summary>A message popup exists.</summary>
-    public bool ActivePopup => m_pPopup is { IsDestroyed: false };
+    public bool ActivePopup => ui.m_pPopup is { IsDestroyed: false };
 
     /// <summary>A popup covered by a newer one, with the flags that say what it is.</summary>
     private readonly record struct CoveredPopup(GameObject Popup, bool Marked, bool SpecialBuff, bool Continue, bool AquaFull);
@@ -223,16 +195,16 @@ public partial class FightingUI
     private void CoverOpenPopup()
     {
         if (!ActivePopup) return;
-        if (!m_pPopup!.ActiveSelf)
+        if (!ui.m_pPopup!.ActiveSelf)
         {
-            Destroy(m_pPopup);
-            m_pPopup = null;
+            FightingUI.Destroy(ui.m_pPopup);
+            ui.m_pPopup = null;
             return;
         }
-        m_pPopup.SetActive(false);
-        m_listCoveredPopup.Add(new CoveredPopup(m_pPopup, m_flagPopup, m_flagPopupSpecialBuff, m_flagContinue, m_isAquaSlotFullPopup));
-        m_pPopup = null;
-        m_flagPopup = m_flagPopupSpecialBuff = m_flagContinue = m_isAquaSlotFullPopup = false;
+        ui.m_pPopup.SetActive(false);
+        m_listCoveredPopup.Add(new CoveredPopup(ui.m_pPopup, ui.m_flagPopup, ui.m_flagPopupSpecialBuff, ui.m_flagContinue, ui.m_isAquaSlotFullPopup));
+        ui.m_pPopup = null;
+        ui.m_flagPopup = ui.m_flagPopupSpecialBuff = ui.m_flagContinue = ui.m_isAquaSlotFullPopup = false;
     }
 
     /// <summary>The newest covered popup is the open one again; false when none waits.</summary>
@@ -243,9 +215,9 @@ public partial class FightingUI
             var covered = m_listCoveredPopup[^1];
             m_listCoveredPopup.RemoveAt(m_listCoveredPopup.Count - 1);
             if (covered.Popup.IsDestroyed) continue;
-            m_pPopup = covered.Popup;
-            m_pPopup.SetActive(true);
-            (m_flagPopup, m_flagPopupSpecialBuff, m_flagContinue, m_isAquaSlotFullPopup) = (covered.Marked, covered.SpecialBuff, covered.Continue, covered.AquaFull);
+            ui.m_pPopup = covered.Popup;
+            ui.m_pPopup.SetActive(true);
+            (ui.m_flagPopup, ui.m_flagPopupSpecialBuff, ui.m_flagContinue, ui.m_isAquaSlotFullPopup) = (covered.Marked, covered.SpecialBuff, covered.Continue, covered.AquaFull);
             BlurOn();
             return true;
         }
@@ -255,27 +227,26 @@ public partial class FightingUI
     // Select popup
 
     /// <summary>Asks with OK and Cancel; a request while the popup is shown is dropped.</summary>
-    public override void uiBaseSelectPopup(string szMessage, ushort wType)
+    internal void ShowSelectPopup(string szMessage, ushort wType)
     {
-        base.uiBaseSelectPopup(szMessage, wType);
         if (ActiveSelectPopup || m_pSelectPopup == null) return;
         m_wSelectType = wType;
-        SetText(m_pUILabelSelectPopup, szMessage);
+        FightingUI.SetText(m_pUILabelSelectPopup, szMessage);
         m_pSelectPopup.SetActive(true);
         m_pTweenScaleSelectPopup?.PlayForward();
         SetLocalPosition(m_pUILabelSelectPopup?.GameObject, new Vector3(0, 2, 0));
         m_pUILabelAdBuff?.GameObject.SetActive(false);
-        SetText(m_pUILabelOK, UIText(44));
+        FightingUI.SetText(m_pUILabelOK, ui.UIText(44));
         switch (wType)
         {
             case 7:
-                m_pMyChar.m_flagOpenSecret = true;
+                ui.m_pMyChar.m_flagOpenSecret = true;
                 break;
             case 6:
-                SetText(m_pUILabelOK, UIText(110));
+                FightingUI.SetText(m_pUILabelOK, ui.UIText(110));
                 break;
-            case SelectLureEffectOffer:
-                SetText(m_pUILabelAdBuff, LureEffectTitle);
+            case AdOffers.SelectLureEffectOffer:
+                FightingUI.SetText(m_pUILabelAdBuff, ui.Ads.LureEffectTitle);
                 m_pUILabelAdBuff?.GameObject.SetActive(true);
                 break;
             // The quit question stays in the middle: the house ads show no middle card above it.
@@ -300,9 +271,9 @@ public partial class FightingUI
     public bool ActiveSelectPopup => m_pSelectPopup is { ActiveSelf: true };
 
     /// <summary>OK on the select, capsule buff or support popup, by the kind of the last opened.</summary>
-    private void OnSelectOk()
+    internal void OnSelectOk()
     {
-        var r = m_pMyChar;
+        var r = ui.m_pMyChar;
         if (m_wSelectType is >= SelectBuyCapsules and <= SelectStopCapsules)
         {
             AnswerCapsulePopup();
@@ -314,31 +285,31 @@ public partial class FightingUI
             case 1:
                 BWADs.Instance.m_AdCombine.Combine_Show(AD_TYPE.Banner, ADMOB_TYPE.Band, false);
                 r.SecretMode = false;
-                LeaveTo(uiBaseChangeSceneNumber);
+                LeaveTo(ui.uiBaseChangeSceneNumber);
                 r.m_flagChallenge = false;
                 r.m_wChallengeCount = 1;
                 break;
             case 2:
-                QuitGame();
+                ui.Hub.QuitGame();
                 break;
             case 3:
-                if (appMarketUrl.Length > 0) GlobalData.OpenUrl(appMarketUrl);
+                if (FightingUI.appMarketUrl.Length > 0) GlobalData.OpenUrl(FightingUI.appMarketUrl);
                 break;
             case 4:
-                LoadFromCloud();
+                ui.Hub.LoadFromCloud();
                 break;
-            case AccountChangedSelect:
-                AdoptSignedInAccount();
+            case FightingUI.AccountChangedSelect:
+                ui.AdoptSignedInAccount();
                 break;
             case 6:
-                CloseCsPopup();
-                VantrelCS("Fishing");
+                ui.CloseCsPopup();
+                ui.VantrelCS("Fishing");
                 break;
             case 7:
-                EnterSecretMode();
+                ui.Secret.EnterSecretMode();
                 break;
-            case SelectLureEffectOffer:
-                AcceptLureEffectOffer();
+            case AdOffers.SelectLureEffectOffer:
+                ui.Ads.AcceptLureEffectOffer();
                 break;
             case 300:
                 r.BigSaleShopMove = true;
@@ -346,7 +317,7 @@ public partial class FightingUI
                 GlobalData.OnNextScene("Shop", false, "Fishing");
                 break;
             case 400:
-                CloseSettingPopup();
+                ui.CloseSettingPopup();
                 break;
         }
     }
@@ -362,17 +333,17 @@ public partial class FightingUI
             4 => "Aqua_select",
             6 => "Treasure_Book",
             7 => "Language",
-            LeaveForLobby => "Lobby",
+            FishingButtons.LeaveForLobby => "Lobby",
             _ => null,
         };
         if (scene != null) GlobalData.OnNextScene(scene, false, scene == "Lobby" ? "" : "Fishing");
     }
 
-    private void OnSelectCancel()
+    internal void OnSelectCancel()
     {
-        if (m_flagCsPopup)
+        if (ui.m_flagCsPopup)
         {
-            CloseCsPopup();
+            ui.CloseCsPopup();
             return;
         }
         if (m_wSelectType is >= SelectBuyCapsules and <= SelectStopCapsules)
@@ -381,8 +352,8 @@ public partial class FightingUI
             SetLabelColor(m_pBuffOk, Color.White);
         }
         CloseSelectPopup();
-        GlobalData.OnFXSoundPlay(6, GameObject, 1f);
-        if (m_wSelectType == AccountChangedSelect) BWPlatform.Instance.SignOut();
+        GlobalData.OnFXSoundPlay(6, ui.GameObject, 1f);
+        if (m_wSelectType == FightingUI.AccountChangedSelect) BWPlatform.Instance.SignOut();
     }
 
     private static void SetLabelColor(UILabel? label, Color color)
@@ -400,10 +371,10 @@ public partial class FightingUI
         foreach (var capsule in new[] { stkbuffani, Xpbuffani, coinbuffani })
             if (capsule != null) capsule.Enabled = true;
         (index switch { 1 => stkbuffani, 2 => Xpbuffani, 3 => coinbuffani, _ => null })?.PlayFromStart();
-        SetText(TextPopupLabel, string.Format(CultureInfo.InvariantCulture, "[FFFFFF]{0}{1}{2}", message, enable ? "[00FF00]" : "[FF0000]", state));
+        FightingUI.SetText(TextPopupLabel, string.Format(CultureInfo.InvariantCulture, "[FFFFFF]{0}{1}{2}", message, enable ? "[00FF00]" : "[FF0000]", state));
     }
 
-    private bool TextPopupShown => TextPopup is { ActiveSelf: true };
+    internal bool TextPopupShown => TextPopup is { ActiveSelf: true };
 
     // Special buff
 
@@ -412,35 +383,35 @@ public partial class FightingUI
     {
         if (Resources.Load<GameObject>(BuffPopupPath) is not { } template) return;
         CoverOpenPopup();
-        m_pPopup = GameObject.Instantiate(template);
-        m_pPopup.Name = template.Name;
-        var popup = m_pPopup.Transform;
-        popup.SetParent(PopupParent, false);
+        ui.m_pPopup = GameObject.Instantiate(template);
+        ui.m_pPopup.Name = template.Name;
+        var popup = ui.m_pPopup.Transform;
+        popup.SetParent(ui.PopupParent, false);
         popup.LocalPosition = new Vector3(0, 0, -1000);
         popup.LocalScale = Vector3.One;
-        var r = m_pMyChar;
+        var r = ui.m_pMyChar;
         var type = (eSpecialBuff)Random.Range(0, 4);
         r.SetSpecialBuffItem(type);
-        SetText(Part<UILabel>(popup, BuffPopupParts.Title), UIText(50 + (int)type));
-        SetText(Part<UILabel>(popup, BuffPopupParts.buff_explain), MessageText(17) + (type == eSpecialBuff.Line ? LineBonusText : ""));
-        if (Part<UISprite>(popup, BuffPopupParts.buff_icon) is { } icon)
-            icon.SpriteName = SpecialBuffSprite(type);
-        m_flagPopupSpecialBuff = true;
+        FightingUI.SetText(ui.Part<UILabel>(popup, FightingUI.BuffPopupParts.Title), ui.UIText(50 + (int)type));
+        FightingUI.SetText(ui.Part<UILabel>(popup, FightingUI.BuffPopupParts.buff_explain), ui.MessageText(17) + (type == eSpecialBuff.Line ? LineBonusText : ""));
+        if (ui.Part<UISprite>(popup, FightingUI.BuffPopupParts.buff_icon) is { } icon)
+            icon.SpriteName = FishingHud.SpecialBuffSprite(type);
+        ui.m_flagPopupSpecialBuff = true;
         BlurOn();
     }
 
     /// <summary>The special buff's line bonus in the player's units.</summary>
-    private string LineBonusText => ReachText(m_pMyChar.m_SpecialBuffItem is { Length: > 3 } item ? item[3] : 0, m_pMyChar.m_flagUSAUnit);
+    internal string LineBonusText => FishingHud.ReachText(ui.m_pMyChar.m_SpecialBuffItem is { Length: > 3 } item ? item[3] : 0, ui.m_pMyChar.m_flagUSAUnit);
 
     // Capsule buff popup
 
     /// <summary>The strike-time, experience or coin capsule button: buy when none is left, else use or stop using.</summary>
-    private void OnCapsuleButton(ushort wType)
+    internal void OnCapsuleButton(ushort wType)
     {
         var (message, kind) = CapsuleCount(wType) == 0 ? (2, SelectBuyCapsules)
             : CapsuleFill(wType) is not { FillAmount: 0f } ? (80, SelectUseCapsules)
             : (79, SelectStopCapsules);
-        uibaseBuffSelectPopup(MessageText(message), UIText(wType), wType, kind);
+        uibaseBuffSelectPopup(ui.MessageText(message), ui.UIText(wType), wType, kind);
     }
 
     public void uibaseBuffSelectPopup(string szMessageInfo, string szbuffinfo, ushort wType, ushort wSelectType)
@@ -448,8 +419,8 @@ public partial class FightingUI
         m_pBuffSelectPopup?.SetActive(true);
         m_pInfoLabel?.GameObject.SetActive(true);
         m_pBuffBuyGroup?.SetActive(false);
-        SetText(m_pInfoLabel, szMessageInfo);
-        SetText(m_pBuffLabel, szbuffinfo);
+        FightingUI.SetText(m_pInfoLabel, szMessageInfo);
+        FightingUI.SetText(m_pBuffLabel, szbuffinfo);
         m_wSelectType = wSelectType;
         m_wBuffType = wType;
         string? image = wType switch { StrikeCapsule => "IM_capsule_stk", XpCapsule => "IM_capsule_xp", CoinCapsule => "IM_capsule_coin", _ => null };
@@ -457,24 +428,24 @@ public partial class FightingUI
         {
             m_pBuffBuyGroup?.SetActive(true);
             if (image != null && m_pBuffImg != null) m_pBuffImg.SpriteName = image;
-            long shortfall = (long)m_pMyChar.m_dwMultiMoney - CapsulePrice;
+            long shortfall = (long)ui.m_pMyChar.m_dwMultiMoney - CapsulePrice;
             var colour = shortfall < 0 ? Color.Red : Color.White;
-            SetText(m_pBuffBuyPrice, (shortfall < 0 ? shortfall : CapsulePrice).ToString(CultureInfo.InvariantCulture));
+            FightingUI.SetText(m_pBuffBuyPrice, (shortfall < 0 ? shortfall : CapsulePrice).ToString(CultureInfo.InvariantCulture));
             SetLabelColor(m_pBuffBuyPrice, colour);
             SetLabelColor(m_pBuffOk, colour);
-            SetText(m_pBuffCountLabel, "");
+            FightingUI.SetText(m_pBuffCountLabel, "");
         }
         else if (image != null && wSelectType is SelectUseCapsules or SelectStopCapsules)
         {
             if (m_pBuffImg != null) m_pBuffImg.SpriteName = image;
-            SetText(m_pBuffCountLabel, "x " + CapsuleCount(wType).ToString(CultureInfo.InvariantCulture));
+            FightingUI.SetText(m_pBuffCountLabel, "x " + CapsuleCount(wType).ToString(CultureInfo.InvariantCulture));
         }
         BlurOn();
     }
 
-    private bool CapsulePopupShown => m_pBuffSelectPopup is { ActiveSelf: true };
+    internal bool CapsulePopupShown => m_pBuffSelectPopup is { ActiveSelf: true };
 
-    private void CloseCapsulePopup()
+    internal void CloseCapsulePopup()
     {
         m_pBuffSelectPopup?.SetActive(false);
         BlurOff();
@@ -483,7 +454,7 @@ public partial class FightingUI
     // Buying takes the balance as it is now: the price's colour may be from before a change.
     private void AnswerCapsulePopup()
     {
-        var r = m_pMyChar;
+        var r = ui.m_pMyChar;
         switch (m_wSelectType)
         {
             case SelectBuyCapsules:
@@ -491,9 +462,9 @@ public partial class FightingUI
                 {
                     r.m_dwMultiMoney -= CapsulePrice;
                     r.SaveMultiMoney();
-                    SetTopUI();
+                    ui.SetTopUI();
                     SetCapsule(m_wBuffType, CapsulePack, false);
-                    SetText(CapsuleCountLabel(m_wBuffType), CapsulePack.ToString(CultureInfo.InvariantCulture));
+                    FightingUI.SetText(CapsuleCountLabel(m_wBuffType), CapsulePack.ToString(CultureInfo.InvariantCulture));
                 }
                 SetLabelColor(m_pBuffOk, Color.White);
                 break;
@@ -510,24 +481,24 @@ public partial class FightingUI
 
     private uint CapsuleCount(ushort wType) => wType switch
     {
-        StrikeCapsule => m_pMyChar.CapsuleItemSTime,
-        XpCapsule => m_pMyChar.CapsuleItemXP,
-        CoinCapsule => m_pMyChar.CapsuleItemCoin,
+        StrikeCapsule => ui.m_pMyChar.CapsuleItemSTime,
+        XpCapsule => ui.m_pMyChar.CapsuleItemXP,
+        CoinCapsule => ui.m_pMyChar.CapsuleItemCoin,
         _ => 0,
     };
 
     private static int CapsuleIndex(ushort wType) => wType is >= StrikeCapsule and <= CoinCapsule ? wType - StrikeCapsule : -1;
 
-    private UISprite? CapsuleFill(ushort wType) => CapsuleIndex(wType) is var i and >= 0 ? m_pCapsuleFill[i] : null;
+    private UISprite? CapsuleFill(ushort wType) => CapsuleIndex(wType) is var i and >= 0 ? ui.Hud.m_pCapsuleFill[i] : null;
 
-    private GameObject? CapsuleParticle(ushort wType) => CapsuleIndex(wType) is var i and >= 0 ? m_pCapsuleParticle[i] : null;
+    private GameObject? CapsuleParticle(ushort wType) => CapsuleIndex(wType) is var i and >= 0 ? ui.Hud.m_pCapsuleParticle[i] : null;
 
-    private UILabel? CapsuleCountLabel(ushort wType) => CapsuleIndex(wType) is var i and >= 0 ? m_pCapsuleCounter[i] : null;
+    private UILabel? CapsuleCountLabel(ushort wType) => CapsuleIndex(wType) is var i and >= 0 ? ui.Hud.m_pCapsuleCounter[i] : null;
 
     /// <summary>A capsule's count and in-use flag, saved together.</summary>
     private void SetCapsule(ushort wType, uint count, bool inUse)
     {
-        var r = m_pMyChar;
+        var r = ui.m_pMyChar;
         switch (wType)
         {
             case StrikeCapsule:
@@ -554,11 +525,11 @@ public partial class FightingUI
 
     public void GivePopupInit()
     {
-        GiveItemPopup = GetUIGameObject(PopupWidgets.GiveItemPopup);
+        GiveItemPopup = ui.GetUIGameObject(FightingUI.PopupWidgets.GiveItemPopup);
         if (GiveItemPopup == null) return;
-        GiveItem_ItemImg = Widget<UISprite>(PopupWidgets.GiveItemPopup_ItemImg);
-        GiveItem_Label = Widget<UILabel>(PopupWidgets.GiveItemPopup_Label);
-        GiveItemItemName_Label = Widget<UILabel>(PopupWidgets.GiveItemPopup_ItemName_Label);
+        GiveItem_ItemImg = ui.Widget<UISprite>(FightingUI.PopupWidgets.GiveItemPopup_ItemImg);
+        GiveItem_Label = ui.Widget<UILabel>(FightingUI.PopupWidgets.GiveItemPopup_Label);
+        GiveItemItemName_Label = ui.Widget<UILabel>(FightingUI.PopupWidgets.GiveItemPopup_ItemName_Label);
         GiveItemPopup.SetActive(false);
     }
 
@@ -567,23 +538,23 @@ public partial class FightingUI
     {
         GiveItemPopup?.SetActive(true);
         BlurOn();
-        SetText(GiveItem_Label, MessageText(6));
+        FightingUI.SetText(GiveItem_Label, ui.MessageText(6));
         if (flag) return;
         if (GiveItem_ItemImg != null) GiveItem_ItemImg.SpriteName = "IM_capsule_xp";
-        SetText(GiveItemItemName_Label, UIText(99));
-        var r = m_pMyChar;
-        SetCapsule(XpCapsule, AddCapped(r.CapsuleItemXP, CapsulePack), r.isShowCapsuleItemXP);
-        SetText(m_pCapsuleCounter[CapsuleIndex(XpCapsule)], r.CapsuleItemXP.ToString(CultureInfo.InvariantCulture));
+        FightingUI.SetText(GiveItemItemName_Label, ui.UIText(99));
+        var r = ui.m_pMyChar;
+        SetCapsule(XpCapsule, FightingUI.AddCapped(r.CapsuleItemXP, CapsulePack), r.isShowCapsuleItemXP);
+        FightingUI.SetText(ui.Hud.m_pCapsuleCounter[CapsuleIndex(XpCapsule)], r.CapsuleItemXP.ToString(CultureInfo.InvariantCulture));
     }
 
     public void CloseGivePopup()
     {
         GiveItemPopup?.SetActive(false);
         BlurOff();
-        if (GlobalData.SecretEvent()) OpenSecretStage();
-        else if (GlobalData.BigSale()) uiBaseSelectPopup(MessageText(72), 300);
+        if (GlobalData.SecretEvent()) ui.Secret.OpenSecretStage();
+        else if (GlobalData.BigSale()) ui.uiBaseSelectPopup(ui.MessageText(72), 300);
     }
 
     /// <summary>The gift popup is shown.</summary>
-    private bool GivePopupShown => GiveItemPopup is { ActiveSelf: true };
+    internal bool GivePopupShown => GiveItemPopup is { ActiveSelf: true };
 }

@@ -8,10 +8,11 @@ using Brinewake.Services;
 
 namespace Brinewake.Fight;
 
-// The fishing screen's rewarded videos: the ad boat, the wrapper's offers with their completion
-// actions, and the screen's side of the coordinator's rewards and notices.
-public partial class FightingUI
+/// <summary>The fishing screen's video offers: the ad boat, free coins, the lure effect, the level-up's double coins, and what a video that paid nothing shows.</summary>
+public sealed class AdOffers(FightingUI ui)
 {
+    // The fishing screen's rewarded videos: the ad boat, the wrapper's offers with their completion
+    // actions, and the screen's side of the coordinator's rewards and notices.
     private const int LureEffectBonusPercent = 50;
     /// <summary>The select popup that offers the lure effect for a video.</summary>
     public const ushort SelectLureEffectOffer = 8;
@@ -21,31 +22,31 @@ public partial class FightingUI
     public const float AdBoatBerthX = 1f;
     public static readonly Vector3 AdBoatBobFrom = new(1f, 0.85f, 11f), AdBoatBobTo = new(1f, 0.9f, 11f);
 
-    private static void ShowVideoAd(Action onWatched) => TarvoSdk.ShowVideoAd(onWatched);
+    internal static void ShowVideoAd(Action onWatched) => TarvoSdk.ShowVideoAd(onWatched);
 
     /// <summary>The wrapper's interstitial: shown when one is loaded and the house layer's interval has passed, else one is loaded for later.</summary>
-    private static void ShowInterstitial() => TarvoSdk.Instance?.ShowInterstitial();
+    internal static void ShowInterstitial() => TarvoSdk.Instance?.ShowInterstitial();
 
     /// <summary>Each frame of the common tail: a boat comes in the ready phase once the countdown is over, sails in and waits at its berth.</summary>
     public void AdBoat()
     {
-        var r = m_pMyChar;
-        bool boatShown = m_pAdBoat is { IsDestroyed: false };
+        var r = ui.m_pMyChar;
+        bool boatShown = ui.m_pAdBoat is { IsDestroyed: false };
         if (r.SecretMode)
         {
-            if (boatShown) HideAll(m_pAdBoat, m_pAdBoatBanner, m_pAdBoatBtn);
+            if (boatShown) FightingUI.HideAll(ui.m_pAdBoat, ui.Hud.m_pAdBoatBanner, ui.Hud.m_pAdBoatBtn);
             return;
         }
-        if (m_nPhase == FightPhase.Ready && r.m_wAdBoatTime == 0 && !r.m_wflagAdBoat)
+        if (ui.m_nPhase == FightPhase.Ready && r.m_wAdBoatTime == 0 && !r.m_wflagAdBoat)
         {
-            MakeAdBoat(AdBoatTintsAfterChange);
+            ui.MakeAdBoat(FightingUI.AdBoatTintsAfterChange);
             r.m_wflagAdBoat = true;
             r.SaveFlagAdBoat();
             r.m_flagAdBoatPaid = false;
             r.SaveAdBoatPaid();
-            boatHide = false;
+            ui.boatHide = false;
         }
-        if (!r.m_wflagAdBoat || m_pAdBoat is not { IsDestroyed: false } boat) return;
+        if (!r.m_wflagAdBoat || ui.m_pAdBoat is not { IsDestroyed: false } boat) return;
         var t = boat.Transform;
         if (t.Position.X > AdBoatBerthX)
         {
@@ -53,9 +54,9 @@ public partial class FightingUI
             t.Position -= new Vector3(AdBoatSpeed * Time.DeltaTime, 0f, 0f);
             return;
         }
-        m_pAdBoatBanner?.SetActive(false);
+        ui.Hud.m_pAdBoatBanner?.SetActive(false);
         // The boat's button goes with the screen's other buttons while a cast runs: the result's reward card stands there.
-        m_pAdBoatBtn?.SetActive(!isPlay);
+        ui.Hud.m_pAdBoatBtn?.SetActive(!ui.isPlay);
         var bob = boat.GetComponent<TweenPosition>() ?? boat.AddComponent<TweenPosition>();
         if (bob.Enabled && bob.From == AdBoatBobFrom) return;
         bob.From = AdBoatBobFrom;
@@ -68,7 +69,7 @@ public partial class FightingUI
     /// <summary>The ad boat's video was watched: coins and battle coins, once per boat.</summary>
     public void FreeGold()
     {
-        var r = m_pMyChar;
+        var r = ui.m_pMyChar;
         if (r.m_flagAdBoatPaid)
         {
             Log.Info("ads: the ad boat has paid its free gold already");
@@ -76,27 +77,27 @@ public partial class FightingUI
         }
         r.m_flagAdBoatPaid = true;
         r.SaveAdBoatPaid();
-        r.m_dwMoney = AddCapped(r.m_dwMoney, FreeGoldCoins);
+        r.m_dwMoney = FightingUI.AddCapped(r.m_dwMoney, FreeGoldCoins);
         r.SaveMoney();
-        r.m_dwMultiMoney = AddCapped(r.m_dwMultiMoney, FreeGoldBattleCoins);
+        r.m_dwMultiMoney = FightingUI.AddCapped(r.m_dwMultiMoney, FreeGoldBattleCoins);
         r.SaveMultiMoney();
-        SetTopUI();
+        ui.SetTopUI();
     }
 
     /// <summary>The random battle-coin video was watched.</summary>
     public void FreeMultiMoney()
     {
-        var r = m_pMyChar;
-        r.m_dwMultiMoney = AddCapped(r.m_dwMultiMoney, RandomAdsBattleCoins);
+        var r = ui.m_pMyChar;
+        r.m_dwMultiMoney = FightingUI.AddCapped(r.m_dwMultiMoney, RandomAdsBattleCoins);
         r.SaveMultiMoney();
     }
 
     /// <summary>OK on the lure-effect offer: online a video that pays the effect, offline message 9.</summary>
-    private void AcceptLureEffectOffer()
+    internal void AcceptLureEffectOffer()
     {
         if (!NetworkStatus.IsReachable)
         {
-            uiBasePopup(MessageText(9));
+            ui.uiBasePopup(ui.MessageText(9));
             return;
         }
         BWPlatform.Instance.AnalyticsLogScreen("ADBoat_Click");
@@ -106,28 +107,24 @@ public partial class FightingUI
     /// <summary>The level-up box's double coins, once its video was watched: the level's coins on top of the reward.</summary>
     public void DoubleMoney()
     {
-        if (m_pLevelUp is not { ActiveSelf: true }) return;
-        var r = m_pMyChar;
-        GlobalData.g_AdBonusCoin = LevelMoney;
-        r.m_dwMoney = AddCapped(r.m_dwMoney, GlobalData.g_AdBonusCoin);
+        if (ui.Popups.m_pLevelUp is not { ActiveSelf: true }) return;
+        var r = ui.m_pMyChar;
+        GlobalData.g_AdBonusCoin = ui.LevelMoney;
+        r.m_dwMoney = FightingUI.AddCapped(r.m_dwMoney, GlobalData.g_AdBonusCoin);
         r.SaveMoney();
-        LevelUpReward();
+        ui.Result.LevelUpReward();
     }
 
     /// <summary>A video paid nothing: the select popup closes unless it was the retry's, then message 56.</summary>
     public void ADFail(bool flag)
     {
-        if (!flag) CloseSelectPopup();
-        uiBasePopup(MessageText(AdRewards.NotPaidMessage));
+        if (!flag) ui.Popups.CloseSelectPopup();
+        ui.uiBasePopup(ui.MessageText(AdRewards.NotPaidMessage));
     }
 
-    public override void ShowAdNotPaid(bool wasRetry) => ADFail(wasRetry);
-
-    public override void AdLevelUpReward() => LevelUpReward();
-
     /// <summary>The lure-effect offer's line under the question.</summary>
-    private string LureEffectTitle => UIText(58) + LureEffectBonusPercent + "%";
+    internal string LureEffectTitle => ui.UIText(58) + LureEffectBonusPercent + "%";
 
-    public override void ShowLureEffectPopup(int minutes) =>
-        OpenTextPopup(LureEffectTitle, FormatText(UIText(146) + " : " + UIText(147), minutes), 0, true);
+    public void ShowLureEffectPopup(int minutes) =>
+        ui.Popups.OpenTextPopup(LureEffectTitle, FightingUI.FormatText(ui.UIText(146) + " : " + ui.UIText(147), minutes), 0, true);
 }

@@ -5,9 +5,10 @@ using Random = Brinewake.Engine.Core.Random;
 
 namespace Brinewake.Fight;
 
-// Fish choice: which fish bites, from the map's rarity progress.
-public partial class FightingUI
+/// <summary>The fish of a cast by the map's rarity score and workmanship; the choice never fails.</summary>
+public sealed class FishChoice(FightingUI ui)
 {
+    // Fish choice: which fish bites, from the map's rarity progress.
     /// <summary>The score each rarity band starts at, highest band first.</summary>
     private static readonly (int Score, byte Band)[] RarityBands = { (70, 5), (50, 4), (32, 3), (5, 2) };
 
@@ -23,19 +24,19 @@ public partial class FightingUI
     {
         get
         {
-            if (m_wMapID >= 1 && m_wMapID <= RecordShape.MaxMaps) return m_wMapID - 1;
-            Log.Warning($"fishing: map {m_wMapID} is not in the record; its scores are map 1's");
+            if (ui.m_wMapID >= 1 && ui.m_wMapID <= RecordShape.MaxMaps) return ui.m_wMapID - 1;
+            Log.Warning($"fishing: map {ui.m_wMapID} is not in the record; its scores are map 1's");
             return 0;
         }
     }
 
     /// <summary>The rarity score's floor: a third of the map's workmanship, cut to a whole number.</summary>
-    private ushort RarityFloor => (ushort)(m_pMyChar.m_wMapWorkmanship[MapIndex] / 3);
+    private ushort RarityFloor => (ushort)(ui.m_pMyChar.m_wMapWorkmanship[MapIndex] / 3);
 
     /// <summary>The rarity band of the current map.</summary>
     public byte GetFishRarity()
     {
-        int score = m_pMyChar.m_wRarityScore[MapIndex];
+        int score = ui.m_pMyChar.m_wRarityScore[MapIndex];
         foreach (var (bound, band) in RarityBands)
             if (score >= bound) return band;
         return 1;
@@ -44,14 +45,14 @@ public partial class FightingUI
     /// <summary>A fish id drawn for the next cast: the preset fish, else one of the secret list or of the map's band.</summary>
     public ushort GetFishID()
     {
-        var r = m_pMyChar;
+        var r = ui.m_pMyChar;
         if (r.m_wFishID != 0) return r.m_wFishID;
         var fish = GlobalData.g_FishTemplateMgr;
-        var candidates = r.SecretMode ? fish.GetSecretList(3) : fish.GetListRare(GetFishRarity(), m_wMapID);
+        var candidates = r.SecretMode ? fish.GetSecretList(3) : fish.GetListRare(GetFishRarity(), ui.m_wMapID);
         if (candidates.Count == 0) candidates = FallbackCandidates(fish);
         if (candidates.Count == 0)
         {
-            Log.Error($"fishing: map {m_wMapID} has no fish in the fish table; fish {FishTemplateMgr.FallbackFishId} bites");
+            Log.Error($"fishing: map {ui.m_wMapID} has no fish in the fish table; fish {FishTemplateMgr.FallbackFishId} bites");
             return FishTemplateMgr.FallbackFishId;
         }
         return candidates[Random.Range(0, candidates.Count)].m_wRefID;
@@ -60,21 +61,21 @@ public partial class FightingUI
     /// <summary>When the band has no fish: the map's lowest-rarity fish, else any fish of the map.</summary>
     private List<FishTemplate> FallbackCandidates(FishTemplateMgr fish)
     {
-        Log.Warning($"fishing: no fish in band {GetFishRarity()} of map {m_wMapID}; the map's lowest rarity bites");
-        var map = fish.GetList(m_wMapID);
+        Log.Warning($"fishing: no fish in band {GetFishRarity()} of map {ui.m_wMapID}; the map's lowest rarity bites");
+        var map = fish.GetList(ui.m_wMapID);
         if (map.Count > 0)
         {
             int lowest = map.Min(f => f.m_bRarity);
             return map.FindAll(f => f.m_bRarity == lowest);
         }
-        return fish.GetTList().FindAll(f => f.m_wMapID == m_wMapID);
+        return fish.GetTList().FindAll(f => f.m_wMapID == ui.m_wMapID);
     }
 
     /// <summary>True when this cast's fish is a special fish; counts the casts since the last one.</summary>
     public bool ChackSpecialFish()
     {
         int roll = Random.Range(0, 100);
-        var r = m_pMyChar;
+        var r = ui.m_pMyChar;
         if (r.m_isSpecialBuff) return false;
         int n = ++r.m_SpecialFishAppearanceCount;
         bool special = n > SpecialFishChance.Length || (n >= 1 && roll < SpecialFishChance[n - 1]);
@@ -85,7 +86,7 @@ public partial class FightingUI
     /// <summary>A fish of this rarity was landed: the map's rarity score climbs, back to its floor at the top.</summary>
     public void PlusRarityScore(byte bRarity)
     {
-        int score = m_pMyChar.m_wRarityScore[MapIndex];
+        int score = ui.m_pMyChar.m_wRarityScore[MapIndex];
         score = bRarity switch
         {
             1 or 2 => score + 4,
@@ -100,7 +101,7 @@ public partial class FightingUI
     /// <summary>A fish of this rarity got away: the map's rarity score falls, to its floor when it cannot fall so far.</summary>
     public void MinusRarityScore(byte bRarity)
     {
-        int score = m_pMyChar.m_wRarityScore[MapIndex];
+        int score = ui.m_pMyChar.m_wRarityScore[MapIndex];
         int drop = bRarity switch { 3 => 20, 4 => 30, 5 => int.MaxValue, _ => 0 };
         if (drop == 0) return;
         SetRarityScore(score < drop ? RarityFloor : score - drop);
@@ -108,14 +109,14 @@ public partial class FightingUI
 
     private void SetRarityScore(int score)
     {
-        m_pMyChar.m_wRarityScore[MapIndex] = (ushort)score;
-        m_pMyChar.SaveMapData(MapIndex + 1);
+        ui.m_pMyChar.m_wRarityScore[MapIndex] = (ushort)score;
+        ui.m_pMyChar.SaveMapData(MapIndex + 1);
     }
 
     /// <summary>One more landing on the current map: eleven landings make a workmanship point, up to 100.</summary>
     public void PlusMapScore()
     {
-        var r = m_pMyChar;
+        var r = ui.m_pMyChar;
         int i = MapIndex;
         if (r.m_wMapWorkmanship[i] == MaxWorkmanship) return;
         if (++r.m_wSuccessCount[i] > SuccessesPerWorkmanship)
