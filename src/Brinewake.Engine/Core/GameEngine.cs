@@ -11,7 +11,17 @@ namespace Brinewake.Engine.Core;
 /// </summary>
 public sealed class GameEngine : IDisposable
 {
-    public static GameEngine? Current { get; private set; }
+    // Per flow of control, so engines on other threads (parallel tests) do not see each other.
+    private static readonly AsyncLocal<GameEngine?> current = new();
+
+    /// <summary>The engine stepping on this thread (the last one made or stepped here); what the static helpers speak to.</summary>
+    public static GameEngine? Current
+    {
+        get => current.Value;
+        private set => current.Value = value;
+    }
+
+    private readonly Dictionary<Type, object> registries = new();
 
     private readonly List<Behaviour> behaviours = new();
     private readonly List<Behaviour> toStart = new();
@@ -58,6 +68,23 @@ public sealed class GameEngine : IDisposable
     public void MakeCurrent() => Current = this;
 
     public int BehaviourCount => behaviours.Count;
+
+    /// <summary>
+    /// This engine's one <typeparamref name="T"/> (its draw lists, resource store, mixer, ...), made by
+    /// <paramref name="make"/> on first use and kept until the engine goes.
+    /// </summary>
+    public T Registry<T>(Func<GameEngine, T> make) where T : class
+    {
+        lock (registries)
+        {
+            if (registries.TryGetValue(typeof(T), out var found)) return (T)found;
+            var made = make(this);
+            registries[typeof(T)] = made;
+            return made;
+        }
+    }
+
+    public T Registry<T>() where T : class, new() => Registry(_ => new T());
 
     /// <summary>Queues an action from any thread; it runs on the engine's thread at the start of the next frame.</summary>
     public void Post(Action action) => posted.Enqueue(action);
