@@ -427,6 +427,13 @@ public sealed class GameEngine : IDisposable
     {
         if (!quitting) Quit();
         Renderer.Dispose();
+        object[] owned;
+        lock (registries)
+        {
+            owned = registries.Values.ToArray();
+            registries.Clear();
+        }
+        foreach (var registry in owned) (registry as IDisposable)?.Dispose();
         if (Current == this) Current = null;
     }
 }

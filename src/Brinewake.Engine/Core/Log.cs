@@ -40,7 +40,7 @@ public static class Log
     /// <summary>Forgets the keys heard with no engine running (each engine starts with none).</summary>
     internal static void ResetOnce()
     {
-        var keys = onceKeys.Of(null);
+        var keys = onceKeys.Detached;
         lock (keys) keys.Clear();
     }
 }

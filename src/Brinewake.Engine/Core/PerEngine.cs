@@ -12,4 +12,10 @@ public sealed class PerEngine<T> where T : class, new()
     public T Current => Of(GameEngine.Current);
 
     public T Of(GameEngine? engine) => engine is null ? detached.Value : engine.Registry<T>();
+
+    /// <summary>The state used where no engine runs.</summary>
+    public T Detached => detached.Value;
+
+    /// <summary>The state of a component's engine (the current one while it is detached).</summary>
+    public T Of(Component c) => Of(c.ObjectEngine ?? GameEngine.Current);
 }

@@ -26,5 +26,5 @@ public sealed class RenderRegistry
     public static RenderRegistry Current => registries.Current;
 
     /// <summary>The registry of a component's engine (the current one while it is detached).</summary>
-    internal static RenderRegistry Of(Component c) => registries.Of(c.ObjectEngine ?? GameEngine.Current);
+    internal static RenderRegistry Of(Component c) => registries.Of(c);
 }

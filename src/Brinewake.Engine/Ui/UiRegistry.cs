@@ -24,5 +24,5 @@ public sealed class UiRegistry
     public static UiRegistry Current => registries.Current;
 
     /// <summary>The registry of a widget's engine (the current one while it is detached).</summary>
-    internal static UiRegistry Of(Component c) => registries.Of(c.ObjectEngine ?? GameEngine.Current);
+    internal static UiRegistry Of(Component c) => registries.Of(c);
 }
