@@ -406,10 +406,20 @@ public sealed class GameEngine : IDisposable
         }
         if (quitting) return;
         quitting = true;
-        foreach (var b in behaviours.ToArray())
-            if (b.IsActiveAndEnabled) Call(b, LifecycleHook.OnApplicationQuit);
-        foreach (var root in Scene.Roots.ToArray()) root.DestroyNow();
-        Compact();
+        // The quit and destroy hooks speak to this engine, even when another one was stepped last.
+        var before = Current;
+        Current = this;
+        try
+        {
+            foreach (var b in behaviours.ToArray())
+                if (b.IsActiveAndEnabled) Call(b, LifecycleHook.OnApplicationQuit);
+            foreach (var root in Scene.Roots.ToArray()) root.DestroyNow();
+            Compact();
+        }
+        finally
+        {
+            Current = before;
+        }
     }
 
     public bool HasQuit => quitting;

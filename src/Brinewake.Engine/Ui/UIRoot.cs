@@ -93,8 +93,7 @@ public sealed class UIRoot : Behaviour
 
     protected override void Update()
     {
-        var engine = GameEngine.Current;
-        if (engine != null) UiEventRouter.For(engine).Process(engine);
+        if (ObjectEngine is { } engine) UiEventRouter.For(engine).Process(engine);
     }
 
     /// <summary>
@@ -110,7 +109,7 @@ public sealed class UIRoot : Behaviour
             cam.Orthographic = true;
             cam.OrthographicSize = size;
         }
-        if (GameEngine.Current?.Renderer.Draws != true) return;
+        if (ObjectEngine?.Renderer.Draws != true) return;
         compositor.Build(self, PixelsPerUnit);
         renderer.Draw(compositor.DrawCalls, 100000 * sortingOrder);
     }
