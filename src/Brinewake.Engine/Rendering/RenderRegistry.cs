@@ -18,7 +18,8 @@ public sealed class RenderRegistry
     internal long NextSequence;
     internal Camera? Drawing;
     internal Action<Camera>? PreCull;
-    internal readonly RenderSettings.Values Settings = new();
+    /// <summary>The fog and ambient light in use: a scene's settings are copied in when it wakes.</summary>
+    internal readonly SceneRenderSettings Settings = new();
     internal Texture2D? White, Glow;
 
     public static RenderRegistry Of(GameEngine? engine) => registries.Of(engine);

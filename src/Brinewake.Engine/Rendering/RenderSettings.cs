@@ -7,19 +7,7 @@ public enum FogMode { Linear = 1, Exponential = 2, ExponentialSquared = 3 }
 /// <summary>Scene-wide look of the current engine: fog and ambient light, at their defaults when an engine starts.</summary>
 public static class RenderSettings
 {
-    /// <summary>One engine's settings.</summary>
-    internal sealed class Values
-    {
-        public bool Fog;
-        public Color FogColor = new(0.5f, 0.5f, 0.5f);
-        public FogMode FogMode = FogMode.ExponentialSquared;
-        public float FogDensity = 0.01f;
-        public float FogStartDistance;
-        public float FogEndDistance = 300f;
-        public Color AmbientLight = new(0.212f, 0.227f, 0.259f);
-    }
-
-    private static Values Now => RenderRegistry.Current.Settings;
+    private static SceneRenderSettings Now => RenderRegistry.Current.Settings;
 
     public static bool Fog { get => Now.Fog; set => Now.Fog = value; }
     public static Color FogColor { get => Now.FogColor; set => Now.FogColor = value; }
