@@ -14,11 +14,18 @@ public sealed class GameEngine : IDisposable
     // Per flow of control, so engines on other threads (parallel tests) do not see each other.
     private static readonly AsyncLocal<GameEngine?> current = new();
 
+    // The last one set anywhere, for a flow that never set one: a test's body after it awaited a boot.
+    private static volatile GameEngine? lastSet;
+
     /// <summary>The engine stepping on this thread (the last one made or stepped here); what the static helpers speak to.</summary>
     public static GameEngine? Current
     {
-        get => current.Value;
-        private set => current.Value = value;
+        get => current.Value ?? lastSet;
+        private set
+        {
+            current.Value = value;
+            lastSet = value;
+        }
     }
 
     private readonly Dictionary<Type, object> registries = new();
