@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Brinewake.Engine.Core;
 
 namespace Brinewake.Engine.Audio;
@@ -17,15 +16,13 @@ public sealed class AudioMixer
     /// <summary>Largest number of frames mixed in one go; longer advances are mixed block by block.</summary>
     public const int BlockFrames = 512;
 
-    private static readonly ConditionalWeakTable<GameEngine, AudioMixer> mixers = new();
-
     private readonly List<AudioVoice> voices = new();
     private readonly float[] block = new float[BlockFrames * 2];
     private double carriedFrames;
     private float volume = 1f;
 
     /// <summary>The mixer of an engine, made on first use and then advanced by its frames.</summary>
-    public static AudioMixer For(GameEngine engine) => mixers.GetValue(engine, e =>
+    public static AudioMixer For(GameEngine engine) => engine.Registry(e =>
     {
         var mixer = new AudioMixer();
         e.FrameEnded += () => mixer.Advance(e.Time.UnscaledDeltaTime);

@@ -150,7 +150,7 @@ public sealed class AudioSource : Behaviour
         foreach (var v in oneShots) v.Paused = paused;
     }
 
-    private AudioMixer? Mixer => (GameObject.Engine ?? GameEngine.Current) is { } engine ? AudioMixer.For(engine) : null;
+    private AudioMixer? Mixer => (ObjectEngine ?? GameEngine.Current) is { } engine ? AudioMixer.For(engine) : null;
 
     private bool CanPlay(AudioClip? what, out AudioMixer? mixer)
     {

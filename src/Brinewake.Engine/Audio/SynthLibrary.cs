@@ -18,10 +18,19 @@ public static class SynthLibrary
     // Renders under way, so a patch asked for meanwhile waits for its render instead of doing it again.
     private static readonly ConcurrentDictionary<string, Lazy<(float[] Samples, int Rate)?>> rendering = new();
 
-    static SynthLibrary() => StaticResets.Register(() => CacheDirectory = null);
+    private sealed class Cache
+    {
+        public string? Folder;
+    }
 
-    /// <summary>Where rendered clips are kept between runs; null keeps them for this process only. Reset at each boot.</summary>
-    public static string? CacheDirectory { get; set; }
+    private static readonly PerEngine<Cache> caches = new();
+
+    /// <summary>Where the current engine keeps rendered clips between runs; null (how an engine starts) keeps them for this process only.</summary>
+    public static string? CacheDirectory
+    {
+        get => caches.Current.Folder;
+        set => caches.Current.Folder = value;
+    }
 
     /// <summary>
     /// The clip for a path without extension. Null when there is no such patch (not logged here:

@@ -16,7 +16,12 @@ internal static class ComponentMembers
 
     public static ComponentMember? Find(Type componentType, string name)
     {
-        if (!cache.TryGetValue(componentType, out var members)) cache[componentType] = members = Build(componentType);
+        Dictionary<string, ComponentMember>? members;
+        // Engines on other threads read files too.
+        lock (cache)
+        {
+            if (!cache.TryGetValue(componentType, out members)) cache[componentType] = members = Build(componentType);
+        }
         return members.GetValueOrDefault(name);
     }
 

@@ -15,9 +15,12 @@ public static class ComponentTypes
 
     public static void Register(Assembly assembly)
     {
-        if (assemblies.Contains(assembly)) return;
-        assemblies.Add(assembly);
-        byName = null;
+        lock (assemblies)
+        {
+            if (assemblies.Contains(assembly)) return;
+            assemblies.Add(assembly);
+            byName = null;
+        }
     }
 
     /// <summary>The type of that name, or null with the reason (unknown or ambiguous).</summary>
@@ -29,7 +32,9 @@ public static class ComponentTypes
             problem = "Transform is set with position, rotation and scale";
             return null;
         }
-        var table = byName ??= Build();
+        Dictionary<string, List<Type>> table;
+        // Engines on other threads read files too.
+        lock (assemblies) table = byName ??= Build();
         if (!table.TryGetValue(name, out var types))
         {
             problem = $"unknown component type '{name}'";

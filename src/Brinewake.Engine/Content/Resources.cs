@@ -9,38 +9,45 @@ namespace Brinewake.Engine.Content;
 /// matching path prefix. Each path and type is made once and cached until unloaded. A missing
 /// resource returns null and logs once. Paths use '/' and never leave the content roots: rooted
 /// paths, ".." and '\' are refused with a log line. File names match case-sensitively everywhere.
+/// Each engine has its own store (what it loaded, its content roots); the static members speak to
+/// the engine stepping on this thread.
 /// </summary>
 public static class Resources
 {
-    private static readonly Dictionary<(string Path, Type Type), EngineObject> loaded = new();
+    /// <summary>One engine's store: what it loaded and its content roots, the game's folder first.</summary>
+    private sealed class Store
+    {
+        public readonly Dictionary<(string Path, Type Type), EngineObject> Loaded = new();
+        public readonly List<string> Roots = new() { DefaultContentRoot };
+    }
+
+    private static readonly PerEngine<Store> stores = new();
+
+    // Loaders and generators are code: the same layers in every engine, set up once.
     private static readonly Dictionary<Type, Func<string, EngineObject?>> loaders = new();
     private static readonly List<(string Prefix, Func<string, Type, EngineObject?> Make)> generators = new();
-    private static readonly List<string> roots = new();
 
     /// <summary>The game's content folder, beside the executable.</summary>
     public static string DefaultContentRoot { get; } = Path.Combine(AppContext.BaseDirectory, "content");
 
     static Resources()
     {
-        roots.Add(DefaultContentRoot);
         RegisterLoader(TextAsset.LoadFile);
         RegisterLoader(ObjectFile.LoadPrefab);
         // Sounds, materials and meshes are registered by the layers above, when the hosts build an
-        // engine. Loaders and generators are set-up of the layers and stay; what was loaded and any
-        // extra roots belong to one boot of the game.
-        StaticResets.Register(() =>
-        {
-            loaded.Clear();
-            roots.RemoveRange(1, roots.Count - 1);
-        });
+        // engine; loaders and generators are set-up of the layers and stay for the process.
     }
 
-    public static IReadOnlyList<string> ContentRoots => roots;
+    private static Dictionary<(string Path, Type Type), EngineObject> Loaded => stores.Current.Loaded;
 
-    /// <summary>Adds a folder searched after the ones already there (tests, content packs). Reset at each boot.</summary>
+    /// <summary>The current engine's content roots, searched in order.</summary>
+    public static IReadOnlyList<string> ContentRoots => stores.Current.Roots;
+
+    /// <summary>Adds a folder the current engine searches after the ones already there (tests, content packs).</summary>
     public static void AddContentRoot(string folder)
     {
         var full = Path.GetFullPath(folder);
+        var roots = stores.Current.Roots;
         if (!roots.Contains(full)) roots.Add(full);
     }
 
@@ -48,14 +55,16 @@ public static class Resources
     public static string? ContentFile(string relativePathWithExtension)
     {
         if (!IsAllowed(relativePathWithExtension)) return null;
-        foreach (var root in roots)
+        foreach (var root in ContentRoots)
             if (ExistsWithExactCase(root, relativePathWithExtension)) return Path.Combine(root, relativePathWithExtension);
         return null;
     }
 
     /// <summary>Makes resources of type <typeparamref name="T"/> from a path (the loader finds its files with <see cref="ContentFile"/>). Replaces an earlier loader of the type.</summary>
-    public static void RegisterLoader<T>(Func<string, T?> loader) where T : EngineObject =>
-        loaders[typeof(T)] = path => loader(path);
+    public static void RegisterLoader<T>(Func<string, T?> loader) where T : EngineObject
+    {
+        lock (loaders) loaders[typeof(T)] = path => loader(path);
+    }
 
     /// <summary>
     /// Answers paths under <paramref name="prefix"/> ("Fish/") that no file answers, with the path and
@@ -63,9 +72,12 @@ public static class Resources
     /// </summary>
     public static void RegisterGenerator(string prefix, Func<string, Type, EngineObject?> generator)
     {
-        generators.RemoveAll(g => g.Prefix == prefix);
-        generators.Add((prefix, generator));
-        generators.Sort((a, b) => b.Prefix.Length.CompareTo(a.Prefix.Length));
+        lock (generators)
+        {
+            generators.RemoveAll(g => g.Prefix == prefix);
+            generators.Add((prefix, generator));
+            generators.Sort((a, b) => b.Prefix.Length.CompareTo(a.Prefix.Length));
+        }
     }
 
     public static T? Load<T>(string path) where T : EngineObject => (T?)Load(path, typeof(T));
@@ -82,12 +94,16 @@ public static class Resources
     internal static EngineObject? Find(string path, Type type)
     {
         if (!IsAllowed(path)) return null;
+        var loaded = Loaded;
         if (loaded.TryGetValue((path, type), out var cached) && !cached.IsDestroyed) return cached;
         EngineObject? made = null;
-        if (loaders.TryGetValue(type, out var loader)) made = Guarded(path, type, () => loader(path));
+        Func<string, EngineObject?>? loader;
+        lock (loaders) loaders.TryGetValue(type, out loader);
+        if (loader != null) made = Guarded(path, type, () => loader(path));
         if (made == null)
         {
-            var generator = generators.Find(g => path.StartsWith(g.Prefix, StringComparison.Ordinal)).Make;
+            Func<string, Type, EngineObject?>? generator;
+            lock (generators) generator = generators.Find(g => path.StartsWith(g.Prefix, StringComparison.Ordinal)).Make;
             if (generator != null) made = Guarded(path, type, () => generator(path, type));
         }
         if (made == null) return null;
@@ -116,6 +132,7 @@ public static class Resources
     /// <summary>Forgets and destroys what was loaded at the path; the next load makes a new one.</summary>
     public static void Unload(string path)
     {
+        var loaded = Loaded;
         foreach (var key in loaded.Keys.Where(k => k.Path == path).ToList())
         {
             var o = loaded[key];
@@ -128,10 +145,10 @@ public static class Resources
     /// Drops the store's hold on everything loaded. Nothing is destroyed, since objects in the scene
     /// may still use a resource; each lives on while used, and the next load makes a new one.
     /// </summary>
-    public static void UnloadUnusedAssets() => loaded.Clear();
+    public static void UnloadUnusedAssets() => Loaded.Clear();
 
     /// <summary>The number of loaded resources of a kind (a type and the types derived from it).</summary>
-    public static int LoadedCount(Type kind) => loaded.Values.Count(o => !o.IsDestroyed && kind.IsInstanceOfType(o));
+    public static int LoadedCount(Type kind) => Loaded.Values.Count(o => !o.IsDestroyed && kind.IsInstanceOfType(o));
 
     public static int LoadedCount<T>() where T : EngineObject => LoadedCount(typeof(T));
 

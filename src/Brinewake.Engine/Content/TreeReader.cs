@@ -15,8 +15,8 @@ internal sealed class TreeReader
 {
     private static readonly string[] instanceKeys = { "prefab", "name", "active", "position", "rotation", "scale" };
 
-    // Files being read right now, across readers, so a prefab or layout that contains itself is caught.
-    private static readonly HashSet<string> reading = new();
+    // Files being read right now on this thread, across readers, so a prefab or layout that contains itself is caught.
+    [ThreadStatic] private static HashSet<string>? reading;
 
     private readonly List<string> errors = new();
     private readonly List<(Component Target, YamlMappingNode Values, FileScope Scope)> pending = new();
@@ -96,6 +96,7 @@ internal sealed class TreeReader
             errors.Add($"{whereFrom}: no content file '{file}'");
             return;
         }
+        reading ??= new HashSet<string>();
         if (!reading.Add(file))
         {
             errors.Add($"{whereFrom}: '{file}' contains itself");

@@ -8,6 +8,9 @@ public abstract class Component : EngineObject
     public GameObject GameObject => gameObject ?? throw new InvalidOperationException("component is not attached");
     public Transform Transform => GameObject.Transform;
 
+    /// <summary>The engine of this component's object; null while detached. Registries are reached through it.</summary>
+    internal GameEngine? ObjectEngine => gameObject?.Engine;
+
     public override string Name
     {
         get => gameObject?.Name ?? "";

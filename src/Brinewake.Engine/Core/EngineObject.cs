@@ -21,7 +21,12 @@ public abstract class EngineObject
     public static void Destroy(EngineObject? o, float delay = 0f)
     {
         if (o is null || o.IsDestroyed) return;
-        var engine = GameEngine.Current;
+        var engine = o switch
+        {
+            GameObject go => go.Engine,
+            Component c => c.ObjectEngine,
+            _ => GameEngine.Current,
+        };
         if (engine is null) o.DestroyNow();
         else engine.QueueDestroy(o, delay);
     }

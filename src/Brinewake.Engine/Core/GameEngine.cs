@@ -9,7 +9,24 @@ namespace Brinewake.Engine.Core;
 /// </summary>
 public sealed class GameEngine : IDisposable
 {
-    public static GameEngine? Current { get; private set; }
+    // Per flow of control, so engines on other threads (parallel tests) do not see each other.
+    private static readonly AsyncLocal<GameEngine?> current = new();
+
+    // The last one set anywhere, for a flow that never set one: a test's body after it awaited a boot.
+    private static volatile GameEngine? lastSet;
+
+    /// <summary>The engine stepping on this thread (the last one made or stepped here); what the static helpers speak to.</summary>
+    public static GameEngine? Current
+    {
+        get => current.Value ?? lastSet;
+        private set
+        {
+            current.Value = value;
+            lastSet = value;
+        }
+    }
+
+    private readonly Dictionary<Type, object> registries = new();
 
     private readonly List<Behaviour> behaviours = new();
     private readonly List<Behaviour> toStart = new();
@@ -58,6 +75,23 @@ public sealed class GameEngine : IDisposable
 
     /// <summary>What services and other threads hand to this engine's thread, at a frame's start or end.</summary>
     public MainThreadQueue MainThread { get; } = new();
+
+    /// <summary>
+    /// This engine's one <typeparamref name="T"/> (its draw lists, resource store, mixer, ...), made by
+    /// <paramref name="make"/> on first use and kept until the engine goes.
+    /// </summary>
+    public T Registry<T>(Func<GameEngine, T> make) where T : class
+    {
+        lock (registries)
+        {
+            if (registries.TryGetValue(typeof(T), out var found)) return (T)found;
+            var made = make(this);
+            registries[typeof(T)] = made;
+            return made;
+        }
+    }
+
+    public T Registry<T>() where T : class, new() => Registry(_ => new T());
 
     /// <summary>Queues an action from any thread; it runs on the engine's thread at the start of the next frame.</summary>
     public void Post(Action action) => MainThread.AtFrameStart(action);
@@ -370,10 +404,20 @@ public sealed class GameEngine : IDisposable
         }
         if (quitting) return;
         quitting = true;
-        foreach (var b in behaviours.ToArray())
-            if (b.IsActiveAndEnabled) Call(b, LifecycleHook.OnApplicationQuit);
-        foreach (var root in Scene.Roots.ToArray()) root.DestroyNow();
-        Compact();
+        // The quit and destroy hooks speak to this engine, even when another one was stepped last.
+        var before = Current;
+        Current = this;
+        try
+        {
+            foreach (var b in behaviours.ToArray())
+                if (b.IsActiveAndEnabled) Call(b, LifecycleHook.OnApplicationQuit);
+            foreach (var root in Scene.Roots.ToArray()) root.DestroyNow();
+            Compact();
+        }
+        finally
+        {
+            Current = before;
+        }
     }
 
     public bool HasQuit => quitting;
@@ -392,6 +436,13 @@ public sealed class GameEngine : IDisposable
         if (!quitting) Quit();
         MainThread.Close();
         Renderer.Dispose();
+        object[] owned;
+        lock (registries)
+        {
+            owned = registries.Values.ToArray();
+            registries.Clear();
+        }
+        foreach (var registry in owned) (registry as IDisposable)?.Dispose();
         if (Current == this) Current = null;
     }
 }

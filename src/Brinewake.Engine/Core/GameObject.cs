@@ -11,7 +11,7 @@ public sealed class GameObject : EngineObject
     private int layer;
 
     /// <summary>The engine whose scene holds this object; null for prefab templates kept outside any scene.</summary>
-    internal GameEngine? Engine { get; private set; }
+    public GameEngine? Engine { get; private set; }
 
     /// <summary>Survives scene loads (only meaningful on root objects).</summary>
     public bool SurvivesSceneLoad { get; private set; }
@@ -244,13 +244,13 @@ public sealed class GameObject : EngineObject
 
     // Cloning
 
-    /// <summary>Copies an object tree (a prefab template or a live object) into the current scene.</summary>
+    /// <summary>Copies an object tree (a prefab template or a live object) into the parent's scene, else the current one.</summary>
     public static GameObject Instantiate(GameObject original, Transform? parent = null, bool worldPositionStays = false)
     {
         var clone = CloneDetached(original);
         if (parent != null) clone.Transform.SetParent(parent, worldPositionStays);
         clone.Name = original.Name + "(Clone)";
-        GameEngine.Current?.AdoptTrees(new[] { clone });
+        (parent?.GameObject.Engine ?? GameEngine.Current)?.AdoptTrees(new[] { clone });
         return clone;
     }
 

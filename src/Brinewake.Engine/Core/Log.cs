@@ -10,7 +10,9 @@ public static class Log
     /// <summary>Extra receiver of every line that passes the level, for tests and overlays.</summary>
     public static Action<LogLevel, string>? Sink { get; set; }
 
-    private static readonly HashSet<string> onceKeys = new();
+    // Each engine hears a line once; keys are not shared between engines.
+    private sealed class OnceKeys : HashSet<string>;
+    private static readonly PerEngine<OnceKeys> onceKeys = new();
 
     public static void Debug(string message) => Write(LogLevel.Debug, message);
     public static void Info(string message) => Write(LogLevel.Info, message);
@@ -20,9 +22,10 @@ public static class Log
     /// <summary>Logs a line only the first time its key is seen (missing resources and the like).</summary>
     public static void Once(LogLevel level, string key, string message)
     {
-        lock (onceKeys)
+        var keys = onceKeys.Current;
+        lock (keys)
         {
-            if (!onceKeys.Add(key)) return;
+            if (!keys.Add(key)) return;
         }
         Write(level, message);
     }
@@ -34,8 +37,10 @@ public static class Log
         Sink?.Invoke(level, message);
     }
 
+    /// <summary>Forgets the keys heard with no engine running (each engine starts with none).</summary>
     internal static void ResetOnce()
     {
-        lock (onceKeys) onceKeys.Clear();
+        var keys = onceKeys.Detached;
+        lock (keys) keys.Clear();
     }
 }

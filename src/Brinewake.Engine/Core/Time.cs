@@ -55,11 +55,10 @@ public sealed class FrameClock
     }
 }
 
-/// <summary>The current engine's clock, for game code.</summary>
+/// <summary>The clock of the engine stepping on this thread, for game code; with no engine, a clock at 0.</summary>
 public static class Time
 {
-    private static FrameClock Clock => GameEngine.Current?.Time ?? Idle;
-    private static readonly FrameClock Idle = new();
+    private static FrameClock Clock => GameEngine.Current?.Time ?? new FrameClock();
 
     public static float GameTime => Clock.GameTime;
     public static float DeltaTime => Clock.DeltaTime;
@@ -71,6 +70,9 @@ public static class Time
     public static float TimeScale
     {
         get => Clock.TimeScale;
-        set => Clock.TimeScale = value;
+        set
+        {
+            if (GameEngine.Current is { } engine) engine.Time.TimeScale = value;
+        }
     }
 }

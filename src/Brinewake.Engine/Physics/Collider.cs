@@ -7,10 +7,6 @@ namespace Brinewake.Engine.Physics;
 /// <summary>A shape ray casts can hit. Only enabled colliders on active objects take part.</summary>
 public abstract class Collider : Behaviour
 {
-    private static readonly List<Collider> enabledColliders = new();
-
-    static Collider() => StaticResets.Register(() => enabledColliders.Clear());
-
     [SerializeField] private bool isTrigger;
 
     /// <summary>Touches without pushing (for the rigid bodies); ray casts still hit it.</summary>
@@ -19,13 +15,14 @@ public abstract class Collider : Behaviour
     /// <summary>The world-space box around the shape.</summary>
     public abstract Bounds Bounds { get; }
 
-    internal static List<Collider> EnabledColliders => enabledColliders;
+    /// <summary>The enabled colliders of the engine stepping on this thread.</summary>
+    internal static List<Collider> EnabledColliders => PhysicsWorld.Current.Colliders;
 
     /// <summary>The nearest point where the ray enters the shape, within <paramref name="maxDistance"/>.</summary>
     public abstract bool Raycast(Ray ray, out RaycastHit hit, float maxDistance);
 
-    protected override void OnEnable() => enabledColliders.Add(this);
-    protected override void OnDisable() => enabledColliders.Remove(this);
+    protected override void OnEnable() => PhysicsWorld.Of(this).Colliders.Add(this);
+    protected override void OnDisable() => PhysicsWorld.Of(this).Colliders.Remove(this);
 }
 
 /// <summary>Where a ray met a collider.</summary>

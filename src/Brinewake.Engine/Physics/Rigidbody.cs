@@ -12,12 +12,12 @@ namespace Brinewake.Engine.Physics;
 /// </summary>
 public sealed class Rigidbody : Behaviour
 {
-    private static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
-
-    /// <summary>Acceleration of every body that uses gravity.</summary>
-    public static Vector3 Gravity { get; set; } = DefaultGravity;
-
-    static Rigidbody() => StaticResets.Register(() => Gravity = DefaultGravity);
+    /// <summary>Acceleration of every body of the current engine that uses gravity.</summary>
+    public static Vector3 Gravity
+    {
+        get => PhysicsWorld.Current.Gravity;
+        set => PhysicsWorld.Current.Gravity = value;
+    }
 
     [SerializeField] private float mass = 1f;
     [SerializeField] private float drag;
@@ -113,7 +113,7 @@ public sealed class Rigidbody : Behaviour
     internal void Integrate(float dt)
     {
         if (isKinematic || dt <= 0f) return;
-        var accel = force / mass + (useGravity ? Gravity : Vector3.Zero);
+        var accel = force / mass + (useGravity ? PhysicsWorld.Of(this).Gravity : Vector3.Zero);
         Velocity = (Velocity + accel * dt) / (1f + drag * dt);
 
         var rotation = Transform.Rotation;

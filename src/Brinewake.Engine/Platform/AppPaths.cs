@@ -19,10 +19,14 @@ public static class AppPaths
 
     private static string? dataDirectory;
     private static bool dataDirectoryTried;
-    // What a run has logged, not a host choice: each boot starts without it.
-    private static bool writeFailureLogged;
+    // What a run has logged, not a host choice: each engine starts without it.
+    private sealed class WriteFailure
+    {
+        public bool Logged;
+    }
 
-    static AppPaths() => StaticResets.Register(() => writeFailureLogged = false);
+    private static readonly PerEngine<WriteFailure> writeFailures = new();
+
     private static string? settingsFile;
 
     /// <summary>
@@ -61,8 +65,9 @@ public static class AppPaths
     /// </summary>
     public static void LogWriteFailure(LogLevel level, string message)
     {
-        Log.Write(writeFailureLogged ? LogLevel.Debug : level, message);
-        writeFailureLogged = true;
+        var failure = writeFailures.Current;
+        Log.Write(failure.Logged ? LogLevel.Debug : level, message);
+        failure.Logged = true;
     }
 
     /// <summary>The deployment settings file; it need not exist. Setting null goes back to the default.</summary>

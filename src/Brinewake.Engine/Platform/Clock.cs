@@ -6,18 +6,22 @@ namespace Brinewake.Engine.Platform;
 public static class Clock
 {
     private static readonly Func<DateTime> system = () => DateTime.UtcNow;
-    private static Func<DateTime> utcNow = system;
+    /// <summary>One engine's clock; the system's until a test puts one in place.</summary>
+    private sealed class Source
+    {
+        public Func<DateTime> UtcNow = system;
+    }
 
-    static Clock() => StaticResets.Register(() => utcNow = system);
+    private static readonly PerEngine<Source> sources = new();
 
     /// <summary>The current instant in UTC (a test clock's unmarked times count as UTC).</summary>
-    public static DateTime UtcNow => utcNow() is var t && t.Kind == DateTimeKind.Local
+    public static DateTime UtcNow => sources.Current.UtcNow() is var t && t.Kind == DateTimeKind.Local
         ? t.ToUniversalTime()
         : DateTime.SpecifyKind(t, DateTimeKind.Utc);
 
     /// <summary>The local date-time the game shows and stamps.</summary>
     public static DateTime Now => UtcNow.ToLocalTime();
 
-    /// <summary>Replaces the clock (tests); null puts the system clock back.</summary>
-    public static void Use(Func<DateTime>? utc) => utcNow = utc ?? system;
+    /// <summary>Replaces the current engine's clock (tests); null puts the system clock back.</summary>
+    public static void Use(Func<DateTime>? utc) => sources.Current.UtcNow = utc ?? system;
 }

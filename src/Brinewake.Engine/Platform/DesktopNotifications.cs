@@ -34,38 +34,35 @@ public static class DesktopNotifications
         public float Due { get; set; } = due;
     }
 
+    // The session's bus is the machine's, shared by every engine.
     private static readonly Lazy<INotificationBus?> sessionBus = new(FreedesktopNotificationBus.ForSession);
-    private static readonly List<Scheduled> pending = new();
-    private static readonly Dictionary<int, uint> shown = new();
-    // Ids whose show has not answered yet, and those of them cancelled meanwhile.
-    private static readonly HashSet<int> showing = new(), closeWhenShown = new();
-    private static INotificationBus? chosenBus;
-    private static bool busChosen;
-    private static GameEngine? hooked;
 
-    static DesktopNotifications() => StaticResets.Register(() =>
+    /// <summary>One engine's notifications: pending, shown, and on their way.</summary>
+    private sealed class Notifier
     {
-        pending.Clear();
-        shown.Clear();
-        showing.Clear();
-        closeWhenShown.Clear();
-        chosenBus = null;
-        busChosen = false;
-        if (hooked != null) hooked.FrameEnded -= DeliverDue;
-        hooked = null;
-    });
+        public readonly List<Scheduled> Pending = new();
+        public readonly Dictionary<int, uint> Shown = new();
+        // Ids whose show has not answered yet, and those of them cancelled meanwhile.
+        public readonly HashSet<int> Showing = new(), CloseWhenShown = new();
+        public INotificationBus? ChosenBus;
+        public bool BusChosen;
+        public GameEngine? Hooked;
 
-    /// <summary>Sends to <paramref name="bus"/> instead (tests); null shows nothing and logs each notification.</summary>
+        public INotificationBus? Bus => BusChosen ? ChosenBus : sessionBus.Value;
+    }
+
+    private static readonly PerEngine<Notifier> notifiers = new();
+
+    /// <summary>Sends the current engine's notifications to <paramref name="bus"/> instead (tests); null shows nothing and logs each notification.</summary>
     public static void UseBus(INotificationBus? bus)
     {
-        chosenBus = bus;
-        busChosen = true;
+        var n = notifiers.Current;
+        n.ChosenBus = bus;
+        n.BusChosen = true;
     }
 
     /// <summary>Ids scheduled and not yet shown for the last time, in scheduling order.</summary>
-    public static IEnumerable<int> PendingIds => pending.Select(p => p.Notification.Id);
-
-    private static INotificationBus? Bus => busChosen ? chosenBus : sessionBus.Value;
+    public static IEnumerable<int> PendingIds => notifiers.Current.Pending.Select(p => p.Notification.Id);
 
     public static void Schedule(LocalNotification notification)
     {
@@ -75,71 +72,71 @@ public static class DesktopNotifications
             Log.Error($"notification {notification.Id}: no engine to time it");
             return;
         }
-        if (hooked != engine)
+        var n = notifiers.Of(engine);
+        if (n.Hooked == null)
         {
-            if (hooked != null) hooked.FrameEnded -= DeliverDue;
-            engine.FrameEnded += DeliverDue;
-            hooked = engine;
+            engine.FrameEnded += () => DeliverDue(n);
+            n.Hooked = engine;
         }
-        pending.RemoveAll(p => p.Notification.Id == notification.Id);
-        pending.Add(new Scheduled(notification, engine.Time.UnscaledTime + Seconds(notification.Delay)));
+        n.Pending.RemoveAll(p => p.Notification.Id == notification.Id);
+        n.Pending.Add(new Scheduled(notification, engine.Time.UnscaledTime + Seconds(notification.Delay)));
     }
 
     /// <summary>Drops the notification of <paramref name="id"/>, pending or repeating, and takes it off the desktop if shown.</summary>
     public static void Cancel(int id)
     {
-        pending.RemoveAll(p => p.Notification.Id == id);
-        bool wasShown = shown.Remove(id, out var shownId);
+        var n = notifiers.Current;
+        n.Pending.RemoveAll(p => p.Notification.Id == id);
+        bool wasShown = n.Shown.Remove(id, out var shownId);
         // A show on its way replaces the shown one: it is closed when it answers.
-        if (showing.Contains(id)) closeWhenShown.Add(id);
-        else if (wasShown && Bus is { } bus) _ = Report(id, bus.CloseAsync(shownId), "could not be closed");
+        if (n.Showing.Contains(id)) n.CloseWhenShown.Add(id);
+        else if (wasShown && n.Bus is { } bus) _ = Report(id, bus.CloseAsync(shownId), "could not be closed");
     }
 
-    private static void DeliverDue()
+    private static void DeliverDue(Notifier n)
     {
-        if (hooked == null) return;
-        float now = hooked.Time.UnscaledTime;
-        foreach (var item in pending.Where(p => p.Due <= now).ToList())
+        float now = n.Hooked!.Time.UnscaledTime;
+        foreach (var item in n.Pending.Where(p => p.Due <= now).ToList())
         {
-            var n = item.Notification;
-            if (n.Repeat is { } every && every > TimeSpan.Zero) item.Due += Seconds(every);
-            else pending.Remove(item);
-            Show(n);
+            var shown = item.Notification;
+            if (shown.Repeat is { } every && every > TimeSpan.Zero) item.Due += Seconds(every);
+            else n.Pending.Remove(item);
+            Show(n, shown);
         }
     }
 
-    private static void Show(LocalNotification n)
+    private static void Show(Notifier notifier, LocalNotification n)
     {
-        if (Bus is not { } bus)
+        if (notifier.Bus is not { } bus)
         {
             Log.Info($"notification {n.Id}: {n.Title}: {n.Text}");
             return;
         }
-        var engine = hooked!;
-        showing.Add(n.Id);
+        var engine = notifier.Hooked!;
+        notifier.Showing.Add(n.Id);
         _ = Report(n.Id, ShowThenKeep(), $"({n.Title}: {n.Text}) was not shown");
 
         async Task ShowThenKeep()
         {
             try
             {
-                uint shownId = await bus.ShowAsync(n, shown.GetValueOrDefault(n.Id)).ConfigureAwait(false);
-                engine.Post(() => Arrived(n.Id, shownId, bus));
+                uint shownId = await bus.ShowAsync(n, notifier.Shown.GetValueOrDefault(n.Id)).ConfigureAwait(false);
+                engine.Post(() => Arrived(notifier, n.Id, shownId, bus));
             }
             catch
             {
-                engine.Post(() => showing.Remove(n.Id));
+                engine.Post(() => notifier.Showing.Remove(n.Id));
                 throw;
             }
         }
     }
 
     /// <summary>On the engine's thread: the desktop's id of a shown notification, closed at once if it was cancelled meanwhile.</summary>
-    private static void Arrived(int id, uint shownId, INotificationBus bus)
+    private static void Arrived(Notifier n, int id, uint shownId, INotificationBus bus)
     {
-        showing.Remove(id);
-        if (closeWhenShown.Remove(id)) _ = Report(id, bus.CloseAsync(shownId), "could not be closed");
-        else shown[id] = shownId;
+        n.Showing.Remove(id);
+        if (n.CloseWhenShown.Remove(id)) _ = Report(id, bus.CloseAsync(shownId), "could not be closed");
+        else n.Shown[id] = shownId;
     }
 
     private static async Task Report(int id, Task call, string failure)

@@ -15,16 +15,13 @@ public static class DeviceInfo
     public const string DeviceIdFileName = "device-id";
     private const string FallbackLanguage = "en";
 
-    private static string? deviceId;
-    private static string? deviceIdFolder;
-    private static string? languageOverride;
-
-    static DeviceInfo() => StaticResets.Register(() =>
+    /// <summary>One engine's device id (and the data folder it came from) and pretended language.</summary>
+    private sealed class State
     {
-        deviceId = null;
-        deviceIdFolder = null;
-        languageOverride = null;
-    });
+        public string? DeviceId, DeviceIdFolder, LanguageOverride;
+    }
+
+    private static readonly PerEngine<State> states = new();
 
     /// <summary>
     /// This device's id: 32 lower-case hex digits, made at random the first time and kept in the data
@@ -35,18 +32,19 @@ public static class DeviceInfo
         get
         {
             var folder = AppPaths.DataDirectory;
-            if (deviceId == null || deviceIdFolder != folder)
+            var state = states.Current;
+            if (state.DeviceId == null || state.DeviceIdFolder != folder)
             {
-                deviceId = LoadOrCreateDeviceId(Path.Combine(folder, DeviceIdFileName));
-                deviceIdFolder = folder;
+                state.DeviceId = LoadOrCreateDeviceId(Path.Combine(folder, DeviceIdFileName));
+                state.DeviceIdFolder = folder;
             }
-            return deviceId;
+            return state.DeviceId;
         }
     }
 
     /// <summary>The system language as a culture name ("ko-KR", "en-US", "zh-TW"); "en" when unknown.</summary>
     public static string SystemLanguage =>
-        languageOverride ?? LanguageFromEnvironment(Environment.GetEnvironmentVariable, CultureInfo.CurrentUICulture);
+        states.Current.LanguageOverride ?? LanguageFromEnvironment(Environment.GetEnvironmentVariable, CultureInfo.CurrentUICulture);
 
     /// <summary>The English name of the system language without its region: "Korean", "English", "Chinese (Traditional)".</summary>
     public static string SystemLanguageName
@@ -62,7 +60,7 @@ public static class DeviceInfo
 
     /// <summary>Pretends the system language is <paramref name="cultureName"/> (tests); null goes back to the system's.</summary>
     public static void UseSystemLanguage(string? cultureName) =>
-        languageOverride = cultureName == null ? null : KnownCulture(cultureName);
+        states.Current.LanguageOverride = cultureName == null ? null : KnownCulture(cultureName);
 
     public static DesktopOs Os =>
         OperatingSystem.IsLinux() ? DesktopOs.Linux

@@ -15,43 +15,51 @@ public interface IHapticMotor
 /// </summary>
 public static class Haptics
 {
-    private static long[] lastPattern = [];
-
-    static Haptics() => StaticResets.Register(() =>
+    /// <summary>One engine's motor and what was asked of it.</summary>
+    private sealed class State
     {
-        VibrateCount = 0;
-        CancelCount = 0;
-        IsVibrating = false;
-        lastPattern = [];
-        LastRepeat = -1;
-        Motor = null;
-    });
+        public IHapticMotor? Motor;
+        public int VibrateCount, CancelCount;
+        public bool IsVibrating;
+        public long[] LastPattern = [];
+        public int LastRepeat = -1;
+    }
 
-    /// <summary>The host's motor; none plays nothing. Set after the engine is made (its reset clears it).</summary>
-    public static IHapticMotor? Motor { get; set; }
+    private static readonly PerEngine<State> states = new();
 
-    public static int VibrateCount { get; private set; }
-    public static int CancelCount { get; private set; }
-    public static bool IsVibrating { get; private set; }
-    public static IReadOnlyList<long> LastPattern => lastPattern;
+    private static State Now => states.Current;
+
+    /// <summary>The host's motor; none plays nothing. Each engine starts without one.</summary>
+    public static IHapticMotor? Motor
+    {
+        get => Now.Motor;
+        set => Now.Motor = value;
+    }
+
+    public static int VibrateCount => Now.VibrateCount;
+    public static int CancelCount => Now.CancelCount;
+    public static bool IsVibrating => Now.IsVibrating;
+    public static IReadOnlyList<long> LastPattern => Now.LastPattern;
 
     /// <summary>The repeat index of the last pattern; -1 plays it once.</summary>
-    public static int LastRepeat { get; private set; } = -1;
+    public static int LastRepeat => Now.LastRepeat;
 
     public static void Vibrate(IReadOnlyList<long> pattern, int repeat = -1)
     {
-        lastPattern = pattern.ToArray();
-        LastRepeat = repeat;
-        VibrateCount++;
-        IsVibrating = true;
-        Motor?.Play(HapticPlan.From(lastPattern, repeat));
+        var s = Now;
+        s.LastPattern = pattern.ToArray();
+        s.LastRepeat = repeat;
+        s.VibrateCount++;
+        s.IsVibrating = true;
+        s.Motor?.Play(HapticPlan.From(s.LastPattern, repeat));
     }
 
     public static void Cancel()
     {
-        CancelCount++;
-        IsVibrating = false;
-        Motor?.Stop();
+        var s = Now;
+        s.CancelCount++;
+        s.IsVibrating = false;
+        s.Motor?.Stop();
     }
 }
 

@@ -11,17 +11,17 @@ public readonly record struct SharedFile(string Path, string Text, string MimeTy
 public static class NativeFunctions
 {
     private static readonly Func<ProcessStartInfo, bool> systemLauncher = StartProcess;
-    private static Func<ProcessStartInfo, bool> launcher = systemLauncher;
-    private static readonly List<SharedFile> shares = new();
-
-    static NativeFunctions() => StaticResets.Register(() =>
+    /// <summary>One engine's launcher and shared files.</summary>
+    private sealed class State
     {
-        launcher = systemLauncher;
-        shares.Clear();
-    });
+        public Func<ProcessStartInfo, bool> Launcher = systemLauncher;
+        public readonly List<SharedFile> Shares = new();
+    }
 
-    /// <summary>Every file shared since the boot, oldest first.</summary>
-    public static IReadOnlyList<SharedFile> Shares => shares;
+    private static readonly PerEngine<State> states = new();
+
+    /// <summary>Every file the current engine shared, oldest first.</summary>
+    public static IReadOnlyList<SharedFile> Shares => states.Current.Shares;
 
     /// <summary>
     /// Opens an absolute http or https address with the desktop's opener. Anything else (files,
@@ -35,7 +35,7 @@ public static class NativeFunctions
             Log.Warning("OpenUrl refused: only absolute http and https addresses are opened");
             return false;
         }
-        return launcher(OpenerFor(uri, DeviceInfo.Os));
+        return states.Current.Launcher(OpenerFor(uri, DeviceInfo.Os));
     }
 
     /// <summary>
@@ -49,7 +49,7 @@ public static class NativeFunctions
             Log.Warning("OpenFolder refused: only existing folders are opened");
             return false;
         }
-        return launcher(OpenerFor(folder, DeviceInfo.Os));
+        return states.Current.Launcher(OpenerFor(folder, DeviceInfo.Os));
     }
 
     /// <summary>
@@ -58,13 +58,13 @@ public static class NativeFunctions
     /// </summary>
     public static void ShareFile(string path, string text, string mimeType)
     {
-        shares.Add(new SharedFile(path, text, mimeType));
+        states.Current.Shares.Add(new SharedFile(path, text, mimeType));
         OpenFolder(Path.GetDirectoryName(path));
         NativeUi.ShowToast(text + "\n" + path);
     }
 
     /// <summary>Starts processes through <paramref name="start"/> instead (tests); null goes back to the system.</summary>
-    public static void UseLauncher(Func<ProcessStartInfo, bool>? start) => launcher = start ?? systemLauncher;
+    public static void UseLauncher(Func<ProcessStartInfo, bool>? start) => states.Current.Launcher = start ?? systemLauncher;
 
     internal static bool TryWebAddress(string? text, out Uri uri)
     {

@@ -29,16 +29,30 @@ public static class NativeUi
 {
     public const int Dismissed = -1;
 
+    // Holds nothing: every engine starts with it.
     private static readonly LogPresenter logPresenter = new();
 
-    static NativeUi() => StaticResets.Register(() =>
+    /// <summary>One engine's presenters.</summary>
+    private sealed class Presenters
     {
-        Toasts = logPresenter;
-        Alerts = logPresenter;
-    });
+        public IToastPresenter Toasts = logPresenter;
+        public IAlertPresenter Alerts = logPresenter;
+    }
 
-    public static IToastPresenter Toasts { get; set; } = logPresenter;
-    public static IAlertPresenter Alerts { get; set; } = logPresenter;
+    private static readonly PerEngine<Presenters> presenters = new();
+
+    /// <summary>The current engine's toast presenter (the log until the host installs overlays).</summary>
+    public static IToastPresenter Toasts
+    {
+        get => presenters.Current.Toasts;
+        set => presenters.Current.Toasts = value;
+    }
+
+    public static IAlertPresenter Alerts
+    {
+        get => presenters.Current.Alerts;
+        set => presenters.Current.Alerts = value;
+    }
 
     public static void ShowToast(string text, ToastLength length = ToastLength.Long) => Toasts.Show(text, length);
 

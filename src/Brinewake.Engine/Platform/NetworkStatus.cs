@@ -19,16 +19,20 @@ public enum NetworkReachability
 /// </summary>
 public static class NetworkStatus
 {
-    private static NetworkReachability? forced;
+    /// <summary>One engine's fixed answer, if any.</summary>
+    private sealed class Forced
+    {
+        public NetworkReachability? Value;
+    }
 
-    static NetworkStatus() => StaticResets.Register(() => forced = null);
+    private static readonly PerEngine<Forced> forced = new();
 
-    public static NetworkReachability Reachability => forced ?? FromSettings() ?? FromMachine();
+    public static NetworkReachability Reachability => forced.Current.Value ?? FromSettings() ?? FromMachine();
 
     public static bool IsReachable => Reachability != NetworkReachability.None;
 
     /// <summary>Fixes the answer (tests); null asks the settings and the machine again.</summary>
-    public static void Use(NetworkReachability? reachability) => forced = reachability;
+    public static void Use(NetworkReachability? reachability) => forced.Current.Value = reachability;
 
     private static NetworkReachability? FromSettings()
     {

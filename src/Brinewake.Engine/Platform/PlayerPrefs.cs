@@ -23,18 +23,29 @@ public interface IPreferenceStore : IDisposable
 /// </summary>
 public static class PlayerPrefs
 {
-    private static IPreferenceStore store = new MemoryPreferenceStore();
-    private static int batchDepth;
+    /// <summary>One engine's store and open batches; the store in memory until the player's is opened, closed with the engine.</summary>
+    internal sealed class State : IDisposable
+    {
+        public IPreferenceStore Store = new MemoryPreferenceStore();
+        public int BatchDepth;
 
-    static PlayerPrefs() => StaticResets.Register(() => Use(new MemoryPreferenceStore()));
+        public void Dispose() => Store.Dispose();
+    }
 
-    /// <summary>Puts a store in place, closing the one it replaces.</summary>
+    private static readonly PerEngine<State> states = new();
+
+    private static State Now => states.Current;
+
+    private static IPreferenceStore CurrentStore => Now.Store;
+
+    /// <summary>Puts a store in place for the current engine, closing the one it replaces.</summary>
     public static void Use(IPreferenceStore newStore)
     {
-        if (ReferenceEquals(newStore, store)) return;
-        var old = store;
-        store = newStore;
-        batchDepth = 0;
+        var state = Now;
+        if (ReferenceEquals(newStore, state.Store)) return;
+        var old = state.Store;
+        state.Store = newStore;
+        state.BatchDepth = 0;
         old.Dispose();
     }
 
@@ -49,43 +60,46 @@ public static class PlayerPrefs
     /// <summary>Closes the player's store at the end of the run; later changes stay in memory.</summary>
     public static void Close() => Use(new MemoryPreferenceStore());
 
-    public static IPreferenceStore Store => store;
+    public static IPreferenceStore Store => CurrentStore;
 
     public static string GetString(string key, string defaultValue = "") =>
-        store.TryGet(key, out var v) ? v : defaultValue;
+        CurrentStore.TryGet(key, out var v) ? v : defaultValue;
 
     public static int GetInt(string key, int defaultValue = 0) =>
-        store.TryGet(key, out var v) && int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var i) ? i : defaultValue;
+        CurrentStore.TryGet(key, out var v) && int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var i) ? i : defaultValue;
 
     public static float GetFloat(string key, float defaultValue = 0f) =>
-        store.TryGet(key, out var v) && float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) ? f : defaultValue;
+        CurrentStore.TryGet(key, out var v) && float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) ? f : defaultValue;
 
-    public static void SetString(string key, string value) => store.Set(key, value ?? "");
-    public static void SetInt(string key, int value) => store.Set(key, value.ToString(CultureInfo.InvariantCulture));
-    public static void SetFloat(string key, float value) => store.Set(key, value.ToString("R", CultureInfo.InvariantCulture));
+    public static void SetString(string key, string value) => CurrentStore.Set(key, value ?? "");
+    public static void SetInt(string key, int value) => CurrentStore.Set(key, value.ToString(CultureInfo.InvariantCulture));
+    public static void SetFloat(string key, float value) => CurrentStore.Set(key, value.ToString("R", CultureInfo.InvariantCulture));
 
-    public static bool HasKey(string key) => store.HasKey(key);
-    public static void DeleteKey(string key) => store.Delete(key);
-    public static void DeleteAll() => store.DeleteAll();
+    public static bool HasKey(string key) => CurrentStore.HasKey(key);
+    public static void DeleteKey(string key) => CurrentStore.Delete(key);
+    public static void DeleteAll() => CurrentStore.DeleteAll();
     /// <summary>Commits every change so far, unless a batch is open: then its end commits.</summary>
     public static void Save()
     {
-        if (batchDepth == 0) Commit();
+        if (Now.BatchDepth == 0) Commit();
     }
 
     /// <summary>True while a batch is open.</summary>
-    public static bool InBatch => batchDepth > 0;
+    public static bool InBatch => Now.BatchDepth > 0;
 
     /// <summary>
-    /// Runs right before every commit, so a writer that holds back work inside a batch (the
-    /// encrypted store enciphers a batch's values together) puts its values in first.
+    /// Runs right before every commit of any engine's store (writers hook in once, as code), so a
+    /// writer that holds back work inside a batch (the encrypted store enciphers a batch's values
+    /// together) puts its values in first.
     /// </summary>
     public static event Action? Flushing;
 
-    private static void Commit()
+    private static void Commit() => Commit(CurrentStore);
+
+    private static void Commit(IPreferenceStore into)
     {
         Flushing?.Invoke();
-        store.Commit();
+        into.Commit();
     }
 
     /// <summary>
@@ -95,22 +109,28 @@ public static class PlayerPrefs
     /// </summary>
     public static BatchScope Batch()
     {
-        batchDepth++;
-        return new BatchScope(store);
+        var state = Now;
+        state.BatchDepth++;
+        return new BatchScope(state);
     }
 
     /// <summary>An open batch; disposing it ends it.</summary>
     public readonly struct BatchScope : IDisposable
     {
+        private readonly State state;
         private readonly IPreferenceStore opened;
 
-        internal BatchScope(IPreferenceStore opened) => this.opened = opened;
+        internal BatchScope(State state)
+        {
+            this.state = state;
+            opened = state.Store;
+        }
 
         public void Dispose()
         {
             // A batch opened on a store that has since been replaced ends with it.
-            if (!ReferenceEquals(opened, store) || batchDepth == 0) return;
-            if (--batchDepth == 0) Commit();
+            if (!ReferenceEquals(opened, state.Store) || state.BatchDepth == 0) return;
+            if (--state.BatchDepth == 0) Commit(state.Store);
         }
     }
 }

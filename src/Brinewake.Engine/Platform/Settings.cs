@@ -13,9 +13,14 @@ namespace Brinewake.Engine.Platform;
 /// </summary>
 public static class Settings
 {
-    private static readonly object gate = new();
-    private static string? loadedPath;
-    private static TomlTable loaded = new();
+    /// <summary>What one engine read, and from where; each engine reads the file afresh.</summary>
+    private sealed class Read
+    {
+        public string? Path;
+        public TomlTable Table = new();
+    }
+
+    private static readonly PerEngine<Read> reads = new();
 
     public const string GraphicsSection = "graphics";
     public const string ReflectionResolutionKey = "reflection_resolution";
@@ -28,8 +33,6 @@ public static class Settings
     public const string BattleSection = "battle";
     public const string BattleServerKey = "server";
     public const string DefaultBattleServer = "ws://127.0.0.1:7355/room";
-
-    static Settings() => StaticResets.Register(Reload);
 
     /// <summary>
     /// Rows of pixels of the sea's reflection and refraction renders (quality against speed);
@@ -73,7 +76,8 @@ public static class Settings
     /// <summary>Reads the file again on the next read.</summary>
     public static void Reload()
     {
-        lock (gate) loadedPath = null;
+        var read = reads.Current;
+        lock (read) read.Path = null;
     }
 
     /// <summary>Reads settings from another file from now on; null goes back to the default file.</summary>
@@ -134,14 +138,15 @@ public static class Settings
     private static TomlTable Current()
     {
         var path = AppPaths.SettingsFile;
-        lock (gate)
+        var read = reads.Current;
+        lock (read)
         {
-            if (loadedPath != path)
+            if (read.Path != path)
             {
-                loaded = Load(path);
-                loadedPath = path;
+                read.Table = Load(path);
+                read.Path = path;
             }
-            return loaded;
+            return read.Table;
         }
     }
 

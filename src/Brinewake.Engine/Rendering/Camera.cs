@@ -27,23 +27,19 @@ public sealed class Camera : Behaviour
 {
     public const string MainCameraTag = "MainCamera";
 
-    private static readonly List<Camera> enabledCameras = new();
     private static readonly Matrix4x4 FlipZ = Matrix4x4.CreateScale(1f, 1f, -1f);
 
-    static Camera() => StaticResets.Register(() =>
-    {
-        enabledCameras.Clear();
-        Current = null;
-        PreCull = null;
-    });
-
     /// <summary>
-    /// Raised as a camera begins to draw, before it picks its renderers by their bounds: what is
-    /// shaped for a camera's view (the sea's detail by distance) is shaped here.
+    /// Raised as a camera of the current engine begins to draw, before it picks its renderers by their
+    /// bounds: what is shaped for a camera's view (the sea's detail by distance) is shaped here.
     /// </summary>
-    public static event Action<Camera>? PreCull;
+    public static event Action<Camera>? PreCull
+    {
+        add => RenderRegistry.Current.PreCull += value;
+        remove => RenderRegistry.Current.PreCull -= value;
+    }
 
-    internal void RaisePreCull() => PreCull?.Invoke(this);
+    internal void RaisePreCull() => RenderRegistry.Of(this).PreCull?.Invoke(this);
 
     [SerializeField] private float fieldOfView = 60f;
     [SerializeField] private bool orthographic;
@@ -66,17 +62,21 @@ public sealed class Camera : Behaviour
     {
         get
         {
-            foreach (var c in enabledCameras)
+            foreach (var c in RenderRegistry.Current.Cameras)
                 if (c.CompareTag(MainCameraTag)) return c;
             return null;
         }
     }
 
     /// <summary>Every enabled camera on an active object, in the order they were enabled.</summary>
-    public static Camera[] AllCameras => enabledCameras.ToArray();
+    public static Camera[] AllCameras => RenderRegistry.Current.Cameras.ToArray();
 
     /// <summary>The camera being drawn right now (during drawing only).</summary>
-    public static Camera? Current { get; internal set; }
+    public static Camera? Current
+    {
+        get => RenderRegistry.Current.Drawing;
+        internal set => RenderRegistry.Current.Drawing = value;
+    }
 
     /// <summary>Vertical field of view in degrees (perspective).</summary>
     public float FieldOfView { get => fieldOfView; set => fieldOfView = value; }
@@ -278,14 +278,14 @@ public sealed class Camera : Behaviour
     /// <summary>Draws this camera now, into its target; for cameras kept disabled to draw on demand.</summary>
     public void Render()
     {
-        if ((GameObject.Engine ?? GameEngine.Current)?.Renderer is IRenderer renderer) renderer.RenderCamera(this);
+        if ((ObjectEngine ?? GameEngine.Current)?.Renderer is IRenderer renderer) renderer.RenderCamera(this);
     }
 
-    /// <summary>Fills <paramref name="into"/> with the enabled cameras, lowest depth first (ties: enable order).</summary>
+    /// <summary>Fills <paramref name="into"/> with the current engine's enabled cameras, lowest depth first (ties: enable order).</summary>
     internal static void InDrawOrder(List<Camera> into)
     {
         into.Clear();
-        foreach (var c in enabledCameras)
+        foreach (var c in RenderRegistry.Current.Cameras)
         {
             int i = into.Count;
             while (i > 0 && into[i - 1].depth > c.depth) i--;
@@ -293,6 +293,6 @@ public sealed class Camera : Behaviour
         }
     }
 
-    protected override void OnEnable() => enabledCameras.Add(this);
-    protected override void OnDisable() => enabledCameras.Remove(this);
+    protected override void OnEnable() => RenderRegistry.Of(this).Cameras.Add(this);
+    protected override void OnDisable() => RenderRegistry.Of(this).Cameras.Remove(this);
 }

@@ -30,7 +30,7 @@ internal static class DrawList
         camera.RaisePreCull();
         var view = camera.WorldToCameraMatrix;
         var viewProjection = view * camera.ProjectionMatrix;
-        var renderers = Renderer.Active;
+        var renderers = RenderRegistry.Of(camera).Renderers;
         // By index: a listener may enable renderers or draw another camera.
         for (int i = 0; i < renderers.Count; i++)
         {

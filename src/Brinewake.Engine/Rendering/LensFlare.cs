@@ -14,9 +14,6 @@ public sealed class LensFlare : Renderer
 {
     public const string ShaderName = "Particles/Additive";
 
-    private static Texture2D? glow;
-
-    static LensFlare() => StaticResets.Register(() => glow = null);
 
     /// <summary>The flare image; null draws the soft glow.</summary>
     public Texture? Flare;
@@ -77,7 +74,8 @@ public sealed class LensFlare : Renderer
     {
         get
         {
-            if (glow != null && !glow.IsDestroyed) return glow;
+            var registry = RenderRegistry.Current;
+            if (registry.Glow is { IsDestroyed: false } glow) return glow;
             const int size = 64;
             var rgba = new byte[size * size * 4];
             for (int y = 0; y < size; y++)
@@ -89,7 +87,7 @@ public sealed class LensFlare : Renderer
                     rgba[i] = rgba[i + 1] = rgba[i + 2] = 255;
                     rgba[i + 3] = (byte)MathF.Round(rim * rim * 255f);
                 }
-            glow = new Texture2D(size, size, "LensFlareGlow") { WrapMode = TextureWrapMode.Clamp };
+            glow = registry.Glow = new Texture2D(size, size, "LensFlareGlow") { WrapMode = TextureWrapMode.Clamp };
             glow.SetPixelData(rgba);
             glow.Apply();
             return glow;

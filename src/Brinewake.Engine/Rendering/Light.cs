@@ -9,10 +9,6 @@ namespace Brinewake.Engine.Rendering;
 /// </summary>
 public sealed class Light : Behaviour
 {
-    private static readonly List<Light> enabledLights = new();
-
-    static Light() => StaticResets.Register(() => enabledLights.Clear());
-
     [SerializeField] private Color color = Color.White;
     [SerializeField] private float intensity = 1f;
 
@@ -20,11 +16,11 @@ public sealed class Light : Behaviour
     public float Intensity { get => intensity; set => intensity = value; }
 
     /// <summary>The light lit shaders use, or null.</summary>
-    public static Light? Sun => enabledLights.Count > 0 ? enabledLights[0] : null;
+    public static Light? Sun => RenderRegistry.Current.Lights is { Count: > 0 } lights ? lights[0] : null;
 
     /// <summary>Unit vector from a surface toward the light, world space.</summary>
     public Vector3 DirectionToLight => -Transform.Forward;
 
-    protected override void OnEnable() => enabledLights.Add(this);
-    protected override void OnDisable() => enabledLights.Remove(this);
+    protected override void OnEnable() => RenderRegistry.Of(this).Lights.Add(this);
+    protected override void OnDisable() => RenderRegistry.Of(this).Lights.Remove(this);
 }

@@ -16,15 +16,6 @@ public abstract class Renderer : Behaviour
     /// <summary>The shader of the material lines and particles get when made without one.</summary>
     public const string EffectShaderName = "Particles/Alpha Blended";
 
-    private static readonly List<Renderer> active = new();
-    private static long nextSequence;
-
-    static Renderer() => StaticResets.Register(() =>
-    {
-        active.Clear();
-        nextSequence = 0;
-    });
-
     [SerializeField] private Material? sharedMaterial;
     [SerializeField] private int sortingOrder;
     private bool ownsMaterial;
@@ -76,9 +67,6 @@ public abstract class Renderer : Behaviour
     /// <summary>Set each time the renderer is enabled; the last tie-break of the draw order.</summary>
     internal long EnableSequence { get; private set; }
 
-    /// <summary>The enabled renderers on active objects.</summary>
-    internal static List<Renderer> Active => active;
-
     /// <summary>The mesh to draw for <paramref name="camera"/>, or null for nothing; builders may make it per camera.</summary>
     internal abstract Mesh? MeshFor(Camera camera);
 
@@ -95,11 +83,12 @@ public abstract class Renderer : Behaviour
 
     protected override void OnEnable()
     {
-        EnableSequence = nextSequence++;
-        active.Add(this);
+        var registry = RenderRegistry.Of(this);
+        EnableSequence = registry.NextSequence++;
+        registry.Renderers.Add(this);
     }
 
-    protected override void OnDisable() => active.Remove(this);
+    protected override void OnDisable() => RenderRegistry.Of(this).Renderers.Remove(this);
 }
 
 /// <summary>Told when a camera is about to draw one of its object's renderers (<see cref="Camera.Current"/> is that camera).</summary>

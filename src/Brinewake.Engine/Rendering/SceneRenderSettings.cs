@@ -2,7 +2,10 @@ using Brinewake.Engine.Core;
 
 namespace Brinewake.Engine.Rendering;
 
-/// <summary>A scene file's fog and ambient light: put on an object of the scene, it sets <see cref="RenderSettings"/> when the scene wakes.</summary>
+/// <summary>
+/// A scene file's fog and ambient light: put on an object of the scene, it sets <see cref="RenderSettings"/>
+/// when the scene wakes. Its defaults are an engine's before any scene sets them.
+/// </summary>
 public sealed class SceneRenderSettings : Behaviour
 {
     public bool Fog;

@@ -11,31 +11,35 @@ namespace Brinewake.Engine.Rendering;
 /// </summary>
 public static class ShaderLibrary
 {
-    private static readonly Dictionary<string, Shader> shaders = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, ShaderDefinition> registered = new(StringComparer.Ordinal);
-    private static Dictionary<string, ShaderDefinition>? files;
-    private static int filesRootCount;
+    /// <summary>One engine's shaders: made, registered by code, and read from its content roots.</summary>
+    private sealed class State
+    {
+        public readonly Dictionary<string, Shader> Shaders = new(StringComparer.Ordinal);
+        public readonly Dictionary<string, ShaderDefinition> Registered = new(StringComparer.Ordinal);
+        public Dictionary<string, ShaderDefinition>? Files;
+        public int FilesRootCount;
+    }
+
+    private static readonly PerEngine<State> states = new();
+
+    // Parsed from a built-in text, the same in every engine.
     private static ShaderDefinition? fallback;
 
-    static ShaderLibrary() => StaticResets.Register(() =>
-    {
-        shaders.Clear();
-        registered.Clear();
-        files = null;
-    });
+    private static Dictionary<string, Shader> Shaders => states.Current.Shaders;
+    private static Dictionary<string, ShaderDefinition> Registered => states.Current.Registered;
 
     /// <summary>Every name that resolves to a real shader.</summary>
-    public static IReadOnlyCollection<string> Names => Files.Keys.Union(registered.Keys).ToArray();
+    public static IReadOnlyCollection<string> Names => Files.Keys.Union(Registered.Keys).ToArray();
 
-    public static bool Exists(string name) => registered.ContainsKey(name) || Files.ContainsKey(name);
+    public static bool Exists(string name) => Registered.ContainsKey(name) || Files.ContainsKey(name);
 
     /// <summary>The shader registered under <paramref name="name"/>, or the stand-in under that name (logged once).</summary>
     public static Shader Find(string name)
     {
         name ??= "";
-        if (shaders.TryGetValue(name, out var cached) && !cached.IsDestroyed) return cached;
+        if (Shaders.TryGetValue(name, out var cached) && !cached.IsDestroyed) return cached;
         Shader shader;
-        if (registered.TryGetValue(name, out var def) || Files.TryGetValue(name, out def))
+        if (Registered.TryGetValue(name, out var def) || Files.TryGetValue(name, out def))
         {
             shader = new Shader(name, def, false);
         }
@@ -44,7 +48,7 @@ public static class ShaderLibrary
             Log.Once(LogLevel.Warning, "shader:" + name, $"no shader named '{name}'; using the unlit stand-in");
             shader = new Shader(name, Fallback, true);
         }
-        shaders[name] = shader;
+        Shaders[name] = shader;
         return shader;
     }
 
@@ -53,8 +57,8 @@ public static class ShaderLibrary
     {
         var def = ShaderDefinition.Parse(fileText, origin);
         if (def == null) return false;
-        registered[def.Name] = def;
-        shaders.Remove(def.Name);
+        Registered[def.Name] = def;
+        Shaders.Remove(def.Name);
         return true;
     }
 
@@ -66,10 +70,12 @@ public static class ShaderLibrary
         get
         {
             // A root added later (an unpacked bundle) brings its shaders with it.
-            if (files != null && filesRootCount == Resources.ContentRoots.Count) return files;
-            filesRootCount = Resources.ContentRoots.Count;
-            files = new Dictionary<string, ShaderDefinition>(StringComparer.Ordinal);
-            foreach (var root in Resources.ContentRoots) ReadFolder(Path.Combine(root, "Shaders"), files);
+            var state = states.Current;
+            var roots = Resources.ContentRoots;
+            if (state.Files is { } files && state.FilesRootCount == roots.Count) return files;
+            state.FilesRootCount = roots.Count;
+            files = state.Files = new Dictionary<string, ShaderDefinition>(StringComparer.Ordinal);
+            foreach (var root in roots) ReadFolder(Path.Combine(root, "Shaders"), files);
             return files;
         }
     }

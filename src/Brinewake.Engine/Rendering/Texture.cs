@@ -52,10 +52,7 @@ public abstract class Texture : EngineObject
 /// </summary>
 public sealed class Texture2D : Texture
 {
-    private static Texture2D? white;
     private readonly byte[] pixels;
-
-    static Texture2D() => StaticResets.Register(() => white = null);
 
     public Texture2D(int width, int height, string name = "")
     {
@@ -70,14 +67,15 @@ public sealed class Texture2D : Texture
         pixels = new byte[width * height * 4];
     }
 
-    /// <summary>A 1 × 1 opaque white texture: what a material samples when it has none.</summary>
+    /// <summary>A 1 × 1 opaque white texture of the current engine: what a material samples when it has none.</summary>
     public static Texture2D WhiteTexture
     {
         get
         {
-            if (white == null || white.IsDestroyed)
+            var registry = RenderRegistry.Current;
+            if (registry.White is not { IsDestroyed: false } white)
             {
-                white = new Texture2D(1, 1, "white");
+                white = registry.White = new Texture2D(1, 1, "white");
                 white.SetPixel(0, 0, Color.White);
                 white.Apply();
             }

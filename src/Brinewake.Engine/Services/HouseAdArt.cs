@@ -11,9 +11,8 @@ namespace Brinewake.Engine.Services;
 /// </summary>
 internal static class HouseAdArt
 {
-    private static readonly Dictionary<string, Texture2D> painted = new();
+    private static Dictionary<string, Texture2D> Painted => UiRegistry.Current.Painted;
 
-    static HouseAdArt() => StaticResets.Register(painted.Clear);
 
     /// <summary>A white rectangle of <paramref name="w"/> × <paramref name="h"/> pixels with round corners (a circle or pill when the radius is half a side).</summary>
     public static Texture2D Rounded(int w, int h, float radius) => Gradient(w, h, radius, Color.White, Color.White);
@@ -71,7 +70,7 @@ internal static class HouseAdArt
 
     private static Texture2D Paint(string key, int w, int h, Func<float, float, Color> colourAt)
     {
-        if (painted.TryGetValue(key, out var kept) && !kept.IsDestroyed) return kept;
+        if (Painted.TryGetValue(key, out var kept) && !kept.IsDestroyed) return kept;
         var pixels = new Color[w * h];
         for (int y = 0; y < h; y++)
             for (int x = 0; x < w; x++)
@@ -79,7 +78,7 @@ internal static class HouseAdArt
         var texture = new Texture2D(w, h, "house ad " + key);
         texture.SetPixels(pixels);
         texture.Apply();
-        painted[key] = texture;
+        Painted[key] = texture;
         return texture;
     }
 

@@ -98,7 +98,7 @@ internal sealed class HouseAdReelView : Behaviour
     {
         if (closed) return;
         Animate();
-        var input = GameEngine.Current?.Input;
+        var input = ObjectEngine?.Input;
         if (input == null) return;
         bool over = Vector2.Distance(UIRoot.ScreenToUi(input.PointerPosition), CloseCentre) <= CloseRadius;
         foreach (var change in input.RawPointerChanges)

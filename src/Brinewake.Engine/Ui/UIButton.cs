@@ -22,7 +22,7 @@ public sealed class UIButton : Behaviour, IUiPressHandler, IUiClickHandler, IUiH
     private bool over;
 
     /// <summary>The button that is running its handlers, for handlers shared between buttons.</summary>
-    public static UIButton? Current { get; private set; }
+    public static UIButton? Current => UiRegistry.Current.Button;
 
     public List<EventDelegate> ClickHandlers { get; } = new();
     public List<EventDelegate> PressHandlers { get; } = new();
@@ -88,10 +88,11 @@ public sealed class UIButton : Behaviour, IUiPressHandler, IUiClickHandler, IUiH
 
     private void Run(List<EventDelegate> list)
     {
-        var before = Current;
-        Current = this;
+        var registry = UiRegistry.Of(this);
+        var before = registry.Button;
+        registry.Button = this;
         try { EventDelegate.Execute(list); }
-        finally { Current = before; }
+        finally { registry.Button = before; }
     }
 
     public void SetState(State s)

@@ -44,9 +44,11 @@ public sealed class UILabel : UIWidget
     /// Where a layout names its text by id instead of a literal: the game's interface-text lookup
     /// (id to text in the player's language). Null leaves such labels with their literal text.
     /// </summary>
-    public static Func<int, string?>? TextLookup { get; set; }
-
-    static UILabel() => StaticResets.Register(() => TextLookup = null);
+    public static Func<int, string?>? TextLookup
+    {
+        get => UiRegistry.Current.TextLookup;
+        set => UiRegistry.Current.TextLookup = value;
+    }
 
     /// <summary>An interface-text id; when set (above 0) the label takes that text on creation and at <see cref="LocalizeAll"/>.</summary>
     public int TextId { get => textId; set => textId = value; }
@@ -130,8 +132,8 @@ public sealed class UILabel : UIWidget
     /// <summary>Takes the text of its <see cref="TextId"/> (again after a change of language); without an id or a lookup it keeps its text.</summary>
     public void Localize()
     {
-        if (textId <= 0 || TextLookup == null) return;
-        if (TextLookup(textId) is { } found) Text = found;
+        if (textId <= 0 || UiRegistry.Of(this).TextLookup is not { } lookup) return;
+        if (lookup(textId) is { } found) Text = found;
         else Log.Once(LogLevel.Warning, "textid:" + textId, $"label '{Name}': no interface text {textId}");
     }
 

@@ -14,7 +14,6 @@ public sealed class UIRoot : Behaviour
     public const float VirtualHeight = 760f;
     public const float BaseWidth = 1280f;
 
-    private static readonly List<UIRoot> active = new();
     private IUiEventReceiver? receiver;
     private readonly UIRoot[] self;
     private readonly UiCompositor compositor = new();
@@ -26,18 +25,16 @@ public sealed class UIRoot : Behaviour
         renderer = new UiRootRenderer(this);
     }
 
-    static UIRoot() => StaticResets.Register(() => active.Clear());
-
     /// <summary>Roots draw and take taps in this order, higher in front (overlays above the scene's root).</summary>
     [SerializeField] private int sortingOrder;
 
     public int SortingOrder { get => sortingOrder; set => sortingOrder = value; }
 
-    /// <summary>Every enabled root, in drawing order.</summary>
-    public static IReadOnlyList<UIRoot> ActiveRoots => active;
+    /// <summary>Every enabled root of the current engine, in drawing order.</summary>
+    public static IReadOnlyList<UIRoot> ActiveRoots => UiRegistry.Current.Roots;
 
     /// <summary>The scene's root: the enabled one drawn first, or null.</summary>
-    public static UIRoot? Current => active.Count > 0 ? active[0] : null;
+    public static UIRoot? Current => ActiveRoots is { Count: > 0 } roots ? roots[0] : null;
 
     public static float PixelsPerUnit => Screen.Height / VirtualHeight;
     public static float VirtualWidth => VirtualHeight * Screen.Width / Math.Max(1, Screen.Height);
@@ -85,18 +82,18 @@ public sealed class UIRoot : Behaviour
 
     protected override void OnEnable()
     {
-        if (!active.Contains(this)) active.Add(this);
-        active.Sort((a, b) => a.sortingOrder.CompareTo(b.sortingOrder));
+        var roots = UiRegistry.Of(this).Roots;
+        if (!roots.Contains(this)) roots.Add(this);
+        roots.Sort((a, b) => a.sortingOrder.CompareTo(b.sortingOrder));
     }
 
-    protected override void OnDisable() => active.Remove(this);
+    protected override void OnDisable() => UiRegistry.Of(this).Roots.Remove(this);
 
     protected override void OnDestroy() => renderer.Dispose();
 
     protected override void Update()
     {
-        var engine = GameEngine.Current;
-        if (engine != null) UiEventRouter.For(engine).Process(engine);
+        if (ObjectEngine is { } engine) UiEventRouter.For(engine).Process(engine);
     }
 
     /// <summary>
@@ -112,7 +109,7 @@ public sealed class UIRoot : Behaviour
             cam.Orthographic = true;
             cam.OrthographicSize = size;
         }
-        if (GameEngine.Current?.Renderer.Draws != true) return;
+        if (ObjectEngine?.Renderer.Draws != true) return;
         compositor.Build(self, PixelsPerUnit);
         renderer.Draw(compositor.DrawCalls, 100000 * sortingOrder);
     }

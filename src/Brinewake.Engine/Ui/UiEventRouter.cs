@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Brinewake.Engine.Core;
 using Brinewake.Engine.Input;
 
@@ -18,15 +17,13 @@ public sealed class UiEventRouter
     /// <summary>Movement (UI units) after which a press becomes a drag.</summary>
     public const float DragThreshold = 12f;
 
-    private static readonly ConditionalWeakTable<GameEngine, UiEventRouter> routers = new();
-
     private readonly UiScan scan = new();
     private int processedFrame = -1;
     private Vector2 pressStart, last;
     private bool dragging;
     private IUiDragHandler? drag;
 
-    public static UiEventRouter For(GameEngine engine) => routers.GetValue(engine, _ => new UiEventRouter());
+    public static UiEventRouter For(GameEngine engine) => engine.Registry<UiEventRouter>();
 
     /// <summary>The object touch 0 went down on, until it comes up.</summary>
     public GameObject? Pressed { get; private set; }

@@ -63,11 +63,18 @@ internal static class AudioFixtures
         return root;
     }
 
-    /// <summary>Runs <paramref name="action"/> and gives the log lines it wrote.</summary>
+    /// <summary>
+    /// Runs <paramref name="action"/> and gives the log lines it wrote on this thread (the sink is the
+    /// process's: an earlier test's worker may still be logging).
+    /// </summary>
     public static List<(LogLevel Level, string Text)> Logged(Action action)
     {
         var lines = new List<(LogLevel, string)>();
-        Log.Sink = (level, text) => lines.Add((level, text));
+        var thread = Environment.CurrentManagedThreadId;
+        Log.Sink = (level, text) =>
+        {
+            if (Environment.CurrentManagedThreadId == thread) lines.Add((level, text));
+        };
         try
         {
             action();

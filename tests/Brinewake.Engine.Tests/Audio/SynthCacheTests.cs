@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using Brinewake.Engine.Audio;
 using Brinewake.Engine.Core;
+using Brinewake.Engine.Hosting;
 using Xunit;
 
 namespace Brinewake.Engine.Tests.Audio;
@@ -20,6 +21,7 @@ public sealed class SynthCacheTests : IDisposable
     public void Dispose()
     {
         StaticResets.ResetAll();
+        SynthLibrary.CacheDirectory = null;
         Directory.Delete(folder, true);
     }
 
@@ -92,9 +94,13 @@ public sealed class SynthCacheTests : IDisposable
     }
 
     [Fact]
-    public void A_boot_turns_the_disk_cache_off()
+    public void A_new_engine_starts_with_the_disk_cache_off_and_the_first_keeps_its_own()
     {
-        StaticResets.ResetAll();
+        using var first = new HeadlessHost();
+        SynthLibrary.CacheDirectory = folder;
+        using var second = new HeadlessHost();
         Assert.Null(SynthLibrary.CacheDirectory);
+        first.Engine.MakeCurrent();
+        Assert.Equal(folder, SynthLibrary.CacheDirectory);
     }
 }

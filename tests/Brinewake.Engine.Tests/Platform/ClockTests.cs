@@ -15,7 +15,7 @@ public sealed class ClockTests : PlatformFixture
         Assert.Equal(Fixed, Clock.UtcNow);
         Assert.Equal(Fixed.ToLocalTime(), Clock.Now);
 
-        StaticResets.ResetAll();
+        Reboot();
         var before = DateTime.UtcNow;
         var now = Clock.UtcNow;
         Assert.InRange(now, before, DateTime.UtcNow);

@@ -9,19 +9,12 @@ namespace Brinewake.Engine.Tests.Platform;
 public sealed class DesktopNotificationsTests : PlatformFixture
 {
     private const int Second = 60;
-    private readonly HeadlessHost host = new();
     private readonly FakeNotificationBus bus = new();
 
     public DesktopNotificationsTests()
     {
         Log.Sink = (level, message) => LogLines.Add((level, message));
         DesktopNotifications.UseBus(bus);
-    }
-
-    public override void Dispose()
-    {
-        host.Dispose();
-        base.Dispose();
     }
 
     private List<(int Id, string Title, uint Replaces)> Shown => bus.Shown.Select(s => (s.Notification.Id, s.Notification.Title, s.Replaces)).ToList();
@@ -32,13 +25,13 @@ public sealed class DesktopNotificationsTests : PlatformFixture
     [Fact]
     public void A_notification_is_shown_when_its_delay_has_passed_and_only_once()
     {
-        host.Step();
+        Host.Step();
         DesktopNotifications.Schedule(Note(1));
-        host.Step(5 * Second - 2);
+        Host.Step(5 * Second - 2);
         Assert.Empty(Shown);
-        host.Step(2);
+        Host.Step(2);
         Assert.Equal([(1, "Title 1", 0u)], Shown);
-        host.Step(20 * Second);
+        Host.Step(20 * Second);
         Assert.Single(Shown);
         Assert.Empty(DesktopNotifications.PendingIds);
     }
@@ -47,11 +40,11 @@ public sealed class DesktopNotificationsTests : PlatformFixture
     public void A_repeating_notification_comes_back_in_place_of_itself_until_cancelled()
     {
         DesktopNotifications.Schedule(Note(3, TimeSpan.FromSeconds(5)));
-        host.Step(15 * Second + 1);
+        Host.Step(15 * Second + 1);
         Assert.Equal([(3, "Title 3", 0u), (3, "Title 3", 101u), (3, "Title 3", 101u)], Shown);
 
         DesktopNotifications.Cancel(3);
-        host.Step(20 * Second);
+        Host.Step(20 * Second);
         Assert.Equal(3, Shown.Count);
         Assert.Equal([101u], bus.Closed);
     }
@@ -61,7 +54,7 @@ public sealed class DesktopNotificationsTests : PlatformFixture
     {
         bus.Holds = true;
         DesktopNotifications.Schedule(Note(1));
-        host.Step(6 * Second);
+        Host.Step(6 * Second);
         Assert.Single(Shown);
         DesktopNotifications.Cancel(1);
         Assert.Empty(bus.Closed);
@@ -69,7 +62,7 @@ public sealed class DesktopNotificationsTests : PlatformFixture
         // The answer reaches the engine from another thread.
         for (int frame = 0; frame < 600 && bus.Closed.Count == 0; frame++)
         {
-            host.Step();
+            Host.Step();
             Thread.Sleep(1);
         }
         Assert.Equal([101u], bus.Closed);
@@ -81,7 +74,7 @@ public sealed class DesktopNotificationsTests : PlatformFixture
         DesktopNotifications.Schedule(Note(1));
         DesktopNotifications.Schedule(Note(2));
         DesktopNotifications.Cancel(1);
-        host.Step(6 * Second);
+        Host.Step(6 * Second);
         Assert.Equal([(2, "Title 2", 0u)], Shown);
         Assert.Empty(bus.Closed);
     }
@@ -90,11 +83,11 @@ public sealed class DesktopNotificationsTests : PlatformFixture
     public void Scheduling_an_id_again_replaces_the_pending_one()
     {
         DesktopNotifications.Schedule(Note(1));
-        host.Step(3 * Second);
+        Host.Step(3 * Second);
         DesktopNotifications.Schedule(Note(1) with { Title = "Later" });
-        host.Step(3 * Second);
+        Host.Step(3 * Second);
         Assert.Empty(Shown);
-        host.Step(3 * Second);
+        Host.Step(3 * Second);
         Assert.Equal([(1, "Later", 0u)], Shown);
     }
 
@@ -103,7 +96,7 @@ public sealed class DesktopNotificationsTests : PlatformFixture
     {
         DesktopNotifications.UseBus(null);
         DesktopNotifications.Schedule(Note(1));
-        host.Step(6 * Second);
+        Host.Step(6 * Second);
         Assert.Contains(LogLines, l => l.Level == LogLevel.Info && l.Message == "notification 1: Title 1: Text");
     }
 
@@ -112,12 +105,12 @@ public sealed class DesktopNotificationsTests : PlatformFixture
     {
         bus.Fails = true;
         DesktopNotifications.Schedule(Note(1));
-        host.Step(6 * Second);
+        Host.Step(6 * Second);
         Assert.Contains(Warnings, w => w.StartsWith("notification 1 (Title 1: Text) was not shown") && w.Contains("no notification service"));
 
         bus.Fails = false;
         DesktopNotifications.Schedule(Note(2));
-        host.Step(6 * Second);
+        Host.Step(6 * Second);
         Assert.Equal([(2, "Title 2", 0u)], Shown);
     }
 

@@ -13,7 +13,7 @@ public sealed class DeviceInfoTests : PlatformFixture
         var first = DeviceInfo.DeviceId;
         Assert.Matches("^[0-9a-f]{32}$", first);
 
-        StaticResets.ResetAll();
+        Reboot();
         AppPaths.DataDirectory = DataFolder;
         Assert.Equal(first, DeviceInfo.DeviceId);
 
@@ -39,7 +39,7 @@ public sealed class DeviceInfoTests : PlatformFixture
         Assert.Matches("^[0-9a-f]{32}$", id);
         Assert.Single(Warnings);
 
-        StaticResets.ResetAll();
+        Reboot();
         Assert.Equal(id, DeviceInfo.DeviceId);
         Assert.Single(Warnings);
     }
@@ -78,7 +78,7 @@ public sealed class DeviceInfoTests : PlatformFixture
     {
         DeviceInfo.UseSystemLanguage("ko-KR");
         Assert.Equal("ko-KR", DeviceInfo.SystemLanguage);
-        StaticResets.ResetAll();
+        Reboot();
         Assert.Equal(
             DeviceInfo.LanguageFromEnvironment(Environment.GetEnvironmentVariable, CultureInfo.CurrentUICulture),
             DeviceInfo.SystemLanguage);

@@ -28,7 +28,7 @@ public sealed class HapticsTests : PlatformFixture
         Assert.False(Haptics.IsVibrating);
         Assert.Equal(1, Haptics.CancelCount);
 
-        StaticResets.ResetAll();
+        Reboot();
         Assert.Equal(0, Haptics.VibrateCount);
         Assert.Empty(Haptics.LastPattern);
     }
@@ -46,7 +46,7 @@ public sealed class HapticsTests : PlatformFixture
         Assert.True(plan.Repeats);
         Assert.Equal(1, motor.Stops);
 
-        StaticResets.ResetAll();
+        Reboot();
         Assert.Null(Haptics.Motor);
     }
 

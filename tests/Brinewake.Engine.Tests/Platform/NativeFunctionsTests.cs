@@ -132,7 +132,7 @@ public sealed class NativeFunctionsTests : PlatformFixture
         Assert.Equal(new Uri(DataFolder + Path.DirectorySeparatorChar).AbsoluteUri,
             DeviceInfo.Os == DesktopOs.Windows ? Assert.Single(started).FileName : Assert.Single(Assert.Single(started).ArgumentList));
         Assert.Equal(["Look!\n\n" + file], toasts);
-        StaticResets.ResetAll();
+        Reboot();
         Assert.Empty(NativeFunctions.Shares);
     }
 

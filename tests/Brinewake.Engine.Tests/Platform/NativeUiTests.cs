@@ -40,7 +40,7 @@ public sealed class NativeUiTests : PlatformFixture
         Assert.Equal(["Short:hi", "T:M:2"], recorder.Shown);
         Assert.Equal(1, chosen);
 
-        StaticResets.ResetAll();
+        Reboot();
         NativeUi.ShowToast("after");
         Assert.Equal(2, recorder.Shown.Count);
     }

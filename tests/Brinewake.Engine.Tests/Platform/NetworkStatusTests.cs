@@ -17,7 +17,7 @@ public sealed class NetworkStatusTests : PlatformFixture
         NetworkStatus.Use(NetworkReachability.ReachableViaLocalAreaNetwork);
         Assert.True(NetworkStatus.IsReachable);
 
-        StaticResets.ResetAll();
+        Reboot();
         Assert.Equal(NetworkReachability.ReachableViaCarrierDataNetwork, NetworkStatus.Reachability);
     }
 

@@ -1,17 +1,22 @@
 using Brinewake.Engine.Core;
+using Brinewake.Engine.Hosting;
 using Brinewake.Engine.Platform;
 
 namespace Brinewake.Engine.Tests.Platform;
 
-/// <summary>A fresh boot with its own temporary data folder, and the log lines written meanwhile.</summary>
+/// <summary>A fresh engine with its own temporary data folder, and the log lines written meanwhile.</summary>
 public class PlatformFixture : IDisposable
 {
     public string DataFolder { get; } = NewFolder();
     public List<(LogLevel Level, string Message)> LogLines { get; } = new();
 
+    /// <summary>The engine whose platform state the test reads; <see cref="Reboot"/> replaces it.</summary>
+    public HeadlessHost Host { get; private set; }
+
     public PlatformFixture()
     {
         StaticResets.ResetAll();
+        Host = new HeadlessHost();
         AppPaths.DataDirectory = DataFolder;
         AppPaths.SettingsFile = null;
         Log.Sink = (level, message) => LogLines.Add((level, message));
@@ -34,8 +39,16 @@ public class PlatformFixture : IDisposable
         return path;
     }
 
+    /// <summary>Ends this engine and starts another, as the next boot of the game does.</summary>
+    public void Reboot()
+    {
+        Host.Dispose();
+        Host = new HeadlessHost();
+    }
+
     public virtual void Dispose()
     {
+        Host.Dispose();
         Log.Sink = null;
         AppPaths.SettingsFile = null;
         StaticResets.ResetAll();

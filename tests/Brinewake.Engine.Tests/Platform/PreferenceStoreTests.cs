@@ -1,4 +1,5 @@
 using Brinewake.Engine.Core;
+using Brinewake.Engine.Hosting;
 using Brinewake.Engine.Platform;
 using Brinewake.PrefsProbe;
 using Xunit;
@@ -10,11 +11,13 @@ public sealed class PreferenceStoreTests : IDisposable
     private readonly string dir = Directory.CreateTempSubdirectory("brinewake-prefs-").FullName;
     private readonly List<string> log = new();
     private readonly List<SqlitePreferenceStore> opened = new();
+    private readonly HeadlessHost host;
 
     public PreferenceStoreTests()
     {
         // Each case is a fresh run: what an earlier one logged must not quiet this one.
         StaticResets.ResetAll();
+        host = new HeadlessHost();
         Log.Sink = (_, line) => log.Add(line);
     }
 
@@ -38,6 +41,7 @@ public sealed class PreferenceStoreTests : IDisposable
     public void Dispose()
     {
         Log.Sink = null;
+        host.Dispose();
         foreach (var s in opened) s.Dispose();
         Directory.Delete(dir, true);
     }

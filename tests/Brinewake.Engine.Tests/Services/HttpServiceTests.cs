@@ -14,8 +14,9 @@ public sealed class HttpServiceTests : IDisposable
     private static readonly Uri Site = new("https://service.example/answer");
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
-    private readonly HeadlessHost host = new();
+    // The platform's engine first, so the one made next, which the test steps, is the current one.
     private readonly PlatformFixture platform = new();
+    private readonly HeadlessHost host = new();
 
     public void Dispose()
     {

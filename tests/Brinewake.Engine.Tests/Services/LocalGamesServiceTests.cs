@@ -8,8 +8,9 @@ namespace Brinewake.Engine.Tests.Services;
 
 public sealed class LocalGamesServiceTests : IDisposable
 {
-    private readonly HeadlessHost host = new();
+    // The platform's engine first, so the one made next, which the test steps, is the current one.
     private readonly PlatformFixture platform = new();
+    private readonly HeadlessHost host = new();
     private readonly string folder;
     private readonly LocalGamesService games;
 

@@ -13,8 +13,9 @@ public sealed class WebSocketRoomsTests : IDisposable
 {
     private const string Room = """{"op":"connected","room":"r1","participants":[{"id":"a","name":"Ann"},{"id":"b","name":"Bo"},{"id":"c","name":"Cy"},{"id":"d","name":"Di"}]}""";
 
-    private readonly HeadlessHost host = new();
+    // The platform's engine first, so the one made next, which the test steps, is the current one.
     private readonly PlatformFixture platform = new();
+    private readonly HeadlessHost host = new();
     private readonly LoopbackRoomServer server = new();
     private readonly Listener listener = new();
     private readonly int mainThread = Environment.CurrentManagedThreadId;

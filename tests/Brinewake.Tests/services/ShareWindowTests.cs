@@ -23,6 +23,7 @@ public sealed class ShareWindowTests : IClassFixture<VirtualDisplay>, IDisposabl
     [WindowFact]
     public void A_share_in_a_window_writes_a_png_of_the_whole_window()
     {
+        SharedFile share;
         using (var host = new WindowHost(new WindowOptions { TargetFps = 0, VSync = false, MaxFrames = 8 }))
         {
             AppPaths.DataDirectory = folder;
@@ -32,8 +33,8 @@ public sealed class ShareWindowTests : IClassFixture<VirtualDisplay>, IDisposabl
             camera.BackgroundColor = new Color(0.2f, 0.6f, 0.4f);
             BWShareScreenShot.PressShutter();
             host.Run();
+            share = Assert.Single(NativeFunctions.Shares);
         }
-        var share = Assert.Single(NativeFunctions.Shares);
         Assert.Equal(Path.Combine(folder, "ScreenShot_Brinewake.png"), share.Path);
         var (w, h, px) = Png.Read(share.Path);
         Assert.Equal((1280, 760), (w, h));

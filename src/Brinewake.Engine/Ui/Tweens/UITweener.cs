@@ -27,7 +27,7 @@ public abstract class UITweener : Behaviour
     private float startTime;
 
     /// <summary>The tween whose finished handlers are running.</summary>
-    public static UITweener? Current { get; private set; }
+    public static UITweener? Current => UiRegistry.Current.Tweener;
 
     public List<EventDelegate> OnFinished { get; } = new();
 
@@ -86,10 +86,11 @@ public abstract class UITweener : Behaviour
         Sample(factor, finished);
         if (!finished) return;
         Enabled = false;
-        var before = Current;
-        Current = this;
+        var registry = UiRegistry.Of(this);
+        var before = registry.Tweener;
+        registry.Tweener = this;
         try { EventDelegate.Execute(OnFinished); }
-        finally { Current = before; }
+        finally { registry.Tweener = before; }
     }
 
     /// <summary>Applies the eased value of a factor.</summary>
