@@ -215,7 +215,7 @@ public partial class FightingUI
     private void ChallengeAndSkyDuties()
     {
         if (m_pMyChar.m_flagChallenge && m_pUILabelChallengeTime != null) m_pUILabelChallengeTime.Text = MinutesSeconds(m_pMyChar.m_wChallengeTime);
-        SkyCycleDuty();
+        World.SkyCycleDuty();
     }
 
     // The ready step's popup: a quest popup's tap pays the finished quest.

@@ -1,4 +1,5 @@
 using Brinewake.Engine.Core;
+using Brinewake.Engine.Rendering;
 using Brinewake.Engine.Ui;
 using Brinewake.Data;
 
@@ -7,6 +8,9 @@ namespace Brinewake.Fight;
 // The screen's parts, and the names other code calls over them.
 public partial class FightingUI
 {
+    /// <summary>The map, the boat, the skies and the music.</summary>
+    public readonly FishingWorld World;
+
     /// <summary>The post-fight flow: the landing result, the catch's choices and the fail panel.</summary>
     public readonly FishingResult Result;
 
@@ -37,6 +41,7 @@ public partial class FightingUI
     public FightingUI()
     {
         Fight = new FishFight(this, this);
+        World = new FishingWorld(this);
         Result = new FishingResult(this);
         Hud = new FishingHud(this);
         Popups = new FishingPopups(this);
@@ -119,6 +124,15 @@ public partial class FightingUI
     private void SetPauseSprite(string szSprite) => Hud.SetPauseSprite(szSprite);
     private void SlideTopBar(bool away) => Hud.SlideTopBar(away);
     public const string BackSprite = FishingHud.BackSprite;
+
+    public const string AuroraName = FishingWorld.AuroraName, FloatingBoatName = FishingWorld.FloatingBoatName;
+    public const int NightSky = FishingWorld.NightSky, MapWithAurora = FishingWorld.MapWithAurora, MapWithClips = FishingWorld.MapWithClips;
+    public const float SkyHoldTime = FishingWorld.SkyHoldTime, SkyChangeRate = FishingWorld.SkyChangeRate;
+    public static Color[] MapTints => FishingWorld.MapTints;
+    internal static GameObject Board(GameObject template) => FishingWorld.Board(template);
+    internal static void HideSceneSky() => FishingWorld.HideSceneSky();
+    internal static int NextSky(int sky) => FishingWorld.NextSky(sky);
+    internal static void Tint(IEnumerable<MeshRenderer> renderers, Color tint) => FishingWorld.Tint(renderers, tint);
 
     public override void uiBasePopup(string szMessage, bool flagMoney = false, int nFishMoney = 0, bool isFood = false, bool isMCoin = false, bool isNeedle = false,
         bool isXPCapsule = false, bool isCoinCapsule = false, bool isStrikingCapsule = false, bool _isTreasure = false)

@@ -143,7 +143,7 @@ public partial class FightingUI
             case 3:
                 if (m_nPhase != FightPhase.Bite) break;
                 GlobalData.OnLoopFXStop(0);
-                PlayFightMusic(Fight.m_pFish?.GetFishTemplate()?.m_bRarity ?? m_bFishRarity);
+                World.PlayFightMusic(Fight.m_pFish?.GetFishTemplate()?.m_bRarity ?? m_bFishRarity);
                 Fight.m_fTensionGauge = 0.5f;
                 m_nPhase = FightPhase.Fight;
                 OnCallBackResult(502, null);
@@ -178,7 +178,7 @@ public partial class FightingUI
                 break;
             case 1105:
                 ShowLanding();
-                PlayAwardMusic();
+                World.PlayAwardMusic();
                 break;
             case 1300:
                 GlobalData.OnFXSoundPlay(29, GameObject, 1f);

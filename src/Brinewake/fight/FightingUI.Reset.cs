@@ -74,7 +74,7 @@ public partial class FightingUI
         m_pReel?.SetActive(false);
         GlobalData.OnLoopFXAllStop();
         GlobalData.OnLoopFXPlay(0);
-        StopMusic();
+        World.StopMusic();
         m_flagDragOnCheck = false;
         m_flagDragOffCheck = false;
         Result.m_pChallenge?.SetActive(false);

@@ -63,8 +63,8 @@ public partial class FightingUI : UIBase, IFightScreen, IFightRules
         r.m_wFishID = 0;
         m_wMapID = r.m_wMapID;
         LoadFightEffects();
-        m_pAurora = GameObject.Find(AuroraName);
-        m_pAurora?.SetActive(false);
+        World.m_pAurora = GameObject.Find(AuroraName);
+        World.m_pAurora?.SetActive(false);
         m_pCameraAni = GameObject.Find(FishingCameraClips.MountName)?.GetComponent<Animation>();
         if (m_pCameraAni != null)
         {
@@ -122,14 +122,14 @@ public partial class FightingUI : UIBase, IFightScreen, IFightRules
         Hud.HideArrow();
         if (!r.SecretMode) Hud.m_pQuestUI?.SetActive(true);
         r.m_szBackSceneNoName = "Fishing";
-        LoadBGM();
+        World.LoadBGM();
         GlobalData.OnLoopFXPlay(0);
         if (Popups.CrossPromotion_Popup == null || !Popups.CrossPromotion_Popup.ActiveSelf) Hud.ShowCapsuleCounts();
         StartFirstFight();
         r.m_flagFightingCameraAni = false;
-        OnLoadResource();
-        SetSky();
-        LoadAdBoat();
+        World.OnLoadResource();
+        World.SetSky();
+        World.LoadAdBoat();
         if (r.m_flagChallenge) Hud.ShowChallenge();
         Hud.SetMaxDistanceLabel();
         if (!r.SecretMode) Hud.SetBuffActive(false);

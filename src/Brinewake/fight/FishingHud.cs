@@ -355,7 +355,7 @@ public sealed class FishingHud(FightingUI ui)
         r.SaveAdBoatTime();
         ui.boatHide = true;
         FightingUI.HideAll(m_pAdBoatBanner, m_pAdBoatBtn);
-        if (GameObject.Find(FightingUI.AdBoatName) is { } boat) FightingUI.Destroy(boat);
+        if (GameObject.Find(FishingWorld.AdBoatName) is { } boat) FightingUI.Destroy(boat);
         ui.QuestStateCheck();
     }
 
