@@ -134,7 +134,7 @@ public partial class FightingUI
     public float RollFishLength(int k)
     {
         float rowLength = Fight.m_pFish?.GetFishTemplate()?.m_fLength ?? 0f;
-        float bonus = m_pMyChar.m_wItemData[2] + m_pMyChar.m_wUStkDmg + MapWorkmanship() + m_wBigFishRate;
+        float bonus = m_pMyChar.m_wItemData[2] + m_pMyChar.m_wUStkDmg + MapWorkmanship() + Casting.m_wBigFishRate;
         float length = MathF.Max(LengthMultiplier(k) * rowLength * (bonus / 200f + 1f), rowLength);
         m_fFishLength = length / 100f;
         ShowFishLength();

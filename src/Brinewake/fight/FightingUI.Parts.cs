@@ -11,6 +11,9 @@ public partial class FightingUI
     /// <summary>The map, the boat, the skies and the music.</summary>
     public readonly FishingWorld World;
 
+    /// <summary>The solo cast and the bite.</summary>
+    public readonly FishingCast Casting;
+
     /// <summary>The post-fight flow: the landing result, the catch's choices and the fail panel.</summary>
     public readonly FishingResult Result;
 
@@ -42,6 +45,7 @@ public partial class FightingUI
     {
         Fight = new FishFight(this, this);
         World = new FishingWorld(this);
+        Casting = new FishingCast(this);
         Result = new FishingResult(this);
         Hud = new FishingHud(this);
         Popups = new FishingPopups(this);
@@ -133,6 +137,10 @@ public partial class FightingUI
     internal static void HideSceneSky() => FishingWorld.HideSceneSky();
     internal static int NextSky(int sky) => FishingWorld.NextSky(sky);
     internal static void Tint(IEnumerable<MeshRenderer> renderers, Color tint) => FishingWorld.Tint(renderers, tint);
+
+    public const float BiteDelayMin = FishingCast.BiteDelayMin, BiteDelayMax = FishingCast.BiteDelayMax, PinSwing = FishingCast.PinSwing, BarSwing = FishingCast.BarSwing;
+    public const float PerfectAngle = FishingCast.PerfectAngle, GoodAngle = FishingCast.GoodAngle;
+    public const int PerfectCast = FishingCast.PerfectCast, GoodCast = FishingCast.GoodCast;
 
     public override void uiBasePopup(string szMessage, bool flagMoney = false, int nFishMoney = 0, bool isFood = false, bool isMCoin = false, bool isNeedle = false,
         bool isXPCapsule = false, bool isCoinCapsule = false, bool isStrikingCapsule = false, bool _isTreasure = false)

@@ -57,7 +57,7 @@ public partial class FightingUI
         {
             case FightPhase.Ready:
                 QuestRewardDuty();
-                ReadyStep();
+                Casting.ReadyStep();
                 break;
             case FightPhase.Bite: return BiteStep();
             case FightPhase.Fight: Fight.FightStep(); break;
@@ -87,7 +87,7 @@ public partial class FightingUI
             return true;
         }
         m_fCatchTime += Time.DeltaTime;
-        if (m_fCatchTime >= BiteHoldTime) CastingFail();
+        if (m_fCatchTime >= BiteHoldTime) Casting.CastingFail();
         return false;
     }
 
@@ -138,7 +138,7 @@ public partial class FightingUI
                 HookFish();
                 break;
             case 2:
-                HideAll(m_pTensionCasting, m_pCastingPin, m_pCastingBar, Fight.m_pTensionUI, m_pBuffIconGroup);
+                HideAll(Casting.m_pTensionCasting, Casting.m_pCastingPin, Casting.m_pCastingBar, Fight.m_pTensionUI, m_pBuffIconGroup);
                 break;
             case 3:
                 if (m_nPhase != FightPhase.Bite) break;
@@ -150,7 +150,7 @@ public partial class FightingUI
                 break;
             case PerfectCast:
             case GoodCast:
-                OnCastRated(nValue == PerfectCast);
+                Casting.OnCastRated(nValue == PerfectCast);
                 break;
             // The first ready comes after the opening camera move: a cast or fight begun meanwhile keeps its phase.
             case 100 or 200 when m_nCastingPhase != 0 || m_nPhase > FightPhase.Ready:

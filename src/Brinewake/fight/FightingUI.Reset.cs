@@ -31,13 +31,13 @@ public partial class FightingUI
         m_pReel?.SetActive(true);
         m_pUISpriteOnReel?.SetActive(false);
         m_pRod?.Reset();
-        HideAll(m_pCastingPin, m_pTextureTensionGauge?.GameObject);
+        HideAll(Casting.m_pCastingPin, m_pTextureTensionGauge?.GameObject);
         SetLocalY(m_pUIButtonReel, ReelRestY);
         m_flagCheckButtonReel = false;
         if (m_pFishIcon != null) m_pFishIcon.Transform.LocalPosition = Vector3.Zero;
         HideAll(m_pFishIcon, GetUIGameObject(FishStateWidgets.Label_Damage));
         // The aim's arc comes up with the aim; in the ready state it would stand there without its pin.
-        m_pTensionCasting?.SetActive(false);
+        Casting.m_pTensionCasting?.SetActive(false);
         m_nStrikingCount = 0;
         if (m_pStrikingDummy != null) m_pStrikingDummy.Transform.LocalEulerAngles = Vector3.Zero;
         m_fStrikingDummyPos = 0f;
@@ -55,7 +55,7 @@ public partial class FightingUI
             spin.ResetToBeginning();
             spin.Enabled = false;
         }
-        HideAll(m_pCastingPerfect, m_pCastingCool, m_pCastingBuff, m_pHook, m_pStrike, m_pStrikeBuff);
+        HideAll(Casting.m_pCastingPerfect, Casting.m_pCastingCool, Casting.m_pCastingBuff, m_pHook, m_pStrike, m_pStrikeBuff);
         m_flagBuffTensionStopEnd = false;
         m_flagStrikingCheck = false;
         m_flagStriking = false;
@@ -111,7 +111,7 @@ public partial class FightingUI
         if (r.m_flagChallenge) Hud.ShowChallenge();
         Hud.SetMaxDistanceLabel();
         Result.m_pFailFish?.SetActive(false);
-        m_wBigFishRate = 0;
+        Casting.m_wBigFishRate = 0;
         HandOutLevelUpOrBookReward();
 
         if (m_pCameraAni != null)

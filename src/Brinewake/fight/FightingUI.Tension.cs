@@ -145,7 +145,7 @@ public partial class FightingUI
     }
 
     /// <summary>What every lost fish ends: the strike, the map's score, the fight's widgets and sounds, the line and the rod's place.</summary>
-    private void EndLostFight(GameObject? dangerMark)
+    internal void EndLostFight(GameObject? dangerMark)
     {
         OnDisplayLandingCamRTT();
         Fight.OnStriking(false);

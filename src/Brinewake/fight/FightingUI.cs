@@ -71,7 +71,7 @@ public partial class FightingUI : UIBase, IFightScreen, IFightRules
             m_vCameraAniStartPos = m_pCameraAni.Transform.LocalPosition;
             m_vCameraAniStartRot = m_pCameraAni.Transform.LocalEulerAngles;
         }
-        BindCastingWidgets();
+        Casting.BindCastingWidgets();
         BindStrikeWidgets();
         BindTensionWidgets();
         Hud.BindHudWidgets();
@@ -198,4 +198,6 @@ public partial class FightingUI : UIBase, IFightScreen, IFightRules
     public void SetMultiBtn()
     {
     }
+
+    internal string FormatUIText(int id, int value) => FormatText(UIText(id), value);
 }

@@ -206,8 +206,8 @@ public sealed class FishingResult(FightingUI ui)
     private IEnumerable<double> ExpBonusFactors()
     {
         var r = ui.m_pMyChar;
-        if (ui.m_wBigFishRate == 10) yield return 0.2;
-        else if (ui.m_wBigFishRate == 5) yield return 0.1;
+        if (ui.Casting.m_wBigFishRate == 10) yield return 0.2;
+        else if (ui.Casting.m_wBigFishRate == 5) yield return 0.1;
         if (r.isApplyCapsuleItemXP) yield return 0.2;
         if (r.m_wXpBonus > 0f) yield return r.m_wXpBonus * 0.01;
     }
