@@ -14,6 +14,9 @@ public partial class FightingUI
     /// <summary>The solo cast and the bite.</summary>
     public readonly FishingCast Casting;
 
+    /// <summary>The per-frame duties outside the fight.</summary>
+    public readonly FishingFrameDuties Duties;
+
     /// <summary>The post-fight flow: the landing result, the catch's choices and the fail panel.</summary>
     public readonly FishingResult Result;
 
@@ -46,6 +49,7 @@ public partial class FightingUI
         Fight = new FishFight(this, this);
         World = new FishingWorld(this);
         Casting = new FishingCast(this);
+        Duties = new FishingFrameDuties(this);
         Result = new FishingResult(this);
         Hud = new FishingHud(this);
         Popups = new FishingPopups(this);
@@ -141,6 +145,8 @@ public partial class FightingUI
     public const float BiteDelayMin = FishingCast.BiteDelayMin, BiteDelayMax = FishingCast.BiteDelayMax, PinSwing = FishingCast.PinSwing, BarSwing = FishingCast.BarSwing;
     public const float PerfectAngle = FishingCast.PerfectAngle, GoodAngle = FishingCast.GoodAngle;
     public const int PerfectCast = FishingCast.PerfectCast, GoodCast = FishingCast.GoodCast;
+
+    private void FrameDuties() => Duties.Run(base.Update);
 
     public override void uiBasePopup(string szMessage, bool flagMoney = false, int nFishMoney = 0, bool isFood = false, bool isMCoin = false, bool isNeedle = false,
         bool isXPCapsule = false, bool isCoinCapsule = false, bool isStrikingCapsule = false, bool _isTreasure = false)

@@ -31,7 +31,7 @@ public partial class FightingUI
             if (!m_flagCheckButtonReel) ReelButtonInput();
             return;
         }
-        ChallengeAndSkyDuties();
+        Duties.ChallengeAndSkyDuties();
         if (m_nPhase == FightPhase.Idle)
         {
             IdleStep();
@@ -41,13 +41,13 @@ public partial class FightingUI
         ReelButtonInput();
         if (!PhaseStep()) return;
         CommonTail();
-        TailDuties();
+        Duties.TailDuties();
     }
 
     private void IdleStep()
     {
         if (Fight.m_pUITweenRotationReelSpin is { Enabled: true } spin) StopReelSpin(spin);
-        else if (Tapped && m_flagPopup) DropPopup();
+        else if (Tapped && m_flagPopup) Duties.DropPopup();
     }
 
     /// <summary>Runs the current phase's step; false when the common tail is skipped this frame.</summary>
@@ -56,7 +56,7 @@ public partial class FightingUI
         switch (m_nPhase)
         {
             case FightPhase.Ready:
-                QuestRewardDuty();
+                Duties.QuestRewardDuty();
                 Casting.ReadyStep();
                 break;
             case FightPhase.Bite: return BiteStep();

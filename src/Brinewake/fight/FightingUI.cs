@@ -200,4 +200,71 @@ public partial class FightingUI : UIBase, IFightScreen, IFightRules
     }
 
     internal string FormatUIText(int id, int value) => FormatText(UIText(id), value);
+
+    /// <summary>
+    /// The outcome of the running cloud save or load: the busy overlay goes as soon as it is known (a silent
+    /// save ends the wait at once); an outcome that never comes counts as a failure after 30 s.
+    /// </summary>
+    internal void CloudOutcomeDuty(BWPlatform platform)
+    {
+        var r = m_pMyChar;
+        if (m_flagPopup)
+        {
+            if (!Tapped || !ActivePopup) return;
+            r.m_flagPurchase = false;
+            Duties.DropPopupWithSound();
+            if (platform.mCloudLoad && !platform.mCloudFail)
+            {
+                ClearCloudFlags(platform);
+                RestartAtLogo();
+            }
+            ClearCloudFlags(platform);
+            return;
+        }
+        switch (AwaitCloudOutcome(platform))
+        {
+            case CloudOutcome.Failed:
+                OnPurchase(false);
+                uiBasePopup(CloudFailureText(platform));
+                r.m_check = false;
+                break;
+            case CloudOutcome.Saved:
+                OnPurchase(false);
+                if (r.m_check) r.m_flagPurchase = false;
+                else
+                {
+                    r.m_wLoadFinish = false;
+                    r.SaveLoadFinish();
+                    TellCloudSaved();
+                }
+                platform.mCloudSave = false;
+                r.m_check = false;
+                break;
+            case CloudOutcome.Loaded:
+                OnPurchase(false);
+                r.m_wLoadFinish = true;
+                r.SaveLoadFinish();
+                uiBasePopup(MessageText(32));
+                break;
+        }
+    }
+
+    /// <summary>The finished quest's reward, paid when its popup closes.</summary>
+    internal void PayQuestReward()
+    {
+        var r = m_pMyChar;
+        m_pQuestTemplate = GlobalData.g_QuestTemplateMgr.GetTemplate(r.m_QuestID);
+        if (m_pQuestTemplate is not { } quest) return;
+        r.ExpUp((uint)(r.m_wLevel * 50));
+        PayQuest(quest);
+        BWAdblix.ActivityUserRetentionAdView("AdMob_Quest");
+        FullScreenAd();
+        SetCapsuleUI();
+        QuestStateCheck();
+        SetQuestLabel();
+        SetTopUI();
+        if (!r.m_flagLevelUp) return;
+        OpenMessageBox(12, 17);
+        r.m_flagLevelUp = false;
+    }
 }

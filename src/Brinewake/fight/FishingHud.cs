@@ -349,8 +349,8 @@ public sealed class FishingHud(FightingUI ui)
         ui.Popups.CloseSelectPopup();
         var r = ui.m_pMyChar;
         r.m_wflagAdBoat = false;
-        r.m_wAdBoatTime = FightingUI.LureEffectSeconds;
-        r.m_wAdBoatEndTimestamp = BWTimeServer.GetTimeServer().AddSeconds(FightingUI.LureEffectSeconds);
+        r.m_wAdBoatTime = FishingFrameDuties.LureEffectSeconds;
+        r.m_wAdBoatEndTimestamp = BWTimeServer.GetTimeServer().AddSeconds(FishingFrameDuties.LureEffectSeconds);
         r.SaveFlagAdBoat();
         r.SaveAdBoatTime();
         ui.boatHide = true;

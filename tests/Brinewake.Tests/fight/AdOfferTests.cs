@@ -21,7 +21,7 @@ public sealed class AdOfferTests : IDisposable
     public AdOfferTests()
     {
         // No boat yet: a fresh record's countdown is over, so one would come on the first frame.
-        SingleTon.MyChar.SetBoatCountdown(FightingUI.LureEffectSeconds);
+        SingleTon.MyChar.SetBoatCountdown(FishingFrameDuties.LureEffectSeconds);
         screen = game.ReadyScreen();
         NetworkStatus.Use(NetworkReachability.ReachableViaLocalAreaNetwork);
     }
