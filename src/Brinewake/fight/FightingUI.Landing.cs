@@ -117,7 +117,7 @@ public partial class FightingUI
         if (m_pUIBoxColliderCoin != null) m_pUIBoxColliderCoin.Enabled = false;
     }
 
-    private GameObject? MainCamera => m_pMain?.m_pMainCamera?.GameObject;
+    internal GameObject? MainCamera => m_pMain?.m_pMainCamera?.GameObject;
 
     /// <summary>The length multiplier of a roll k from 1 to 10000: rare rolls give longer fish.</summary>
     public static float LengthMultiplier(int k) => k switch

@@ -68,8 +68,8 @@ public partial class FightingUI : UIBase, IFightScreen, IFightRules
         m_pCameraAni = GameObject.Find(FishingCameraClips.MountName)?.GetComponent<Animation>();
         if (m_pCameraAni != null)
         {
-            m_vCameraAniStartPos = m_pCameraAni.Transform.LocalPosition;
-            m_vCameraAniStartRot = m_pCameraAni.Transform.LocalEulerAngles;
+            Reset.m_vCameraAniStartPos = m_pCameraAni.Transform.LocalPosition;
+            Reset.m_vCameraAniStartRot = m_pCameraAni.Transform.LocalEulerAngles;
         }
         Casting.BindCastingWidgets();
         BindStrikeWidgets();
@@ -184,7 +184,7 @@ public partial class FightingUI : UIBase, IFightScreen, IFightRules
         if (GetUIGameObject(FightHudWidgets.Sprite_ReelBackground)?.GetComponent<UISprite>() is { } background) background.SpriteName = "IM_reel_dn_" + set;
     }
 
-    private bool AllGearUpgraded
+    internal bool AllGearUpgraded
     {
         get
         {
