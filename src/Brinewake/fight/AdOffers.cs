@@ -31,22 +31,22 @@ public sealed class AdOffers(FightingUI ui)
     public void AdBoat()
     {
         var r = ui.m_pMyChar;
-        bool boatShown = ui.m_pAdBoat is { IsDestroyed: false };
+        bool boatShown = ui.World.m_pAdBoat is { IsDestroyed: false };
         if (r.SecretMode)
         {
-            if (boatShown) FightingUI.HideAll(ui.m_pAdBoat, ui.Hud.m_pAdBoatBanner, ui.Hud.m_pAdBoatBtn);
+            if (boatShown) FightingUI.HideAll(ui.World.m_pAdBoat, ui.Hud.m_pAdBoatBanner, ui.Hud.m_pAdBoatBtn);
             return;
         }
         if (ui.m_nPhase == FightPhase.Ready && r.m_wAdBoatTime == 0 && !r.m_wflagAdBoat)
         {
-            ui.MakeAdBoat(FightingUI.AdBoatTintsAfterChange);
+            ui.World.MakeAdBoat(FishingWorld.AdBoatTintsAfterChange);
             r.m_wflagAdBoat = true;
             r.SaveFlagAdBoat();
             r.m_flagAdBoatPaid = false;
             r.SaveAdBoatPaid();
             ui.boatHide = false;
         }
-        if (!r.m_wflagAdBoat || ui.m_pAdBoat is not { IsDestroyed: false } boat) return;
+        if (!r.m_wflagAdBoat || ui.World.m_pAdBoat is not { IsDestroyed: false } boat) return;
         var t = boat.Transform;
         if (t.Position.X > AdBoatBerthX)
         {

@@ -88,7 +88,7 @@ public partial class FightingUI
         base.uiBaseOffMenu();
         if (MessageBoxShown) Time.TimeScale = held;
         else ResumeMenuSources(m_nPhase == FightPhase.Fight);
-        if (!GlobalData.g_flagBGMSound) m_pBGM?.Stop();
+        if (!GlobalData.g_flagBGMSound) World.m_pBGM?.Stop();
         Popups.m_pFishingMenu?.SetActive(false);
         if (Popups.m_pUITweenPositionArrow != null) Popups.m_pUITweenPositionArrow.Enabled = true;
         Popups.BlurOff();

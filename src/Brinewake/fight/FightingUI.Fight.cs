@@ -52,7 +52,6 @@ public partial class FightingUI
     public void OnStriking(bool flag) => Fight.OnStriking(flag);
     public void ReelSpin(int nType) => Fight.ReelSpin(nType);
     public void UpdateTensionUIPosEffect(int nType) => Fight.UpdateTensionUIPosEffect(nType);
-    private void SetFishIcon(string szPrefix) => Fight.SetFishIcon(szPrefix);
 
     public bool TensionWarningsShown => true;
 

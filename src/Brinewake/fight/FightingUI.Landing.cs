@@ -117,7 +117,7 @@ public partial class FightingUI
         if (m_pUIBoxColliderCoin != null) m_pUIBoxColliderCoin.Enabled = false;
     }
 
-    private GameObject? MainCamera => m_pMain?.m_pMainCamera?.GameObject;
+    internal GameObject? MainCamera => m_pMain?.m_pMainCamera?.GameObject;
 
     /// <summary>The length multiplier of a roll k from 1 to 10000: rare rolls give longer fish.</summary>
     public static float LengthMultiplier(int k) => k switch
@@ -134,7 +134,7 @@ public partial class FightingUI
     public float RollFishLength(int k)
     {
         float rowLength = Fight.m_pFish?.GetFishTemplate()?.m_fLength ?? 0f;
-        float bonus = m_pMyChar.m_wItemData[2] + m_pMyChar.m_wUStkDmg + MapWorkmanship() + m_wBigFishRate;
+        float bonus = m_pMyChar.m_wItemData[2] + m_pMyChar.m_wUStkDmg + MapWorkmanship() + Casting.m_wBigFishRate;
         float length = MathF.Max(LengthMultiplier(k) * rowLength * (bonus / 200f + 1f), rowLength);
         m_fFishLength = length / 100f;
         ShowFishLength();

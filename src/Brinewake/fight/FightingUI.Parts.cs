@@ -1,4 +1,5 @@
 using Brinewake.Engine.Core;
+using Brinewake.Engine.Rendering;
 using Brinewake.Engine.Ui;
 using Brinewake.Data;
 
@@ -7,6 +8,18 @@ namespace Brinewake.Fight;
 // The screen's parts, and the names other code calls over them.
 public partial class FightingUI
 {
+    /// <summary>The map, the boat, the skies and the music.</summary>
+    public readonly FishingWorld World;
+
+    /// <summary>The solo cast and the bite.</summary>
+    public readonly FishingCast Casting;
+
+    /// <summary>The per-frame duties outside the fight.</summary>
+    public readonly FishingFrameDuties Duties;
+
+    /// <summary>The reset to the state before a cast.</summary>
+    public readonly FightReset Reset;
+
     /// <summary>The post-fight flow: the landing result, the catch's choices and the fail panel.</summary>
     public readonly FishingResult Result;
 
@@ -37,6 +50,10 @@ public partial class FightingUI
     public FightingUI()
     {
         Fight = new FishFight(this, this);
+        World = new FishingWorld(this);
+        Casting = new FishingCast(this);
+        Duties = new FishingFrameDuties(this);
+        Reset = new FightReset(this);
         Result = new FishingResult(this);
         Hud = new FishingHud(this);
         Popups = new FishingPopups(this);
@@ -116,9 +133,25 @@ public partial class FightingUI
     public void SetLureEffect() => Hud.SetLureEffect();
     public void ShowArrow() => Hud.ShowArrow();
     public void UpdateBuff() => Hud.UpdateBuff();
-    private void SetPauseSprite(string szSprite) => Hud.SetPauseSprite(szSprite);
     private void SlideTopBar(bool away) => Hud.SlideTopBar(away);
     public const string BackSprite = FishingHud.BackSprite;
+
+    public const string AuroraName = FishingWorld.AuroraName, FloatingBoatName = FishingWorld.FloatingBoatName;
+    public const int NightSky = FishingWorld.NightSky, MapWithAurora = FishingWorld.MapWithAurora, MapWithClips = FishingWorld.MapWithClips;
+    public const float SkyHoldTime = FishingWorld.SkyHoldTime, SkyChangeRate = FishingWorld.SkyChangeRate;
+    public static Color[] MapTints => FishingWorld.MapTints;
+    internal static GameObject Board(GameObject template) => FishingWorld.Board(template);
+    internal static void HideSceneSky() => FishingWorld.HideSceneSky();
+    internal static int NextSky(int sky) => FishingWorld.NextSky(sky);
+    internal static void Tint(IEnumerable<MeshRenderer> renderers, Color tint) => FishingWorld.Tint(renderers, tint);
+
+    public const float BiteDelayMin = FishingCast.BiteDelayMin, BiteDelayMax = FishingCast.BiteDelayMax, PinSwing = FishingCast.PinSwing, BarSwing = FishingCast.BarSwing;
+    public const float PerfectAngle = FishingCast.PerfectAngle, GoodAngle = FishingCast.GoodAngle;
+    public const int PerfectCast = FishingCast.PerfectCast, GoodCast = FishingCast.GoodCast;
+
+    /// <summary>Clears the fight and makes the screen ready again (callback 100).</summary>
+    public void ResetFight() => Reset.ResetFight();
+    private void FrameDuties() => Duties.Run(base.Update);
 
     public override void uiBasePopup(string szMessage, bool flagMoney = false, int nFishMoney = 0, bool isFood = false, bool isMCoin = false, bool isNeedle = false,
         bool isXPCapsule = false, bool isCoinCapsule = false, bool isStrikingCapsule = false, bool _isTreasure = false)
@@ -138,12 +171,10 @@ public partial class FightingUI
     public GameObject? CrossPromotion_Popup => Popups.CrossPromotion_Popup;
     public GameObject? m_pLevelUp => Popups.m_pLevelUp;
     public GameObject? m_pBookReward => Popups.m_pBookReward;
-    private bool GivePopupShown => Popups.GivePopupShown;
     public void ClosePopup() => Popups.ClosePopup();
     public void CloseGivePopup() => Popups.CloseGivePopup();
     public void OnPurchase(bool flag) => Popups.OnPurchase(flag);
     private static void FullScreenAd() => FishingPopups.FullScreenAd();
-    private void FullScreenAdIfDue() => Popups.FullScreenAdIfDue();
 
     public void OnTutorial(bool flag, ushort wTextID) => MessageBox.OnTutorial(flag, wTextID);
     private void OpenMessageBox(ushort wTutorialPhase, ushort wTextID) => MessageBox.OpenMessageBox(wTutorialPhase, wTextID);
@@ -168,7 +199,6 @@ public partial class FightingUI
     }
     /// <summary>The quest popup was opened; its reward is paid when it closes.</summary>
     public bool questpopup { get => Buttons.questpopup; set => Buttons.questpopup = value; }
-    private void ShowGamesServiceButtons() => Buttons.ShowGamesServiceButtons();
 
     public const string PauseButtonName = FishingBackKey.PauseButtonName;
 

@@ -31,7 +31,7 @@ public partial class FightingUI
             if (!m_flagCheckButtonReel) ReelButtonInput();
             return;
         }
-        ChallengeAndSkyDuties();
+        Duties.ChallengeAndSkyDuties();
         if (m_nPhase == FightPhase.Idle)
         {
             IdleStep();
@@ -41,13 +41,13 @@ public partial class FightingUI
         ReelButtonInput();
         if (!PhaseStep()) return;
         CommonTail();
-        TailDuties();
+        Duties.TailDuties();
     }
 
     private void IdleStep()
     {
         if (Fight.m_pUITweenRotationReelSpin is { Enabled: true } spin) StopReelSpin(spin);
-        else if (Tapped && m_flagPopup) DropPopup();
+        else if (Tapped && m_flagPopup) Duties.DropPopup();
     }
 
     /// <summary>Runs the current phase's step; false when the common tail is skipped this frame.</summary>
@@ -56,8 +56,8 @@ public partial class FightingUI
         switch (m_nPhase)
         {
             case FightPhase.Ready:
-                QuestRewardDuty();
-                ReadyStep();
+                Duties.QuestRewardDuty();
+                Casting.ReadyStep();
                 break;
             case FightPhase.Bite: return BiteStep();
             case FightPhase.Fight: Fight.FightStep(); break;
@@ -87,7 +87,7 @@ public partial class FightingUI
             return true;
         }
         m_fCatchTime += Time.DeltaTime;
-        if (m_fCatchTime >= BiteHoldTime) CastingFail();
+        if (m_fCatchTime >= BiteHoldTime) Casting.CastingFail();
         return false;
     }
 
@@ -138,19 +138,19 @@ public partial class FightingUI
                 HookFish();
                 break;
             case 2:
-                HideAll(m_pTensionCasting, m_pCastingPin, m_pCastingBar, Fight.m_pTensionUI, m_pBuffIconGroup);
+                HideAll(Casting.m_pTensionCasting, Casting.m_pCastingPin, Casting.m_pCastingBar, Fight.m_pTensionUI, m_pBuffIconGroup);
                 break;
             case 3:
                 if (m_nPhase != FightPhase.Bite) break;
                 GlobalData.OnLoopFXStop(0);
-                PlayFightMusic(Fight.m_pFish?.GetFishTemplate()?.m_bRarity ?? m_bFishRarity);
+                World.PlayFightMusic(Fight.m_pFish?.GetFishTemplate()?.m_bRarity ?? m_bFishRarity);
                 Fight.m_fTensionGauge = 0.5f;
                 m_nPhase = FightPhase.Fight;
                 OnCallBackResult(502, null);
                 break;
             case PerfectCast:
             case GoodCast:
-                OnCastRated(nValue == PerfectCast);
+                Casting.OnCastRated(nValue == PerfectCast);
                 break;
             // The first ready comes after the opening camera move: a cast or fight begun meanwhile keeps its phase.
             case 100 or 200 when m_nCastingPhase != 0 || m_nPhase > FightPhase.Ready:
@@ -178,7 +178,7 @@ public partial class FightingUI
                 break;
             case 1105:
                 ShowLanding();
-                PlayAwardMusic();
+                World.PlayAwardMusic();
                 break;
             case 1300:
                 GlobalData.OnFXSoundPlay(29, GameObject, 1f);

@@ -23,7 +23,7 @@ public partial class FightingUI
     public static string RodPath(ushort wReel) =>
         GearModels.PrefabPrefix + (wReel is >= 2018 and <= 2023 ? GearModels.CastingRod : GearModels.SpinningRod);
 
-    private void LoadRod()
+    internal void LoadRod()
     {
         if (Resources.Load<GameObject>(RodPath(m_pMyChar.m_wReel)) is not { } template) return;
         Fight.m_pRod = HoldRod(template, out m_pAnglerRod);

@@ -85,7 +85,7 @@ public partial class FightingUI
         {
             // Nothing to fight: the cast fails as one whose fish was never held.
             Log.Error($"fishing: fish {m_wFishID} has no model or table row; the cast fails");
-            CastingFail();
+            Casting.CastingFail();
             return;
         }
         var fish = HookFishAtLure(m_pFishObject, Fight.m_pRod);
@@ -97,7 +97,7 @@ public partial class FightingUI
             FishStateWidget<UISprite>(FishStateWidgets.Sprite_HP), FishStateWidget<UILabel>(FishStateWidgets.Label_Damage),
             GetOptionalUIGameObject(FishStateWidgets.Label_Danger), GetOptionalUIGameObject(FishStateWidgets.Danger_img));
         FishTemplateMgr.UsePlainMaterial(row, fish.GameObject);
-        SetRodAnimation(2);
+        Casting.SetRodAnimation(2);
         Fight.m_pEventMgr = new EventMgr(this, fish);
         fish.SetEventMgr(Fight.m_pEventMgr);
 
@@ -112,7 +112,7 @@ public partial class FightingUI
     private void HoldHookedFish()
     {
         PlaceFishIcon(Fight.m_pFishIcon, Fight.m_pFish, m_pUICamera);
-        SetRodAnimation(3);
+        Casting.SetRodAnimation(3);
         Fight.m_pFish?.ChangeStatus(1);
         Fight.m_pTextureTensionGauge?.GameObject.SetActive(true);
         Fight.m_pTensionUI?.SetActive(true);

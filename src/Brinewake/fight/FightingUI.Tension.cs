@@ -145,7 +145,7 @@ public partial class FightingUI
     }
 
     /// <summary>What every lost fish ends: the strike, the map's score, the fight's widgets and sounds, the line and the rod's place.</summary>
-    private void EndLostFight(GameObject? dangerMark)
+    internal void EndLostFight(GameObject? dangerMark)
     {
         OnDisplayLandingCamRTT();
         Fight.OnStriking(false);
@@ -171,7 +171,7 @@ public partial class FightingUI
     }
 
     /// <summary>No fish on the line: the distance at zero and the HP bar full and white, as before the first cast.</summary>
-    private void ShowNoFishState()
+    internal void ShowNoFishState()
     {
         if (Fight.m_pUILabelDistance != null) Fight.m_pUILabelDistance.Text = m_pMyChar.m_flagUSAUnit ? "0.0yd" : "0.0m";
         if (FishStateWidget<UISprite>(FishStateWidgets.Sprite_HP) is { } hp)

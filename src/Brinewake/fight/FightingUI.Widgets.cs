@@ -120,4 +120,14 @@ public partial class FightingUI
         public const string Star1 = "Sprite_Star 1", Star2 = "Sprite_Star 2", Star3 = "Sprite_Star 3", Star4 = "Sprite_Star 4", Star5 = "Sprite_Star 5";
         public const string Bar1 = "reward_01", Bar2 = "reward_02", Bar3 = "reward_03", Bar4 = "reward_04", Bar5 = "reward_05", Bar6 = "reward_06";
     }
+
+    /// <summary>The casting widgets, from "Layouts/FishingCastStrike".</summary>
+    [WidgetNames("Layouts/FishingCastStrike")]
+    public static class CastingWidgets
+    {
+        public const string Arc_Casting = "Arc_Casting", Arc_CastingBar = "Arc_CastingBar", Sprite_TensionCasting = "Sprite_TensionCasting";
+        public const string Casting_Perfect = "Casting_Perfect", Label_Perfect = "Label_Perfect";
+        public const string Casting_Cool = "Casting_Cool", Label_Cool = "Label_Cool";
+        public const string Casting_Buff = "Casting_Buff", Label_CastingBuff = "Label_CastingBuff", Label_CastingBuff2 = "Label_CastingBuff2";
+    }
 }

@@ -63,15 +63,15 @@ public partial class FightingUI : UIBase, IFightScreen, IFightRules
         r.m_wFishID = 0;
         m_wMapID = r.m_wMapID;
         LoadFightEffects();
-        m_pAurora = GameObject.Find(AuroraName);
-        m_pAurora?.SetActive(false);
+        World.m_pAurora = GameObject.Find(AuroraName);
+        World.m_pAurora?.SetActive(false);
         m_pCameraAni = GameObject.Find(FishingCameraClips.MountName)?.GetComponent<Animation>();
         if (m_pCameraAni != null)
         {
-            m_vCameraAniStartPos = m_pCameraAni.Transform.LocalPosition;
-            m_vCameraAniStartRot = m_pCameraAni.Transform.LocalEulerAngles;
+            Reset.m_vCameraAniStartPos = m_pCameraAni.Transform.LocalPosition;
+            Reset.m_vCameraAniStartRot = m_pCameraAni.Transform.LocalEulerAngles;
         }
-        BindCastingWidgets();
+        Casting.BindCastingWidgets();
         BindStrikeWidgets();
         BindTensionWidgets();
         Hud.BindHudWidgets();
@@ -122,14 +122,14 @@ public partial class FightingUI : UIBase, IFightScreen, IFightRules
         Hud.HideArrow();
         if (!r.SecretMode) Hud.m_pQuestUI?.SetActive(true);
         r.m_szBackSceneNoName = "Fishing";
-        LoadBGM();
+        World.LoadBGM();
         GlobalData.OnLoopFXPlay(0);
         if (Popups.CrossPromotion_Popup == null || !Popups.CrossPromotion_Popup.ActiveSelf) Hud.ShowCapsuleCounts();
         StartFirstFight();
         r.m_flagFightingCameraAni = false;
-        OnLoadResource();
-        SetSky();
-        LoadAdBoat();
+        World.OnLoadResource();
+        World.SetSky();
+        World.LoadAdBoat();
         if (r.m_flagChallenge) Hud.ShowChallenge();
         Hud.SetMaxDistanceLabel();
         if (!r.SecretMode) Hud.SetBuffActive(false);
@@ -184,7 +184,7 @@ public partial class FightingUI : UIBase, IFightScreen, IFightRules
         if (GetUIGameObject(FightHudWidgets.Sprite_ReelBackground)?.GetComponent<UISprite>() is { } background) background.SpriteName = "IM_reel_dn_" + set;
     }
 
-    private bool AllGearUpgraded
+    internal bool AllGearUpgraded
     {
         get
         {
@@ -197,5 +197,74 @@ public partial class FightingUI : UIBase, IFightScreen, IFightRules
     /// <summary>Reads the record and changes nothing.</summary>
     public void SetMultiBtn()
     {
+    }
+
+    internal string FormatUIText(int id, int value) => FormatText(UIText(id), value);
+
+    /// <summary>
+    /// The outcome of the running cloud save or load: the busy overlay goes as soon as it is known (a silent
+    /// save ends the wait at once); an outcome that never comes counts as a failure after 30 s.
+    /// </summary>
+    internal void CloudOutcomeDuty(BWPlatform platform)
+    {
+        var r = m_pMyChar;
+        if (m_flagPopup)
+        {
+            if (!Tapped || !ActivePopup) return;
+            r.m_flagPurchase = false;
+            Duties.DropPopupWithSound();
+            if (platform.mCloudLoad && !platform.mCloudFail)
+            {
+                ClearCloudFlags(platform);
+                RestartAtLogo();
+            }
+            ClearCloudFlags(platform);
+            return;
+        }
+        switch (AwaitCloudOutcome(platform))
+        {
+            case CloudOutcome.Failed:
+                OnPurchase(false);
+                uiBasePopup(CloudFailureText(platform));
+                r.m_check = false;
+                break;
+            case CloudOutcome.Saved:
+                OnPurchase(false);
+                if (r.m_check) r.m_flagPurchase = false;
+                else
+                {
+                    r.m_wLoadFinish = false;
+                    r.SaveLoadFinish();
+                    TellCloudSaved();
+                }
+                platform.mCloudSave = false;
+                r.m_check = false;
+                break;
+            case CloudOutcome.Loaded:
+                OnPurchase(false);
+                r.m_wLoadFinish = true;
+                r.SaveLoadFinish();
+                uiBasePopup(MessageText(32));
+                break;
+        }
+    }
+
+    /// <summary>The finished quest's reward, paid when its popup closes.</summary>
+    internal void PayQuestReward()
+    {
+        var r = m_pMyChar;
+        m_pQuestTemplate = GlobalData.g_QuestTemplateMgr.GetTemplate(r.m_QuestID);
+        if (m_pQuestTemplate is not { } quest) return;
+        r.ExpUp((uint)(r.m_wLevel * 50));
+        PayQuest(quest);
+        BWAdblix.ActivityUserRetentionAdView("AdMob_Quest");
+        FullScreenAd();
+        SetCapsuleUI();
+        QuestStateCheck();
+        SetQuestLabel();
+        SetTopUI();
+        if (!r.m_flagLevelUp) return;
+        OpenMessageBox(12, 17);
+        r.m_flagLevelUp = false;
     }
 }

@@ -349,13 +349,13 @@ public sealed class FishingHud(FightingUI ui)
         ui.Popups.CloseSelectPopup();
         var r = ui.m_pMyChar;
         r.m_wflagAdBoat = false;
-        r.m_wAdBoatTime = FightingUI.LureEffectSeconds;
-        r.m_wAdBoatEndTimestamp = BWTimeServer.GetTimeServer().AddSeconds(FightingUI.LureEffectSeconds);
+        r.m_wAdBoatTime = FishingFrameDuties.LureEffectSeconds;
+        r.m_wAdBoatEndTimestamp = BWTimeServer.GetTimeServer().AddSeconds(FishingFrameDuties.LureEffectSeconds);
         r.SaveFlagAdBoat();
         r.SaveAdBoatTime();
         ui.boatHide = true;
         FightingUI.HideAll(m_pAdBoatBanner, m_pAdBoatBtn);
-        if (GameObject.Find(FightingUI.AdBoatName) is { } boat) FightingUI.Destroy(boat);
+        if (GameObject.Find(FishingWorld.AdBoatName) is { } boat) FightingUI.Destroy(boat);
         ui.QuestStateCheck();
     }
 

@@ -206,8 +206,8 @@ public sealed class FishingResult(FightingUI ui)
     private IEnumerable<double> ExpBonusFactors()
     {
         var r = ui.m_pMyChar;
-        if (ui.m_wBigFishRate == 10) yield return 0.2;
-        else if (ui.m_wBigFishRate == 5) yield return 0.1;
+        if (ui.Casting.m_wBigFishRate == 10) yield return 0.2;
+        else if (ui.Casting.m_wBigFishRate == 5) yield return 0.1;
         if (r.isApplyCapsuleItemXP) yield return 0.2;
         if (r.m_wXpBonus > 0f) yield return r.m_wXpBonus * 0.01;
     }
@@ -730,18 +730,18 @@ public sealed class FishingResult(FightingUI ui)
         if (ui.m_flagPopupSpecialBuff && tap && ui.Popups.ActivePopup)
         {
             ui.m_flagPopupSpecialBuff = false;
-            ui.DropPopupWithSound();
+            ui.Duties.DropPopupWithSound();
         }
         if (ui.m_flagRandomAds && !ui.m_flagPopupSpecialBuff && tap && ui.Popups.ActivePopup)
         {
             ui.m_flagRandomAds = false;
             HideRandomAds();
-            ui.DropPopupWithSound();
+            ui.Duties.DropPopupWithSound();
         }
         if (ui.m_flagContinue && tap && ui.Popups.ActivePopup)
         {
             ui.m_flagContinue = false;
-            ui.DropPopupWithSound();
+            ui.Duties.DropPopupWithSound();
             // The buff popup the notice covered is back; else a special fish's popup opens now.
             if (ui.m_pMyChar.m_isSpecialFish && !ui.m_flagPopupSpecialBuff) ui.Popups.OnPopupSpecialBuff();
         }
@@ -753,7 +753,7 @@ public sealed class FishingResult(FightingUI ui)
             return;
         }
         if (!ui.m_flagPopup || !tap) return;
-        ui.DropPopupWithSound();
+        ui.Duties.DropPopupWithSound();
         // A popup it covered is up again: the next tap is for that one.
         if (ui.Popups.ActivePopup) return;
         if (ui.m_pMyChar.SecretMode) EndSecretCatch();
@@ -807,26 +807,26 @@ public sealed class FishingResult(FightingUI ui)
         {
             ui.m_flagRandomAds = false;
             HideRandomAds();
-            ui.DropPopupWithSound();
+            ui.Duties.DropPopupWithSound();
         }
         if (ui.m_flagContinue && ui.Popups.ActivePopup)
         {
             ui.m_flagContinue = false;
-            ui.DropPopupWithSound();
+            ui.Duties.DropPopupWithSound();
         }
         if (ui.m_flagPopupSpecialBuff && ui.Popups.ActivePopup)
         {
             ui.m_flagPopupSpecialBuff = false;
-            ui.DropPopupWithSound();
+            ui.Duties.DropPopupWithSound();
         }
         if (ui.m_isAquaSlotFullPopup)
         {
             ui.m_isAquaSlotFullPopup = false;
-            ui.DropPopupWithSound();
+            ui.Duties.DropPopupWithSound();
         }
         else if (ui.m_flagPopup)
         {
-            ui.DropPopupWithSound();
+            ui.Duties.DropPopupWithSound();
             if (!m_flagCatchToPay && !ui.Popups.ActivePopup) EndCatchResult();
         }
     }

@@ -21,7 +21,7 @@ public sealed class AdOfferTests : IDisposable
     public AdOfferTests()
     {
         // No boat yet: a fresh record's countdown is over, so one would come on the first frame.
-        SingleTon.MyChar.SetBoatCountdown(FightingUI.LureEffectSeconds);
+        SingleTon.MyChar.SetBoatCountdown(FishingFrameDuties.LureEffectSeconds);
         screen = game.ReadyScreen();
         NetworkStatus.Use(NetworkReachability.ReachableViaLocalAreaNetwork);
     }
@@ -196,7 +196,7 @@ public sealed class AdOfferTests : IDisposable
         Assert.True(R.m_wflagAdBoat);
     }
 
-    private GameObject? Boat => GameObject.Find(FightingUI.AdBoatName);
+    private GameObject? Boat => GameObject.Find(FishingWorld.AdBoatName);
 
     [Fact]
     public void A_due_boat_comes_in_the_ready_phase_sails_to_its_berth_and_bobs_there()
@@ -206,7 +206,7 @@ public sealed class AdOfferTests : IDisposable
         var boat = Boat!;
         Assert.InRange(boat.Transform.Position.X, 2.9f, 3f);
         Assert.Equal(new Vector3(3f, 0.83f, 11f) with { X = boat.Transform.Position.X }, boat.Transform.Position);
-        Assert.All(boat.GetComponentsInChildren<MeshRenderer>(true), m => Assert.Equal(FightingUI.AdBoatTintsAfterChange[screen.m_nSkyNum], m.SharedMaterial!.Color));
+        Assert.All(boat.GetComponentsInChildren<MeshRenderer>(true), m => Assert.Equal(FishingWorld.AdBoatTintsAfterChange[screen.World.m_nSkyNum], m.SharedMaterial!.Color));
         Assert.False(screen.Hud.m_pAdBoatBtn!.ActiveSelf);
         float x = boat.Transform.Position.X;
         game.Step(60);
@@ -218,7 +218,7 @@ public sealed class AdOfferTests : IDisposable
         Assert.Equal((new Vector3(1f, 0.85f, 11f), new Vector3(1f, 0.9f, 11f)), (bob.From, bob.To));
         game.Step(30);
         Assert.InRange(boat.Transform.Position.Y, 0.85f, 0.9f);
-        Assert.Single(GameObject.FindObjectsOfType<Transform>(), t => t.GameObject.Name == FightingUI.AdBoatName);
+        Assert.Single(GameObject.FindObjectsOfType<Transform>(), t => t.GameObject.Name == FishingWorld.AdBoatName);
     }
 
     [Fact]

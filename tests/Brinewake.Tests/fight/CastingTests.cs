@@ -104,8 +104,8 @@ public sealed class CastingTests : IDisposable
     public void The_aim_shows_the_pin_and_the_bar_within_their_swings()
     {
         Hold();
-        Assert.True(screen.m_pCastingPin!.ActiveSelf);
-        Assert.True(screen.m_pCastingBar!.ActiveSelf);
+        Assert.True(screen.Casting.m_pCastingPin!.ActiveSelf);
+        Assert.True(screen.Casting.m_pCastingBar!.ActiveSelf);
         // The tension dial is the fight's: it waits for the hooked fish.
         Assert.False(screen.m_pTensionUI!.ActiveInHierarchy);
         // The screen's buttons go and the side groups fold at once, so nothing of them shows through the fight or its result.
@@ -117,28 +117,28 @@ public sealed class CastingTests : IDisposable
         Assert.True(screen.boatHide);
         Assert.True(screen.isPlay);
         Assert.False(screen.canOut);
-        Assert.InRange(screen.m_fCastingBarValue, -FightingUI.BarSwing, FightingUI.BarSwing);
-        Assert.InRange(screen.m_fCastingPinRot, -FightingUI.PinSwing - 1f, FightingUI.PinSwing + 1f);
+        Assert.InRange(screen.Casting.m_fCastingBarValue, -FightingUI.BarSwing, FightingUI.BarSwing);
+        Assert.InRange(screen.Casting.m_fCastingPinRot, -FightingUI.PinSwing - 1f, FightingUI.PinSwing + 1f);
     }
 
     [Fact]
     public void The_pin_swings_at_36_degrees_a_second_and_turns_back_past_its_ends()
     {
         Hold();
-        screen.m_fCastingPinRot = 0f;
-        screen.m_fCastingPinValue = 0.6f;
+        screen.Casting.m_fCastingPinRot = 0f;
+        screen.Casting.m_fCastingPinValue = 0.6f;
         game.Step(30);
-        Assert.Equal(18f, screen.m_fCastingPinRot, 0.01f);
+        Assert.Equal(18f, screen.Casting.m_fCastingPinRot, 0.01f);
         game.Step(9);
-        Assert.Equal(23.4f, screen.m_fCastingPinRot, 0.01f);
+        Assert.Equal(23.4f, screen.Casting.m_fCastingPinRot, 0.01f);
         game.Step();
-        Assert.Equal(22.8f, screen.m_fCastingPinRot, 0.01f);
-        Assert.Equal(22.8f, screen.m_pCastingPin!.Transform.LocalEulerAngles.Z, 0.01f);
+        Assert.Equal(22.8f, screen.Casting.m_fCastingPinRot, 0.01f);
+        Assert.Equal(22.8f, screen.Casting.m_pCastingPin!.Transform.LocalEulerAngles.Z, 0.01f);
         var seen = new List<float>();
         for (int i = 0; i < 300; i++)
         {
             game.Step();
-            seen.Add(screen.m_fCastingPinRot);
+            seen.Add(screen.Casting.m_fCastingPinRot);
         }
         Assert.InRange(seen.Min(), -23.6f, -22.9f);
         Assert.InRange(seen.Max(), 22.9f, 23.6f);
@@ -155,11 +155,11 @@ public sealed class CastingTests : IDisposable
     [InlineData(-19f, 23f, 0)]
     public void The_cast_is_rated_by_how_far_the_pin_stops_from_the_bar(float bar, float pin, int rate)
     {
-        screen.CheckCastingPin(bar, pin);
-        Assert.Equal(rate, screen.m_wBigFishRate);
-        Assert.Equal(rate == 10, screen.m_pCastingPerfect!.ActiveSelf);
-        Assert.Equal(rate == 5, screen.m_pCastingCool!.ActiveSelf);
-        Assert.Equal(rate != 0, screen.m_pCastingBuff!.ActiveSelf);
+        screen.Casting.CheckCastingPin(bar, pin);
+        Assert.Equal(rate, screen.Casting.m_wBigFishRate);
+        Assert.Equal(rate == 10, screen.Casting.m_pCastingPerfect!.ActiveSelf);
+        Assert.Equal(rate == 5, screen.Casting.m_pCastingCool!.ActiveSelf);
+        Assert.Equal(rate != 0, screen.Casting.m_pCastingBuff!.ActiveSelf);
     }
 
     [Theory]
@@ -168,17 +168,17 @@ public sealed class CastingTests : IDisposable
     public void The_second_bonus_text_shows_only_outside_secret_mode(bool secret, bool shown)
     {
         record.SecretMode = secret;
-        screen.SetCheckCasting(true);
-        Assert.Equal(shown, screen.m_pUILabelCastingBuff2!.GameObject.ActiveSelf);
-        Assert.Equal(shown, screen.m_pUILabelCastingBuff2.Text.Length > 0);
+        screen.Casting.SetCheckCasting(true);
+        Assert.Equal(shown, screen.Casting.m_pUILabelCastingBuff2!.GameObject.ActiveSelf);
+        Assert.Equal(shown, screen.Casting.m_pUILabelCastingBuff2.Text.Length > 0);
     }
 
     [Fact]
     public void The_rating_banners_go_when_the_bonus_banner_has_played()
     {
-        screen.CheckCastingPin(0f, 0f);
-        game.RunUntil(() => !screen.m_pCastingBuff!.ActiveSelf, 5 * 60, "the bonus banner to go");
-        Assert.False(screen.m_pCastingPerfect!.ActiveSelf);
+        screen.Casting.CheckCastingPin(0f, 0f);
+        game.RunUntil(() => !screen.Casting.m_pCastingBuff!.ActiveSelf, 5 * 60, "the bonus banner to go");
+        Assert.False(screen.Casting.m_pCastingPerfect!.ActiveSelf);
     }
 
     // A pin stored past its end is rated where it is, not where it is drawn.
@@ -186,14 +186,14 @@ public sealed class CastingTests : IDisposable
     public void Releasing_rates_the_stored_pin_not_the_clamped_one_and_makes_the_cast()
     {
         Hold();
-        screen.m_fCastingBarValue = 19f;
-        screen.m_fCastingPinRot = 23f;
-        screen.m_fCastingPinValue = 0.6f;
-        screen.m_flagCastingPinCheck = false;
+        screen.Casting.m_fCastingBarValue = 19f;
+        screen.Casting.m_fCastingPinRot = 23f;
+        screen.Casting.m_fCastingPinValue = 0.6f;
+        screen.Casting.m_flagCastingPinCheck = false;
         LetGo();
-        Assert.Equal(23.6f, screen.m_fCastingPinRot, 0.01f);
-        Assert.Equal(23f, screen.m_pCastingPin!.Transform.LocalEulerAngles.Z, 0.01f);
-        Assert.Equal(0, screen.m_wBigFishRate);
+        Assert.Equal(23.6f, screen.Casting.m_fCastingPinRot, 0.01f);
+        Assert.Equal(23f, screen.Casting.m_pCastingPin!.Transform.LocalEulerAngles.Z, 0.01f);
+        Assert.Equal(0, screen.Casting.m_wBigFishRate);
         Assert.Equal(FightPhase.Cast, screen.m_nPhase);
         Assert.Equal(2, screen.m_nCastingPhase);
         Assert.Equal(1, screen.m_nRodAniNum);

@@ -112,7 +112,7 @@ public sealed class CastingWindowTests : IClassFixture<VirtualDisplay>
         {
             Cast(screen, frame, release: int.MaxValue);
             hookShownWhileAiming |= screen.m_pHook is { ActiveInHierarchy: true };
-        }, screen => screen.m_pTensionCasting!, new Vector2(200, 50));
+        }, screen => screen.Casting.m_pTensionCasting!, new Vector2(200, 50));
         var banner = Drawn("bite", (screen, frame) =>
         {
             Cast(screen, frame, release: 20);

@@ -484,7 +484,7 @@ public sealed class CatchResultTests : IDisposable
     public void Switching_back_to_totals_shows_the_sums_again()
     {
         Landed(row => row.m_nExp = 100);
-        Screen.m_wBigFishRate = 10;
+        Screen.Casting.m_wBigFishRate = 10;
         Screen.Result.m_pUISprite_Info1!.SetActive(false);
         Screen.Result.m_pUISprite_Info2!.SetActive(true);
         Screen.Result.m_pUILabelExpValue!.Text = Screen.Result.m_pInfoExpString;

@@ -36,7 +36,7 @@ public sealed class ChallengeClockTests : IDisposable
                 break;
             case End.CastLost:
                 Screen.m_nPhase = FightPhase.Bite;
-                Screen.CastingFail();
+                Screen.Casting.CastingFail();
                 break;
         }
         fishing.Game.Step(2);

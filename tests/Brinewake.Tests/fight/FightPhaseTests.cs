@@ -297,12 +297,12 @@ public sealed class FightPhaseTests : IDisposable
     {
         screen.Fight.m_pReel = new GameObject("Reel fixture");
         screen.Fight.m_pReel.SetActive(false);
-        screen.m_pCastingPin = new GameObject("Casting pin fixture");
+        screen.Casting.m_pCastingPin = new GameObject("Casting pin fixture");
         screen.Fight.m_pTensionUI = new GameObject("Tension panel fixture");
         screen.OnCallBackResult(100, null);
         Assert.True(screen.Fight.m_pReel.ActiveSelf);
         screen.OnCallBackResult(2, null);
-        Assert.False(screen.m_pCastingPin.ActiveSelf);
+        Assert.False(screen.Casting.m_pCastingPin.ActiveSelf);
         Assert.False(screen.Fight.m_pTensionUI.ActiveSelf);
     }
 }

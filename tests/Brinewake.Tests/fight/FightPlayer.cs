@@ -28,7 +28,7 @@ internal sealed class FightPlayer
     public bool Winding { get; set; } = true;
 
     public FightPlayer(FightingUI screen) : this(
-        () => screen.m_nPhase, () => screen.m_nCastingPhase, () => screen.m_fCastingBarValue, () => screen.m_fCastingPinRot,
+        () => screen.m_nPhase, () => screen.m_nCastingPhase, () => screen.Casting.m_fCastingBarValue, () => screen.Casting.m_fCastingPinRot,
         () => screen.m_fTensionGauge, () => screen.m_flagCheckButtonReel, h => screen.m_flagCheckButtonReel = h, () => screen.m_pUIButtonReel)
     {
     }

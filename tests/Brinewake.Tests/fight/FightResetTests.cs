@@ -66,7 +66,7 @@ public sealed class FightResetTests : IDisposable
         game.RunUntil(() => screen.m_nPhase == FightPhase.Ready, 120, "the ready phase");
         game.Step(60);
 
-        Assert.False(screen.m_pTensionCasting!.ActiveSelf);
+        Assert.False(screen.Casting.m_pTensionCasting!.ActiveSelf);
         Assert.False(rig.IsPlaying());
         Assert.InRange(System.Numerics.Vector3.Distance(rigPosition, rig.Transform.LocalPosition), 0f, 0.001f);
         Assert.InRange(System.Numerics.Vector3.Distance(rigAngles, rig.Transform.LocalEulerAngles), 0f, 0.01f);
@@ -76,7 +76,7 @@ public sealed class FightResetTests : IDisposable
         // The next aim shows the dial with a fresh fish state.
         fight.Hold(true);
         game.RunUntil(() => screen.m_nCastingPhase == 1, 60, "the aim");
-        Assert.True(screen.m_pTensionCasting.ActiveSelf);
+        Assert.True(screen.Casting.m_pTensionCasting.ActiveSelf);
         Assert.Equal("0.0m", screen.m_pUILabelDistance.Text);
         Assert.Equal((1f, Color.White), (hp.FillAmount, hp.Color));
     }

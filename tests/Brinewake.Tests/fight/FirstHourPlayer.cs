@@ -85,7 +85,7 @@ internal sealed class FirstHourPlayer(GameDriver game)
                 Hold();
                 break;
             case FightPhase.Ready when s.m_nCastingPhase == 1:
-                if (MathF.Abs(s.m_fCastingBarValue - s.m_fCastingPinRot) < FightingUI.GoodAngle - 1f) LetGo();
+                if (MathF.Abs(s.Casting.m_fCastingBarValue - s.Casting.m_fCastingPinRot) < FightingUI.GoodAngle - 1f) LetGo();
                 break;
             case FightPhase.Cast:
                 LetGo();

@@ -301,7 +301,7 @@ public void The_guided_first_fight_played_with_the_window_pointer_is_landed_with
                     break;
                 case FightPhase.Ready when s.m_nCastingPhase == 1:
                     // Aiming: held while the pin is off the bar, let go over it.
-                    if (MathF.Abs(s.m_fCastingBarValue - s.m_fCastingPinRot) < FightingUI.GoodAngle - 1f) LetGo();
+                    if (MathF.Abs(s.Casting.m_fCastingBarValue - s.Casting.m_fCastingPinRot) < FightingUI.GoodAngle - 1f) LetGo();
                     else Hold();
                     break;
                 case FightPhase.Fight:

@@ -76,7 +76,7 @@ public sealed class LandingResultTests : IDisposable
     [MemberData(nameof(ExpBonuses))]
     public void Each_experience_bonus_adds_its_share_of_the_base_and_shows_in_the_breakdown(ushort rating, bool capsule, float gear, int exp, string breakdown)
     {
-        Screen.m_wBigFishRate = rating;
+        Screen.Casting.m_wBigFishRate = rating;
         Record.isApplyCapsuleItemXP = capsule;
         Record.m_wXpBonus = gear;
         fixture.Result(Sardine, row => row.m_nExp = 100);

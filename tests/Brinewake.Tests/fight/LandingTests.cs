@@ -27,7 +27,7 @@ public sealed class LandingTests : IDisposable
         me.m_wMapWorkmanship[0] = 0;
         me.m_flagUSAUnit = false;
         screen.m_wMapID = 1;
-        screen.m_wBigFishRate = 0;
+        screen.Casting.m_wBigFishRate = 0;
     }
 
     public void Dispose() => game.Dispose();
@@ -69,7 +69,7 @@ public sealed class LandingTests : IDisposable
         me.m_wUStkDmg = strikeDamage;
         me.m_wMapWorkmanship[0] = workmanship;
         me.m_flagUSAUnit = feet;
-        screen.m_wBigFishRate = rating;
+        screen.Casting.m_wBigFishRate = rating;
         screen.RollFishLength(k);
         Assert.Equal(label, screen.m_pUILabelLength!.Text);
     }

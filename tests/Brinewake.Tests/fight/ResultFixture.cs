@@ -28,7 +28,7 @@ internal sealed class ResultFixture : IDisposable
         r.m_wItemData[2] = 0;
         r.m_wUStkDmg = 0f;
         r.m_wXpBonus = r.m_wCoinBonus = 0f;
-        Screen.m_wBigFishRate = 0;
+        Screen.Casting.m_wBigFishRate = 0;
     }
 
     public MyObject Record => Screen.m_pMyChar;

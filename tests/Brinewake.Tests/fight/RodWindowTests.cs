@@ -119,7 +119,7 @@ public sealed class RodWindowTests : IClassFixture<VirtualDisplay>
             SingleTon.MyChar.m_flagFightingCameraAni = false;
             SingleTon.MyChar.PastTheTutorial();
             // No ad boat sailing through the pictures.
-            SingleTon.MyChar.SetBoatCountdown(FightingUI.LureEffectSeconds);
+            SingleTon.MyChar.SetBoatCountdown(FishingFrameDuties.LureEffectSeconds);
             caster = new GameObject("Caster").AddComponent<Caster>();
             caster.Host = host;
             host.Run();

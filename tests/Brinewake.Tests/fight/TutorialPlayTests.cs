@@ -123,7 +123,7 @@ public sealed class TutorialPlayTests : IDisposable
             }
             bool wind = screen.m_nPhase switch
             {
-                FightPhase.Ready => screen.m_nCastingPhase == 0 || MathF.Abs(screen.m_fCastingBarValue - screen.m_fCastingPinRot) >= FightingUI.GoodAngle - 1f,
+                FightPhase.Ready => screen.m_nCastingPhase == 0 || MathF.Abs(screen.Casting.m_fCastingBarValue - screen.Casting.m_fCastingPinRot) >= FightingUI.GoodAngle - 1f,
                 FightPhase.Bite => true,
                 FightPhase.Fight => screen.m_fTensionGauge < 0.45f || (holding && screen.m_fTensionGauge < 0.6f),
                 _ => false,

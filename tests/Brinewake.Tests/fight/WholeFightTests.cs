@@ -91,10 +91,10 @@ public sealed class WholeFightTests : IDisposable
     {
         Hold();
         game.RunUntil(() => screen.m_nCastingPhase == 1, 10, "the aim");
-        game.RunUntil(() => MathF.Abs(screen.m_fCastingBarValue - screen.m_fCastingPinRot) < FightingUI.GoodAngle - 1f, 600, "the pin over the bar");
+        game.RunUntil(() => MathF.Abs(screen.Casting.m_fCastingBarValue - screen.Casting.m_fCastingPinRot) < FightingUI.GoodAngle - 1f, 600, "the pin over the bar");
         LetGo();
         game.RunUntil(() => screen.m_nPhase == FightPhase.Cast, 10, "the cast");
-        Assert.True(screen.m_wBigFishRate >= 5, $"the cast was rated {screen.m_wBigFishRate}");
+        Assert.True(screen.Casting.m_wBigFishRate >= 5, $"the cast was rated {screen.Casting.m_wBigFishRate}");
     }
 
     private void WaitForTheBiteAndSetTheHook()

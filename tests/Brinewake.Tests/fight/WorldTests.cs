@@ -39,14 +39,14 @@ public sealed class WorldTests : IDisposable
             game.Load("Fishing");
             game.Step();
             screen = Assert.IsType<FightingUI>(GlobalData.GetUIBase);
-            if (sky == null || screen.m_nSkyNum == sky) return;
+            if (sky == null || screen.World.m_nSkyNum == sky) return;
         }
         Assert.Fail($"no seed gave sky {sky}");
     }
 
     private static int NightLightCount() => GameObject.FindObjectsOfType<NightLights>().Count;
 
-    private Color MapColour() => screen.m_pMapMaterial[0].SharedMaterial!.Color;
+    private Color MapColour() => screen.World.m_pMapMaterial[0].SharedMaterial!.Color;
 
     private static void Close(Color expected, Color actual)
     {
@@ -71,9 +71,9 @@ public sealed class WorldTests : IDisposable
         });
         Assert.Equal(WorldPaths.BoatPrefix + model, WorldPaths.BoatPath(boat));
         var floating = GameObject.Find(FightingUI.FloatingBoatName)!;
-        Assert.Same(floating.Transform, screen.m_pBoat!.Transform.Parent);
-        Assert.StartsWith(model, screen.m_pBoat.Name);
-        Assert.True(screen.m_pBoat.GetComponent<MeshRenderer>()!.Enabled);
+        Assert.Same(floating.Transform, screen.World.m_pBoat!.Transform.Parent);
+        Assert.StartsWith(model, screen.World.m_pBoat.Name);
+        Assert.True(screen.World.m_pBoat.GetComponent<MeshRenderer>()!.Enabled);
         Assert.False(floating.GetComponent<MeshRenderer>()!.Enabled);
     }
 
@@ -98,17 +98,17 @@ public sealed class WorldTests : IDisposable
     public void A_first_night_lights_the_map_from_the_first_frame_and_the_aurora_only_over_map_4(ushort map, bool aurora)
     {
         Enter(map, FightingUI.NightSky);
-        Assert.Equal(0, screen.m_nNextSkyNum);
+        Assert.Equal(0, screen.World.m_nNextSkyNum);
         Assert.Equal(1, NightLightCount());
         Assert.Equal(aurora, GameObject.Find(FightingUI.AuroraName) != null);
-        Assert.Equal(screen.m_pMapMaterial[0].SharedMaterial!.RenderQueue + 1, screen.m_pMapLightMaterial!.RenderQueue);
+        Assert.Equal(screen.World.m_pMapMaterial[0].SharedMaterial!.RenderQueue + 1, screen.World.m_pMapLightMaterial!.RenderQueue);
         Close(FightingUI.MapTints[FightingUI.NightSky], MapColour());
 
         // Into the morning: the change to sky 0 takes the night light away; the aurora stays.
         screen.m_pMyChar.m_fSkyTime = FightingUI.SkyHoldTime;
-        game.RunUntil(() => screen.m_nSkyNum == 0, 400, "the morning");
+        game.RunUntil(() => screen.World.m_nSkyNum == 0, 400, "the morning");
         Assert.Equal(0, NightLightCount());
-        Assert.Null(screen.m_pMapLight);
+        Assert.Null(screen.World.m_pMapLight);
         Assert.Equal(aurora, GameObject.Find(FightingUI.AuroraName) != null);
     }
 
@@ -116,36 +116,36 @@ public sealed class WorldTests : IDisposable
     public void A_sky_change_blends_the_next_sky_in_over_five_seconds_and_then_shifts_the_slots()
     {
         Enter(1, 1);
-        var (current, next) = (screen.m_pSky[0]!, screen.m_pSky[1]!);
-        Close(new Color(1f, 1f, 1f, 1f), screen.m_pSkyMaterial[0]!.Color);
-        Close(new Color(1f, 1f, 1f, 0f), screen.m_pSkyMaterial[1]!.Color);
+        var (current, next) = (screen.World.m_pSky[0]!, screen.World.m_pSky[1]!);
+        Close(new Color(1f, 1f, 1f, 1f), screen.World.m_pSkyMaterial[0]!.Color);
+        Close(new Color(1f, 1f, 1f, 0f), screen.World.m_pSkyMaterial[1]!.Color);
         Assert.False(next.GetComponent<MeshRenderer>()!.Enabled);
         Close(FightingUI.MapTints[1], MapColour());
         Assert.False(GameObject.FindObjectOfType<SkyDome>()!.GetComponent<MeshRenderer>()!.Enabled);
 
         screen.m_pMyChar.m_fSkyTime = FightingUI.SkyHoldTime;
         game.Step();
-        Assert.True(screen.m_flagSkyChange);
+        Assert.True(screen.World.m_flagSkyChange);
         Assert.InRange(screen.m_pMyChar.m_fSkyTime, 0f, 2 * Frame);
         game.Step(149);
-        float progress = screen.m_fSkyChangeTime;
+        float progress = screen.World.m_fSkyChangeTime;
         Assert.InRange(progress, 150 * Frame * FightingUI.SkyChangeRate - 1e-3f, 150 * Frame * FightingUI.SkyChangeRate + 1e-3f);
-        Close(new Color(1f, 1f, 1f, progress), screen.m_pSkyMaterial[1]!.Color);
+        Close(new Color(1f, 1f, 1f, progress), screen.World.m_pSkyMaterial[1]!.Color);
         Assert.True(next.GetComponent<MeshRenderer>()!.Enabled);
         Close(Color.Lerp(FightingUI.MapTints[1], FightingUI.MapTints[2], progress), MapColour());
-        Assert.Equal(1, screen.m_nSkyNum);
+        Assert.Equal(1, screen.World.m_nSkyNum);
 
-        game.RunUntil(() => !screen.m_flagSkyChange, 160, "the change's end");
-        Assert.Equal((2, 3), (screen.m_nSkyNum, screen.m_nNextSkyNum));
+        game.RunUntil(() => !screen.World.m_flagSkyChange, 160, "the change's end");
+        Assert.Equal((2, 3), (screen.World.m_nSkyNum, screen.World.m_nNextSkyNum));
         Assert.True(current.IsDestroyed);
-        Assert.Same(next, screen.m_pSky[0]);
+        Assert.Same(next, screen.World.m_pSky[0]);
         Assert.True(next.GetComponent<MeshRenderer>()!.Enabled);
-        Assert.False(screen.m_pSky[1]!.GetComponent<MeshRenderer>()!.Enabled);
-        Assert.StartsWith("sky_04", screen.m_pSky[1]!.Name);
-        Close(new Color(1f, 1f, 1f, 1f), screen.m_pSkyMaterial[0]!.Color);
-        Close(new Color(1f, 1f, 1f, 0f), screen.m_pSkyMaterial[1]!.Color);
+        Assert.False(screen.World.m_pSky[1]!.GetComponent<MeshRenderer>()!.Enabled);
+        Assert.StartsWith("sky_04", screen.World.m_pSky[1]!.Name);
+        Close(new Color(1f, 1f, 1f, 1f), screen.World.m_pSkyMaterial[0]!.Color);
+        Close(new Color(1f, 1f, 1f, 0f), screen.World.m_pSkyMaterial[1]!.Color);
         Close(FightingUI.MapTints[2], MapColour());
-        Assert.Equal(0f, screen.m_fSkyChangeTime);
+        Assert.Equal(0f, screen.World.m_fSkyChangeTime);
     }
 
     [Fact]
@@ -163,9 +163,9 @@ public sealed class WorldTests : IDisposable
         screen.m_pMyChar.m_fSkyTime = FightingUI.SkyHoldTime;
         game.Step();
         Assert.Equal(1, NightLightCount());
-        game.RunUntil(() => screen.m_nSkyNum == FightingUI.NightSky, 300, "the night");
+        game.RunUntil(() => screen.World.m_nSkyNum == FightingUI.NightSky, 300, "the night");
         Assert.Equal(1, NightLightCount());
-        Assert.Same(GameObject.FindObjectOfType<NightLights>()!.GameObject, screen.m_pMapLight);
+        Assert.Same(GameObject.FindObjectOfType<NightLights>()!.GameObject, screen.World.m_pMapLight);
     }
 
     [Fact]
@@ -174,24 +174,24 @@ public sealed class WorldTests : IDisposable
         Enter(1, 0);
         game.Host.Input.KeyDown(KeyCode.Space);
         game.Step();
-        Assert.True(screen.m_flagSkyChange);
-        Assert.True(screen.m_fSkyChangeTime > 0f);
+        Assert.True(screen.World.m_flagSkyChange);
+        Assert.True(screen.World.m_fSkyChangeTime > 0f);
     }
 
     [Fact]
     public void The_secret_stage_has_its_own_map_and_no_skies_tint_or_change()
     {
         Enter(3, before: r => r.OpenSecretStage());
-        Assert.StartsWith("scmap01", screen.m_pMap!.Name);
-        Assert.All(screen.m_pSky, Assert.Null);
+        Assert.StartsWith("scmap01", screen.World.m_pMap!.Name);
+        Assert.All(screen.World.m_pSky, Assert.Null);
         Assert.True(GameObject.FindObjectOfType<SkyDome>()!.GetComponent<MeshRenderer>()!.Enabled);
-        var colour = screen.m_pMap.GetComponentInChildren<MeshRenderer>()!.SharedMaterial!.Color;
+        var colour = screen.World.m_pMap.GetComponentInChildren<MeshRenderer>()!.SharedMaterial!.Color;
         screen.m_pMyChar.m_fSkyTime = FightingUI.SkyHoldTime;
         game.Host.Input.KeyDown(KeyCode.Space);
         game.Step(30);
-        Assert.Equal(0f, screen.m_fSkyChangeTime);
-        Assert.Equal((0, 0), (screen.m_nSkyNum, screen.m_nNextSkyNum));
-        Assert.Equal(colour, screen.m_pMap.GetComponentInChildren<MeshRenderer>()!.SharedMaterial!.Color);
+        Assert.Equal(0f, screen.World.m_fSkyChangeTime);
+        Assert.Equal((0, 0), (screen.World.m_nSkyNum, screen.World.m_nNextSkyNum));
+        Assert.Equal(colour, screen.World.m_pMap.GetComponentInChildren<MeshRenderer>()!.SharedMaterial!.Color);
         Assert.Equal(0, NightLightCount());
     }
 
@@ -199,11 +199,11 @@ public sealed class WorldTests : IDisposable
     public void Every_clip_on_map_6_plays_at_its_own_speed_from_half_to_full()
     {
         Enter(6);
-        var speeds = screen.m_pMap!.GetComponentsInChildren<Animation>(true).SelectMany(a => a.States).Select(s => s.Speed).ToList();
+        var speeds = screen.World.m_pMap!.GetComponentsInChildren<Animation>(true).SelectMany(a => a.States).Select(s => s.Speed).ToList();
         Assert.True(speeds.Count >= 8, $"{speeds.Count} clips");
         Assert.All(speeds, s => Assert.InRange(s, 0.5f, 1f));
         Assert.True(speeds.Distinct().Count() > speeds.Count / 2, "the speeds are not drawn one by one");
-        Assert.All(screen.m_pMap.GetComponentsInChildren<Animation>(true), a => Assert.True(a.IsPlaying()));
+        Assert.All(screen.World.m_pMap.GetComponentsInChildren<Animation>(true), a => Assert.True(a.IsPlaying()));
     }
 
     [Theory]
@@ -237,7 +237,7 @@ public sealed class WorldTests : IDisposable
     public void Other_maps_keep_their_clips_at_full_speed()
     {
         Enter(1);
-        Assert.All(screen.m_pMap!.GetComponentsInChildren<Animation>(true).SelectMany(a => a.States), s => Assert.Equal(1f, s.Speed));
+        Assert.All(screen.World.m_pMap!.GetComponentsInChildren<Animation>(true).SelectMany(a => a.States), s => Assert.Equal(1f, s.Speed));
     }
 
     [Fact]
@@ -248,9 +248,9 @@ public sealed class WorldTests : IDisposable
             r.m_wflagAdBoat = true;
             r.SaveFlagAdBoat();
         });
-        var boat = GameObject.Find(FightingUI.AdBoatName)!;
+        var boat = GameObject.Find(FishingWorld.AdBoatName)!;
         // Made at its place, it has sailed in for a frame since.
-        Assert.Equal(FightingUI.AdBoatPlace with { X = boat.Transform.Position.X }, boat.Transform.Position);
+        Assert.Equal(FishingWorld.AdBoatPlace with { X = boat.Transform.Position.X }, boat.Transform.Position);
         Assert.InRange(boat.Transform.Position.X, 2.95f, 3f);
         var renderers = boat.GetComponentsInChildren<MeshRenderer>(true);
         Assert.True(renderers.Count >= 2);
@@ -258,19 +258,19 @@ public sealed class WorldTests : IDisposable
         Assert.All(renderers, r => Close(FightingUI.MapTints[2], r.SharedMaterial!.Color));
 
         screen.m_pMyChar.m_fSkyTime = FightingUI.SkyHoldTime;
-        game.RunUntil(() => screen.m_nSkyNum == 3, 400, "the night");
-        Assert.All(renderers, r => Close(FightingUI.AdBoatTintsAfterChange[3], r.SharedMaterial!.Color));
+        game.RunUntil(() => screen.World.m_nSkyNum == 3, 400, "the night");
+        Assert.All(renderers, r => Close(FishingWorld.AdBoatTintsAfterChange[3], r.SharedMaterial!.Color));
     }
 
     [Fact]
     public void The_music_source_is_the_entry_objects_holding_the_fight_clip_looped_and_silent_before_the_fight()
     {
         Enter(1);
-        Assert.Same(screen.GameObject.GetComponent<AudioSource>(), screen.m_pBGM);
-        Assert.All(screen.m_pBGMClip, Assert.NotNull);
-        Assert.Same(screen.m_pBGMClip[0], screen.m_pBGM!.Clip);
-        Assert.True(screen.m_pBGM.Loop);
-        Assert.False(screen.m_pBGM.IsPlaying);
+        Assert.Same(screen.GameObject.GetComponent<AudioSource>(), screen.World.m_pBGM);
+        Assert.All(screen.World.m_pBGMClip, Assert.NotNull);
+        Assert.Same(screen.World.m_pBGMClip[0], screen.World.m_pBGM!.Clip);
+        Assert.True(screen.World.m_pBGM.Loop);
+        Assert.False(screen.World.m_pBGM.IsPlaying);
     }
 
     [Theory]
@@ -282,25 +282,25 @@ public sealed class WorldTests : IDisposable
     {
         Enter(1);
         screen.m_pMyChar.m_wVolume = 40;
-        screen.PlayFightMusic(rarity);
-        Assert.Same(screen.m_pBGMClip[clip], screen.m_pBGM!.Clip);
-        Assert.True(screen.m_pBGM.Loop);
-        Assert.Equal(0.4f, screen.m_pBGM.Volume, 3);
+        screen.World.PlayFightMusic(rarity);
+        Assert.Same(screen.World.m_pBGMClip[clip], screen.World.m_pBGM!.Clip);
+        Assert.True(screen.World.m_pBGM.Loop);
+        Assert.Equal(0.4f, screen.World.m_pBGM.Volume, 3);
     }
 
     [Fact]
     public void The_award_plays_once_and_with_the_music_off_nothing_changes()
     {
         Enter(1);
-        screen.PlayAwardMusic();
-        Assert.Same(screen.m_pBGMClip[1], screen.m_pBGM!.Clip);
-        Assert.False(screen.m_pBGM.Loop);
+        screen.World.PlayAwardMusic();
+        Assert.Same(screen.World.m_pBGMClip[1], screen.World.m_pBGM!.Clip);
+        Assert.False(screen.World.m_pBGM.Loop);
 
         GlobalData.g_flagBGMSound = false;
         screen.m_pMyChar.m_wVolume = 10;
-        screen.PlayFightMusic(5);
-        Assert.Same(screen.m_pBGMClip[1], screen.m_pBGM.Clip);
-        Assert.False(screen.m_pBGM.Loop);
-        Assert.NotEqual(0.1f, screen.m_pBGM.Volume);
+        screen.World.PlayFightMusic(5);
+        Assert.Same(screen.World.m_pBGMClip[1], screen.World.m_pBGM.Clip);
+        Assert.False(screen.World.m_pBGM.Loop);
+        Assert.NotEqual(0.1f, screen.World.m_pBGM.Volume);
     }
 }

@@ -41,7 +41,7 @@ public sealed class WorldWindowTests : IClassFixture<VirtualDisplay>
             }
             host.Engine.FrameEnded += () =>
             {
-                if (GlobalData.GetUIBase is not FightingUI screen || screen.m_pMap == null) return;
+                if (GlobalData.GetUIBase is not FightingUI screen || screen.World.m_pMap == null) return;
                 if (entered == null)
                 {
                     entered = screen;
@@ -50,7 +50,7 @@ public sealed class WorldWindowTests : IClassFixture<VirtualDisplay>
                 }
                 if (screen == entered) return;
                 var view = views[next];
-                if (view.Map != 0 && screen.m_nSkyNum != view.Sky && seed < 64)
+                if (view.Map != 0 && screen.World.m_nSkyNum != view.Sky && seed < 64)
                 {
                     entered = screen;
                     Enter();

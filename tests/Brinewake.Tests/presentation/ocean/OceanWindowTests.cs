@@ -28,9 +28,9 @@ public sealed class OceanWindowTests : IClassFixture<VirtualDisplay>, IDisposabl
     // the day it drew, which the water would mirror too.
     private static void ShowTheWaterAlone(WindowHost host) => host.Engine.FrameEnded += () =>
     {
-        if (GlobalData.GetUIBase is not FightingUI screen || screen.m_pMap == null) return;
-        screen.m_pMap.SetActive(false);
-        foreach (var sky in screen.m_pSky) sky?.SetActive(false);
+        if (GlobalData.GetUIBase is not FightingUI screen || screen.World.m_pMap == null) return;
+        screen.World.m_pMap.SetActive(false);
+        foreach (var sky in screen.World.m_pSky) sky?.SetActive(false);
         GameObject.FindObjectOfType<Brinewake.Presentation.SkyDome>()!.GetComponent<MeshRenderer>()!.Enabled = true;
     };
 

@@ -10,8 +10,8 @@ using Random = Brinewake.Engine.Core.Random;
 
 namespace Brinewake.Fight;
 
-// The map, the boat and the skies of the fishing screen, the sky cycle and the fight's music.
-public partial class FightingUI
+/// <summary>The fishing screen's world: the map, the boat and the skies, the sky cycle and the fight's music.</summary>
+public sealed class FishingWorld(FightingUI ui)
 {
     public const string AuroraName = "aurora 1", AdBoatName = "ADBoat";
     /// <summary>The scene's aurora, taken and hidden at creation; the night shows it on one map.</summary>
@@ -61,16 +61,16 @@ public partial class FightingUI
     /// <summary>One frame after creation: rod, boat, map.</summary>
     public void OnLoadResource()
     {
-        LoadRod();
-        if (m_pMyChar.m_wLureEffect) SetLureEffect();
-        m_pBoatObject = Resources.Load<GameObject>(WorldPaths.BoatPath(m_pMyChar.m_wBoat));
+        ui.LoadRod();
+        if (ui.m_pMyChar.m_wLureEffect) ui.SetLureEffect();
+        m_pBoatObject = Resources.Load<GameObject>(WorldPaths.BoatPath(ui.m_pMyChar.m_wBoat));
         if (m_pBoatObject != null) m_pBoat = Board(m_pBoatObject);
-        bool secret = m_pMyChar.SecretMode;
-        m_pMapObject = Resources.Load<GameObject>(secret ? WorldPaths.SecretMap : WorldPaths.MapPath(m_wMapID));
+        bool secret = ui.m_pMyChar.SecretMode;
+        m_pMapObject = Resources.Load<GameObject>(secret ? WorldPaths.SecretMap : WorldPaths.MapPath(ui.m_wMapID));
         if (m_pMapObject != null)
         {
             m_pMap = GameObject.Instantiate(m_pMapObject);
-            if (!secret && m_wMapID == MapWithClips)
+            if (!secret && ui.m_wMapID == MapWithClips)
                 foreach (var player in m_pMap.GetComponentsInChildren<Animation>(true))
                     foreach (var state in player.States) state.Speed = Random.Range(0.5f, 1f);
         }
@@ -89,7 +89,7 @@ public partial class FightingUI
     /// <summary>Right after the resources: the two skies, the map tint and the night light.</summary>
     public void SetSky()
     {
-        if (m_pMyChar.SecretMode) return;
+        if (ui.m_pMyChar.SecretMode) return;
         for (int i = 0; i < m_pSkyObject.Length; i++) m_pSkyObject[i] = Resources.Load<GameObject>(WorldPaths.SkyPath(i + 1));
         for (int i = 0; i < m_pMapLightObject.Length; i++) m_pMapLightObject[i] = Resources.Load<GameObject>(WorldPaths.MapLightPath(i + 1));
         m_pMapColor = (Color[])MapTints.Clone();
@@ -113,9 +113,9 @@ public partial class FightingUI
     /// <summary>One frame after creation, when an ad boat is out: it comes back in the current sky's tint.</summary>
     public void LoadAdBoat()
     {
-        if (!m_pMyChar.m_wflagAdBoat) return;
+        if (!ui.m_pMyChar.m_wflagAdBoat) return;
         MakeAdBoat(MapTints);
-        m_pMyChar.SaveFlagAdBoat();
+        ui.m_pMyChar.SaveFlagAdBoat();
     }
 
     /// <summary>The ad boat at its place off the bow, named "ADBoat", in <paramref name="tints"/>' colour of the current sky.</summary>
@@ -170,10 +170,10 @@ public partial class FightingUI
     private void LightTheNight()
     {
         if (m_pMapLight == null || m_pMapLight.IsDestroyed)
-            m_pMapLight = m_wMapID is >= 1 and <= WorldPaths.MapCount && m_pMapLightObject[m_wMapID - 1] is { } template ? GameObject.Instantiate(template) : null;
+            m_pMapLight = ui.m_wMapID is >= 1 and <= WorldPaths.MapCount && m_pMapLightObject[ui.m_wMapID - 1] is { } template ? GameObject.Instantiate(template) : null;
         if (m_pMapLightMaterial != null && m_pMapMaterial.FirstOrDefault()?.SharedMaterial is { } mapMaterial)
             m_pMapLightMaterial.RenderQueue = mapMaterial.RenderQueue + 1;
-        m_pAurora?.SetActive(m_wMapID == MapWithAurora);
+        m_pAurora?.SetActive(ui.m_wMapID == MapWithAurora);
     }
 
     /// <summary>Every frame while a sky change runs.</summary>
@@ -206,25 +206,25 @@ public partial class FightingUI
     }
 
     /// <summary>Every frame the message box leaves free: the sky clock, the Space key and the change.</summary>
-    private void SkyCycleDuty()
+    internal void SkyCycleDuty()
     {
-        if (m_pMyChar.GetSkyTime() >= SkyHoldTime)
+        if (ui.m_pMyChar.GetSkyTime() >= SkyHoldTime)
         {
             m_flagSkyChange = true;
-            m_pMyChar.ResetSkyTime();
+            ui.m_pMyChar.ResetSkyTime();
             if (m_nNextSkyNum == NightSky) LightTheNight();
         }
         if (Input.GetKeyDown(KeyCode.Space)) m_flagSkyChange = true;
-        if (m_flagSkyChange && !m_pMyChar.SecretMode) UpdateChangeSky();
+        if (m_flagSkyChange && !ui.m_pMyChar.SecretMode) UpdateChangeSky();
     }
 
     /// <summary>One frame after creation: the music source (the entry object's) and the fight, award and boss clips.</summary>
     public void LoadBGM()
     {
-        m_pBGM = GetComponent<AudioSource>();
+        m_pBGM = ui.GetComponent<AudioSource>();
         if (m_pBGM == null)
         {
-            m_pBGM = GameObject.AddComponent<AudioSource>();
+            m_pBGM = ui.GameObject.AddComponent<AudioSource>();
             m_pBGM.PlayOnAwake = false;
         }
         string[] names = { "BGM_Fighting", "BGM_Award", "BGM_Fighting_Boss" };
@@ -245,7 +245,7 @@ public partial class FightingUI
         if (!GlobalData.g_flagBGMSound || m_pBGM == null) return;
         m_pBGM.Clip = clip;
         m_pBGM.Loop = loop;
-        m_pBGM.Volume = m_pMyChar.m_wVolume / 100f;
+        m_pBGM.Volume = ui.m_pMyChar.m_wVolume / 100f;
         m_pBGM.Time = 0f;
         m_pBGM.Play();
     }
