@@ -1,4 +1,3 @@
-using Brinewake.Engine.Audio;
 using Brinewake.Engine.Backends.Skia;
 using Brinewake.Engine.Content;
 using Brinewake.Engine.Core;
@@ -19,14 +18,6 @@ internal static class EngineFactory
     private static readonly SkiaTextEngine Text = new(Resources.ContentFile);
     private static readonly SkiaSvgRasterizer Svg = new();
     private static readonly SkiaImageDecoder Images = new();
-
-    // The content store knows only its own kinds; sounds, materials and primitive meshes come from the layers above it.
-    static EngineFactory()
-    {
-        Resources.RegisterLoader(SynthLibrary.Load);
-        Resources.RegisterLoader(MaterialFile.Load);
-        Resources.RegisterGenerator(PrimitiveMeshes.ResourcePrefix, (path, _) => PrimitiveMeshes.Generate(path));
-    }
 
     /// <summary>Makes the engine; <paramref name="motor"/> makes the vibration motor for it, if the host has one.</summary>
     public static GameEngine Create(IInputSource input, IRenderer renderer, int width, int height, Func<GameEngine, IHapticMotor>? motor = null)
