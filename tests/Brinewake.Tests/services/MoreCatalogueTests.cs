@@ -181,22 +181,33 @@ public sealed class MoreCatalogueTests : IDisposable
         Assert.Equal(kept == 12, More.m_bDownloadDone);
     }
 
-    public static TheoryData<string, byte[]> RefusedAnswers => new()
+    // Each row names its body, which is made when the row runs: a test case's data is serialized, and
+    // a body past two megabytes in it weighs on every run of the suite.
+    private static readonly Dictionary<string, Func<byte[]>> RefusedBodies = new()
     {
-        { "404 Not Found", Encoding.UTF8.GetBytes("<html><body><h1>Not Found</h1></body></html>") },
-        { "404 Not Found", MoreCatalogue.Png(120, 120, SKColors.Red) },
-        { "500 Internal Server Error", MoreCatalogue.Png(120, 120, SKColors.Red) },
-        { "200 OK", [] },
-        { "200 OK", [.. MoreCatalogue.Png(10, 10, SKColors.Red), .. new byte[MoreManager.MaxImageBytes]] },
-        { "200 OK", Encoding.UTF8.GetBytes("<html>an error page</html>") },
+        ["an error page"] = () => Encoding.UTF8.GetBytes("<html><body><h1>Not Found</h1></body></html>"),
+        ["a picture"] = () => MoreCatalogue.Png(120, 120, SKColors.Red),
+        ["nothing"] = () => [],
+        ["a picture past two megabytes"] = () => [.. MoreCatalogue.Png(10, 10, SKColors.Red), .. new byte[MoreManager.MaxImageBytes]],
+        ["a page that is not a picture"] = () => Encoding.UTF8.GetBytes("<html>an error page</html>"),
+    };
+
+    public static TheoryData<string, string> RefusedAnswers => new()
+    {
+        { "404 Not Found", "an error page" },
+        { "404 Not Found", "a picture" },
+        { "500 Internal Server Error", "a picture" },
+        { "200 OK", "nothing" },
+        { "200 OK", "a picture past two megabytes" },
+        { "200 OK", "a page that is not a picture" },
     };
 
     [Theory]
     [MemberData(nameof(RefusedAnswers))]
-    public void An_icon_answer_that_is_not_a_picture_of_at_most_two_megabytes_is_not_kept(string status, byte[] body)
+    public void An_icon_answer_that_is_not_a_picture_of_at_most_two_megabytes_is_not_kept(string status, string body)
     {
         var c = Catalogue();
-        c.Server.Fail("/icon/03.png", status, body);
+        c.Server.Fail("/icon/03.png", status, RefusedBodies[body]());
         ConnectAndSettle();
         Assert.False(More.m_bDownloadDone);
         Assert.Equal(11, More.m_nDownloadIconCnt);
