@@ -10,7 +10,6 @@ namespace Brinewake.Fight;
 // the fight's names as the screen's other parts and the record's documents use them.
 public partial class FightingUI
 {
-
     public FishFight Fight { get; }
 
     public override bool FightRunning => Fight.Running;

@@ -22,9 +22,6 @@ public partial class UIBase
     /// <summary>The level-up popup is open.</summary>
     public bool m_bFlagLevelUpPopup => levelUp?.m_bFlagLevelUpPopup ?? false;
 
-    /// <summary>The level's reward: the hooks filled to the level's maximum, and the level's coins.</summary>
-    protected void PayLevelUpReward() => LevelUp.Pay();
-
     /// <summary>The coins of the player's level row.</summary>
     protected internal uint LevelMoney => LevelUp.LevelMoney;
 
