@@ -24,7 +24,8 @@ public sealed class UiDrawCall
 
 /// <summary>
 /// Turns the active widget trees into draw calls each frame: panels by depth, widgets by depth,
-/// consecutive widgets of one panel and image batched together, what lies outside a clip left out.
+/// consecutive widgets of one panel and image batched together, what lies outside a clip or is
+/// wholly transparent left out.
 /// </summary>
 public sealed class UiCompositor
 {
@@ -53,7 +54,7 @@ public sealed class UiCompositor
                 var geo = w.BuildGeometry(pixelsPerUnit);
                 var texture = w.Texture;
                 var image = texture == null ? w.Image : null;
-                if (geo.IsEmpty || (image == null && texture == null)) continue;
+                if (geo.IsEmpty || (image == null && texture == null) || Clear(geo)) continue;
                 var m = entry.ToRoot;
                 // A widget scaled flat on an axis (a group folded by its tween) covers nothing.
                 if (MathF.Abs(m.M11 * m.M22 - m.M12 * m.M21) < 1e-6f) continue;
@@ -76,6 +77,14 @@ public sealed class UiCompositor
                 Append(current, geo, m, alpha);
             }
         }
+    }
+
+    // Wholly transparent corners blend to the pixels beneath: drawing them changes nothing.
+    private static bool Clear(UiGeometry geo)
+    {
+        foreach (var v in geo.Vertices)
+            if (v.Color.A > 0f) return false;
+        return true;
     }
 
     private static void Append(UiDrawCall call, UiGeometry geo, Matrix4x4 m, float alpha)

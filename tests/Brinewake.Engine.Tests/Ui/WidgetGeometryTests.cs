@@ -152,6 +152,33 @@ public class WidgetGeometryTests
     }
 
     [Fact]
+    public void A_wholly_transparent_widget_is_left_out_and_its_neighbours_batch()
+    {
+        using var ui = new UiFixture();
+        var panel = ui.Add("Panel").AddComponent<UIPanel>();
+        foreach (var (name, depth) in new[] { ("Under", 1), ("Over", 3) })
+        {
+            var s = ui.Add(name, panel.GameObject).AddComponent<UISprite>();
+            s.SpriteName = "box";
+            s.Depth = depth;
+        }
+        // A label samples an image of its own, so drawn it splits the sprites' batch.
+        var veil = ui.Add("Veil", panel.GameObject).AddComponent<UILabel>();
+        veil.Text = "veil";
+        veil.Depth = 2;
+        veil.Color = veil.Color.WithAlpha(0f);
+
+        var c = new UiCompositor();
+        c.Build();
+        Assert.Equal(2, Assert.Single(c.DrawCalls).WidgetCount);
+
+        // A trace of alpha is drawn.
+        veil.Color = veil.Color.WithAlpha(0.01f);
+        c.Build();
+        Assert.Equal(new[] { 1, 1, 1 }, c.DrawCalls.Select(d => d.WidgetCount));
+    }
+
+    [Fact]
     public void A_sprite_animation_steps_through_its_frames_by_name()
     {
         using var ui = new UiFixture();
