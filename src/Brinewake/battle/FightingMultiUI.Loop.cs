@@ -294,8 +294,8 @@ public partial class FightingMultiUI
     {
         m_fSkyChangeTime = Math.Min(1f, m_fSkyChangeTime + Time.DeltaTime * FightingUI.SkyChangeRate);
         float t = m_fSkyChangeTime;
-        if (m_pSkyMaterial[0] is { } current) current.Color = new Color(1f, 1f, 1f, 1f - t);
-        if (m_pSkyMaterial[1] is { } next) next.Color = new Color(1f, 1f, 1f, t);
+        Presentation.SkyLayer.SetAlpha(m_pSky[0], 1f - t);
+        Presentation.SkyLayer.SetAlpha(m_pSky[1], t);
         FightingUI.Tint(m_pMapMaterial, Color.Lerp(m_pMapColor[m_nSkyNum], m_pMapColor[m_nNextSkyNum], t));
         if (t < 1f) return;
         m_nSkyNum = m_nNextSkyNum;

@@ -176,7 +176,7 @@ public partial class FightingMultiUI
         for (int i = 0; i < m_pSky.Length; i++)
         {
             m_pSkyMaterial[i] = m_pSky[i]?.GetComponent<MeshRenderer>()?.SharedMaterial;
-            if (m_pSkyMaterial[i] is { } material) material.Color = new Color(1f, 1f, 1f, i == 0 ? 1f : 0f);
+            SkyLayer.SetAlpha(m_pSky[i], i == 0 ? 1f : 0f);
         }
     }
 

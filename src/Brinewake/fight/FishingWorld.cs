@@ -146,15 +146,8 @@ public sealed class FishingWorld(FightingUI ui)
         for (int i = 0; i < m_pSky.Length; i++)
         {
             m_pSkyMaterial[i] = m_pSky[i]?.GetComponent<MeshRenderer>()?.SharedMaterial;
-            if (m_pSkyMaterial[i] != null) m_pSkyMaterial[i]!.Color = new Color(1f, 1f, 1f, i == 0 ? 1f : 0f);
+            SkyLayer.SetAlpha(m_pSky[i], i == 0 ? 1f : 0f);
         }
-        DrawNextSky(false);
-    }
-
-    // The next sky, wholly clear until a change, is not drawn till then: a dome fills the whole view.
-    private void DrawNextSky(bool drawn)
-    {
-        if (m_pSky[1]?.GetComponent<MeshRenderer>() is { } renderer) renderer.Enabled = drawn;
     }
 
     private void TintMap(Color tint) => Tint(m_pMapMaterial, tint);
@@ -180,9 +173,8 @@ public sealed class FishingWorld(FightingUI ui)
     public void UpdateChangeSky()
     {
         m_fSkyChangeTime = Math.Min(1f, m_fSkyChangeTime + Time.DeltaTime * SkyChangeRate);
-        if (m_pSkyMaterial[0] != null) m_pSkyMaterial[0]!.Color = Color.White;
-        if (m_pSkyMaterial[1] != null) m_pSkyMaterial[1]!.Color = new Color(1f, 1f, 1f, m_fSkyChangeTime);
-        DrawNextSky(true);
+        SkyLayer.SetAlpha(m_pSky[0], 1f);
+        SkyLayer.SetAlpha(m_pSky[1], m_fSkyChangeTime);
         TintMap(Color.Lerp(m_pMapColor[m_nSkyNum], m_pMapColor[m_nNextSkyNum], m_fSkyChangeTime));
         if (m_fSkyChangeTime < 1f) return;
         m_nSkyNum = m_nNextSkyNum;

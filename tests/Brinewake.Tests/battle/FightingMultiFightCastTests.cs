@@ -1,5 +1,6 @@
 using Brinewake.Battle;
 using Brinewake.Engine.Core;
+using Brinewake.Engine.Rendering;
 using Brinewake.Fight;
 using Xunit;
 using Random = Brinewake.Engine.Core.Random;
@@ -89,6 +90,8 @@ public sealed class FightingMultiFightCastTests
         Assert.Equal(6, battle.R.m_SpecialFishAppearanceCount);
     }
 
+    private static bool Drawn(GameObject? sky) => sky!.GetComponent<MeshRenderer>()!.Enabled;
+
     [Theory]
     [InlineData(4, true)]
     [InlineData(5, false)]
@@ -100,13 +103,18 @@ public sealed class FightingMultiFightCastTests
         screen.m_nSkyNum = 2;
         screen.m_nNextSkyNum = FightingUI.NightSky;
         battle.R.m_fSkyTime = FightingUI.SkyHoldTime;
+        // The next sky, clear until the change, is drawn only while it blends in.
+        Assert.False(Drawn(screen.m_pSky[1]));
         battle.Game.Step();
         Assert.True(screen.m_flagSkyChange);
+        Assert.True(Drawn(screen.m_pSky[0]) && Drawn(screen.m_pSky[1]));
         Assert.NotNull(screen.m_pMapLight);
         Assert.Equal(aurora, screen.m_pAurora!.ActiveSelf);
         battle.Game.RunUntil(() => !screen.m_flagSkyChange, 6 * 60, "the cross-fade");
         Assert.Equal(FightingUI.NightSky, screen.m_nSkyNum);
         Assert.Equal(0, screen.m_nNextSkyNum);
+        Assert.True(Drawn(screen.m_pSky[0]));
+        Assert.False(Drawn(screen.m_pSky[1]));
 
         // The light goes with the night.
         battle.R.m_fSkyTime = FightingUI.SkyHoldTime;

@@ -78,4 +78,15 @@ public sealed class SkyLayer : Behaviour
     {
         if (Camera.Main is { } camera) Transform.Position = camera.Transform.Position;
     }
+
+    /// <summary>
+    /// How much of a sky shows over the one drawn before it. Wholly clear, it is not drawn: it would
+    /// change no pixel, yet its dome fills the view.
+    /// </summary>
+    public static void SetAlpha(GameObject? sky, float alpha)
+    {
+        if (sky?.GetComponent<MeshRenderer>() is not { } renderer) return;
+        if (renderer.SharedMaterial is { } material) material.Color = new Color(1f, 1f, 1f, alpha);
+        renderer.Enabled = alpha > 0f;
+    }
 }
