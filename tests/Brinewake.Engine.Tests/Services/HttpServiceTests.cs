@@ -9,6 +9,7 @@ using Xunit;
 
 namespace Brinewake.Engine.Tests.Services;
 
+[Collection(ProcessPathsCollection.Name)]
 public sealed class HttpServiceTests : IDisposable
 {
     private static readonly Uri Site = new("https://service.example/answer");
