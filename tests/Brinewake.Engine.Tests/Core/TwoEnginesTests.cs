@@ -240,4 +240,23 @@ public sealed class TwoEnginesTests : IDisposable
         UiGraphics.Use(UiGraphics.Text, sprites, null!);
         Assert.NotSame(atlas, UiGraphics.Atlas);
     }
+
+    [Fact]
+    public async Task An_engine_disposed_where_another_is_current_is_left_to_no_flow()
+    {
+        var a = Make("A");
+        // Made and quit on another flow, so the last engine set anywhere is B when it is disposed here.
+        var b = await Task.Run(() =>
+        {
+            var host = new HeadlessHost();
+            host.Engine.Quit();
+            return host;
+        });
+        b.Dispose();
+        Assert.Same(a.Host.Engine, GameEngine.Current);
+
+        Task<GameEngine?> fresh;
+        using (ExecutionContext.SuppressFlow()) fresh = Task.Run(() => GameEngine.Current);
+        Assert.NotSame(b.Engine, await fresh);
+    }
 }
