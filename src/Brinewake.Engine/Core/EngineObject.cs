@@ -6,6 +6,7 @@ namespace Brinewake.Engine.Core;
 /// </summary>
 public abstract class EngineObject
 {
+    // Process-wide so ids never repeat across engines; taken with an atomic increment.
     private static int nextId;
 
     public int InstanceId { get; } = Interlocked.Increment(ref nextId);

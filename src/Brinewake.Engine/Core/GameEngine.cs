@@ -13,16 +13,16 @@ public sealed class GameEngine : IDisposable
     private static readonly AsyncLocal<GameEngine?> current = new();
 
     // The last one set anywhere, for a flow that never set one: a test's body after it awaited a boot.
-    private static volatile GameEngine? lastSet;
+    private static GameEngine? lastSet;
 
     /// <summary>The engine stepping on this thread (the last one made or stepped here); what the static helpers speak to.</summary>
     public static GameEngine? Current
     {
-        get => current.Value ?? lastSet;
+        get => current.Value ?? Volatile.Read(ref lastSet);
         private set
         {
             current.Value = value;
-            lastSet = value;
+            Volatile.Write(ref lastSet, value);
         }
     }
 
@@ -443,6 +443,8 @@ public sealed class GameEngine : IDisposable
             registries.Clear();
         }
         foreach (var registry in owned) (registry as IDisposable)?.Dispose();
-        if (Current == this) Current = null;
+        // A disposed engine is nobody's current one, even for flows that never set one.
+        if (current.Value == this) current.Value = null;
+        Interlocked.CompareExchange(ref lastSet, null, this);
     }
 }

@@ -2,13 +2,28 @@ namespace Brinewake.Engine.Core;
 
 public enum LogLevel { Debug, Info, Warning, Error, Off }
 
-/// <summary>Leveled log with one switch. Writes to stderr, and to an optional sink (tests watch it).</summary>
+/// <summary>
+/// Leveled log with one switch. Writes to stderr, and to an optional sink (tests watch it). The
+/// switch and the sink belong to the flow of control that set them and to the threads and tasks it
+/// starts after, so tests running side by side hear only their own lines.
+/// </summary>
 public static class Log
 {
-    public static LogLevel MinLevel { get; set; } = LogLevel.Info;
+    private static readonly AsyncLocal<LogLevel?> minLevel = new();
+    private static readonly AsyncLocal<Action<LogLevel, string>?> sink = new();
+
+    public static LogLevel MinLevel
+    {
+        get => minLevel.Value ?? LogLevel.Info;
+        set => minLevel.Value = value;
+    }
 
     /// <summary>Extra receiver of every line that passes the level, for tests and overlays.</summary>
-    public static Action<LogLevel, string>? Sink { get; set; }
+    public static Action<LogLevel, string>? Sink
+    {
+        get => sink.Value;
+        set => sink.Value = value;
+    }
 
     // Each engine hears a line once; keys are not shared between engines.
     private sealed class OnceKeys : HashSet<string>;
@@ -34,7 +49,7 @@ public static class Log
     {
         if (level < MinLevel || level == LogLevel.Off) return;
         Console.Error.WriteLine($"[{level}] {message}");
-        Sink?.Invoke(level, message);
+        sink.Value?.Invoke(level, message);
     }
 
     /// <summary>Forgets the keys heard with no engine running (each engine starts with none).</summary>

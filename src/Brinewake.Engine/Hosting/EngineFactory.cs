@@ -24,7 +24,7 @@ internal static class EngineFactory
     {
         var engine = new GameEngine(input, renderer) { ScreenWidth = width, ScreenHeight = height };
         UiGraphics.Use(Text, Svg, Images);
-        // After the engine: its reset clears the motor.
+        // After the engine, so the motor is this engine's.
         Haptics.Motor = motor?.Invoke(engine);
         return engine;
     }

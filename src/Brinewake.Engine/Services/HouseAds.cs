@@ -49,39 +49,36 @@ public static class HouseAds
 
     private static readonly HouseAdContent Plain = new("", [new HouseAdSlide("", "", new Color(0.45f, 0.7f, 0.95f), new Color(0.05f, 0.3f, 0.5f), "")], HouseAdLabels.English);
 
-    private static readonly Queue<AdOutcome> scripted = new();
-    private static readonly bool[] banners = new bool[2];
-    private static VideoRequest? video;
-    private static bool interstitialLoaded, interstitialShowing;
-    private static float? lastInterstitialShown;
-    private static Func<HouseAdContent>? contentSource;
-    private static HouseAdOverlay? overlay;
-
-    static HouseAds() => StaticResets.Register(() =>
+    /// <summary>One engine's ads: what is up, loaded and scripted.</summary>
+    private sealed class State
     {
-        scripted.Clear();
-        Array.Clear(banners);
-        video = null;
-        interstitialLoaded = interstitialShowing = false;
-        lastInterstitialShown = null;
-        contentSource = null;
-        overlay = null;
-    });
+        public readonly Queue<AdOutcome> Scripted = new();
+        public readonly bool[] Banners = new bool[2];
+        public VideoRequest? Video;
+        public bool InterstitialLoaded, InterstitialShowing;
+        public float? LastInterstitialShown;
+        public Func<HouseAdContent>? ContentSource;
+        public HouseAdOverlay? Overlay;
+    }
+
+    private static readonly PerEngine<State> states = new();
+
+    private static State Now => states.Current;
 
     /// <summary>A video is up (from its request until its outcome has been handed over).</summary>
-    public static bool VideoShowing => Volatile.Read(ref video) != null;
+    public static bool VideoShowing => Volatile.Read(ref Now.Video) != null;
 
     /// <summary>A video request would fill: the next scripted outcome is not a no-fill, or, unscripted, the fill setting is normal.</summary>
-    public static bool IsVideoReady => scripted.TryPeek(out var next) ? next != AdOutcome.NoFill : ReadFill() == Fill.Normal;
+    public static bool IsVideoReady => Now.Scripted.TryPeek(out var next) ? next != AdOutcome.NoFill : ReadFill() == Fill.Normal;
 
-    public static bool IsInterstitialLoaded => interstitialLoaded;
-    public static bool InterstitialShowing => interstitialShowing;
+    public static bool IsInterstitialLoaded => Now.InterstitialLoaded;
+    public static bool InterstitialShowing => Now.InterstitialShowing;
 
     /// <summary>The close button of the video or interstitial up, in window pixels (origin bottom left); null when none is up.</summary>
-    public static Vector2? CloseButtonPixel => overlay?.CloseButtonPixel;
+    public static Vector2? CloseButtonPixel => Now.Overlay?.CloseButtonPixel;
 
     /// <summary>What the reel shows, asked for at every ad (the game registers it at boot).</summary>
-    public static void UseContent(Func<HouseAdContent> source) => contentSource = source;
+    public static void UseContent(Func<HouseAdContent> source) => Now.ContentSource = source;
 
     /// <summary>
     /// Shows a rewarded video; <paramref name="onEnd"/> gets its outcome on the engine's thread at the
@@ -91,15 +88,16 @@ public static class HouseAds
     public static void ShowVideo(Action<AdOutcome> onEnd)
     {
         var engine = RunningEngine();
-        if (video != null || interstitialShowing)
+        var ads = states.Of(engine);
+        if (ads.Video != null || ads.InterstitialShowing)
         {
             Log.Info("house ads: an ad is already up; the video request fails");
             engine.Post(() => onEnd(AdOutcome.Failed));
             return;
         }
         var request = new VideoRequest(onEnd);
-        Volatile.Write(ref video, request);
-        AdOutcome? atOnce = scripted.TryDequeue(out var next) ? next : ReadFill() switch
+        Volatile.Write(ref ads.Video, request);
+        AdOutcome? atOnce = ads.Scripted.TryDequeue(out var next) ? next : ReadFill() switch
         {
             Fill.None => AdOutcome.NoFill,
             Fill.Error => AdOutcome.Failed,
@@ -114,7 +112,7 @@ public static class HouseAds
                 return;
             }
             Freeze(engine, true);
-            Overlay().ShowReel(Content(), rewarded: true, VideoSeconds, countedDown => Report(countedDown ? AdOutcome.Finished : AdOutcome.Skipped));
+            Overlay(ads).ShowReel(Content(ads), rewarded: true, VideoSeconds, countedDown => Report(countedDown ? AdOutcome.Finished : AdOutcome.Skipped));
         });
     }
 
@@ -125,15 +123,16 @@ public static class HouseAds
     public static void Report(AdOutcome outcome)
     {
         var engine = RunningEngine();
-        var request = Volatile.Read(ref video);
+        var request = Volatile.Read(ref states.Of(engine).Video);
         if (request != null) engine.Post(() => End(engine, request, outcome));
     }
 
     private static void End(GameEngine engine, VideoRequest request, AdOutcome outcome)
     {
-        if (video != request) return;
-        Volatile.Write(ref video, null);
-        overlay?.HideReel();
+        var ads = states.Of(engine);
+        if (ads.Video != request) return;
+        Volatile.Write(ref ads.Video, null);
+        ads.Overlay?.HideReel();
         Freeze(engine, false);
         try { request.OnEnd(outcome); }
         finally { engine.Pause(false); }
@@ -145,7 +144,7 @@ public static class HouseAds
         var engine = RunningEngine();
         var fill = ReadFill();
         if (fill != Fill.Normal) Log.Info($"house ads: no interstitial loaded (fill {fill})");
-        else engine.Post(() => interstitialLoaded = true);
+        else engine.Post(() => states.Of(engine).InterstitialLoaded = true);
     }
 
     /// <summary>
@@ -155,18 +154,19 @@ public static class HouseAds
     /// </summary>
     public static bool ShowInterstitial(Action? onClosed = null)
     {
-        if (!interstitialLoaded || video != null || interstitialShowing) return false;
+        var ads = Now;
+        if (!ads.InterstitialLoaded || ads.Video != null || ads.InterstitialShowing) return false;
         var engine = RunningEngine();
         float now = engine.Time.UnscaledTime;
-        if (now - lastInterstitialShown < InterstitialInterval) return false;
-        interstitialLoaded = false;
-        interstitialShowing = true;
-        lastInterstitialShown = now;
+        if (now - ads.LastInterstitialShown < InterstitialInterval) return false;
+        ads.InterstitialLoaded = false;
+        ads.InterstitialShowing = true;
+        ads.LastInterstitialShown = now;
         Freeze(engine, true);
-        Overlay().ShowReel(Content(), rewarded: false, InterstitialSeconds, _ => engine.Post(() =>
+        Overlay(ads).ShowReel(Content(ads), rewarded: false, InterstitialSeconds, _ => engine.Post(() =>
         {
-            interstitialShowing = false;
-            overlay?.HideReel();
+            ads.InterstitialShowing = false;
+            ads.Overlay?.HideReel();
             Freeze(engine, false);
             onClosed?.Invoke();
         }));
@@ -176,17 +176,19 @@ public static class HouseAds
     /// <summary>Shows or hides a banner card; without a fill none is shown.</summary>
     public static void SetBanner(BannerSlot slot, bool shown)
     {
+        var ads = Now;
         shown &= ReadFill() == Fill.Normal;
-        banners[(int)slot] = shown;
-        if (GameEngine.Current != null && (shown || overlay != null)) Overlay().SetBanner(slot, shown, Content());
+        ads.Banners[(int)slot] = shown;
+        if (GameEngine.Current != null && (shown || ads.Overlay != null)) Overlay(ads).SetBanner(slot, shown, Content(ads));
     }
 
-    public static bool IsBannerShown(BannerSlot slot) => banners[(int)slot];
+    public static bool IsBannerShown(BannerSlot slot) => Now.Banners[(int)slot];
 
     /// <summary>The next requests end with these outcomes on the next frame, without a reel (tests).</summary>
     public static void Script(params AdOutcome[] outcomes)
     {
-        foreach (var o in outcomes) scripted.Enqueue(o);
+        var ads = Now;
+        foreach (var o in outcomes) ads.Scripted.Enqueue(o);
     }
 
     private static GameEngine RunningEngine() => GameEngine.Current ?? throw new InvalidOperationException("ads need a running engine");
@@ -198,17 +200,17 @@ public static class HouseAds
         engine.Input.Muted = frozen;
     }
 
-    private static HouseAdOverlay Overlay()
+    private static HouseAdOverlay Overlay(State ads)
     {
-        if (overlay == null || overlay.IsDestroyed) overlay = new HouseAdOverlay();
-        return overlay;
+        if (ads.Overlay == null || ads.Overlay.IsDestroyed) ads.Overlay = new HouseAdOverlay();
+        return ads.Overlay;
     }
 
-    private static HouseAdContent Content()
+    private static HouseAdContent Content(State ads)
     {
         // Asked at every ad, so the words follow the player's language.
         HouseAdContent? content = null;
-        try { content = contentSource?.Invoke(); }
+        try { content = ads.ContentSource?.Invoke(); }
         catch (Exception e) when (e is not OutOfMemoryException) { Log.Error($"house ads: the reel could not be made: {e}"); }
         if (content is not { Slides.Count: > 0 }) content = Plain;
         return content;

@@ -16,24 +16,18 @@ public sealed class HttpService : IDisposable
     /// <summary>The largest answer body a request takes unless it names another bound.</summary>
     public const long DefaultMaxBodyBytes = 4 * 1024 * 1024;
 
-    private static HttpService? current;
+    private static readonly PerEngineService<HttpService> services = new(() => new HttpService());
 
     private readonly HttpClient client;
     private readonly CancellationTokenSource closing = new();
     private readonly object gate = new();
     private int inFlight;
 
-    static HttpService() => StaticResets.Register(() =>
-    {
-        current?.Dispose();
-        current = null;
-    });
-
-    /// <summary>The service over the network unless a test puts in one over its own handler.</summary>
+    /// <summary>The engine's service, over the network unless a test puts in one over its own handler; closed with the engine.</summary>
     public static HttpService Current
     {
-        get => current ??= new HttpService();
-        set => current = value;
+        get => services.Current;
+        set => services.Replace(value);
     }
 
     /// <summary>A service over <paramref name="handler"/> (tests put in a fake or one that trusts their server); redirects are turned off on the usual handlers.</summary>

@@ -4,6 +4,7 @@ using Xunit;
 
 namespace Brinewake.Engine.Tests.Audio;
 
+[Collection(DisplayCollection.Name)]
 public sealed class AudioDeviceTests
 {
     [Fact]

@@ -6,6 +6,7 @@ using Xunit;
 
 namespace Brinewake.Engine.Tests.Audio;
 
+[Collection(ProcessPathsCollection.Name)]
 public sealed class SynthCacheTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("brinewake-synthcache-").FullName;

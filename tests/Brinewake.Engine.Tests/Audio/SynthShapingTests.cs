@@ -1,5 +1,6 @@
 using Brinewake.Engine.Audio;
 using Brinewake.Engine.Core;
+using Brinewake.Engine.Hosting;
 using Xunit;
 
 namespace Brinewake.Engine.Tests.Audio;
@@ -7,9 +8,10 @@ namespace Brinewake.Engine.Tests.Audio;
 /// <summary>Chords, repeats, glides, vibrato, tremolo, resonant filters, vowels and levelling.</summary>
 public sealed class SynthShapingTests : IDisposable
 {
-    public SynthShapingTests() => StaticResets.ResetAll();
+    // An engine of its own: the lines it has logged once are this test's.
+    private readonly HeadlessHost host = new();
 
-    public void Dispose() => StaticResets.ResetAll();
+    public void Dispose() => host.Dispose();
 
     private static float[] Samples(string patch) => AudioFixtures.Render(patch).Data.ToArray();
 

@@ -1,17 +1,19 @@
 using Brinewake.Engine.Audio;
 using Brinewake.Engine.Content;
 using Brinewake.Engine.Core;
+using Brinewake.Engine.Hosting;
 using Xunit;
 
 namespace Brinewake.Engine.Tests.Audio;
 
 public sealed class SynthTests : IDisposable
 {
+    // An engine of its own: its content roots and the lines it has logged once are this test's.
+    private readonly HeadlessHost host = new();
     private readonly string root;
 
     public SynthTests()
     {
-        StaticResets.ResetAll();
         root = AudioFixtures.UseContentRoot(
             ("Sound/SFX/Fixture_Button", AudioFixtures.Button),
             ("Sound/BGM/Loop", AudioFixtures.Loop),
@@ -20,7 +22,7 @@ public sealed class SynthTests : IDisposable
 
     public void Dispose()
     {
-        StaticResets.ResetAll();
+        host.Dispose();
         Directory.Delete(root, true);
     }
 

@@ -8,6 +8,7 @@ using Xunit;
 namespace Brinewake.Engine.Tests.Backends;
 
 /// <summary>The window's pointer under a virtual display, driven by fake device events from the X server itself.</summary>
+[Collection(DisplayCollection.Name)]
 public sealed class RaylibInputTests : IClassFixture<VirtualDisplay>
 {
     public RaylibInputTests(VirtualDisplay display) => _ = display;

@@ -4,6 +4,7 @@ using Brinewake.Engine.Core;
 using Brinewake.Engine.Hosting;
 using Brinewake.Engine.Platform;
 using Brinewake.Engine.Rendering;
+using Brinewake.Engine.Services;
 using Brinewake.Engine.Ui;
 using Xunit;
 
@@ -21,6 +22,26 @@ public sealed class TwoEnginesTests : IDisposable
         protected override void Update() => Updates++;
 
         public void OnWillRenderObject(Camera camera) => SeenBy.Add(camera);
+    }
+
+    /// <summary>Logs a line each frame, naming its engine.</summary>
+    private sealed class Talker : Behaviour
+    {
+        public string Label = "";
+
+        protected override void Update() => Log.Info("frame of " + Label);
+    }
+
+    /// <summary>Draws every sprite as two by two white pixels and counts what it drew.</summary>
+    private sealed class CountingRasterizer : ISpriteRasterizer
+    {
+        public int Drawn;
+
+        public SpriteBitmap? Rasterize(string name, string svgText, float scale)
+        {
+            Interlocked.Increment(ref Drawn);
+            return new SpriteBitmap(name, 2, 2, Enumerable.Repeat((byte)255, 16).ToArray(), 2f / scale, 2f / scale, Vector4.Zero);
+        }
     }
 
     /// <summary>What one engine was given.</summary>
@@ -129,5 +150,113 @@ public sealed class TwoEnginesTests : IDisposable
         var made = new GameObject("Later").AddComponent<Camera>();
         Assert.True(Holds(b.Host.Engine, made));
         Assert.Contains(made, Camera.AllCameras);
+    }
+
+    [Fact]
+    public async Task Engines_stepped_side_by_side_log_to_the_sink_their_own_flow_set()
+    {
+        var together = new Barrier(2);
+        List<string> Run(string label)
+        {
+            var lines = new List<string>();
+            Log.Sink = (_, line) => lines.Add(line);
+            var host = new HeadlessHost();
+            lock (hosts) hosts.Add(host);
+            new GameObject(label).AddComponent<Talker>().Label = label;
+            for (int i = 0; i < 5; i++)
+            {
+                host.Step();
+                together.SignalAndWait();
+            }
+            return lines;
+        }
+
+        var heard = await Task.WhenAll(Task.Run(() => Run("A")), Task.Run(() => Run("B"))).WaitAsync(TimeSpan.FromSeconds(30));
+        Assert.Contains("frame of A", heard[0]);
+        Assert.DoesNotContain("frame of B", heard[0]);
+        Assert.Contains("frame of B", heard[1]);
+        Assert.DoesNotContain("frame of A", heard[1]);
+        Assert.Null(Log.Sink);
+    }
+
+    [Fact]
+    public void Each_engine_has_its_own_services_and_ads_and_keeps_them_when_the_other_goes()
+    {
+        var a = Make("A");
+        var gamesA = new LocalGamesService(Path.Combine(a.ContentRoot, "games"));
+        GamesService.Current = gamesA;
+        var httpA = HttpService.Current;
+        var roomsA = RealTimeRooms.Current;
+        HouseAds.Script(AdOutcome.NoFill);
+
+        var b = Make("B");
+        var gamesB = new LocalGamesService(Path.Combine(b.ContentRoot, "games"));
+        GamesService.Current = gamesB;
+        var httpB = HttpService.Current;
+        var roomsB = RealTimeRooms.Current;
+        Assert.NotSame(httpA, httpB);
+        Assert.NotSame(roomsA, roomsB);
+        Assert.True(HouseAds.IsVideoReady);
+
+        a.Host.Engine.MakeCurrent();
+        Assert.Same(gamesA, GamesService.Current);
+        Assert.Same(httpA, HttpService.Current);
+        Assert.Same(roomsA, RealTimeRooms.Current);
+        Assert.False(HouseAds.IsVideoReady);
+
+        a.Host.Dispose();
+        hosts.Remove(a.Host);
+        b.Host.Engine.MakeCurrent();
+        Assert.Same(gamesB, GamesService.Current);
+        Assert.Same(httpB, HttpService.Current);
+        Assert.Same(roomsB, RealTimeRooms.Current);
+    }
+
+    [Fact]
+    public void Engines_on_the_same_sprites_share_one_atlas_drawn_once()
+    {
+        var sprites = new CountingRasterizer();
+        var a = Make("A");
+        Directory.CreateDirectory(Path.Combine(a.ContentRoot, "Sprites"));
+        foreach (var name in new[] { "one", "two", "three" })
+            File.WriteAllText(Path.Combine(a.ContentRoot, "Sprites", name + ".svg"), "<svg/>");
+        UiGraphics.Use(UiGraphics.Text, sprites, null!);
+        UiGraphics.PrepareAtlas();
+
+        using var b = new HeadlessHost();
+        Resources.AddContentRoot(a.ContentRoot);
+        UiGraphics.Use(UiGraphics.Text, sprites, null!);
+        var atlas = UiGraphics.Atlas;
+        Assert.Subset(atlas.SpriteNames.ToHashSet(), new HashSet<string> { "one", "two", "three" });
+        int drawn = sprites.Drawn;
+        Assert.True(drawn >= 3);
+
+        a.Host.Engine.MakeCurrent();
+        Assert.Same(atlas, UiGraphics.Atlas);
+        Assert.Equal(drawn, sprites.Drawn);
+
+        // Other sprite folders make another atlas.
+        using var c = new HeadlessHost();
+        UiGraphics.Use(UiGraphics.Text, sprites, null!);
+        Assert.NotSame(atlas, UiGraphics.Atlas);
+    }
+
+    [Fact]
+    public async Task An_engine_disposed_where_another_is_current_is_left_to_no_flow()
+    {
+        var a = Make("A");
+        // Made and quit on another flow, so the last engine set anywhere is B when it is disposed here.
+        var b = await Task.Run(() =>
+        {
+            var host = new HeadlessHost();
+            host.Engine.Quit();
+            return host;
+        });
+        b.Dispose();
+        Assert.Same(a.Host.Engine, GameEngine.Current);
+
+        Task<GameEngine?> fresh;
+        using (ExecutionContext.SuppressFlow()) fresh = Task.Run(() => GameEngine.Current);
+        Assert.NotSame(b.Engine, await fresh);
     }
 }

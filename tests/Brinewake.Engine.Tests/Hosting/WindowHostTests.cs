@@ -17,6 +17,7 @@ using Xunit;
 namespace Brinewake.Engine.Tests.Hosting;
 
 /// <summary>The host's loop with a scripted window: pause, quit, frame limits, screenshots.</summary>
+[Collection(DisplayCollection.Name)]
 public sealed class WindowHostTests
 {
     private sealed class FakeWindow : IWindow
@@ -185,6 +186,7 @@ public sealed class WindowHostTests
 }
 
 /// <summary>A real window under a virtual display: drawing, shaders, clipping, GPU release.</summary>
+[Collection(DisplayCollection.Name)]
 public sealed class WindowDrawingTests : IClassFixture<VirtualDisplay>, IDisposable
 {
     private static readonly Color Sky = new(0.53f, 0.81f, 0.92f);

@@ -4,6 +4,7 @@ using Xunit;
 
 namespace Brinewake.Engine.Tests.Platform;
 
+[Collection(ProcessPathsCollection.Name)]
 public sealed class ClockTests : PlatformFixture
 {
     private static readonly DateTime Fixed = new(2024, 3, 1, 12, 30, 0, DateTimeKind.Utc);

@@ -6,6 +6,7 @@ using Xunit;
 
 namespace Brinewake.Engine.Tests.Platform;
 
+[Collection(ProcessPathsCollection.Name)]
 public sealed class DesktopNotificationsTests : PlatformFixture
 {
     private const int Second = 60;

@@ -4,6 +4,7 @@ using Xunit;
 
 namespace Brinewake.Engine.Tests.Platform;
 
+[Collection(ProcessPathsCollection.Name)]
 public sealed class HapticsTests : PlatformFixture
 {
     private sealed class RecordingMotor : IHapticMotor

@@ -5,6 +5,7 @@ using Xunit;
 
 namespace Brinewake.Engine.Tests.Platform;
 
+[Collection(ProcessPathsCollection.Name)]
 public sealed class NativeFunctionsTests : PlatformFixture
 {
     private readonly List<ProcessStartInfo> started = new();

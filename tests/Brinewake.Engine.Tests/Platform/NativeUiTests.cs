@@ -4,6 +4,7 @@ using Xunit;
 
 namespace Brinewake.Engine.Tests.Platform;
 
+[Collection(ProcessPathsCollection.Name)]
 public sealed class NativeUiTests : PlatformFixture
 {
     private sealed class Recorder : IToastPresenter, IAlertPresenter

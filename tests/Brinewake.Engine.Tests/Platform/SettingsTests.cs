@@ -3,6 +3,7 @@ using Xunit;
 
 namespace Brinewake.Engine.Tests.Platform;
 
+[Collection(ProcessPathsCollection.Name)]
 public sealed class SettingsTests : PlatformFixture
 {
     private const string Sample = """

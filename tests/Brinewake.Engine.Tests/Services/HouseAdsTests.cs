@@ -9,6 +9,7 @@ using KeyCode = Brinewake.Engine.Input.KeyCode;
 
 namespace Brinewake.Engine.Tests.Services;
 
+[Collection(ProcessPathsCollection.Name)]
 public sealed class HouseAdsTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("brinewake-ads-").FullName;

@@ -9,6 +9,7 @@ using Xunit;
 
 namespace Brinewake.Engine.Tests.Services;
 
+[Collection(ProcessPathsCollection.Name)]
 public sealed class HttpServiceTests : IDisposable
 {
     private static readonly Uri Site = new("https://service.example/answer");
@@ -256,17 +257,24 @@ public sealed class HttpServiceTests : IDisposable
     }
 
     [Fact]
-    public void AResetDropsTheServiceAndTheRequestsStillOut()
+    public void AnEngineThatGoesDropsItsServiceAndTheRequestsStillOut()
     {
+        var other = new HeadlessHost();
         var release = new TaskCompletionSource();
         var old = Use(HeldUntil(release.Task));
         var request = old.Get(Site);
-        StaticResets.ResetAll();
+        other.Dispose();
         release.SetResult();
         Assert.True(old.WaitForAnswers(Patience));
+        host.Engine.MakeCurrent();
         host.Step(2);
         Assert.False(request.IsDone);
         Assert.NotSame(old, HttpService.Current);
+        // Closed with its engine: it hands over nothing more, though its network now answers at once.
+        var after = old.Get(Site);
+        Assert.True(old.WaitForAnswers(Patience));
+        host.Step(2);
+        Assert.False(after.IsDone);
     }
 
     [Fact]

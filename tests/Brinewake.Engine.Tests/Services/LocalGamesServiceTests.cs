@@ -6,6 +6,7 @@ using Xunit;
 
 namespace Brinewake.Engine.Tests.Services;
 
+[Collection(ProcessPathsCollection.Name)]
 public sealed class LocalGamesServiceTests : IDisposable
 {
     // The platform's engine first, so the one made next, which the test steps, is the current one.

@@ -9,6 +9,7 @@ using Xunit;
 
 namespace Brinewake.Engine.Tests.Services;
 
+[Collection(ProcessPathsCollection.Name)]
 public sealed class WebSocketRoomsTests : IDisposable
 {
     private const string Room = """{"op":"connected","room":"r1","participants":[{"id":"a","name":"Ann"},{"id":"b","name":"Bo"},{"id":"c","name":"Cy"},{"id":"d","name":"Di"}]}""";
