@@ -1,6 +1,3 @@
-using Brinewake.Engine.Core;
-using Brinewake.Engine.Rendering;
-using Brinewake.Engine.Ui;
 using Brinewake.Data;
 
 namespace Brinewake.Fight;
