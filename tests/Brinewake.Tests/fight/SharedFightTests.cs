@@ -28,12 +28,12 @@ public sealed class SharedFightTests
         Assert.Equal(breach, fight.BreachTaken);
         if (kind == FightKind.Solo)
         {
-            Assert.Equal(breach ? FightPhase.Idle : FightPhase.Fight, fight.Phase);
+            Assert.Equal(breach ? FightPhase.Idle : FightPhase.Fight, fight.View.Phase);
             return;
         }
         Assert.Equal(breach ? eMultiGameState.Holding : eMultiGameState.Playing, fight.BattleState);
-        Assert.Equal(breach ? 0.5f : gauge, fight.Gauge);
-        Assert.Equal(FightPhase.Fight, fight.Phase);
+        Assert.Equal(breach ? 0.5f : gauge, fight.View.Gauge);
+        Assert.Equal(FightPhase.Fight, fight.View.Phase);
     }
 
     // Before the first cast the fight's panel, reel and strike marks are found and hidden, their tweens off.
@@ -75,7 +75,7 @@ public sealed class SharedFightTests
         Assert.False(f.m_flagTensionStopEnd);
         Assert.False(f.Striking);
         Assert.False(f.m_flagStrikingCheck);
-        Assert.Equal(FightPhase.Fight, fight.Phase);
+        Assert.Equal(FightPhase.Fight, fight.View.Phase);
     }
 
     [Theory]

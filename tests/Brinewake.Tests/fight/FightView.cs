@@ -1,0 +1,30 @@
+using Brinewake.Fight;
+
+namespace Brinewake.Tests.Fight;
+
+/// <summary>
+/// What a test reads of a fight on either screen: its phase, tension gauge, strike, reel, hooked fish
+/// and its distance, and the fight's buffs. Read-only; a test sets a fight up through the screen.
+/// </summary>
+internal readonly struct FightView(FishFight fight)
+{
+    public FightPhase Phase => fight.Phase;
+    public float Gauge => fight.m_fTensionGauge;
+    public bool Striking => fight.Striking;
+    public int StrikingCount => fight.StrikingCount;
+    /// <summary>The reel is being wound.</summary>
+    public bool ReelHeld => fight.m_flagDragReel;
+    public FishObject? Fish => fight.m_pFish;
+    /// <summary>The hooked fish's distance from the boat.</summary>
+    public float Distance => (fight.m_pFish ?? throw new InvalidOperationException("no fish on the line")).m_fDistance;
+    public EventMgr? Buffs => fight.m_pEventMgr;
+}
+
+internal static class FightViews
+{
+    extension(IFightScreen screen)
+    {
+        /// <summary>The fight the screen owns, seen read-only.</summary>
+        public FightView FightView => new(screen.Fight);
+    }
+}
