@@ -271,27 +271,6 @@ public sealed class FightPhaseTests : IDisposable
         Assert.Equal(FightPhase.Idle, screen.FightView.Phase);
     }
 
-    // The fish icon's animation: (callbacks in order, the fish's HP, the name prefix left).
-    public static TheoryData<int[], int, string> FishIcon => new()
-    {
-        { new[] { 1201 }, 100, "IC_fish_fever" },
-        { new[] { 1201, 1200 }, 100, "IC_fish_normal" },
-        { new[] { 1202 }, 0, "IC_fish_death" },
-        { new[] { 1202, 1200 }, 0, "IC_fish_death" },
-        { new[] { 1202, 1201 }, 0, "IC_fish_death" },
-    };
-
-    [Theory]
-    [MemberData(nameof(FishIcon))]
-    public void The_fish_icon_shows_the_fish_state_and_stays_dead(int[] ids, int hp, string prefix)
-    {
-        screen.Fight.m_pUISpriteAnimationFishIcon = new GameObject("Fish icon fixture").AddComponent<UISpriteAnimation>();
-        screen.m_pFish = new GameObject("Fish fixture").AddComponent<FishObject>();
-        screen.m_pFish.m_nHp = hp;
-        foreach (var id in ids) screen.OnCallBackResult(id, null);
-        Assert.Equal(prefix, screen.Fight.m_pUISpriteAnimationFishIcon.NamePrefix);
-    }
-
     [Fact]
     public void Ready_shows_the_reel_and_half_a_second_after_the_cast_the_casting_widgets_go()
     {

@@ -4,7 +4,7 @@ namespace Brinewake.Tests.Fight;
 
 /// <summary>
 /// What a test reads of a fight on either screen: its phase, tension gauge, strike, reel, hooked fish
-/// and its distance, and the fight's buffs. Read-only; a test sets a fight up through the screen.
+/// and buffs. Read-only; a test sets a fight up through the screen.
 /// </summary>
 internal readonly struct FightView(FishFight fight)
 {
@@ -15,8 +15,6 @@ internal readonly struct FightView(FishFight fight)
     /// <summary>The reel is being wound.</summary>
     public bool ReelHeld => fight.m_flagDragReel;
     public FishObject? Fish => fight.m_pFish;
-    /// <summary>The hooked fish's distance from the boat.</summary>
-    public float Distance => (fight.m_pFish ?? throw new InvalidOperationException("no fish on the line")).m_fDistance;
     public EventMgr? Buffs => fight.m_pEventMgr;
 }
 

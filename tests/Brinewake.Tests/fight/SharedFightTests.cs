@@ -1,5 +1,7 @@
 using System.Numerics;
 using Brinewake.Data;
+using Brinewake.Engine.Core;
+using Brinewake.Engine.Ui;
 using Brinewake.Fight;
 using Brinewake.Tests.Battle;
 using Xunit;
@@ -76,6 +78,34 @@ public sealed class SharedFightTests
         Assert.False(f.Striking);
         Assert.False(f.m_flagStrikingCheck);
         Assert.Equal(FightPhase.Fight, fight.View.Phase);
+    }
+
+    // The fish icon's animation: (fight, callbacks in order, the fish's HP, the name prefix left).
+    public static TheoryData<FightKind, int[], int, string> FishIcon()
+    {
+        var rows = new TheoryData<FightKind, int[], int, string>();
+        foreach (var kind in new[] { FightKind.Solo, FightKind.Battle })
+        {
+            rows.Add(kind, new[] { 1201 }, 100, "IC_fish_fever");
+            rows.Add(kind, new[] { 1201, 1200 }, 100, "IC_fish_normal");
+            rows.Add(kind, new[] { 1202 }, 0, "IC_fish_death");
+            rows.Add(kind, new[] { 1202, 1200 }, 0, "IC_fish_death");
+            rows.Add(kind, new[] { 1202, 1201 }, 0, "IC_fish_death");
+        }
+        return rows;
+    }
+
+    [Theory]
+    [MemberData(nameof(FishIcon))]
+    public void The_fish_icon_shows_the_fish_state_and_stays_dead(FightKind kind, int[] ids, int hp, string prefix)
+    {
+        using var fight = new FightUnderWay(kind);
+        var f = fight.Fight;
+        f.m_pUISpriteAnimationFishIcon = new GameObject("Fish icon fixture").AddComponent<UISpriteAnimation>();
+        f.m_pFish = new GameObject("Fish fixture").AddComponent<FishObject>();
+        f.m_pFish.m_nHp = hp;
+        foreach (var id in ids) f.Screen.OnCallBackResult(id, null);
+        Assert.Equal(prefix, f.m_pUISpriteAnimationFishIcon.NamePrefix);
     }
 
     [Theory]
