@@ -152,6 +152,24 @@ public sealed class SharedFightTests
     }
 
     [Theory]
+    [InlineData(FightKind.Solo)]
+    [InlineData(FightKind.Battle)]
+    public void The_idle_reel_wobbles_by_four_degrees_a_step(FightKind kind)
+    {
+        using var fight = new FightUnderWay(kind);
+        var screen = fight.Fight;
+        var spin = screen.m_pUITweenRotationReelSpin!.Transform;
+        // The battle's reel has turned on the way to the bite; the wobble is counted from rest.
+        spin.LocalRotation = Quaternion.Identity;
+        screen.ReelSpin(3);
+        Assert.Equal(-4f, NormalisedZ(spin.LocalEulerAngles.Z), 2);
+        screen.ReelSpin(0);
+        Assert.Equal(-4f, NormalisedZ(spin.LocalEulerAngles.Z), 2);
+    }
+
+    private static float NormalisedZ(float z) => z > 180f ? z - 360f : z;
+
+    [Theory]
     [InlineData(FightKind.Solo, 0)]
     [InlineData(FightKind.Solo, 5)]
     [InlineData(FightKind.Battle, 0)]

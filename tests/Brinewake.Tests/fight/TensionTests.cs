@@ -270,16 +270,6 @@ public sealed class TensionTests : IDisposable
         Assert.Equal(FightWidgets.GaugeAngle(screen.FightView.Gauge), needle, 2);
     }
 
-    [Fact]
-    public void The_idle_reel_wobbles_by_four_degrees_a_step()
-    {
-        var spin = screen.m_pUITweenRotationReelSpin!.Transform;
-        screen.ReelSpin(3);
-        Assert.Equal(-4f, NormalisedZ(spin.LocalEulerAngles.Z), 2);
-        screen.ReelSpin(0);
-        Assert.Equal(-4f, NormalisedZ(spin.LocalEulerAngles.Z), 2);
-    }
-
     // The first held frame after a release starts the drag vibration (450 ms on, 30 ms off), unless a strike is being scored.
     [Theory]
     [InlineData(false, true)]
@@ -329,6 +319,4 @@ public sealed class TensionTests : IDisposable
             screen.UpdateTensionGage(true);
         }
     }
-
-    private static float NormalisedZ(float z) => z > 180f ? z - 360f : z;
 }
