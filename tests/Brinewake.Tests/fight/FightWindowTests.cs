@@ -68,7 +68,7 @@ public sealed class FightWindowTests : IClassFixture<VirtualDisplay>
                         // The landed fish is on show on the widget layer, before its own camera.
                         var camera = fish.GameObject.Layer == Layers.UI ? GameObject.Find("FishViewCamera")!.GetComponent<Camera>()! : Camera.Main!;
                         moment.Fish = Pixel(camera, fish.Transform.Position);
-                        if (screen.m_pRod?.m_pLineMgr?.m_pRenderer is { } line)
+                        if (screen.FightView.Rod?.m_pLineMgr?.m_pRenderer is { } line)
                             foreach (var point in line.GetPositions()) moment.Line.Add(Pixel(camera, point));
                         taken[name] = moment;
                         host.Engine.Renderer.RequestScreenshot(ShotPath(name), _ => { });
@@ -78,7 +78,7 @@ public sealed class FightWindowTests : IClassFixture<VirtualDisplay>
                     case 2:
                         hiddenFish = screen.FightView.Fish!.GameObject;
                         hiddenFish.SetActive(false);
-                        hiddenLine = screen.m_pRod?.m_pLineMgr?.m_pRenderer;
+                        hiddenLine = screen.FightView.Rod?.m_pLineMgr?.m_pRenderer;
                         if (hiddenLine != null) hiddenLine.Enabled = false;
                         host.Engine.Renderer.RequestScreenshot(ShotPath(name + "-hidden"), _ => { });
                         pairStep = 1;

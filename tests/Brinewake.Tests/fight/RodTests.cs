@@ -17,7 +17,7 @@ public sealed class RodTests : IDisposable
     public RodTests()
     {
         screen = game.ReadyScreen();
-        rod = Assert.IsType<RodObject>(screen.m_pRod);
+        rod = Assert.IsType<RodObject>(screen.FightView.Rod);
         game.Step();
     }
 

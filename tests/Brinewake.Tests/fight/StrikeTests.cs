@@ -218,7 +218,7 @@ public sealed class StrikeTests : IDisposable
         RaiseTension(0.6f);
         screen.FightView.Buffs!.m_flagStriking = false;
         screen.OnCallBackResult(1003, null);
-        Assert.True(screen.m_flagBuffTensionStopEnd);
+        Assert.True(screen.FightView.SurgeDue);
         Assert.Equal(0f, screen.Fight.m_fTensionAfterStopTime);
         Assert.False(screen.FightView.Striking);
         Assert.False(screen.Fight.m_pStrikingPoint!.ActiveSelf);

@@ -109,19 +109,19 @@ public sealed class TensionTests : IDisposable
     {
         screen.m_flagBuffTensionStopEnd = true;
         screen.UpdateTensionGage(false);
-        Assert.False(screen.m_flagBuffTensionStopEnd);
+        Assert.False(screen.FightView.SurgeDue);
     }
 
     [Fact]
     public void The_surge_lasts_one_second_of_holding()
     {
         screen.OnCallBackResult(1007, null);
-        Assert.True(screen.m_flagBuffTensionStopEnd);
+        Assert.True(screen.FightView.SurgeDue);
         Assert.True(screen.Fight.m_flagTensionStopEnd);
         HoldFor(58);
-        Assert.True(screen.m_flagBuffTensionStopEnd);
+        Assert.True(screen.FightView.SurgeDue);
         HoldFor(4);
-        Assert.False(screen.m_flagBuffTensionStopEnd);
+        Assert.False(screen.FightView.SurgeDue);
         screen.m_fTensionGauge = 0.5f;
         screen.UpdateTensionGage(true);
         Assert.Equal(0.5f + Pull, screen.FightView.Gauge, 6);
@@ -229,7 +229,7 @@ public sealed class TensionTests : IDisposable
         Assert.True(screen.m_flagTensionFail);
         Assert.False(screen.m_pReel!.ActiveSelf);
         Assert.False(screen.m_pTensionUI!.ActiveSelf);
-        Assert.Equal(10f, screen.m_pRod!.Transform.Position.X);
+        Assert.Equal(10f, screen.FightView.Rod!.Transform.Position.X);
         // The notice waits for the fish's two escape jumps.
         int jumps = (int)(2f * fish.m_pAnimation!["f_fightingjump"]!.Length * 60f);
         game.Step(jumps - 2);
