@@ -1,9 +1,6 @@
 using System.Runtime;
 using Brinewake.Engine.Audio;
-using Brinewake.Engine.Content;
-using Brinewake.Engine.Core;
 using Brinewake.Engine.Platform;
-using Brinewake.Engine.Ui;
 using Brinewake.Presentation;
 
 namespace Brinewake;

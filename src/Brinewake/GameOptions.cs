@@ -1,5 +1,3 @@
-using System.Globalization;
-using Brinewake.Engine.Core;
 using Brinewake.Engine.Hosting;
 
 namespace Brinewake;

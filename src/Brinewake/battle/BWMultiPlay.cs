@@ -1,7 +1,6 @@
 using System.Text.Json;
 using System.Text.Unicode;
 using Brinewake.Data;
-using Brinewake.Engine.Core;
 using Brinewake.Engine.Services;
 using Brinewake.Frame;
 

@@ -1,6 +1,4 @@
 using Brinewake.Data;
-using Brinewake.Engine.Core;
-using Brinewake.Engine.Ui;
 using Brinewake.Fight;
 using Brinewake.Frame;
 

@@ -1,8 +1,4 @@
-using System.Numerics;
 using Brinewake.Data;
-using Brinewake.Engine.Core;
-using Brinewake.Engine.Rendering;
-using Brinewake.Engine.Ui;
 using Brinewake.Fight;
 using Brinewake.Frame;
 using Brinewake.Presentation;

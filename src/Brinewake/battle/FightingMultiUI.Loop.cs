@@ -1,9 +1,5 @@
-using System.Numerics;
 using Brinewake.Data;
-using Brinewake.Engine.Content;
-using Brinewake.Engine.Core;
 using Brinewake.Engine.Input;
-using Brinewake.Engine.Ui;
 using Brinewake.Fight;
 using Brinewake.Frame;
 using static Brinewake.Fight.FightWidgets;

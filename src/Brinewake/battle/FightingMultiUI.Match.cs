@@ -1,10 +1,6 @@
 using System.Collections;
-using System.Globalization;
-using System.Numerics;
 using Brinewake.Data;
-using Brinewake.Engine.Core;
 using Brinewake.Engine.Input;
-using Brinewake.Engine.Ui;
 using Brinewake.Fight;
 using Brinewake.Frame;
 using Brinewake.Presentation;

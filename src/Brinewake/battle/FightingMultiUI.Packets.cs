@@ -1,7 +1,5 @@
 using System.Text;
 using Brinewake.Data;
-using Brinewake.Engine.Core;
-using Brinewake.Engine.Ui;
 using Brinewake.Frame;
 
 namespace Brinewake.Battle;

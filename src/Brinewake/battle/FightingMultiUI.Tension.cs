@@ -1,7 +1,4 @@
-using System.Numerics;
 using Brinewake.Data;
-using Brinewake.Engine.Core;
-using Brinewake.Engine.Ui;
 using Brinewake.Fight;
 using Brinewake.Frame;
 using static Brinewake.Fight.FightWidgets;

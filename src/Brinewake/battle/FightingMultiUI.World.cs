@@ -1,8 +1,4 @@
 using Brinewake.Engine.Audio;
-using Brinewake.Engine.Content;
-using Brinewake.Engine.Core;
-using Brinewake.Engine.Rendering;
-using Brinewake.Engine.Ui;
 using Brinewake.Fight;
 using Brinewake.Frame;
 using Brinewake.Presentation;

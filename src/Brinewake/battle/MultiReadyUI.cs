@@ -1,9 +1,6 @@
-using System.Globalization;
 using Brinewake.Data;
-using Brinewake.Engine.Core;
 using Brinewake.Engine.Input;
 using Brinewake.Engine.Platform;
-using Brinewake.Engine.Ui;
 using Brinewake.Frame;
 using Brinewake.Services;
 

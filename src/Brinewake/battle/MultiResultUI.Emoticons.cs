@@ -1,5 +1,4 @@
 using Brinewake.Data;
-using Brinewake.Engine.Core;
 using Brinewake.Frame;
 
 namespace Brinewake.Battle;

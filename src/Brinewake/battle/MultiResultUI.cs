@@ -1,5 +1,4 @@
 using Brinewake.Data;
-using Brinewake.Engine.Core;
 using Brinewake.Engine.Input;
 using Brinewake.Frame;
 using Brinewake.Services;

@@ -1,9 +1,5 @@
-using System.Globalization;
-using System.Numerics;
 using Brinewake.Data;
-using Brinewake.Engine.Core;
 using Brinewake.Engine.Services;
-using Brinewake.Engine.Ui;
 using Brinewake.Frame;
 
 namespace Brinewake.Battle;

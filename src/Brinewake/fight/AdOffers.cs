@@ -1,8 +1,5 @@
-using System.Numerics;
 using Brinewake.Data;
-using Brinewake.Engine.Core;
 using Brinewake.Engine.Platform;
-using Brinewake.Engine.Ui;
 using Brinewake.Frame;
 using Brinewake.Services;
 

@@ -1,8 +1,4 @@
-using System.Numerics;
-using Brinewake.Engine.Core;
 using Brinewake.Engine.Input;
-using Brinewake.Engine.Rendering;
-using Brinewake.Engine.Ui;
 using Brinewake.Frame;
 
 namespace Brinewake.Fight;

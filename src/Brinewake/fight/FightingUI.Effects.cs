@@ -1,5 +1,3 @@
-using Brinewake.Engine.Content;
-using Brinewake.Engine.Core;
 using Brinewake.Presentation;
 
 namespace Brinewake.Fight;

@@ -1,8 +1,4 @@
-using System.Globalization;
-using System.Numerics;
-using Brinewake.Engine.Core;
 using Brinewake.Engine.Input;
-using Brinewake.Engine.Ui;
 using Brinewake.Frame;
 using Brinewake.Presentation;
 using Random = Brinewake.Engine.Core.Random;

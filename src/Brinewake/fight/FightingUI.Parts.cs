@@ -1,6 +1,3 @@
-using Brinewake.Engine.Core;
-using Brinewake.Engine.Rendering;
-using Brinewake.Engine.Ui;
 using Brinewake.Data;
 
 namespace Brinewake.Fight;
@@ -201,6 +198,29 @@ public partial class FightingUI
     public bool questpopup { get => Buttons.questpopup; set => Buttons.questpopup = value; }
 
     public const string PauseButtonName = FishingBackKey.PauseButtonName;
+    public bool CsPopup { get => Back.CsPopup; set => Back.CsPopup = value; }
+    internal bool PauseButton() => Back.PauseButton();
+    // Called by name a moment after secret mode is left.
+    public void SecretModeBack() => Back.SecretModeBack();
+    public override void uiBaseOnMenu() => Back.OpenMenu(base.uiBaseOnMenu);
+    public override void uiBaseOffMenu() => Back.CloseMenu(base.uiBaseOffMenu);
+    public override void uiBaseSettingPopup(ushort wType)
+    {
+        base.uiBaseSettingPopup(wType);
+        Back.ShowSettingPopup(wType);
+    }
+    public override void uiBaseCsPopup()
+    {
+        base.uiBaseCsPopup();
+        Back.ShowSupportPopup();
+    }
+    protected override void OnSupportPopupShown() => Back.SupportAnswered();
+    /// <summary>Switches the units; the reach label is rewritten in the new unit.</summary>
+    public override void UnitChange(bool _Enable)
+    {
+        base.UnitChange(_Enable);
+        Hud.SetMaxDistanceLabel();
+    }
 
     public override void BackButtonInput()
     {

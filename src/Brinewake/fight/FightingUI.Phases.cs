@@ -1,8 +1,5 @@
-using System.Numerics;
 using Brinewake.Data;
-using Brinewake.Engine.Core;
 using Brinewake.Engine.Input;
-using Brinewake.Engine.Ui;
 using Brinewake.Frame;
 using static Brinewake.Fight.FightWidgets;
 

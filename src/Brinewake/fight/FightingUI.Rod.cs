@@ -1,7 +1,3 @@
-using System.Numerics;
-using Brinewake.Engine.Content;
-using Brinewake.Engine.Core;
-using Brinewake.Engine.Rendering;
 using Brinewake.Presentation;
 
 namespace Brinewake.Fight;

@@ -1,7 +1,4 @@
-using System.Numerics;
 using Brinewake.Data;
-using Brinewake.Engine.Core;
-using Brinewake.Engine.Ui;
 using Brinewake.Frame;
 using Random = Brinewake.Engine.Core.Random;
 using static Brinewake.Fight.FightWidgets;

@@ -1,5 +1,4 @@
 using Brinewake.Data;
-using Brinewake.Engine.Core;
 using Brinewake.Frame;
 using Random = Brinewake.Engine.Core.Random;
 

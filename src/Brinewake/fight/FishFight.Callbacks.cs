@@ -1,6 +1,3 @@
-using Brinewake.Engine.Core;
-using Brinewake.Engine.Ui;
-
 namespace Brinewake.Fight;
 
 // The callbacks both fights answer alike: the buff manager's strike and tension-stop notices, the

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Brinewake.Engine.Core;
-using Brinewake.Engine.Rendering;
-using Brinewake.Engine.Ui;
 using static Brinewake.Fight.FightWidgets;
 
 namespace Brinewake.Fight;

@@ -1,6 +1,3 @@
-using Brinewake.Engine.Content;
-using Brinewake.Engine.Core;
-using Brinewake.Engine.Ui;
 using Brinewake.Frame;
 using static Brinewake.Fight.FightWidgets;
 using Tension = Brinewake.Fight.FightingUI.TensionWidgets;

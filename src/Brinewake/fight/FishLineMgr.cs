@@ -1,8 +1,4 @@
-using System.Numerics;
 using Brinewake.Common;
-using Brinewake.Engine.Content;
-using Brinewake.Engine.Core;
-using Brinewake.Engine.Rendering;
 using Brinewake.Frame;
 
 namespace Brinewake.Fight;

@@ -1,9 +1,4 @@
-using System.Numerics;
 using Brinewake.Data;
-using Brinewake.Engine.Content;
-using Brinewake.Engine.Core;
-using Brinewake.Engine.Rendering;
-using Brinewake.Engine.Ui;
 using Brinewake.Frame;
 using Brinewake.Presentation;
 using Brinewake.Services;

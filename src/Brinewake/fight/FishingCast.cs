@@ -1,10 +1,5 @@
-using System.Globalization;
-using System.Numerics;
 using Brinewake.Data;
 using Brinewake.Engine.Audio;
-using Brinewake.Engine.Content;
-using Brinewake.Engine.Core;
-using Brinewake.Engine.Ui;
 using Brinewake.Frame;
 using Random = Brinewake.Engine.Core.Random;
 using static Brinewake.Fight.FightWidgets;

@@ -1,9 +1,4 @@
-using System.Globalization;
-using System.Numerics;
 using Brinewake.Data;
-using Brinewake.Engine.Content;
-using Brinewake.Engine.Core;
-using Brinewake.Engine.Ui;
 using Brinewake.Frame;
 using Brinewake.Services;
 using Random = Brinewake.Engine.Core.Random;
@@ -77,7 +72,7 @@ public sealed class FishingPopups(FightingUI ui)
         TextAnimator = ui.Widget<UITweener>(FightingUI.PopupWidgets.TextPopup);
         (stkbuffani, Xpbuffani, coinbuffani) = (ui.Widget<UITweener>(FightingUI.HudWidgets.CapsuleButtons[0]), ui.Widget<UITweener>(FightingUI.HudWidgets.CapsuleButtons[1]), ui.Widget<UITweener>(FightingUI.HudWidgets.CapsuleButtons[2]));
 
-        ui.BindSupportPopup();
+        ui.Back.BindSupportPopup();
         ui.m_pTutorial = ui.GetUIGameObject(FightingUI.PopupWidgets.Tutorial);
         m_pUITweenPositionArrow = ui.Widget<TweenPosition>(FightingUI.PopupWidgets.Label_Arrow);
         m_pLevelUp = ui.GetUIGameObject(FightingUI.PopupWidgets.LevelUp);

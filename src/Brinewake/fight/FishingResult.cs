@@ -1,10 +1,6 @@
-using System.Globalization;
-using System.Numerics;
 using System.Text;
 using Brinewake.Data;
-using Brinewake.Engine.Core;
 using Brinewake.Engine.Platform;
-using Brinewake.Engine.Ui;
 using Brinewake.Frame;
 using Brinewake.Presentation;
 using Brinewake.Services;

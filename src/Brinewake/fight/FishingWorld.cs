@@ -1,9 +1,5 @@
-using System.Numerics;
 using Brinewake.Engine.Audio;
-using Brinewake.Engine.Content;
-using Brinewake.Engine.Core;
 using Brinewake.Engine.Input;
-using Brinewake.Engine.Rendering;
 using Brinewake.Frame;
 using Brinewake.Presentation;
 using Random = Brinewake.Engine.Core.Random;

@@ -1,5 +1,4 @@
 using Brinewake.Data;
-using Brinewake.Engine.Ui;
 
 namespace Brinewake.Fight;
 

@@ -1,8 +1,4 @@
-using System.Numerics;
 using Brinewake.Data;
-using Brinewake.Engine.Content;
-using Brinewake.Engine.Core;
-using Brinewake.Engine.Rendering;
 using Brinewake.Frame;
 using Brinewake.Presentation;
 

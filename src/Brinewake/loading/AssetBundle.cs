@@ -1,6 +1,4 @@
 using System.IO.Compression;
-using Brinewake.Engine.Content;
-using Brinewake.Engine.Core;
 using Brinewake.Frame;
 
 namespace Brinewake.Loading;

@@ -1,5 +1,3 @@
-using Brinewake.Engine.Content;
-using Brinewake.Engine.Core;
 using Brinewake.Frame;
 
 namespace Brinewake.Loading;

@@ -1,7 +1,5 @@
 using System.Collections;
-using System.Globalization;
 using Brinewake.Common;
-using Brinewake.Engine.Core;
 using Brinewake.Frame;
 
 namespace Brinewake.Loading;

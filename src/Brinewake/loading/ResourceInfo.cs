@@ -1,8 +1,4 @@
-using System.Globalization;
 using Brinewake.Engine.Audio;
-using Brinewake.Engine.Content;
-using Brinewake.Engine.Core;
-using Brinewake.Engine.Rendering;
 using Brinewake.Frame;
 
 namespace Brinewake.Loading;

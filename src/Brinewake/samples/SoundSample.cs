@@ -1,7 +1,6 @@
 using System.Collections;
 using Brinewake.Data;
 using Brinewake.Frame;
-using Brinewake.Engine.Core;
 using Brinewake.Presentation;
 
 namespace Brinewake.Samples;

@@ -1,6 +1,4 @@
 using Brinewake.Common;
-using Brinewake.Engine.Core;
-using Brinewake.Engine.Ui;
 using Brinewake.Frame;
 
 namespace Brinewake.Samples;

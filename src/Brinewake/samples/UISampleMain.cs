@@ -1,9 +1,5 @@
-using System.Numerics;
 using Brinewake.Common;
-using Brinewake.Engine.Content;
-using Brinewake.Engine.Core;
 using Brinewake.Engine.Platform;
-using Brinewake.Engine.Ui;
 using Brinewake.Frame;
 
 namespace Brinewake.Samples;

@@ -1,12 +1,6 @@
-using System.Globalization;
-using System.Numerics;
 using Brinewake.Data;
-using Brinewake.Engine.Content;
-using Brinewake.Engine.Core;
 using Brinewake.Engine.Input;
 using Brinewake.Engine.Physics;
-using Brinewake.Engine.Rendering;
-using Brinewake.Engine.Ui;
 using Brinewake.Frame;
 using Brinewake.Presentation;
 using Brinewake.Presentation.Aquarium;

@@ -1,6 +1,4 @@
-using System.Globalization;
 using Brinewake.Data;
-using Brinewake.Engine.Core;
 using Brinewake.Engine.Platform;
 using Brinewake.Frame;
 using Brinewake.Services;

@@ -1,7 +1,4 @@
 using System.Collections;
-using System.Numerics;
-using Brinewake.Engine.Core;
-using Brinewake.Engine.Ui;
 using Brinewake.Frame;
 using Brinewake.Services;
 using Random = Brinewake.Engine.Core.Random;

@@ -1,9 +1,7 @@
 using Brinewake.Common;
 using Brinewake.Data;
 using Brinewake.Engine.Audio;
-using Brinewake.Engine.Core;
 using Brinewake.Engine.Input;
-using Brinewake.Engine.Ui;
 using Brinewake.Frame;
 using Brinewake.Presentation.Aquarium;
 using Brinewake.Services;

@@ -1,9 +1,4 @@
-using System.Globalization;
-using System.Numerics;
 using Brinewake.Data;
-using Brinewake.Engine.Core;
-using Brinewake.Engine.Rendering;
-using Brinewake.Engine.Ui;
 using Brinewake.Frame;
 using Brinewake.Services;
 

@@ -1,4 +1,3 @@
-using Brinewake.Engine.Core;
 using Brinewake.Frame;
 
 namespace Brinewake.Screens;

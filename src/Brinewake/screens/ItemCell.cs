@@ -1,9 +1,6 @@
 using System.Collections;
-using System.Globalization;
 using Brinewake.Common;
 using Brinewake.Data;
-using Brinewake.Engine.Core;
-using Brinewake.Engine.Ui;
 using Brinewake.Frame;
 
 namespace Brinewake.Screens;

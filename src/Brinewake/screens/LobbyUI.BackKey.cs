@@ -1,7 +1,5 @@
 using Brinewake.Data;
 using Brinewake.Frame;
-using Brinewake.Engine.Core;
-using Brinewake.Engine.Ui;
 using Brinewake.Services;
 
 namespace Brinewake.Screens;

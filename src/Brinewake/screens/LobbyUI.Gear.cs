@@ -1,12 +1,7 @@
 using System.Collections;
-using System.Numerics;
 using Brinewake.Data;
-using Brinewake.Engine.Content;
-using Brinewake.Engine.Core;
 using Brinewake.Engine.Input;
 using Brinewake.Engine.Physics;
-using Brinewake.Engine.Rendering;
-using Brinewake.Engine.Ui;
 using Brinewake.Fight;
 
 namespace Brinewake.Screens;

@@ -1,6 +1,4 @@
-using System.Globalization;
 using Brinewake.Data;
-using Brinewake.Engine.Core;
 using static Brinewake.Fight.MyInfoPage;
 
 namespace Brinewake.Screens;

@@ -1,11 +1,7 @@
 using System.Collections;
 using Brinewake.Data;
 using Brinewake.Engine.Audio;
-using Brinewake.Engine.Content;
-using Brinewake.Engine.Core;
 using Brinewake.Engine.Input;
-using Brinewake.Engine.Rendering;
-using Brinewake.Engine.Ui;
 using Brinewake.Frame;
 using Brinewake.Services;
 

@@ -1,7 +1,3 @@
-using System.Globalization;
-using Brinewake.Engine.Core;
-using Brinewake.Engine.Rendering;
-using Brinewake.Engine.Ui;
 using Brinewake.Presentation;
 
 namespace Brinewake.Screens;

@@ -1,5 +1,3 @@
-using Brinewake.Engine.Core;
-using Brinewake.Engine.Ui;
 using Brinewake.Frame;
 using Brinewake.Services;
 

@@ -1,7 +1,4 @@
-using System.Globalization;
 using Brinewake.Data;
-using Brinewake.Engine.Core;
-using Brinewake.Engine.Ui;
 using Brinewake.Frame;
 
 namespace Brinewake.Screens;

@@ -1,8 +1,5 @@
 using System.Collections;
-using System.Globalization;
 using Brinewake.Data;
-using Brinewake.Engine.Core;
-using Brinewake.Engine.Ui;
 using Brinewake.Frame;
 
 namespace Brinewake.Screens;

@@ -1,8 +1,6 @@
 using Brinewake.Common;
 using Brinewake.Data;
-using Brinewake.Engine.Core;
 using Brinewake.Engine.Input;
-using Brinewake.Engine.Ui;
 using Brinewake.Frame;
 
 namespace Brinewake.Screens;

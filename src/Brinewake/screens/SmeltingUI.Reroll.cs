@@ -1,5 +1,4 @@
 using Brinewake.Data;
-using Brinewake.Engine.Ui;
 using Brinewake.Frame;
 
 namespace Brinewake.Screens;

@@ -1,8 +1,3 @@
-using System.Globalization;
-using Brinewake.Engine.Content;
-using Brinewake.Engine.Rendering;
-using Brinewake.Engine.Ui;
-
 namespace Brinewake.Screens;
 
 /// <summary>

@@ -1,8 +1,5 @@
-using System.Globalization;
 using Brinewake.Common;
 using Brinewake.Data;
-using Brinewake.Engine.Core;
-using Brinewake.Engine.Ui;
 using Brinewake.Frame;
 
 namespace Brinewake.Screens;

@@ -1,9 +1,6 @@
-using System.Globalization;
 using Brinewake.Common;
 using Brinewake.Data;
-using Brinewake.Engine.Core;
 using Brinewake.Engine.Input;
-using Brinewake.Engine.Ui;
 using Brinewake.Fight;
 using Brinewake.Frame;
 using Brinewake.Services;

@@ -79,16 +79,16 @@ internal sealed class BattleMatch : IDisposable
         Hold();
         Game.RunUntil(() => Screen.m_nCastingPhase == 1, 10, "the aim");
         LetGo();
-        Game.RunUntil(() => Screen.m_nPhase == FightPhase.Cast, 10, "the cast");
+        Game.RunUntil(() => Screen.FightView.Phase == FightPhase.Cast, 10, "the cast");
     }
 
     /// <summary>From the cast through the bite to the fight.</summary>
     public void HookTheFish()
     {
         Cast();
-        Game.RunUntil(() => Screen.m_nPhase == FightPhase.Bite, (int)(FightingUI.BiteDelayMax * 60f) + 60, "the bite");
+        Game.RunUntil(() => Screen.FightView.Phase == FightPhase.Bite, (int)(FightingUI.BiteDelayMax * 60f) + 60, "the bite");
         Hold();
-        Game.RunUntil(() => Screen.m_nPhase == FightPhase.Fight, 10 * 60, "the fight");
+        Game.RunUntil(() => Screen.FightView.Phase == FightPhase.Fight, 10 * 60, "the fight");
     }
 
     public void Dispose()

@@ -2,6 +2,7 @@ using Brinewake.Battle;
 using Brinewake.Engine.Core;
 using Brinewake.Engine.Rendering;
 using Brinewake.Fight;
+using Brinewake.Tests.Fight;
 using Xunit;
 using Random = Brinewake.Engine.Core.Random;
 
@@ -31,7 +32,7 @@ public sealed class FightingMultiFightCastTests
         using var battle = new BattleMatch();
         Random.InitState(5);
         battle.HookTheFish();
-        var fish = battle.Screen.Fight.m_pFish!;
+        var fish = battle.Screen.FightView.Fish!;
         // A fish too strong for any hit to reach the damage caps, whatever the match's peers did to it.
         fish.m_nMaxHp = fish.m_nHp = 10_000_000;
         int DamageWith(int seed)

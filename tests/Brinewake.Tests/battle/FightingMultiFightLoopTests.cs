@@ -1,6 +1,7 @@
 using Brinewake.Battle;
 using Brinewake.Data;
 using Brinewake.Fight;
+using Brinewake.Tests.Fight;
 using Xunit;
 
 namespace Brinewake.Tests.Battle;
@@ -18,10 +19,10 @@ public sealed class FightingMultiFightLoopTests : IDisposable
         ushort hooks = battle.R.m_wNeedle;
         battle.Cast();
         Assert.Equal(hooks, battle.R.m_wNeedle);
-        battle.Game.RunUntil(() => battle.Screen.m_nPhase == FightPhase.Bite, 8 * 60, "the bite");
+        battle.Game.RunUntil(() => battle.Screen.FightView.Phase == FightPhase.Bite, 8 * 60, "the bite");
         battle.Game.Step(20 * 60);
-        Assert.Equal(FightPhase.Bite, battle.Screen.m_nPhase);
-        Assert.NotNull(battle.Screen.Fight.m_pFish);
+        Assert.Equal(FightPhase.Bite, battle.Screen.FightView.Phase);
+        Assert.NotNull(battle.Screen.FightView.Fish);
     }
 
     [Fact]
@@ -31,8 +32,8 @@ public sealed class FightingMultiFightLoopTests : IDisposable
         int frames = battle.Game.RunUntil(() => battle.Screen.m_nCastingPhase != 0, 8 * 60, "the aim");
         Assert.Equal(eMultiGameState.Playing, battle.State);
         Assert.True(frames > (FightingMultiUI.IntroSeconds + 5f) * 60f - 5f, $"aimed after {frames} frames");
-        Assert.True(battle.Screen.Fight.m_flagDragReel);
+        Assert.True(battle.Screen.FightView.ReelHeld);
         battle.LetGo();
-        battle.Game.RunUntil(() => battle.Screen.m_nPhase == FightPhase.Bite, 8 * 60, "the bite");
+        battle.Game.RunUntil(() => battle.Screen.FightView.Phase == FightPhase.Bite, 8 * 60, "the bite");
     }
 }

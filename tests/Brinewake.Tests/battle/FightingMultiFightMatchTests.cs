@@ -3,6 +3,7 @@ using Brinewake.Data;
 using Brinewake.Engine.Core;
 using Brinewake.Fight;
 using Brinewake.Frame;
+using Brinewake.Tests.Fight;
 using Xunit;
 using Random = Brinewake.Engine.Core.Random;
 
@@ -17,7 +18,7 @@ public sealed class FightingMultiFightMatchTests
         using var battle = new BattleMatch();
         Random.InitState(5);
         battle.HookTheFish();
-        var fish = battle.Screen.Fight.m_pFish!;
+        var fish = battle.Screen.FightView.Fish!;
         Assert.True(fish.m_nHp > 0);
 
         // The peer's running total arrives as its damage packet; the shared health is what is left of the maximum.
@@ -26,7 +27,7 @@ public sealed class FightingMultiFightMatchTests
         battle.Game.Step();
         Assert.True(fish.FishDie());
 
-        int frames = battle.Game.RunUntil(() => battle.Screen.m_nPhase == FightPhase.Landing, 30 * 60, "the landing");
+        int frames = battle.Game.RunUntil(() => battle.Screen.FightView.Phase == FightPhase.Landing, 30 * 60, "the landing");
         Assert.True(frames > 0);
         Assert.False(battle.Screen.m_pPause is { ActiveSelf: true });
         battle.LetGo();
@@ -43,7 +44,7 @@ public sealed class FightingMultiFightMatchTests
         Random.InitState(5);
         battle.HookTheFish();
         battle.Screen.OnCallBackResult(1100, null);
-        Assert.Equal(FightPhase.Landing, battle.Screen.m_nPhase);
+        Assert.Equal(FightPhase.Landing, battle.Screen.FightView.Phase);
         int toSlow = battle.Game.RunUntil(() => Time.TimeScale < 1f, 2 * 60, "the slow motion");
         Assert.InRange(toSlow, 52, 58);
         int toResult = battle.Game.RunUntil(() => battle.Game.Engine.ActiveSceneName == FightingMultiUI.ResultScene, 5 * 60, "the result screen");
@@ -58,7 +59,7 @@ public sealed class FightingMultiFightMatchTests
         using var battle = new BattleMatch();
         battle.RunToTheMatch();
         battle.Screen.Fail();
-        Assert.Equal(FightPhase.Idle, battle.Screen.m_nPhase);
+        Assert.Equal(FightPhase.Idle, battle.Screen.FightView.Phase);
         Assert.Equal(eMultiGameState.FinishFail, battle.State);
         Assert.True(battle.R.m_isMultiGameOver);
         // A second fail from the match step changes nothing.
@@ -79,7 +80,7 @@ public sealed class FightingMultiFightMatchTests
         battle.HookTheFish();
         battle.Screen.OnCallBackResult(1100, null);
         battle.Screen.Fail();
-        Assert.Equal(FightPhase.Landing, battle.Screen.m_nPhase);
+        Assert.Equal(FightPhase.Landing, battle.Screen.FightView.Phase);
         battle.Game.RunUntil(() => battle.Game.Engine.ActiveSceneName == FightingMultiUI.ResultScene, 5 * 60, "the result screen");
         Assert.True(SingleTon.MyChar.m_isMultiGameSuccess);
     }

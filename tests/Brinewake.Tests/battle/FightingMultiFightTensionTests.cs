@@ -2,6 +2,7 @@ using Brinewake.Battle;
 using Brinewake.Data;
 using Brinewake.Engine.Core;
 using Brinewake.Fight;
+using Brinewake.Tests.Fight;
 using Xunit;
 using Random = Brinewake.Engine.Core.Random;
 
@@ -47,7 +48,7 @@ public sealed class FightingMultiFightTensionTests : IDisposable
         Assert.Equal(eMultiGameState.Holding, battle.State);
         int frames = battle.Game.RunUntil(() => battle.State == eMultiGameState.Playing, 4 * 60, "the end of the hold");
         Assert.InRange(frames, seconds * 60 - 1, seconds * 60 + 3);
-        Assert.Equal(0.5f, Screen.Fight.m_fTensionGauge, 2);
+        Assert.Equal(0.5f, Screen.FightView.Gauge, 2);
     }
 
     [Fact]
@@ -56,48 +57,48 @@ public sealed class FightingMultiFightTensionTests : IDisposable
         StillFrameAt(0.19f);
         battle.Game.Step();
         Assert.Equal(eMultiGameState.Holding, battle.State);
-        Assert.False(Screen.Fight.m_flagDragReel);
+        Assert.False(Screen.FightView.ReelHeld);
         Assert.False(Screen.m_flagCheckButtonReel);
-        float gauge = Screen.Fight.m_fTensionGauge;
+        float gauge = Screen.FightView.Gauge;
         battle.Game.Step(30);
-        Assert.Equal(gauge, Screen.Fight.m_fTensionGauge);
+        Assert.Equal(gauge, Screen.FightView.Gauge);
     }
 
     [Fact]
     public void A_reverse_strike_pulls_the_gauge_down_and_a_normal_one_up_less_at_each_stage()
     {
-        var buffs = Screen.Fight.m_pEventMgr!;
+        var buffs = Screen.FightView.Buffs!;
         Screen.m_flagStriking = true;
         float Change(int stage)
         {
             Screen.Fight.StrikingCount = stage;
             Screen.Fight.m_fTensionGauge = 0.5f;
             Screen.UpdateTensionGage(true);
-            return Screen.Fight.m_fTensionGauge - 0.5f;
+            return Screen.FightView.Gauge - 0.5f;
         }
         buffs.m_fPowerStrike = 1f;
         float first = Change(0), third = Change(2);
         Assert.True(first > third && third > 0f, $"{first} then {third}");
-        Assert.Equal(1f, Screen.Fight.m_pFish!.m_fCrazyValue);
+        Assert.Equal(1f, Screen.FightView.Fish!.m_fCrazyValue);
         Assert.Equal(0f, Change(4));
         buffs.m_fPowerStrike = -1f;
         float reverse = Change(0);
         Assert.Equal(-5f * first, reverse, 5);
-        Assert.Equal(0.3f, Screen.Fight.m_pFish.m_fCrazyValue);
+        Assert.Equal(0.3f, Screen.FightView.Fish!.m_fCrazyValue);
     }
 
     [Fact]
     public void Reeling_a_dead_fish_jitters_the_gauge_by_0_0017_a_step()
     {
-        battle.R.m_MultiPlayerInfoList[0].Damage = Screen.Fight.m_pFish!.m_nMaxHp;
+        battle.R.m_MultiPlayerInfoList[0].Damage = Screen.FightView.Fish!.m_nMaxHp;
         battle.Game.Step();
-        Assert.True(Screen.Fight.m_pFish.FishDie());
+        Assert.True(Screen.FightView.Fish!.FishDie());
         var seen = new HashSet<float>();
         for (int i = 0; i < 20; i++)
         {
-            float before = Screen.Fight.m_fTensionGauge;
+            float before = Screen.FightView.Gauge;
             Screen.UpdateTensionGage(true);
-            seen.Add(MathF.Round((Screen.Fight.m_fTensionGauge - before) / (Time.DeltaTime * 60f), 5));
+            seen.Add(MathF.Round((Screen.FightView.Gauge - before) / (Time.DeltaTime * 60f), 5));
             battle.Game.Step();
         }
         Assert.Equal(new HashSet<float> { 0.0017f, -0.0017f }, seen);

@@ -1,3 +1,4 @@
+using Brinewake.Tests.Fight;
 using System.Numerics;
 using Brinewake.Battle;
 using Brinewake.Data;
@@ -40,7 +41,7 @@ public sealed class FightingMultiMatchTests
         Assert.Equal((ushort)80, match.R.m_wMultiTime);
         Assert.Equal("80", Text("multi_time_Label"));
         Assert.Equal(UIText(87), Text("Label_start"));
-        Assert.Equal(FightPhase.Ready, match.Screen.m_nPhase);
+        Assert.Equal(FightPhase.Ready, match.Screen.FightView.Phase);
         Assert.Null(GameObject.Find("emoticon"));
         Assert.Null(GameObject.Find("user_emoticon"));
         match.Seconds(3);
@@ -91,7 +92,7 @@ public sealed class FightingMultiMatchTests
         Assert.Equal(eMultiGameState.Holding, match.State);
         match.Seconds(0.2f);
         Assert.Equal(eMultiGameState.Playing, match.State);
-        Assert.Equal(0.5f, match.Screen.Fight.m_fTensionGauge);
+        Assert.Equal(0.5f, match.Screen.FightView.Gauge);
     }
 
     [Fact]

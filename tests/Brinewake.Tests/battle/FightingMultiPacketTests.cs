@@ -1,3 +1,4 @@
+using Brinewake.Tests.Fight;
 using System.Text;
 using Brinewake.Battle;
 using Brinewake.Data;
@@ -177,7 +178,7 @@ public sealed class FightingMultiPacketTests
 
         // The fish this player then hooks is whole.
         match.HookTheFish();
-        var fish = match.Screen.Fight.m_pFish!;
+        var fish = match.Screen.FightView.Fish!;
         Assert.Equal(fish.m_nMaxHp, fish.m_nHp);
     }
 }

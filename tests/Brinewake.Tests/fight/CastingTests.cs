@@ -75,7 +75,7 @@ public sealed class CastingTests : IDisposable
         game.Tap(button);
         game.Step(5);
         Assert.Equal(0, screen.m_nCastingPhase);
-        Assert.Equal(FightPhase.Ready, screen.m_nPhase);
+        Assert.Equal(FightPhase.Ready, screen.FightView.Phase);
         Assert.Equal(5, record.m_wNeedle);
     }
 
@@ -194,7 +194,7 @@ public sealed class CastingTests : IDisposable
         Assert.Equal(23.6f, screen.Casting.m_fCastingPinRot, 0.01f);
         Assert.Equal(23f, screen.Casting.m_pCastingPin!.Transform.LocalEulerAngles.Z, 0.01f);
         Assert.Equal(0, screen.Casting.m_wBigFishRate);
-        Assert.Equal(FightPhase.Cast, screen.m_nPhase);
+        Assert.Equal(FightPhase.Cast, screen.FightView.Phase);
         Assert.Equal(2, screen.m_nCastingPhase);
         Assert.Equal(1, screen.m_nRodAniNum);
         Assert.True(record.m_flagCasting);
@@ -261,8 +261,8 @@ public sealed class CastingTests : IDisposable
         LetGo();
         record.m_flagChallenge = true;
         record.m_wChallengeCount = 4;
-        game.RunUntil(() => screen.m_nPhase == FightPhase.Bite, 8 * 60, "the bite");
-        game.RunUntil(() => screen.m_nPhase == FightPhase.Idle, 4 * 60, "the casting failure");
+        game.RunUntil(() => screen.FightView.Phase == FightPhase.Bite, 8 * 60, "the bite");
+        game.RunUntil(() => screen.FightView.Phase == FightPhase.Idle, 4 * 60, "the casting failure");
         Assert.Equal(25, record.m_wRarityScore[1]);
         Assert.False(record.m_flagChallenge);
         Assert.Equal(1, record.m_wChallengeCount);

@@ -132,7 +132,7 @@ public sealed class CastingWindowTests : IClassFixture<VirtualDisplay>
                 screen.m_fTensionGauge = 0.4f;
                 screen.OnCallBackResult(1002, null);
             }
-            if (frame > 6) screen.m_fTensionGauge = MathF.Min(0.75f, screen.m_fTensionGauge + 0.006f);
+            if (frame > 6) screen.m_fTensionGauge = MathF.Min(0.75f, screen.FightView.Gauge + 0.006f);
         }, screen => screen.m_pStrike!, new Vector2(160, 30));
 
         Assert.True(arc > 4000, $"no casting arc drawn ({arc} pixels)");

@@ -126,7 +126,7 @@ public sealed class CatchResultTests : IDisposable
         // The tap that closes the notice leaves the result up.
         Screen.m_flagPopup = true;
         fixture.Game.Tap(RightOfTheView);
-        Assert.Equal(FightPhase.Result, Screen.m_nPhase);
+        Assert.Equal(FightPhase.Result, Screen.FightView.Phase);
         Assert.False(Screen.m_isAquaSlotFullPopup);
 
         Screen.Result.OnResultButton(FightingUI.ResultWidgets.Button_Release);
@@ -283,7 +283,7 @@ public sealed class CatchResultTests : IDisposable
         Assert.Equal(after, Record.m_wChallengeCount);
         Assert.False(Record.m_flagChallenge);
         Assert.False(Record.m_flagRetry);
-        Assert.Equal(FightPhase.Ready, Screen.m_nPhase);
+        Assert.Equal(FightPhase.Ready, Screen.FightView.Phase);
     }
 
     // (buff running, drawn type) → the type after a give-up.
@@ -318,7 +318,7 @@ public sealed class CatchResultTests : IDisposable
         Screen.m_flagPopup = true;
         fixture.Game.Tap(RightOfTheView);
         Assert.False(Screen.m_flagPopup);
-        Assert.Equal(FightPhase.Ready, Screen.m_nPhase);
+        Assert.Equal(FightPhase.Ready, Screen.FightView.Phase);
     }
 
     [Theory]
@@ -337,14 +337,14 @@ public sealed class CatchResultTests : IDisposable
         else fixture.Game.Tap(RightOfTheView);
         fixture.Game.Step();
         Assert.False(Screen.ActivePopup);
-        Assert.Equal(FightPhase.Result, Screen.m_nPhase);
+        Assert.Equal(FightPhase.Result, Screen.FightView.Phase);
         Assert.True(Screen.Result.m_flagCatchToPay);
 
         fixture.Game.Tap(FightingUI.ResultWidgets.Button_add);
         Assert.Equal(tanked + 1, aquarium.GetTList().Count);
         Assert.Equal(exp + (ulong)Screen.Result.m_nFishExp, Record.m_biCurrentExp);
         fixture.Game.Tap(RightOfTheView);
-        Assert.Equal(FightPhase.Ready, Screen.m_nPhase);
+        Assert.Equal(FightPhase.Ready, Screen.FightView.Phase);
     }
 
     [Fact]
@@ -368,8 +368,8 @@ public sealed class CatchResultTests : IDisposable
 
         fixture.Game.Tap(FightingUI.ResultWidgets.Button_Release);
         Assert.False(Screen.Result.m_flagCatchToPay);
-        for (int tap = 0; tap < 4 && Screen.m_nPhase == FightPhase.Result; tap++) fixture.Game.Tap(RightOfTheView);
-        Assert.Equal(FightPhase.Ready, Screen.m_nPhase);
+        for (int tap = 0; tap < 4 && Screen.FightView.Phase == FightPhase.Result; tap++) fixture.Game.Tap(RightOfTheView);
+        Assert.Equal(FightPhase.Ready, Screen.FightView.Phase);
     }
 
     // The result's popups that can be asked for together: (the buff popup before the streak's, a notice
@@ -421,7 +421,7 @@ public sealed class CatchResultTests : IDisposable
         fixture.Game.Tap(FightingUI.ResultWidgets.Button_Release);
         Assert.Equal(exp + (ulong)(Screen.Result.m_nFishExp * 1.2), Record.m_biCurrentExp);
         fixture.Game.Tap(RightOfTheView);
-        Assert.Equal(FightPhase.Ready, Screen.m_nPhase);
+        Assert.Equal(FightPhase.Ready, Screen.FightView.Phase);
     }
 
     private string MessageLabel() => Screen.m_pPopup!.Transform.Find(GlobalPopupParts.Label_Message)!.GameObject.GetComponent<UILabel>()!.Text;
@@ -436,7 +436,7 @@ public sealed class CatchResultTests : IDisposable
         Screen.m_flagPopup = false;
         Screen.ClosePopup();
         fixture.Game.Step();
-        Assert.Equal(FightPhase.Ready, Screen.m_nPhase);
+        Assert.Equal(FightPhase.Ready, Screen.FightView.Phase);
     }
 
     [Fact]
@@ -444,7 +444,7 @@ public sealed class CatchResultTests : IDisposable
     {
         Landed();
         fixture.Game.Tap(RightOfTheView);
-        Assert.Equal(FightPhase.Result, Screen.m_nPhase);
+        Assert.Equal(FightPhase.Result, Screen.FightView.Phase);
     }
 
     [Fact]
@@ -459,7 +459,7 @@ public sealed class CatchResultTests : IDisposable
         fixture.Game.Tap(RightOfTheView);
         Assert.Equal(10, Screen.m_wTutorialPhase);
         Assert.Equal(19, Screen.m_wTutorialTextID);
-        Assert.Equal(FightPhase.Result, Screen.m_nPhase);
+        Assert.Equal(FightPhase.Result, Screen.FightView.Phase);
     }
 
     [Fact]
@@ -471,13 +471,13 @@ public sealed class CatchResultTests : IDisposable
         Screen.m_flagPopup = true;
         Screen.Result.LandingBackButton();
         Assert.False(Screen.m_isAquaSlotFullPopup);
-        Assert.Equal(FightPhase.Result, Screen.m_nPhase);
+        Assert.Equal(FightPhase.Result, Screen.FightView.Phase);
 
         Screen.Result.OnResultButton(FightingUI.ResultWidgets.Button_Sell);
         Screen.m_flagPopup = true;
         Screen.Result.LandingBackButton();
         Assert.False(Screen.m_flagPopup);
-        Assert.Equal(FightPhase.Ready, Screen.m_nPhase);
+        Assert.Equal(FightPhase.Ready, Screen.FightView.Phase);
     }
 
     [Fact]

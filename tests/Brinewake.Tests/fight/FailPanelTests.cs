@@ -121,7 +121,7 @@ public sealed class FailPanelTests : IDisposable
         Assert.Equal(retried, Screen.m_wTutorialPhase == 11);
         Assert.False(Screen.Result.m_bFlagCheck);
         if (retried) return;
-        Assert.Equal(FightPhase.Ready, Screen.m_nPhase);
+        Assert.Equal(FightPhase.Ready, Screen.FightView.Phase);
         Assert.False(Record.m_flagRetry);
     }
 
@@ -191,7 +191,7 @@ public sealed class FailPanelTests : IDisposable
         Assert.Equal(Retried, Screen.m_wFishID);
         Assert.False(Record.m_flagRetry);
         // The bite ends the cast, as in play: a reset with the bite still to come would meet it in the next cast.
-        fixture.Game.RunUntil(() => Screen.m_nPhase == FightPhase.Bite, 8 * 60, "the bite");
+        fixture.Game.RunUntil(() => Screen.FightView.Phase == FightPhase.Bite, 8 * 60, "the bite");
         Screen.ResetFight();
         CastOnce();
         Assert.NotEqual(Retried, Screen.m_wFishID);
@@ -200,12 +200,12 @@ public sealed class FailPanelTests : IDisposable
     private void CastOnce()
     {
         var player = new FightPlayer(Screen);
-        fixture.Game.RunUntil(() => Screen.m_nPhase == FightPhase.Ready, 120, "the ready phase");
-        for (int frame = 0; frame < 20 * 60 && Screen.m_nPhase == FightPhase.Ready; frame++)
+        fixture.Game.RunUntil(() => Screen.FightView.Phase == FightPhase.Ready, 120, "the ready phase");
+        for (int frame = 0; frame < 20 * 60 && Screen.FightView.Phase == FightPhase.Ready; frame++)
         {
             player.Play();
             fixture.Game.Step();
         }
-        Assert.Equal(FightPhase.Cast, Screen.m_nPhase);
+        Assert.Equal(FightPhase.Cast, Screen.FightView.Phase);
     }
 }

@@ -39,7 +39,7 @@ public sealed class FightButtonWalkTests : IDisposable
         Record.m_wNeedle = 99;
         Record.SaveNeedle();
         screen = online.Enter(1, 60, seed);
-        game.RunUntil(() => screen.m_nPhase == FightPhase.Ready, 120, "the ready phase");
+        game.RunUntil(() => screen.FightView.Phase == FightPhase.Ready, 120, "the ready phase");
         player = new FightPlayer(screen);
     }
 
@@ -98,7 +98,7 @@ public sealed class FightButtonWalkTests : IDisposable
             else if (screen.Hud.m_pMyInfo is { ActiveSelf: true }) TapAside(game.TouchPointOf("info_back_btn"));
             else if (screen.SettingGroup is { ActiveSelf: true }) TapAside(game.TouchPointOf(UIBase.MenuWidgets.SettingCloseBtn));
             else if (screen.m_pMenu is { ActiveSelf: true }) TapAside(game.TouchPointOf(UIBase.MenuWidgets.MenuBackBtn));
-            else if (screen.ActivePopup && screen.m_nPhase != FightPhase.WaitTap) TapAside(Away);
+            else if (screen.ActivePopup && screen.FightView.Phase != FightPhase.WaitTap) TapAside(Away);
             else return;
         }
     }
@@ -110,9 +110,9 @@ public sealed class FightButtonWalkTests : IDisposable
         ushort fish = 0;
         var tappedIn = new Dictionary<FightPhase, HashSet<string>>();
         var questions = new List<string>();
-        for (int frame = 0; frame < 20 * 60 * 60 && screen.m_nPhase != FightPhase.Result; frame++)
+        for (int frame = 0; frame < 20 * 60 * 60 && screen.FightView.Phase != FightPhase.Result; frame++)
         {
-            var phase = screen.m_nPhase;
+            var phase = screen.FightView.Phase;
             Assert.True(phase >= FightPhase.Ready, $"the fight ended in phase {phase} after the taps in {string.Join("; ", tappedIn.Select(p => p.Key + ": " + string.Join(",", p.Value)))}");
             if (phase is < FightPhase.Cast or > FightPhase.WaitTap)
             {
@@ -136,7 +136,7 @@ public sealed class FightButtonWalkTests : IDisposable
         output.WriteLine($"screen {Brinewake.Engine.Core.Screen.Width}x{Brinewake.Engine.Core.Screen.Height}, areas {GameObject.FindObjectsOfType<UIBoxCollider>().Count}");
         foreach (var (phase, names) in tappedIn.OrderBy(p => p.Key)) output.WriteLine($"phase {phase}: {string.Join(", ", names)}");
         foreach (var q in questions) output.WriteLine("asked: " + q);
-        Assert.Equal(FightPhase.Result, screen.m_nPhase);
+        Assert.Equal(FightPhase.Result, screen.FightView.Phase);
         Assert.Equal(fish, screen.m_wFishID);
         Assert.All(questions, q => Assert.EndsWith("kind 1", q));
         for (var phase = FightPhase.Cast; phase <= FightPhase.WaitTap; phase++) Assert.True(tappedIn.ContainsKey(phase), $"nothing was tapped in phase {phase}");
@@ -161,7 +161,7 @@ public sealed class FightButtonWalkTests : IDisposable
         game.RunUntil(() => screen.ActivePopup && !screen.Result.m_bFlagCheck, 60, "the sale's popup");
         Assert.Equal(before + price, (long)Record.m_dwMoney);
         game.Tap(Away);
-        game.RunUntil(() => screen.m_nPhase == FightPhase.Ready, 120, "the next ready phase");
+        game.RunUntil(() => screen.FightView.Phase == FightPhase.Ready, 120, "the next ready phase");
         Assert.Equal(before + price, (long)Record.m_dwMoney);
     }
 
@@ -190,7 +190,7 @@ public sealed class FightButtonWalkTests : IDisposable
         game.Tap(FightingUI.FailWidgets.Button_Retry);
         game.RunUntil(() => screen.m_wTutorialPhase == 11, 60, "the retry notice");
         game.Tap(Away);
-        game.RunUntil(() => screen.m_nPhase == FightPhase.Ready, 60, "the ready phase");
+        game.RunUntil(() => screen.FightView.Phase == FightPhase.Ready, 60, "the ready phase");
 
         game.Tap(FightingUI.PauseButtonName);
         Assert.True(screen.m_pMenu!.ActiveSelf, "the pause button opens the menu");
@@ -200,7 +200,7 @@ public sealed class FightButtonWalkTests : IDisposable
         Assert.Equal(1f, Time.TimeScale);
 
         player = new FightPlayer(screen);
-        for (int frame = 0; frame < 5 * 60 * 60 && screen.m_nPhase != FightPhase.WaitTap; frame++) PlayFrame();
+        for (int frame = 0; frame < 5 * 60 * 60 && screen.FightView.Phase != FightPhase.WaitTap; frame++) PlayFrame();
         Assert.Equal(lost, screen.m_wFishID);
         game.Tap(Away);
         SellAndCheckThePay();

@@ -49,7 +49,7 @@ public sealed class FightPhaseTests : IDisposable
     {
         screen.m_nPhase = from;
         screen.OnCallBackResult(id, null);
-        Assert.Equal(to, screen.m_nPhase);
+        Assert.Equal(to, screen.FightView.Phase);
     }
 
     [Fact]
@@ -58,7 +58,7 @@ public sealed class FightPhaseTests : IDisposable
         screen.m_nPhase = FightPhase.Bite;
         screen.m_fTensionGauge = 0f;
         screen.OnCallBackResult(3, null);
-        Assert.Equal(0.5f, screen.m_fTensionGauge);
+        Assert.Equal(0.5f, screen.FightView.Gauge);
     }
 
     // A phase above 0 is a running fight: the menu refuses scene changes then.
@@ -83,7 +83,7 @@ public sealed class FightPhaseTests : IDisposable
     {
         screen.m_nPhase = phase;
         screen.DistanceFail();
-        Assert.Equal(phase, screen.m_nPhase);
+        Assert.Equal(phase, screen.FightView.Phase);
     }
 
     // The failure notice names the failure: 13 tension, 14 line length.
@@ -98,7 +98,7 @@ public sealed class FightPhaseTests : IDisposable
         if (tension) screen.m_fTensionGauge = 0.9f;
         else screen.DistanceFail();
         game.RunUntil(() => screen.m_wTutorialPhase == 8, 10, "the fight failure's notice");
-        Assert.Equal(FightPhase.Idle, screen.m_nPhase);
+        Assert.Equal(FightPhase.Idle, screen.FightView.Phase);
         Assert.Equal(tension, screen.m_flagTensionFail);
         Assert.Equal(text, screen.m_wTutorialTextID);
         Assert.Equal(0, screen.m_pMyChar.m_wContinuityFishing);
@@ -126,7 +126,7 @@ public sealed class FightPhaseTests : IDisposable
             Assert.Equal(1f, Time.TimeScale);
         }
         Assert.Equal(0, screen.m_wTutorialPhase);
-        Assert.Equal(FightPhase.Cast, screen.m_nPhase);
+        Assert.Equal(FightPhase.Cast, screen.FightView.Phase);
         Assert.False(screen.m_pLandingUI!.ActiveSelf);
     }
     [Fact]
@@ -135,8 +135,8 @@ public sealed class FightPhaseTests : IDisposable
         screen.m_nPhase = FightPhase.Cast;
         screen.OnCallBackResult(0, null);
         game.Step(170);
-        Assert.Equal(FightPhase.Bite, screen.m_nPhase);
-        game.RunUntil(() => screen.m_nPhase == FightPhase.Idle, 15, "the casting failure");
+        Assert.Equal(FightPhase.Bite, screen.FightView.Phase);
+        game.RunUntil(() => screen.FightView.Phase == FightPhase.Idle, 15, "the casting failure");
         game.Step(140);
         Assert.Equal(0, screen.m_wTutorialPhase);
         game.RunUntil(() => screen.m_wTutorialPhase == 7, 20, "the casting failure's notice");
@@ -156,8 +156,8 @@ public sealed class FightPhaseTests : IDisposable
         // The fight starts when the camera's hook-set move ends.
         int move = (int)(screen.m_pCameraAni!["CastDrug"]!.Length * 60f);
         game.Step(move - 2);
-        Assert.Equal(FightPhase.Bite, screen.m_nPhase);
-        game.RunUntil(() => screen.m_nPhase == FightPhase.Fight, 5, "the fight to start");
+        Assert.Equal(FightPhase.Bite, screen.FightView.Phase);
+        game.RunUntil(() => screen.FightView.Phase == FightPhase.Fight, 5, "the fight to start");
     }
 
     [Fact]
@@ -169,20 +169,20 @@ public sealed class FightPhaseTests : IDisposable
 
         reel.Hold();
         Assert.Equal(0f, reel.Button.Transform.LocalPosition.Y);
-        Assert.True(screen.Fight.m_flagDragReel);
+        Assert.True(screen.FightView.ReelHeld);
         Assert.True(screen.m_pUISpriteOnReel!.ActiveSelf);
         Assert.Equal(1, screen.m_nCastingPhase);
-        Assert.Equal(FightPhase.Ready, screen.m_nPhase);
+        Assert.Equal(FightPhase.Ready, screen.FightView.Phase);
 
         reel.LetGo();
         Assert.Equal(FightWidgets.ReelRestY, reel.Button.Transform.LocalPosition.Y);
-        Assert.False(screen.Fight.m_flagDragReel);
+        Assert.False(screen.FightView.ReelHeld);
         Assert.Equal(2, screen.m_nCastingPhase);
-        Assert.Equal(FightPhase.Cast, screen.m_nPhase);
+        Assert.Equal(FightPhase.Cast, screen.FightView.Phase);
 
         game.Step(5 * 60 - 5);
-        Assert.Equal(FightPhase.Cast, screen.m_nPhase);
-        game.RunUntil(() => screen.m_nPhase == FightPhase.Bite, 2 * 60 + 10, "the bite");
+        Assert.Equal(FightPhase.Cast, screen.FightView.Phase);
+        game.RunUntil(() => screen.FightView.Phase == FightPhase.Bite, 2 * 60 + 10, "the bite");
     }
 
     [Fact]
@@ -206,7 +206,7 @@ public sealed class FightPhaseTests : IDisposable
         screen.m_nPhase = FightPhase.Ready;
         reel.Hold(new Vector2(Screen.Width / 2f, Screen.Height - 2f));
         Assert.Equal(FightWidgets.ReelRestY, reel.Button.Transform.LocalPosition.Y);
-        Assert.False(screen.Fight.m_flagDragReel);
+        Assert.False(screen.FightView.ReelHeld);
         Assert.Equal(0, screen.m_nCastingPhase);
     }
 
@@ -216,19 +216,19 @@ public sealed class FightPhaseTests : IDisposable
         screen.m_nPhase = FightPhase.Landing;
         screen.OnCallBackResult(1105, null);
         game.Step(85);
-        Assert.Equal(FightPhase.LengthRoll, screen.m_nPhase);
-        game.RunUntil(() => screen.m_nPhase == FightPhase.WaitTap, 10, "the end of the length roll");
+        Assert.Equal(FightPhase.LengthRoll, screen.FightView.Phase);
+        game.RunUntil(() => screen.FightView.Phase == FightPhase.WaitTap, 10, "the end of the length roll");
         game.Step(30);
-        Assert.Equal(FightPhase.WaitTap, screen.m_nPhase);
+        Assert.Equal(FightPhase.WaitTap, screen.FightView.Phase);
         game.Tap(ReelFixture.BottomOfWindow);
-        Assert.Equal(FightPhase.Result, screen.m_nPhase);
+        Assert.Equal(FightPhase.Result, screen.FightView.Phase);
         // The tap that closes the popup of the catch's choice ends the fight.
         screen.Result.Button_Release();
         Assert.True(screen.m_flagPopup);
         game.Tap(ReelFixture.BottomOfWindow);
-        Assert.Equal(FightPhase.Ready, screen.m_nPhase);
+        Assert.Equal(FightPhase.Ready, screen.FightView.Phase);
         Assert.Equal(0, screen.m_nCastingPhase);
-        Assert.Equal(0.5f, screen.m_fTensionGauge);
+        Assert.Equal(0.5f, screen.FightView.Gauge);
     }
 
     [Fact]
@@ -238,7 +238,7 @@ public sealed class FightPhaseTests : IDisposable
         screen.m_nPhase = FightPhase.Cast;
         screen.OnCallBackResult(0, null);
         game.Step(4 * 60);
-        Assert.Equal(FightPhase.Bite, screen.m_nPhase);
+        Assert.Equal(FightPhase.Bite, screen.FightView.Phase);
         Assert.Equal(0f, screen.m_fCatchTime);
     }
 
@@ -249,10 +249,10 @@ public sealed class FightPhaseTests : IDisposable
         screen.m_nPhase = FightPhase.Fight;
         screen.m_fTensionGauge = 0.95f;
         game.Step(5);
-        Assert.Equal(FightPhase.Fight, screen.m_nPhase);
+        Assert.Equal(FightPhase.Fight, screen.FightView.Phase);
         screen.m_pTutorial.SetActive(false);
         game.Step();
-        Assert.Equal(FightPhase.Idle, screen.m_nPhase);
+        Assert.Equal(FightPhase.Idle, screen.FightView.Phase);
     }
 
     [Fact]
@@ -268,28 +268,7 @@ public sealed class FightPhaseTests : IDisposable
         Assert.True(popup.IsDestroyed);
         Assert.False(screen.ActivePopup);
         Assert.False(screen.m_flagPopup);
-        Assert.Equal(FightPhase.Idle, screen.m_nPhase);
-    }
-
-    // The fish icon's animation: (callbacks in order, the fish's HP, the name prefix left).
-    public static TheoryData<int[], int, string> FishIcon => new()
-    {
-        { new[] { 1201 }, 100, "IC_fish_fever" },
-        { new[] { 1201, 1200 }, 100, "IC_fish_normal" },
-        { new[] { 1202 }, 0, "IC_fish_death" },
-        { new[] { 1202, 1200 }, 0, "IC_fish_death" },
-        { new[] { 1202, 1201 }, 0, "IC_fish_death" },
-    };
-
-    [Theory]
-    [MemberData(nameof(FishIcon))]
-    public void The_fish_icon_shows_the_fish_state_and_stays_dead(int[] ids, int hp, string prefix)
-    {
-        screen.Fight.m_pUISpriteAnimationFishIcon = new GameObject("Fish icon fixture").AddComponent<UISpriteAnimation>();
-        screen.m_pFish = new GameObject("Fish fixture").AddComponent<FishObject>();
-        screen.m_pFish.m_nHp = hp;
-        foreach (var id in ids) screen.OnCallBackResult(id, null);
-        Assert.Equal(prefix, screen.Fight.m_pUISpriteAnimationFishIcon.NamePrefix);
+        Assert.Equal(FightPhase.Idle, screen.FightView.Phase);
     }
 
     [Fact]

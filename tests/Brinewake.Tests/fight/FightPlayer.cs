@@ -28,14 +28,14 @@ internal sealed class FightPlayer
     public bool Winding { get; set; } = true;
 
     public FightPlayer(FightingUI screen) : this(
-        () => screen.m_nPhase, () => screen.m_nCastingPhase, () => screen.Casting.m_fCastingBarValue, () => screen.Casting.m_fCastingPinRot,
-        () => screen.m_fTensionGauge, () => screen.m_flagCheckButtonReel, h => screen.m_flagCheckButtonReel = h, () => screen.m_pUIButtonReel)
+        () => screen.FightView.Phase, () => screen.m_nCastingPhase, () => screen.Casting.m_fCastingBarValue, () => screen.Casting.m_fCastingPinRot,
+        () => screen.FightView.Gauge, () => screen.m_flagCheckButtonReel, h => screen.m_flagCheckButtonReel = h, () => screen.m_pUIButtonReel)
     {
     }
 
     public FightPlayer(FightingMultiUI screen) : this(
-        () => screen.m_nPhase, () => screen.m_nCastingPhase, () => screen.m_fCastingBarValue, () => screen.m_fCastingPinRot,
-        () => screen.Fight.m_fTensionGauge, () => screen.m_flagCheckButtonReel, h => screen.m_flagCheckButtonReel = h, () => screen.m_pUIButtonReel)
+        () => screen.FightView.Phase, () => screen.m_nCastingPhase, () => screen.m_fCastingBarValue, () => screen.m_fCastingPinRot,
+        () => screen.FightView.Gauge, () => screen.m_flagCheckButtonReel, h => screen.m_flagCheckButtonReel = h, () => screen.m_pUIButtonReel)
     {
     }
 

@@ -39,7 +39,7 @@ public sealed class FightResetTests : IDisposable
         Assert.Equal(!challenge, record.m_flagCasting);
         if (challenge) Assert.Equal(("x3", "800", "3"), (screen.Hud.m_pUILabelChallengeCount!.Text, screen.Hud.m_pUILabelChallengeCoin!.Text, screen.Hud.m_pUILabelChallengeHook!.Text));
         Assert.False(screen.Result.m_pFailFish!.ActiveSelf);
-        Assert.Equal(FightPhase.Ready, screen.m_nPhase);
+        Assert.Equal(FightPhase.Ready, screen.FightView.Phase);
     }
 
     [Fact]
@@ -48,13 +48,13 @@ public sealed class FightResetTests : IDisposable
         var rig = screen.m_pCameraAni!;
         var (rigPosition, rigAngles) = (rig.Transform.LocalPosition, rig.Transform.LocalEulerAngles);
         var fight = new FightPlayer(screen);
-        for (int frame = 0; frame < 5 * 3600 && screen.m_nPhase is >= FightPhase.Ready and <= FightPhase.Fight; frame++)
+        for (int frame = 0; frame < 5 * 3600 && screen.FightView.Phase is >= FightPhase.Ready and <= FightPhase.Fight; frame++)
         {
             fight.Play();
             game.Step();
         }
         fight.Hold(false);
-        game.RunUntil(() => screen.m_nPhase == FightPhase.WaitTap, 600, "the rolled length");
+        game.RunUntil(() => screen.FightView.Phase == FightPhase.WaitTap, 600, "the rolled length");
         var hp = screen.GetUIGameObject(FightingUI.FishStateWidgets.Sprite_HP)!.GetComponent<UISprite>()!;
         Assert.True(hp.FillAmount < 1f, $"the landed fish left its HP bar at {hp.FillAmount}");
         var beside = new System.Numerics.Vector2(Engine.Core.Screen.Width * 0.75f, Engine.Core.Screen.Height * 0.55f);
@@ -63,7 +63,7 @@ public sealed class FightResetTests : IDisposable
         game.Tap(FightingUI.ResultWidgets.Button_Release);
         game.RunUntil(() => screen.ActivePopup, 60, "the release's popup");
         game.Tap(beside);
-        game.RunUntil(() => screen.m_nPhase == FightPhase.Ready, 120, "the ready phase");
+        game.RunUntil(() => screen.FightView.Phase == FightPhase.Ready, 120, "the ready phase");
         game.Step(60);
 
         Assert.False(screen.Casting.m_pTensionCasting!.ActiveSelf);

@@ -14,7 +14,7 @@ public enum FightKind
 }
 
 /// <summary>
-/// A fight under way on either screen, seen through the fight the screen owns: its phase and gauge, and
+/// A fight under way on either screen, seen through the fight the screen owns (its <see cref="View"/>), and
 /// whether a breach of the tension band was taken (the solo fight lost, the battle's player held).
 /// The solo fight is the ready screen put in its fight phase; the battle's is hooked through the match.
 /// </summary>
@@ -47,13 +47,13 @@ internal sealed class FightUnderWay : IDisposable
     public FishFight Fight { get; }
     public GameDriver Game => solo ?? battle!.Game;
 
-    public FightPhase Phase => Fight.Phase;
-    public float Gauge => Fight.m_fTensionGauge;
+    /// <summary>The fight, read-only.</summary>
+    public FightView View => new(Fight);
 
     /// <summary>The match's state, in the battle fight.</summary>
     public eMultiGameState? BattleState => battle?.State;
 
-    public bool BreachTaken => Kind == FightKind.Solo ? Phase == FightPhase.Idle : battle!.State == eMultiGameState.Holding;
+    public bool BreachTaken => Kind == FightKind.Solo ? View.Phase == FightPhase.Idle : battle!.State == eMultiGameState.Holding;
 
     /// <summary>One fight frame with the game stopped, so the gauge does not move before the band is tested.</summary>
     public void StillFrameAt(float gauge)

@@ -64,11 +64,11 @@ public sealed class FightWindowTests : IClassFixture<VirtualDisplay>
                 {
                     case 0 when next < moments.Length && due(screen):
                         var moment = new Moment();
-                        var fish = screen.m_pFish!;
+                        var fish = screen.FightView.Fish!;
                         // The landed fish is on show on the widget layer, before its own camera.
                         var camera = fish.GameObject.Layer == Layers.UI ? GameObject.Find("FishViewCamera")!.GetComponent<Camera>()! : Camera.Main!;
                         moment.Fish = Pixel(camera, fish.Transform.Position);
-                        if (screen.m_pRod?.m_pLineMgr?.m_pRenderer is { } line)
+                        if (screen.FightView.Rod?.m_pLineMgr?.m_pRenderer is { } line)
                             foreach (var point in line.GetPositions()) moment.Line.Add(Pixel(camera, point));
                         taken[name] = moment;
                         host.Engine.Renderer.RequestScreenshot(ShotPath(name), _ => { });
@@ -76,9 +76,9 @@ public sealed class FightWindowTests : IClassFixture<VirtualDisplay>
                         pairStep = 2;
                         return;
                     case 2:
-                        hiddenFish = screen.m_pFish!.GameObject;
+                        hiddenFish = screen.FightView.Fish!.GameObject;
                         hiddenFish.SetActive(false);
-                        hiddenLine = screen.m_pRod?.m_pLineMgr?.m_pRenderer;
+                        hiddenLine = screen.FightView.Rod?.m_pLineMgr?.m_pRenderer;
                         if (hiddenLine != null) hiddenLine.Enabled = false;
                         host.Engine.Renderer.RequestScreenshot(ShotPath(name + "-hidden"), _ => { });
                         pairStep = 1;
@@ -86,7 +86,7 @@ public sealed class FightWindowTests : IClassFixture<VirtualDisplay>
                     case 1:
                         hiddenFish!.SetActive(true);
                         if (hiddenLine != null) hiddenLine.Enabled = true;
-                        Time.TimeScale = screen.m_nPhase == FightPhase.Landing ? FishFight.LandingTimeScale : 1f;
+                        Time.TimeScale = screen.FightView.Phase == FightPhase.Landing ? FishFight.LandingTimeScale : 1f;
                         pairStep = 0;
                         if (++next == moments.Length) host.RequestQuit();
                         return;
@@ -110,8 +110,8 @@ public sealed class FightWindowTests : IClassFixture<VirtualDisplay>
     public void The_fish_and_the_line_are_drawn_mid_fight_and_the_fish_at_the_length_roll()
     {
         var moments = Run(
-            ("mid", s => s.m_nPhase == FightPhase.Fight && s.m_pFish is { m_nStatus: 2 } f && f.m_flagTug && f.m_fDistance < 0.6f * f.m_fStartDistance),
-            ("roll", s => s.m_nPhase == FightPhase.LengthRoll));
+            ("mid", s => s.FightView.Phase == FightPhase.Fight && s.FightView.Fish is { m_nStatus: 2 } f && f.m_flagTug && f.m_fDistance < 0.6f * f.m_fStartDistance),
+            ("roll", s => s.FightView.Phase == FightPhase.LengthRoll));
         Assert.True(moments.ContainsKey("mid"), "the fight never reached its middle");
         Assert.True(moments.ContainsKey("roll"), "the fish was never landed");
 

@@ -79,7 +79,7 @@ internal sealed class FirstHourPlayer(GameDriver game)
             game.Step();
             return;
         }
-        switch (s.m_nPhase)
+        switch (s.FightView.Phase)
         {
             case FightPhase.Ready when s.m_nCastingPhase == 0:
                 Hold();
@@ -94,24 +94,24 @@ internal sealed class FirstHourPlayer(GameDriver game)
                 Hold();
                 break;
             case FightPhase.Fight:
-                if (s.m_fTensionGauge < HoldBelow) Hold();
-                else if (s.m_fTensionGauge > LetGoAbove) LetGo();
+                if (s.FightView.Gauge < HoldBelow) Hold();
+                else if (s.FightView.Gauge > LetGoAbove) LetGo();
                 break;
             default:
                 LetGo();
                 break;
         }
         game.Step();
-        if (Trace && Screen.m_nPhase == FightPhase.Fight && game.Engine.Time.FrameCount % 15 == 0)
-            Say($"fight: gauge {Screen.m_fTensionGauge:F2}, holding {holding}, winding {Screen.Fight.m_flagDragReel}");
+        if (Trace && Screen.FightView.Phase == FightPhase.Fight && game.Engine.Time.FrameCount % 15 == 0)
+            Say($"fight: gauge {Screen.FightView.Gauge:F2}, holding {holding}, winding {Screen.FightView.ReelHeld}");
         if (!holding) return;
         heldFrames++;
         // A knob pressed and pulled down that does not wind within a few frames: that press was swallowed.
         // It is held on, not tried again, as a player holds on who was told to hold.
-        if (heldFrames == 10 && !Screen.Fight.m_flagDragReel && Screen.m_nPhase is FightPhase.Ready or FightPhase.Bite or FightPhase.Fight && !BoxShown && !Screen.MenuShown())
+        if (heldFrames == 10 && !Screen.FightView.ReelHeld && Screen.FightView.Phase is FightPhase.Ready or FightPhase.Bite or FightPhase.Fight && !BoxShown && !Screen.MenuShown())
         {
             SwallowedPresses++;
-            Say($"a press of the knob held without winding (phase {Screen.m_nPhase}, gauge {Screen.m_fTensionGauge:F2})");
+            Say($"a press of the knob held without winding (phase {Screen.FightView.Phase}, gauge {Screen.FightView.Gauge:F2})");
         }
     }
 
@@ -138,9 +138,9 @@ internal sealed class FirstHourPlayer(GameDriver game)
         for (int i = 0; i < guard; i++)
         {
             var s = Screen;
-            if (s.m_nPhase == FightPhase.Ready && s.m_wTutorialPhase == 0 && !s.ActivePopup && !BoxShown) return true;
+            if (s.FightView.Phase == FightPhase.Ready && s.m_wTutorialPhase == 0 && !s.ActivePopup && !BoxShown) return true;
             if (s.m_wTutorialPhase == 12 && game.Engine.Scene != null && GameObject.Find("Button_CoinReward") != null) game.Tap("Button_CoinReward");
-            else if (s.m_wTutorialPhase != 0 || s.ActivePopup || BoxShown || s.m_nPhase == FightPhase.WaitTap) TapAway();
+            else if (s.m_wTutorialPhase != 0 || s.ActivePopup || BoxShown || s.FightView.Phase == FightPhase.WaitTap) TapAway();
             game.Step(20);
         }
         return false;
@@ -155,11 +155,11 @@ internal sealed class FirstHourPlayer(GameDriver game)
         var s = Screen;
         for (int frame = 0; frame < maxFrames; frame++)
         {
-            if (BoxShown || s.m_nPhase is FightPhase.Idle or >= FightPhase.Landing) break;
+            if (BoxShown || s.FightView.Phase is FightPhase.Idle or >= FightPhase.Landing) break;
             Play();
         }
         LetGo();
-        return s.m_nPhase;
+        return s.FightView.Phase;
     }
 }
 

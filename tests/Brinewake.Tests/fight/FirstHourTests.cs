@@ -68,7 +68,7 @@ public sealed class FirstHourTests : IDisposable
     {
         Random.InitState(7);
         PlayTheGuidedFight();
-        Assert.True(player.PlayUntil(() => Screen.m_nPhase == FightPhase.WaitTap, Minute, () => { player.TapAway(); return true; }), "the first fish's length never showed");
+        Assert.True(player.PlayUntil(() => Screen.FightView.Phase == FightPhase.WaitTap, Minute, () => { player.TapAway(); return true; }), "the first fish's length never showed");
         SellTheCatch("the guided fight's fish");
         Assert.True(player.UntilReady(), "after the guided fight the fishing screen never became ready to cast");
     }
@@ -90,14 +90,14 @@ public sealed class FirstHourTests : IDisposable
     {
         var s = Screen;
         var front = UiEventRouter.For(game.Engine).HitTest(UIRoot.ScreenToUi(game.TouchPointOf(button)));
-        return $"front-most at {button}: {(front == null ? "nothing" : PathOf(front))}, to pay {s.Result.m_flagCatchToPay}, popup {s.m_flagPopup}/{s.ActivePopup}, box {s.m_wTutorialPhase}, phase {s.m_nPhase}, ads due {GlobalData.g_SuccessFish}";
+        return $"front-most at {button}: {(front == null ? "nothing" : PathOf(front))}, to pay {s.Result.m_flagCatchToPay}, popup {s.m_flagPopup}/{s.ActivePopup}, box {s.m_wTutorialPhase}, phase {s.FightView.Phase}, ads due {GlobalData.g_SuccessFish}";
     }
 
     /// <summary>The tap that ends the length's show, and the result panel with its buttons.</summary>
     private void ShowTheResult(string what)
     {
         game.Tap(FirstHourPlayer.AwayFromTheButtons);
-        Assert.True(Screen.m_nPhase == FightPhase.Result, $"{what}: a tap on the rolled length does not bring the result up");
+        Assert.True(Screen.FightView.Phase == FightPhase.Result, $"{what}: a tap on the rolled length does not bring the result up");
         var router = UiEventRouter.For(game.Engine);
         bool Takes(string button) => GameObject.Find(button) is { ActiveInHierarchy: true } go && router.HitTest(UIRoot.ScreenToUi(UiTaps.PixelOf(go))) == go;
         game.RunUntil(() => Screen.Result.m_flagCatchToPay && Takes(FightingUI.ResultWidgets.Button_Sell) && Takes(FightingUI.ResultWidgets.Button_add), 10 * Second,
@@ -117,14 +117,14 @@ public sealed class FirstHourTests : IDisposable
         for (int frame = 0; frame < 10 * Minute; frame++)
         {
             var s = Screen;
-            Assert.False(s.m_nPhase == FightPhase.Idle || s.m_wTutorialPhase is 8 or 10,
-                $"the first fish got away (phase {s.m_nPhase}, box {s.m_wTutorialPhase}/{s.m_wTutorialTextID}) after {player.SwallowedPresses} swallowed press(es) of {player.Presses}");
+            Assert.False(s.FightView.Phase == FightPhase.Idle || s.m_wTutorialPhase is 8 or 10,
+                $"the first fish got away (phase {s.FightView.Phase}, box {s.m_wTutorialPhase}/{s.m_wTutorialTextID}) after {player.SwallowedPresses} swallowed press(es) of {player.Presses}");
             if (!player.BoxShown)
             {
                 player.Play();
                 continue;
             }
-            seen.Add($"{s.m_wTutorialPhase}/{s.m_wTutorialTextID} in phase {s.m_nPhase}");
+            seen.Add($"{s.m_wTutorialPhase}/{s.m_wTutorialTextID} in phase {s.FightView.Phase}");
             player.Say("box " + seen[^1]);
             if (s.m_wTutorialTextID == FishingMessageBox.TutorialEndText && s.Popups.m_pTutorialEnd is { ActiveSelf: true })
             {
@@ -147,7 +147,7 @@ public sealed class FirstHourTests : IDisposable
         Assert.True(Record.m_flagTutorial, "the tutorial's reward button did not end the tutorial");
         Assert.True(player.SwallowedPresses == 0, $"{player.SwallowedPresses} of {player.Presses} presses of the knob did not wind the reel");
         player.Say($"tutorial done with {player.Presses} presses");
-        Assert.True(player.PlayUntil(() => Screen.m_nPhase == FightPhase.WaitTap, Minute, () => { player.TapAway(); return true; }), "the first fish's length never showed");
+        Assert.True(player.PlayUntil(() => Screen.FightView.Phase == FightPhase.WaitTap, Minute, () => { player.TapAway(); return true; }), "the first fish's length never showed");
     }
 
     [Fact]
@@ -166,13 +166,13 @@ public sealed class FirstHourTests : IDisposable
             Assert.True(Record.m_wNeedle < hooks, $"cast {casts} took no hook");
             if (end >= FightPhase.Landing)
             {
-                Assert.True(player.PlayUntil(() => Screen.m_nPhase == FightPhase.WaitTap, 20 * Second), $"cast {casts}: the landed fish's length never showed");
+                Assert.True(player.PlayUntil(() => Screen.FightView.Phase == FightPhase.WaitTap, 20 * Second), $"cast {casts}: the landed fish's length never showed");
                 SellTheCatch($"cast {casts}");
                 landed++;
             }
             else lost++;
             player.Say($"cast {casts}: {(end >= FightPhase.Landing ? "landed" : "lost")}, {Record.m_wNeedle} hooks left");
-            Assert.True(player.UntilReady(), $"after cast {casts} the screen never came back to the ready state (phase {Screen.m_nPhase}, box {Screen.m_wTutorialPhase})");
+            Assert.True(player.UntilReady(), $"after cast {casts} the screen never came back to the ready state (phase {Screen.FightView.Phase}, box {Screen.m_wTutorialPhase})");
         }
         Assert.True(landed > 0, $"{casts} casts landed nothing");
         output.WriteLine($"{casts} casts, {landed} landed, {lost} lost");
@@ -194,7 +194,7 @@ public sealed class FirstHourTests : IDisposable
         for (int cast = 1; cast <= casts; cast++)
         {
             if (player.CastAndFight() >= FightPhase.Landing)
-                return player.PlayUntil(() => Screen.m_nPhase == FightPhase.WaitTap, 20 * Second);
+                return player.PlayUntil(() => Screen.FightView.Phase == FightPhase.WaitTap, 20 * Second);
             player.Say($"cast {cast} lost");
             if (!player.UntilReady()) return false;
         }
@@ -288,7 +288,7 @@ public sealed class FirstHourTests : IDisposable
         Assert.True(player.UntilReady(), "after the quit question the screen is not ready to cast");
         player.Hold();
         game.Step(5);
-        Assert.True(Screen.Fight.m_flagDragReel, "after the quit question the knob does not wind");
+        Assert.True(Screen.FightView.ReelHeld, "after the quit question the knob does not wind");
         player.LetGo();
     }
 

@@ -48,7 +48,7 @@ public sealed class FirstHourWindowTests : IClassFixture<VirtualDisplay>
             if (!WindowFishing.Ready(out var screen, ref player)) return;
             switch (stage)
             {
-                case Stage.Strike when screen.m_nPhase == FightPhase.Fight && (screen.m_flagStriking || wait > 0):
+                case Stage.Strike when screen.FightView.Phase == FightPhase.Fight && (screen.FightView.Striking || wait > 0):
                     wait++;
                     if (wait is 4 or 12 or 30) shots.Shoot($"strike-flash-{wait}f");
                     if (wait == 30) stage = Stage.Landing;
@@ -60,7 +60,7 @@ public sealed class FirstHourWindowTests : IClassFixture<VirtualDisplay>
                     stage = Stage.Ready;
                     wait = 90;
                     return;
-                case Stage.Ready when screen.m_nPhase == FightPhase.Ready && --wait <= 0:
+                case Stage.Ready when screen.FightView.Phase == FightPhase.Ready && --wait <= 0:
                     // The back key in the ready state, again until the question is up (a notice may take the first).
                     if (screen.ActiveSelectPopup)
                     {
@@ -268,12 +268,12 @@ public void The_guided_first_fight_played_with_the_window_pointer_is_landed_with
                 releasePending = false;
                 return;
             }
-            if (s.m_nPhase == FightPhase.Idle || s.m_wTutorialPhase is 8 or 10)
+            if (s.FightView.Phase == FightPhase.Idle || s.m_wTutorialPhase is 8 or 10)
             {
-                End($"lost (phase {s.m_nPhase}, box {s.m_wTutorialPhase}/{s.m_wTutorialTextID})");
+                End($"lost (phase {s.FightView.Phase}, box {s.m_wTutorialPhase}/{s.m_wTutorialTextID})");
                 return;
             }
-            if (s.m_pMyChar.m_flagTutorial && s.m_nPhase >= FightPhase.WaitTap)
+            if (s.m_pMyChar.m_flagTutorial && s.FightView.Phase >= FightPhase.WaitTap)
             {
                 End("landed");
                 return;
@@ -284,7 +284,7 @@ public void The_guided_first_fight_played_with_the_window_pointer_is_landed_with
                 // A player reads the box before tapping it.
                 if (++settle < 20) return;
                 settle = 0;
-                log.Add($"[{host.Engine.Time.FrameCount}] box {s.m_wTutorialPhase}/{s.m_wTutorialTextID} in phase {s.m_nPhase}");
+                log.Add($"[{host.Engine.Time.FrameCount}] box {s.m_wTutorialPhase}/{s.m_wTutorialTextID} in phase {s.FightView.Phase}");
                 if (s.m_wTutorialTextID == FishingMessageBox.TutorialEndText && GameObject.Find("Button_TutorialReward") is { } reward) XPointer.MoveTo(UiTaps.PixelOf(reward));
                 else XPointer.MoveTo(away);
                 tapPending = true;
@@ -292,8 +292,8 @@ public void The_guided_first_fight_played_with_the_window_pointer_is_landed_with
             }
             settle = 0;
             if (host.Engine.Time.FrameCount % 600 == 0)
-                log.Add($"[{host.Engine.Time.FrameCount}] phase {s.m_nPhase}, aim {s.m_nCastingPhase}, holding {holding}, knob held {s.m_flagCheckButtonReel}, winding {s.Fight.m_flagDragReel}, time scale {Time.TimeScale}");
-            switch (s.m_nPhase)
+                log.Add($"[{host.Engine.Time.FrameCount}] phase {s.FightView.Phase}, aim {s.m_nCastingPhase}, holding {holding}, knob held {s.m_flagCheckButtonReel}, winding {s.FightView.ReelHeld}, time scale {Time.TimeScale}");
+            switch (s.FightView.Phase)
             {
                 case FightPhase.Ready when s.m_nCastingPhase == 0:
                 case FightPhase.Bite:
@@ -305,25 +305,25 @@ public void The_guided_first_fight_played_with_the_window_pointer_is_landed_with
                     else Hold();
                     break;
                 case FightPhase.Fight:
-                    if (s.m_fTensionGauge < 0.45f) Hold();
-                    else if (s.m_fTensionGauge > 0.6f) LetGo();
+                    if (s.FightView.Gauge < 0.45f) Hold();
+                    else if (s.FightView.Gauge > 0.6f) LetGo();
                     break;
                 default:
                     LetGo();
                     break;
             }
             if (!holding) return;
-            if (++heldFrames == 10 && !s.Fight.m_flagDragReel && s.m_nPhase is FightPhase.Ready or FightPhase.Bite or FightPhase.Fight)
+            if (++heldFrames == 10 && !s.FightView.ReelHeld && s.FightView.Phase is FightPhase.Ready or FightPhase.Bite or FightPhase.Fight)
             {
                 swallowed++;
-                log.Add($"[{host.Engine.Time.FrameCount}] a press of the knob did not wind (phase {s.m_nPhase}, gauge {s.m_fTensionGauge:F2}, knob at {knob}, " +
+                log.Add($"[{host.Engine.Time.FrameCount}] a press of the knob did not wind (phase {s.FightView.Phase}, gauge {s.FightView.Gauge:F2}, knob at {knob}, " +
                     $"pointer at {Brinewake.Engine.Core.Input.MousePosition}, knob held {s.m_flagCheckButtonReel}, knob y {s.m_pUIButtonReel.Transform.LocalPosition.Y:F0})");
                 if (swallowed == 1) { host.Engine.Renderer.RequestScreenshot(ShotPath("swallowed-press"), _ => { }); taken.Add("swallowed-press"); }
             }
             // A player whose hold does nothing lets go and tries again.
-            if (heldFrames == 40 && !s.Fight.m_flagDragReel && s.m_nPhase is FightPhase.Ready or FightPhase.Bite) LetGo();
-            if (s.m_nPhase == FightPhase.Fight && host.Engine.Time.FrameCount % 30 == 0)
-                log.Add($"[{host.Engine.Time.FrameCount}] gauge {s.m_fTensionGauge:F2}, winding {s.Fight.m_flagDragReel}");
+            if (heldFrames == 40 && !s.FightView.ReelHeld && s.FightView.Phase is FightPhase.Ready or FightPhase.Bite) LetGo();
+            if (s.FightView.Phase == FightPhase.Fight && host.Engine.Time.FrameCount % 30 == 0)
+                log.Add($"[{host.Engine.Time.FrameCount}] gauge {s.FightView.Gauge:F2}, winding {s.FightView.ReelHeld}");
         };
         try
         {

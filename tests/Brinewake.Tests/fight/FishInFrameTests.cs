@@ -32,15 +32,15 @@ public sealed class FishInFrameTests : IDisposable
         game.Load("Fishing");
         game.Step();
         var screen = Assert.IsType<FightingUI>(GlobalData.GetUIBase);
-        game.RunUntil(() => screen.m_nPhase == FightPhase.Ready, 120, "the ready phase");
+        game.RunUntil(() => screen.FightView.Phase == FightPhase.Ready, 120, "the ready phase");
         var player = new FightPlayer(screen);
         int checks = 0;
         bool left = true;
         float nearest = 1f;
-        for (int frame = 0; frame < 10 * 60 * 60 && screen.m_nPhase is >= FightPhase.Ready and <= FightPhase.Fight; frame++)
+        for (int frame = 0; frame < 10 * 60 * 60 && screen.FightView.Phase is >= FightPhase.Ready and <= FightPhase.Fight; frame++)
         {
             player.Play();
-            if (screen.m_nPhase == FightPhase.Fight && screen.m_pFish is { m_nStatus: 2 } fish && frame % 15 == 0)
+            if (screen.FightView.Phase == FightPhase.Fight && screen.FightView.Fish is { m_nStatus: 2 } fish && frame % 15 == 0)
             {
                 float z = fish.m_vFishPos.Z;
                 fish.m_vFishPos.X = left ? -4f * z / fish.m_fMaxVFos : 2f * z / fish.m_fMaxVFos;
@@ -56,7 +56,7 @@ public sealed class FishInFrameTests : IDisposable
             game.Step();
         }
         Assert.True(checks >= 10, $"only {checks} checks in the fight");
-        Assert.True(screen.m_nPhase >= FightPhase.Landing, "the fish was landed");
+        Assert.True(screen.FightView.Phase >= FightPhase.Landing, "the fish was landed");
         Assert.True(nearest > 0.02f, $"the fish came within {nearest:0.000} of the picture's edge");
     }
 }

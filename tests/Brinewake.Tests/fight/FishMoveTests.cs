@@ -144,7 +144,7 @@ public sealed class FishMoveTests : IDisposable
         Assert.Equal(2, fish.m_nStatus);
         fish.Step(Frame);
         Assert.Equal(3, fish.m_nStatus);
-        Assert.Equal(FightPhase.Landing, fight.Screen.m_nPhase);
+        Assert.Equal(FightPhase.Landing, fight.Screen.FightView.Phase);
     }
 
     [Fact]
@@ -152,7 +152,7 @@ public sealed class FishMoveTests : IDisposable
     {
         var fish = fight.Fighting(FishObjectFight.Row(), 99.99f, line: 100f);
         fish.Step(Frame);
-        Assert.Equal(FightPhase.Idle, fight.Screen.m_nPhase);
+        Assert.Equal(FightPhase.Idle, fight.Screen.FightView.Phase);
         Assert.False(fight.Screen.m_flagTensionFail);
     }
 

@@ -97,7 +97,7 @@ public sealed class FishingBackKeyTests : IDisposable
         fishing.Back();
         // The catch result's own back step: the choice's popup goes and the fight is over.
         Assert.False(Screen.ActivePopup);
-        Assert.Equal(FightPhase.Ready, Screen.m_nPhase);
+        Assert.Equal(FightPhase.Ready, Screen.FightView.Phase);
         Assert.False(Screen.isUiBaseMenuGroup());
         Assert.False(QuitAsked);
     }
@@ -171,7 +171,7 @@ public sealed class FishingBackKeyTests : IDisposable
         fishing.Back();
         Assert.True(fishing.Record.m_flagRetry);
         Assert.False(Shown(Screen.m_pTutorial));
-        Assert.Equal(FightPhase.Ready, Screen.m_nPhase);
+        Assert.Equal(FightPhase.Ready, Screen.FightView.Phase);
     }
 
     // Step 15 by phase: (phase, the menu opens).

@@ -38,7 +38,7 @@ public sealed class FishingCallbackTests : IDisposable
         var pending = Pending();
         uint money = record.m_dwMoney;
         screen.OnCallBackResult(id, null);
-        Assert.Equal(FightPhase.Fight, screen.m_nPhase);
+        Assert.Equal(FightPhase.Fight, screen.FightView.Phase);
         Assert.Equal(0, screen.m_wTutorialPhase);
         Assert.Equal(money, record.m_dwMoney);
         Assert.Equal(pending, Pending());
@@ -70,7 +70,7 @@ public sealed class FishingCallbackTests : IDisposable
         int Tutorials() => Pending().Count(p => p == (500, 0.5f, GlobalData.TimeScheduleName));
         int before = Tutorials();
         screen.OnCallBackResult(100, null);
-        Assert.Equal(FightPhase.Ready, screen.m_nPhase);
+        Assert.Equal(FightPhase.Ready, screen.FightView.Phase);
         Assert.Equal(before + (schedules500 ? 1 : 0), Tutorials());
     }
 

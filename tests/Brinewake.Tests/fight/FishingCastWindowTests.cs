@@ -42,12 +42,12 @@ public sealed class FishingCastWindowTests : IClassFixture<VirtualDisplay>
             frames++;
             switch (stage)
             {
-                case Stage.Ready when screen.m_nPhase == FightPhase.Ready && frames > 90:
+                case Stage.Ready when screen.FightView.Phase == FightPhase.Ready && frames > 90:
                     shots.Shoot("ready");
                     stage = Stage.Casting;
                     frames = 0;
                     return;
-                case Stage.Casting when screen.m_nPhase == FightPhase.Cast && frames > 0:
+                case Stage.Casting when screen.FightView.Phase == FightPhase.Cast && frames > 0:
                     // The brightness is read from a picture drawn for a while, as a player sees it.
                     if (++castFrames == EarlyCastFrames - FishingShots.LeadIn) shots.DrawUntilShot();
                     if (castFrames == EarlyCastFrames) shots.Shoot("cast-early");
@@ -57,7 +57,7 @@ public sealed class FishingCastWindowTests : IClassFixture<VirtualDisplay>
                     stage = Stage.Fighting;
                     frames = 0;
                     break;
-                case Stage.Fighting when screen.m_nPhase == FightPhase.Fight:
+                case Stage.Fighting when screen.FightView.Phase == FightPhase.Fight:
                     if (frames < 120) break;
                     Assert.True(screen.GetUIGameObject("b_Xp_buff")!.ActiveSelf);
                     shots.Shoot("fight-buff");
@@ -65,7 +65,7 @@ public sealed class FishingCastWindowTests : IClassFixture<VirtualDisplay>
                     frames = 0;
                     break;
                 // Near the boat, where the fish shows at the surface.
-                case Stage.Left or Stage.Right when screen.m_pFish is { m_nStatus: 2, m_fDistance: < 12f } fish:
+                case Stage.Left or Stage.Right when screen.FightView.Fish is { m_nStatus: 2, m_fDistance: < 12f } fish:
                     float z = fish.m_vFishPos.Z;
                     fish.m_vFishPos.X = stage == Stage.Left ? -4f * z / fish.m_fMaxVFos : 2f * z / fish.m_fMaxVFos;
                     if (frames < 3) break;

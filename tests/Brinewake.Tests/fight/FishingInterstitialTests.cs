@@ -24,7 +24,7 @@ public sealed class FishingInterstitialTests : IDisposable
         File.WriteAllText(Path.Combine(folder, AppPaths.SettingsFileName), $"[ads]\nfill = \"normal\"\ninterstitial_interval = {IntervalSeconds}\n");
         game = GameDriver.BootOn(folder, "Fishing");
         screen = game.ReadyScreen();
-        game.RunUntil(() => screen.m_nPhase == FightPhase.Ready, 120, "the ready phase");
+        game.RunUntil(() => screen.FightView.Phase == FightPhase.Ready, 120, "the ready phase");
     }
 
     public void Dispose()
@@ -61,7 +61,7 @@ public sealed class FishingInterstitialTests : IDisposable
             case Moment.LengthRoll:
                 screen.m_nPhase = FightPhase.Landing;
                 screen.OnCallBackResult(1105, null);
-                Assert.Equal(FightPhase.LengthRoll, screen.m_nPhase);
+                Assert.Equal(FightPhase.LengthRoll, screen.FightView.Phase);
                 break;
             case Moment.PauseButton:
                 game.Tap(FightingUI.PauseButtonName);

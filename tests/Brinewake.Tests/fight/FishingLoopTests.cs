@@ -75,7 +75,7 @@ public sealed class FishingLoopTests : IDisposable
     /// <summary>Taps through whatever the screen asks after a fight (notices, the level-up box) until the next cast can start.</summary>
     private void UntilReady()
     {
-        for (int guard = 0; guard < 40 && !(screen.m_nPhase == FightPhase.Ready && screen.m_wTutorialPhase == 0 && !screen.ActivePopup); guard++)
+        for (int guard = 0; guard < 40 && !(screen.FightView.Phase == FightPhase.Ready && screen.m_wTutorialPhase == 0 && !screen.ActivePopup); guard++)
         {
             if (screen.m_wTutorialPhase == 12)
             {
@@ -85,7 +85,7 @@ public sealed class FishingLoopTests : IDisposable
             else if (screen.m_wTutorialPhase != 0 || screen.ActivePopup) game.Tap(AwayFromTheButtons);
             game.Step(30);
         }
-        Assert.Equal(FightPhase.Ready, screen.m_nPhase);
+        Assert.Equal(FightPhase.Ready, screen.FightView.Phase);
         Assert.Equal(0, screen.m_wTutorialPhase);
     }
 
@@ -93,9 +93,9 @@ public sealed class FishingLoopTests : IDisposable
     private void Fight(bool land)
     {
         var player = new FightPlayer(screen);
-        for (int frame = 0; frame < 5 * Minute && screen.m_nPhase is >= FightPhase.Ready and <= FightPhase.Fight; frame++)
+        for (int frame = 0; frame < 5 * Minute && screen.FightView.Phase is >= FightPhase.Ready and <= FightPhase.Fight; frame++)
         {
-            if (land || screen.m_nPhase < FightPhase.Fight) player.Play();
+            if (land || screen.FightView.Phase < FightPhase.Fight) player.Play();
             else player.Hold(false);
             game.Step();
         }
@@ -106,14 +106,14 @@ public sealed class FishingLoopTests : IDisposable
     private ushort LandAndShowTheResult()
     {
         Fight(land: true);
-        game.RunUntil(() => screen.m_nPhase == FightPhase.WaitTap, 10 * 60, "the rolled length");
+        game.RunUntil(() => screen.FightView.Phase == FightPhase.WaitTap, 10 * 60, "the rolled length");
         ushort fish = screen.m_wFishID;
         float length = float.Parse(Label(FightingUI.LandingWidgets.Label_Length).Replace("cm", ""), CultureInfo.InvariantCulture);
         Assert.Equal(MathF.Round(screen.m_fFishLength, 2), length, 2);
         longest[fish] = MathF.Max(longest.GetValueOrDefault(fish), screen.m_fFishLength);
         int streak = Record.m_wContinuityFishing;
         game.Tap(AwayFromTheButtons);
-        Assert.Equal(FightPhase.Result, screen.m_nPhase);
+        Assert.Equal(FightPhase.Result, screen.FightView.Phase);
         game.RunUntil(() => Record.m_wContinuityFishing != streak, 5 * 60, "the result buttons");
         game.Step(60);
         for (int guard = 0; guard < 5 && screen.ActivePopup; guard++)
@@ -121,7 +121,7 @@ public sealed class FishingLoopTests : IDisposable
             game.Tap(AwayFromTheButtons);
             game.Step(10);
         }
-        Assert.Equal(FightPhase.Result, screen.m_nPhase);
+        Assert.Equal(FightPhase.Result, screen.FightView.Phase);
         return fish;
     }
 
@@ -178,7 +178,7 @@ public sealed class FishingLoopTests : IDisposable
             Assert.Equal(fishBefore, GameTables.g_AquaSlotTemplateMgr.SlotUsed(0));
             game.Tap(AwayFromTheButtons);
             game.Step(10);
-            Assert.Equal(FightPhase.Result, screen.m_nPhase);
+            Assert.Equal(FightPhase.Result, screen.FightView.Phase);
             game.Tap(FightingUI.ResultWidgets.Button_Sell);
             game.RunUntil(() => screen.ActivePopup, 60, "the sale's popup");
             shownCoins += coins;

@@ -20,7 +20,7 @@ public sealed class FishingScreen : IDisposable
         Screen = Assert.IsType<FightingUI>(GlobalData.GetUIBase);
         Game.Step();
         Record.m_flagTutorial = true;
-        Assert.Equal(FightPhase.Ready, Screen.m_nPhase);
+        Assert.Equal(FightPhase.Ready, Screen.FightView.Phase);
     }
 
     public void Dispose() => Game.Dispose();
@@ -50,15 +50,15 @@ public sealed class FishingScreen : IDisposable
     /// <summary>A real cast with the touchless player: the hooks are paid, the lure is out and the screen's buttons are as a cast leaves them.</summary>
     public void Cast()
     {
-        Game.RunUntil(() => Screen.m_nPhase == FightPhase.Ready, 120, "the ready phase");
+        Game.RunUntil(() => Screen.FightView.Phase == FightPhase.Ready, 120, "the ready phase");
         var player = new FightPlayer(Screen);
-        for (int frame = 0; frame < 20 * 60 && Screen.m_nPhase == FightPhase.Ready; frame++)
+        for (int frame = 0; frame < 20 * 60 && Screen.FightView.Phase == FightPhase.Ready; frame++)
         {
             player.Play();
             Game.Step();
         }
         player.Hold(false);
-        Assert.Equal(FightPhase.Cast, Screen.m_nPhase);
+        Assert.Equal(FightPhase.Cast, Screen.FightView.Phase);
     }
 
     /// <summary>A stand-in for a widget another part of the screen owns.</summary>

@@ -35,7 +35,7 @@ public sealed class FishingScreenWindowTests : IClassFixture<VirtualDisplay>
                     player = new FightPlayer(screen);
                     stage = Stage.Menu;
                     return;
-                case Stage.Menu when screen.m_nPhase == FightPhase.Fight && screen.m_pFish != null:
+                case Stage.Menu when screen.FightView.Phase == FightPhase.Fight && screen.FightView.Fish != null:
                     screen.uiBaseOnMenu();
                     shots.DrawUntilShot();
                     stage = Stage.Paused;
@@ -67,7 +67,7 @@ public sealed class FishingScreenWindowTests : IClassFixture<VirtualDisplay>
                     return;
             }
             if (shots.ResultUp || stage is Stage.Paused or Stage.FailPanel or Stage.Done) return;
-            if (stage == Stage.Losing && screen.m_nPhase == FightPhase.Fight) player.Hold(false);
+            if (stage == Stage.Losing && screen.FightView.Phase == FightPhase.Fight) player.Hold(false);
             else if (Time.TimeScale > 0f) player.Play();
         };
         shots.Run("result", "menu", "fail");

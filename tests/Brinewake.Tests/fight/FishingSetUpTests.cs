@@ -155,7 +155,7 @@ public sealed class FishingSetUpTests : IDisposable
         Assert.False(screen.m_pReel!.ActiveSelf);
         game.Step(ready - notYet);
         Assert.True(screen.m_pReel.ActiveSelf);
-        Assert.Equal(FightPhase.Ready, screen.m_nPhase);
+        Assert.Equal(FightPhase.Ready, screen.FightView.Phase);
         Assert.True(screen.Hud.m_pLabelMapName!.ActiveSelf);
     }
 

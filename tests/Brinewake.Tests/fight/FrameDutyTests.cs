@@ -117,7 +117,7 @@ public sealed class FrameDutyTests : IDisposable
         screen.m_nPhase = FightPhase.Idle;
         TapOnBox(7, 12);
         Assert.Equal(0, screen.m_wTutorialPhase);
-        Assert.Equal(FightPhase.Ready, screen.m_nPhase);
+        Assert.Equal(FightPhase.Ready, screen.FightView.Phase);
     }
 
     [Theory]
@@ -129,7 +129,7 @@ public sealed class FrameDutyTests : IDisposable
         screen.m_nPhase = FightPhase.Idle;
         TapOnBox(10, 19);
         Assert.Equal(closes ? 0 : 10, screen.m_wTutorialPhase);
-        Assert.Equal(closes ? FightPhase.Ready : FightPhase.Idle, screen.m_nPhase);
+        Assert.Equal(closes ? FightPhase.Ready : FightPhase.Idle, screen.FightView.Phase);
     }
 
     [Fact]

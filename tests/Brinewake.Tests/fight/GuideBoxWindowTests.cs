@@ -32,7 +32,7 @@ public sealed class GuideBoxWindowTests : IClassFixture<VirtualDisplay>
                 case Stage.Landing:
                     if (shots.ResultShotAndSold(screen)) stage = Stage.OutOfHooks;
                     break;
-                case Stage.OutOfHooks when screen.m_nPhase == FightPhase.Ready:
+                case Stage.OutOfHooks when screen.FightView.Phase == FightPhase.Ready:
                     screen.m_pMyChar.m_wNeedle = 0;
                     // The pull on the reel that finds no hooks.
                     screen.m_wTutorialPhase = 9;

@@ -92,26 +92,26 @@ public sealed class KeptCatchRunTests : IDisposable
     /// <summary>Taps notices and popups away until the next cast can start.</summary>
     private void UntilReady()
     {
-        for (int frame = 0; frame < Minute && !(screen.m_nPhase == FightPhase.Ready && screen.m_wTutorialPhase == 0 && !screen.ActivePopup); frame++)
+        for (int frame = 0; frame < Minute && !(screen.FightView.Phase == FightPhase.Ready && screen.m_wTutorialPhase == 0 && !screen.ActivePopup); frame++)
         {
             if (Overlays(frame)) continue;
             if (frame % 30 == 0 && (screen.m_wTutorialPhase != 0 || screen.ActivePopup)) game.Tap(Beside);
             else game.Step();
         }
-        Assert.Equal(FightPhase.Ready, screen.m_nPhase);
+        Assert.Equal(FightPhase.Ready, screen.FightView.Phase);
     }
 
     private void Fight()
     {
         var fight = new FightPlayer(screen);
-        for (int frame = 0; frame < 5 * Minute && screen.m_nPhase is >= FightPhase.Ready and <= FightPhase.Fight; frame++)
+        for (int frame = 0; frame < 5 * Minute && screen.FightView.Phase is >= FightPhase.Ready and <= FightPhase.Fight; frame++)
         {
             Overlays(frame);
             fight.Play();
             game.Step();
         }
         fight.Hold(false);
-        Assert.True(screen.m_nPhase >= FightPhase.Landing, $"the fish got away (phase {screen.m_nPhase})");
+        Assert.True(screen.FightView.Phase >= FightPhase.Landing, $"the fish got away (phase {screen.FightView.Phase})");
     }
 
     /// <summary>One tap of the seed's choosing: where, and as a tap over two frames, a double tap or a whole tap in one frame.</summary>
@@ -154,13 +154,13 @@ public sealed class KeptCatchRunTests : IDisposable
         ushort level = Record.m_wLevel;
         ushort fish = 0;
         float length = 0f;
-        for (int frame = 0; frame < Minute && screen.m_nPhase != FightPhase.Ready; frame++)
+        for (int frame = 0; frame < Minute && screen.FightView.Phase != FightPhase.Ready; frame++)
         {
-            if (screen.m_nPhase >= FightPhase.LengthRoll) (fish, length) = (screen.m_wFishID, screen.m_fFishLength);
+            if (screen.FightView.Phase >= FightPhase.LengthRoll) (fish, length) = (screen.m_wFishID, screen.m_fFishLength);
             if (Overlays(frame)) continue;
-            if (full && screen.m_nPhase == FightPhase.Result && screen.Result.m_flagCatchToPay && !screen.m_isAquaSlotFullPopup && !screen.ActivePopup && screen.Result.m_pTweenScaleButton[1]!.Transform.LocalScale.X > 0.9f)
+            if (full && screen.FightView.Phase == FightPhase.Result && screen.Result.m_flagCatchToPay && !screen.m_isAquaSlotFullPopup && !screen.ActivePopup && screen.Result.m_pTweenScaleButton[1]!.Transform.LocalScale.X > 0.9f)
                 game.Tap(FightingUI.ResultWidgets.Button_Sell);
-            else if (screen.m_nPhase >= FightPhase.LengthRoll && player.Next(20) == 0) RandomTap();
+            else if (screen.FightView.Phase >= FightPhase.LengthRoll && player.Next(20) == 0) RandomTap();
             else game.Step();
         }
         UntilReady();

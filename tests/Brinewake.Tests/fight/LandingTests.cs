@@ -81,12 +81,12 @@ public sealed class LandingTests : IDisposable
         screen.m_pReel!.SetActive(true);
         screen.m_pTensionUI!.SetActive(true);
         screen.OnCallBackResult(1100, null);
-        Assert.Equal(FightPhase.Landing, screen.m_nPhase);
+        Assert.Equal(FightPhase.Landing, screen.FightView.Phase);
         Assert.False(screen.m_pReel.ActiveSelf);
         Assert.False(screen.m_pTensionUI.ActiveSelf);
 
         game.RunUntil(() => Time.TimeScale == FishFight.LandingTimeScale, 60, "the slow motion");
-        int slow = game.RunUntil(() => screen.m_nPhase == FightPhase.LengthRoll, 120, "the landing to show");
+        int slow = game.RunUntil(() => screen.FightView.Phase == FightPhase.LengthRoll, 120, "the landing to show");
         // 0.06 s of game time at 0.05: about 72 frames of real time.
         Assert.InRange(slow, 60, 80);
         Assert.Equal(1f, Time.TimeScale);
@@ -98,12 +98,12 @@ public sealed class LandingTests : IDisposable
         Assert.EndsWith("cm", spinning);
         Assert.InRange(float.Parse(spinning[..^2], System.Globalization.CultureInfo.InvariantCulture), 1000f, 10000f);
 
-        game.RunUntil(() => screen.m_nPhase == FightPhase.WaitTap, 70, "the end of the length roll");
+        game.RunUntil(() => screen.FightView.Phase == FightPhase.WaitTap, 70, "the end of the length roll");
         Assert.Equal(screen.m_fFishLength.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture) + "cm", screen.m_pUILabelLength.Text);
         game.Step(60);
-        Assert.Equal(FightPhase.WaitTap, screen.m_nPhase);
+        Assert.Equal(FightPhase.WaitTap, screen.FightView.Phase);
         game.Tap(new Vector2(Screen.Width * 0.75f, Screen.Height / 2f));
-        Assert.Equal(FightPhase.Result, screen.m_nPhase);
+        Assert.Equal(FightPhase.Result, screen.FightView.Phase);
     }
 
     [Fact]
@@ -116,7 +116,7 @@ public sealed class LandingTests : IDisposable
         var spinning = screen.m_pUILabelLength!.Text;
         Assert.EndsWith("ft", spinning);
         Assert.InRange(float.Parse(spinning[..^2], System.Globalization.CultureInfo.InvariantCulture), 1000f, 10000f);
-        game.RunUntil(() => screen.m_nPhase == FightPhase.WaitTap, 100, "the end of the length roll");
+        game.RunUntil(() => screen.FightView.Phase == FightPhase.WaitTap, 100, "the end of the length roll");
         Assert.Equal((screen.m_fFishLength * FightingUI.FeetPerCentimetre).ToString("0.00", System.Globalization.CultureInfo.InvariantCulture) + "ft", screen.m_pUILabelLength.Text);
     }
 
@@ -143,6 +143,6 @@ public sealed class LandingTests : IDisposable
         Assert.Equal(165f, fish.Transform.LocalEulerAngles.Y, 2);
         game.Release(left + new Vector2(-90f, 0f));
         Assert.False(screen.m_flagOnTouch);
-        Assert.Equal(FightPhase.LengthRoll, screen.m_nPhase);
+        Assert.Equal(FightPhase.LengthRoll, screen.FightView.Phase);
     }
 }

@@ -84,7 +84,7 @@ public sealed class LongPlayTests : IDisposable
 
         while (tally.Casts < fights || inFight)
         {
-            var phase = screen.m_nPhase;
+            var phase = screen.FightView.Phase;
             if (phase == FightPhase.Cast && !inFight)
             {
                 Assert.Equal(1f, Time.TimeScale);
@@ -170,7 +170,7 @@ public sealed class LongPlayTests : IDisposable
             game.Step(30);
             return;
         }
-        switch (screen.m_nPhase)
+        switch (screen.FightView.Phase)
         {
             case FightPhase.WaitTap:
                 game.Tap(Away);
@@ -197,7 +197,7 @@ public sealed class LongPlayTests : IDisposable
                 game.Tap(Away);
                 return;
         }
-        if (screen.m_nPhase is >= FightPhase.Ready and <= FightPhase.Fight) player.Play();
+        if (screen.FightView.Phase is >= FightPhase.Ready and <= FightPhase.Fight) player.Play();
         game.Step();
     }
 

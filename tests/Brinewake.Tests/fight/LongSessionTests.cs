@@ -20,16 +20,16 @@ public sealed class LongSessionTests : IDisposable
         while (Time.GameTime < 5 * 3600) game.Step(600);
         game.Host.FixedDelta = 1f / 60f;
         game.Step(60);
-        Assert.Equal(FightPhase.Ready, screen.m_nPhase);
+        Assert.Equal(FightPhase.Ready, screen.FightView.Phase);
 
         var fight = new FightPlayer(screen);
-        for (int frame = 0; frame < 5 * 3600 && screen.m_nPhase is >= FightPhase.Ready and <= FightPhase.Fight; frame++)
+        for (int frame = 0; frame < 5 * 3600 && screen.FightView.Phase is >= FightPhase.Ready and <= FightPhase.Fight; frame++)
         {
             fight.Play();
             game.Step();
         }
         fight.Hold(false);
-        Assert.Equal(FightPhase.Landing, screen.m_nPhase);
-        game.RunUntil(() => screen.m_nPhase == FightPhase.WaitTap, 600, "the rolled length");
+        Assert.Equal(FightPhase.Landing, screen.FightView.Phase);
+        game.RunUntil(() => screen.FightView.Phase == FightPhase.WaitTap, 600, "the rolled length");
     }
 }

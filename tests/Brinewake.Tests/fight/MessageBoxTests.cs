@@ -89,7 +89,7 @@ public sealed class MessageBoxTests : IDisposable
         game.Tap(SeaPixel);
         // The tap was the box's: the length roll still waits for its own.
         Assert.Equal((6, 16), (screen.m_wTutorialPhase, screen.m_wTutorialTextID));
-        Assert.Equal(FightPhase.WaitTap, screen.m_nPhase);
+        Assert.Equal(FightPhase.WaitTap, screen.FightView.Phase);
         Assert.Equal(0f, Time.TimeScale);
         screen.OnTutorial(false, 0);
         Assert.False(BoxShown);
@@ -138,7 +138,7 @@ public sealed class MessageBoxTests : IDisposable
         Assert.False(screen.m_pHook_Ads is { IsDestroyed: false, ActiveInHierarchy: true });
         Assert.Equal(0, screen.m_wTutorialPhase);
         Assert.Equal(1f, Time.TimeScale);
-        Assert.Equal((FightPhase.Ready, 0), (screen.m_nPhase, screen.m_nCastingPhase));
+        Assert.Equal((FightPhase.Ready, 0), (screen.FightView.Phase, screen.m_nCastingPhase));
         Assert.Equal(scene == "Shop", record.m_flagBackNoNeedle);
         game.Step(3);
         Assert.Equal(hooks, record.m_wNeedle);

@@ -30,17 +30,17 @@ public sealed class MissingModelTests : IDisposable
         (r.m_flagRetry, r.m_wRetryFishID) = (true, Sardine);
         fishing.Cast();
         Assert.Equal(Sardine, screen.m_wFishID);
-        fishing.Game.RunUntil(() => screen.m_nPhase != FightPhase.Cast, (int)(FightingUI.BiteDelayMax * 60f) + 60, "the bite");
-        Assert.Equal(FightPhase.Idle, screen.m_nPhase);
-        Assert.Null(screen.m_pFish);
+        fishing.Game.RunUntil(() => screen.FightView.Phase != FightPhase.Cast, (int)(FightingUI.BiteDelayMax * 60f) + 60, "the bite");
+        Assert.Equal(FightPhase.Idle, screen.FightView.Phase);
+        Assert.Null(screen.FightView.Fish);
         fishing.Game.RunUntil(() => screen.m_wTutorialPhase == 7, 4 * 60, "the lost-cast notice");
         Assert.Equal(12, screen.m_wTutorialTextID);
 
         row.m_szResourcePath = model;
         fishing.Game.Tap(new System.Numerics.Vector2(Brinewake.Engine.Core.Screen.Width * 0.75f, Brinewake.Engine.Core.Screen.Height * 0.5f));
-        Assert.Equal(FightPhase.Ready, screen.m_nPhase);
+        Assert.Equal(FightPhase.Ready, screen.FightView.Phase);
         fishing.Cast();
-        fishing.Game.RunUntil(() => screen.m_nPhase == FightPhase.Bite, (int)(FightingUI.BiteDelayMax * 60f) + 60, "the next bite");
-        Assert.NotNull(screen.m_pFish);
+        fishing.Game.RunUntil(() => screen.FightView.Phase == FightPhase.Bite, (int)(FightingUI.BiteDelayMax * 60f) + 60, "the next bite");
+        Assert.NotNull(screen.FightView.Fish);
     }
 }

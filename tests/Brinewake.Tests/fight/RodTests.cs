@@ -17,7 +17,7 @@ public sealed class RodTests : IDisposable
     public RodTests()
     {
         screen = game.ReadyScreen();
-        rod = Assert.IsType<RodObject>(screen.m_pRod);
+        rod = Assert.IsType<RodObject>(screen.FightView.Rod);
         game.Step();
     }
 
@@ -182,7 +182,7 @@ public sealed class RodTests : IDisposable
     {
         rod.ChangeAnimation(2);
         FightFrames((int)MathF.Round(seconds * 60f), reelHeld: true);
-        Assert.Equal(FightPhase.Fight, screen.m_nPhase);
+        Assert.Equal(FightPhase.Fight, screen.FightView.Phase);
         Assert.Equal(shakes, rod.m_flagShakeCheck);
         Assert.Equal(shakes ? 5 : 4, rod.m_nAniNum);
         if (shakes) game.RunUntil(rod.IsRodShake, 5, "the shake clip");
@@ -197,7 +197,7 @@ public sealed class RodTests : IDisposable
         Assert.Equal(0f, rod.m_fTugTime);
         rod.SetTug(true);
         FightFrames(60);
-        Assert.Equal(FightPhase.Fight, screen.m_nPhase);
+        Assert.Equal(FightPhase.Fight, screen.FightView.Phase);
         Assert.False(rod.m_flagShakeCheck);
     }
 

@@ -46,7 +46,7 @@ public sealed class ScreenShotWindowTests : IClassFixture<VirtualDisplay>
                     if (!WindowFishing.Ready(out var screen, ref player)) return;
                     switch (stage)
                     {
-                        case Stage.Landing when screen.m_nPhase == FightPhase.WaitTap:
+                        case Stage.Landing when screen.FightView.Phase == FightPhase.WaitTap:
                             WindowFishing.ShowResult(screen);
                             stage = Stage.Result;
                             wait = 5 * 60;

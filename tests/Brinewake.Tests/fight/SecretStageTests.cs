@@ -74,12 +74,12 @@ public sealed class SecretStageTests : IDisposable
     private void UntilReady()
     {
         game.Step(30);
-        for (int guard = 0; guard < 20 && !(screen.m_nPhase == FightPhase.Ready && !screen.ActivePopup && screen.m_wTutorialPhase == 0); guard++)
+        for (int guard = 0; guard < 20 && !(screen.FightView.Phase == FightPhase.Ready && !screen.ActivePopup && screen.m_wTutorialPhase == 0); guard++)
         {
             if (screen.ActivePopup || screen.m_wTutorialPhase != 0) game.Tap(AwayFromTheButtons);
             game.Step(30);
         }
-        Assert.Equal(FightPhase.Ready, screen.m_nPhase);
+        Assert.Equal(FightPhase.Ready, screen.FightView.Phase);
         Assert.False(screen.ActivePopup);
     }
 
@@ -88,9 +88,9 @@ public sealed class SecretStageTests : IDisposable
     {
         var player = new FightPlayer(screen);
         var fighting = screen;
-        for (int frame = 0; frame < 5 * Minute && fighting.m_nPhase is >= FightPhase.Ready and <= FightPhase.Fight && GlobalData.GetUIBase == fighting; frame++)
+        for (int frame = 0; frame < 5 * Minute && fighting.FightView.Phase is >= FightPhase.Ready and <= FightPhase.Fight && GlobalData.GetUIBase == fighting; frame++)
         {
-            if (fighting.m_nPhase == FightPhase.Fight && duringTheFight != null)
+            if (fighting.FightView.Phase == FightPhase.Fight && duringTheFight != null)
             {
                 duringTheFight();
                 duringTheFight = null;
@@ -113,10 +113,10 @@ public sealed class SecretStageTests : IDisposable
     /// <summary>Lands the secret catch, taps its drop and the popup away: one find, paid once.</summary>
     private void LandAndCollectTheDrop()
     {
-        game.RunUntil(() => screen.m_nPhase == FightPhase.WaitTap, 10 * 60, "the rolled length");
+        game.RunUntil(() => screen.FightView.Phase == FightPhase.WaitTap, 10 * 60, "the rolled length");
         Assert.False(screen.Result.m_pReward!.ActiveSelf, "a secret catch shows no coins or experience");
         game.Tap(AwayFromTheButtons);
-        Assert.Equal(FightPhase.Result, screen.m_nPhase);
+        Assert.Equal(FightPhase.Result, screen.FightView.Phase);
         game.RunUntil(() => screen.Result.m_pDropItem!.ActiveSelf, 5 * 60, "the drop item");
         var drop = UiTaps.PixelOf(screen.Result.m_pDropItem!);
         var before = Stocks;
@@ -196,7 +196,7 @@ public sealed class SecretStageTests : IDisposable
         });
         Assert.Same(secretScreen, GlobalData.GetUIBase);
         Assert.True(Record.SecretMode);
-        if (screen.m_nPhase >= FightPhase.Landing) LandAndCollectTheDrop();
+        if (screen.FightView.Phase >= FightPhase.Landing) LandAndCollectTheDrop();
         UntilNewScreen();
         Assert.False(Record.SecretMode);
         game.RunUntil(() => screen.ActivePopup, 60, "the closing notice");

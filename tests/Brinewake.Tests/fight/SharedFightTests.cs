@@ -1,5 +1,7 @@
 using System.Numerics;
 using Brinewake.Data;
+using Brinewake.Engine.Core;
+using Brinewake.Engine.Ui;
 using Brinewake.Fight;
 using Brinewake.Tests.Battle;
 using Xunit;
@@ -28,12 +30,12 @@ public sealed class SharedFightTests
         Assert.Equal(breach, fight.BreachTaken);
         if (kind == FightKind.Solo)
         {
-            Assert.Equal(breach ? FightPhase.Idle : FightPhase.Fight, fight.Phase);
+            Assert.Equal(breach ? FightPhase.Idle : FightPhase.Fight, fight.View.Phase);
             return;
         }
         Assert.Equal(breach ? eMultiGameState.Holding : eMultiGameState.Playing, fight.BattleState);
-        Assert.Equal(breach ? 0.5f : gauge, fight.Gauge);
-        Assert.Equal(FightPhase.Fight, fight.Phase);
+        Assert.Equal(breach ? 0.5f : gauge, fight.View.Gauge);
+        Assert.Equal(FightPhase.Fight, fight.View.Phase);
     }
 
     // Before the first cast the fight's panel, reel and strike marks are found and hidden, their tweens off.
@@ -75,7 +77,35 @@ public sealed class SharedFightTests
         Assert.False(f.m_flagTensionStopEnd);
         Assert.False(f.Striking);
         Assert.False(f.m_flagStrikingCheck);
-        Assert.Equal(FightPhase.Fight, fight.Phase);
+        Assert.Equal(FightPhase.Fight, fight.View.Phase);
+    }
+
+    // The fish icon's animation: (fight, callbacks in order, the fish's HP, the name prefix left).
+    public static TheoryData<FightKind, int[], int, string> FishIcon()
+    {
+        var rows = new TheoryData<FightKind, int[], int, string>();
+        foreach (var kind in new[] { FightKind.Solo, FightKind.Battle })
+        {
+            rows.Add(kind, new[] { 1201 }, 100, "IC_fish_fever");
+            rows.Add(kind, new[] { 1201, 1200 }, 100, "IC_fish_normal");
+            rows.Add(kind, new[] { 1202 }, 0, "IC_fish_death");
+            rows.Add(kind, new[] { 1202, 1200 }, 0, "IC_fish_death");
+            rows.Add(kind, new[] { 1202, 1201 }, 0, "IC_fish_death");
+        }
+        return rows;
+    }
+
+    [Theory]
+    [MemberData(nameof(FishIcon))]
+    public void The_fish_icon_shows_the_fish_state_and_stays_dead(FightKind kind, int[] ids, int hp, string prefix)
+    {
+        using var fight = new FightUnderWay(kind);
+        var f = fight.Fight;
+        f.m_pUISpriteAnimationFishIcon = new GameObject("Fish icon fixture").AddComponent<UISpriteAnimation>();
+        f.m_pFish = new GameObject("Fish fixture").AddComponent<FishObject>();
+        f.m_pFish.m_nHp = hp;
+        foreach (var id in ids) f.Screen.OnCallBackResult(id, null);
+        Assert.Equal(prefix, f.m_pUISpriteAnimationFishIcon.NamePrefix);
     }
 
     [Theory]
@@ -120,6 +150,24 @@ public sealed class SharedFightTests
         Assert.All(screen.m_pReelSpinBlur, b => Assert.Equal(blur, b.ActiveSelf));
         Assert.Equal(duration ?? before, spin.Duration, 3);
     }
+
+    [Theory]
+    [InlineData(FightKind.Solo)]
+    [InlineData(FightKind.Battle)]
+    public void The_idle_reel_wobbles_by_four_degrees_a_step(FightKind kind)
+    {
+        using var fight = new FightUnderWay(kind);
+        var screen = fight.Fight;
+        var spin = screen.m_pUITweenRotationReelSpin!.Transform;
+        // The battle's reel has turned on the way to the bite; the wobble is counted from rest.
+        spin.LocalRotation = Quaternion.Identity;
+        screen.ReelSpin(3);
+        Assert.Equal(-4f, NormalisedZ(spin.LocalEulerAngles.Z), 2);
+        screen.ReelSpin(0);
+        Assert.Equal(-4f, NormalisedZ(spin.LocalEulerAngles.Z), 2);
+    }
+
+    private static float NormalisedZ(float z) => z > 180f ? z - 360f : z;
 
     [Theory]
     [InlineData(FightKind.Solo, 0)]

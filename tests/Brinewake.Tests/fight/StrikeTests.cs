@@ -36,7 +36,7 @@ public sealed class StrikeTests : IDisposable
         screen.OnCallBackResult(100, null);
         Hold();
         LetGo();
-        game.RunUntil(() => screen.m_nPhase == FightPhase.Bite, 8 * 60, "the bite");
+        game.RunUntil(() => screen.FightView.Phase == FightPhase.Bite, 8 * 60, "the bite");
     }
 
     [Theory]
@@ -57,11 +57,11 @@ public sealed class StrikeTests : IDisposable
     public void The_bite_brings_the_fish_to_the_lure_with_its_buff_manager_and_the_hook_banner()
     {
         CastUntilTheBite(1);
-        var fish = Assert.IsType<FishObject>(screen.m_pFish);
+        var fish = Assert.IsType<FishObject>(screen.FightView.Fish);
         Assert.Equal(-0.5f, fish.Transform.Position.Y, 0.001f);
         Assert.Equal(180f, fish.Transform.EulerAngles.Y, 0.5f);
         Assert.Equal(1, fish.GetFishTemplate()!.m_wRefID);
-        Assert.Same(screen.m_pEventMgr, fish.m_pEventMgr);
+        Assert.Same(screen.FightView.Buffs, fish.m_pEventMgr);
         Assert.Equal(2, screen.m_nRodAniNum);
         Assert.True(screen.m_pHook!.ActiveSelf);
         Assert.True(screen.m_pUISpriteReelArrow!.ActiveSelf);
@@ -78,9 +78,9 @@ public sealed class StrikeTests : IDisposable
     {
         CastUntilTheBite(1);
         Hold();
-        Assert.Equal(1, screen.m_pFish!.m_nStatus);
+        Assert.Equal(1, screen.FightView.Fish!.m_nStatus);
         Assert.Equal(3, screen.m_nRodAniNum);
-        Assert.Equal(0.5f, screen.m_fTensionGauge);
+        Assert.Equal(0.5f, screen.FightView.Gauge);
         Assert.True(screen.m_pStrikingDummy!.ActiveSelf);
         Assert.False(screen.m_pUISpriteReelArrow!.ActiveSelf);
         game.RunUntil(() => !screen.m_pHook!.ActiveSelf, 60, "the hook banner to go");
@@ -115,7 +115,7 @@ public sealed class StrikeTests : IDisposable
     {
         screen.m_nPhase = phase;
         screen.OnCallBackResult(3, null);
-        Assert.Equal(phase, screen.m_nPhase);
+        Assert.Equal(phase, screen.FightView.Phase);
     }
 
     /// <summary>The fight with a strike window open, the reel held and the tension at <paramref name="gauge"/>.</summary>
@@ -130,15 +130,15 @@ public sealed class StrikeTests : IDisposable
         screen.m_fTensionGauge = gauge;
         screen.OnCallBackResult(1002, null);
         Hold();
-        return screen.m_pEventMgr;
+        return screen.FightView.Buffs!;
     }
 
     // The tension climbs a little each frame, as pulling the reel makes it.
     private void RaiseTension(float to)
     {
-        while (screen.m_fTensionGauge < to)
+        while (screen.FightView.Gauge < to)
         {
-            screen.m_fTensionGauge = MathF.Min(to, screen.m_fTensionGauge + 0.005f);
+            screen.m_fTensionGauge = MathF.Min(to, screen.FightView.Gauge + 0.005f);
             game.Step();
         }
     }
@@ -151,12 +151,12 @@ public sealed class StrikeTests : IDisposable
         Assert.True(screen.Fight.m_pStrikingPoint!.ActiveSelf);
         Assert.True(screen.m_pStrike!.ActiveSelf);
         RaiseTension(0.6f);
-        Assert.True(screen.m_flagStriking);
+        Assert.True(screen.FightView.Striking);
         Assert.True(screen.Fight.m_pStrikeLight!.ActiveSelf);
         Assert.False(screen.Fight.m_pStrikeStartArrow.ActiveSelf);
-        Assert.Equal(1, screen.m_nStrikingCount);
+        Assert.Equal(1, screen.FightView.StrikingCount);
         RaiseTension(0.79f);
-        Assert.Equal(4, screen.m_nStrikingCount);
+        Assert.Equal(4, screen.FightView.StrikingCount);
         Assert.Equal(4, screen.m_plistStrikeBuffLight.Count);
         Assert.All(screen.m_plistStrikeBuffLight, l => Assert.Same(screen.m_pTensionUI!.Transform, l.Transform.Parent));
         Assert.False(screen.Fight.m_pStrikeEndArrow!.ActiveSelf);
@@ -169,9 +169,9 @@ public sealed class StrikeTests : IDisposable
         OpenWindow(0.4f);
         // Looked at in the frame it is made: the panel that carries it then sinks with the winding,
         // and shakes sideways by a unit a frame while striking.
-        while (screen.m_plistStrikeBuffLight.Count == 0 && screen.m_fTensionGauge < 0.65f) RaiseTension(screen.m_fTensionGauge + 0.005f);
+        while (screen.m_plistStrikeBuffLight.Count == 0 && screen.FightView.Gauge < 0.65f) RaiseTension(screen.FightView.Gauge + 0.005f);
         var light = Assert.Single(screen.m_plistStrikeBuffLight);
-        float point = screen.m_pEventMgr!.StrikingPoint()[0] * MathF.PI / 180f;
+        float point = screen.FightView.Buffs!.StrikingPoint()[0] * MathF.PI / 180f;
         var centre = screen.Fight.m_pStrikeEndArrow!.Transform.Position;
         var expected = centre + Vector3.Transform(new Vector3(0f, 434f, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, point)) * screen.Fight.m_pStrikeEndArrow.Transform.LossyScale;
         Assert.Equal(expected.X, light.Transform.Position.X, 1.5f);
@@ -183,11 +183,11 @@ public sealed class StrikeTests : IDisposable
     {
         OpenWindow(0.7f);
         game.Step(20);
-        Assert.False(screen.m_flagStriking);
+        Assert.False(screen.FightView.Striking);
         screen.m_fTensionGauge = 0.4f;
         game.Step();
         RaiseTension(0.6f);
-        Assert.True(screen.m_flagStriking);
+        Assert.True(screen.FightView.Striking);
     }
 
     [Fact]
@@ -200,7 +200,7 @@ public sealed class StrikeTests : IDisposable
         game.Step();
         Assert.True(foam.IsDestroyed);
         Assert.Null(screen.Fight.m_pWaterFoamEffect);
-        Assert.False(screen.m_flagStriking);
+        Assert.False(screen.FightView.Striking);
         Assert.False(screen.m_flagStrikingCheck);
         Assert.False(screen.Fight.m_pStrikeLight!.ActiveSelf);
         Assert.True(screen.Fight.m_pStrikingPoint!.ActiveSelf);
@@ -208,7 +208,7 @@ public sealed class StrikeTests : IDisposable
         screen.m_fTensionGauge = 0.4f;
         game.Step();
         RaiseTension(0.7f);
-        Assert.True(screen.m_flagStriking);
+        Assert.True(screen.FightView.Striking);
     }
 
     [Fact]
@@ -216,11 +216,11 @@ public sealed class StrikeTests : IDisposable
     {
         OpenWindow(0.4f);
         RaiseTension(0.6f);
-        screen.m_pEventMgr!.m_flagStriking = false;
+        screen.FightView.Buffs!.m_flagStriking = false;
         screen.OnCallBackResult(1003, null);
-        Assert.True(screen.m_flagBuffTensionStopEnd);
+        Assert.True(screen.FightView.SurgeDue);
         Assert.Equal(0f, screen.Fight.m_fTensionAfterStopTime);
-        Assert.False(screen.m_flagStriking);
+        Assert.False(screen.FightView.Striking);
         Assert.False(screen.Fight.m_pStrikingPoint!.ActiveSelf);
         Assert.False(screen.Fight.m_flagStrikingVoice);
         game.RunUntil(() => !screen.m_pStrike!.ActiveSelf, 60, "the strike banner to go");
@@ -231,7 +231,7 @@ public sealed class StrikeTests : IDisposable
     {
         OpenWindow(0.4f, FishFight.CrazyStrike);
         RaiseTension(0.7f);
-        Assert.True(screen.m_nStrikingCount >= 2);
+        Assert.True(screen.FightView.StrikingCount >= 2);
         Assert.False(screen.Fight.m_pStrikeEndArrow!.ActiveSelf);
         Assert.Equal(new Color(1f, 252f / 255f, 167f / 255f), screen.m_pUILabelStrike!.Color);
         Assert.Equal(new Color(1f, 240f / 255f, 0f), screen.Fight.m_pStrikeLight!.GetComponent<UISprite>()!.Color);

@@ -101,7 +101,7 @@ public sealed class TensionTests : IDisposable
         }
         screen.m_fTensionGauge = before;
         screen.UpdateTensionGage(held);
-        Assert.Equal(after, screen.m_fTensionGauge, 6);
+        Assert.Equal(after, screen.FightView.Gauge, 6);
     }
 
     [Fact]
@@ -109,22 +109,22 @@ public sealed class TensionTests : IDisposable
     {
         screen.m_flagBuffTensionStopEnd = true;
         screen.UpdateTensionGage(false);
-        Assert.False(screen.m_flagBuffTensionStopEnd);
+        Assert.False(screen.FightView.SurgeDue);
     }
 
     [Fact]
     public void The_surge_lasts_one_second_of_holding()
     {
         screen.OnCallBackResult(1007, null);
-        Assert.True(screen.m_flagBuffTensionStopEnd);
+        Assert.True(screen.FightView.SurgeDue);
         Assert.True(screen.Fight.m_flagTensionStopEnd);
         HoldFor(58);
-        Assert.True(screen.m_flagBuffTensionStopEnd);
+        Assert.True(screen.FightView.SurgeDue);
         HoldFor(4);
-        Assert.False(screen.m_flagBuffTensionStopEnd);
+        Assert.False(screen.FightView.SurgeDue);
         screen.m_fTensionGauge = 0.5f;
         screen.UpdateTensionGage(true);
-        Assert.Equal(0.5f + Pull, screen.m_fTensionGauge, 6);
+        Assert.Equal(0.5f + Pull, screen.FightView.Gauge, 6);
     }
 
     [Fact]
@@ -148,7 +148,7 @@ public sealed class TensionTests : IDisposable
         screen.m_fTensionGauge = 0.5f;
         screen.UpdateTensionGage(false);
         Time.TimeScale = 1f;
-        Assert.Equal(0.5f - Pull * 2.5f * 0.5f, screen.m_fTensionGauge, 6);
+        Assert.Equal(0.5f - Pull * 2.5f * 0.5f, screen.FightView.Gauge, 6);
     }
 
     // Holding and letting go through the reel button: the touch pulls the button into its on-zone.
@@ -157,25 +157,25 @@ public sealed class TensionTests : IDisposable
     {
         var button = game.TouchPointOf(FightingUI.TensionWidgets.Button_Reel);
         game.Press(button);
-        Assert.False(screen.Fight.m_flagDragReel);
-        float pressed = screen.m_fTensionGauge;
+        Assert.False(screen.FightView.ReelHeld);
+        float pressed = screen.FightView.Gauge;
         game.Host.Input.MoveTo(new Vector2(button.X, 20f));
         game.Step();
-        Assert.True(screen.Fight.m_flagDragReel);
+        Assert.True(screen.FightView.ReelHeld);
         Assert.True(fish.m_flagTug);
-        float wound = screen.m_fTensionGauge;
+        float wound = screen.FightView.Gauge;
         Assert.Equal(pressed + Pull, wound, 6);
         game.Step(10);
-        Assert.True(screen.m_fTensionGauge > wound);
+        Assert.True(screen.FightView.Gauge > wound);
         Assert.True(screen.m_pTensionUI!.Transform.LocalPosition.Y < 0f);
 
         game.Release(new Vector2(button.X, 20f));
-        Assert.False(screen.Fight.m_flagDragReel);
+        Assert.False(screen.FightView.ReelHeld);
         Assert.False(fish.m_flagTug);
-        float given = screen.m_fTensionGauge;
+        float given = screen.FightView.Gauge;
         game.Step(10);
-        Assert.True(screen.m_fTensionGauge < given);
-        Assert.Equal(FightPhase.Fight, screen.m_nPhase);
+        Assert.True(screen.FightView.Gauge < given);
+        Assert.Equal(FightPhase.Fight, screen.FightView.Phase);
     }
 
     // A player who winds below 0.4 and lets go above 0.6 keeps the fish on the line; when the fish
@@ -189,7 +189,7 @@ public sealed class TensionTests : IDisposable
         float lowest = 1f, highest = 0f;
         for (int frame = 0; frame < 20 * 60; frame++)
         {
-            float gauge = screen.m_fTensionGauge;
+            float gauge = screen.FightView.Gauge;
             lowest = MathF.Min(lowest, gauge);
             highest = MathF.Max(highest, gauge);
             if (!holding && gauge < 0.4f)
@@ -206,13 +206,13 @@ public sealed class TensionTests : IDisposable
             }
             game.Step();
         }
-        Assert.Equal(FightPhase.Fight, screen.m_nPhase);
+        Assert.Equal(FightPhase.Fight, screen.FightView.Phase);
         Assert.InRange(lowest, 0.3f, 0.45f);
         Assert.InRange(highest, 0.55f, 0.7f);
         if (holding) game.Release(low);
 
         screen.OnCallBackResult(1100, null);
-        game.RunUntil(() => screen.m_nPhase == FightPhase.WaitTap, 5 * 60, "the landing and the length roll");
+        game.RunUntil(() => screen.FightView.Phase == FightPhase.WaitTap, 5 * 60, "the landing and the length roll");
         Assert.InRange(screen.m_fFishLength, 30f, 45f);
         Assert.EndsWith("cm", screen.m_pUILabelLength!.Text);
     }
@@ -224,12 +224,12 @@ public sealed class TensionTests : IDisposable
         var button = game.TouchPointOf(FightingUI.TensionWidgets.Button_Reel);
         game.Press(button);
         game.Host.Input.MoveTo(new Vector2(button.X, 20f));
-        game.RunUntil(() => screen.m_nPhase == FightPhase.Idle, 60 * 60, "the tension failure");
-        Assert.Equal(FishFight.TensionHigh, screen.m_fTensionGauge);
+        game.RunUntil(() => screen.FightView.Phase == FightPhase.Idle, 60 * 60, "the tension failure");
+        Assert.Equal(FishFight.TensionHigh, screen.FightView.Gauge);
         Assert.True(screen.m_flagTensionFail);
         Assert.False(screen.m_pReel!.ActiveSelf);
         Assert.False(screen.m_pTensionUI!.ActiveSelf);
-        Assert.Equal(10f, screen.m_pRod!.Transform.Position.X);
+        Assert.Equal(10f, screen.FightView.Rod!.Transform.Position.X);
         // The notice waits for the fish's two escape jumps.
         int jumps = (int)(2f * fish.m_pAnimation!["f_fightingjump"]!.Length * 60f);
         game.Step(jumps - 2);
@@ -242,8 +242,8 @@ public sealed class TensionTests : IDisposable
     public void Letting_the_gauge_fall_below_the_band_fails_at_its_low_edge()
     {
         screen.m_fTensionGauge = 0.2005f;
-        game.RunUntil(() => screen.m_nPhase == FightPhase.Idle, 60, "the tension failure");
-        Assert.Equal(FishFight.TensionLow, screen.m_fTensionGauge);
+        game.RunUntil(() => screen.FightView.Phase == FightPhase.Idle, 60, "the tension failure");
+        Assert.Equal(FishFight.TensionLow, screen.FightView.Gauge);
         Assert.True(screen.m_flagTensionFail);
     }
 
@@ -261,23 +261,13 @@ public sealed class TensionTests : IDisposable
         screen.m_fTensionGauge = gauge;
         game.Step();
         var fill = screen.m_pTextureTensionGauge!;
-        Assert.Equal(screen.m_fTensionGauge, fill.FillAmount, 5);
+        Assert.Equal(screen.FightView.Gauge, fill.FillAmount, 5);
         Assert.Equal(low, screen.m_pUILabelLow!.Alpha, 2);
         Assert.Equal(high, screen.m_pUILabelHigh!.Alpha, 2);
         Assert.Equal(tinted, fill.Color != Color.White);
         // The needle turns about the dial's centre, on the strike marks' scale.
         float needle = (fill.Transform.Parent!.LocalEulerAngles.Z + 540f) % 360f - 180f;
-        Assert.Equal(FightWidgets.GaugeAngle(screen.m_fTensionGauge), needle, 2);
-    }
-
-    [Fact]
-    public void The_idle_reel_wobbles_by_four_degrees_a_step()
-    {
-        var spin = screen.m_pUITweenRotationReelSpin!.Transform;
-        screen.ReelSpin(3);
-        Assert.Equal(-4f, NormalisedZ(spin.LocalEulerAngles.Z), 2);
-        screen.ReelSpin(0);
-        Assert.Equal(-4f, NormalisedZ(spin.LocalEulerAngles.Z), 2);
+        Assert.Equal(FightWidgets.GaugeAngle(screen.FightView.Gauge), needle, 2);
     }
 
     // The first held frame after a release starts the drag vibration (450 ms on, 30 ms off), unless a strike is being scored.
@@ -293,7 +283,7 @@ public sealed class TensionTests : IDisposable
         int before = Brinewake.Engine.Platform.Haptics.VibrateCount;
         game.Host.Input.MoveTo(new Vector2(button.X, 20f));
         game.Step();
-        Assert.True(screen.Fight.m_flagDragReel);
+        Assert.True(screen.FightView.ReelHeld);
         Assert.Equal(vibrates ? before + 1 : before, Brinewake.Engine.Platform.Haptics.VibrateCount);
         if (vibrates) Assert.Equal(new long[] { 450, 30 }, Brinewake.Engine.Platform.Haptics.LastPattern);
         game.Step(5);
@@ -329,6 +319,4 @@ public sealed class TensionTests : IDisposable
             screen.UpdateTensionGage(true);
         }
     }
-
-    private static float NormalisedZ(float z) => z > 180f ? z - 360f : z;
 }

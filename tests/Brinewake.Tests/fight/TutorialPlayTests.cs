@@ -48,7 +48,7 @@ public sealed class TutorialPlayTests : IDisposable
         {
             if (screen.m_wTutorialPhase == 0)
             {
-                Assert.False(screen.m_nPhase == FightPhase.Idle, "the fish got away");
+                Assert.False(screen.FightView.Phase == FightPhase.Idle, "the fish got away");
                 // A newcomer waits for the guide's first word.
                 if (seen.Count > 0) player.Play();
                 game.Step();
@@ -57,7 +57,7 @@ public sealed class TutorialPlayTests : IDisposable
             player.Hold(false);
             var shown = (screen.m_wTutorialPhase, screen.m_wTutorialTextID);
             seen.Add(shown);
-            output.WriteLine($"state {shown.m_wTutorialPhase}, text {shown.m_wTutorialTextID} in phase {screen.m_nPhase}");
+            output.WriteLine($"state {shown.m_wTutorialPhase}, text {shown.m_wTutorialTextID} in phase {screen.FightView.Phase}");
             Assert.Equal(TutorialText(shown.m_wTutorialTextID), BoxText);
             Assert.Equal(0f, Time.TimeScale);
             if (shown == (5, FishingMessageBox.TutorialEndText))
@@ -99,9 +99,9 @@ public sealed class TutorialPlayTests : IDisposable
             game.Release(bottom);
             holding = false;
         }
-        for (int frame = 0; frame < 5 * Minute && screen.m_nPhase < FightPhase.Landing; frame++)
+        for (int frame = 0; frame < 5 * Minute && screen.FightView.Phase < FightPhase.Landing; frame++)
         {
-            Assert.False(screen.m_nPhase == FightPhase.Idle, "the fish got away");
+            Assert.False(screen.FightView.Phase == FightPhase.Idle, "the fish got away");
             if (screen.m_wTutorialPhase != 0)
             {
                 if (holding) LetGo();
@@ -113,19 +113,19 @@ public sealed class TutorialPlayTests : IDisposable
                 var knob = game.Find<UISprite>("Button_Reel");
                 var at = game.TouchPointOf("Button_Reel") + new Vector2(knobX * knob.Width * Brinewake.Engine.Core.Screen.Height / 760f, 0f);
                 if (tapTheBoxAway) game.Tap("TweenSprite");
-                float gauge = screen.m_fTensionGauge;
+                float gauge = screen.FightView.Gauge;
                 Hold(at);
                 Assert.Equal(0, screen.m_wTutorialPhase);
                 game.Step(30);
-                Assert.True(screen.m_fTensionGauge > gauge, $"the first hold after the guide did not wind the reel (gauge {gauge} to {screen.m_fTensionGauge})");
+                Assert.True(screen.FightView.Gauge > gauge, $"the first hold after the guide did not wind the reel (gauge {gauge} to {screen.FightView.Gauge})");
                 checkedHold = true;
                 continue;
             }
-            bool wind = screen.m_nPhase switch
+            bool wind = screen.FightView.Phase switch
             {
                 FightPhase.Ready => screen.m_nCastingPhase == 0 || MathF.Abs(screen.Casting.m_fCastingBarValue - screen.Casting.m_fCastingPinRot) >= FightingUI.GoodAngle - 1f,
                 FightPhase.Bite => true,
-                FightPhase.Fight => screen.m_fTensionGauge < 0.45f || (holding && screen.m_fTensionGauge < 0.6f),
+                FightPhase.Fight => screen.FightView.Gauge < 0.45f || (holding && screen.FightView.Gauge < 0.6f),
                 _ => false,
             };
             if (wind && !holding) Hold(game.TouchPointOf("Button_Reel"));
@@ -133,7 +133,7 @@ public sealed class TutorialPlayTests : IDisposable
             else game.Step();
         }
         Assert.True(checkedHold, "the fight never showed its last guide text");
-        Assert.True(screen.m_nPhase >= FightPhase.Landing, "the fish was not landed");
+        Assert.True(screen.FightView.Phase >= FightPhase.Landing, "the fish was not landed");
     }
 
     [Fact]
@@ -157,12 +157,12 @@ public sealed class TutorialPlayTests : IDisposable
 
         // The catch plays on to its result and the next fight without another word from the guide.
         uint paid = Record.m_dwMoney;
-        for (int frame = 0; frame < 20 * 60 && screen.m_nPhase != FightPhase.Result; frame++)
+        for (int frame = 0; frame < 20 * 60 && screen.FightView.Phase != FightPhase.Result; frame++)
         {
-            if (screen.m_nPhase == FightPhase.WaitTap) game.Tap(AwayFromTheButtons);
+            if (screen.FightView.Phase == FightPhase.WaitTap) game.Tap(AwayFromTheButtons);
             else game.Step();
         }
-        Assert.Equal(FightPhase.Result, screen.m_nPhase);
+        Assert.Equal(FightPhase.Result, screen.FightView.Phase);
         game.Step(5 * 60);
         Assert.Equal(0, screen.m_wTutorialPhase);
         Assert.Equal(paid, Record.m_dwMoney);
@@ -172,7 +172,7 @@ public sealed class TutorialPlayTests : IDisposable
         screen = Assert.IsType<FightingUI>(GlobalData.GetUIBase);
         Assert.True(Record.m_flagTutorial);
         Assert.Equal(paid, Record.m_dwMoney);
-        game.RunUntil(() => screen.m_nPhase == FightPhase.Ready, 3 * 60, "the ready phase after the restart");
+        game.RunUntil(() => screen.FightView.Phase == FightPhase.Ready, 3 * 60, "the ready phase after the restart");
         for (int frame = 0; frame < 3 * 60; frame++)
         {
             game.Step();

@@ -43,7 +43,7 @@ public sealed class WholeFightTests : IDisposable
         game.Load("Fishing");
         game.Step();
         screen = Assert.IsType<FightingUI>(GlobalData.GetUIBase);
-        game.RunUntil(() => screen.m_nPhase == FightPhase.Ready, 120, "the ready phase");
+        game.RunUntil(() => screen.FightView.Phase == FightPhase.Ready, 120, "the ready phase");
         Assert.Equal(map, screen.m_wMapID);
         Assert.Equal(GameTables.g_MapTemplateMgr.GetTemplate(map)!.m_wLevel, screen.m_pMyChar.m_wLevel);
         // The bite, the fish and its events are drawn from one seeded source once the screen is set up: each run plays the same fights.
@@ -93,24 +93,24 @@ public sealed class WholeFightTests : IDisposable
         game.RunUntil(() => screen.m_nCastingPhase == 1, 10, "the aim");
         game.RunUntil(() => MathF.Abs(screen.Casting.m_fCastingBarValue - screen.Casting.m_fCastingPinRot) < FightingUI.GoodAngle - 1f, 600, "the pin over the bar");
         LetGo();
-        game.RunUntil(() => screen.m_nPhase == FightPhase.Cast, 10, "the cast");
+        game.RunUntil(() => screen.FightView.Phase == FightPhase.Cast, 10, "the cast");
         Assert.True(screen.Casting.m_wBigFishRate >= 5, $"the cast was rated {screen.Casting.m_wBigFishRate}");
     }
 
     private void WaitForTheBiteAndSetTheHook()
     {
-        game.RunUntil(() => screen.m_nPhase == FightPhase.Bite, (int)(FightingUI.BiteDelayMax * 60f) + 60, "the bite");
+        game.RunUntil(() => screen.FightView.Phase == FightPhase.Bite, (int)(FightingUI.BiteDelayMax * 60f) + 60, "the bite");
         Hold();
-        game.RunUntil(() => screen.m_nPhase == FightPhase.Fight, 10 * 60, "the fight");
+        game.RunUntil(() => screen.FightView.Phase == FightPhase.Fight, 10 * 60, "the fight");
     }
 
     /// <summary>Keeps the gauge between the two thresholds: holds below the first, lets go above the second.</summary>
     private void Fight(float holdBelow, float letGoAbove, int maxFrames)
     {
-        for (int frame = 0; frame < maxFrames && screen.m_nPhase == FightPhase.Fight; frame++)
+        for (int frame = 0; frame < maxFrames && screen.FightView.Phase == FightPhase.Fight; frame++)
         {
-            if (screen.m_fTensionGauge < holdBelow) Hold();
-            else if (screen.m_fTensionGauge > letGoAbove) LetGo();
+            if (screen.FightView.Gauge < holdBelow) Hold();
+            else if (screen.FightView.Gauge > letGoAbove) LetGo();
             game.Step();
         }
     }
@@ -123,16 +123,16 @@ public sealed class WholeFightTests : IDisposable
         if (map != 1) GoFishingOn(map);
         CastWell();
         WaitForTheBiteAndSetTheHook();
-        var fish = screen.m_pFish!;
+        var fish = screen.FightView.Fish!;
         Assert.Equal(map, fish.GetFishTemplate()!.m_wMapID);
         Fight(0.45f, 0.6f, 5 * Minute);
-        output.WriteLine($"map {map}: fish {fish.GetFishTemplate()!.m_wRefID}, phase {screen.m_nPhase}, gauge {screen.m_fTensionGauge:F3}, hp {fish.m_nHp}/{fish.m_nMaxHp}, distance {fish.m_fDistance:F1}");
+        output.WriteLine($"map {map}: fish {fish.GetFishTemplate()!.m_wRefID}, phase {screen.FightView.Phase}, gauge {screen.FightView.Gauge:F3}, hp {fish.m_nHp}/{fish.m_nMaxHp}, distance {fish.m_fDistance:F1}");
         LetGo();
-        Assert.Equal(FightPhase.Landing, screen.m_nPhase);
+        Assert.Equal(FightPhase.Landing, screen.FightView.Phase);
         game.RunUntil(() => Time.TimeScale == FishFight.LandingTimeScale, 2 * 60, "the landing's slow motion");
-        game.RunUntil(() => screen.m_nPhase == FightPhase.LengthRoll, 5 * 60, "the length roll");
+        game.RunUntil(() => screen.FightView.Phase == FightPhase.LengthRoll, 5 * 60, "the length roll");
         Assert.Equal(1f, Time.TimeScale);
-        game.RunUntil(() => screen.m_nPhase == FightPhase.WaitTap, 5 * 60, "the rolled length");
+        game.RunUntil(() => screen.FightView.Phase == FightPhase.WaitTap, 5 * 60, "the rolled length");
         float tableLength = fish.GetFishTemplate()!.m_fLength / 100f;
         Assert.InRange(screen.m_fFishLength, tableLength, tableLength * 3f);
         Assert.EndsWith("cm", screen.m_pUILabelLength!.Text);
@@ -141,7 +141,7 @@ public sealed class WholeFightTests : IDisposable
     /// <summary>The lost fish's two escape jumps, then the failure notice with its text.</summary>
     private void AssertFailureNotice(ushort textId)
     {
-        int jumps = (int)(2f * screen.m_pFish!.m_pAnimation!["f_fightingjump"]!.Length * 60f);
+        int jumps = (int)(2f * screen.FightView.Fish!.m_pAnimation!["f_fightingjump"]!.Length * 60f);
         game.RunUntil(() => screen.m_wTutorialPhase == 8, jumps + 10, "the failure notice");
         Assert.Equal(textId, screen.m_wTutorialTextID);
     }
@@ -151,9 +151,9 @@ public sealed class WholeFightTests : IDisposable
     {
         CastWell();
         WaitForTheBiteAndSetTheHook();
-        game.RunUntil(() => screen.m_nPhase != FightPhase.Fight, Minute, "the end of the fight");
-        Assert.Equal(FightPhase.Idle, screen.m_nPhase);
-        Assert.Equal(FishFight.TensionHigh, screen.m_fTensionGauge);
+        game.RunUntil(() => screen.FightView.Phase != FightPhase.Fight, Minute, "the end of the fight");
+        Assert.Equal(FightPhase.Idle, screen.FightView.Phase);
+        Assert.Equal(FishFight.TensionHigh, screen.FightView.Gauge);
         Assert.True(screen.m_flagTensionFail);
         AssertFailureNotice(13);
     }
@@ -163,13 +163,13 @@ public sealed class WholeFightTests : IDisposable
     {
         CastWell();
         WaitForTheBiteAndSetTheHook();
-        var fish = screen.m_pFish!;
+        var fish = screen.FightView.Fish!;
         // Just enough winding to keep the gauge off its low edge: the fish gains line.
         Fight(0.22f, 0.3f, 5 * Minute);
-        Assert.Equal(FightPhase.Idle, screen.m_nPhase);
+        Assert.Equal(FightPhase.Idle, screen.FightView.Phase);
         Assert.False(screen.m_flagTensionFail);
         Assert.True(fish.m_fDistance >= fish.m_fMaxLineDistance, $"the fish is at {fish.m_fDistance} of {fish.m_fMaxLineDistance}");
-        Assert.InRange(screen.m_fTensionGauge, FishFight.TensionLow, FishFight.TensionHigh);
+        Assert.InRange(screen.FightView.Gauge, FishFight.TensionLow, FishFight.TensionHigh);
         AssertFailureNotice(14);
     }
 }

@@ -93,7 +93,7 @@ internal sealed class FishingShots : IDisposable
     {
         if (resultFrames < 0)
         {
-            if (screen.m_nPhase != FightPhase.WaitTap) return false;
+            if (screen.FightView.Phase != FightPhase.WaitTap) return false;
             WindowFishing.ShowResult(screen);
             resultFrames = 0;
             return false;

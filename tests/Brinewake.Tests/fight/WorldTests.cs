@@ -89,7 +89,7 @@ public sealed class WorldTests : IDisposable
             r.m_wReel = reel;
             r.SaveReel();
         });
-        Assert.StartsWith(rod, screen.m_pRod!.GameObject.Name);
+        Assert.StartsWith(rod, screen.FightView.Rod!.GameObject.Name);
     }
 
     [Theory]

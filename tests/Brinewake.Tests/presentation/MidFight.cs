@@ -29,13 +29,13 @@ internal sealed class MidFight : IDisposable
         // Past the tutorial: the cast is the player's own.
         screen.m_pMyChar.m_flagTutorial = true;
         player = new FightPlayer(screen);
-        for (int frame = 0; frame < 60 * 30 && screen.m_nPhase != FightPhase.Fight; frame++)
+        for (int frame = 0; frame < 60 * 30 && screen.FightView.Phase != FightPhase.Fight; frame++)
         {
             player.Play();
             Frames(1);
         }
-        if (screen.m_nPhase != FightPhase.Fight) throw new InvalidOperationException("the fight did not start");
-        fish = screen.m_pFish!;
+        if (screen.FightView.Phase != FightPhase.Fight) throw new InvalidOperationException("the fight did not start");
+        fish = screen.FightView.Fish!;
         fish.m_fMaxLineDistance = float.MaxValue;
     }
 

@@ -1,5 +1,3 @@
-using Brinewake.Engine.Core;
-
 namespace Brinewake.Presentation;
 
 /// <summary>Steps a character record on its object: made (id 1) when none was given, bound once, stepped every frame.</summary>

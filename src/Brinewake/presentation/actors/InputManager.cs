@@ -1,6 +1,4 @@
-using System.Numerics;
 using Brinewake.Common;
-using Brinewake.Engine.Core;
 using Brinewake.Engine.Input;
 
 namespace Brinewake.Presentation;

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Brinewake.Engine.Core;
-
 namespace Brinewake.Presentation;
 
 /// <summary>

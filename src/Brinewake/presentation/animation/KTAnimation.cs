@@ -1,5 +1,3 @@
-using Brinewake.Engine.Rendering;
-
 namespace Brinewake.Presentation;
 
 /// <summary>One clip of a character's clip group: its name in the model's clip player, length, speed and the time the group gives it.</summary>

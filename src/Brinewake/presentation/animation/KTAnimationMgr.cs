@@ -1,6 +1,4 @@
 using System.Runtime.CompilerServices;
-using Brinewake.Engine.Core;
-using Brinewake.Engine.Rendering;
 
 namespace Brinewake.Presentation;
 

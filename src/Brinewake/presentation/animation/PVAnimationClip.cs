@@ -1,5 +1,3 @@
-using Brinewake.Engine.Rendering;
-
 namespace Brinewake.Presentation;
 
 /// <summary>One clip of an object's clip group: played once, looped, repeated for a time, or backwards.</summary>

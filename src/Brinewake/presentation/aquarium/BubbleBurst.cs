@@ -1,6 +1,3 @@
-using System.Numerics;
-using Brinewake.Engine.Core;
-using Brinewake.Engine.Ui;
 using Random = Brinewake.Engine.Core.Random;
 
 namespace Brinewake.Presentation.Aquarium;

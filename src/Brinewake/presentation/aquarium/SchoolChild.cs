@@ -1,8 +1,5 @@
-using System.Numerics;
 using Brinewake.Data;
-using Brinewake.Engine.Core;
 using Brinewake.Engine.Physics;
-using Brinewake.Engine.Rendering;
 using Random = Brinewake.Engine.Core.Random;
 
 namespace Brinewake.Presentation.Aquarium;

@@ -1,9 +1,5 @@
 using System.Collections;
-using System.Globalization;
-using System.Numerics;
 using Brinewake.Data;
-using Brinewake.Engine.Core;
-using Brinewake.Engine.Rendering;
 using Random = Brinewake.Engine.Core.Random;
 
 namespace Brinewake.Presentation.Aquarium;

@@ -1,5 +1,3 @@
-using Brinewake.Engine.Core;
-
 namespace Brinewake.Presentation.Aquarium;
 
 /// <summary>What makes one of the five tanks its own: its water, floor, rocks, plants and light.</summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Brinewake.Engine.Core;
-using Brinewake.Engine.Rendering;
-
 namespace Brinewake.Presentation;
 
 /// <summary>What a camera effect does (kept in <see cref="CameraEffect.m_bType"/>).</summary>

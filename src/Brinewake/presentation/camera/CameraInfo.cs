@@ -1,6 +1,3 @@
-using Brinewake.Engine.Core;
-using Brinewake.Engine.Rendering;
-
 namespace Brinewake.Presentation;
 
 public enum eCameraType : byte

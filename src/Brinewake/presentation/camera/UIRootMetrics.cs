@@ -1,5 +1,3 @@
-using Brinewake.Engine.Core;
-
 namespace Brinewake.Presentation;
 
 /// <summary>What the presentation kit reads of the widget root: the height of the virtual screen it lays widgets out in.</summary>

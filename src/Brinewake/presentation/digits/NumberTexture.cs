@@ -1,6 +1,3 @@
-using Brinewake.Engine.Content;
-using Brinewake.Engine.Rendering;
-
 namespace Brinewake.Presentation;
 
 /// <summary>

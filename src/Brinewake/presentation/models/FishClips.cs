@@ -1,6 +1,4 @@
-using System.Numerics;
 using Brinewake.Data;
-using Brinewake.Engine.Rendering;
 
 namespace Brinewake.Presentation;
 

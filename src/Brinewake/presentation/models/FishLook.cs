@@ -1,5 +1,3 @@
-using Brinewake.Engine.Core;
-
 namespace Brinewake.Presentation;
 
 /// <summary>The body plan of a fish model: what is built besides the lofted body, and how the spine beats.</summary>

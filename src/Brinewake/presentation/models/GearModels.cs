@@ -1,9 +1,3 @@
-using System.Globalization;
-using System.Numerics;
-using Brinewake.Engine.Content;
-using Brinewake.Engine.Core;
-using Brinewake.Engine.Rendering;
-
 namespace Brinewake.Presentation;
 
 /// <summary>

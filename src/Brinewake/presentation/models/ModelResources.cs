@@ -1,7 +1,4 @@
 using Brinewake.Data;
-using Brinewake.Engine.Content;
-using Brinewake.Engine.Core;
-using Brinewake.Engine.Rendering;
 
 namespace Brinewake.Presentation;
 

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Brinewake.Engine.Rendering;
-
 namespace Brinewake.Presentation;
 
 /// <summary>Keys a clip's transform curve from a function of time, at a fixed rate over the clip's length.</summary>

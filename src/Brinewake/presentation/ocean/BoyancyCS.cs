@@ -1,5 +1,3 @@
-using System.Numerics;
-using Brinewake.Engine.Core;
 using Brinewake.Engine.Physics;
 
 namespace Brinewake.Presentation;

@@ -1,7 +1,4 @@
-using System.Numerics;
-using Brinewake.Engine.Core;
 using Brinewake.Engine.Platform;
-using Brinewake.Engine.Rendering;
 
 namespace Brinewake.Presentation;
 

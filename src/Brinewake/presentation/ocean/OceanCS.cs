@@ -1,6 +1,3 @@
-using System.Numerics;
-using Brinewake.Engine.Core;
-using Brinewake.Engine.Rendering;
 using Color = Brinewake.Engine.Core.Color;
 
 namespace Brinewake.Presentation;

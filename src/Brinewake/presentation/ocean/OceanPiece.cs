@@ -1,6 +1,3 @@
-using System.Numerics;
-using Brinewake.Engine.Rendering;
-
 namespace Brinewake.Presentation;
 
 /// <summary>

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Random = Brinewake.Engine.Core.Random;
 
 namespace Brinewake.Presentation;

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Brinewake.Engine.Rendering;
-
 namespace Brinewake.Presentation;
 
 /// <summary>The angler's clips, keyed as whole poses: the idle loop, the cast, the side motions, victory, defeat and six celebrations.</summary>

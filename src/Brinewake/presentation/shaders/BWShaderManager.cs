@@ -1,5 +1,3 @@
-using Brinewake.Engine.Rendering;
-
 namespace Brinewake.Presentation;
 
 /// <summary>The shared shaders, looked up once by name (reached as <c>Singleton&lt;BWShaderManager&gt;.Instance</c>).</summary>

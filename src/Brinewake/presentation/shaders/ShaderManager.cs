@@ -1,6 +1,3 @@
-using Brinewake.Engine.Core;
-using Brinewake.Engine.Rendering;
-
 namespace Brinewake.Presentation;
 
 /// <summary>One renderer's look, kept so it can be put back: its object, shader name, material and main texture.</summary>

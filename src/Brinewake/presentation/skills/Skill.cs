@@ -1,7 +1,4 @@
-using System.Numerics;
 using Brinewake.Common;
-using Brinewake.Engine.Core;
-using Brinewake.Engine.Rendering;
 
 namespace Brinewake.Presentation;
 

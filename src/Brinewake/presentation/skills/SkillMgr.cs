@@ -1,5 +1,4 @@
 using Brinewake.Common;
-using Brinewake.Engine.Core;
 
 namespace Brinewake.Presentation;
 

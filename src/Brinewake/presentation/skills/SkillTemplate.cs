@@ -1,6 +1,3 @@
-using Brinewake.Engine.Content;
-using Brinewake.Engine.Rendering;
-
 namespace Brinewake.Presentation;
 
 /// <summary>A skill's id, name and icon; the icon is loaded on first need and kept until released.</summary>

@@ -1,7 +1,5 @@
 using Brinewake.Data;
 using Brinewake.Engine.Audio;
-using Brinewake.Engine.Content;
-using Brinewake.Engine.Core;
 
 namespace Brinewake.Presentation;
 

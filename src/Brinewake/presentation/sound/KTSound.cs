@@ -1,7 +1,5 @@
-using System.Numerics;
 using Brinewake.Data;
 using Brinewake.Engine.Audio;
-using Brinewake.Engine.Core;
 
 namespace Brinewake.Presentation;
 

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Brinewake.Engine.Core;
-using Brinewake.Engine.Rendering;
-
 namespace Brinewake.Presentation;
 
 /// <summary>Kinds of touch areas; a filter of 0 in the touch tests takes every kind.</summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Brinewake.Engine.Core;
-using Brinewake.Engine.Rendering;
-
 namespace Brinewake.Presentation;
 
 /// <summary>Hit tests against the world-space box of an object's mesh, at the object's own depth.</summary>

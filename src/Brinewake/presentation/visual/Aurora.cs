@@ -1,7 +1,3 @@
-using System.Numerics;
-using Brinewake.Engine.Core;
-using Brinewake.Engine.Rendering;
-
 namespace Brinewake.Presentation;
 
 /// <summary>Scrolls its renderer's main texture, a third as fast across as along.</summary>

@@ -1,6 +1,3 @@
-using Brinewake.Engine.Core;
-using Brinewake.Engine.Ui;
-
 namespace Brinewake.Presentation;
 
 /// <summary>A dropped item that flies on its position tween; the tween's end calls <see cref="Finish"/>.</summary>

@@ -1,6 +1,3 @@
-using Brinewake.Engine.Core;
-using Brinewake.Engine.Rendering;
-
 namespace Brinewake.Presentation;
 
 /// <summary>A touch effect that removes its object once its particles have stopped.</summary>

@@ -1,5 +1,3 @@
-using Brinewake.Engine.Core;
-
 namespace Brinewake.Presentation;
 
 /// <summary>The hue-to-colour helper: white with an alpha that follows one component of a hue wheel of 1530 steps. One shared result for all callers.</summary>

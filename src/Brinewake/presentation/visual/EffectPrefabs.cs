@@ -1,6 +1,3 @@
-using Brinewake.Engine.Content;
-using Brinewake.Engine.Core;
-
 namespace Brinewake.Presentation;
 
 /// <summary>The generated effect templates' common steps: their place in the resource store and their end.</summary>

@@ -1,6 +1,3 @@
-using Brinewake.Engine.Core;
-using Brinewake.Engine.Rendering;
-
 namespace Brinewake.Presentation;
 
 /// <summary>The lure effect's glow "Effect/Prefabs/Lure_effect_fighting_temp": golden sparks rising slowly round the thrown lure for as long as it lives.</summary>

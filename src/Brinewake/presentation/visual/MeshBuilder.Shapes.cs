@@ -1,6 +1,3 @@
-using System.Numerics;
-using Brinewake.Engine.Core;
-
 namespace Brinewake.Presentation;
 
 /// <summary>The shapes of <see cref="MeshBuilder"/>; each shades smooth from its own faces unless it says otherwise.</summary>

@@ -1,5 +1,3 @@
-using Brinewake.Engine.Core;
-using Brinewake.Engine.Rendering;
 using Random = Brinewake.Engine.Core.Random;
 
 namespace Brinewake.Presentation;

@@ -1,5 +1,3 @@
-using Brinewake.Engine.Core;
-
 namespace Brinewake.Presentation;
 
 /// <summary>Shows the popup backdrop exactly while one of the three popups is itself switched on.</summary>

@@ -1,5 +1,3 @@
-using Brinewake.Engine.Core;
-
 namespace Brinewake.Presentation;
 
 /// <summary>Holds the rectangle transform of a screen-space interface canvas; it changes nothing.</summary>

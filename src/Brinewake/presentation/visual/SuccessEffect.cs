@@ -1,5 +1,3 @@
-using Brinewake.Engine.Core;
-
 namespace Brinewake.Presentation;
 
 /// <summary>A success effect whose glow its own clip switches on.</summary>

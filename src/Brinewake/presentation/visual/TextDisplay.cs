@@ -1,5 +1,3 @@
-using Brinewake.Engine.Core;
-
 namespace Brinewake.Presentation;
 
 /// <summary>A typewriter text: one more character per interval, the whole text for one step, then empty and again.</summary>

@@ -1,6 +1,4 @@
 using System.Text.RegularExpressions;
-using Brinewake.Engine.Core;
-using Brinewake.Engine.Ui;
 
 namespace Brinewake.Presentation;
 

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Brinewake.Engine.Core;
-
 namespace Brinewake.Presentation;
 
 /// <summary>The colours of a landform by height and steepness: shore, lowland to upland, bare rock on the steeps, snow above a line.</summary>

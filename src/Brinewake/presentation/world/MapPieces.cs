@@ -1,6 +1,3 @@
-using System.Numerics;
-using Brinewake.Engine.Core;
-
 namespace Brinewake.Presentation;
 
 /// <summary>The built things of the maps, each placed and turned about y: houses, lighthouses, trees, piers, cranes and the like. Lit windows and lamps go to the kit's night glows.</summary>

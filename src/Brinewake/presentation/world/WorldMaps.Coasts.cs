@@ -1,6 +1,3 @@
-using System.Numerics;
-using Brinewake.Engine.Core;
-using Brinewake.Engine.Rendering;
 using G = Brinewake.Presentation.MapGrounds;
 using P = Brinewake.Presentation.MapPieces;
 

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Brinewake.Engine.Core;
 using G = Brinewake.Presentation.MapGrounds;
 using P = Brinewake.Presentation.MapPieces;
 
