@@ -1,3 +1,4 @@
+using Brinewake.Common;
 using System.Text.Json;
 using System.Text.Unicode;
 using Brinewake.Data;
@@ -16,10 +17,6 @@ public sealed class BWMultiPlay : IRoomListener
 {
     public const uint MinOpponents = 3, MaxOpponents = 3, GameVariant = 0;
 
-    private static BWMultiPlay? _instance;
-
-    static BWMultiPlay() => StaticResets.Register(() => _instance = null);
-
     public int PlayerNum = 1;
     public bool IsGameStart;
     public bool IsGameEnd;
@@ -31,7 +28,7 @@ public sealed class BWMultiPlay : IRoomListener
 
     private BWMultiPlay() => m_pMyChar = SingleTon.MyChar;
 
-    public static BWMultiPlay Instance => _instance ??= new BWMultiPlay();
+    public static BWMultiPlay Instance => Held<BWMultiPlay>.Current.Value ??= new BWMultiPlay();
 
     private static IRealTimeRooms Rooms => RealTimeRooms.Current;
 
@@ -57,7 +54,7 @@ public sealed class BWMultiPlay : IRoomListener
 
     public void LeaveRoom()
     {
-        if (!IsGameStart) _instance = null;
+        if (!IsGameStart) Held<BWMultiPlay>.Current.Value = null;
         Rooms.LeaveRoom();
     }
 
