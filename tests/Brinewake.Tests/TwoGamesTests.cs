@@ -1,7 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using Brinewake.Data;
+using Brinewake.Engine.Audio;
 using Brinewake.Engine.Core;
+using Brinewake.Engine.Platform;
 using Brinewake.Engine.Ui;
 using Brinewake.Fight;
 using Brinewake.Frame;
@@ -143,7 +145,7 @@ public sealed class TwoGamesTests : IDisposable
     {
         var folder = Path.Combine(Path.GetTempPath(), "brinewake-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
-        File.WriteAllText(Path.Combine(folder, Engine.Platform.AppPaths.SettingsFileName), "[ads]\nfill = \"none\"\n");
+        File.WriteAllText(Path.Combine(folder, AppPaths.SettingsFileName), "[ads]\nfill = \"none\"\n");
         return folder;
     }
 
@@ -158,8 +160,10 @@ public sealed class TwoGamesTests : IDisposable
     public void Two_games_side_by_side_each_land_a_fish_and_keep_their_own_record()
     {
         var folders = new[] { NewFolder(), NewFolder() };
-        var first = new Angler(Boot(folders[0]), map: 1, money: 1000, seed: 11);
-        var second = new Angler(Boot(folders[1]), map: 3, money: 50000, seed: 33);
+        // Both boot before either plays: what a game reads of its folder later is its own folder's too.
+        var (firstGame, secondGame) = (Boot(folders[0]), Boot(folders[1]));
+        var first = new Angler(firstGame, map: 1, money: 1000, seed: 11);
+        var second = new Angler(secondGame, map: 3, money: 50000, seed: 33);
         Assert.NotSame(GameSession.Of(first.Game.Engine), GameSession.Of(second.Game.Engine));
 
         for (int frame = 0; frame < 10 * Minute && !(first.Sold && second.Sold); frame++)
@@ -173,6 +177,9 @@ public sealed class TwoGamesTests : IDisposable
         {
             var game = angler.Game;
             game.Engine.MakeCurrent();
+            Assert.Equal(Path.GetFullPath(game.DataDirectory), AppPaths.DataDirectory);
+            Assert.Equal(Path.Combine(AppPaths.DataDirectory, AppPaths.SettingsFileName), AppPaths.SettingsFile);
+            Assert.StartsWith(AppPaths.DataDirectory + Path.DirectorySeparatorChar, SynthLibrary.CacheDirectory);
             var r = SingleTon.MyChar;
             output.WriteLine($"map {angler.Map}: fish {angler.Fish} of {angler.Length:F2} cm sold for {angler.Price}; money {r.m_dwMoney}");
             Assert.Same(GameSession.Of(game.Engine).Record, r);
@@ -186,6 +193,8 @@ public sealed class TwoGamesTests : IDisposable
         {
             using var reopened = GameDriver.BootOn(folder);
             var r = SingleTon.MyChar;
+            // The record reads the store on its first frame.
+            reopened.Step();
             Assert.Equal(angler.Map, r.m_wMapID);
             Assert.Equal(angler.StartMoney + angler.Price, (long)r.m_dwMoney);
             Assert.Equal(1, r.LoadFishCount(first.Fish) + r.LoadFishCount(second.Fish));
