@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Brinewake.Data;
 using Brinewake.Engine.Audio;
 using Brinewake.Engine.Core;
@@ -16,7 +15,7 @@ namespace Brinewake.Tests;
 
 /// <summary>
 /// Two headless games side by side in one process, each with its own engine and data folder,
-/// stepped in turn on one thread: each lands a fish through the reel button and sells it, and each
+/// stepped in turn on one thread: each lands a fish and sells it, and each
 /// data folder, opened again, holds the record its own game left.
 /// </summary>
 public sealed class TwoGamesTests : IDisposable
@@ -33,17 +32,17 @@ public sealed class TwoGamesTests : IDisposable
         foreach (var game in games) game.Dispose();
     }
 
-    /// <summary>One game's player: a frame's choice through its own driver's touches, then that game's frame.</summary>
+    /// <summary>One game's player: the touchless fight player fights, its driver taps the rest; then that game's frame.</summary>
     private sealed class Angler
     {
         public readonly GameDriver Game;
         public readonly ushort Map;
         public readonly uint StartMoney;
-        public FightingUI Screen = null!;
+        public readonly FightingUI Screen;
         public ushort Fish;
         public float Length;
         public long Price = -1;
-        private bool holding;
+        private readonly FightPlayer player;
 
         /// <summary>A player who has reached the map, with the best gear its level allows and its own coins.</summary>
         public Angler(GameDriver game, ushort map, uint money, int seed)
@@ -62,30 +61,10 @@ public sealed class TwoGamesTests : IDisposable
             Game.Load("Fishing");
             Game.Step();
             Screen = Assert.IsType<FightingUI>(GlobalData.GetUIBase);
+            player = new FightPlayer(Screen);
         }
 
         public bool Sold => Price >= 0;
-
-        private static Vector2 Away => new(Engine.Core.Screen.Width * 0.75f, Engine.Core.Screen.Height * 0.55f);
-
-        private Vector2 ReelButton => Game.TouchPointOf(FightingUI.TensionWidgets.Button_Reel);
-
-        // Pressed on the button, then dragged to the bottom of the window: the button's on-zone.
-        private void Hold()
-        {
-            if (holding) return;
-            var button = ReelButton;
-            Game.Press(button);
-            Game.Host.Input.MoveTo(new Vector2(button.X, 20f));
-            holding = true;
-        }
-
-        private void LetGo()
-        {
-            if (!holding) return;
-            Game.Release(new Vector2(ReelButton.X, 20f));
-            holding = false;
-        }
 
         /// <summary>Makes this game the current one, chooses, and steps it a frame (a tap steps it two).</summary>
         public void Turn()
@@ -99,41 +78,31 @@ public sealed class TwoGamesTests : IDisposable
             }
             if (s.m_wTutorialPhase != 0)
             {
-                Game.Tap(Away);
+                Game.Tap(FishingEntry.AwayFromTheButtons);
                 return;
             }
             switch (s.m_nPhase)
             {
                 case FightPhase.Ready when s.ActivePopup:
-                    Game.Tap(Away);
+                    Game.Tap(FishingEntry.AwayFromTheButtons);
                     return;
-                case FightPhase.Ready when s.m_nCastingPhase == 0:
-                    Hold();
-                    break;
-                case FightPhase.Ready:
-                    if (MathF.Abs(s.Casting.m_fCastingBarValue - s.Casting.m_fCastingPinRot) < FightingUI.GoodAngle - 1f) LetGo();
-                    break;
-                case FightPhase.Bite:
-                    Hold();
-                    break;
-                case FightPhase.Fight:
-                    if (s.m_fTensionGauge < 0.45f) Hold();
-                    else if (s.m_fTensionGauge > 0.6f) LetGo();
+                case >= FightPhase.Ready and <= FightPhase.Fight:
+                    player.Play();
                     break;
                 case FightPhase.WaitTap:
-                    LetGo();
+                    player.Hold(false);
                     (Fish, Length) = (s.m_wFishID, s.m_fFishLength);
-                    Game.Tap(Away);
+                    Game.Tap(FishingEntry.AwayFromTheButtons);
                     return;
                 case FightPhase.Result when s.ActivePopup:
-                    Game.Tap(Away);
+                    Game.Tap(FishingEntry.AwayFromTheButtons);
                     return;
                 case FightPhase.Result when s.Result.m_flagCatchToPay && s.SellButtonUp():
                     Price = long.Parse(Game.Find<UILabel>(FightingUI.ResultWidgets.Label_CoinValue).Text, NumberStyles.AllowThousands, CultureInfo.InvariantCulture);
                     Game.Tap(FightingUI.ResultWidgets.Button_Sell);
                     return;
                 default:
-                    LetGo();
+                    player.Hold(false);
                     break;
             }
             Game.Step();

@@ -30,14 +30,14 @@ public sealed class MoreGames : Behaviour
     // One game's registered set and its number of games.
     private sealed class Promoted
     {
-        public MoreGames? instance;
-        public int count;
+        public MoreGames? Set;
+        public int Count;
     }
 
     private static readonly PerEngine<Promoted> promoted = new();
     private static Promoted S => promoted.Current;
 
-    public static int count { get => S.count; set => S.count = value; }
+    public static int count { get => S.Count; set => S.Count = value; }
 
     /// <summary>The store's web page of an app, on the configured store host; the app id follows directly.</summary>
     public static string pre_url => "https://" + StoreLink.Host + StoreLink.DetailsPath + "?id=";
@@ -47,8 +47,8 @@ public sealed class MoreGames : Behaviour
     {
         get
         {
-            if (S.instance is { IsDestroyed: false }) return S.instance;
-            return S.instance = GameObject.FindObjectOfType<MoreGames>(includeInactive: true);
+            if (S.Set is { IsDestroyed: false }) return S.Set;
+            return S.Set = GameObject.FindObjectOfType<MoreGames>(includeInactive: true);
         }
     }
 
@@ -57,12 +57,12 @@ public sealed class MoreGames : Behaviour
         gameInfo = Resources.Load<TextAsset>(GameInfoResource)?.Text ?? "";
         SetContents(gameInfo);
         count = moregame_titles.Length;
-        if (S.instance is { IsDestroyed: false } && S.instance != this)
+        if (S.Set is { IsDestroyed: false } && S.Set != this)
         {
             Destroy(GameObject);
             return;
         }
-        S.instance = this;
+        S.Set = this;
         // A set placed under a screen's widget root goes with that screen.
         if (Transform.Parent == null) GameObject.DontDestroyOnLoad();
         moreGameObj = Transform.Find(MoreGamePage)?.GameObject;
@@ -74,14 +74,14 @@ public sealed class MoreGames : Behaviour
 
     protected override void Start()
     {
-        S.instance = this;
+        S.Set = this;
         HideAllObjs();
     }
 
     protected override void OnDestroy()
     {
         foreach (var texture in icon_sprite.Concat(big_sprite)) Destroy(texture);
-        if (S.instance == this) S.instance = null;
+        if (S.Set == this) S.Set = null;
     }
 
     /// <summary>
