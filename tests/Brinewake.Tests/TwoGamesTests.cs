@@ -152,6 +152,7 @@ public sealed class TwoGamesTests : IDisposable
             var r = SingleTon.MyChar;
             output.WriteLine($"map {angler.Map}: fish {angler.Fish} of {angler.Length:F2} cm sold for {angler.Price}; money {r.m_dwMoney}");
             Assert.Same(GameSession.Of(game.Engine).Record, r);
+            Assert.Same(r, MyObject.Instance);
             Assert.Equal(angler.Map, GameTables.g_FishTemplateMgr.GetTemplate(angler.Fish)!.m_wMapID);
         }
         Assert.NotEqual(first.Fish, second.Fish);
