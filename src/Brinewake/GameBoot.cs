@@ -5,11 +5,13 @@ using Brinewake.Presentation;
 
 namespace Brinewake;
 
-/// <summary>Sets the engine up for the game: data folder, stores, content and scenes. The window and the tests boot the same way.</summary>
+/// <summary>Sets the engine up for the game: data folder, stores, content, the game's session and scenes. The window and the tests boot the same way.</summary>
 public static class GameBoot
 {
     public static void Start(GameEngine engine, GameOptions options, bool loadFirstScene = true)
     {
+        // What the boot sets (data folder, stores, content, the session) is this engine's.
+        engine.MakeCurrent();
         if (options.DataDirectory != null) AppPaths.DataDirectory = Path.GetFullPath(options.DataDirectory);
         UiOverlays.Install();
         OpenPlayerData();
@@ -19,6 +21,7 @@ public static class GameBoot
         RegisterContent();
         UiGraphics.PrepareAtlas();
         SynthLibrary.PrepareAll();
+        Frame.GameSession.Start(engine);
         engine.SceneLoader = new SceneFileLoader();
         if (loadFirstScene && !engine.LoadSceneNow(options.Scene) && options.Scene != GameOptions.FirstScene)
             engine.LoadSceneNow(GameOptions.FirstScene);

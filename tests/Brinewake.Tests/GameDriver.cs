@@ -13,7 +13,8 @@ namespace Brinewake.Tests;
 /// Boots the real game in the headless host with a fresh temporary data folder and fixed 1/60 s
 /// frames, and drives it as a player would: load a scene, tap, step, wait for a condition.
 /// A widget the game looks up and does not find fails the test at the next step.
-/// One game at a time: the game's statics are reset at each boot.
+/// Each driver is a game of its own, with its engine and data folder; drivers side by side are
+/// stepped in turn, and a step makes its game the current one.
 /// </summary>
 public sealed class GameDriver : IDisposable
 {
@@ -31,7 +32,7 @@ public sealed class GameDriver : IDisposable
         this.ownsFolder = ownsFolder;
         Host = new HeadlessHost();
         taps = new UiTaps(Host.Input, () => Step());
-        // After the host: its engine resets the game's statics, the handler among them.
+        // After the host: the handler is its game's.
         WidgetLookup.MissHandler = missedWidgets.Add;
         if (ownsFolder) WithoutAdFill(dataDirectory);
         GameBoot.Start(Host.Engine, new GameOptions { DataDirectory = dataDirectory, Headless = true, Scene = scene ?? GameOptions.FirstScene }, loadFirstScene: scene != null);

@@ -62,7 +62,8 @@ public sealed class GameEngine : IDisposable
     /// <summary>Made by a host, which chooses the input and the renderer.</summary>
     public GameEngine(IInputSource input, IFrameRenderer renderer)
     {
-        StaticResets.ResetAll();
+        // Lines heard with no engine running may be heard again, once, under this one.
+        Log.ResetOnce();
         InputSource = input;
         Renderer = renderer;
         Current = this;

@@ -7,7 +7,8 @@ namespace Brinewake.Engine.Platform;
 /// Where the player's data and the deployment settings live. The data folder is --data-dir, else
 /// BRINEWAKE_DATA_DIR, else $XDG_DATA_HOME/brinewake, else ~/.local/share/brinewake. The settings
 /// file is --settings, else BRINEWAKE_SETTINGS, else settings.toml in the data folder.
-/// These are the host's choices for the whole process, so a boot's static reset leaves them alone.
+/// Each engine has its own: set with an engine running, they are that engine's; an engine takes
+/// the ones set last (the host's choice) when it first asks, so two games in one process keep apart.
 /// </summary>
 public static class AppPaths
 {
@@ -17,17 +18,21 @@ public static class AppPaths
     public const string SettingsVariable = "BRINEWAKE_SETTINGS";
     public const string SettingsFileName = "settings.toml";
 
-    private static string? dataDirectory;
-    private static bool dataDirectoryTried;
-    // What a run has logged, not a host choice: each engine starts without it.
-    private sealed class WriteFailure
+    private sealed class Paths
     {
-        public bool Logged;
+        public string? DataDirectory;
+        public bool DataDirectoryTried;
+        public string? SettingsFile;
+        // What a run has logged, not a host choice: each engine starts without it.
+        public bool WriteFailureLogged;
     }
 
-    private static readonly PerEngine<WriteFailure> writeFailures = new();
+    // The host's choice, and the paths of code run with no engine.
+    private static readonly Paths chosen = new();
 
-    private static string? settingsFile;
+    private static Paths Current => GameEngine.Current is { } engine
+        ? engine.Registry(_ => new Paths { DataDirectory = chosen.DataDirectory, SettingsFile = chosen.SettingsFile })
+        : chosen;
 
     /// <summary>
     /// The player's data folder, created on first use. When it cannot be created this is still its
@@ -37,10 +42,11 @@ public static class AppPaths
     {
         get
         {
-            dataDirectory ??= DefaultDataDirectory();
-            if (!dataDirectoryTried)
+            var paths = Current;
+            var dataDirectory = paths.DataDirectory ??= DefaultDataDirectory();
+            if (!paths.DataDirectoryTried)
             {
-                dataDirectoryTried = true;
+                paths.DataDirectoryTried = true;
                 try
                 {
                     Directory.CreateDirectory(dataDirectory);
@@ -54,8 +60,9 @@ public static class AppPaths
         }
         set
         {
-            dataDirectory = Path.GetFullPath(value);
-            dataDirectoryTried = false;
+            var paths = Current;
+            chosen.DataDirectory = paths.DataDirectory = Path.GetFullPath(value);
+            paths.DataDirectoryTried = false;
         }
     }
 
@@ -65,17 +72,17 @@ public static class AppPaths
     /// </summary>
     public static void LogWriteFailure(LogLevel level, string message)
     {
-        var failure = writeFailures.Current;
-        Log.Write(failure.Logged ? LogLevel.Debug : level, message);
-        failure.Logged = true;
+        var paths = Current;
+        Log.Write(paths.WriteFailureLogged ? LogLevel.Debug : level, message);
+        paths.WriteFailureLogged = true;
     }
 
     /// <summary>The deployment settings file; it need not exist. Setting null goes back to the default.</summary>
     [AllowNull]
     public static string SettingsFile
     {
-        get => settingsFile ?? DefaultSettingsFile();
-        set => settingsFile = value == null ? null : Path.GetFullPath(value);
+        get => Current.SettingsFile ?? DefaultSettingsFile();
+        set => chosen.SettingsFile = Current.SettingsFile = value == null ? null : Path.GetFullPath(value);
     }
 
     public static string DefaultDataDirectory() =>

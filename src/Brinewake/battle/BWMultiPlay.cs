@@ -1,3 +1,4 @@
+using Brinewake.Common;
 using System.Text.Json;
 using System.Text.Unicode;
 using Brinewake.Data;
@@ -15,10 +16,6 @@ public sealed class BWMultiPlay : IRoomListener
 {
     public const uint MinOpponents = 3, MaxOpponents = 3, GameVariant = 0;
 
-    private static BWMultiPlay? _instance;
-
-    static BWMultiPlay() => StaticResets.Register(() => _instance = null);
-
     public int PlayerNum = 1;
     public bool IsGameStart;
     public bool IsGameEnd;
@@ -30,7 +27,7 @@ public sealed class BWMultiPlay : IRoomListener
 
     private BWMultiPlay() => m_pMyChar = SingleTon.MyChar;
 
-    public static BWMultiPlay Instance => _instance ??= new BWMultiPlay();
+    public static BWMultiPlay Instance => Held<BWMultiPlay>.Current.Value ??= new BWMultiPlay();
 
     private static IRealTimeRooms Rooms => RealTimeRooms.Current;
 
@@ -56,7 +53,7 @@ public sealed class BWMultiPlay : IRoomListener
 
     public void LeaveRoom()
     {
-        if (!IsGameStart) _instance = null;
+        if (!IsGameStart) Held<BWMultiPlay>.Current.Value = null;
         Rooms.LeaveRoom();
     }
 

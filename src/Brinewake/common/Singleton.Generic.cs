@@ -2,12 +2,10 @@ using Brinewake.Engine.Core;
 
 namespace Brinewake.Common;
 
-/// <summary>The single instance of a plain service class, made on first read (main thread only, so no lock).</summary>
+/// <summary>The single instance of a plain service class for the current game, made on first read and kept on its engine.</summary>
 public static class Singleton<T> where T : class, new()
 {
-    private static T? _instance;
+    private static readonly PerEngine<T> instances = new();
 
-    static Singleton() => StaticResets.Register(() => _instance = default);
-
-    public static T Instance => _instance ??= new T();
+    public static T Instance => instances.Current;
 }

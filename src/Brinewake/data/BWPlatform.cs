@@ -29,12 +29,10 @@ public sealed class BWPlatform
     /// </summary>
     public Action<string>? OnPurchase;
 
-    private static BWPlatform? instance;
+    private static readonly PerEngine<BWPlatform> fronts = new();
 
-    static BWPlatform() => StaticResets.Register(() => instance = null);
-
-    /// <summary>The one front of the run, made on first use.</summary>
-    public static BWPlatform Instance => instance ??= new BWPlatform();
+    /// <summary>The one front of the game, made on first use.</summary>
+    public static BWPlatform Instance => fronts.Current;
 
     private static IGamesService Service => GamesService.Current;
 

@@ -11,35 +11,44 @@ namespace Brinewake.Data;
 /// </summary>
 public sealed class BWTimeServer
 {
-    public static int m_isGetTimeServer;
+    // One game's marks, set when first used and again at its boot.
+    private sealed class Marks
+    {
+        public int IsGetTimeServer;
+        public DateTime TimeServerDateTime, PrevDateTime;
+        public double DeltaTimeCheck;
+        public ushort DeltaTime;
+
+        public Marks() => Start();
+
+        public void Start()
+        {
+            IsGetTimeServer = 0;
+            TimeServerDateTime = Clock.Now;
+            PrevDateTime = TimeServerDateTime;
+            DeltaTimeCheck = 0;
+            DeltaTime = 0;
+        }
+    }
+
+    private static readonly PerEngine<Marks> marks = new();
+
+    public static int m_isGetTimeServer { get => marks.Current.IsGetTimeServer; set => marks.Current.IsGetTimeServer = value; }
 
     /// <summary>The time-server date: the screens store <see cref="GetTimeServer"/> here and show it.</summary>
-    public static DateTime m_TimeServerDateTime;
+    public static DateTime m_TimeServerDateTime { get => marks.Current.TimeServerDateTime; set => marks.Current.TimeServerDateTime = value; }
 
     /// <summary>The moment of set-up: base of the per-frame tick.</summary>
-    public static DateTime m_PrevDateTime;
+    public static DateTime m_PrevDateTime { get => marks.Current.PrevDateTime; set => marks.Current.PrevDateTime = value; }
 
     /// <summary>Seconds since set-up at the last tick.</summary>
-    public static double DeltaTimeCheack;
+    public static double DeltaTimeCheack { get => marks.Current.DeltaTimeCheck; set => marks.Current.DeltaTimeCheck = value; }
 
     /// <summary>The current frame's tick: 60 or 0.</summary>
-    public static ushort BWDeltatime;
-
-    static BWTimeServer()
-    {
-        SetUp();
-        StaticResets.Register(SetUp);
-    }
+    public static ushort BWDeltatime { get => marks.Current.DeltaTime; set => marks.Current.DeltaTime = value; }
 
     /// <summary>Marks the start of the per-frame tick at the current time (boot runs it; so does a test after putting its clock in place).</summary>
-    internal static void SetUp()
-    {
-        m_isGetTimeServer = 0;
-        m_TimeServerDateTime = Clock.Now;
-        m_PrevDateTime = m_TimeServerDateTime;
-        DeltaTimeCheack = 0;
-        BWDeltatime = 0;
-    }
+    internal static void SetUp() => marks.Current.Start();
 
     /// <summary>The current local time.</summary>
     public static DateTime GetTimeServer()

@@ -23,10 +23,15 @@ public static class DeviceLocale
 
     private const string PlaceholderCountry = "kr";
 
-    // Tests put another device country in place.
-    internal static string countryCode = PlaceholderCountry;
+    private sealed class Device
+    {
+        public string CountryCode = PlaceholderCountry;
+    }
 
-    static DeviceLocale() => StaticResets.Register(() => countryCode = PlaceholderCountry);
+    private static readonly PerEngine<Device> devices = new();
+
+    // Tests put another device country in place.
+    internal static string countryCode { get => devices.Current.CountryCode; set => devices.Current.CountryCode = value; }
 
     public static string GetCountryCode(int osDeep)
     {

@@ -1,3 +1,4 @@
+using Brinewake.Common;
 using Brinewake.Engine.Core;
 using Brinewake.Engine.Platform;
 
@@ -5,7 +6,7 @@ namespace Brinewake.Data;
 
 /// <summary>
 /// The player record: everything the player owns and has done, and the working values the screens
-/// share during a run. One per process, a behaviour on the holder object that survives scene loads.
+/// share during a run. One per game, a behaviour on the holder object that survives scene loads.
 /// Screens change its public fields and call the matching save, which writes one key of the
 /// encrypted store and commits; <see cref="Init"/> resets the record and reloads it, user id first.
 /// Every stored value is declared once in <see cref="RecordValues"/>; the fields and their
@@ -85,18 +86,17 @@ public partial class MyObject : Behaviour
     public event Action? TimersRefreshing;
     public event Action? SpecialBuffRefreshing;
 
-    /// <summary>The one record of the process, from its creation on its holder until it is destroyed.</summary>
-    public static MyObject? Instance { get; private set; }
-
-    static MyObject() => StaticResets.Register(() => Instance = null);
+    /// <summary>The one record of the game, from its creation on its holder until it is destroyed.</summary>
+    public static MyObject? Instance => Held<MyObject>.Current.Value;
 
     // Lifecycle
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => Held<MyObject>.Of(this).Value = this;
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        var held = Held<MyObject>.Of(this);
+        if (held.Value == this) held.Value = null;
     }
 
     /// <summary>The record's first frame: reload, take the clock, and have the screen recompute every timer.</summary>

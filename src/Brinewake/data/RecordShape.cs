@@ -30,7 +30,9 @@ public sealed record RecordShape
     /// The shape of the loaded game tables, read when the record is built. The table loading sets
     /// it (fish rows, map rows, treasure-class rows - 1, fish book rows) before the record's first use.
     /// </summary>
-    public static RecordShape Tables { get; set; } = new(0, 0, 0);
-
-    static RecordShape() => StaticResets.Register(() => Tables = new(0, 0, 0));
+    public static RecordShape Tables
+    {
+        get => TableSet.Current.Shape;
+        set => TableSet.Current.Shape = value;
+    }
 }

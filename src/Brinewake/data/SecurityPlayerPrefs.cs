@@ -29,58 +29,57 @@ public static class SecurityPlayerPrefs
     private const int _hashLen = 32;
     private const int Iterations = 1000;
 
-    private static string _saltForKey = "";
-    private static byte[] _keys = [];
-    private static byte[] _iv = [];
-    private static Aes? cipher;
-    // Hashing and enciphering are most of a read or write: storage keys by user id and logical key,
-    // and the stored text of a value (the cipher is deterministic) and its way back, are remembered.
-    private static readonly Dictionary<(string UserId, string Key), string> storageKeys = new();
-    private static readonly Dictionary<string, string> storedOf = new(), valueOf = new();
+    // One game's key material, what it remembers and its signed-in user.
+    private sealed class Keys : IDisposable
+    {
+        public string SaltForKey = "";
+        public byte[] Key = [], Iv = [];
+        public Aes? Cipher;
+        // Hashing and enciphering are most of a read or write: storage keys by user id and logical key,
+        // and the stored text of a value (the cipher is deterministic) and its way back, are remembered.
+        public readonly Dictionary<(string UserId, string Key), string> StorageKeys = new();
+        public readonly Dictionary<string, string> StoredOf = new(), ValueOf = new();
+        // Inside a batch values wait here, by storage key, and are enciphered together before the commit.
+        public readonly Dictionary<string, string> Waiting = new();
+        public string UserID = "", UserName = "";
+
+        public void Dispose() => Cipher?.Dispose();
+    }
+
+    private static readonly PerEngine<Keys> material = new();
+    private static Keys K => material.Current;
+
     private const int RememberedTexts = 8192;
-    // Inside a batch values wait here, by storage key, and are enciphered together before the commit.
-    private static readonly Dictionary<string, string> waiting = new();
     private const int EncipherAloneBelow = 64;
 
     /// <summary>The signed-in games-service user id; part of every stored key.</summary>
-    public static string UserID = "";
+    public static string UserID { get => K.UserID; set => K.UserID = value; }
 
     /// <summary>The signed-in user's display name (not part of any key).</summary>
-    public static string UserName = "";
+    public static string UserName { get => K.UserName; set => K.UserName = value; }
 
-    static SecurityPlayerPrefs()
-    {
-        StaticResets.Register(() =>
-        {
-            UserID = "";
-            UserName = "";
-            cipher?.Dispose();
-            cipher = null;
-            ForgetDerived();
-        });
-        PlayerPrefs.Flushing += PutWaitingValues;
-    }
+    static SecurityPlayerPrefs() => PlayerPrefs.Flushing += PutWaitingValues;
 
     /// <summary>Derives the key material from the given secrets (tests pin them; the game reads settings).</summary>
     internal static void UseSecrets(byte[] salt, string keyPhrase, string cipherPhrase)
     {
-        _saltForKey = Convert.ToBase64String(
+        K.SaltForKey = Convert.ToBase64String(
             Rfc2898DeriveBytes.Pbkdf2(Encoding.UTF8.GetBytes(keyPhrase), salt, Iterations, HashAlgorithmName.SHA1, blockSize / 8));
         var stream = Rfc2898DeriveBytes.Pbkdf2(Encoding.UTF8.GetBytes(cipherPhrase), salt, Iterations, HashAlgorithmName.SHA1, keySize / 8 + blockSize / 8);
-        _keys = stream[..(keySize / 8)];
-        _iv = stream[(keySize / 8)..];
-        cipher?.Dispose();
-        cipher = Aes.Create();
-        cipher.Key = _keys;
+        K.Key = stream[..(keySize / 8)];
+        K.Iv = stream[(keySize / 8)..];
+        K.Cipher?.Dispose();
+        K.Cipher = Aes.Create();
+        K.Cipher.Key = K.Key;
         ForgetDerived();
     }
 
     private static void ForgetDerived()
     {
-        storageKeys.Clear();
-        storedOf.Clear();
-        valueOf.Clear();
-        waiting.Clear();
+        K.StorageKeys.Clear();
+        K.StoredOf.Clear();
+        K.ValueOf.Clear();
+        K.Waiting.Clear();
     }
 
     private static void Remember(Dictionary<string, string> map, string from, string to)
@@ -92,8 +91,8 @@ public static class SecurityPlayerPrefs
     // Derived once, on first use, from the settings.
     private static Aes KeyMaterial()
     {
-        if (cipher == null) UseSecrets(SettingsSalt(), SettingsPhrase("key_phrase", DefaultKeyPhrase), SettingsPhrase("cipher_phrase", DefaultCipherPhrase));
-        return cipher!;
+        if (K.Cipher == null) UseSecrets(SettingsSalt(), SettingsPhrase("key_phrase", DefaultKeyPhrase), SettingsPhrase("cipher_phrase", DefaultCipherPhrase));
+        return K.Cipher!;
     }
 
     private static byte[] SettingsSalt()
@@ -121,10 +120,10 @@ public static class SecurityPlayerPrefs
     /// <summary>MD5 of the UTF-8 text as 32 lower-case hexadecimal characters.</summary>
     public static string MakeHash(string text) => Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(text)));
 
-    public static byte[] Encrypt(byte[] data) => KeyMaterial().EncryptCbc(data, _iv, PaddingMode.PKCS7);
+    public static byte[] Encrypt(byte[] data) => KeyMaterial().EncryptCbc(data, K.Iv, PaddingMode.PKCS7);
 
     /// <summary>The inverse of <see cref="Encrypt(byte[])"/>; throws <see cref="CryptographicException"/> on a bad padding.</summary>
-    public static byte[] Decrypt(byte[] data) => KeyMaterial().DecryptCbc(data, _iv, PaddingMode.PKCS7);
+    public static byte[] Decrypt(byte[] data) => KeyMaterial().DecryptCbc(data, K.Iv, PaddingMode.PKCS7);
 
     public static string Encrypt(string text) => Convert.ToBase64String(Encrypt(Encoding.UTF8.GetBytes(text)));
 
@@ -134,8 +133,8 @@ public static class SecurityPlayerPrefs
     internal static string StorageKey(string userId, string key)
     {
         KeyMaterial();
-        if (!storageKeys.TryGetValue((userId, key), out var hashed))
-            storageKeys[(userId, key)] = hashed = MakeHash(userId + key + _saltForKey);
+        if (!K.StorageKeys.TryGetValue((userId, key), out var hashed))
+            K.StorageKeys[(userId, key)] = hashed = MakeHash(userId + key + K.SaltForKey);
         return hashed;
     }
 
@@ -145,19 +144,19 @@ public static class SecurityPlayerPrefs
     public static void SetSecurityValue(string key, string value)
     {
         var storageKey = StorageKey(UserID, key);
-        if (PlayerPrefs.InBatch && !storedOf.ContainsKey(value))
+        if (PlayerPrefs.InBatch && !K.StoredOf.ContainsKey(value))
         {
-            waiting[storageKey] = value;
+            K.Waiting[storageKey] = value;
             return;
         }
-        waiting.Remove(storageKey);
+        K.Waiting.Remove(storageKey);
         PlayerPrefs.SetString(storageKey, StoredText(value));
         PlayerPrefs.Save();
     }
 
     private static string StoredText(string value)
     {
-        if (storedOf.TryGetValue(value, out var stored)) return stored;
+        if (K.StoredOf.TryGetValue(value, out var stored)) return stored;
         stored = Encrypt(Signed(value));
         Remember(value, stored);
         return stored;
@@ -168,17 +167,17 @@ public static class SecurityPlayerPrefs
 
     private static void Remember(string value, string stored)
     {
-        Remember(storedOf, value, stored);
-        Remember(valueOf, stored, value);
+        Remember(K.StoredOf, value, stored);
+        Remember(K.ValueOf, stored, value);
     }
 
     // Puts the batch's values in the store, each distinct new value enciphered once.
     private static void PutWaitingValues()
     {
-        if (waiting.Count == 0) return;
-        var entries = waiting.ToArray();
-        waiting.Clear();
-        var fresh = entries.Select(e => e.Value).Where(v => !storedOf.ContainsKey(v)).Distinct().ToArray();
+        if (K.Waiting.Count == 0) return;
+        var entries = K.Waiting.ToArray();
+        K.Waiting.Clear();
+        var fresh = entries.Select(e => e.Value).Where(v => !K.StoredOf.ContainsKey(v)).Distinct().ToArray();
         var texts = Encipher(fresh);
         for (int i = 0; i < fresh.Length; i++) Remember(fresh[i], texts[i]);
         foreach (var (key, value) in entries) PlayerPrefs.SetString(key, StoredText(value));
@@ -195,10 +194,11 @@ public static class SecurityPlayerPrefs
             return texts;
         }
         int perCore = (values.Length + Environment.ProcessorCount - 1) / Environment.ProcessorCount;
+        var mine = K;
         Parallel.ForEach(Partitioner.Create(0, values.Length, perCore), range =>
         {
             using var aes = Aes.Create();
-            using var encryptor = aes.CreateEncryptor(_keys, _iv);
+            using var encryptor = aes.CreateEncryptor(mine.Key, mine.Iv);
             for (int i = range.Item1; i < range.Item2; i++)
             {
                 var plain = Encoding.UTF8.GetBytes(Signed(values[i]));
@@ -212,10 +212,10 @@ public static class SecurityPlayerPrefs
     public static string GetSecurityValue(string key)
     {
         var storageKey = StorageKey(UserID, key);
-        if (waiting.TryGetValue(storageKey, out var pending)) return pending;
+        if (K.Waiting.TryGetValue(storageKey, out var pending)) return pending;
         var stored = PlayerPrefs.GetString(storageKey, "");
         if (stored.Length == 0) return "";
-        if (valueOf.TryGetValue(stored, out var known)) return known;
+        if (K.ValueOf.TryGetValue(stored, out var known)) return known;
         string text;
         try
         {
@@ -228,7 +228,7 @@ public static class SecurityPlayerPrefs
         if (text.Length < _hashLen) return Damaged(key);
         var front = text[..^_hashLen];
         if (!string.Equals(MakeHash(front), text[^_hashLen..], StringComparison.Ordinal)) return Damaged(key);
-        Remember(valueOf, stored, front);
+        Remember(K.ValueOf, stored, front);
         return front;
     }
 
@@ -241,14 +241,14 @@ public static class SecurityPlayerPrefs
     public static void DeleteKey(string key)
     {
         var storageKey = StorageKey(UserID, key);
-        waiting.Remove(storageKey);
+        K.Waiting.Remove(storageKey);
         PlayerPrefs.DeleteKey(storageKey);
     }
 
     /// <summary>Clears the whole preference map, plain preferences included (no commit).</summary>
     public static void DeleteAll()
     {
-        waiting.Clear();
+        K.Waiting.Clear();
         PlayerPrefs.DeleteAll();
     }
 

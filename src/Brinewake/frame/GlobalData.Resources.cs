@@ -18,20 +18,11 @@ public static partial class GlobalData
     public const string LogTextTemplate = "UI/Prefabs/TextDisplay";
     public const string DisplayFpsName = "DisplayFPS";
 
-    public static List<GameObject?>? g_listPrefabs;
-    public static List<AnimationClip?> g_AnimationClip = null!;
-    public static List<GameObject?> g_listParticle = null!;
-    public static NumberTextureMgr g_pNumberTextureMgr = null!;
-    public static List<Texture2D> g_listTexture = null!;
-
-    private static void SetUpCaches()
-    {
-        g_listPrefabs = null;
-        g_AnimationClip = new List<AnimationClip?>();
-        g_listParticle = new List<GameObject?>();
-        g_pNumberTextureMgr = new NumberTextureMgr();
-        g_listTexture = new List<Texture2D>();
-    }
+    public static List<GameObject?>? g_listPrefabs { get => S.g_listPrefabs; set => S.g_listPrefabs = value; }
+    public static List<AnimationClip?> g_AnimationClip => S.g_AnimationClip;
+    public static List<GameObject?> g_listParticle => S.g_listParticle;
+    public static NumberTextureMgr g_pNumberTextureMgr => S.g_pNumberTextureMgr;
+    public static List<Texture2D> g_listTexture => S.g_listTexture;
 
     // Caches: each loader fills its cache once.
 

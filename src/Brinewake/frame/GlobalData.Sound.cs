@@ -31,33 +31,14 @@ public static partial class GlobalData
         (44, 2, "BGM_Multi_Failure"), (45, 2, "FX_Enchant_01"), (46, 2, "FX_Enchant_02"),
     };
 
-    public static bool g_flagLoadSound;
-    public static KTSound?[] g_FXLoopSound = new KTSound?[LoopFXSoundIDs.Length];
-    public static bool g_flagBGMSound = true;
-    public static bool g_flagFXSound = true;
-    public static KTSoundMgr? g_BGMSoungMgr;
+    public static bool g_flagLoadSound { get => S.g_flagLoadSound; set => S.g_flagLoadSound = value; }
+    public static KTSound?[] g_FXLoopSound => S.g_FXLoopSound;
+    public static bool g_flagBGMSound { get => S.g_flagBGMSound; set => S.g_flagBGMSound = value; }
+    public static bool g_flagFXSound { get => S.g_flagFXSound; set => S.g_flagFXSound = value; }
+    public static KTSoundMgr? g_BGMSoungMgr { get => S.g_BGMSoungMgr; set => S.g_BGMSoungMgr = value; }
 
     // The switches' plain preferences; the forwards keep no state of their own.
     private static readonly DataSaveLoad soundOptionIO = new();
-
-    // The scene object of the screen that last filled the slots: the current screen.
-    private static GameObject? soundScreenObject;
-
-    private static readonly bool soundResetRegistered = RegisterSoundReset();
-
-    private static bool RegisterSoundReset()
-    {
-        StaticResets.Register(() =>
-        {
-            g_flagLoadSound = false;
-            g_FXLoopSound = new KTSound?[LoopFXSoundIDs.Length];
-            g_flagBGMSound = true;
-            g_flagFXSound = true;
-            g_BGMSoungMgr = null;
-            soundScreenObject = null;
-        });
-        return true;
-    }
 
     /// <summary>
     /// Fills the sound table once a run, then gives the looped-effect slots new sounds on
@@ -65,7 +46,7 @@ public static partial class GlobalData
     /// </summary>
     public static void LoadSoundTemplateData(GameObject? pScreenObject)
     {
-        soundScreenObject = pScreenObject;
+        S.SoundScreenObject = pScreenObject;
         if (!g_flagLoadSound)
         {
             foreach (var (id, type, name) in soundTable) AddSoundTemplateData(id, type, name);
@@ -75,7 +56,7 @@ public static partial class GlobalData
     }
 
     /// <summary>The same on the current screen's object, for the loading pipeline.</summary>
-    public static void LoadSoundTemplateData() => LoadSoundTemplateData(soundScreenObject);
+    public static void LoadSoundTemplateData() => LoadSoundTemplateData(S.SoundScreenObject);
 
     /// <summary>Registers a row; an id already registered lets go of its clip and is replaced.</summary>
     public static SoundTemplate AddSoundTemplateData(ushort wRefID, byte bType, string szSoundName)

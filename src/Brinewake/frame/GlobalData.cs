@@ -10,15 +10,17 @@ using Brinewake.Services;
 namespace Brinewake.Frame;
 
 /// <summary>
-/// The process-wide record of shared services and state: screen metrics, the table registries,
-/// resource caches, the current screen, scene switching, timed schedules, return events and
-/// quest counting, and the flags through which screens and the ad rewards talk. Its set-up runs
-/// once, the first time any code touches it, and again at each boot of the game.
+/// The current game's shared services and state under their documented names: screen metrics, the
+/// table registries, resource caches, the current screen, scene switching, timed schedules, return
+/// events and quest counting, and the flags through which screens and the ad rewards talk. What it
+/// holds is the game's <see cref="GameSession"/>, set up at each boot.
 /// </summary>
 public static partial class GlobalData
 {
     // The results the grant step leaves for a screen's frame hook.
-    public static bool ADLureEffect, ADRetry_complete, ADGift_complete;
+    public static bool ADLureEffect { get => S.ADLureEffect; set => S.ADLureEffect = value; }
+    public static bool ADRetry_complete { get => S.ADRetry_complete; set => S.ADRetry_complete = value; }
+    public static bool ADGift_complete { get => S.ADGift_complete; set => S.ADGift_complete = value; }
 
     // The ad coordinator's video state and triggers, under the names the screens use.
     public static bool isADView { get => Ads.isADView; set => Ads.isADView = value; }
@@ -39,73 +41,53 @@ public static partial class GlobalData
     public static BWADCombine Ads => BWADs.Instance.m_AdCombine;
 
     /// <summary>Catches the fishing screen counts for its ad trigger.</summary>
-    public static int g_SuccessFish;
+    public static int g_SuccessFish { get => S.g_SuccessFish; set => S.g_SuccessFish = value; }
 
-    public static bool isAdInit;
+    public static bool isAdInit { get => S.isAdInit; set => S.isAdInit = value; }
     /// <summary>The catalogue manager's first creation sets it before its default connection.</summary>
     public static bool isinstallInit { get => MoreManager.InstallInit; set => MoreManager.InstallInit = value; }
     // One per interstitial trigger point.
-    public static bool isAdmob_FishRelease, isAdmob_FishSell, isAdmob_Continued, isAdmob_DataSave, isAdmob_DataLoad, isAdmob_ShopExit;
-    public static bool isAdmob_SecretExit, isAdmob_Retry, isAdmob_Get5Fish, isAdmob_Quest, isAdmob_FishBook;
-    public static bool isNeedleAdButtonClick;
+    public static bool isAdmob_FishRelease { get => S.isAdmob_FishRelease; set => S.isAdmob_FishRelease = value; }
+    public static bool isAdmob_FishSell { get => S.isAdmob_FishSell; set => S.isAdmob_FishSell = value; }
+    public static bool isAdmob_Continued { get => S.isAdmob_Continued; set => S.isAdmob_Continued = value; }
+    public static bool isAdmob_DataSave { get => S.isAdmob_DataSave; set => S.isAdmob_DataSave = value; }
+    public static bool isAdmob_DataLoad { get => S.isAdmob_DataLoad; set => S.isAdmob_DataLoad = value; }
+    public static bool isAdmob_ShopExit { get => S.isAdmob_ShopExit; set => S.isAdmob_ShopExit = value; }
+    public static bool isAdmob_SecretExit { get => S.isAdmob_SecretExit; set => S.isAdmob_SecretExit = value; }
+    public static bool isAdmob_Retry { get => S.isAdmob_Retry; set => S.isAdmob_Retry = value; }
+    public static bool isAdmob_Get5Fish { get => S.isAdmob_Get5Fish; set => S.isAdmob_Get5Fish = value; }
+    public static bool isAdmob_Quest { get => S.isAdmob_Quest; set => S.isAdmob_Quest = value; }
+    public static bool isAdmob_FishBook { get => S.isAdmob_FishBook; set => S.isAdmob_FishBook = value; }
+    public static bool isNeedleAdButtonClick { get => S.isNeedleAdButtonClick; set => S.isNeedleAdButtonClick = value; }
 
     /// <summary>Coins of a pending level-up double-coin reward.</summary>
-    public static uint g_AdBonusCoin;
+    public static uint g_AdBonusCoin { get => S.g_AdBonusCoin; set => S.g_AdBonusCoin = value; }
 
-    public static SystemInfomation g_SystemInfo = null!;
-    public static DataSaveLoad g_FileIO = null!;
+    public static SystemInfomation g_SystemInfo => S.g_SystemInfo;
+    public static DataSaveLoad g_FileIO => S.g_FileIO;
 
     /// <summary>The current screen: replaced by every screen's creation; names a destroyed screen between scenes.</summary>
-    public static UIBase? g_UIBase;
+    public static UIBase? g_UIBase { get => S.g_UIBase; set => S.g_UIBase = value; }
 
     /// <summary>The next fishing or battle screen reopens its menu; the next lobby screen reopens its menu.</summary>
-    public static bool g_IsOnMenu, g_IsLobbyMenu;
+    public static bool g_IsOnMenu { get => S.g_IsOnMenu; set => S.g_IsOnMenu = value; }
+    public static bool g_IsLobbyMenu { get => S.g_IsLobbyMenu; set => S.g_IsLobbyMenu = value; }
 
     /// <summary>Never set; a screen tests it.</summary>
-    public static bool g_OneChancePopup;
+    public static bool g_OneChancePopup { get => S.g_OneChancePopup; set => S.g_OneChancePopup = value; }
 
     /// <summary>An aquarium-slot ad reward is pending (the aquarium reads and clears it).</summary>
-    public static bool g_AquaSlotCheck;
+    public static bool g_AquaSlotCheck { get => S.g_AquaSlotCheck; set => S.g_AquaSlotCheck = value; }
 
     /// <summary>The current quest's row, refreshed by quest counting.</summary>
-    public static QuestTemplate? m_pQuestTemplate;
+    public static QuestTemplate? m_pQuestTemplate { get => S.m_pQuestTemplate; set => S.m_pQuestTemplate = value; }
 
-    static GlobalData()
-    {
-        SetUp();
-        StaticResets.Register(SetUp);
-    }
-
-    // The one-time set-up; every boot of the game puts the same start values back.
-    private static void SetUp()
-    {
-        ADLureEffect = ADRetry_complete = ADGift_complete = false;
-        BWADCombine.PayReward = AdRewards.Pay;
-        BWADCombine.ShowNotPaid = AdRewards.ShowNotPaid;
-        g_SuccessFish = 0;
-        isAdInit = isinstallInit = false;
-        isAdmob_FishRelease = isAdmob_FishSell = isAdmob_Continued = isAdmob_DataSave = isAdmob_DataLoad = isAdmob_ShopExit = false;
-        isAdmob_SecretExit = isAdmob_Retry = isAdmob_Get5Fish = isAdmob_Quest = isAdmob_FishBook = false;
-        isNeedleAdButtonClick = false;
-        g_AdBonusCoin = 0;
-        g_UIBase = null;
-        g_IsOnMenu = g_IsLobbyMenu = false;
-        g_OneChancePopup = false;
-        g_AquaSlotCheck = false;
-        m_pQuestTemplate = null;
-
-        g_SystemInfo = new SystemInfomation();
-        g_FileIO = new DataSaveLoad();
-        SetScreenMetrics(Screen.Width, Screen.Height);
-        g_flagBGMSound = true;
-        g_flagFXSound = true;
-        SetUpCaches();
-        Singleton<BWShaderManager>.Instance.LoadShaderFiles();
-    }
+    // The current game's session, which holds all of the above.
+    private static GameSession S => GameSession.Current;
 
     public static UIBase? GetUIBase => EngineObject.IsNullOrDestroyed(g_UIBase) ? null : g_UIBase;
 
-    public static void SetUIBase(UIBase pUIBase) => g_UIBase = pUIBase;
+    public static void SetUIBase(UIBase pUIBase) => GameSession.Of(pUIBase).g_UIBase = pUIBase;
 
     /// <summary>The behaviour of type T on the current screen's object, or null (also before any screen exists).</summary>
     public static T? GetUIScene<T>() where T : class => GetUIBase?.GetComponent<T>();

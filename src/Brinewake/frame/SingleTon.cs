@@ -4,7 +4,7 @@ using Brinewake.Engine.Core;
 namespace Brinewake.Frame;
 
 /// <summary>
-/// The holder of the one player record: a behaviour on the scene object "SingleTon", which
+/// The holder of the game's one player record: a behaviour on the scene object "SingleTon", which
 /// survives scene loads, with the record attached beside it. <see cref="MyChar"/> is how every
 /// part of the game reaches the record; its first use makes the holder when the scene has none.
 /// </summary>
@@ -12,14 +12,11 @@ public sealed class SingleTon : Behaviour
 {
     public const string HolderName = "SingleTon";
 
-    public static SingleTon? m_Instance;
-    public static MyObject? m_MyObject;
+    public static SingleTon? m_Instance { get => S.Holder; set => S.Holder = value; }
+    public static MyObject? m_MyObject { get => S.Record; set => S.Record = value; }
 
-    static SingleTon() => StaticResets.Register(() =>
-    {
-        m_Instance = null;
-        m_MyObject = null;
-    });
+    // The current game's session, which holds both.
+    private static GameSession S => GameSession.Current;
 
     /// <summary>The player record, made on first use (the game tables load first: they size its keys).</summary>
     public static MyObject MyChar

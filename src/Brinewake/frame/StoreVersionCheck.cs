@@ -17,9 +17,7 @@ public static class StoreVersionCheck
     private const int VersionTextLength = 100;
 
     /// <summary>The store lists a newer version than the running one.</summary>
-    public static bool m_IsShowUpdate;
-
-    static StoreVersionCheck() => StaticResets.Register(() => m_IsShowUpdate = false);
+    public static bool m_IsShowUpdate { get => GameSession.Current.StoreShowsUpdate; set => GameSession.Current.StoreShowsUpdate = value; }
 
     /// <summary>The store page's address (https only); empty when unset or not https.</summary>
     public static string appMarketUrl => UIBase.HttpsSetting(StoreSection, StorePageKey);

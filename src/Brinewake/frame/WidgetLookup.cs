@@ -9,10 +9,12 @@ namespace Brinewake.Frame;
 /// </summary>
 public static class WidgetLookup
 {
-    static WidgetLookup() => StaticResets.Register(() => MissHandler = null);
-
-    /// <summary>Hears every miss; the tests fail on what it hears. Cleared at each boot.</summary>
-    public static Action<string>? MissHandler { get; set; }
+    /// <summary>Hears every miss of the current game; the tests fail on what it hears. None in a new game.</summary>
+    public static Action<string>? MissHandler
+    {
+        get => GameSession.Current.WidgetMissHandler;
+        set => GameSession.Current.WidgetMissHandler = value;
+    }
 
     /// <summary>Reports a needed widget that is not there, and answers null.</summary>
     public static T? Missing<T>(string owner, string what) where T : class

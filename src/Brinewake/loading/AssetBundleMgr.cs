@@ -31,15 +31,20 @@ public static class AssetBundleMgr
         }
     }
 
-    // Address and version side by side: "a1" with 1 and "a" with 11 are different bundles.
-    public static readonly Dictionary<(string Url, int Version), AssetBundleRef> m_map = new();
+    // A game's open bundles. Address and version side by side: "a1" with 1 and "a" with 11 are different bundles.
+    private sealed class Opened
+    {
+        public readonly Dictionary<(string Url, int Version), AssetBundleRef> Map = new();
+    }
+
+    private static readonly PerEngine<Opened> opened = new();
+
+    public static Dictionary<(string Url, int Version), AssetBundleRef> m_map => opened.Current.Map;
 
     // Bundles are far larger than the other answers: they get the time-out .NET gives a client.
     private static readonly TimeSpan DownloadTimeout = TimeSpan.FromSeconds(100);
     /// <summary>The largest bundle archive taken.</summary>
     public const long MaxArchiveBytes = 256L * 1024 * 1024;
-
-    static AssetBundleMgr() => StaticResets.Register(m_map.Clear);
 
     public static AssetBundle? GetAssetBundle(string szUrl, int nVersion) =>
         m_map.TryGetValue(Key(szUrl, nVersion), out var entry) ? entry.m_pBundle : null;

@@ -10,21 +10,29 @@ public static class ScreenSpace
     public const float BaseWidth = 1280f;
     public const float BaseHeight = 760f;
 
-    // The device screen in pixels, and its ratios to the base screen.
-    public static float Width { get; private set; } = BaseWidth;
-    public static float Height { get; private set; } = BaseHeight;
-    public static float WidthRatio { get; private set; } = 1f;
-    public static float HeightRatio { get; private set; } = 1f;
-    public static float WHRatio { get; private set; } = BaseWidth / BaseHeight;
+    // One game's device screen in pixels, and its ratios to the base screen.
+    private sealed class Metrics
+    {
+        public float Width = BaseWidth, Height = BaseHeight, WidthRatio = 1f, HeightRatio = 1f, WHRatio = BaseWidth / BaseHeight;
+    }
+
+    private static readonly PerEngine<Metrics> metrics = new();
+
+    public static float Width => metrics.Current.Width;
+    public static float Height => metrics.Current.Height;
+    public static float WidthRatio => metrics.Current.WidthRatio;
+    public static float HeightRatio => metrics.Current.HeightRatio;
+    public static float WHRatio => metrics.Current.WHRatio;
 
     /// <summary>Takes the device size in pixels and the ratios derived from it (set-up calls it once).</summary>
     public static void SetScreenMetrics(float width, float height)
     {
-        Width = width;
-        Height = height;
-        WidthRatio = Width / BaseWidth;
-        HeightRatio = Height / BaseHeight;
-        WHRatio = Width / Height;
+        var m = metrics.Current;
+        m.Width = width;
+        m.Height = height;
+        m.WidthRatio = width / BaseWidth;
+        m.HeightRatio = height / BaseHeight;
+        m.WHRatio = width / height;
     }
 
     /// <summary>A base-layout length in device pixels: 0 stays 0, any other length is at least 1.</summary>

@@ -12,9 +12,13 @@ public static class FishBookModel
 {
     public const string LitShader = Renderer.DefaultShaderName, SilhouetteShader = "Unlit/Color";
 
-    private static readonly Dictionary<ushort, Material> s_Materials = new();
+    // Each game's materials by fish id.
+    private sealed class Materials
+    {
+        public readonly Dictionary<ushort, Material> ById = new();
+    }
 
-    static FishBookModel() => StaticResets.Register(s_Materials.Clear);
+    private static readonly PerEngine<Materials> materials = new();
 
     /// <summary>
     /// Replaces the holder's model with a new copy of the fish's, on the widget layer, facing the
@@ -44,8 +48,9 @@ public static class FishBookModel
             Log.Warning($"fish book: model '{fish.m_szResourcePath}' has no skin of that name; drawn as it comes");
             return null;
         }
-        if (!s_Materials.TryGetValue(fish.m_wRefID, out var material))
-            s_Materials[fish.m_wRefID] = material = new Material(skin.SharedMaterial) { Name = "book " + fish.m_szResourcePath };
+        var made = materials.Of(holder).ById;
+        if (!made.TryGetValue(fish.m_wRefID, out var material))
+            made[fish.m_wRefID] = material = new Material(skin.SharedMaterial) { Name = "book " + fish.m_szResourcePath };
         skin.SharedMaterial = material;
         return material;
     }

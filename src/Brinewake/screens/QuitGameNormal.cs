@@ -1,3 +1,4 @@
+using Brinewake.Common;
 using Brinewake.Frame;
 using Brinewake.Services;
 
@@ -33,12 +34,8 @@ public sealed class QuitGameNormal : Behaviour, IQuitDialog
     /// <summary>The dialog's panel, given by the prefab.</summary>
     public GameObject? quitgameObj;
 
-    private static QuitGameNormal? instance;
-
-    static QuitGameNormal() => StaticResets.Register(() => instance = null);
-
-    /// <summary>The dialog of the run, or null before the start-up scene made it.</summary>
-    public static QuitGameNormal? Instance => instance is { IsDestroyed: false } ? instance : null;
+    /// <summary>The dialog of the game, or null before the start-up scene made it.</summary>
+    public static QuitGameNormal? Instance => Held<QuitGameNormal>.Current.Value is { IsDestroyed: false } and var dialog ? dialog : null;
 
     public bool Shown => quitgameObj is { ActiveSelf: true };
 
@@ -51,7 +48,7 @@ public sealed class QuitGameNormal : Behaviour, IQuitDialog
             Destroy(GameObject);
             return;
         }
-        instance = this;
+        Held<QuitGameNormal>.Of(this).Value = this;
         GameObject.DontDestroyOnLoad();
         TarvoSdk.QuitDialog = this;
         if (GameEngine.Current is { } engine) engine.CloseRequestHandler = AskOnClose;

@@ -12,9 +12,13 @@ public partial class ShopUI
     public const byte RodClass = 1;
 
     /// <summary>When the running sale's window closes; the sale opens for one return window.</summary>
-    private static DateTime s_BigSaleEnd;
+    // When the game's big sale ends.
+    private sealed class BigSaleClock
+    {
+        public DateTime End = DateTime.MinValue;
+    }
 
-    static ShopUI() => StaticResets.Register(() => s_BigSaleEnd = DateTime.MinValue);
+    private static readonly PerEngine<BigSaleClock> bigSale = new();
 
     /// <summary>The equipped piece of a gear class (1 rod, 2 reel, 3 lure, 4 line); 0 for any other class.</summary>
     public static int EquippedId(MyObject r, int classify) => classify switch
@@ -32,7 +36,7 @@ public partial class ShopUI
         get
         {
             var r = m_pMyChar;
-            if (r.isBigSale && Clock.Now >= s_BigSaleEnd) EndBigSale();
+            if (r.isBigSale && Clock.Now >= bigSale.Of(this).End) EndBigSale();
             return r.isBigSale;
         }
     }
@@ -45,7 +49,7 @@ public partial class ShopUI
     {
         var r = m_pMyChar;
         (r.BigSaleChance, r.isBigSale, r.BigSaleShopMove) = (1, true, false);
-        s_BigSaleEnd = Clock.Now.AddSeconds(GlobalData.ReturnWindow);
+        bigSale.Of(this).End = Clock.Now.AddSeconds(GlobalData.ReturnWindow);
         OpenGearPage(RodClass);
         SetText(m_pTitleLabel, UIText(SaleTitle));
     }

@@ -21,14 +21,12 @@ public enum AdTrigger
     None,
 }
 
-/// <summary>The single ad holder.</summary>
+/// <summary>The single ad holder of a game.</summary>
 public sealed class BWADs
 {
-    private static BWADs? instance;
+    private static readonly PerEngine<BWADs> holders = new();
 
-    static BWADs() => StaticResets.Register(() => instance = null);
-
-    public static BWADs Instance => instance ??= new BWADs();
+    public static BWADs Instance => holders.Current;
 
     public readonly BWADCombine m_AdCombine = new();
 }
@@ -37,10 +35,10 @@ public sealed class BWADs
 public sealed class BWADCombine
 {
     /// <summary>Pays the trigger's reward after a watched video (<see cref="AdTrigger.None"/> when none was raised).</summary>
-    public static Action<AdTrigger>? PayReward;
+    public Action<AdTrigger>? PayReward;
 
     /// <summary>Tells the player that a video paid nothing; true when it was the retry's.</summary>
-    public static Action<bool>? ShowNotPaid;
+    public Action<bool>? ShowNotPaid;
 
     public bool m_isShowMiddleBanner, m_isShowFullBanner, m_isShowBandBanner;
 

@@ -20,22 +20,23 @@ public sealed class BWShareScreenShot : Behaviour
     /// <summary>Saves the frame being drawn as a PNG at the path, then says whether it was written.</summary>
     internal delegate bool ScreenPicture(string path, Action<bool> done);
 
-    private static BWShareScreenShot? _instance;
-    private static string? appUrl;
-    internal static ScreenPicture TakePicture = FromRenderer;
-
-    static BWShareScreenShot() => StaticResets.Register(() =>
+    // One game's sharer, its store link and how it takes the picture (tests put another in place).
+    private sealed class Sharing
     {
-        _instance = null;
-        appUrl = null;
-        TakePicture = FromRenderer;
-    });
+        public BWShareScreenShot? Instance;
+        public string? AppUrl;
+        public ScreenPicture TakePicture = FromRenderer;
+    }
+
+    private static readonly PerEngine<Sharing> sharing = new();
+
+    internal static ScreenPicture TakePicture { get => sharing.Current.TakePicture; set => sharing.Current.TakePicture = value; }
 
     /// <summary>The store link after the share text; settings.toml's [share] app_url, empty by default.</summary>
     public static string _appUrl
     {
-        get => appUrl ??= Settings.GetString("share", "app_url", "");
-        set => appUrl = value;
+        get => sharing.Current.AppUrl ??= Settings.GetString("share", "app_url", "");
+        set => sharing.Current.AppUrl = value;
     }
 
     public bool _isCaptureing;
@@ -44,8 +45,9 @@ public sealed class BWShareScreenShot : Behaviour
     {
         get
         {
-            if (_instance is { IsDestroyed: false }) return _instance;
-            return _instance = new GameObject(ObjectName).AddComponent<BWShareScreenShot>();
+            var mine = sharing.Current;
+            if (mine.Instance is { IsDestroyed: false }) return mine.Instance;
+            return mine.Instance = new GameObject(ObjectName).AddComponent<BWShareScreenShot>();
         }
     }
 

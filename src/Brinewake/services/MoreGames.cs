@@ -21,21 +21,23 @@ public sealed class MoreGames : Behaviour
     public const string StoreAppIdKey = "app_id";
     public const string DefaultAppId = "com.tidewrightstudio.brinewake";
 
-    private static MoreGames? instance;
-
     public Texture2D?[] icon_sprite = [];
     public Texture2D?[] big_sprite = [];
     public string gameInfo = "";
     public GameObject? moreGameObj, quitGameObj, popAdObj;
     public string[] moregame_titles = [], moregame_des = [], moregame_url = [];
 
-    public static int count;
-
-    static MoreGames() => StaticResets.Register(() =>
+    // One game's registered set and its number of games.
+    private sealed class Promoted
     {
-        instance = null;
-        count = 0;
-    });
+        public MoreGames? Set;
+        public int Count;
+    }
+
+    private static readonly PerEngine<Promoted> promoted = new();
+    private static Promoted S => promoted.Current;
+
+    public static int count { get => S.Count; set => S.Count = value; }
 
     /// <summary>The store's web page of an app, on the configured store host; the app id follows directly.</summary>
     public static string pre_url => "https://" + StoreLink.Host + StoreLink.DetailsPath + "?id=";
@@ -45,8 +47,8 @@ public sealed class MoreGames : Behaviour
     {
         get
         {
-            if (instance is { IsDestroyed: false }) return instance;
-            return instance = GameObject.FindObjectOfType<MoreGames>(includeInactive: true);
+            if (S.Set is { IsDestroyed: false }) return S.Set;
+            return S.Set = GameObject.FindObjectOfType<MoreGames>(includeInactive: true);
         }
     }
 
@@ -55,12 +57,12 @@ public sealed class MoreGames : Behaviour
         gameInfo = Resources.Load<TextAsset>(GameInfoResource)?.Text ?? "";
         SetContents(gameInfo);
         count = moregame_titles.Length;
-        if (instance is { IsDestroyed: false } && instance != this)
+        if (S.Set is { IsDestroyed: false } && S.Set != this)
         {
             Destroy(GameObject);
             return;
         }
-        instance = this;
+        S.Set = this;
         // A set placed under a screen's widget root goes with that screen.
         if (Transform.Parent == null) GameObject.DontDestroyOnLoad();
         moreGameObj = Transform.Find(MoreGamePage)?.GameObject;
@@ -72,14 +74,14 @@ public sealed class MoreGames : Behaviour
 
     protected override void Start()
     {
-        instance = this;
+        S.Set = this;
         HideAllObjs();
     }
 
     protected override void OnDestroy()
     {
         foreach (var texture in icon_sprite.Concat(big_sprite)) Destroy(texture);
-        if (instance == this) instance = null;
+        if (S.Set == this) S.Set = null;
     }
 
     /// <summary>

@@ -20,14 +20,14 @@ public sealed partial class MoreManager : Behaviour
     public const int PageImages = 6;
     public const int DefaultViewRate = 10;
 
-    private static MoreManager? instance;
-    private static bool installInit;
-
-    static MoreManager() => StaticResets.Register(() =>
+    // A game's one manager, and whether its first one made the default connection.
+    private sealed class Catalogue
     {
-        instance = null;
-        installInit = false;
-    });
+        public MoreManager? Instance;
+        public bool InstallInit;
+    }
+
+    private static readonly PerEngine<Catalogue> catalogues = new();
 
     public VANT_OS m_cOs = VANT_OS._aos;
     public VANT_SCREEN m_cScreen = VANT_SCREEN._col;
@@ -49,23 +49,25 @@ public sealed partial class MoreManager : Behaviour
     {
         get
         {
-            if (instance == null || instance.IsDestroyed) new GameObject(ObjectName).AddComponent<MoreManager>();
-            return instance!;
+            var catalogue = catalogues.Current;
+            if (catalogue.Instance == null || catalogue.Instance.IsDestroyed) new GameObject(ObjectName).AddComponent<MoreManager>();
+            return catalogue.Instance!;
         }
     }
 
     /// <summary>Set once the first manager made its default connection; the frame keeps it as its own flag.</summary>
-    public static bool InstallInit { get => installInit; set => installInit = value; }
+    public static bool InstallInit { get => catalogues.Current.InstallInit; set => catalogues.Current.InstallInit = value; }
 
     protected override void Awake()
     {
-        if (instance == null || instance.IsDestroyed)
+        var catalogue = catalogues.Of(this);
+        if (catalogue.Instance == null || catalogue.Instance.IsDestroyed)
         {
-            instance = this;
+            catalogue.Instance = this;
             GameObject.DontDestroyOnLoad();
         }
-        if (installInit) return;
-        installInit = true;
+        if (catalogue.InstallInit) return;
+        catalogue.InstallInit = true;
         connect_cdn((int)VANT_OS._aos, (int)VANT_IMGTYPE._png, (int)VANT_SCREEN._col, "", DeviceLocale.GetCountry(), "", false);
         DesktopNativeLayer.Start();
     }
@@ -158,7 +160,7 @@ public sealed partial class MoreManager : Behaviour
         }
     }
 
-    public static void closeInstance() => instance = null;
+    public static void closeInstance() => catalogues.Current.Instance = null;
 
     private IEnumerator getJson(Uri address)
     {

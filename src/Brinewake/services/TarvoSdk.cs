@@ -30,39 +30,39 @@ public sealed class TarvoSdk : Behaviour
     public const string watchVideoTimeTag = "watchVideoTime";
     public const float collingDownTime = 3600f;
 
-    private static TarvoSdk? instance;
+    // One game's wrapper and its ad state.
+    private sealed class Wrapper
+    {
+        public TarvoSdk? Instance;
+        public bool IsAdInitDone;
+        // The mobile-ads road: its client exists once set up with a unit id; a loaded video is shown once.
+        public bool RewardedClientMade, VideoLoaded;
+        public Action? PendingReward;
+        // The handlers of the ad being shown.
+        public Action? Finished, Skipped, Failed, Continue;
+        public DateTime NextWatch;
+        public bool BannerMade;
+        public IQuitDialog? QuitDialog;
+    }
+
+    private static readonly PerEngine<Wrapper> wrappers = new();
+    private static Wrapper W => wrappers.Current;
 
     /// <summary>The ad services have been set up in this run.</summary>
-    public static bool IsAdInitDone { get; private set; }
-
-    // The mobile-ads road: its client exists once set up with a unit id; a loaded video is shown once.
-    private static bool rewardedClientMade, rewardedLoaded;
-    private static Action? pendingReward;
-    private static Action? _handleFinished, _handleSkipped, _handleFailed, _onContinue;
-    private static DateTime nextWatchDateTime;
-    private static bool bannerMade;
+    public static bool IsAdInitDone => W.IsAdInitDone;
 
     /// <summary>The quit dialog: it puts itself here when it is made, the start-up scene carrying it.</summary>
-    public static IQuitDialog? QuitDialog;
-
-    static TarvoSdk() => StaticResets.Register(() =>
-    {
-        instance = null;
-        IsAdInitDone = rewardedClientMade = rewardedLoaded = bannerMade = false;
-        pendingReward = _handleFinished = _handleSkipped = _handleFailed = _onContinue = null;
-        nextWatchDateTime = default;
-        QuitDialog = null;
-    });
+    public static IQuitDialog? QuitDialog { get => W.QuitDialog; set => W.QuitDialog = value; }
 
     /// <summary>The wrapper kept across scenes; made on first use when no scene holds one.</summary>
     public static TarvoSdk? Instance
     {
         get
         {
-            if (instance is { IsDestroyed: false }) return instance;
-            instance = GameObject.FindObjectOfType<TarvoSdk>();
-            if (instance == null && GameEngine.Current != null) new GameObject(ObjectName).AddComponent<TarvoSdk>();
-            return instance;
+            if (W.Instance is { IsDestroyed: false }) return W.Instance;
+            W.Instance = GameObject.FindObjectOfType<TarvoSdk>();
+            if (W.Instance == null && GameEngine.Current != null) new GameObject(ObjectName).AddComponent<TarvoSdk>();
+            return W.Instance;
         }
     }
 
@@ -71,12 +71,13 @@ public sealed class TarvoSdk : Behaviour
     protected override void Awake()
     {
         GameObject.Name = ObjectName;
-        if (instance is { IsDestroyed: false } && instance != this)
+        var mine = wrappers.Of(this);
+        if (mine.Instance is { IsDestroyed: false } && mine.Instance != this)
         {
             Destroy(GameObject);
             return;
         }
-        instance = this;
+        mine.Instance = this;
         GameObject.DontDestroyOnLoad();
     }
 
@@ -86,10 +87,10 @@ public sealed class TarvoSdk : Behaviour
     private static void SetUpOnce()
     {
         if (IsAdInitDone) return;
-        IsAdInitDone = true;
-        nextWatchDateTime = ReadWatchTime();
+        W.IsAdInitDone = true;
+        W.NextWatch = ReadWatchTime();
         if (RewardedUnitId.Length == 0) return;
-        rewardedClientMade = true;
+        W.RewardedClientMade = true;
         LoadRewardedVideo();
     }
 
@@ -104,12 +105,12 @@ public sealed class TarvoSdk : Behaviour
             ShowAd(RewardedPlacement, handleFinished);
             return;
         }
-        if (rewardedClientMade)
+        if (W.RewardedClientMade)
         {
             if (RewardedLoaded)
             {
-                pendingReward = handleFinished;
-                rewardedLoaded = false;
+                W.PendingReward = handleFinished;
+                W.VideoLoaded = false;
                 HouseAds.ShowVideo(o =>
                 {
                     if (o == AdOutcome.Finished) HandleUserEarnedReward();
@@ -123,15 +124,15 @@ public sealed class TarvoSdk : Behaviour
 
     public static void PlayVideo(Action? videoComplete) => ShowVideoAd(videoComplete);
 
-    private static bool RewardedLoaded => rewardedLoaded && !HouseAds.VideoShowing;
+    private static bool RewardedLoaded => W.VideoLoaded && !HouseAds.VideoShowing;
 
-    private static void LoadRewardedVideo() => rewardedLoaded = HouseAds.IsVideoReady;
+    private static void LoadRewardedVideo() => W.VideoLoaded = HouseAds.IsVideoReady;
 
     /// <summary>The mobile-ads report that the player earned the reward: the pending action is taken first, so a repeated report pays once.</summary>
     public static void HandleUserEarnedReward()
     {
-        var reward = pendingReward;
-        pendingReward = null;
+        var reward = W.PendingReward;
+        W.PendingReward = null;
         reward?.Invoke();
     }
 
@@ -140,7 +141,7 @@ public sealed class TarvoSdk : Behaviour
     public static void ShowAd(string? zoneID, Action? handleFinished = null, Action? handleSkipped = null, Action? handleFailed = null, Action? onContinue = null)
     {
         if (string.IsNullOrEmpty(zoneID)) zoneID = null;
-        (_handleFinished, _handleSkipped, _handleFailed, _onContinue) = (handleFinished, handleSkipped, handleFailed, onContinue);
+        (W.Finished, W.Skipped, W.Failed, W.Continue) = (handleFinished, handleSkipped, handleFailed, onContinue);
         if (!IsReady(zoneID))
         {
             Log.Warning($"Unable to show ad. The ad placement zone {zoneID ?? "default"} is not ready.");
@@ -158,8 +159,8 @@ public sealed class TarvoSdk : Behaviour
     /// <summary>The end of a showing: its handlers are taken first (a repeated report runs none), then the matching one and the continuation.</summary>
     public static void HandleShowResult(ShowResult result)
     {
-        var (finished, skipped, failed, next) = (_handleFinished, _handleSkipped, _handleFailed, _onContinue);
-        _handleFinished = _handleSkipped = _handleFailed = _onContinue = null;
+        var (finished, skipped, failed, next) = (W.Finished, W.Skipped, W.Failed, W.Continue);
+        W.Finished = W.Skipped = W.Failed = W.Continue = null;
         switch (result)
         {
             case ShowResult.Failed:
@@ -183,7 +184,7 @@ public sealed class TarvoSdk : Behaviour
 
     public static bool IsReady() => IsAdInitDone && HouseAds.IsVideoReady && !HouseAds.VideoShowing;
 
-    public static bool IsVideoReady() => IsReady() || (rewardedClientMade && RewardedLoaded);
+    public static bool IsVideoReady() => IsReady() || (W.RewardedClientMade && RewardedLoaded);
 
     public static bool isShowing => HouseAds.VideoShowing;
     public static bool isSupported => true;
@@ -211,17 +212,17 @@ public sealed class TarvoSdk : Behaviour
 
     public static void SetLastWatchTime()
     {
-        nextWatchDateTime = Clock.Now.AddSeconds(collingDownTime);
-        PlayerPrefs.SetString(watchVideoTimeTag, nextWatchDateTime.ToString("o", CultureInfo.InvariantCulture));
+        W.NextWatch = Clock.Now.AddSeconds(collingDownTime);
+        PlayerPrefs.SetString(watchVideoTimeTag, W.NextWatch.ToString("o", CultureInfo.InvariantCulture));
         PlayerPrefs.Save();
     }
 
-    public static bool IsCoolingDownOver() => Clock.Now > nextWatchDateTime;
+    public static bool IsCoolingDownOver() => Clock.Now > W.NextWatch;
 
     /// <summary>The time left as minutes and seconds; whole hours are not shown.</summary>
     public static string GetCoolingDownTime()
     {
-        var left = nextWatchDateTime - Clock.Now;
+        var left = W.NextWatch - Clock.Now;
         return string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}", left.Minutes, left.Seconds);
     }
 
@@ -236,11 +237,11 @@ public sealed class TarvoSdk : Behaviour
 
     // The bottom banner
 
-    public void CreateBannerAd() => bannerMade = true;
+    public void CreateBannerAd() => W.BannerMade = true;
 
     public void ShowBannerAd()
     {
-        if (bannerMade) HouseAds.SetBanner(BannerSlot.Bottom, true);
+        if (W.BannerMade) HouseAds.SetBanner(BannerSlot.Bottom, true);
     }
 
     public void HideBannerAd() => HouseAds.SetBanner(BannerSlot.Bottom, false);

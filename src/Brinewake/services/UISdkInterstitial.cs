@@ -15,8 +15,16 @@ public sealed class UISdkInterstitial : Behaviour
 {
     public const float PageWidth = 892f;
 
-    public static int _index;
-    private static UISdkInterstitial? instance;
+    // One game's page and its shown banner.
+    private sealed class Pages
+    {
+        public int Index;
+        public UISdkInterstitial? Instance;
+    }
+
+    private static readonly PerEngine<Pages> pages = new();
+
+    public static int _index { get => pages.Current.Index; set => pages.Current.Index = value; }
 
     public Transform? content;
     public float distance = PageWidth;
@@ -30,13 +38,7 @@ public sealed class UISdkInterstitial : Behaviour
     /// <summary>The review-count texts of the three pages, drawn each time the page is shown.</summary>
     public string[] pinglunNum = ["", "", ""];
 
-    static UISdkInterstitial() => StaticResets.Register(() =>
-    {
-        _index = 0;
-        instance = null;
-    });
-
-    public static UISdkInterstitial? Instance => instance is { IsDestroyed: false } ? instance : null;
+    public static UISdkInterstitial? Instance => pages.Current.Instance is { IsDestroyed: false } and var shown ? shown : null;
 
     protected override void Awake()
     {
@@ -55,7 +57,7 @@ public sealed class UISdkInterstitial : Behaviour
         PromoPage.Bind(Transform, _ => QuitGame_BtnMoreGame(), "QuitGame_BtnMoreGame");
     }
 
-    protected override void Start() => instance = this;
+    protected override void Start() => pages.Of(this).Instance = this;
 
     protected override void OnEnable()
     {

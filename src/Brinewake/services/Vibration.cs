@@ -13,10 +13,15 @@ public static class Vibration
 {
     private static readonly long[] DragPattern = [450, 30], BitePattern = [500, 100], StrikingPattern = [100, 30];
 
-    /// <summary>A pattern is playing: set by every vibrate call, cleared by <see cref="Cancel"/>. Not the player's setting.</summary>
-    public static bool m_flagVibration;
+    private sealed class Asked
+    {
+        public bool Playing;
+    }
 
-    static Vibration() => StaticResets.Register(() => m_flagVibration = false);
+    private static readonly PerEngine<Asked> asked = new();
+
+    /// <summary>A pattern is playing: set by every vibrate call, cleared by <see cref="Cancel"/>. Not the player's setting.</summary>
+    public static bool m_flagVibration { get => asked.Current.Playing; set => asked.Current.Playing = value; }
 
     public static void Drag() => Play(DragPattern, 0);
     public static void Bite() => Play(BitePattern, -1);

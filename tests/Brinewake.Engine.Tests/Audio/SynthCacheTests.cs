@@ -13,15 +13,10 @@ public sealed class SynthCacheTests : IDisposable
     // Unique text, so no earlier render of this process answers for it.
     private readonly string patch = $"# {Guid.NewGuid()}\nlength: 0.1\nlayers: [ {{ pitch: 441 }} ]";
 
-    public SynthCacheTests()
-    {
-        StaticResets.ResetAll();
-        SynthLibrary.CacheDirectory = folder;
-    }
+    public SynthCacheTests() => SynthLibrary.CacheDirectory = folder;
 
     public void Dispose()
     {
-        StaticResets.ResetAll();
         SynthLibrary.CacheDirectory = null;
         Directory.Delete(folder, true);
     }

@@ -15,7 +15,6 @@ public class PlatformFixture : IDisposable
 
     public PlatformFixture()
     {
-        StaticResets.ResetAll();
         Host = new HeadlessHost();
         AppPaths.DataDirectory = DataFolder;
         AppPaths.SettingsFile = null;
@@ -51,7 +50,6 @@ public class PlatformFixture : IDisposable
         Host.Dispose();
         Log.Sink = null;
         AppPaths.SettingsFile = null;
-        StaticResets.ResetAll();
         try { Directory.Delete(DataFolder, recursive: true); } catch (IOException) { }
     }
 }

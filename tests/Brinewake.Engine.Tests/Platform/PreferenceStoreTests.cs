@@ -15,8 +15,7 @@ public sealed class PreferenceStoreTests : IDisposable
 
     public PreferenceStoreTests()
     {
-        // Each case is a fresh run: what an earlier one logged must not quiet this one.
-        StaticResets.ResetAll();
+        // Each case is a fresh run (a new engine): what an earlier one logged must not quiet this one.
         host = new HeadlessHost();
         Log.Sink = (_, line) => log.Add(line);
     }

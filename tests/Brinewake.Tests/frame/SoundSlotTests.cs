@@ -2,6 +2,7 @@ using Brinewake.Data;
 using Brinewake.Engine.Audio;
 using Brinewake.Engine.Content;
 using Brinewake.Engine.Core;
+using Brinewake.Engine.Hosting;
 using Brinewake.Engine.Platform;
 using Brinewake.Frame;
 using Brinewake.Presentation;
@@ -240,7 +241,7 @@ public sealed class SoundSlotTests : IDisposable
     {
         GlobalData.g_flagFXSound = false;
         GlobalData.SetBGMSoundMgr(screen);
-        StaticResets.ResetAll();
+        using var next = new HeadlessHost();
         Assert.True(GlobalData.g_flagFXSound);
         Assert.False(GlobalData.g_flagLoadSound);
         Assert.Null(GlobalData.g_BGMSoungMgr);

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Brinewake.Engine.Core;
 
 namespace Brinewake.Data;
@@ -7,6 +8,8 @@ public sealed class SoundTemplateMgr
 {
     private sealed class NoClips : ISoundClipSource
     {
+        public static readonly NoClips Instance = new();
+
         public EngineObject? Load(string path) => null;
         public float Length(EngineObject clip) => 0f;
         public void Release(EngineObject clip) { }
@@ -14,10 +17,13 @@ public sealed class SoundTemplateMgr
 
     public readonly Dictionary<ushort, SoundTemplate> m_mapData = new();
 
-    /// <summary>The clip source of every sound row; set by the audio layer at start-up.</summary>
-    public static ISoundClipSource ClipSource { get; set; } = new NoClips();
-
-    static SoundTemplateMgr() => StaticResets.Register(() => ClipSource = new NoClips());
+    /// <summary>The clip source of every sound row; set by the audio layer at start-up, none before.</summary>
+    [AllowNull]
+    public static ISoundClipSource ClipSource
+    {
+        get => TableSet.Current.ClipSource ?? NoClips.Instance;
+        set => TableSet.Current.ClipSource = value;
+    }
 
     public SoundTemplate? GetSoundTemplate(int id) => m_mapData.GetValueOrDefault(unchecked((ushort)id));
 

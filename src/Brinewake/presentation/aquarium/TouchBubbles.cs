@@ -7,12 +7,16 @@ namespace Brinewake.Presentation.Aquarium;
 /// </summary>
 public static class TouchBubbles
 {
-    private static Texture2D? ring;
+    // Each game makes its own texture.
+    private sealed class Made
+    {
+        public Texture2D? Ring;
+    }
 
-    static TouchBubbles() => StaticResets.Register(() => ring = null);
+    private static readonly PerEngine<Made> made = new();
 
     /// <summary>The bubble sprite.</summary>
-    public static Texture2D Ring => ring ??= MakeRing(48);
+    public static Texture2D Ring => made.Current.Ring ??= MakeRing(48);
 
     /// <summary>A puff of bubbles under <paramref name="parent"/>, played on a touch.</summary>
     public static ParticleSystem AddTo(Transform parent)

@@ -14,23 +14,62 @@ public static class ScreenOverlay
     public const float CameraDepth = 1000f;
 
     private static readonly Vector3 Place = new(0f, -100000f, 0f);
-    private static readonly List<MeshRenderer> quads = new();
-    private static GameObject? root;
-    private static Camera? camera;
-    private static GameEngine? hooked;
-    private static int used;
 
-    static ScreenOverlay() => StaticResets.Register(() =>
+    // One game's overlay: its camera and quads, put away when each of its frames has been drawn.
+    private sealed class Overlay
     {
-        quads.Clear();
-        root = null;
-        camera = null;
-        hooked = null;
-        used = 0;
+        public readonly List<MeshRenderer> Quads = new();
+        public GameObject? Root;
+        public Camera? Camera;
+        public int Used;
+
+        public Camera Ready()
+        {
+            if (Root is { IsDestroyed: false } && Camera != null) return Camera;
+            Quads.Clear();
+            Used = 0;
+            Root = new GameObject(ObjectName) { Layer = Layer };
+            Root.Transform.Position = Place;
+            Camera = Root.AddComponent<Camera>();
+            Camera.Orthographic = true;
+            Camera.ClearFlags = CameraClearFlags.Depth;
+            Camera.CullingMask = 1 << Layer;
+            Camera.Depth = CameraDepth;
+            Camera.NearClipPlane = 0.1f;
+            Camera.FarClipPlane = 10f;
+            return Camera;
+        }
+
+        public MeshRenderer NewQuad()
+        {
+            var quad = new GameObject(ObjectName + "Quad") { Layer = Layer };
+            quad.Transform.SetParent(Root!.Transform, false);
+            quad.AddComponent<MeshFilter>().SharedMesh = PrimitiveMeshes.Quad(1f);
+            var renderer = quad.AddComponent<MeshRenderer>();
+            renderer.Material = new Material(Shader.Find("Unlit/Transparent"));
+            Quads.Add(renderer);
+            return renderer;
+        }
+
+        public void Clear()
+        {
+            if (Used == 0) return;
+            Used = 0;
+            foreach (var quad in Quads)
+                if (!quad.IsDestroyed) quad.GameObject.SetActive(false);
+            if (Camera is { IsDestroyed: false }) Camera.Enabled = false;
+        }
+    }
+
+    private static Overlay Of(GameEngine engine) => engine.Registry(e =>
+    {
+        var overlay = new Overlay();
+        e.FrameEnded += overlay.Clear;
+        return overlay;
     });
 
     /// <summary>Rectangles drawn so far this frame.</summary>
-    public static int DrawnThisFrame => used;
+    public static int DrawnThisFrame => GameEngine.Current is { } engine ? Of(engine).Used : 0;
 
     /// <summary>
     /// Draws <paramref name="texture"/> tinted by <paramref name="tint"/> over <paramref name="screenRect"/>
@@ -40,15 +79,11 @@ public static class ScreenOverlay
     {
         var engine = GameEngine.Current;
         if (engine == null) return;
-        if (hooked != engine)
-        {
-            engine.FrameEnded += Clear;
-            hooked = engine;
-        }
-        var cam = Ready();
+        var overlay = Of(engine);
+        var cam = overlay.Ready();
         cam.OrthographicSize = Screen.Height / 2f;
-        var quad = used < quads.Count ? quads[used] : NewQuad();
-        used++;
+        var quad = overlay.Used < overlay.Quads.Count ? overlay.Quads[overlay.Used] : overlay.NewQuad();
+        overlay.Used++;
         var c = screenRect.Center;
         quad.Transform.LocalPosition = new Vector3(c.X - Screen.Width / 2f, c.Y - Screen.Height / 2f, 1f);
         quad.Transform.LocalScale = new Vector3(screenRect.Width, screenRect.Height, 1f);
@@ -58,42 +93,5 @@ public static class ScreenOverlay
         material.Color = tint;
         quad.GameObject.SetActive(true);
         cam.Enabled = true;
-    }
-
-    private static Camera Ready()
-    {
-        if (root is { IsDestroyed: false } && camera != null) return camera;
-        quads.Clear();
-        used = 0;
-        root = new GameObject(ObjectName) { Layer = Layer };
-        root.Transform.Position = Place;
-        camera = root.AddComponent<Camera>();
-        camera.Orthographic = true;
-        camera.ClearFlags = CameraClearFlags.Depth;
-        camera.CullingMask = 1 << Layer;
-        camera.Depth = CameraDepth;
-        camera.NearClipPlane = 0.1f;
-        camera.FarClipPlane = 10f;
-        return camera;
-    }
-
-    private static MeshRenderer NewQuad()
-    {
-        var quad = new GameObject(ObjectName + "Quad") { Layer = Layer };
-        quad.Transform.SetParent(root!.Transform, false);
-        quad.AddComponent<MeshFilter>().SharedMesh = PrimitiveMeshes.Quad(1f);
-        var renderer = quad.AddComponent<MeshRenderer>();
-        renderer.Material = new Material(Shader.Find("Unlit/Transparent"));
-        quads.Add(renderer);
-        return renderer;
-    }
-
-    private static void Clear()
-    {
-        if (used == 0) return;
-        used = 0;
-        foreach (var quad in quads)
-            if (!quad.IsDestroyed) quad.GameObject.SetActive(false);
-        if (camera is { IsDestroyed: false }) camera.Enabled = false;
     }
 }

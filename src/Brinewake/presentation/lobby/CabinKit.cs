@@ -16,9 +16,13 @@ internal static class CabinKit
     /// <summary>Metres of wall one turn of the plank texture covers, across and up.</summary>
     private static readonly Vector2 PlankTile = new(2.4f, 0.96f);
 
-    private static Texture2D? planks;
+    // Each game makes its own texture.
+    private sealed class Made
+    {
+        public Texture2D? Planks;
+    }
 
-    static CabinKit() => StaticResets.Register(() => planks = null);
+    private static readonly PerEngine<Made> made = new();
 
     public static Material NewWood(string name) => new(Shader.Find(ShaderName)) { Name = name, MainTexture = Planks };
 
@@ -77,7 +81,7 @@ internal static class CabinKit
 
     // Honey-coloured planks, six to a turn, each its own shade with a butt joint somewhere along
     // it and a wavy grain; near white, so vertex colours give the wood its hue.
-    private static Texture2D Planks => planks ??= MakePlanks();
+    private static Texture2D Planks => made.Current.Planks ??= MakePlanks();
 
     private static Texture2D MakePlanks()
     {

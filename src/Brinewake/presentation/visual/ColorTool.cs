@@ -1,6 +1,6 @@
 namespace Brinewake.Presentation;
 
-/// <summary>The hue-to-colour helper: white with an alpha that follows one component of a hue wheel of 1530 steps. One shared result for all callers.</summary>
+/// <summary>The hue-to-colour helper: white with an alpha that follows one component of a hue wheel of 1530 steps. One shared result for all callers of a game.</summary>
 public static class ColorTool
 {
     public const int period = 1530;
@@ -8,14 +8,17 @@ public static class ColorTool
     public const int MaxStep = 380;
 
     public static readonly int[] colorComponentOffsets = { 1020, 0, 510 };
-    public static readonly float[] colorComponents = new float[3];
-    public static Color colorResult = new(0f, 0f, 0f, 1f);
 
-    static ColorTool() => StaticResets.Register(() =>
+    private sealed class Shared
     {
-        Array.Clear(colorComponents);
-        colorResult = new Color(0f, 0f, 0f, 1f);
-    });
+        public readonly float[] Components = new float[3];
+        public Color Result = new(0f, 0f, 0f, 1f);
+    }
+
+    private static readonly PerEngine<Shared> shared = new();
+
+    public static float[] colorComponents => shared.Current.Components;
+    public static Color colorResult { get => shared.Current.Result; set => shared.Current.Result = value; }
 
     public static Color GetColor(float hue)
     {

@@ -6,18 +6,22 @@ namespace Brinewake.Presentation;
 /// </summary>
 public static class SoftDisc
 {
-    private static Texture2D? spot, foam;
+    // Each game makes its own textures.
+    private sealed class Made
+    {
+        public Texture2D? Spot, Foam;
+    }
 
-    static SoftDisc() => StaticResets.Register(() => spot = foam = null);
+    private static readonly PerEngine<Made> made = new();
 
     /// <summary>A material of the effect shader with the spot on it.</summary>
     public static Material NewMaterial(string name) => EffectMaterial(name, Spot);
 
     /// <summary>The round spot itself.</summary>
-    public static Texture2D Spot => spot ??= Make("SoftDisc", 32, (_, _) => 1f);
+    public static Texture2D Spot => made.Current.Spot ??= Make("SoftDisc", 32, (_, _) => 1f);
 
     /// <summary>A material of the effect shader with the foam patch on it.</summary>
-    public static Material NewFoamMaterial(string name) => EffectMaterial(name, foam ??= Make("SoftFoam", 64, Bubbles()));
+    public static Material NewFoamMaterial(string name) => EffectMaterial(name, made.Current.Foam ??= Make("SoftFoam", 64, Bubbles()));
 
     private static Material EffectMaterial(string name, Texture2D texture) =>
         new(Shader.Find(Renderer.EffectShaderName)) { Name = name, MainTexture = texture };

@@ -19,10 +19,14 @@ internal static class WorldSkies
         new("sky_04", C(0.02f, 0.04f, 0.11f), C(0.1f, 0.16f, 0.3f), C(0.22f, 0.27f, 0.38f, 0.5f), C(0.75f, 0.82f, 1f, 0.25f), new(0.3f, 0.42f, 0.85f), 0.9f),
     };
 
-    private static Texture2D? clouds;
-    private static Mesh? dome;
+    // Each game makes its own texture and mesh.
+    private sealed class Made
+    {
+        public Texture2D? Clouds;
+        public Mesh? Dome;
+    }
 
-    static WorldSkies() => StaticResets.Register(() => (clouds, dome) = (null, null));
+    private static readonly PerEngine<Made> made = new();
 
     public static void Register()
     {
@@ -43,8 +47,8 @@ internal static class WorldSkies
         material.SetColor("_GlowColor", look.Glow);
         material.SetVector("_GlowDir", new Vector4(look.GlowDir, 0f));
         material.SetFloat("_Stars", look.Stars);
-        material.SetTexture("_CloudTex", clouds ??= SkyDome.CloudTexture(128));
-        root.AddComponent<MeshFilter>().SharedMesh = dome ??= SkyDome.DomeMesh();
+        material.SetTexture("_CloudTex", made.Current.Clouds ??= SkyDome.CloudTexture(128));
+        root.AddComponent<MeshFilter>().SharedMesh = made.Current.Dome ??= SkyDome.DomeMesh();
         var renderer = root.AddComponent<MeshRenderer>();
         renderer.SharedMaterial = material;
         renderer.SortingOrder = SkyLayer.AfterOpaque;

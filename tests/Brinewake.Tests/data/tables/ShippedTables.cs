@@ -1,5 +1,6 @@
 using Brinewake.Data;
 using Brinewake.Engine.Core;
+using Brinewake.Engine.Hosting;
 
 namespace Brinewake.Tests.Data.Tables;
 
@@ -25,7 +26,8 @@ internal sealed class ShippedTables
 
     private ShippedTables()
     {
-        StaticResets.ResetAll();
+        // A game of its own, so its tables are fresh.
+        using var host = new HeadlessHost();
         using (var log = new LogCapture())
         {
             GameTables.LoadAll();

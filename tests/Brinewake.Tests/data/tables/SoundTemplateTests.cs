@@ -27,7 +27,7 @@ public sealed class SoundTemplateTests : IDisposable
 
     public SoundTemplateTests() => SoundTemplateMgr.ClipSource = clips;
 
-    public void Dispose() => StaticResets.ResetAll();
+    public void Dispose() => SoundTemplateMgr.ClipSource = null;
 
     [Fact]
     public void CreatingAnExistingIdKeepsTheFirstRow()
