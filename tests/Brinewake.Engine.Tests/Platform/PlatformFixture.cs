@@ -43,6 +43,8 @@ public class PlatformFixture : IDisposable
     {
         Host.Dispose();
         Host = new HeadlessHost();
+        // As the game's boot does: the folder set with the last engine was that engine's.
+        AppPaths.DataDirectory = DataFolder;
     }
 
     public virtual void Dispose()
