@@ -24,18 +24,18 @@ else
   )
   # --blame names the test that was running should a test host crash.
   # Left alone, each test host lets its heap grow to near 3 GB before collecting, and the hosts
-  # together outgrow the machine; a bound makes them collect sooner. The first shard plays many
-  # games at once and peaks near LIMIT_PEAK; the others need far less.
-  limits=(0xC0000000 0x60000000 0x60000000)
+  # together outgrow the machine; a bound makes them collect sooner. The first shard, many games
+  # at once, peaked under 1 GB of resident memory with this bound.
+  export DOTNET_GCHeapHardLimit=0x60000000
   pids=()
   for i in "${!shards[@]}"; do
-    DOTNET_GCHeapHardLimit=${limits[$i]} dotnet test "$game" -c Release --no-build --nologo -v q --blame --logger "console;verbosity=minimal" --filter "${shards[$i]}" >"$logs/game-$i.log" 2>&1 &
+    dotnet test "$game" -c Release --no-build --nologo -v q --blame --logger "console;verbosity=minimal" --filter "${shards[$i]}" >"$logs/game-$i.log" 2>&1 &
     pids+=($!)
   done
   for project in tests/*/*.csproj; do
     [ "$project" = "$game" ] && continue
     name=$(basename "$project" .csproj)
-    DOTNET_GCHeapHardLimit=0x60000000 dotnet test "$project" -c Release --no-build --nologo -v q --blame --logger "console;verbosity=minimal" >"$logs/$name.log" 2>&1 &
+    dotnet test "$project" -c Release --no-build --nologo -v q --blame --logger "console;verbosity=minimal" >"$logs/$name.log" 2>&1 &
     pids+=($!)
   done
   for pid in "${pids[@]}"; do wait "$pid" || status=$?; done
