@@ -1,8 +1,8 @@
 #!/usr/bin/env bash
 # Runs every test: installs what the window test needs on a clean machine, builds once, tests,
 # and ends with one summary line over all test projects. Arguments go to `dotnet test` over the
-# whole solution; without any, the game's tests run in parallel shards (each its own process, so
-# the game's process-wide state stays one game at a time) beside the other test projects.
+# whole solution; without any, the game's tests run in three processes (its tests without a window
+# in one, side by side; the window tests in two) beside the other test projects.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 bash scripts/setup.sh
@@ -14,24 +14,18 @@ if [ $# -gt 0 ]; then
   dotnet test Brinewake.slnx -c Release --no-build --nologo -v q "$@" 2>&1 | tee "$logs/all.log" || status=$?
 else
   game=tests/Brinewake.Tests/Brinewake.Tests.csproj
-  # Shards of like length; every test falls in exactly one. The window tests draw only the frames
-  # they picture, so they take two shards: the fishing screen's and the others.
+  # Every test falls in exactly one shard. The tests without a window run their classes side by
+  # side in one process. The window tests, one at a time by their collection, draw only the frames
+  # they picture, in two shards: the fishing screen's and the others.
   shards=(
+    "FullyQualifiedName!~WindowTests"
     "FullyQualifiedName~WindowTests&FullyQualifiedName~Brinewake.Tests.Fight."
     "FullyQualifiedName~WindowTests&FullyQualifiedName!~Brinewake.Tests.Fight."
-    "FullyQualifiedName!~WindowTests&FullyQualifiedName~Brinewake.Tests.Fight.&FullyQualifiedName!~.LongPlayTests."
-    # The long seeded runs of fights, in three shards of like length.
-    "FullyQualifiedName~.LongPlayTests.&(DisplayName~map: 1,|DisplayName~seed: 601|DisplayName~seed: 602)"
-    "FullyQualifiedName~.LongPlayTests.&(DisplayName~map: 3,|DisplayName~seed: 603)"
-    "FullyQualifiedName~.LongPlayTests.&DisplayName~map: 6,&DisplayName!~seed: 601&DisplayName!~seed: 602&DisplayName!~seed: 603"
-    "FullyQualifiedName!~WindowTests&FullyQualifiedName~Brinewake.Tests.Screens."
-    "FullyQualifiedName!~WindowTests&(FullyQualifiedName~Brinewake.Tests.Battle.|FullyQualifiedName~Brinewake.Tests.Services.)&FullyQualifiedName!~.BattleEndToEndTests."
-    "FullyQualifiedName!~WindowTests&FullyQualifiedName!~Brinewake.Tests.Fight.&FullyQualifiedName!~Brinewake.Tests.Screens.&FullyQualifiedName!~Brinewake.Tests.Battle.&FullyQualifiedName!~Brinewake.Tests.Services."
-    "FullyQualifiedName~.BattleEndToEndTests."
   )
   # --blame names the test that was running should a test host crash.
-  # Left alone, each test host lets its heap grow to near 3 GB before collecting, and nine of
-  # them outgrow the machine; a bound makes them collect sooner (the tests need far less).
+  # Left alone, each test host lets its heap grow to near 3 GB before collecting, and the hosts
+  # together outgrow the machine; a bound makes them collect sooner. The first shard, many games
+  # at once, peaked under 1 GB of resident memory with this bound.
   export DOTNET_GCHeapHardLimit=0x60000000
   pids=()
   for i in "${!shards[@]}"; do

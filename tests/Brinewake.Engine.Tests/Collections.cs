@@ -11,10 +11,3 @@ public sealed class ProcessPathsCollection
 {
     public const string Name = "process paths";
 }
-
-/// <summary>Tests with a real window, display or sound device (and the DISPLAY variable), of which the process has one.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class DisplayCollection
-{
-    public const string Name = "display";
-}

@@ -26,7 +26,7 @@ public sealed class GameDriver : IDisposable
     private bool handedOn;
     private readonly bool ownsFolder;
 
-    private GameDriver(string dataDirectory, string? scene, bool ownsFolder = true)
+    private GameDriver(string dataDirectory, string? scene, bool ownsFolder = true, string settings = "")
     {
         DataDirectory = dataDirectory;
         this.ownsFolder = ownsFolder;
@@ -34,7 +34,7 @@ public sealed class GameDriver : IDisposable
         taps = new UiTaps(Host.Input, () => Step());
         // After the host: the handler is its game's.
         WidgetLookup.MissHandler = missedWidgets.Add;
-        if (ownsFolder) WithoutAdFill(dataDirectory);
+        if (ownsFolder) WriteSettings(dataDirectory, settings);
         GameBoot.Start(Host.Engine, new GameOptions { DataDirectory = dataDirectory, Headless = true, Scene = scene ?? GameOptions.FirstScene }, loadFirstScene: scene != null);
         if (missedWidgets.Count == 0) return;
         // The caller never gets this driver to dispose.
@@ -44,16 +44,20 @@ public sealed class GameDriver : IDisposable
     /// <summary>
     /// A new data folder's settings turn the house ads' fill off, so no interstitial or banner comes
     /// over a test's taps; a test that wants ads scripts their outcomes or uses settings of its own.
+    /// <paramref name="settings"/> (more tables) follows.
     /// </summary>
-    private static void WithoutAdFill(string dataDirectory)
+    private static void WriteSettings(string dataDirectory, string settings)
     {
         Directory.CreateDirectory(dataDirectory);
-        File.WriteAllText(Path.Combine(dataDirectory, AppPaths.SettingsFileName), "[ads]\nfill = \"none\"\n");
+        File.WriteAllText(Path.Combine(dataDirectory, AppPaths.SettingsFileName), "[ads]\nfill = \"none\"\n" + settings);
     }
 
-    /// <summary>Boots with a new data folder (ads without fill); with a scene name, that scene is loaded at once.</summary>
-    public static GameDriver Boot(string? scene = null) =>
-        new(Path.Combine(Path.GetTempPath(), "brinewake-test-" + Guid.NewGuid().ToString("N")), scene);
+    /// <summary>
+    /// Boots with a new data folder (ads without fill, then <paramref name="settings"/>); with a scene
+    /// name, that scene is loaded at once.
+    /// </summary>
+    public static GameDriver Boot(string? scene = null, string settings = "") =>
+        new(Path.Combine(Path.GetTempPath(), "brinewake-test-" + Guid.NewGuid().ToString("N")), scene, settings: settings);
 
     /// <summary>Boots on a data folder of the caller's, which the driver leaves where it is.</summary>
     public static GameDriver BootOn(string dataDirectory, string? scene = null) => new(dataDirectory, scene, ownsFolder: false);
@@ -141,8 +145,8 @@ public sealed class GameDriver : IDisposable
     public void Dispose()
     {
         if (handedOn) return;
+        // The engine closes its preference store.
         Host.Dispose();
-        PlayerPrefs.Close();
         if (ownsFolder) DeleteFolder();
         // A lookup made after the last step fails the test too.
         FailOnMissedWidgets();

@@ -7,6 +7,7 @@ using Xunit;
 namespace Brinewake.Tests;
 
 /// <summary>The real executable in a real window under a virtual display.</summary>
+[Collection(DisplayCollection.Name)]
 public sealed class WindowTests : IClassFixture<VirtualDisplay>, IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("brinewake-game-window-").FullName;

@@ -13,6 +13,16 @@ public sealed class WindowFactAttribute : FactAttribute
 }
 
 /// <summary>
+/// Tests with a real window, display or sound device (and the DISPLAY variable), of which the
+/// process has one: one at a time, after the tests that run side by side.
+/// </summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class DisplayCollection
+{
+    public const string Name = "display";
+}
+
+/// <summary>
 /// Starts Xvfb on a free display number when DISPLAY is unset, points this process (native code
 /// included) at it, and stops it afterwards.
 /// </summary>

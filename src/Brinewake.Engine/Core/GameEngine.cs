@@ -9,21 +9,15 @@ namespace Brinewake.Engine.Core;
 /// </summary>
 public sealed class GameEngine : IDisposable
 {
-    // Per flow of control, so engines on other threads (parallel tests) do not see each other.
+    // Per flow of control, so engines on other threads (parallel tests) do not see each other. A flow
+    // sees the engine it made or stepped, and the one of the flow that started it; no other.
     private static readonly AsyncLocal<GameEngine?> current = new();
 
-    // The last one set anywhere, for a flow that never set one: a test's body after it awaited a boot.
-    private static GameEngine? lastSet;
-
-    /// <summary>The engine stepping on this thread (the last one made or stepped here); what the static helpers speak to.</summary>
+    /// <summary>The engine stepping in this flow of control (the last one made or stepped here); what the static helpers speak to.</summary>
     public static GameEngine? Current
     {
-        get => current.Value ?? Volatile.Read(ref lastSet);
-        private set
-        {
-            current.Value = value;
-            Volatile.Write(ref lastSet, value);
-        }
+        get => current.Value;
+        private set => current.Value = value;
     }
 
     private readonly Dictionary<Type, object> registries = new();
@@ -444,8 +438,6 @@ public sealed class GameEngine : IDisposable
             registries.Clear();
         }
         foreach (var registry in owned) (registry as IDisposable)?.Dispose();
-        // A disposed engine is nobody's current one, even for flows that never set one.
         if (current.Value == this) current.Value = null;
-        Interlocked.CompareExchange(ref lastSet, null, this);
     }
 }

@@ -7,8 +7,9 @@ namespace Brinewake.Engine.Platform;
 /// Where the player's data and the deployment settings live. The data folder is --data-dir, else
 /// BRINEWAKE_DATA_DIR, else $XDG_DATA_HOME/brinewake, else ~/.local/share/brinewake. The settings
 /// file is --settings, else BRINEWAKE_SETTINGS, else settings.toml in the data folder.
-/// Each engine has its own: set with an engine running, they are that engine's; an engine takes
-/// the ones set last (the host's choice) when it first asks, so two games in one process keep apart.
+/// Each engine has its own: set with an engine running, they are that engine's alone; set with
+/// none, they are the host's choice, which an engine takes when it first asks. So two games in one
+/// process keep apart.
 /// </summary>
 public static class AppPaths
 {
@@ -61,7 +62,7 @@ public static class AppPaths
         set
         {
             var paths = Current;
-            chosen.DataDirectory = paths.DataDirectory = Path.GetFullPath(value);
+            paths.DataDirectory = Path.GetFullPath(value);
             paths.DataDirectoryTried = false;
         }
     }
@@ -82,7 +83,7 @@ public static class AppPaths
     public static string SettingsFile
     {
         get => Current.SettingsFile ?? DefaultSettingsFile();
-        set => chosen.SettingsFile = Current.SettingsFile = value == null ? null : Path.GetFullPath(value);
+        set => Current.SettingsFile = value == null ? null : Path.GetFullPath(value);
     }
 
     public static string DefaultDataDirectory() =>

@@ -22,15 +22,20 @@ public static class TreasureArt
         new("#F2FEFF", "#86D8F0", "#2A6F9C", "#B86CF5", "#EBCBFF", true),
     };
 
+    // Boots side by side register once: the others wait until the generators are in place.
+    private static readonly object registering = new();
     private static bool registered;
 
     /// <summary>Puts the generator in the resource store (once per process; the store keeps its generators).</summary>
     public static void Register()
     {
-        if (registered) return;
-        registered = true;
-        Resources.RegisterGenerator(TreasureBookUI.PicturePath, (path, type) =>
-            type.IsAssignableFrom(typeof(Texture2D)) ? Make(path[TreasureBookUI.PicturePath.Length..]) : null);
+        lock (registering)
+        {
+            if (registered) return;
+            registered = true;
+            Resources.RegisterGenerator(TreasureBookUI.PicturePath, (path, type) =>
+                type.IsAssignableFrom(typeof(Texture2D)) ? Make(path[TreasureBookUI.PicturePath.Length..]) : null);
+        }
     }
 
     /// <summary>The picture of "IM_treasure_01" .. "IM_treasure_48" or "IM_nothing"; null for any other name.</summary>

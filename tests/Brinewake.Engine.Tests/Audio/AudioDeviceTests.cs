@@ -1,5 +1,6 @@
 using Brinewake.Engine.Audio;
 using Brinewake.Engine.Backends.Raylib;
+using Brinewake.TestSupport;
 using Xunit;
 
 namespace Brinewake.Engine.Tests.Audio;

@@ -1,3 +1,4 @@
+using Brinewake.Engine.Hosting;
 using Brinewake.Engine.Platform;
 using Xunit;
 
@@ -65,5 +66,34 @@ public sealed class AppPathsTests : PlatformFixture
         Assert.True(Directory.Exists(AppPaths.DataDirectory));
         if (Environment.GetEnvironmentVariable(AppPaths.SettingsVariable) is null)
             Assert.Equal(Path.Combine(fresh, "settings.toml"), AppPaths.SettingsFile);
+    }
+
+    [Fact]
+    public async Task Paths_set_with_an_engine_running_are_that_engine_s_alone_and_a_new_engine_takes_the_host_s()
+    {
+        var chosen = NewFolder();
+        try
+        {
+            // The host's choice: set where no engine runs.
+            Task choose;
+            using (ExecutionContext.SuppressFlow()) choose = Task.Run(() => AppPaths.DataDirectory = chosen);
+            await choose;
+            var mine = Path.Combine(DataFolder, "mine.toml");
+            AppPaths.SettingsFile = mine;
+
+            using (new HeadlessHost())
+            {
+                Assert.Equal(chosen, AppPaths.DataDirectory);
+                if (Environment.GetEnvironmentVariable(AppPaths.SettingsVariable) is null)
+                    Assert.Equal(Path.Combine(chosen, AppPaths.SettingsFileName), AppPaths.SettingsFile);
+            }
+            Host.Engine.MakeCurrent();
+            Assert.Equal(DataFolder, AppPaths.DataDirectory);
+            Assert.Equal(mine, AppPaths.SettingsFile);
+        }
+        finally
+        {
+            Directory.Delete(chosen, true);
+        }
     }
 }

@@ -42,7 +42,16 @@ public class PlatformFixture : IDisposable
     public void Reboot()
     {
         Host.Dispose();
-        Host = new HeadlessHost();
+        Host = NewHost();
+    }
+
+    /// <summary>Another engine on this data folder; it is the current one.</summary>
+    public HeadlessHost NewHost()
+    {
+        var host = new HeadlessHost();
+        // As the game's boot does: a folder set with another engine was that engine's alone.
+        AppPaths.DataDirectory = DataFolder;
+        return host;
     }
 
     public virtual void Dispose()

@@ -17,7 +17,9 @@ public sealed class HttpServiceTests : IDisposable
 
     // The platform's engine first, so the one made next, which the test steps, is the current one.
     private readonly PlatformFixture platform = new();
-    private readonly HeadlessHost host = new();
+    private readonly HeadlessHost host;
+
+    public HttpServiceTests() => host = platform.NewHost();
 
     public void Dispose()
     {

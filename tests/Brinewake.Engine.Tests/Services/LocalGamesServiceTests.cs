@@ -11,12 +11,13 @@ public sealed class LocalGamesServiceTests : IDisposable
 {
     // The platform's engine first, so the one made next, which the test steps, is the current one.
     private readonly PlatformFixture platform = new();
-    private readonly HeadlessHost host = new();
+    private readonly HeadlessHost host;
     private readonly string folder;
     private readonly LocalGamesService games;
 
     public LocalGamesServiceTests()
     {
+        host = platform.NewHost();
         folder = Path.Combine(platform.DataFolder, "games");
         games = new LocalGamesService(folder);
     }

@@ -16,11 +16,13 @@ public sealed class WebSocketRoomsTests : IDisposable
 
     // The platform's engine first, so the one made next, which the test steps, is the current one.
     private readonly PlatformFixture platform = new();
-    private readonly HeadlessHost host = new();
+    private readonly HeadlessHost host;
     private readonly LoopbackRoomServer server = new();
     private readonly Listener listener = new();
     private readonly int mainThread = Environment.CurrentManagedThreadId;
     private WebSocketRooms? rooms;
+
+    public WebSocketRoomsTests() => host = platform.NewHost();
 
     public void Dispose()
     {

@@ -100,6 +100,8 @@ public sealed class BattleEndToEndTests(ITestOutputHelper output) : IDisposable
     {
         // This game queues first, so it holds slot 0 and draws the match's fish.
         var (game, address, _) = await BootOnServer("lander");
+        // The boot ran in an async helper, whose engine its caller's flow does not see.
+        game.Engine.MakeCurrent();
         using var _ = game;
         var frames = new PacedFrames(() => game.Step(), Pace);
         var script = new BattlePeerScript(BattlePeerScript.Role.Lander);
@@ -191,6 +193,8 @@ public sealed class BattleEndToEndTests(ITestOutputHelper output) : IDisposable
     public async Task A_server_gone_mid_battle_shows_the_message_and_the_way_back(string signal)
     {
         var (game, address, server) = await BootOnServer("player");
+        // The boot ran in an async helper, whose engine its caller's flow does not see.
+        game.Engine.MakeCurrent();
         using var _ = game;
         var frames = new PacedFrames(() => game.Step(), Pace);
         new BattlePeerScript(BattlePeerScript.Role.Fighter).SeasonedPlayer(SingleTon.MyChar);
@@ -246,6 +250,8 @@ public sealed class BattleEndToEndTests(ITestOutputHelper output) : IDisposable
     public async Task The_waiting_room_shows_the_place_the_server_gives_among_every_player()
     {
         var (game, address, _) = await BootOnServer("player");
+        // The boot ran in an async helper, whose engine its caller's flow does not see.
+        game.Engine.MakeCurrent();
         using var _ = game;
         var board = GamesIds.MultiRankingLeaderboard;
         await Board(address, new { op = "board_score", board, player = "someone-else", score = 100 });

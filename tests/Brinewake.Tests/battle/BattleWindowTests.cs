@@ -10,6 +10,7 @@ using Xunit;
 namespace Brinewake.Tests.Battle;
 
 /// <summary>The battle's three screens in a real window, in a room of four, saved as "battle-*.png" beside the tests.</summary>
+[Collection(DisplayCollection.Name)]
 public sealed class BattleWindowTests : IClassFixture<VirtualDisplay>
 {
     private static readonly (string Name, string Country)[] Others = [("Mira", "de"), ("Kenji", "jp"), ("Dallas", "us")];

@@ -14,6 +14,7 @@ namespace Brinewake.Tests.Fight;
 /// of 1/60 s a frame. At the shot the frame is taken twice: as drawn, and again with the clock
 /// stopped and the widget looked at hidden, so the two differ only where that widget is drawn.
 /// </summary>
+[Collection(DisplayCollection.Name)]
 public sealed class CastingWindowTests : IClassFixture<VirtualDisplay>
 {
     private const int ShotFrame = 70, WindowHeight = 760;

@@ -15,6 +15,7 @@ namespace Brinewake.Tests.Fight;
 /// the length roll the frame is taken twice: as drawn, and again with the clock stopped and the fish
 /// and line hidden, so the two differ only where the fish and the line are drawn.
 /// </summary>
+[Collection(DisplayCollection.Name)]
 public sealed class FightWindowTests : IClassFixture<VirtualDisplay>
 {
     private const int WindowWidth = 1280, WindowHeight = 760;

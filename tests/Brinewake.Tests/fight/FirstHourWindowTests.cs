@@ -18,6 +18,7 @@ namespace Brinewake.Tests.Fight;
 /// the X server's own pointer events. The touchless player plays; taps are stood in for by the calls they
 /// lead to. Shots are saved beside the tests as "firsthour-{name}.png".
 /// </summary>
+[Collection(DisplayCollection.Name)]
 public sealed class FirstHourWindowTests : IClassFixture<VirtualDisplay>
 {
     public FirstHourWindowTests(VirtualDisplay display) => _ = display;

@@ -11,6 +11,7 @@ namespace Brinewake.Tests.Fight;
 /// running (an experience capsule in use, so only its icon shows), and the hooked fish put at each
 /// end of its sideways run, still in the picture.
 /// </summary>
+[Collection(DisplayCollection.Name)]
 public sealed class FishingCastWindowTests : IClassFixture<VirtualDisplay>
 {
     public FishingCastWindowTests(VirtualDisplay display) => _ = display;

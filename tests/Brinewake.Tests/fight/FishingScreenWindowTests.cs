@@ -10,6 +10,7 @@ namespace Brinewake.Tests.Fight;
 /// landed fish, the menu open over a paused fight, and the fail panel of a lost fish. The player's
 /// taps are stood in for by the calls they lead to, since a window's pointer cannot be scripted.
 /// </summary>
+[Collection(DisplayCollection.Name)]
 public sealed class FishingScreenWindowTests : IClassFixture<VirtualDisplay>
 {
     public FishingScreenWindowTests(VirtualDisplay display) => _ = display;

@@ -10,6 +10,7 @@ namespace Brinewake.Tests.Fight;
 /// box with its offer above it, and the menu opened over that box. Taps are stood in for by the
 /// calls they lead to, since a window's pointer cannot be scripted.
 /// </summary>
+[Collection(DisplayCollection.Name)]
 public sealed class GuideBoxWindowTests : IClassFixture<VirtualDisplay>
 {
     public GuideBoxWindowTests(VirtualDisplay display) => _ = display;

@@ -17,7 +17,7 @@ namespace Brinewake.Tests.Fight;
 /// give-ups come as they come. No fight may end without its result or its loss notice, the time
 /// scale is 1 whenever a cast starts, and every landed fish is paid once.
 /// </summary>
-public sealed class LongPlayTests : IDisposable
+public abstract class LongPlayTests : IDisposable
 {
     private const int Minute = 60 * 60;
     /// <summary>Frames a state may stand unchanged before the run counts as hung.</summary>
@@ -30,7 +30,7 @@ public sealed class LongPlayTests : IDisposable
     private readonly OnlineFishing online = new();
     private FightingUI screen = null!;
 
-    public LongPlayTests(ITestOutputHelper output) => this.output = output;
+    protected LongPlayTests(ITestOutputHelper output) => this.output = output;
 
     public void Dispose() => online.Dispose();
 
@@ -45,31 +45,15 @@ public sealed class LongPlayTests : IDisposable
         public long PaidCoins;
     }
 
-    // 500 fights over the three maps (the first, a middle one and the first with crazy strikes), in
-    // seeded runs of 25, each long enough to retry a lost fish and give one up, and to meet special
-    // fish and streaks.
-    [Theory]
-    [InlineData(1, 101)]
-    [InlineData(1, 102)]
-    [InlineData(1, 103)]
-    [InlineData(1, 104)]
-    [InlineData(1, 105)]
-    [InlineData(1, 106)]
-    [InlineData(3, 301)]
-    [InlineData(3, 302)]
-    [InlineData(3, 303)]
-    [InlineData(3, 304)]
-    [InlineData(3, 305)]
-    [InlineData(3, 306)]
-    [InlineData(6, 601)]
-    [InlineData(6, 602)]
-    [InlineData(6, 603)]
-    [InlineData(6, 604)]
-    [InlineData(6, 605)]
-    [InlineData(6, 606)]
-    [InlineData(6, 607)]
-    [InlineData(6, 608)]
-    public void Fights_always_end_in_a_result_or_a_loss_at_normal_speed_and_each_catch_pays_once(ushort map, int seed)
+    /// <summary>A seeded run of 25 fights on <paramref name="map"/> for each seed from <paramref name="firstSeed"/> to <paramref name="lastSeed"/>.</summary>
+    public static TheoryData<ushort, int> Runs(ushort map, int firstSeed, int lastSeed)
+    {
+        var data = new TheoryData<ushort, int>();
+        for (int seed = firstSeed; seed <= lastSeed; seed++) data.Add(map, seed);
+        return data;
+    }
+
+    protected void Play(ushort map, int seed)
     {
         const int fights = 25;
         var r = Record;
@@ -201,4 +185,31 @@ public sealed class LongPlayTests : IDisposable
         game.Step();
     }
 
+}
+
+// 500 fights over the three maps (the first, a middle one and the first with crazy strikes), in
+// seeded runs of 25, each long enough to retry a lost fish and give one up, and to meet special fish
+// and streaks; in four classes, which the test runner runs side by side.
+public sealed class LongPlayOnMap1Tests(ITestOutputHelper output) : LongPlayTests(output)
+{
+    [Theory, MemberData(nameof(Runs), (ushort)1, 101, 106)]
+    public void Fights_always_end_in_a_result_or_a_loss_at_normal_speed_and_each_catch_pays_once(ushort map, int seed) => Play(map, seed);
+}
+
+public sealed class LongPlayOnMap3Tests(ITestOutputHelper output) : LongPlayTests(output)
+{
+    [Theory, MemberData(nameof(Runs), (ushort)3, 301, 306)]
+    public void Fights_always_end_in_a_result_or_a_loss_at_normal_speed_and_each_catch_pays_once(ushort map, int seed) => Play(map, seed);
+}
+
+public sealed class LongPlayOnMap6Tests(ITestOutputHelper output) : LongPlayTests(output)
+{
+    [Theory, MemberData(nameof(Runs), (ushort)6, 601, 604)]
+    public void Fights_always_end_in_a_result_or_a_loss_at_normal_speed_and_each_catch_pays_once(ushort map, int seed) => Play(map, seed);
+}
+
+public sealed class LongPlayOnMap6LaterSeedsTests(ITestOutputHelper output) : LongPlayTests(output)
+{
+    [Theory, MemberData(nameof(Runs), (ushort)6, 605, 608)]
+    public void Fights_always_end_in_a_result_or_a_loss_at_normal_speed_and_each_catch_pays_once(ushort map, int seed) => Play(map, seed);
 }

@@ -6,6 +6,7 @@ using Xunit;
 namespace Brinewake.Tests.Fight;
 
 /// <summary>The back key's quit question on the ready fishing screen, in a real window: one card over the dimmed sea.</summary>
+[Collection(DisplayCollection.Name)]
 public sealed class QuitQuestionWindowTests : IClassFixture<VirtualDisplay>
 {
     public QuitQuestionWindowTests(VirtualDisplay display) => _ = display;

@@ -15,6 +15,7 @@ namespace Brinewake.Tests.Fight;
 /// the second time with the time stopped and the line, lure and splash hidden, so that what differs
 /// between the two is what those drew.
 /// </summary>
+[Collection(DisplayCollection.Name)]
 public sealed class RodWindowTests : IClassFixture<VirtualDisplay>
 {
     public RodWindowTests(VirtualDisplay display) => _ = display;

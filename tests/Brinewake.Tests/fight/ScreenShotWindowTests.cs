@@ -11,6 +11,7 @@ namespace Brinewake.Tests.Fight;
 /// The catch screenshot in a real window: a fish is played to its result, the share is pressed
 /// twice in one frame, the logo goes with a trip to the background and the share is pressed again.
 /// </summary>
+[Collection(DisplayCollection.Name)]
 public sealed class ScreenShotWindowTests : IClassFixture<VirtualDisplay>
 {
     public ScreenShotWindowTests(VirtualDisplay display) => _ = display;

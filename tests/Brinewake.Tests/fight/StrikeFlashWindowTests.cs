@@ -12,6 +12,7 @@ namespace Brinewake.Tests.Fight;
 /// with the crazy strike's yellow, and with the light hidden, the clock stopped. The light glows
 /// behind the dial, so the needle and the band read the same through it.
 /// </summary>
+[Collection(DisplayCollection.Name)]
 public sealed class StrikeFlashWindowTests : IClassFixture<VirtualDisplay>
 {
     private const int WindowHeight = 760;

@@ -9,6 +9,7 @@ using Random = Brinewake.Engine.Core.Random;
 namespace Brinewake.Tests.Fight;
 
 /// <summary>The fishing screen's world in a real window: maps under their skies, as the player sees them from the boat.</summary>
+[Collection(DisplayCollection.Name)]
 public sealed class WorldWindowTests : IClassFixture<VirtualDisplay>
 {
     public WorldWindowTests(VirtualDisplay display) => _ = display;

@@ -9,6 +9,7 @@ using Xunit;
 
 namespace Brinewake.Tests.Frame;
 
+[Collection(DisplayCollection.Name)]
 public sealed class ResourceInfoOverlayTests : IClassFixture<VirtualDisplay>, IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("brinewake-resourceinfo-").FullName;

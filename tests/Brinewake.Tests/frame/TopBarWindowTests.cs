@@ -9,6 +9,7 @@ using Xunit;
 namespace Brinewake.Tests.Frame;
 
 /// <summary>The lobby in a real window, its top bar drawn from a player's stored record.</summary>
+[Collection(DisplayCollection.Name)]
 public sealed class TopBarWindowTests : IClassFixture<VirtualDisplay>
 {
     public TopBarWindowTests(VirtualDisplay display) => _ = display;

@@ -7,6 +7,7 @@ using Xunit;
 namespace Brinewake.Tests.Frame;
 
 /// <summary>The widget sample scene in a real window: drawn, and every language's text where its layout says.</summary>
+[Collection(DisplayCollection.Name)]
 public sealed class UISampleScreenshotTests : IClassFixture<VirtualDisplay>, IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("brinewake-uisample-").FullName;

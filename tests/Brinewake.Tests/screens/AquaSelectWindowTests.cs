@@ -9,6 +9,7 @@ using Xunit;
 namespace Brinewake.Tests.Screens;
 
 /// <summary>The tank selection in a real window: three tanks open (the first full, with a grown fish), two closed.</summary>
+[Collection(DisplayCollection.Name)]
 public sealed class AquaSelectWindowTests : IClassFixture<VirtualDisplay>
 {
     public AquaSelectWindowTests(VirtualDisplay display) => _ = display;

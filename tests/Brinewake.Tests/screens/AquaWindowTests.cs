@@ -13,6 +13,7 @@ namespace Brinewake.Tests.Screens;
 /// panel open, and the move popup over it. Taps are handed to the screen, since a window's
 /// pointer cannot be scripted.
 /// </summary>
+[Collection(DisplayCollection.Name)]
 public sealed class AquaWindowTests : IClassFixture<VirtualDisplay>
 {
     public AquaWindowTests(VirtualDisplay display) => _ = display;

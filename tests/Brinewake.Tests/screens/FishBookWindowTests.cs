@@ -12,6 +12,7 @@ namespace Brinewake.Tests.Screens;
 /// uncaught ones as silhouettes, then the detail popups of a caught and an uncaught fish, and the reward of a claim. The popup is opened by
 /// handing the screen the cell's tap, since a window's pointer cannot be scripted.
 /// </summary>
+[Collection(DisplayCollection.Name)]
 public sealed class FishBookWindowTests : IClassFixture<VirtualDisplay>
 {
     public FishBookWindowTests(VirtualDisplay display) => _ = display;

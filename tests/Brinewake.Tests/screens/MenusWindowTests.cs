@@ -13,6 +13,7 @@ namespace Brinewake.Tests.Screens;
 /// The map selection, the language selection in three scripts and the game menu in a real window,
 /// each from a player's stored record. Where to look is worked out headless from the same layout.
 /// </summary>
+[Collection(DisplayCollection.Name)]
 public sealed class MenusWindowTests : IClassFixture<VirtualDisplay>
 {
     public MenusWindowTests(VirtualDisplay display) => _ = display;

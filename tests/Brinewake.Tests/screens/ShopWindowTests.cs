@@ -14,6 +14,7 @@ namespace Brinewake.Tests.Screens;
 /// buttons, since a window's pointer cannot be scripted; where to look is read from the widgets
 /// as each picture is taken.
 /// </summary>
+[Collection(DisplayCollection.Name)]
 public sealed class ShopWindowTests : IClassFixture<VirtualDisplay>
 {
     public ShopWindowTests(VirtualDisplay display) => _ = display;

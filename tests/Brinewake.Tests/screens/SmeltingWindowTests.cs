@@ -11,6 +11,7 @@ namespace Brinewake.Tests.Screens;
 /// rod's option popup after a lock and a re-roll, its shine still on the re-rolled slots. The
 /// taps are handed to the screen, since a window's pointer cannot be scripted.
 /// </summary>
+[Collection(DisplayCollection.Name)]
 public sealed class SmeltingWindowTests : IClassFixture<VirtualDisplay>
 {
     public SmeltingWindowTests(VirtualDisplay display) => _ = display;

@@ -11,6 +11,7 @@ namespace Brinewake.Tests.Screens;
 /// The treasure book in a real window: the first page with treasures at mixed levels, new marks
 /// and its buff on; the item popup of a found treasure; the crystal page, every treasure found.
 /// </summary>
+[Collection(DisplayCollection.Name)]
 public sealed class TreasureBookWindowTests : IClassFixture<VirtualDisplay>
 {
     public TreasureBookWindowTests(VirtualDisplay display) => _ = display;

@@ -8,6 +8,7 @@ using Xunit;
 namespace Brinewake.Tests.Screens;
 
 /// <summary>The upgrade offer over the lobby in a real window, opened as its hot icon's tap does, with where to look read from its widgets.</summary>
+[Collection(DisplayCollection.Name)]
 public sealed class UpgradeOfferWindowTests : IClassFixture<VirtualDisplay>
 {
     public UpgradeOfferWindowTests(VirtualDisplay display) => _ = display;

@@ -17,6 +17,7 @@ namespace Brinewake.Tests.Services;
 /// fishing screen. Each shot of a page is set beside a shot of its scene just before: the page's
 /// backdrop covers the scene, so hardly a pixel of the scene's own is left.
 /// </summary>
+[Collection(DisplayCollection.Name)]
 public sealed class HouseAdPagesWindowTests : IClassFixture<VirtualDisplay>
 {
     private const double MostSceneLeft = 0.1;

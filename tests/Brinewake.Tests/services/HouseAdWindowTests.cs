@@ -13,6 +13,7 @@ namespace Brinewake.Tests.Services;
 /// (finished), one closed early (skipped), both by clicks on the close button, the two banners and
 /// an interstitial.
 /// </summary>
+[Collection(DisplayCollection.Name)]
 public sealed class HouseAdWindowTests : IClassFixture<VirtualDisplay>
 {
     public HouseAdWindowTests(VirtualDisplay display) => _ = display;

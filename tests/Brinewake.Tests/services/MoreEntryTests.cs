@@ -9,14 +9,11 @@ namespace Brinewake.Tests.Services;
 /// <summary>The ways into the more-games page: the boot's catalogue settings, the start-up screen's ask and the fishing screen's buttons.</summary>
 public sealed class MoreEntryTests : IDisposable
 {
-    private readonly string settings = Path.Combine(Path.GetTempPath(), $"brinewake-more-{Guid.NewGuid():N}.toml");
     private MoreCatalogue? catalogue;
     private GameDriver? game;
 
     public void Dispose()
     {
-        Settings.UseFile(null);
-        File.Delete(settings);
         catalogue?.Dispose();
         game?.Dispose();
     }
@@ -26,9 +23,7 @@ public sealed class MoreEntryTests : IDisposable
     {
         catalogue = new MoreCatalogue(https: false);
         catalogue.ServeDocument();
-        File.WriteAllText(settings, $"[more]\ncatalogue_url = \"{catalogue.DocumentAddress}\"\napp_id = \"{MoreCatalogue.OwnId}\"\ninstalled = \"{installed}\"\n");
-        Settings.UseFile(settings);
-        return game = GameDriver.Boot(scene);
+        return game = GameDriver.Boot(scene, $"[more]\ncatalogue_url = \"{catalogue.DocumentAddress}\"\napp_id = \"{MoreCatalogue.OwnId}\"\ninstalled = \"{installed}\"\n");
     }
 
     [Fact]

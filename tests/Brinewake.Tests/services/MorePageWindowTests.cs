@@ -12,6 +12,7 @@ using Xunit;
 namespace Brinewake.Tests.Services;
 
 /// <summary>The landscape more-games page in a real window, built from the sample catalogue with one app installed.</summary>
+[Collection(DisplayCollection.Name)]
 public sealed class MorePageWindowTests : IClassFixture<VirtualDisplay>
 {
     public MorePageWindowTests(VirtualDisplay display) => _ = display;

@@ -1,3 +1,4 @@
+using Brinewake.Engine.Hosting;
 using Brinewake.Engine.Platform;
 using Brinewake.Services;
 using Xunit;
@@ -7,6 +8,8 @@ namespace Brinewake.Tests.Services;
 /// <summary>Store links made from the catalogue's app ids: only package names, escaped, as https on the store host.</summary>
 public sealed class MoreStoreLinkTests : IDisposable
 {
+    // An engine of its own, so the settings file and launcher set here are no other test's.
+    private readonly HeadlessHost host = new();
     private readonly string settings = Path.Combine(Path.GetTempPath(), $"brinewake-store-{Guid.NewGuid():N}.toml");
     private readonly List<(string file, string[] args)> started = new();
 
@@ -18,8 +21,7 @@ public sealed class MoreStoreLinkTests : IDisposable
 
     public void Dispose()
     {
-        NativeFunctions.UseLauncher(null);
-        Settings.UseFile(null);
+        host.Dispose();
         File.Delete(settings);
     }
 

@@ -9,6 +9,7 @@ using Xunit;
 namespace Brinewake.Tests.Services;
 
 /// <summary>The quit dialog in a real window, made by the start-up scene and shown over the lobby.</summary>
+[Collection(DisplayCollection.Name)]
 public sealed class QuitDialogWindowTests : IClassFixture<VirtualDisplay>
 {
     public QuitDialogWindowTests(VirtualDisplay display) => _ = display;

@@ -8,6 +8,7 @@ using Xunit;
 
 namespace Brinewake.Tests.Services;
 
+[Collection(DisplayCollection.Name)]
 public sealed class ShareWindowTests : IClassFixture<VirtualDisplay>, IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("brinewake-share-").FullName;

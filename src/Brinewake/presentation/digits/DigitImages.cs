@@ -39,14 +39,19 @@ public static class DigitImages
         "M10 36 H38",
     };
 
+    // Boots side by side register once: the others wait until the generators are in place.
+    private static readonly object registering = new();
     private static bool registered;
 
     /// <summary>Puts the generator in the resource store (once per process; the store keeps its generators).</summary>
     public static void Register()
     {
-        if (registered) return;
-        registered = true;
-        Resources.RegisterGenerator(Prefix, (path, type) => type.IsAssignableFrom(typeof(Texture2D)) ? Make(path[Prefix.Length..]) : null);
+        lock (registering)
+        {
+            if (registered) return;
+            registered = true;
+            Resources.RegisterGenerator(Prefix, (path, type) => type.IsAssignableFrom(typeof(Texture2D)) ? Make(path[Prefix.Length..]) : null);
+        }
     }
 
     /// <summary>The image of a name such as "7r", "plusg", "G_Minus"; null for a name that is none of them.</summary>

@@ -11,6 +11,7 @@ namespace Brinewake.Tests.Presentation.Aquarium;
 /// The tank in a real window: kept fish of several kinds swimming in each of the five tanks, and
 /// the feeding run of the first, where they bunch and dash.
 /// </summary>
+[Collection(DisplayCollection.Name)]
 public sealed class AquariumWindowTests : IClassFixture<VirtualDisplay>
 {
     private static readonly ushort[] Fish = { 3, 12, 25, 31, 43, 47, 58, 64, 70, 5 };

@@ -9,6 +9,7 @@ using Xunit;
 namespace Brinewake.Tests.Presentation.Lobby;
 
 /// <summary>The lobby's room in a real window: where the arrival starts, by the window, where it ends, on the gear, and where the tour ends, out at sea.</summary>
+[Collection(DisplayCollection.Name)]
 public sealed class LobbyRoomWindowTests : IClassFixture<VirtualDisplay>
 {
     public LobbyRoomWindowTests(VirtualDisplay display) => _ = display;

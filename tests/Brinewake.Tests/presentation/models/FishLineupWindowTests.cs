@@ -9,6 +9,7 @@ using Xunit;
 namespace Brinewake.Tests.Presentation.Models;
 
 /// <summary>Several species side by side and a rod, as the fight's camera sees them, in a real window.</summary>
+[Collection(DisplayCollection.Name)]
 public sealed class FishLineupWindowTests : IClassFixture<VirtualDisplay>
 {
     private static readonly Color Water = new(0.16f, 0.36f, 0.5f);

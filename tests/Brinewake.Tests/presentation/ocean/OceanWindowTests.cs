@@ -11,6 +11,7 @@ using Xunit;
 namespace Brinewake.Tests.Presentation.Ocean;
 
 /// <summary>The fishing scene's sea in a real window under a virtual display.</summary>
+[Collection(DisplayCollection.Name)]
 public sealed class OceanWindowTests : IClassFixture<VirtualDisplay>, IDisposable
 {
     // The fishing scene's sky colour ("#9FC7EA"), which the water mirrors too.
