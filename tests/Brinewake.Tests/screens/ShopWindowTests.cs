@@ -25,11 +25,10 @@ public sealed class ShopWindowTests : IClassFixture<VirtualDisplay>
     private static int Count(bool[,] mask) => mask.Cast<bool>().Count(b => b);
 
     [WindowFact]
-    public void The_gear_page_the_battle_coin_list_and_the_video_page_are_drawn()
+    public void The_gear_page_and_the_battle_coin_list_are_drawn()
     {
         using var script = new WindowScript<ShopUI>("Shop", "shop");
-        Rect price = default, coinIcon = default, clock = default;
-        string[] texts = Array.Empty<string>();
+        Rect price = default, coinIcon = default;
         string? battleIcon = null;
         script.Then(5, ui =>
         {
@@ -55,7 +54,28 @@ public sealed class ShopWindowTests : IClassFixture<VirtualDisplay>
             battleIcon = ui.m_pUISpriteCoinIcon!.SpriteName;
         });
         script.Shoot(40, "battle");
-        script.Then(3, ui =>
+        Assert.Equal(new[] { "gear", "battle" }, script.Run());
+
+        var (w, _, gearPx) = Png.Read(script.ShotPath("gear"));
+        var gear = new WindowShot.Shot(w, gearPx);
+        var battle = new WindowShot.Shot(w, Png.Read(script.ShotPath("battle")).pixels);
+
+        // Gear: the open rod's price in red, none of it green.
+        Assert.True(Count(gear.Ink(price, Red)) > 20, "the open rod's price is not drawn in red");
+        Assert.Equal(0, Count(gear.Ink(price, Green)));
+        // Battle coins: the top bar's coin icon turns to the battle coin's.
+        Assert.Equal("IC_bcoin", battleIcon);
+        int changed = Count(Changed(gear, battle, coinIcon));
+        Assert.True(changed > 40, $"the top bar's coin icon looks the same on the battle-coin list ({changed} pixels changed)");
+    }
+
+    [WindowFact]
+    public void The_video_page_shows_the_cooling_slots_clock()
+    {
+        using var script = new WindowScript<ShopUI>("Shop", "shop-video");
+        Rect clock = default;
+        string[] texts = Array.Empty<string>();
+        script.Then(5, ui =>
         {
             WindowScript<ShopUI>.Tap(ui, ShopUI.PageWidgets.coin_shop_btn);
             WindowScript<ShopUI>.Tap(ui, ShopUI.PageWidgets.shop_Free_Coin_btn);
@@ -70,21 +90,11 @@ public sealed class ShopWindowTests : IClassFixture<VirtualDisplay>
             texts = new[] { "CoolTime_Needle", "CoolTime_Coin", "AdCoin_Limit" }.Select(l => GameObject.Find(l)!.GetComponent<UILabel>()!.Text).ToArray();
         });
         script.Shoot(10, "video");
-        Assert.Equal(new[] { "gear", "battle", "video" }, script.Run());
+        Assert.Equal(new[] { "video" }, script.Run());
 
-        var (w, _, gearPx) = Png.Read(script.ShotPath("gear"));
-        var gear = new WindowShot.Shot(w, gearPx);
-        var battle = new WindowShot.Shot(w, Png.Read(script.ShotPath("battle")).pixels);
-        var video = new WindowShot.Shot(w, Png.Read(script.ShotPath("video")).pixels);
-
-        // Gear: the open rod's price in red, none of it green.
-        Assert.True(Count(gear.Ink(price, Red)) > 20, "the open rod's price is not drawn in red");
-        Assert.Equal(0, Count(gear.Ink(price, Green)));
-        // Battle coins: the top bar's coin icon turns to the battle coin's.
-        Assert.Equal("IC_bcoin", battleIcon);
-        int changed = Count(Changed(gear, battle, coinIcon));
-        Assert.True(changed > 40, $"the top bar's coin icon looks the same on the battle-coin list ({changed} pixels changed)");
-        // Video: the cooling hook slot shows its clock, 43210 s as 12:0:10 (a second may have gone), white on
+        var (w, _, pixels) = Png.Read(script.ShotPath("video"));
+        var video = new WindowShot.Shot(w, pixels);
+        // The cooling hook slot shows its clock, 43210 s as 12:0:10 (a second may have gone), white on
         // its grey button; the ready coin slot shows none and its count.
         Assert.Matches("^12:0:(10|9)$", texts[0]);
         Assert.Equal(new[] { "", "2 / 5" }, texts[1..]);
