@@ -21,10 +21,14 @@ internal sealed class WindowScript<T> : IDisposable where T : UIBase
 
     public WindowHost Host { get; }
 
-    /// <summary>Opens the scene in a window; <paramref name="beforeScene"/> runs on the booted game before the scene is made.</summary>
-    public WindowScript(string scene, string prefix, int? seed = null, Action? beforeScene = null)
+    /// <summary>
+    /// Opens the scene in a window; <paramref name="beforeScene"/> runs on the booted game before the
+    /// scene is made. Without <paramref name="seaViews"/> the sea renders no reflection or refraction.
+    /// </summary>
+    public WindowScript(string scene, string prefix, int? seed = null, Action? beforeScene = null, bool seaViews = true)
     {
         this.prefix = prefix;
+        if (!seaViews) Fight.WindowFishing.LeaveOutSeaViews(Path.Combine(folder, "data"));
         Host = new WindowHost(new WindowOptions { FixedFps = 60, TargetFps = 0, VSync = false, MaxFrames = 60 * 90 });
         Host.Engine.Renderer.Resting = true;
         GameBoot.Start(Host.Engine, new GameOptions { DataDirectory = Path.Combine(folder, "data"), Scene = scene, Seed = seed }, loadFirstScene: beforeScene == null);

@@ -20,7 +20,7 @@ public sealed class GuideBoxWindowTests : IClassFixture<VirtualDisplay>
     [WindowFact]
     public void The_result_and_the_out_of_hooks_box_are_drawn_clear_of_what_they_cover()
     {
-        using var shots = new FishingShots("guide", 2, drawsAroundShots: true);
+        using var shots = new FishingShots("guide", 2, drawsAroundShots: true, seaViews: false);
         var host = shots.Host;
         var stage = Stage.Landing;
         FightPlayer? player = null;

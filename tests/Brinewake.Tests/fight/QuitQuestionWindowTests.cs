@@ -14,7 +14,7 @@ public sealed class QuitQuestionWindowTests : IClassFixture<VirtualDisplay>
     [WindowFact]
     public void The_question_is_drawn_once_in_the_middle_over_the_dimmed_screen()
     {
-        using var script = new WindowScript<FightingUI>("Fishing", "quit-question", seed: 3);
+        using var script = new WindowScript<FightingUI>("Fishing", "quit-question", seed: 3, seaViews: false);
         script.Then(30, ui =>
             {
                 ui.m_pMyChar.m_flagTutorial = true;

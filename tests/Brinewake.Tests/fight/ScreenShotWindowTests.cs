@@ -26,7 +26,7 @@ public sealed class ScreenShotWindowTests : IClassFixture<VirtualDisplay>
         {
             var shares = new List<int>();
             var pictures = new List<(int Width, int Height, int Colours)>();
-            using (var host = WindowFishing.Open(folder, 2))
+            using (var host = WindowFishing.Open(folder, 2, seaViews: false))
             {
                 NativeFunctions.UseLauncher(_ => true);
                 // Only the shared pictures' frames are drawn.

@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using Brinewake.Engine.Hosting;
+using Brinewake.Engine.Platform;
 using Brinewake.Fight;
 using Brinewake.Frame;
 using Brinewake.TestSupport;
@@ -11,12 +12,21 @@ namespace Brinewake.Tests.Fight;
 /// <summary>The "Fishing" scene in a real window at a fixed 60 frames a second, fished by the touchless fight player.</summary>
 internal static class WindowFishing
 {
-    public static WindowHost Open(string folder, int seed)
+    /// <summary>Opens the scene; without <paramref name="seaViews"/>, for pictures not about the sea, the sea renders no reflection or refraction.</summary>
+    public static WindowHost Open(string folder, int seed, bool seaViews = true)
     {
+        if (!seaViews) LeaveOutSeaViews(Path.Combine(folder, "data"));
         var host = new WindowHost(new WindowOptions { FixedFps = 60, TargetFps = 0, VSync = false, MaxFrames = 120 * 60 });
         GameBoot.Start(host.Engine, new GameOptions { DataDirectory = Path.Combine(folder, "data"), Scene = "Fishing" }, loadFirstScene: true);
         Random.InitState(seed);
         return host;
+    }
+
+    /// <summary>Sets the game of <paramref name="dataFolder"/> to render the sea without its views (the rows of its renders at 0).</summary>
+    public static void LeaveOutSeaViews(string dataFolder)
+    {
+        Directory.CreateDirectory(dataFolder);
+        File.AppendAllText(Path.Combine(dataFolder, AppPaths.SettingsFileName), $"[{Settings.GraphicsSection}]\n{Settings.ReflectionResolutionKey} = 0\n");
     }
 
     /// <summary>The screen once its widgets are found, past the tutorial, with a player made for it on that first frame; false before.</summary>
@@ -63,12 +73,12 @@ internal sealed class FishingShots : IDisposable
     /// <summary>The result of a landed fish is up, waiting to be shot and sold.</summary>
     public bool ResultUp => resultFrames >= 0;
 
-    public FishingShots(string prefix, int seed, bool drawsAroundShots = false)
+    public FishingShots(string prefix, int seed, bool drawsAroundShots = false, bool seaViews = true)
     {
         this.prefix = prefix;
         this.drawsAroundShots = drawsAroundShots;
         folder = Directory.CreateTempSubdirectory($"brinewake-{prefix}-").FullName;
-        Host = WindowFishing.Open(folder, seed);
+        Host = WindowFishing.Open(folder, seed, seaViews);
         Host.Engine.Renderer.Resting = drawsAroundShots;
     }
 
