@@ -30,8 +30,13 @@ public sealed class GameSession
     /// <summary>Sets the game's session up on the engine the boot set up (again, when a hook of a test made it before the boot).</summary>
     public static GameSession Start(GameEngine engine)
     {
-        var session = Of(engine);
-        session.SetUp();
+        bool made = false;
+        var session = engine.Registry(e =>
+        {
+            made = true;
+            return new GameSession(e);
+        });
+        if (!made) session.SetUp();
         return session;
     }
 

@@ -23,20 +23,15 @@ public static class TreasureArt
     };
 
     // Boots side by side register once: the others wait until the generators are in place.
-    private static readonly object registering = new();
-    private static bool registered;
+    private static readonly Lazy<bool> registration = new(() =>
+    {
+        Resources.RegisterGenerator(TreasureBookUI.PicturePath, (path, type) =>
+            type.IsAssignableFrom(typeof(Texture2D)) ? Make(path[TreasureBookUI.PicturePath.Length..]) : null);
+        return true;
+    });
 
     /// <summary>Puts the generator in the resource store (once per process; the store keeps its generators).</summary>
-    public static void Register()
-    {
-        lock (registering)
-        {
-            if (registered) return;
-            registered = true;
-            Resources.RegisterGenerator(TreasureBookUI.PicturePath, (path, type) =>
-                type.IsAssignableFrom(typeof(Texture2D)) ? Make(path[TreasureBookUI.PicturePath.Length..]) : null);
-        }
-    }
+    public static void Register() => _ = registration.Value;
 
     /// <summary>The picture of "IM_treasure_01" .. "IM_treasure_48" or "IM_nothing"; null for any other name.</summary>
     public static Texture2D? Make(string name) => Svg(name) is { } svg ? UiGraphics.SvgToTexture(TreasureBookUI.PicturePath + name, svg, Scale) : null;

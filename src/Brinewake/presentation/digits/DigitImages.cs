@@ -40,19 +40,14 @@ public static class DigitImages
     };
 
     // Boots side by side register once: the others wait until the generators are in place.
-    private static readonly object registering = new();
-    private static bool registered;
+    private static readonly Lazy<bool> registration = new(() =>
+    {
+        Resources.RegisterGenerator(Prefix, (path, type) => type.IsAssignableFrom(typeof(Texture2D)) ? Make(path[Prefix.Length..]) : null);
+        return true;
+    });
 
     /// <summary>Puts the generator in the resource store (once per process; the store keeps its generators).</summary>
-    public static void Register()
-    {
-        lock (registering)
-        {
-            if (registered) return;
-            registered = true;
-            Resources.RegisterGenerator(Prefix, (path, type) => type.IsAssignableFrom(typeof(Texture2D)) ? Make(path[Prefix.Length..]) : null);
-        }
-    }
+    public static void Register() => _ = registration.Value;
 
     /// <summary>The image of a name such as "7r", "plusg", "G_Minus"; null for a name that is none of them.</summary>
     public static Texture2D? Make(string name)

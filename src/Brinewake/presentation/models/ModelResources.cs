@@ -14,29 +14,24 @@ public static class ModelResources
     private const string FishPrefix = FishTemplateMgr.ModelPrefix, ClipPrefix = FishTemplateMgr.ClipPrefix, FishTexturePrefix = FishTemplateMgr.TexturePrefix;
 
     // Boots side by side register once: the others wait until the generators are in place.
-    private static readonly object registering = new();
-    private static bool registered;
+    private static readonly Lazy<bool> registration = new(() =>
+    {
+        Resources.RegisterGenerator(FishPrefix, (path, type) =>
+            type.IsAssignableFrom(typeof(GameObject)) && FishLooks.Has(path[FishPrefix.Length..]) ? FishModels.Build(path[FishPrefix.Length..]) : null);
+        Resources.RegisterGenerator(ClipPrefix, (path, type) =>
+            type.IsAssignableFrom(typeof(AnimationClip)) ? FishClips.Make(path[ClipPrefix.Length..]) : null);
+        Resources.RegisterGenerator(FishTexturePrefix, (path, type) =>
+            type.IsAssignableFrom(typeof(Texture2D)) && FishLooks.Has(path[FishTexturePrefix.Length..]) ? ScaleTexture(path) : null);
+        GearModels.Register();
+        WaterPlop.Register();
+        LureGlow.Register();
+        WaterEffects.Register();
+        WorldResources.Register();
+        return true;
+    });
 
     /// <summary>Puts the generators in the resource store (once per process; the store keeps its generators).</summary>
-    public static void Register()
-    {
-        lock (registering)
-        {
-            if (registered) return;
-            registered = true;
-            Resources.RegisterGenerator(FishPrefix, (path, type) =>
-                type.IsAssignableFrom(typeof(GameObject)) && FishLooks.Has(path[FishPrefix.Length..]) ? FishModels.Build(path[FishPrefix.Length..]) : null);
-            Resources.RegisterGenerator(ClipPrefix, (path, type) =>
-                type.IsAssignableFrom(typeof(AnimationClip)) ? FishClips.Make(path[ClipPrefix.Length..]) : null);
-            Resources.RegisterGenerator(FishTexturePrefix, (path, type) =>
-                type.IsAssignableFrom(typeof(Texture2D)) && FishLooks.Has(path[FishTexturePrefix.Length..]) ? ScaleTexture(path) : null);
-            GearModels.Register();
-            WaterPlop.Register();
-            LureGlow.Register();
-            WaterEffects.Register();
-            WorldResources.Register();
-        }
-    }
+    public static void Register() => _ = registration.Value;
 
     // Rows of overlapping scales, their edges a little darker, to multiply over the vertex colours.
     private static Texture2D ScaleTexture(string name)
